@@ -1,0 +1,27 @@
+using Vantoria.Engine;
+using Vantoria.Engine.RaylibBackend;
+using Vantoria.Shell;
+
+namespace Vantoria.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine("usage: Vantoria [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH]");
+            return 64;
+        }
+        IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibWindowBackend();
+        if (!options.Headless)
+            Application.LaunchUrls = true;
+        return new GameHost(backend, options).Run(GameStartup.Boot);
+    }
+}

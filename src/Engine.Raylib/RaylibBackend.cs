@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using EColor = Vantoria.Engine.Color;
+using Vantoria.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace Vantoria.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: a resizable portrait window that shows the design area letterboxed, maps
+/// the mouse into design pixels (origin bottom-left), turns Escape into the back key rather than
+/// closing, and can write what it shows to a PNG.
+/// </summary>
+public sealed class RaylibWindowBackend : IHostBackend
+{
+    private readonly RaylibFrameRenderer _renderer = new();
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private bool _open;
+    private bool _pointerHeld;
+
+    public bool Minimised => _open && Raylib.IsWindowMinimized();
+
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    public void Open(HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.HiddenWindow)
+            flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Raylib.SetWindowMinSize(180, 320);
+        // Escape is the device's back key; only the window's close button ends the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
+        _open = true;
+        _renderer.Load();
+        UpdateScreenFacts();
+    }
+
+    public double NextFrameDelta() => _open ? Raylib.GetFrameTime() : HeadlessBackend.FrameSeconds;
+
+    private Letterbox CurrentLetterbox => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void UpdateScreenFacts()
+    {
+        Screen.WindowWidth = Raylib.GetScreenWidth();
+        Screen.WindowHeight = Raylib.GetScreenHeight();
+    }
+
+    public void PollInput(InputState input)
+    {
+        UpdateScreenFacts();
+        var box = CurrentLetterbox;
+        var design = box.WindowToDesign(Raylib.GetMousePosition());
+        input.QueuePointerMove(design);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(Raylib.GetMousePosition()))
+        {
+            input.QueuePointerDown(design);
+            _pointerHeld = true;
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && _pointerHeld)
+        {
+            input.QueuePointerUp(design);
+            _pointerHeld = false;
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+            input.QueueWheel(wheel);
+        foreach (var (rayKey, key) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(rayKey))
+                input.QueueKeyDown(key);
+            if (Raylib.IsKeyReleased(rayKey))
+                input.QueueKeyUp(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000)
+                input.QueueTypedChar((char)c);
+    }
+
+    public void Present(DrawList frame)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        EnsureTarget(w, h);
+        var box = new Letterbox(w, h);
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(RColor.Black);
+        _renderer.Draw(frame, box);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        // Render textures are stored upside down; flip while copying to the window.
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
+        Raylib.EndDrawing();
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h)
+            return;
+        if (_hasTarget)
+            Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _hasTarget = true;
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasTarget)
+            return false;
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+            Log.Info($"[Host] screenshot written to {full}");
+        else
+            Log.Error($"[Host] could not write the screenshot {full}");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+            return;
+        _renderer.Unload();
+        if (_hasTarget)
+            Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    internal static RColor ToRay(EColor c) => new((byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+}

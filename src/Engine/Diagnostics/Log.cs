@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Vantoria.Engine;
+
+public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
+
+/// <summary>One line written to the log.</summary>
+public sealed record LogEntry(LogLevel Level, string Message, string StackTrace, EngineObject? Context, DateTime WrittenUtc);
+
+/// <summary>
+/// The engine log: info, warning and error lines, each with a stack trace; a capture hook for the
+/// in-game log viewer; console output with rich-text colour tags stripped; an optional log file.
+/// Safe to call from worker threads.
+/// </summary>
+public static partial class Log
+{
+    private static readonly object s_lock = new();
+    private static StreamWriter? s_file;
+
+    /// <summary>Raised for every line, on the thread that wrote it.</summary>
+    public static event Action<LogEntry>? MessageReceived;
+
+    /// <summary>Lines below this level are not printed to the console (they still reach the hook and file).</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
+
+    public static void Warning(string message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
+
+    public static void Error(string message, EngineObject? context = null) => Write(LogLevel.Error, message, context, null);
+
+    /// <summary>Logs an exception as an error with its own stack trace.</summary>
+    public static void Exception(Exception exception, EngineObject? context = null)
+        => Write(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}", context, exception.ToString());
+
+    /// <summary>Starts copying every line to a file (appending). Null stops it.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (s_lock)
+        {
+            s_file?.Dispose();
+            s_file = null;
+            if (path is null)
+                return;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[Log] cannot open log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>Removes rich-text colour and size tags for plain output.</summary>
+    public static string StripTags(string message) => TagPattern().Replace(message, "");
+
+    [GeneratedRegex(@"</?(color|size|b|i)(=[^>]*)?>", RegexOptions.IgnoreCase)]
+    private static partial Regex TagPattern();
+
+    private static void Write(LogLevel level, string message, EngineObject? context, string? stack)
+    {
+        stack ??= new StackTrace(2, true).ToString();
+        var entry = new LogEntry(level, message, stack, context, DateTime.UtcNow);
+        var plain = StripTags(message);
+        lock (s_lock)
+        {
+            if (ConsoleEnabled && level >= ConsoleLevel)
+            {
+                var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+                writer.WriteLine(level == LogLevel.Info ? plain : $"{level}: {plain}");
+                if (level == LogLevel.Error && stack.Length > 0 && stack.Contains("Exception", StringComparison.Ordinal))
+                    writer.WriteLine(stack);
+            }
+            if (s_file is not null)
+            {
+                s_file.WriteLine($"{entry.WrittenUtc:O} {level} {plain}");
+                if (level == LogLevel.Error)
+                    s_file.WriteLine(stack);
+            }
+        }
+        try
+        {
+            MessageReceived?.Invoke(entry);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[Log] a log listener failed: {e.Message}");
+        }
+    }
+}

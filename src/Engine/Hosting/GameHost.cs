@@ -1,0 +1,73 @@
+namespace Vantoria.Engine;
+
+/// <summary>Runs the frame loop on a backend until the window closes, the game quits or the frame budget ends.</summary>
+public sealed class GameHost
+{
+    private readonly IHostBackend _backend;
+    private readonly HostOptions _options;
+    private readonly DrawList _frame = new();
+
+    public GameHost(IHostBackend backend, HostOptions options)
+    {
+        _backend = backend;
+        _options = options;
+    }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs the game; <paramref name="boot"/> registers scenes and starts the first one. Returns the exit code.</summary>
+    public int Run(Action<World> boot)
+    {
+        var world = World.Reset();
+        if (_options.DataDir is not null)
+            Application.DataPath = _options.DataDir;
+        Log.OpenFile(Path.Combine(Application.DataPath, "logs", "game.log"));
+        int exitCode = 0;
+        try
+        {
+            _backend.Open(_options);
+            Application.IsPlaying = true;
+            boot(world);
+            bool minimised = false;
+            while (true)
+            {
+                double dt = _backend.NextFrameDelta();
+                _backend.PollInput(world.Input);
+                if (_backend.Minimised != minimised)
+                {
+                    minimised = _backend.Minimised;
+                    world.BroadcastPause(minimised);
+                }
+                world.Frame(dt);
+                _frame.Clear();
+                FrameCollector.Collect(world, _frame);
+                _backend.Present(_frame);
+                FramesRun++;
+
+                if (_options.ScreenshotPath is not null && FramesRun >= _options.Frames)
+                {
+                    if (!_backend.SaveScreenshot(_options.ScreenshotPath))
+                        exitCode = 1;
+                    break;
+                }
+                if (_options.Frames > 0 && FramesRun >= _options.Frames)
+                    break;
+                if (_backend.CloseRequested || Application.QuitRequested)
+                    break;
+            }
+            world.BroadcastQuit();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            exitCode = 2;
+        }
+        finally
+        {
+            Application.IsPlaying = false;
+            _backend.Dispose();
+            Log.OpenFile(null);
+        }
+        return exitCode;
+    }
+}

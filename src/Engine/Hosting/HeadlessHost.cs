@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+/// <summary>Thrown when <see cref="HeadlessHost.RunUntil"/> runs out of time.</summary>
+public sealed class HeadlessTimeoutException(string message) : Exception(message);
+
+/// <summary>
+/// A host for tests: a fresh world on a manual clock stepped at a fixed 1/60 s, with pointer and
+/// key injection at design-space points. Never sleeps.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly DrawList _frame = new();
+
+    public HeadlessHost()
+    {
+        World = World.Reset();
+        Application.IsPlaying = true;
+    }
+
+    public World World { get; }
+
+    /// <summary>The draw list of the last frame collected by <see cref="Render"/>.</summary>
+    public DrawList LastFrame => _frame;
+
+    /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            World.Frame(FrameSeconds);
+    }
+
+    /// <summary>Runs one frame of an arbitrary length (clamped by the clock like any frame).</summary>
+    public void StepBy(double seconds) => World.Frame(seconds);
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void Advance(float seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-4);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Steps frames until the condition holds; fails with the message after <paramref name="limitSeconds"/>.</summary>
+    public void RunUntil(Func<bool> condition, float limitSeconds = 10f, string? message = null)
+    {
+        int limit = (int)Math.Ceiling(limitSeconds / FrameSeconds);
+        for (int i = 0; i <= limit; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        if (condition())
+            return;
+        throw new HeadlessTimeoutException($"{message ?? "condition"} did not hold within {limitSeconds} s ({limit} frames)");
+    }
+
+    /// <summary>Builds the current draw list as the window would draw it.</summary>
+    public DrawList Render()
+    {
+        _frame.Clear();
+        FrameCollector.Collect(World, _frame);
+        return _frame;
+    }
+
+    public void PointerMove(Vector2 designPoint) => World.Input.QueuePointerMove(designPoint);
+
+    public void PointerDown(Vector2 designPoint) => World.Input.QueuePointerDown(designPoint);
+
+    public void PointerUp(Vector2 designPoint) => World.Input.QueuePointerUp(designPoint);
+
+    /// <summary>Presses for one frame and releases on the next, at one point.</summary>
+    public void Tap(Vector2 designPoint)
+    {
+        PointerDown(designPoint);
+        Step();
+        PointerUp(designPoint);
+        Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="frames"/> steps to <paramref name="to"/> and releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        PointerDown(from);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            Step();
+        }
+        PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Taps the centre of a UI rectangle as seen on screen.</summary>
+    public void TapOn(RectTransform rect, Camera? camera = null)
+    {
+        var corners = rect.GetWorldCorners();
+        var centre = (corners[0] + corners[2]) / 2;
+        var screen = camera is null ? new Vector2(centre.X, centre.Y) : new Vector2(camera.WorldToScreenPoint(centre).X, camera.WorldToScreenPoint(centre).Y);
+        Tap(screen);
+    }
+
+    public void PressKey(Key key)
+    {
+        World.Input.QueueKeyDown(key);
+        Step();
+        World.Input.QueueKeyUp(key);
+        Step();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Vantoria.Engine;
+
+/// <summary>Command-line options every host understands.</summary>
+public sealed class HostOptions
+{
+    public bool Headless { get; set; }
+
+    /// <summary>Stop after this many frames (0: run until closed).</summary>
+    public int Frames { get; set; }
+
+    /// <summary>Write what the window shows to this PNG after <see cref="Frames"/> frames, then stop.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    public bool HiddenWindow { get; set; }
+
+    /// <summary>Parses --headless, --frames N, --screenshot FILE, --data-dir DIR, --size WxH. Unknown options are logged and ignored.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless":
+                    o.Headless = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
+                        throw new ArgumentException("--frames needs a number of frames");
+                    o.Frames = n;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next() ?? throw new ArgumentException("--screenshot needs a file name");
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next() ?? throw new ArgumentException("--data-dir needs a folder");
+                    break;
+                case "--size":
+                    var parts = (Next() ?? "").Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 64 || h < 64)
+                        throw new ArgumentException("--size needs WIDTHxHEIGHT");
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                default:
+                    Log.Warning($"[Host] unknown option '{a}' ignored");
+                    break;
+            }
+        }
+        if (o.ScreenshotPath is not null && o.Frames == 0)
+            o.Frames = 30;
+        return o;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Vantoria.Engine;
+
+/// <summary>What a host needs of a platform: a clock, input, a place to draw and a way to stop.</summary>
+public interface IHostBackend : IDisposable
+{
+    /// <summary>Opens the window (or nothing, headless).</summary>
+    void Open(HostOptions options);
+
+    /// <summary>Real seconds since the previous frame.</summary>
+    double NextFrameDelta();
+
+    /// <summary>Moves this frame's pointer, key and wheel events into the input queue, in design pixels.</summary>
+    void PollInput(InputState input);
+
+    /// <summary>True while the window is minimised.</summary>
+    bool Minimised { get; }
+
+    /// <summary>The user closed the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Draws the frame.</summary>
+    void Present(DrawList frame);
+
+    /// <summary>Writes what was last presented to a PNG; false if it could not.</summary>
+    bool SaveScreenshot(string path);
+}
+
+/// <summary>No window: a fixed 1/60 s clock, no input, frames kept rather than drawn.</summary>
+public sealed class HeadlessBackend : IHostBackend
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public DrawList? LastFrame { get; private set; }
+
+    public bool Minimised => false;
+
+    public bool CloseRequested => false;
+
+    public void Open(HostOptions options) { }
+
+    public double NextFrameDelta() => FrameSeconds;
+
+    public void PollInput(InputState input) { }
+
+    public void Present(DrawList frame) => LastFrame = frame;
+
+    public bool SaveScreenshot(string path)
+    {
+        Log.Warning("[Host] no screenshot without a window");
+        return false;
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+/// <summary>Phase of a touch during the current frame.</summary>
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen; the mouse is finger 0. Positions are design pixels, origin bottom-left.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>
+/// Input for the current frame. The host queues raw events between frames; at the start of a frame
+/// they are folded into this frame's edges (went down, held, released) so a press and release that
+/// both happen between two frames still count.
+/// </summary>
+public sealed class InputState
+{
+    private enum EventKind { PointerDown, PointerUp, KeyDown, KeyUp }
+
+    private readonly record struct RawEvent(EventKind Kind, int Button, Key Key, Vector2 Position);
+
+    private const int ButtonCount = 3;
+
+    private readonly List<RawEvent> _queue = new();
+    private readonly object _lock = new();
+    private readonly bool[] _held = new bool[ButtonCount];
+    private readonly bool[] _down = new bool[ButtonCount];
+    private readonly bool[] _up = new bool[ButtonCount];
+    private readonly HashSet<Key> _keysHeld = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysUp = new();
+    private readonly List<char> _typedQueue = new();
+    private Vector2 _queuedPosition;
+    private Vector2 _position;
+    private Vector2 _previousPosition;
+    private float _queuedWheel;
+    private bool _hasPointer;
+
+    /// <summary>Pointer position in design pixels, origin bottom-left.</summary>
+    public Vector2 PointerPosition => _position;
+
+    public Vector2 PointerDelta => _position - _previousPosition;
+
+    /// <summary>Wheel movement this frame: positive when the wheel is turned away from the player (scroll up).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>Characters typed this frame, for input fields.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public bool GetPointerDown(int button = 0) => button is >= 0 and < ButtonCount && _down[button];
+    public bool GetPointer(int button = 0) => button is >= 0 and < ButtonCount && _held[button];
+    public bool GetPointerUp(int button = 0) => button is >= 0 and < ButtonCount && _up[button];
+
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+    public bool GetKey(Key key) => _keysHeld.Contains(key);
+    public bool GetKeyUp(Key key) => _keysUp.Contains(key);
+
+    /// <summary>The device's back key (Escape on the desktop) went down this frame.</summary>
+    public bool BackPressed => _keysDown.Contains(Key.Escape);
+
+    /// <summary>Touches this frame: the mouse is touch 0 while pressed and in the frame it is released.</summary>
+    public int TouchCount => _hasPointer && (_held[0] || _up[0]) ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0)
+            throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
+        var phase = _down[0] ? TouchPhase.Began : _up[0] ? TouchPhase.Ended : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, _position, PointerDelta, phase);
+    }
+
+    // ---- host side: may be called from the host between frames ----
+
+    public void QueuePointerMove(Vector2 designPosition)
+    {
+        lock (_lock)
+        {
+            _queuedPosition = designPosition;
+            _hasPointer = true;
+        }
+    }
+
+    public void QueuePointerDown(Vector2 designPosition, int button = 0)
+    {
+        lock (_lock)
+        {
+            _queuedPosition = designPosition;
+            _hasPointer = true;
+            _queue.Add(new RawEvent(EventKind.PointerDown, button, Key.None, designPosition));
+        }
+    }
+
+    public void QueuePointerUp(Vector2 designPosition, int button = 0)
+    {
+        lock (_lock)
+        {
+            _queuedPosition = designPosition;
+            _queue.Add(new RawEvent(EventKind.PointerUp, button, Key.None, designPosition));
+        }
+    }
+
+    public void QueueKeyDown(Key key)
+    {
+        lock (_lock)
+            _queue.Add(new RawEvent(EventKind.KeyDown, 0, key, default));
+    }
+
+    public void QueueKeyUp(Key key)
+    {
+        lock (_lock)
+            _queue.Add(new RawEvent(EventKind.KeyUp, 0, key, default));
+    }
+
+    public void QueueWheel(float delta)
+    {
+        lock (_lock)
+            _queuedWheel += delta;
+    }
+
+    public void QueueTypedChar(char c)
+    {
+        lock (_lock)
+            _typedQueue.Add(c);
+    }
+
+    /// <summary>Folds the queued events into this frame's state.</summary>
+    internal void BeginFrame()
+    {
+        lock (_lock)
+        {
+            Array.Clear(_down);
+            Array.Clear(_up);
+            _keysDown.Clear();
+            _keysUp.Clear();
+            _previousPosition = _position;
+            foreach (var e in _queue)
+            {
+                switch (e.Kind)
+                {
+                    case EventKind.PointerDown when e.Button is >= 0 and < ButtonCount:
+                        if (!_held[e.Button])
+                            _down[e.Button] = true;
+                        _held[e.Button] = true;
+                        break;
+                    case EventKind.PointerUp when e.Button is >= 0 and < ButtonCount:
+                        if (_held[e.Button])
+                            _up[e.Button] = true;
+                        _held[e.Button] = false;
+                        break;
+                    case EventKind.KeyDown:
+                        if (_keysHeld.Add(e.Key))
+                            _keysDown.Add(e.Key);
+                        break;
+                    case EventKind.KeyUp:
+                        if (_keysHeld.Remove(e.Key))
+                            _keysUp.Add(e.Key);
+                        break;
+                }
+            }
+            _queue.Clear();
+            // A press and release inside one frame ends released, but both edges are reported.
+            _position = _queuedPosition;
+            if (!_hasPointer)
+                _previousPosition = _position;
+            WheelDelta = _queuedWheel;
+            _queuedWheel = 0;
+            TypedText = _typedQueue.Count == 0 ? "" : new string(_typedQueue.ToArray());
+            _typedQueue.Clear();
+        }
+    }
+}
+
+/// <summary>Static view of the current frame's input.</summary>
+public static class Input
+{
+    private static InputState S => World.Current.Input;
+
+    /// <summary>Pointer position in design pixels of the game area, origin bottom-left.</summary>
+    public static Vector2 PointerPosition => S.PointerPosition;
+    public static float WheelDelta => S.WheelDelta;
+    public static bool GetPointerDown(int button = 0) => S.GetPointerDown(button);
+    public static bool GetPointer(int button = 0) => S.GetPointer(button);
+    public static bool GetPointerUp(int button = 0) => S.GetPointerUp(button);
+    public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
+    public static bool GetKey(Key key) => S.GetKey(key);
+    public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
+    public static bool BackPressed => S.BackPressed;
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int index) => S.GetTouch(index);
+    public static string TypedText => S.TypedText;
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+public enum CanvasRenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
+
+/// <summary>
+/// Root of a tree of UI rectangles. A root canvas in a screen mode fills the screen: its rectangle
+/// is the design screen divided by the scale factor, and in camera mode it sits in front of the
+/// camera scaled so one canvas pixel is <c>scale factor × world units per design pixel</c>.
+/// A nested canvas can override sorting (also when added to a live object).
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Distance in front of the camera in camera mode, in world units.</summary>
+    public float PlaneDistance { get; set; } = 100f;
+
+    public bool OverrideSorting { get; set; }
+
+    public string SortingLayerName { get; set; } = "Default";
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Canvas pixels per design pixel's inverse: set by a canvas scaler, 1 otherwise.</summary>
+    public float ScaleFactor { get; set; } = 1f;
+
+    /// <summary>True when no canvas sits above this one.</summary>
+    public bool IsRootCanvas => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>The canvas that holds this one's sorting: itself when root or overriding.</summary>
+    public Canvas SortingCanvas
+    {
+        get
+        {
+            if (IsRootCanvas || OverrideSorting)
+                return this;
+            return Transform.Parent!.SceneObject.GetComponentInParent<Canvas>()!.SortingCanvas;
+        }
+    }
+
+    /// <summary>Lays out every root canvas at once (normally done at the end of each frame).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>())
+            canvas.ApplyRootLayout();
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.EnsureRectTransform();
+        ApplyRootLayout();
+    }
+
+    protected override void OnEnable() => ApplyRootLayout();
+
+    protected override void LateUpdate() => ApplyRootLayout();
+
+    internal void ApplyRootLayout()
+    {
+        if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace)
+            return;
+        GetComponent<CanvasScaler>()?.Apply(this);
+        var rect = SceneObject.EnsureRectTransform();
+        float scale = ScaleFactor <= 0 ? 1 : ScaleFactor;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(Screen.Width / scale, Screen.Height / scale);
+        var camera = RenderMode == CanvasRenderMode.ScreenSpaceCamera ? (WorldCamera ?? Camera.Main) : null;
+        if (camera is null)
+        {
+            rect.Position = new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0);
+            rect.Rotation = Quaternion.Identity;
+            rect.LocalScale = new Vector3(scale, scale, scale);
+        }
+        else
+        {
+            var ct = camera.Transform;
+            rect.Position = camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, PlaneDistance));
+            rect.Rotation = ct.Rotation;
+            float s = camera.WorldUnitsPerPixel * scale;
+            rect.LocalScale = new Vector3(s, s, s);
+        }
+    }
+}
+
+public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
+
+/// <summary>Sets its canvas's scale factor so a layout made for the reference resolution fits the screen.</summary>
+public sealed class CanvasScaler : Behaviour
+{
+    public CanvasScaleMode UiScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+
+    public Vector2 ReferenceResolution { get; set; } = new(Screen.DesignWidth, Screen.DesignHeight);
+
+    /// <summary>0 matches the width, 1 the height, between blends them on a log scale.</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    public float ConstantScaleFactor { get; set; } = 1f;
+
+    public float ComputeScaleFactor()
+    {
+        if (UiScaleMode == CanvasScaleMode.ConstantPixelSize)
+            return ConstantScaleFactor;
+        if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
+            return 1f;
+        float logW = MathF.Log2(Screen.Width / ReferenceResolution.X);
+        float logH = MathF.Log2(Screen.Height / ReferenceResolution.Y);
+        return MathF.Pow(2, logW + (logH - logW) * MathUtil.Clamp01(MatchWidthOrHeight));
+    }
+
+    internal void Apply(Canvas canvas) => canvas.ScaleFactor = ComputeScaleFactor();
+}
