@@ -1,3 +1,5 @@
+using Xunit;
+
 namespace Vantoria.Testing;
 
 /// <summary>
