@@ -47,8 +47,24 @@ public sealed class RoutineRunner
             if (!IsDue(r))
                 continue;
             Step(r);
+            if (r.IsDone)
+                ResumeWaitersOf(r);
         }
         _routines.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>A routine that yielded another one goes on in the same frame the other ends.</summary>
+    private void ResumeWaitersOf(Routine finished)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var waiter = _routines[i];
+            if (waiter.IsDone || !ReferenceEquals(waiter.Condition, finished) || !IsDue(waiter))
+                continue;
+            Step(waiter);
+            if (waiter.IsDone)
+                ResumeWaitersOf(waiter);
+        }
     }
 
     /// <summary>Runs after every after-update hook.</summary>

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vantoria.Engine;
+using Vantoria.Testing;
+
+namespace Vantoria.Engine.Tests.Core;
+
+public sealed class HierarchyTests : HeadlessTest
+{
+    [Fact]
+    public void FindsComponentsByTypeInHierarchyOrderAndSkipsInactiveUnlessAsked()
+    {
+        var a = new SceneObject("a").AddComponent<Holder>();
+        var parent = new SceneObject("parent");
+        var hidden = new SceneObject("hidden");
+        hidden.Transform.SetParent(parent.Transform);
+        var b = hidden.AddComponent<Holder>();
+        hidden.SetActive(false);
+
+        Assert.Same(a, EngineObject.FindObjectOfType<Holder>());
+        Assert.Equal(new[] { a }, EngineObject.FindObjectsOfType<Holder>());
+        Assert.Equal(new[] { a, b }, EngineObject.FindObjectsOfType<Holder>(includeInactive: true));
+    }
+
+    [Fact]
+    public void FindsChildrenByPathAndObjectsByName()
+    {
+        var canvas = new SceneObject("Canvas");
+        var panel = new SceneObject("Panel");
+        panel.Transform.SetParent(canvas.Transform);
+        var main = new SceneObject("Main1");
+        main.Transform.SetParent(panel.Transform);
+
+        Assert.Same(main.Transform, canvas.Transform.Find("Panel/Main1"));
+        Assert.Null(canvas.Transform.Find("Panel/Missing"));
+        Assert.Same(main, SceneObject.Find("Main1"));
+        Assert.Same(main, SceneObject.Find("Canvas/Panel/Main1"));
+        Assert.Same(main, SceneObject.Find("Panel/Main1"));
+        Assert.Null(SceneObject.Find("/Panel/Main1"));
+
+        panel.SetActive(false);
+        Assert.Null(SceneObject.Find("Main1"));
+        Assert.Same(main.Transform, canvas.Transform.Find("Panel/Main1"));
+    }
+
+    public static TheoryData<Vector3, float, float, Vector3> ParentCases => new()
+    {
+        // parent position, uniform parent scale, parent z rotation (degrees), child world position
+        { Vector3.Zero, 1f, 0f, new Vector3(3, 4, 0) },
+        { new Vector3(10, -5, 2), 2f, 0f, new Vector3(3, 4, 1) },
+        { new Vector3(1, 2, 3), 0.5f, 90f, new Vector3(-7, 4, 0) },
+        { new Vector3(-4, 0, 0), 3f, 45f, new Vector3(2, 2, 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ParentCases))]
+    public void SetParentKeepsWorldPlacementWhenAsked(Vector3 parentPos, float parentScale, float parentAngle, Vector3 childWorld)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = parentPos;
+        parent.LocalScale = new Vector3(parentScale);
+        parent.LocalEulerAngles = new Vector3(0, 0, parentAngle);
+        var child = new SceneObject("child").Transform;
+        child.Position = childWorld;
+        child.LocalEulerAngles = new Vector3(0, 0, 10);
+
+        child.SetParent(parent, worldPositionStays: true);
+
+        AssertClose(childWorld, child.Position);
+        Assert.Equal(10f, child.EulerAngles.Z, 3);
+        Assert.Equal((10 - parentAngle + 360) % 360, child.LocalEulerAngles.Z, 3);
+        AssertClose(Vector3.One, child.LossyScale);
+    }
+
+    [Theory]
+    [MemberData(nameof(ParentCases))]
+    public void SetParentWithoutKeepingMovesWithTheParent(Vector3 parentPos, float parentScale, float parentAngle, Vector3 childLocal)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = parentPos;
+        parent.LocalScale = new Vector3(parentScale);
+        parent.LocalEulerAngles = new Vector3(0, 0, parentAngle);
+        var child = new SceneObject("child").Transform;
+        child.LocalPosition = childLocal;
+
+        child.SetParent(parent, worldPositionStays: false);
+
+        AssertClose(childLocal, child.LocalPosition);
+        var rotated = Vector3.Transform(childLocal * parentScale, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, parentAngle * MathUtil.Deg2Rad));
+        AssertClose(parentPos + rotated, child.Position);
+        AssertClose(new Vector3(parentScale), child.LossyScale);
+    }
+
+    [Fact]
+    public void ARotationAboutYForeshortensTheXAxis()
+    {
+        var t = new SceneObject("card").Transform;
+        t.LocalEulerAngles = new Vector3(0, 60, 0);
+        var edge = t.TransformPoint(new Vector3(1, 0, 0));
+        Assert.Equal(0.5f, edge.X, 4);
+        Assert.Equal(60f, t.LocalEulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void SiblingOrderCanBeChanged()
+    {
+        var root = new SceneObject("root").Transform;
+        var names = new[] { "a", "b", "c" };
+        foreach (var n in names)
+            new SceneObject(n).Transform.SetParent(root);
+        root.GetChild(2).SetAsFirstSibling();
+        root.GetChild(1).SetAsLastSibling();
+        Assert.Equal(new[] { "c", "b", "a" }, root.Children.Select(c => c.Name));
+        Assert.Equal(2, root.Find("a")!.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void ParentingUnderADescendantIsRefused()
+    {
+        var a = new SceneObject("a").Transform;
+        var b = new SceneObject("b").Transform;
+        b.SetParent(a);
+        a.SetParent(b);
+        Assert.Null(a.Parent);
+        Assert.Single(Errors);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
+        => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+}

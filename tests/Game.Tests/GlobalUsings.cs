@@ -1,0 +1,2 @@
+global using Vantoria.Engine;
+global using Vantoria.Testing;
