@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace Vantoria.Foundation;
 
 /// <summary>
@@ -39,6 +42,12 @@ public abstract class SimpleSingleton<T> where T : SimpleSingleton<T>, new()
                 try
                 {
                     instance = new T();
+                }
+                catch (TargetInvocationException e) when (e.InnerException is not null)
+                {
+                    // new T() wraps what the constructor threw; callers should see the real failure.
+                    ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                    throw;
                 }
                 finally
                 {
