@@ -1,0 +1,8 @@
+namespace TarvexFramework;
+
+public interface IFSMTransition
+{
+    int GetUniqueId();
+
+    string ToString();
+}

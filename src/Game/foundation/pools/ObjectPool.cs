@@ -1,0 +1,31 @@
+using Vantoria.Foundation;
+
+namespace TarvexFramework;
+
+/// <summary>A global pool of plain objects keyed by their class.</summary>
+public sealed class ObjectPool : SimpleSingleton<ObjectPool>
+{
+    private readonly Dictionary<Type, SingleTypeObjectPool> _cachedObjects = new();
+
+    /// <summary>Takes the oldest free object of class T, or makes one.</summary>
+    public T Alloc<T>() where T : class, new() => PoolOf(typeof(T)).Alloc<T>();
+
+    /// <summary>Gives an object back to the pool of its run-time class. Nothing checks that it came from here.</summary>
+    public void Recycle(object? instance)
+    {
+        if (instance is null)
+            return;
+        PoolOf(instance.GetType()).Recycle(instance);
+    }
+
+    public void Clear() => _cachedObjects.Clear();
+
+    internal int FreeCount<T>() => _cachedObjects.TryGetValue(typeof(T), out var pool) ? pool.FreeCount : 0;
+
+    private SingleTypeObjectPool PoolOf(Type type)
+    {
+        if (!_cachedObjects.TryGetValue(type, out var pool))
+            _cachedObjects[type] = pool = new SingleTypeObjectPool();
+        return pool;
+    }
+}

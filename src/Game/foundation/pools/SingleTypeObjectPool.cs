@@ -1,0 +1,28 @@
+namespace TarvexFramework;
+
+/// <summary>Free objects of one class, oldest first.</summary>
+public sealed class SingleTypeObjectPool
+{
+    private readonly Queue<object> _cachedObjects = new();
+
+    public int FreeCount => _cachedObjects.Count;
+
+    public T Alloc<T>() where T : class, new()
+    {
+        var obj = _cachedObjects.Count > 0 ? (T)_cachedObjects.Dequeue() : new T();
+        (obj as IObjectPoolCallbackHandler)?.OnSpawn();
+        return obj;
+    }
+
+    /// <summary>Takes an object back; one that is already free here is ignored, so it is never handed out twice.</summary>
+    public void Recycle(object instance)
+    {
+        foreach (var free in _cachedObjects)
+            if (ReferenceEquals(free, instance))
+                return;
+        (instance as IObjectPoolCallbackHandler)?.OnDespawn();
+        _cachedObjects.Enqueue(instance);
+    }
+
+    public void Clear() => _cachedObjects.Clear();
+}

@@ -1,0 +1,140 @@
+using TarvexFramework;
+
+namespace Vantoria.Foundation;
+
+/// <summary>
+/// Holds the one-shot timers on the engine's game time. Starts and stops made during an update
+/// (also from a callback) are seen from the next update on.
+/// </summary>
+public sealed class KestroTimerWorkerBhost
+{
+    public const int InvalidTimerIndex = int.MinValue;
+    public const float InvalidTriggerTime = int.MinValue;
+    public const string LogTag = "[TimerWorker]";
+
+    private static readonly TimerIdCounter s_ids = new();
+
+    private readonly List<PendingTimer> _waitingTimers = new();
+    private readonly List<PendingTimer> _executeTimers = new();
+    private readonly List<PendingTimer> _delTimers = new();
+    private readonly HashSet<int> _cancelGuid = new();
+
+    // Bumped by ClearAll so a fire walk in progress knows its timers were dropped under it.
+    private int _clearGeneration;
+
+    public sealed class PendingTimer : IComparable<PendingTimer>
+    {
+        public float TriggerTime = InvalidTriggerTime;
+        public Callback? Action;
+        public bool HasHost;
+        public Behaviour? HostBehavior;
+        public bool IsDone;
+        public bool IsCancelled;
+        public int Guid = InvalidTimerIndex;
+
+        public int CompareTo(PendingTimer? other) => other is null ? 1 : Math.Sign(TriggerTime - other.TriggerTime);
+
+        public void Recycle()
+        {
+            Action = null;
+            TriggerTime = InvalidTriggerTime;
+            IsDone = false;
+            IsCancelled = false;
+            HasHost = false;
+            HostBehavior = null;
+            ObjectPool.Instance.Recycle(this);
+        }
+    }
+
+    /// <summary>Number of timers started and not yet recycled.</summary>
+    public int WaitingCount => _waitingTimers.Count;
+
+    /// <summary>Makes a timer due at <paramref name="now"/> + <paramref name="seconds"/>; an empty callback makes none.</summary>
+    public int StartTimer(float now, float seconds, Callback? action, Behaviour? host)
+    {
+        if (action is null)
+            return InvalidTimerIndex;
+        var timer = ObjectPool.Instance.Alloc<PendingTimer>();
+        timer.TriggerTime = now + seconds;
+        timer.Action = action;
+        timer.HasHost = host is not null;
+        timer.HostBehavior = host;
+        timer.IsDone = false;
+        timer.IsCancelled = false;
+        timer.Guid = s_ids.Next();
+        _waitingTimers.Add(timer);
+        return timer.Guid;
+    }
+
+    public void StopTimer(int timerId)
+    {
+        if (timerId != InvalidTimerIndex)
+            _cancelGuid.Add(timerId);
+    }
+
+    /// <summary>Drops every timer at once; safe from inside a timer callback (the timers still due in that walk do not run).</summary>
+    public void ClearAll()
+    {
+        _clearGeneration++;
+        _waitingTimers.Clear();
+        _executeTimers.Clear();
+        _delTimers.Clear();
+    }
+
+    public void Update(float delta, float current)
+    {
+        foreach (var timer in _waitingTimers)
+        {
+            if (_cancelGuid.Contains(timer.Guid))
+            {
+                timer.IsCancelled = true;
+                _delTimers.Add(timer);
+            }
+            else if (!timer.IsCancelled && !timer.IsDone)
+            {
+                if (current >= timer.TriggerTime)
+                    _executeTimers.Add(timer);
+            }
+            else
+            {
+                _delTimers.Add(timer);
+            }
+        }
+        _cancelGuid.Clear();
+
+        foreach (var timer in _delTimers)
+        {
+            _waitingTimers.Remove(timer);
+            timer.Recycle();
+        }
+        _delTimers.Clear();
+
+        if (_executeTimers.Count == 0)
+            return;
+        // Stable, so timers due at the same time fire in the order they were started.
+        var due = _executeTimers.OrderBy(t => t.TriggerTime).ToArray();
+        _executeTimers.Clear();
+        int generation = _clearGeneration;
+        foreach (var timer in due)
+        {
+            if (timer.HasHost && !EngineObject.IsAlive(timer.HostBehavior))
+            {
+                Log.Info(string.Format("{0}Timer Host Life Check Fail {1}", LogTag, CallbackText.Describe(timer.Action)));
+            }
+            else
+            {
+                try
+                {
+                    timer.Action?.Invoke();
+                }
+                catch (Exception e)
+                {
+                    Log.Error(string.Format("{0}Timer Crash {1} withHost:{2} Reason:{3}", LogTag, CallbackText.Describe(timer.Action), timer.HostBehavior, e));
+                }
+            }
+            if (generation != _clearGeneration)
+                return;
+            timer.IsDone = true;
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using Vantoria.Puzzle.Play;
+
+namespace Vantoria.Foundation;
+
+/// <summary>
+/// Resumable routines on the puzzle clock: one step per puzzle update, or a wait of puzzle seconds
+/// between steps. Steps run after the puzzle-clock timers of the frame. Made and destroyed with each level.
+/// </summary>
+public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
+{
+    private readonly SlotTable _pendingAddList = new();
+    private readonly List<PebbixCoroutineIndex> _pendingStopList = new();
+    private readonly SlotTable _list = new();
+    private readonly List<PebbixCoroutineIndex> _finishedList = new();
+
+    /// <summary>Routines started or running (pending ones included).</summary>
+    public int Count => _pendingAddList.Count + _list.Count;
+
+    /// <summary>Runs the first step at once; the routine joins the others at the next update unless it already finished.</summary>
+    public PebbixCoroutineIndex StartCoroutine(IEnumerator itor)
+    {
+        var index = new PebbixCoroutineIndex();
+        if (!Step(index, itor, PuzzleTimer.Instance.time))
+            _pendingAddList.Add(index, itor);
+        return index;
+    }
+
+    /// <summary>A routine started this frame is dropped at once; a running one before any step of the next update.</summary>
+    public void StopCoroutine(PebbixCoroutineIndex? index)
+    {
+        if (index is null)
+            return;
+        _pendingAddList.Remove(index);
+        if (_list.Contains(index))
+            _pendingStopList.Add(index);
+    }
+
+    public void Update(float currentTime)
+    {
+        foreach (var (index, routine) in _pendingAddList.Entries())
+            _list.Add(index, routine);
+        _pendingAddList.Clear();
+
+        foreach (var index in _pendingStopList)
+            _list.Remove(index);
+        _pendingStopList.Clear();
+
+        // Routines started during the walk go to the pending table, so the walked table is not
+        // changed under the walk.
+        foreach (var (index, routine) in _list.Entries())
+            if (Step(index, routine, currentTime))
+                _finishedList.Add(index);
+
+        foreach (var index in _finishedList)
+            _list.Remove(index);
+        _finishedList.Clear();
+    }
+
+    /// <summary>Runs one step; true when the routine is finished (or failed and is dropped).</summary>
+    private static bool Step(PebbixCoroutineIndex index, IEnumerator routine, float time)
+    {
+        if (time < index.executeTime)
+            return false;
+        try
+        {
+            if (!routine.MoveNext())
+                return true;
+        }
+        catch (Exception e)
+        {
+            // A routine that keeps throwing would otherwise stall the level's frame every update.
+            Log.Error("[PebbixCoroutine] a routine failed and was dropped: " + e.Message);
+            Log.Exception(e);
+            return true;
+        }
+        index.executeTime = routine.Current is PebbixWaitForSeconds wait ? wait.seconds + time : 0f;
+        return false;
+    }
+
+    /// <summary>
+    /// Handle-keyed table whose walk order is slot order: a new entry reuses the slot freed most
+    /// recently, else takes a new one at the end. The order routines are stepped in follows from it.
+    /// </summary>
+    private sealed class SlotTable
+    {
+        private readonly List<(PebbixCoroutineIndex? Key, IEnumerator? Value)> _slots = new();
+        private readonly Stack<int> _free = new();
+        private readonly Dictionary<PebbixCoroutineIndex, int> _slotOf = new(ReferenceEqualityComparer.Instance);
+
+        public int Count => _slotOf.Count;
+
+        public bool Contains(PebbixCoroutineIndex key) => _slotOf.ContainsKey(key);
+
+        public void Add(PebbixCoroutineIndex key, IEnumerator value)
+        {
+            if (_slotOf.TryGetValue(key, out int existing))
+            {
+                _slots[existing] = (key, value);
+                return;
+            }
+            int slot;
+            if (_free.Count > 0)
+            {
+                slot = _free.Pop();
+                _slots[slot] = (key, value);
+            }
+            else
+            {
+                slot = _slots.Count;
+                _slots.Add((key, value));
+            }
+            _slotOf[key] = slot;
+        }
+
+        public void Remove(PebbixCoroutineIndex key)
+        {
+            if (!_slotOf.Remove(key, out int slot))
+                return;
+            _slots[slot] = (null, null);
+            _free.Push(slot);
+        }
+
+        public void Clear()
+        {
+            _slots.Clear();
+            _free.Clear();
+            _slotOf.Clear();
+        }
+
+        /// <summary>The live entries in slot order, taken as they stand now.</summary>
+        public List<(PebbixCoroutineIndex Key, IEnumerator Value)> Entries()
+        {
+            var list = new List<(PebbixCoroutineIndex, IEnumerator)>(_slotOf.Count);
+            foreach (var (key, value) in _slots)
+                if (key is not null)
+                    list.Add((key, value!));
+            return list;
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using TarvexFramework;
+using Vantoria.Engine;
+using Vantoria.Foundation;
+using Vantoria.Testing;
+
+namespace Vantoria.Game.Tests.Foundation.Timing;
+
+public sealed class KestroTimerTests : HeadlessTest
+{
+    private sealed class HostView : Behaviour
+    {
+    }
+
+    private readonly List<string> _fired = new();
+
+    private static KestroTimer Timers => KestroTimer.Instance!;
+
+    public KestroTimerTests()
+    {
+        // The service's update runs from the frame after it is made.
+        Timers.Touch();
+        Host.Step();
+    }
+
+    [Fact]
+    public void ZeroDelayAskedToRunAtOnceRunsInsideTheCall()
+    {
+        int id = Timers.StartTimer(0f, true, () => _fired.Add("now"));
+
+        Assert.Equal(int.MinValue, id);
+        Assert.Equal(new[] { "now" }, _fired);
+        Assert.Equal(0, Timers.Worker.WaitingCount);
+    }
+
+    [Fact]
+    public void ZeroDelayWithoutRunAtOnceFiresAtTheNextUpdate()
+    {
+        int id = Timers.StartTimer(0f, () => _fired.Add("next"));
+        Assert.NotEqual(int.MinValue, id);
+        Assert.Empty(_fired);
+
+        Host.Step();
+
+        Assert.Equal(new[] { "next" }, _fired);
+    }
+
+    [Fact]
+    public void EmptyCallbackMakesNoTimer()
+    {
+        Assert.Equal(int.MinValue, Timers.StartTimer(1f, null));
+        Assert.Equal(0, Timers.Worker.WaitingCount);
+    }
+
+    [Fact]
+    public void TimerFiresOnceWhenGameTimeReachesItsTrigger()
+    {
+        Timers.StartTimer(0.1f, () => _fired.Add("t"));
+
+        Host.Step(5);
+        Assert.Empty(_fired);
+        Host.Step(2);
+        Assert.Single(_fired);
+        Host.Step(10);
+        Assert.Single(_fired);
+    }
+
+    [Fact]
+    public void TimerWhoseHostWasDestroyedIsSkippedAndLoggedOnce()
+    {
+        var host = new SceneObject("View").AddComponent<HostView>();
+        host.AttachTimer(0.05f, () => _fired.Add("host"));
+        EngineObject.Destroy(host.SceneObject);
+
+        Host.Step(10);
+
+        Assert.Empty(_fired);
+        Assert.Single(Logged, e => e.Message.StartsWith("[TimerWorker]Timer Host Life Check Fail"));
+    }
+
+    [Fact]
+    public void DisabledHostStillGetsItsTimer()
+    {
+        var host = new SceneObject("View").AddComponent<HostView>();
+        Timers.StartTimer(host, 0.05f, () => _fired.Add("host"));
+        host.Enabled = false;
+
+        Host.Step(10);
+
+        Assert.Equal(new[] { "host" }, _fired);
+    }
+
+    [Fact]
+    public void ThrowingTimerIsLoggedAndTheOthersFire()
+    {
+        Timers.StartTimer(0.02f, () => _fired.Add("first"));
+        Timers.StartTimer(0.02f, () => throw new InvalidOperationException("broken"));
+        Timers.StartTimer(0.02f, () => _fired.Add("last"));
+
+        Host.Step(3);
+
+        Assert.Equal(new[] { "first", "last" }, _fired);
+        var crash = Assert.Single(Errors);
+        Assert.StartsWith("[TimerWorker]Timer Crash ", crash.Message);
+        Assert.Contains("broken", crash.Message);
+    }
+
+    [Fact]
+    public void TwoTimersMadeInTheSameFrameCancelIndependently()
+    {
+        int a = Timers.StartTimer(0.05f, () => _fired.Add("a"));
+        int b = Timers.StartTimer(0.05f, () => _fired.Add("b"));
+        Assert.NotEqual(a, b);
+
+        Timers.StopTimer(a);
+        Host.Step(10);
+
+        Assert.Equal(new[] { "b" }, _fired);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message == "stop timer " + a);
+    }
+
+    [Fact]
+    public void TimerStoppedByAnEarlierCallbackOfTheSameUpdateStillFires()
+    {
+        int late = 0;
+        Timers.StartTimer(0.01f, () =>
+        {
+            _fired.Add("stopper");
+            Timers.StopTimer(late);
+        });
+        late = Timers.StartTimer(0.02f, () => _fired.Add("late"));
+
+        Host.StepBy(0.05);
+        Host.Step(3);
+
+        Assert.Equal(new[] { "stopper", "late" }, _fired);
+    }
+
+    [Fact]
+    public void DueTimersFireInTriggerOrderEqualTimesInStartOrder()
+    {
+        Timers.StartTimer(0.04f, () => _fired.Add("c"));
+        Timers.StartTimer(0.02f, () => _fired.Add("a"));
+        Timers.StartTimer(0.04f, () => _fired.Add("d"));
+        Timers.StartTimer(0.03f, () => _fired.Add("b"));
+
+        Host.StepBy(0.1);
+
+        Assert.Equal(new[] { "a", "b", "c", "d" }, _fired);
+    }
+
+    [Fact]
+    public void ClearAllFromInsideACallbackDropsEverythingWithoutBreakingTheWalk()
+    {
+        Timers.StartTimer(0.01f, () =>
+        {
+            _fired.Add("clearer");
+            Timers.ClearALL();
+        });
+        Timers.StartTimer(0.02f, () => _fired.Add("dropped"));
+        Timers.StartTimer(0.5f, () => _fired.Add("later"));
+
+        Host.StepBy(0.05);
+        Host.Step(60);
+
+        Assert.Equal(new[] { "clearer" }, _fired);
+        Assert.Empty(Errors);
+        Assert.Equal(0, Timers.Worker.WaitingCount);
+
+        Timers.StartTimer(0.01f, () => _fired.Add("after"));
+        Host.Step(2);
+        Assert.Equal("after", _fired[^1]);
+    }
+
+    [Fact]
+    public void RecycledTimerRecordsAreReusedFromThePool()
+    {
+        Timers.StartTimer(0.01f, () => _fired.Add("a"));
+        Host.Step(3);
+
+        Assert.Equal(1, ObjectPool.Instance.FreeCount<KestroTimerWorkerBhost.PendingTimer>());
+        Timers.StartTimer(0.01f, () => _fired.Add("b"));
+        Assert.Equal(0, ObjectPool.Instance.FreeCount<KestroTimerWorkerBhost.PendingTimer>());
+    }
+}
