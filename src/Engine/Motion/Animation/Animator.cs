@@ -20,6 +20,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
     private AnimatorController? _controller;
     private AnimatorState? _current;
     private bool _bound;
+    private bool _wasDisabled;
 
     public AnimatorController? Controller
     {
@@ -216,18 +217,24 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     protected override void OnEnable()
     {
-        if (!_bound || !KeepStateOnDisable)
+        // A state played before the first enable is kept; coming back after a disable starts afresh.
+        if (!_bound || (_wasDisabled && !KeepStateOnDisable))
             Rebind();
         MotionRunner.Join(this);
     }
 
-    protected override void OnDisable() => MotionRunner.Leave(this);
+    protected override void OnDisable()
+    {
+        _wasDisabled = true;
+        MotionRunner.Leave(this);
+    }
 
     protected internal override void OnCloned(Component source)
     {
         // The copy plays on its own: it starts from the default state with its own playhead.
         _playhead = new ClipPlayhead();
         _bound = false;
+        _wasDisabled = false;
         _current = null;
     }
 
