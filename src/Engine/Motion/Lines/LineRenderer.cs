@@ -116,6 +116,4 @@ public sealed class LineRenderer : Behaviour, IDrawSource
             cmd.Material = Material;
         }
     }
-
-    protected internal override void OnCloned(Component source) => _positions = (Vector3[])_positions.Clone();
 }
