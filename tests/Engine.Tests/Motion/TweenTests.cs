@@ -196,6 +196,26 @@ public sealed class TweenTests : HeadlessTest
         Assert.Equal(new Vector3(2f), t.LocalScale);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart, 0.5f, 1f)]
+    [InlineData(LoopType.Yoyo, 0.5f, 0f)]
+    public void LoopingSequenceRepeatsItsTweensAndCallbacks(LoopType type, float midSecondCycle, float end)
+    {
+        var t = new SceneObject("loop").Transform;
+        int ticks = 0;
+        Tweens.Sequence()
+            .Append(t.TweenLocalMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .InsertCallback(0.1f, () => ticks++)
+            .SetLoops(2, type);
+        Host.StepBy(0.45);
+        Assert.Equal(0.9f, t.LocalPosition.X, 4);
+        Host.StepBy(0.3);
+        Assert.Equal(midSecondCycle, t.LocalPosition.X, 4);
+        Host.StepBy(0.25);
+        Assert.Equal(end, t.LocalPosition.X, 4);
+        Assert.Equal(type == LoopType.Restart ? 2 : 1, ticks);
+    }
+
     [Fact]
     public void SequenceJumpedOverInOneFrameStillFinishesEveryPart()
     {
