@@ -91,6 +91,23 @@ public sealed class TweenAnimationTests : HeadlessTest
     }
 
     [Fact]
+    public void ClonedObjectsListenersPointAtTheCopy()
+    {
+        var original = EngineObject.Instantiate(RegisterPopup()).GetComponent<PopupLike>()!;
+        var enter = original.Panel.GetComponents<TweenAnimation>()[0];
+        enter.OnComplete.RemoveAllListeners();
+        enter.OnComplete.AddListener(original.PostShow);
+        var copy = EngineObject.Instantiate(original);
+        Assert.NotSame(original, copy);
+
+        copy.Show();
+        Host.Advance(0.4f);
+        Assert.Equal(1, copy.Shown);
+        Assert.Equal(0, original.Shown);
+        Assert.Equal(-1000f, original.Panel.Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void ComponentPlaysWhenEnabledAndFiresItsEvents()
     {
         var obj = new SceneObject("badge");

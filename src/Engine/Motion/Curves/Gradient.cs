@@ -37,6 +37,8 @@ public sealed class Gradient
     public static Gradient Between(Color from, Color to) =>
         new(new[] { new GradientColorKey(from, 0), new GradientColorKey(to, 1) }, new[] { new GradientAlphaKey(from.A, 0), new GradientAlphaKey(to.A, 1) });
 
+    public Gradient Clone() => new(_colorKeys, _alphaKeys) { Mode = Mode };
+
     /// <summary>The colour at a time in 0..1 (clamped).</summary>
     public Color Evaluate(float time)
     {

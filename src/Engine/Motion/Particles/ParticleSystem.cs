@@ -164,6 +164,8 @@ public sealed class ParticleSystem : Behaviour, IFrameAnimated, IDrawSource
         _particles.Clear();
         _playing = _emitting = _paused = false;
         _time = _emitDebt = 0;
+        ColorOverLifetime = ColorOverLifetime.Clone();
+        SizeOverLifetime = SizeOverLifetime.Clone();
     }
 
     private IEnumerable<ParticleSystem> Family(bool withChildren) =>

@@ -10,6 +10,14 @@ namespace Vantoria.Engine;
 public sealed class TweenAnimation : Behaviour
 {
     private Tween? _tween;
+    private Action? _playListeners;
+    private Action? _completeListeners;
+
+    public TweenAnimation()
+    {
+        OnPlay = new TweenEvent(() => _playListeners, v => _playListeners = v);
+        OnComplete = new TweenEvent(() => _completeListeners, v => _completeListeners = v);
+    }
 
     public TweenKind Kind { get; set; } = TweenKind.LocalMove;
 
@@ -49,9 +57,9 @@ public sealed class TweenAnimation : Behaviour
 
     public bool IgnoreTimeScale { get; set; }
 
-    public TweenEvent OnPlay { get; private set; } = new();
+    public TweenEvent OnPlay { get; private set; }
 
-    public TweenEvent OnComplete { get; private set; } = new();
+    public TweenEvent OnComplete { get; private set; }
 
     /// <summary>The tween now made from these settings, or null.</summary>
     public Tween? CurrentTween => _tween is { IsActive: true } ? _tween : null;
@@ -132,10 +140,10 @@ public sealed class TweenAnimation : Behaviour
 
     protected internal override void OnCloned(Component source)
     {
-        // A copy gets its own event lists and curve, and no tween of the original.
+        // A copy gets event views over its own listener fields, its own curve, and no tween of the original.
         _tween = null;
-        OnPlay = OnPlay.Copy();
-        OnComplete = OnComplete.Copy();
+        OnPlay = new TweenEvent(() => _playListeners, v => _playListeners = v);
+        OnComplete = new TweenEvent(() => _completeListeners, v => _completeListeners = v);
         EaseCurve = EaseCurve?.Clone();
     }
 
