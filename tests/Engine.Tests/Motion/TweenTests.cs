@@ -66,6 +66,23 @@ public sealed class TweenTests : HeadlessTest
     }
 
     [Fact]
+    public void RestartWithADelayShowsTheStartOnceAndLeavesOtherWritersAlone()
+    {
+        float v = 0;
+        var tween = Tweens.To(() => v, x => v = x, 10f, 0.2f).SetDelay(0.3f).SetAutoKill(false);
+        Host.Advance(0.6f);
+        Assert.Equal(10f, v);
+
+        tween.Restart();
+        Assert.Equal(0f, v);
+        v = 4f;
+        Host.Advance(0.15f);
+        Assert.Equal(4f, v);
+        Host.Advance(0.4f);
+        Assert.Equal(10f, v);
+    }
+
+    [Fact]
     public void DefaultEaseIsQuadraticOut()
     {
         Assert.Equal(6, (int)Ease.OutQuad);

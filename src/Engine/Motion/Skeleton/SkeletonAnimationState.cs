@@ -6,6 +6,9 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class SkeletonAnimationState
 {
+    // Frame times summed in floats drift below exact durations; this much short still counts as there.
+    private const float TimeEpsilon = 1e-5f;
+
     private readonly SkeletonAnimation _owner;
     private readonly List<TrackEntry?> _current = new();
     private readonly List<Queue<TrackEntry>> _queued = new();
@@ -93,7 +96,7 @@ public sealed class SkeletonAnimationState
                 continue;
             float before = entry.TrackTime;
             entry.TrackTime += deltaTime * TimeScale * entry.TimeScale;
-            if (!entry.Loop && !entry.IsComplete && entry.TrackTime >= entry.Duration)
+            if (!entry.Loop && !entry.IsComplete && entry.TrackTime >= entry.Duration - TimeEpsilon)
             {
                 entry.IsComplete = true;
                 entry.RaiseComplete();
@@ -102,7 +105,7 @@ public sealed class SkeletonAnimationState
             if (_current[track] != entry || _queued[track].Count == 0)
                 continue;
             var next = _queued[track].Peek();
-            if (entry.TrackTime >= StartTimeOf(next, entry, before))
+            if (entry.TrackTime >= StartTimeOf(next, entry, before) - TimeEpsilon)
             {
                 _queued[track].Dequeue();
                 float carry = entry.TrackTime - StartTimeOf(next, entry, before);

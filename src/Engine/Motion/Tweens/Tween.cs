@@ -212,10 +212,12 @@ public abstract class Tween
     {
         if (elapsed < 0)
             elapsed = 0;
+        double previous = _elapsed;
         _elapsed = elapsed;
         if (Delay > 0 && elapsed < Delay - Epsilon)
         {
-            if (HasStarted)
+            // Going back into the delay shows the start once; waiting out a delay writes nothing.
+            if (HasStarted && previous >= Delay - Epsilon)
                 ApplyAt(0, 0f, fire);
             IsComplete = false;
             _completedLoops = 0;
