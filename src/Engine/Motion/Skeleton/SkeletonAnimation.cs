@@ -1,0 +1,245 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// A stand-in for a skeletal animation: <see cref="SkeletonData"/> parts posed by the animations
+/// playing on its tracks, drawn as quads with its own sorting layer and order, tinted by
+/// <see cref="Color"/> (whose alpha is <see cref="Alpha"/>). Advances on the engine's frame time.
+/// </summary>
+public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IDrawSource, IColorTarget, IAlphaTarget
+{
+    private SkeletonAnimationState? _state;
+    private SkeletonData? _data;
+    private string _animationName = "";
+    private PartPose[] _poses = Array.Empty<PartPose>();
+    private bool _poseDirty = true;
+
+    private struct PartPose
+    {
+        public Vector2 Offset;
+        public float Rotation;
+        public Vector2 Scale;
+        public float Alpha;
+        public object? Frame;
+        public bool HasFrame;
+    }
+
+    public SkeletonData? Data
+    {
+        get => _data;
+        set
+        {
+            _data = value;
+            _state = null;
+            _poseDirty = true;
+        }
+    }
+
+    /// <summary>The tracks; made on first use.</summary>
+    public SkeletonAnimationState State => _state ??= new SkeletonAnimationState(this);
+
+    /// <summary>The current skin's name; parts without a look for it keep their own.</summary>
+    public string? Skin { get; private set; }
+
+    /// <summary>Tint of every part; the alpha fades the whole skeleton.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
+
+    public string SortingLayerName { get; set; } = "Default";
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Multiplies the time of every track.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public AnimatorUpdateMode UpdateMode { get; set; }
+
+    /// <summary>The loop flag <see cref="AnimationName"/> plays with.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>The animation on track 0; setting a new name plays it with <see cref="Loop"/>.</summary>
+    public string AnimationName
+    {
+        get => State.GetCurrent(0)?.AnimationName ?? _animationName;
+        set
+        {
+            _animationName = value ?? "";
+            if (string.IsNullOrEmpty(_animationName))
+            {
+                State.ClearTrack(0);
+                return;
+            }
+            if (State.GetCurrent(0)?.AnimationName != _animationName)
+                State.SetAnimation(0, _animationName, Loop);
+        }
+    }
+
+    /// <summary>Plays the track-0 animation again from its first frame.</summary>
+    public void Restart()
+    {
+        var name = AnimationName;
+        if (!string.IsNullOrEmpty(name))
+            State.SetAnimation(0, name, Loop);
+    }
+
+    /// <summary>Switches skin; false (with a warning) for a skin the data does not have.</summary>
+    public bool SetSkin(string skinName)
+    {
+        if (_data is null || !_data.Skins.Contains(skinName))
+        {
+            Log.Warning($"[SkeletonAnimation] no skin '{skinName}' on {Name}", this);
+            return false;
+        }
+        Skin = skinName;
+        return true;
+    }
+
+    /// <summary>Seconds one play of the named animation takes; 0 (with a warning) when unknown.</summary>
+    public float GetAnimationDuration(string animationName)
+    {
+        var a = _data?.FindAnimation(animationName);
+        if (a is null)
+        {
+            Log.Warning($"[SkeletonAnimation] no animation '{animationName}' on {Name}", this);
+            return 0f;
+        }
+        return a.Duration;
+    }
+
+    /// <summary>Seconds one play of the track-0 animation takes, 0 when none plays.</summary>
+    public float CurrentDuration => State.GetCurrent(0)?.Duration ?? 0f;
+
+    public bool HasAnimation(string animationName) => _data?.FindAnimation(animationName) is not null;
+
+    /// <summary>Advances every track by seconds (times <see cref="TimeScale"/>).</summary>
+    public void Advance(float deltaTime)
+    {
+        State.Update(deltaTime * TimeScale);
+        _poseDirty = true;
+    }
+
+    void IFrameAnimated.Tick(float deltaTime, float unscaledDeltaTime)
+    {
+        if (IsActiveAndEnabled)
+            Advance(UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime);
+    }
+
+    internal void PoseChanged() => _poseDirty = true;
+
+    protected override void OnEnable()
+    {
+        MotionRunner.Join(this);
+        if (!string.IsNullOrEmpty(_animationName) && State.GetCurrent(0) is null)
+            State.SetAnimation(0, _animationName, Loop);
+    }
+
+    protected override void OnDisable() => MotionRunner.Leave(this);
+
+    protected internal override void OnCloned(Component source)
+    {
+        _state = null;
+        _poses = Array.Empty<PartPose>();
+        _poseDirty = true;
+    }
+
+    public void CollectDraw(DrawList list)
+    {
+        if (_data is null || _data.Parts.Count == 0)
+            return;
+        UpdatePose();
+        var project = MotionDraw.ProjectorFor(this);
+        var world = Transform.LocalToWorldMatrix;
+        var order = Enumerable.Range(0, _data.Parts.Count).OrderBy(i => _data.Parts[i].DrawOrder).ThenBy(i => i);
+        foreach (int i in order)
+        {
+            var part = _data.Parts[i];
+            var pose = _poses[i];
+            var (partColor, texture) = part.LookFor(Skin);
+            if (pose.HasFrame)
+                texture = pose.Frame;
+            var color = partColor * Color;
+            color = color with { A = color.A * pose.Alpha };
+            if (color.A <= 0)
+                continue;
+            var half = part.Size * pose.Scale / 2;
+            var rot = Matrix3x2.CreateRotation(pose.Rotation * MathUtil.Deg2Rad);
+            Vector2 Corner(float x, float y) => pose.Offset + Vector2.Transform(new Vector2(x, y), rot);
+            Vector2 P(Vector2 local) => project(Vector3.Transform(new Vector3(local, 0), world));
+            MotionDraw.AddQuad(list, P(Corner(-half.X, -half.Y)), P(Corner(-half.X, half.Y)), P(Corner(half.X, half.Y)), P(Corner(half.X, -half.Y)),
+                color, texture, SortingLayerName, SortingOrder, this);
+        }
+    }
+
+    /// <summary>The pose of a part now: offset, rotation in degrees, scale and alpha.</summary>
+    public (Vector2 Offset, float Rotation, Vector2 Scale, float Alpha) GetPartPose(string partName)
+    {
+        UpdatePose();
+        int i = _data?.Parts.ToList().FindIndex(p => p.Name == partName) ?? -1;
+        if (i < 0)
+            return (Vector2.Zero, 0, Vector2.One, 1);
+        var p = _poses[i];
+        return (p.Offset, p.Rotation, p.Scale, p.Alpha);
+    }
+
+    private void UpdatePose()
+    {
+        if (_data is null)
+            return;
+        var parts = _data.Parts;
+        if (_poses.Length != parts.Count)
+        {
+            _poses = new PartPose[parts.Count];
+            _poseDirty = true;
+        }
+        if (!_poseDirty)
+            return;
+        _poseDirty = false;
+        for (int i = 0; i < parts.Count; i++)
+            _poses[i] = new PartPose { Offset = parts[i].Offset, Scale = Vector2.One, Alpha = 1 };
+        // Higher tracks are applied after lower ones, so they win where both animate a part.
+        foreach (var entry in State.Playing())
+        {
+            float t = entry.AnimationTime;
+            foreach (var (partName, channel, curve) in entry.Animation.Timelines)
+            {
+                int i = IndexOf(parts, partName);
+                if (i < 0)
+                    continue;
+                float v = curve.Evaluate(t);
+                ref var pose = ref _poses[i];
+                switch (channel)
+                {
+                    case SkeletonChannel.X: pose.Offset.X = parts[i].Offset.X + v; break;
+                    case SkeletonChannel.Y: pose.Offset.Y = parts[i].Offset.Y + v; break;
+                    case SkeletonChannel.Rotation: pose.Rotation = v; break;
+                    case SkeletonChannel.ScaleX: pose.Scale.X = v; break;
+                    case SkeletonChannel.ScaleY: pose.Scale.Y = v; break;
+                    case SkeletonChannel.Alpha: pose.Alpha = v; break;
+                }
+            }
+            foreach (var (partName, frames, fps) in entry.Animation.FrameSequences)
+            {
+                int i = IndexOf(parts, partName);
+                if (i < 0 || frames.Length == 0)
+                    continue;
+                int frame = Math.Clamp((int)MathF.Floor(t * fps), 0, frames.Length - 1);
+                _poses[i].Frame = frames[frame];
+                _poses[i].HasFrame = true;
+            }
+        }
+    }
+
+    private static int IndexOf(IReadOnlyList<SkeletonPart> parts, string name)
+    {
+        for (int i = 0; i < parts.Count; i++)
+            if (parts[i].Name == name)
+                return i;
+        return -1;
+    }
+}

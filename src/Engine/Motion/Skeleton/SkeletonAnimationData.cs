@@ -1,0 +1,39 @@
+namespace Vantoria.Engine;
+
+/// <summary>
+/// A named animation of a skeleton stand-in: curves over seconds that move, turn, scale and fade
+/// its parts, and optional frame sequences that swap a part's texture.
+/// </summary>
+public sealed class SkeletonAnimationData
+{
+    private readonly List<(string Part, SkeletonChannel Channel, AnimationCurve Curve)> _timelines = new();
+    private readonly List<(string Part, object?[] Frames, float FramesPerSecond)> _frames = new();
+
+    internal SkeletonAnimationData(string name, float duration)
+    {
+        Name = name;
+        Duration = Math.Max(0, duration);
+    }
+
+    public string Name { get; }
+
+    /// <summary>Seconds one play takes.</summary>
+    public float Duration { get; }
+
+    internal IReadOnlyList<(string Part, SkeletonChannel Channel, AnimationCurve Curve)> Timelines => _timelines;
+
+    internal IReadOnlyList<(string Part, object?[] Frames, float FramesPerSecond)> FrameSequences => _frames;
+
+    public SkeletonAnimationData Animate(string part, SkeletonChannel channel, AnimationCurve curve)
+    {
+        _timelines.Add((part, channel, curve));
+        return this;
+    }
+
+    /// <summary>Shows the frames in turn on the part, <paramref name="framesPerSecond"/> of them a second, the last one held.</summary>
+    public SkeletonAnimationData Frames(string part, float framesPerSecond, params object?[] frames)
+    {
+        _frames.Add((part, frames, Math.Max(0.001f, framesPerSecond)));
+        return this;
+    }
+}

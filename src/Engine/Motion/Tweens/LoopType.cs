@@ -1,0 +1,4 @@
+namespace Vantoria.Engine;
+
+/// <summary>How a looping tween starts its next cycle: from the start again, or back the way it came.</summary>
+public enum LoopType { Restart = 0, Yoyo = 1 }

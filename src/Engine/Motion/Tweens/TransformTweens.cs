@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// Tween shorthands for transforms and UI rectangles. Each tween's target is the transform, so
+/// <see cref="Tweens.KillTarget"/> on the transform stops them.
+/// </summary>
+public static class TransformTweens
+{
+    public static Tweener<Vector3> TweenMove(this Transform t, Vector3 end, float duration)
+        => Tweens.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenMoveX(this Transform t, float end, float duration)
+        => Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenMoveY(this Transform t, float end, float duration)
+        => Tweens.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenMoveZ(this Transform t, float end, float duration)
+        => Tweens.To(() => t.Position.Z, v => t.Position = t.Position with { Z = v }, end, duration).SetTarget(t);
+
+    public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration)
+        => Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenLocalMoveX(this Transform t, float end, float duration)
+        => Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenLocalMoveY(this Transform t, float end, float duration)
+        => Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenLocalMoveZ(this Transform t, float end, float duration)
+        => Tweens.To(() => t.LocalPosition.Z, v => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration).SetTarget(t);
+
+    /// <summary>Moves the world position by an offset, adding to whatever else moves it.</summary>
+    public static Tweener<Vector3> TweenBlendableMoveBy(this Transform t, Vector3 by, float duration)
+        => Blendable(Tweens.To(() => t.Position, v => t.Position = v, by, duration).SetTarget(t));
+
+    /// <summary>Moves the local position by an offset, adding to whatever else moves it.</summary>
+    public static Tweener<Vector3> TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration)
+        => Blendable(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, by, duration).SetTarget(t));
+
+    /// <summary>Scales by an offset, adding to whatever else scales it.</summary>
+    public static Tweener<Vector3> TweenBlendableScaleBy(this Transform t, Vector3 by, float duration)
+        => Blendable(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, by, duration).SetTarget(t));
+
+    /// <summary>World rotation to Euler angles in degrees.</summary>
+    public static Tweener<Vector3> TweenRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
+        => Rotation(Tweens.To(() => t.EulerAngles, v => t.EulerAngles = v, endEuler, duration).SetTarget(t), mode);
+
+    /// <summary>Local rotation to Euler angles in degrees.</summary>
+    public static Tweener<Vector3> TweenLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
+        => Rotation(Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, endEuler, duration).SetTarget(t), mode);
+
+    public static Tweener<Vector3> TweenScale(this Transform t, Vector3 end, float duration)
+        => Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+
+    public static Tweener<Vector3> TweenScale(this Transform t, float end, float duration)
+        => t.TweenScale(new Vector3(end), duration);
+
+    public static Tweener<float> TweenScaleX(this Transform t, float end, float duration)
+        => Tweens.To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenScaleY(this Transform t, float end, float duration)
+        => Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration).SetTarget(t);
+
+    /// <summary>World move to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
+    public static JumpTweener TweenJump(this Transform t, Vector3 end, float power, int jumps, float duration)
+        => new JumpTweener(() => t.Position, v => t.Position = v, end, power, jumps, duration).SetTarget(t);
+
+    public static JumpTweener TweenLocalJump(this Transform t, Vector3 end, float power, int jumps, float duration)
+        => new JumpTweener(() => t.LocalPosition, v => t.LocalPosition = v, end, power, jumps, duration).SetTarget(t);
+
+    /// <summary>World move along a Catmull-Rom path from the current position through the points, at constant speed.</summary>
+    public static PathTweener TweenPath(this Transform t, IReadOnlyList<Vector3> points, float duration, int resolution = 10)
+        => Tweens.Path(() => t.Position, v => t.Position = v, points, duration, resolution).SetTarget(t);
+
+    public static PathTweener TweenLocalPath(this Transform t, IReadOnlyList<Vector3> points, float duration, int resolution = 10)
+        => Tweens.Path(() => t.LocalPosition, v => t.LocalPosition = v, points, duration, resolution).SetTarget(t);
+
+    public static Tweener<Vector2> TweenAnchorPos(this RectTransform t, Vector2 end, float duration)
+        => Tweens.To(() => t.AnchoredPosition, v => t.AnchoredPosition = v, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenAnchorPosX(this RectTransform t, float end, float duration)
+        => Tweens.To(() => t.AnchoredPosition.X, v => t.AnchoredPosition = t.AnchoredPosition with { X = v }, end, duration).SetTarget(t);
+
+    public static Tweener<float> TweenAnchorPosY(this RectTransform t, float end, float duration)
+        => Tweens.To(() => t.AnchoredPosition.Y, v => t.AnchoredPosition = t.AnchoredPosition with { Y = v }, end, duration).SetTarget(t);
+
+    public static Tweener<Vector2> TweenSizeDelta(this RectTransform t, Vector2 end, float duration)
+        => Tweens.To(() => t.SizeDelta, v => t.SizeDelta = v, end, duration).SetTarget(t);
+
+    /// <summary>Kills every tween of this transform (and sequences holding one); returns how many.</summary>
+    public static int KillTweens(this Transform t, bool complete = false) => Tweens.KillTarget(t, complete);
+
+    private static Tweener<Vector3> Blendable(Tweener<Vector3> tween)
+    {
+        tween.IsBlendable = true;
+        return tween;
+    }
+
+    private static Tweener<Vector3> Rotation(Tweener<Vector3> tween, RotateMode mode)
+    {
+        tween.AdjustEnd = mode == RotateMode.Fast ? ShortestEnd : FullEnd;
+        return tween;
+    }
+
+    // The angles read back from a rotation are in [0, 360); the end is moved by whole turns so that
+    // each axis travels the short way (or, beyond 360, exactly the difference asked for).
+    private static Vector3 ShortestEnd(Vector3 start, Vector3 end) =>
+        new(start.X + DeltaAngle(start.X, end.X), start.Y + DeltaAngle(start.Y, end.Y), start.Z + DeltaAngle(start.Z, end.Z));
+
+    private static Vector3 FullEnd(Vector3 start, Vector3 end) => end;
+
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// Making and managing tweens. Tweens run on the engine's frame time (scaled, unless a tween asks
+/// for unscaled time) in the after-update phase; every look-up here sees top-level tweens only, so
+/// a tween placed in a sequence is reached through its sequence.
+/// </summary>
+public static class Tweens
+{
+    public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Float);
+
+    public static Tweener<double> To(Func<double> getter, Action<double> setter, double end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Double);
+
+    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Vector2);
+
+    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Vector3);
+
+    public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Vector4);
+
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Color);
+
+    /// <summary>
+    /// An integer tween: the setter is called on every step with the value rounded to nearest
+    /// (halves away from zero); the last step is the end value exactly.
+    /// </summary>
+    public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration)
+        => new(getter, setter, end, duration, TweenMath.Int);
+
+    /// <summary>A tween of a value type of your own, given its arithmetic.</summary>
+    public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, ITweenMath<T> math) where T : struct
+        => new(getter, setter, end, duration, math);
+
+    /// <summary>A float that runs from one value to another, handed to <paramref name="onValue"/> every step.</summary>
+    public static Tweener<float> Float(float from, float to, float duration, Action<float> onValue)
+    {
+        float value = from;
+        return To(() => value, v => { value = v; onValue(v); }, to, duration);
+    }
+
+    /// <summary>Types out <paramref name="end"/> through the setter; rich-text tags are kept whole.</summary>
+    public static TextTweener Text(Action<string> setter, string end, float duration, bool richText = true)
+        => new(setter, end, duration, richText);
+
+    /// <summary>A Catmull-Rom path from the current position through the points, at constant speed.</summary>
+    public static PathTweener Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> points, float duration, int resolution = 10)
+        => new(getter, setter, points, duration, resolution);
+
+    public static Sequence Sequence() => new();
+
+    /// <summary>Calls <paramref name="callback"/> after some seconds of frame time.</summary>
+    public static Tween DelayedCall(float seconds, Action callback, bool ignoreTimeScale = false)
+    {
+        float dummy = 0;
+        return To(() => dummy, v => dummy = v, 1f, seconds).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);
+    }
+
+    // ---- management ----
+
+    /// <summary>Number of tweens playing (active, not paused, not complete).</summary>
+    public static int PlayingCount => TweenRunner.Live().Count(static t => t.IsPlaying);
+
+    /// <summary>True while any tween plays.</summary>
+    public static bool AnyPlaying => TweenRunner.Live().Any(static t => t.IsPlaying);
+
+    public static List<Tween> Playing() => TweenRunner.Live().Where(static t => t.IsPlaying).ToList();
+
+    /// <summary>Active tweens with the id (strings and tuples compare by value).</summary>
+    public static List<Tween> WithId(object id) => TweenRunner.Live().Where(t => Equals(t.Id, id)).ToList();
+
+    /// <summary>Active tweens of the target, sequences that contain one included.</summary>
+    public static List<Tween> OfTarget(object target) => TweenRunner.Live().Where(t => t.HasTarget(target)).ToList();
+
+    /// <summary>True while an active tween has the id; with <paramref name="alsoPlaying"/> it must also be playing.</summary>
+    public static bool IsTweening(object id, bool alsoPlaying = false)
+        => TweenRunner.Live().Any(t => Equals(t.Id, id) && (!alsoPlaying || t.IsPlaying));
+
+    /// <summary>Kills the tweens with the id, first completing them when asked; returns how many were killed.</summary>
+    public static int Kill(object id, bool complete = false) => KillEach(WithId(id), complete);
+
+    /// <summary>
+    /// Kills the tweens whose target is <paramref name="target"/> (the transform for moves, the image
+    /// or group for fades), and the sequences holding one; returns how many were killed.
+    /// </summary>
+    public static int KillTarget(object target, bool complete = false) => KillEach(OfTarget(target), complete);
+
+    public static int KillAll(bool complete = false) => KillEach(TweenRunner.Live(), complete);
+
+    public static int Pause(object id) => Each(WithId(id), static t => t.Pause());
+
+    public static int Play(object id) => Each(WithId(id), static t => t.Play());
+
+    public static int Restart(object id) => Each(WithId(id), static t => t.Restart());
+
+    public static int Complete(object id) => Each(WithId(id), static t => t.Complete());
+
+    public static int PauseAll() => Each(TweenRunner.Live(), static t => t.Pause());
+
+    public static int PlayAll() => Each(TweenRunner.Live(), static t => t.Play());
+
+    private static int KillEach(List<Tween> tweens, bool complete)
+    {
+        int killed = 0;
+        foreach (var t in tweens)
+        {
+            if (!t.IsActive)
+                continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    private static int Each(List<Tween> tweens, Action<Tween> action)
+    {
+        foreach (var t in tweens)
+            action(t);
+        return tweens.Count;
+    }
+}

@@ -1,0 +1,223 @@
+using Vantoria.Engine;
+using Vantoria.Testing;
+
+namespace Vantoria.Engine.Tests.Motion;
+
+public sealed class AnimatorTests : HeadlessTest
+{
+    private sealed class ExitCounter : StateBehaviour
+    {
+        public int Enters, Exits, Updates;
+        public float LastNormalized;
+
+        public override void OnStateEnter(Animator animator, AnimatorStateInfo state) => Enters++;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo state)
+        {
+            Updates++;
+            LastNormalized = state.NormalizedTime;
+        }
+
+        public override void OnStateExit(Animator animator, AnimatorStateInfo state) => Exits++;
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public List<(string Name, float At)> Calls = new();
+
+        public void ShowEnd() => Calls.Add(("ShowEnd", Time.TimeSinceStart));
+
+        public void Star(object? index) => Calls.Add(($"Star{index}", Time.TimeSinceStart));
+    }
+
+    private static AnimatorController Controller()
+    {
+        var c = new AnimatorController("popup");
+        c.AddTrigger("open");
+        c.AddBool("Full");
+        c.AddInt("Count");
+        var inClip = new AnimationClip("in", 1f)
+            .AddTrack("", ClipProperty.LocalScaleX, AnimationCurve.Linear(0, 0, 1, 1))
+            .AddEvent(0.5f, "Star", 1)
+            .AddEvent(1f, "ShowEnd");
+        var idle = new AnimationClip("idle", 2f, loop: true);
+        var outClip = new AnimationClip("out", 0.5f);
+        var empty = c.AddState("empty");
+        var show = c.AddState("in", inClip);
+        show.AddBehaviour<ExitCounter>();
+        var idleState = c.AddState("idle", idle);
+        var hide = c.AddState("out", outClip);
+        empty.AddTransition(show).When("open");
+        show.AddTransition(idleState).WithExitTime(1f);
+        idleState.AddTransition(hide).When("Full").When("Count", AnimatorConditionMode.Greater, 2);
+        return c;
+    }
+
+    private (Animator Animator, Listener Listener) Make()
+    {
+        var obj = new SceneObject("animated");
+        var listener = obj.AddComponent<Listener>();
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = Controller();
+        return (animator, listener);
+    }
+
+    [Fact]
+    public void TriggerMovesBetweenStatesAndIsUsedUp()
+    {
+        var (animator, _) = Make();
+        Assert.Equal("empty", animator.CurrentStateName);
+        Host.Step(5);
+        Assert.Equal("empty", animator.CurrentStateName);
+
+        animator.SetTrigger("open");
+        Host.Step();
+        Assert.Equal("in", animator.CurrentStateName);
+        Assert.False(animator.IsTriggerSet("open"));
+    }
+
+    [Fact]
+    public void ResetTriggerCancelsAPendingTrigger()
+    {
+        var (animator, _) = Make();
+        animator.SetTrigger(Animator.StringToHash("open"));
+        animator.ResetTrigger("open");
+        Host.Step(3);
+        Assert.Equal("empty", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void StateExitBehaviourAndAnimationEventsFireOnceAtTheirTime()
+    {
+        var (animator, listener) = Make();
+        animator.SetTrigger("open");
+        Host.Step();
+        float entered = Time.TimeSinceStart;
+        var counter = animator.GetBehaviours<ExitCounter>().Single();
+        Assert.Equal(1, counter.Enters);
+
+        Host.Advance(0.45f);
+        Assert.Empty(listener.Calls);
+        Host.Advance(0.1f);
+        Assert.Equal("Star1", Assert.Single(listener.Calls).Name);
+        Host.Advance(2f);
+
+        Assert.Equal(new[] { "Star1", "ShowEnd" }, listener.Calls.Select(c => c.Name));
+        Assert.InRange(listener.Calls[1].At - entered, 0.99f, 1.02f);
+        Assert.Equal(1, counter.Exits);
+        Assert.Equal("idle", animator.CurrentStateName);
+        Assert.InRange(counter.LastNormalized, 0.98f, 1.001f);
+    }
+
+    [Fact]
+    public void PlayReportsTheNewStateAtOnceAndAdvanceMovesByTheGivenTime()
+    {
+        var (animator, listener) = Make();
+        animator.Enabled = false;
+        animator.Play("in", 0, 0f);
+        var info = animator.GetCurrentStateInfo(0);
+        Assert.True(info.IsName("in"));
+        Assert.True(info.IsName("Base Layer.in"));
+        Assert.Equal(1f, info.Length);
+        Assert.Equal(0f, info.NormalizedTime);
+
+        animator.Advance(0.25f);
+        Assert.Equal(0.25f, animator.Transform.LocalScale.X, 4);
+        Host.Advance(1f);
+        Assert.Equal(0.25f, animator.Transform.LocalScale.X, 4);
+
+        animator.Advance(1f);
+        Assert.Equal("idle", animator.CurrentStateName);
+        Assert.Equal(new[] { "Star1", "ShowEnd" }, listener.Calls.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void PlayAtANormalisedTimeSkipsEarlierEvents()
+    {
+        var (animator, listener) = Make();
+        animator.Play("in", -1, 0.6f);
+        Assert.Equal(0.6f, animator.Transform.LocalScale.X, 4);
+        Host.Advance(0.5f);
+        Assert.Equal(new[] { "ShowEnd" }, listener.Calls.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void ConditionsOnBoolAndIntMustAllHold()
+    {
+        var (animator, _) = Make();
+        animator.Play("idle");
+        animator.SetBool("Full", true);
+        animator.SetInteger("Count", 2);
+        Host.Step(2);
+        Assert.Equal("idle", animator.CurrentStateName);
+        animator.SetInteger(Animator.StringToHash("Count"), 3);
+        Host.Step();
+        Assert.Equal("out", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void SpeedScalesTimeAndAppliesToEveryAnimatorUnderAnObject()
+    {
+        var root = new SceneObject("root");
+        var (a, _) = Make();
+        var (b, _) = Make();
+        a.Transform.SetParent(root.Transform);
+        b.Transform.SetParent(a.Transform);
+        Animator.SetSpeedInChildren(root, 2f);
+        a.Play("in", 0, 0);
+        b.Play("in", 0, 0);
+        Host.Advance(0.25f);
+        Assert.InRange(a.GetCurrentStateInfo().NormalizedTime, 0.49f, 0.55f);
+        Assert.InRange(b.GetCurrentStateInfo().NormalizedTime, 0.49f, 0.55f);
+    }
+
+    [Fact]
+    public void ClipLengthsByNameAndUnknownNamesWarn()
+    {
+        var (animator, _) = Make();
+        Assert.Equal(1f, animator.GetClipLength("in"));
+        Assert.Equal(2f, animator.GetClipLength("idle"));
+        Assert.Equal(0f, animator.GetClipLength("missing"));
+        animator.Play("nowhere");
+        animator.SetBool("nothing", true);
+        Assert.Equal("empty", animator.CurrentStateName);
+        Assert.Equal(3, Logged.Count(e => e.Level == LogLevel.Warning && e.Message.StartsWith("[Animator]")));
+    }
+
+    [Fact]
+    public void DisabledAnimatorDoesNotAdvanceAndComesBackAtItsDefaultState()
+    {
+        var (animator, _) = Make();
+        animator.Play("in", 0, 0);
+        animator.Enabled = false;
+        Host.Advance(0.5f);
+        Assert.Equal(0f, animator.GetCurrentStateInfo().NormalizedTime);
+        animator.Enabled = true;
+        Assert.Equal("empty", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void ClipPlayerPlaysStopsAndReportsLengths()
+    {
+        var obj = new SceneObject("legacy");
+        var player = obj.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(new AnimationClip("MoveLackAnimation", 0.5f).AddTrack("", ClipProperty.LocalPositionY, AnimationCurve.Linear(0, 0, 0.5f, 10)));
+        player.AddClip(new AnimationClip("binggun_idle", 1f, loop: true).AddTrack("", ClipProperty.LocalEulerZ, AnimationCurve.Linear(0, 0, 1, 90)));
+
+        Assert.Equal(0.5f, player.GetClipLength("MoveLackAnimation"));
+        Assert.False(player.IsPlaying);
+        Assert.True(player.Play("MoveLackAnimation"));
+        Assert.True(player.IsPlayingClip("MoveLackAnimation"));
+        Host.Advance(0.6f);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(10f, obj.Transform.LocalPosition.Y, 4);
+
+        player.Play("binggun_idle");
+        Host.Advance(3f);
+        Assert.True(player.IsPlaying);
+        player.Stop();
+        Assert.False(player.IsPlaying);
+        Assert.False(player.Play("nope"));
+    }
+}
