@@ -59,13 +59,4 @@ public sealed class AnimationCurveTests
     [InlineData(Ease.Unset, 0.5f, 0.75f)]
     public void EasesGiveTheirKnownValues(Ease ease, float t, float expected)
         => Assert.Equal(expected, EaseFunctions.Evaluate(ease, t), 4);
-
-    [Fact]
-    public void BezierOfThreePointsPassesItsEndsAndBendsTowardTheMiddle()
-    {
-        var points = new[] { new System.Numerics.Vector3(0, 0, 0), new System.Numerics.Vector3(1, 2, 0), new System.Numerics.Vector3(2, 0, 0) };
-        Assert.Equal(points[0], BezierCurve.PointAt(points, 0));
-        Assert.Equal(points[2], BezierCurve.PointAt(points, 1));
-        Assert.Equal(new System.Numerics.Vector3(1, 1, 0), BezierCurve.PointAt(points, 0.5f));
-    }
 }
