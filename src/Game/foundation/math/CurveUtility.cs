@@ -81,5 +81,20 @@ public static class CurveUtility
     public static Vector3[] GetParabolaPoints(Vector3 src, Vector3 dst, float angle)
         => GetBezierPoints(new[] { src, GetParabolaBendPoint(src, dst, angle), dst }, ParabolaPointCount, null);
 
+    /// <summary>Resamples a polyline at the arc-length fractions an animation curve gives.</summary>
+    public static Vector3[] GetPointsInCurve(IReadOnlyList<Vector3> points, AnimationCurve distanceCurve, int segmentsCount, Vector3[]? resultPoints)
+        => GetPointsInCurve(points, distanceCurve.Evaluate, segmentsCount, resultPoints);
+
+    /// <summary>
+    /// Moves an object along an arc from src to dst in <paramref name="time"/> seconds of frame time:
+    /// a Catmull-Rom path through the ten arc points, in-out sine; <paramref name="cb"/> runs at the end.
+    /// </summary>
+    public static PathTweener DoParabolaMove(Transform trans, Vector3 src, Vector3 dst, float angle, float time, TarvexFramework.Callback? cb)
+    {
+        var tween = trans.TweenPath(GetParabolaPoints(src, dst, angle), time, 10);
+        tween.SetEase(Ease.InOutSine).OnComplete(() => cb?.Invoke());
+        return tween;
+    }
+
     private static float Distance2D(Vector3 a, Vector3 b) => GetDistance(a.X, a.Y, b.X, b.Y);
 }

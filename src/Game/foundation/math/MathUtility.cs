@@ -31,4 +31,17 @@ public static class MathUtility
             sum += f(low + h * i);
         return h * sum;
     }
+
+    /// <summary>Trapezoid rule over an animation curve evaluated at times from low to high.</summary>
+    public static float Integrate(AnimationCurve curve, float low, float high, int steps)
+        => Integrate(curve.Evaluate, low, high, steps);
+
+    /// <summary>Area under a curve from 0 to its last key, 60 steps per unit of time; 0 without keys.</summary>
+    public static float GetArea(AnimationCurve curve)
+    {
+        if (curve.Length == 0)
+            return 0f;
+        float t = curve[curve.Length - 1].Time;
+        return Integrate(curve, 0, t, (int)MathF.Ceiling(t) * 60);
+    }
 }

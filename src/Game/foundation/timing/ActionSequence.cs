@@ -14,6 +14,13 @@ public sealed class ActionSequence
         return this;
     }
 
+    /// <summary>Appends a step that finishes through a tween completion callback.</summary>
+    public ActionSequence AddTweenAction(PendingTweenActionFunc action)
+    {
+        mQueue.Enqueue(next => action(() => next()));
+        return this;
+    }
+
     public void Start()
     {
         if (mQueue.Count == 0)
