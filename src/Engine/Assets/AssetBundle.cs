@@ -160,7 +160,7 @@ public sealed class AssetBundle : EngineObject
                     return asset;
         foreach (var (file, data) in files)
         {
-            var asset = AssetLoaders.Run(type, key.ToLowerInvariant(), Path.GetExtension(file).ToLowerInvariant(), $"bundle '{Name}'", () => data);
+            var asset = AssetLoaders.Run(type, key.ToLowerInvariant(), Path.GetExtension(file).ToLowerInvariant(), $"bundle '{Name}'", () => data, Path.GetFileNameWithoutExtension(file));
             if (asset is not null)
             {
                 _taken[(file, asset.GetType())] = asset;

@@ -51,7 +51,7 @@ public static class AssetLoaders
     }
 
     /// <summary>Runs the loaders for one file or path; the first result of the asked type wins. Loader failures are logged.</summary>
-    internal static object? Run(Type requested, string path, string? extension, string source, Func<byte[]?>? read)
+    internal static object? Run(Type requested, string path, string? extension, string source, Func<byte[]?>? read, string? displayName = null)
     {
         foreach (var entry in For(requested))
         {
@@ -71,8 +71,9 @@ public static class AssetLoaders
             }
             if (asset is not null && requested.IsInstanceOfType(asset))
             {
-                if (asset is EngineObject eo && string.IsNullOrEmpty(eo.Name))
-                    eo.Name = System.IO.Path.GetFileName(path);
+                // Assets carry the file's own name, in its own letter case.
+                if (asset is EngineObject eo && displayName is not null && asset is not Template)
+                    eo.Name = displayName;
                 return asset;
             }
         }

@@ -54,7 +54,7 @@ public static class Resources
         foreach (var file in files ?? (IEnumerable<string>)Array.Empty<string>())
         {
             var full = Path.Combine(Application.AssetsPath, file);
-            var asset = AssetLoaders.Run(type, key, Path.GetExtension(file).ToLowerInvariant(), "resources", () => ReadFile(full));
+            var asset = AssetLoaders.Run(type, key, Path.GetExtension(file).ToLowerInvariant(), "resources", () => ReadFile(full), Path.GetFileNameWithoutExtension(file));
             if (asset is not null)
             {
                 Remember(file, key, asset);
