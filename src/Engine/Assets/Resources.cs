@@ -11,9 +11,8 @@ namespace Vantoria.Engine;
 /// </summary>
 public static class Resources
 {
-    private sealed record CacheKey(string Source, Type Type);
-
-    private static readonly Dictionary<CacheKey, WeakReference<object>> s_cache = new();
+    /// <summary>Assets made from each file, by the type they were made as.</summary>
+    private static readonly Dictionary<string, List<(Type Type, WeakReference<object> Asset)>> s_cache = new(StringComparer.Ordinal);
     private static readonly HashSet<object> s_held = new(ReferenceEqualityComparer.Instance);
     private static readonly ConditionalWeakTable<object, string> s_paths = new();
     private static Dictionary<string, List<string>>? s_index;
@@ -113,9 +112,8 @@ public static class Resources
             return;
         }
         s_held.Remove(asset);
-        foreach (var (key, weak) in s_cache.ToArray())
-            if (weak.TryGetTarget(out var held) && ReferenceEquals(held, asset))
-                s_cache.Remove(key);
+        foreach (var list in s_cache.Values)
+            list.RemoveAll(e => e.Asset.TryGetTarget(out var held) && ReferenceEquals(held, asset));
         if (asset is EngineObject eo)
             EngineObject.DestroyImmediate(eo);
     }
@@ -127,9 +125,12 @@ public static class Resources
     public static void UnloadUnusedAssets()
     {
         s_held.Clear();
-        foreach (var (key, weak) in s_cache.ToArray())
-            if (!weak.TryGetTarget(out var asset) || (asset is EngineObject eo && eo.IsDestroyed))
-                s_cache.Remove(key);
+        foreach (var (file, list) in s_cache.ToArray())
+        {
+            list.RemoveAll(e => !e.Asset.TryGetTarget(out var asset) || (asset is EngineObject eo && eo.IsDestroyed));
+            if (list.Count == 0)
+                s_cache.Remove(file);
+        }
     }
 
     /// <summary>Scans the assets folder again (after files were added, or the folder moved).</summary>
@@ -139,9 +140,11 @@ public static class Resources
 
     private static object? FromCache(string file, Type type)
     {
-        foreach (var (key, weak) in s_cache)
+        if (!s_cache.TryGetValue(file, out var list))
+            return null;
+        foreach (var (made, weak) in list)
         {
-            if (key.Source != file || !type.IsAssignableFrom(key.Type))
+            if (!type.IsAssignableFrom(made))
                 continue;
             if (weak.TryGetTarget(out var asset) && !(asset is EngineObject eo && eo.IsDestroyed))
             {
@@ -154,7 +157,10 @@ public static class Resources
 
     private static void Remember(string file, string path, object asset)
     {
-        s_cache[new CacheKey(file, asset.GetType())] = new WeakReference<object>(asset);
+        if (!s_cache.TryGetValue(file, out var list))
+            s_cache[file] = list = new List<(Type, WeakReference<object>)>();
+        list.RemoveAll(e => e.Type == asset.GetType());
+        list.Add((asset.GetType(), new WeakReference<object>(asset)));
         s_held.Add(asset);
         s_paths.AddOrUpdate(asset, path);
     }

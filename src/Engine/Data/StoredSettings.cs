@@ -13,6 +13,7 @@ public static class StoredSettings
     private static Dictionary<string, object>? s_values;
     private static string? s_loadedFrom;
     private static bool s_dirty;
+    private static bool s_autoSaveFailed;
 
     static StoredSettings()
     {
@@ -40,7 +41,10 @@ public static class StoredSettings
     public static void DeleteKey(string key)
     {
         if (Values.Remove(key))
+        {
             s_dirty = true;
+            s_autoSaveFailed = false;
+        }
     }
 
     public static void DeleteAll()
@@ -49,6 +53,7 @@ public static class StoredSettings
             return;
         Values.Clear();
         s_dirty = true;
+        s_autoSaveFailed = false;
     }
 
     /// <summary>Writes the settings now; false (logged) when the disk refused.</summary>
@@ -82,6 +87,7 @@ public static class StoredSettings
         }
         Values[key] = value;
         s_dirty = true;
+        s_autoSaveFailed = false;
     }
 
     private static Dictionary<string, object> Values
@@ -151,8 +157,9 @@ public static class StoredSettings
 
     private static void FlushAtFrameEnd()
     {
-        if (s_dirty && s_values is not null)
-            Save();
+        // A disk that refuses is retried after the next change, not every frame.
+        if (s_dirty && !s_autoSaveFailed && s_values is not null)
+            s_autoSaveFailed = !Save();
     }
 
     /// <summary>A new world forgets what was loaded (the next use reads the file again) without writing anything.</summary>
@@ -161,6 +168,7 @@ public static class StoredSettings
         s_values = null;
         s_loadedFrom = null;
         s_dirty = false;
+        s_autoSaveFailed = false;
         LoadFoundDamage = false;
         World.Current.AddSystem(FramePhase.Layout, int.MaxValue, FlushAtFrameEnd);
     }
