@@ -95,7 +95,7 @@ public sealed class ContentRequest : IWaitCondition
         if (IsDone)
             return;
         if (web.Error.Length > 0)
-            Finish(web.Error);
+            Finish(web.Error, logged: true);
         else
             Deliver(web.Bytes);
     }
@@ -116,13 +116,14 @@ public sealed class ContentRequest : IWaitCondition
         Finish("");
     }
 
-    internal void Finish(string error)
+    /// <summary>Ends the request; a failure is logged unless the web request already said so.</summary>
+    internal void Finish(string error, bool logged = false)
     {
         if (IsDone)
             return;
         Error = error;
         IsDone = true;
-        if (error.Length > 0 && error != "Request released")
+        if (error.Length > 0 && !logged && !IsReleased)
             Log.Warning($"[ContentRequest] {Location}: {error}");
     }
 
