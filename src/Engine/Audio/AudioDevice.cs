@@ -29,9 +29,6 @@ public static class AudioDevice
         }
     }
 
-    /// <summary>Makes sure the per-frame update is hooked into the current world (the first use does it too).</summary>
-    public static void EnsureInstalled() { }
-
     private static void Tick() => s_backend.Update(World.Current.Clock.UnscaledDeltaTime);
 
     private static void OnWorldReset()

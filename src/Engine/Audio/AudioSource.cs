@@ -97,7 +97,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip from the start (or from <see cref="Time"/> when it was set), replacing what the main clip was playing.</summary>
     public void Play()
     {
-        AudioDevice.EnsureInstalled();
         StopMain();
         if (!EngineObject.IsAlive(_clip) || !IsActiveAndEnabled)
             return;
@@ -108,7 +107,6 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once over whatever is playing, at the source's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        AudioDevice.EnsureInstalled();
         if (!EngineObject.IsAlive(clip) || !IsActiveAndEnabled)
             return;
         Prune();
