@@ -1,0 +1,90 @@
+namespace Vantoria.Engine;
+
+/// <summary>
+/// The loaders resources and bundles share: each makes assets of one type (or its subtypes) from
+/// files with given extensions, or from the path alone. Later registrations are asked first, so a
+/// module can replace a built-in loader. Loaders stay registered across world resets.
+/// </summary>
+public static class AssetLoaders
+{
+    internal sealed record Entry(Type AssetType, string[] Extensions, AssetLoader Load, int Order)
+    {
+        public bool NeedsFile => Extensions.Length > 0;
+
+        public bool Accepts(string extension) => Extensions.Contains(extension, StringComparer.OrdinalIgnoreCase);
+
+        /// <summary>Either the loader makes something that is a <paramref name="requested"/>, or it is told to make a subtype.</summary>
+        public bool Serves(Type requested) => requested.IsAssignableFrom(AssetType) || AssetType.IsAssignableFrom(requested);
+    }
+
+    private static readonly List<Entry> s_entries = new();
+    private static int s_order;
+
+    public static readonly string[] TextExtensions = { ".txt", ".json", ".csv", ".tsv", ".bytes", ".xml", ".html", ".htm", ".yaml", ".yml", ".md", ".fnt" };
+
+    public static readonly string[] AudioExtensions = { ".wav", ".ogg" };
+
+    static AssetLoaders()
+    {
+        Register(typeof(TextAsset), TextExtensions, c => c.ReadBytes() is { } b ? new TextAsset(b) : null);
+        Register(typeof(DataAsset), new[] { ".json", ".asset" }, LoadDataAsset);
+        Register(typeof(AudioClip), AudioExtensions, c => c.ReadBytes() is { } b ? AudioClip.FromFile(c.Path, c.Extension!, b) : null);
+        Register(typeof(Template), Array.Empty<string>(), c => Templates.Exists(c.Path) ? Templates.Load(c.Path) : null);
+    }
+
+    /// <summary>Registers a loader for files with these extensions (none: a loader that needs only the path).</summary>
+    public static void Register(Type assetType, IEnumerable<string> extensions, AssetLoader load)
+    {
+        var exts = extensions.Select(e => (e.StartsWith('.') ? e : "." + e).ToLowerInvariant()).ToArray();
+        lock (s_entries)
+            s_entries.Add(new Entry(assetType, exts, load, s_order++));
+    }
+
+    public static void Register<T>(IEnumerable<string> extensions, Func<AssetLoadContext, T?> load) where T : class
+        => Register(typeof(T), extensions, c => load(c));
+
+    /// <summary>The loaders that can answer a request for <paramref name="requested"/>, newest first.</summary>
+    internal static List<Entry> For(Type requested)
+    {
+        lock (s_entries)
+            return s_entries.Where(e => e.Serves(requested)).OrderByDescending(e => e.Order).ToList();
+    }
+
+    /// <summary>Runs the loaders for one file or path; the first result of the asked type wins. Loader failures are logged.</summary>
+    internal static object? Run(Type requested, string path, string? extension, string source, Func<byte[]?>? read, string? displayName = null)
+    {
+        foreach (var entry in For(requested))
+        {
+            if (entry.NeedsFile != (extension is not null) || (extension is not null && !entry.Accepts(extension)))
+                continue;
+            var asked = entry.AssetType.IsAssignableFrom(requested) ? requested : entry.AssetType;
+            var context = new AssetLoadContext(path, extension, asked, source, read);
+            object? asset;
+            try
+            {
+                asset = entry.Load(context);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[Resources] cannot load '{path}{extension}' from {source} as {asked.Name}: {e.Message}");
+                continue;
+            }
+            if (asset is not null && requested.IsInstanceOfType(asset))
+            {
+                // Assets carry the file's own name, in its own letter case.
+                if (asset is EngineObject eo && displayName is not null && asset is not Template)
+                    eo.Name = displayName;
+                return asset;
+            }
+        }
+        return null;
+    }
+
+    private static object? LoadDataAsset(AssetLoadContext c)
+    {
+        var bytes = c.ReadBytes();
+        if (bytes is null || c.RequestedType.IsAbstract)
+            return null;
+        return DataAssetSerializer.FromJson(c.RequestedType, TextAsset.DecodeText(bytes), $"{c.Source}:{c.Path}");
+    }
+}

@@ -1,0 +1,212 @@
+using System.Text;
+
+namespace Vantoria.Engine.Tests.Audio;
+
+public sealed class AudioTests : TempFolderTest
+{
+    private static readonly string s_ogg = Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", "tone.ogg");
+
+    /// <summary>A PCM WAV file of silence, written the way sound editors write them.</summary>
+    internal static byte[] Wav(int channels, int rate, int bits, double seconds, bool extraChunk = false)
+    {
+        int align = channels * bits / 8;
+        int frames = (int)Math.Round(rate * seconds);
+        int dataLength = frames * align;
+        using var m = new MemoryStream();
+        using var w = new BinaryWriter(m);
+        w.Write("RIFF"u8);
+        w.Write(0);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)channels);
+        w.Write(rate);
+        w.Write(rate * align);
+        w.Write((short)align);
+        w.Write((short)bits);
+        if (extraChunk)
+        {
+            w.Write("LIST"u8);
+            w.Write(3);
+            w.Write(new byte[] { 1, 2, 3, 0 });
+        }
+        w.Write("data"u8);
+        w.Write(dataLength);
+        w.Write(new byte[dataLength]);
+        w.Flush();
+        var bytes = m.ToArray();
+        BitConverter.GetBytes(bytes.Length - 8).CopyTo(bytes, 4);
+        return bytes;
+    }
+
+    [Theory]
+    [InlineData(1, 44100, 16, 1.5, false)]
+    [InlineData(2, 22050, 16, 0.25, true)]
+    [InlineData(1, 8000, 8, 2.0, false)]
+    public void WavLengthComesFromItsHeader(int channels, int rate, int bits, double seconds, bool extraChunk)
+    {
+        var clip = AudioClip.FromFile("sounds/pop", ".wav", Wav(channels, rate, bits, seconds, extraChunk));
+        Assert.NotNull(clip);
+        Assert.Equal(channels, clip.Channels);
+        Assert.Equal(rate, clip.Frequency);
+        Assert.Equal(seconds, clip.Length, 3);
+    }
+
+    [Fact]
+    public void TruncatedWavKeepsTheSamplesItHas()
+    {
+        var full = Wav(1, 1000, 16, 1.0);
+        var clip = AudioClip.FromFile("cut", ".wav", full[..(full.Length - 1001)]);
+        Assert.Equal(0.499, clip!.Length, 3);
+    }
+
+    [Theory]
+    [InlineData(".wav", "RIFF....WAVEjunk")]
+    [InlineData(".wav", "")]
+    [InlineData(".ogg", "OggS but not really")]
+    [InlineData(".mp3", "ID3")]
+    public void UnreadableSoundIsLoggedAndGivesNoClip(string extension, string content)
+    {
+        Assert.Null(AudioClip.FromFile("bad", extension, Encoding.ASCII.GetBytes(content)));
+        Assert.Contains(Errors, e => e.Message.StartsWith("[AudioClip] 'bad'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OggClipsLoadFromTheSoundsFolder()
+    {
+        var assets = UseTempAssets();
+        WriteFile(Path.Combine(assets, "sounds", "Tone.ogg"), File.ReadAllBytes(s_ogg));
+        WriteFile(Path.Combine(assets, "sounds", "Click.wav"), Wav(1, 22050, 16, 0.1));
+
+        var tone = Resources.Load<AudioClip>("sounds/tone");
+        Assert.NotNull(tone);
+        Assert.Equal(AudioClipFormat.Ogg, tone.Format);
+        Assert.Equal((2, 22050), (tone.Channels, tone.Frequency));
+        Assert.Equal(0.75, tone.Length, 2);
+        Assert.Equal("Tone", tone.Name);
+        Assert.Equal(new[] { "Click", "Tone" }, Resources.LoadAll<AudioClip>("sounds").Select(c => c.Name));
+    }
+
+    private AudioSource NewSource(double clipSeconds, out AudioClip clip)
+    {
+        clip = AudioClip.FromFile("sfx", ".wav", Wav(1, 1000, 16, clipSeconds))!;
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private static HeadlessAudioBackend Silent => Assert.IsType<HeadlessAudioBackend>(AudioDevice.Backend);
+
+    [Fact]
+    public void ClipPlaysForItsLengthAndThenStops()
+    {
+        var source = NewSource(0.5, out _);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        Host.Advance(0.25f);
+        Assert.Equal(0.25f, source.Time, 2);
+        Host.Advance(0.3f);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(Silent.Voices);
+    }
+
+    [Fact]
+    public void LoopingClipWrapsAround()
+    {
+        var source = NewSource(0.5, out _);
+        source.Loop = true;
+        source.Play();
+        Host.Advance(1.25f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0.2f, 0.3f);
+    }
+
+    [Fact]
+    public void PauseHoldsThePositionAndUnPauseGoesOn()
+    {
+        var source = NewSource(1.0, out _);
+        source.Play();
+        Host.Advance(0.3f);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        float held = source.Time;
+        Host.Advance(2f);
+        Assert.Equal(held, source.Time);
+        source.UnPause();
+        Host.Advance(0.2f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(held + 0.2f, source.Time, 1);
+    }
+
+    [Fact]
+    public void OneShotsOverlapOnOneSourceAndFollowItsVolume()
+    {
+        var source = NewSource(1.0, out var clip);
+        source.Volume = 0.5f;
+        source.PlayOneShot(clip, 0.5f);
+        Host.Advance(0.2f);
+        source.PlayOneShot(clip);
+        Assert.Equal(2, Silent.Voices.Count);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(new[] { 0.25f, 0.5f }, Silent.Voices.Values.Select(v => v.Volume));
+        source.Volume = 1f;
+        Assert.Equal(new[] { 0.5f, 1f }, Silent.Voices.Values.Select(v => v.Volume));
+        Host.Advance(0.85f);
+        Assert.Single(Silent.Voices);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StopDisableAndDestroyEndEverySound()
+    {
+        var source = NewSource(5.0, out var clip);
+        source.Play();
+        source.PlayOneShot(clip);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(Silent.Voices);
+
+        source.Play();
+        source.Enabled = false;
+        Assert.Empty(Silent.Voices);
+
+        source.Enabled = true;
+        source.Play();
+        EngineObject.Destroy(source.SceneObject);
+        Host.Step();
+        Assert.Empty(Silent.Voices);
+    }
+
+    [Fact]
+    public void PositionSetBeforePlayIsWherePlayStarts()
+    {
+        var source = NewSource(2.0, out _);
+        source.Time = 1.5f;
+        source.Play();
+        Assert.Equal(1.5f, source.Time);
+        Host.Advance(0.6f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void MuteSilencesWithoutStopping()
+    {
+        var source = NewSource(2.0, out _);
+        source.Play();
+        source.Mute = true;
+        Assert.Equal(0f, Silent.Voices.Values.Single().Volume);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SoundsKeepPlayingWhileGameTimeIsFrozen()
+    {
+        var source = NewSource(1.0, out _);
+        source.Play();
+        Time.TimeScale = 0;
+        Host.Advance(0.5f);
+        Assert.Equal(0.5f, source.Time, 1);
+    }
+}
