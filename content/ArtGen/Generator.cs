@@ -1,5 +1,6 @@
 using Vantoria.ArtGen.Art;
 using Vantoria.ArtGen.Atlas;
+using Vantoria.ArtGen.Audio;
 
 namespace Vantoria.ArtGen;
 
@@ -36,6 +37,19 @@ public static class Generator
             written.Add((atlas.Name, packed));
             Console.WriteLine($"{atlas.Name}: {packed.Count} sprites");
         }
+
+        var soundDir = Path.Combine(root, "assets", "sounds");
+        Directory.CreateDirectory(soundDir);
+        var clips = new List<(string Name, double Seconds)>();
+        foreach (var (name, make) in SoundBank.Clips.Concat(MusicBook.Tracks))
+        {
+            var samples = make();
+            File.WriteAllBytes(Path.Combine(soundDir, name + ".wav"), WavFile.Encode(samples));
+            clips.Add((name, samples.Length / (double)WavFile.SampleRate));
+        }
+        Console.WriteLine($"sounds: {clips.Count} clips");
+
+        File.WriteAllText(Path.Combine(root, "content", "ArtGen", "NAMES.md"), Manifest.Describe(written, clips));
 
         if (sheet != null)
         {
