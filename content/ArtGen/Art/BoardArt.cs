@@ -20,6 +20,14 @@ public static class BoardArt
             {
                 PivotX = 0, PivotY = 1,
             };
+        // Highlighted cells of tutorials and powers, joined like the board so a group reads as one area.
+        foreach (int index in CornerTiles.ShownIndices())
+        {
+            yield return new SpriteSpec($"PuzzleHighLightPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
+                c => HighlightTile(c, index, Gfx.Hex("#FFE14D"))) { PivotX = 0, PivotY = 1 };
+            yield return new SpriteSpec($"PowerMaskPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
+                c => HighlightTile(c, index, Gfx.Hex("#7CF5FF"))) { PivotX = 0, PivotY = 1 };
+        }
         yield return new SpriteSpec("PuzzlePanBlock/HighlightPrefab", 112, 112, GloveHighlight);
         yield return new SpriteSpec("Generator/BoxAnim", 112, 112, GeneratorBox);
         foreach (var (dir, angle) in new[] { ("Down", 0f), ("Left", 90f), ("Up", 180f), ("Right", 270f) })
@@ -61,6 +69,20 @@ public static class BoardArt
             c.DrawPath(region, inner);
         }
         c.Restore();
+    }
+
+    private static void HighlightTile(SKCanvas c, int index, SKColor colour)
+    {
+        using var region = CornerTiles.Region(index, 18);
+        using (var glow = Gfx.Line(Gfx.Alpha(colour, 0.55f), 16))
+        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4))
+        {
+            glow.MaskFilter = blur;
+            c.DrawPath(region, glow);
+        }
+        using (var fill = Gfx.Solid(Gfx.White(0.12f))) c.DrawPath(region, fill);
+        using var line = Gfx.Line(Gfx.Light(colour, 0.3f), 5);
+        c.DrawPath(region, line);
     }
 
     private static void GloveHighlight(SKCanvas c)
