@@ -47,6 +47,68 @@ public static class ObstacleArt
             yield return new SpriteSpec($"PuzzleNodeCake/HPTextures_{hp - 1}", S, S, c => Cake(c, tiers));
         }
         yield return new SpriteSpec("PuzzleNodeSpice/ImageForAni", S, S, ItemIcons.SpiceJar);
+
+        // Gift boxes wear the colour of the block they count as (ImageSprites[colour]).
+        for (int i = 0; i < Palette.Blocks.Length; i++)
+        {
+            var colour = Palette.Blocks[i];
+            yield return new SpriteSpec($"PuzzleNodeGift/ImageSprites_{i}", S, S, c => Gift(c, colour));
+        }
+        // Chocolate foam: SpriteList[hp - 1].
+        yield return new SpriteSpec("PuzzleNodeChocolate/SpriteList_0", S, S, c => Chocolate(c, bitten: true));
+        yield return new SpriteSpec("PuzzleNodeChocolate/SpriteList_1", S, S, c => Chocolate(c, bitten: false));
+        yield return new SpriteSpec("PuzzleNodeNut/ImageForAni", S, S, Nut);
+    }
+
+    private static void Gift(SKCanvas c, SKColor colour)
+    {
+        using var box = Gfx.RRect(new SKRect(14, 40, 98, 104), 10);
+        Gfx.Shadow(c, box, 0, 4, 3, Gfx.Black(0.35f));
+        Gfx.Glossy(c, box, colour, rim: 3f, gloss: 0.4f);
+        using var lid = Gfx.RRect(new SKRect(8, 28, 104, 50), 8);
+        Gfx.Glossy(c, lid, Gfx.Light(colour, 0.1f), rim: 3f);
+        using (var ribbon = Gfx.RRect(new SKRect(48, 28, 64, 104), 3)) Gfx.Glossy(c, ribbon, Palette.Gold, rim: 2f);
+        using (var bowL = Gfx.Oval(new SKRect(26, 10, 56, 32))) Gfx.Glossy(c, bowL, Palette.Gold, rim: 2.5f);
+        using (var bowR = Gfx.Oval(new SKRect(56, 10, 86, 32))) Gfx.Glossy(c, bowR, Palette.Gold, rim: 2.5f);
+        using (var knot = Gfx.Circle(56, 26, 8)) Gfx.Glossy(c, knot, Gfx.Dark(Palette.Gold, 0.1f), rim: 2f);
+    }
+
+    private static void Chocolate(SKCanvas c, bool bitten)
+    {
+        var brown = Gfx.Hex("#8A4B2A");
+        using var bar = Gfx.RRect(new SKRect(8, 8, 104, 104), 14);
+        using var bite = Gfx.Join(Gfx.Circle(100, 14, 20), Gfx.Circle(84, 6, 12), Gfx.Circle(106, 32, 12));
+        using var shape = bitten ? bar.Op(bite, SKPathOp.Difference) ?? new SKPath(bar) : new SKPath(bar);
+        Gfx.Shadow(c, shape, 0, 4, 3, Gfx.Black(0.35f));
+        Gfx.Glossy(c, shape, brown, rim: 3f, gloss: 0.35f, glossAlpha: 0.35f);
+        c.Save();
+        c.ClipPath(shape, SKClipOperation.Intersect, true);
+        using var groove = Gfx.Line(Gfx.Dark(brown, 0.35f), 4);
+        using var lit = Gfx.Line(Gfx.Light(brown, 0.3f), 2);
+        foreach (float v in new[] { 40f, 72f })
+        {
+            c.DrawLine(v, 8, v, 104, groove);
+            c.DrawLine(8, v, 104, v, groove);
+            c.DrawLine(v + 3, 8, v + 3, 104, lit);
+            c.DrawLine(8, v + 3, 104, v + 3, lit);
+        }
+        c.Restore();
+    }
+
+    private static void Nut(SKCanvas c)
+    {
+        var hex = new SKPoint[6];
+        for (int i = 0; i < 6; i++)
+        {
+            double a = (i * 60 - 90) * Math.PI / 180;
+            hex[i] = new SKPoint(56 + (float)Math.Cos(a) * 48, 57 + (float)Math.Sin(a) * 48);
+        }
+        using var nut = Gfx.Rounded(Gfx.Poly(hex), 8);
+        Gfx.Shadow(c, nut, 0, 4, 3, Gfx.Black(0.4f));
+        Gfx.Glossy(c, nut, Gfx.Hex("#A9B4CC"), rim: 3.5f, gloss: 0.45f);
+        using (var hole = Gfx.Radial(56, 57, 20, [Gfx.Hex("#3A4258"), Gfx.Hex("#59627A")])) c.DrawCircle(56, 57, 19, hole);
+        using var rim = Gfx.Line(Gfx.Hex("#E8EDFF"), 3);
+        c.DrawArc(new SKRect(37, 38, 75, 76), 20, 140, false, rim);
     }
 
     private static void Ice(SKCanvas c, bool thick)
