@@ -3,6 +3,8 @@ global using Vantoria.Engine;
 global using Vantoria.Foundation;
 global using Vantoria.Puzzle.Play;
 global using Vantoria.Shell;
+global using CSVUtility;
+global using MadukUtils;
 global using Vantoria.Player;
 global using Vantoria.Server;
 global using Orvix.Tavrel.Analytics;
