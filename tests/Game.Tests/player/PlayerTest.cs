@@ -1,3 +1,4 @@
+using Vantoria.Foundation;
 using Vantoria.Player;
 
 namespace Vantoria.Game.Tests.Player;
@@ -45,7 +46,11 @@ public abstract class PlayerTest : HeadlessTest
         return reader.Tags.ToList();
     }
 
-    private void PinClock() => PlayerClock.Override = () => Now;
+    private void PinClock()
+    {
+        SystemClock.Zone = TimeZoneInfo.Utc;
+        SystemClock.UtcNowSource = () => DateTime.SpecifyKind(Now, DateTimeKind.Utc);
+    }
 
     public override void Dispose()
     {

@@ -96,7 +96,7 @@ public partial class QV_UserStatusManager
             SetLevelModification(1);
         }
         if (GetRegisterDate() == 0)
-            SetRegisterDate(PlayerClock.Now.Ticks);
+            SetRegisterDate(UnbiasedTime.Instance.Now().Ticks);
         SetSessionCount(sessions + 1);
         AddStatus(QV_UserStatus.StatusType.TotalSessionToday, 1);
         UpdateWeeklyCardType();
@@ -143,7 +143,7 @@ public partial class QV_UserStatusManager
         return true;
     }
 
-    public bool TryToSetUpdateTicks() => TryToSetUpdateTicks(PlayerClock.Now.Ticks);
+    public bool TryToSetUpdateTicks() => TryToSetUpdateTicks(UnbiasedTime.Instance.Now().Ticks);
 
     public int GetCurrentUser() => 0;
 
