@@ -109,7 +109,7 @@ public partial class QV_UserStatusManager
         return slots is not null && index >= 0 && index < slots.Count ? slots[index] : 0;
     }
 
-    /// <summary>Stores a slot, writes the record, then moves <c>UpdateTicks</c> forward in memory.</summary>
+    /// <summary>Stores a slot, moves <c>UpdateTicks</c> forward, and writes the record.</summary>
     public void SetStatus(QV_UserStatus.StatusType type, long value)
     {
         if (UserSave is null)
@@ -121,8 +121,10 @@ public partial class QV_UserStatusManager
             return;
         }
         UserSave.Status[index] = value;
-        SaveData();
+        // The time goes into the same write, so the file on disk says when its latest change was
+        // made; the cloud save compares it with the server's copy.
         TryToSetUpdateTicks();
+        SaveData();
     }
 
     public void AddStatus(QV_UserStatus.StatusType type, long value) => SetStatus(type, unchecked(GetStatus(type) + value));

@@ -56,16 +56,23 @@ public sealed class QV_UserStatusManagerTests : PlayerTest
     }
 
     [Fact]
-    public void TheSavedUpdateTimeTrailsTheLatestChangeByOneWrite()
+    public void TheSavedUpdateTimeIsThatOfTheLatestChange()
     {
         _ = Manager;
         Now = Start.AddMinutes(1);
         Manager.SetPlayCount(1);
 
         Assert.Equal(Now.Ticks, Manager.GetUpdateTicks());
-        Assert.Equal(Start.Ticks, ReadTag<List<long>>("UserStatus", "PlayerStatus_0")[(int)StatusType.UpdateTicks]);
-        Assert.False(Manager.TryToSetUpdateTicks(Now.Ticks));
-        Assert.True(Manager.TryToSetUpdateTicks(Now.Ticks + 1));
+        Assert.Equal(Now.Ticks, ReadTag<List<long>>("UserStatus", "PlayerStatus_0")[(int)StatusType.UpdateTicks]);
+        Now = Start.AddMinutes(2);
+        Manager.SetName("Ana");
+        Assert.Equal(Now.Ticks, ReadTag<List<long>>("UserStatus", "PlayerStatus_0")[(int)StatusType.UpdateTicks]);
+        Now = Start;
+        Manager.SetPlayCount(2);
+        Assert.Equal(Start.AddMinutes(2).Ticks, Manager.GetUpdateTicks());
+        var stored = Manager.GetUpdateTicks();
+        Assert.False(Manager.TryToSetUpdateTicks(stored));
+        Assert.True(Manager.TryToSetUpdateTicks(stored + 1));
     }
 
     [Fact]
