@@ -1,0 +1,195 @@
+namespace Vantoria.Engine;
+
+/// <summary>
+/// The player's save files: one file of tagged typed values per name, in the "saves" folder of the
+/// data folder. Writes are atomic and keep the previous good copy. A file that fails its checks is
+/// logged, moved aside and read as missing; <see cref="LastLoadFoundDamage"/> tells the caller, and
+/// <see cref="OpenPreviousGoodCopy"/> reads the copy kept before the damage. Main thread only.
+/// </summary>
+public static class SaveFile
+{
+    public const string Extension = ".sav";
+
+    private static readonly HashSet<string> s_damaged = new(StringComparer.Ordinal);
+
+    static SaveFile()
+    {
+        World.ResetHooks += () => s_damaged.Clear();
+    }
+
+    /// <summary>Serialisers of the element types the game stores as records.</summary>
+    public static SaveSerializerTable Serializers { get; } = new();
+
+    /// <summary>The folder holding the save files.</summary>
+    public static string Folder => Path.Combine(Application.DataPath, "saves");
+
+    /// <summary>True when a file of that name is stored (a damaged one counts once it has been moved aside: false).</summary>
+    public static bool Exists(string name)
+    {
+        var path = PathOf(name);
+        return path is not null && File.Exists(path);
+    }
+
+    /// <summary>True when the file exists, reads cleanly and holds the tag.</summary>
+    public static bool TagExists(string name, string tag) => Load(name)?.Contains(tag) ?? false;
+
+    /// <summary>Opens a writer; nothing reaches the disk until <see cref="SaveWriter.Save"/>.</summary>
+    public static SaveWriter OpenWriter(string name) => new(name, PathOf(name));
+
+    /// <summary>Opens the file for reading; a missing, refused or damaged file reads as empty.</summary>
+    public static SaveReader OpenReader(string name)
+    {
+        var container = Load(name);
+        return new SaveReader(name, container ?? new SaveContainer(), fromPreviousCopy: false, s_damaged.Contains(name));
+    }
+
+    /// <summary>
+    /// True when a load of this file during this run found it damaged. The flag stays until
+    /// <see cref="AcknowledgeDamage"/>; until then writes of this file keep the previous good copy.
+    /// </summary>
+    public static bool LastLoadFoundDamage(string name) => s_damaged.Contains(name);
+
+    /// <summary>Says the caller has dealt with the damage (recovered or given up); later writes rotate the previous copy again.</summary>
+    public static void AcknowledgeDamage(string name) => s_damaged.Remove(name);
+
+    public static bool HasPreviousGoodCopy(string name)
+    {
+        var path = PathOf(name);
+        return path is not null && TryDecode(AtomicFile.PreviousPath(path), out _);
+    }
+
+    /// <summary>A reader on the copy kept before the last write, or null when there is no good one.</summary>
+    public static SaveReader? OpenPreviousGoodCopy(string name)
+    {
+        var path = PathOf(name);
+        if (path is null || !TryDecode(AtomicFile.PreviousPath(path), out var container))
+            return null;
+        return new SaveReader(name, container!, fromPreviousCopy: true, s_damaged.Contains(name));
+    }
+
+    /// <summary>Deletes the file and its previous copy.</summary>
+    public static void Delete(string name)
+    {
+        var path = PathOf(name);
+        if (path is null)
+            return;
+        AtomicFile.TryDelete(path);
+        AtomicFile.TryDelete(AtomicFile.PreviousPath(path));
+        AtomicFile.TryDelete(AtomicFile.TempPath(path));
+        s_damaged.Remove(name);
+    }
+
+    /// <summary>Deletes every save file (damaged copies moved aside are kept for inspection).</summary>
+    public static void DeleteAll()
+    {
+        var folder = Folder;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            var n = Path.GetFileName(file);
+            if (n.EndsWith(Extension, StringComparison.Ordinal) || n.EndsWith(Extension + ".bak", StringComparison.Ordinal) || n.EndsWith(".tmp", StringComparison.Ordinal))
+                AtomicFile.TryDelete(file);
+        }
+        s_damaged.Clear();
+    }
+
+    // ---- internals ----
+
+    /// <summary>The path of a save name; null (logged) for a name that could leave the folder or is not a plain file name.</summary>
+    internal static string? PathOf(string name)
+    {
+        if (!IsValidName(name))
+        {
+            Log.Error($"[SaveFile] refused the file name '{name}'");
+            return null;
+        }
+        return Path.Combine(Folder, name + Extension);
+    }
+
+    internal static bool IsValidName(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > 120 || name[0] == '.' || name.EndsWith('.'))
+            return false;
+        foreach (var c in name)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.' or ' '))
+                return false;
+        return !name.Contains("..", StringComparison.Ordinal);
+    }
+
+    /// <summary>Reads and checks a file. Missing: null. Damaged: logged, moved aside, flagged, null.</summary>
+    internal static SaveContainer? Load(string name)
+    {
+        var path = PathOf(name);
+        if (path is null || !File.Exists(path))
+            return null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[SaveFile] cannot read '{name}': {e.Message}");
+            return null;
+        }
+        try
+        {
+            return SaveContainer.Decode(bytes);
+        }
+        catch (SaveFormatException e)
+        {
+            s_damaged.Add(name);
+            var aside = AtomicFile.MoveAside(path);
+            Log.Error($"[SaveFile] '{name}' is damaged ({e.Message}); moved aside to {(aside is null ? "nowhere" : Path.GetFileName(aside))}"
+                + (HasPreviousGoodCopy(name) ? "; the previous good copy is kept" : "; no previous copy"));
+            return null;
+        }
+    }
+
+    private static bool TryDecode(string path, out SaveContainer? container)
+    {
+        container = null;
+        try
+        {
+            if (!File.Exists(path))
+                return false;
+            container = SaveContainer.Decode(File.ReadAllBytes(path));
+            return true;
+        }
+        catch (Exception e) when (e is SaveFormatException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    internal static bool Write(string name, string path, SaveContainer container)
+    {
+        try
+        {
+            var bytes = container.Encode();
+            bool holdPrevious = s_damaged.Contains(name);
+            AtomicFile.Write(path, bytes, keepPrevious: holdPrevious ? null : IsWorthKeeping);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
+        {
+            Log.Error($"[SaveFile] cannot write '{name}': {e.Message}; the file on disk is unchanged");
+            return false;
+        }
+    }
+
+    /// <summary>The old content becomes the previous copy only when it is a good file.</summary>
+    private static bool IsWorthKeeping(byte[] old)
+    {
+        try
+        {
+            SaveContainer.Decode(old);
+            return true;
+        }
+        catch (SaveFormatException)
+        {
+            return false;
+        }
+    }
+}
