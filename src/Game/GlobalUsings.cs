@@ -3,5 +3,7 @@ global using Vantoria.Engine;
 global using Vantoria.Foundation;
 global using Vantoria.Puzzle.Play;
 global using Vantoria.Shell;
+global using CSVUtility;
+global using MadukUtils;
 global using Vantoria.Puzzle.Board;
 global using Vantoria.Puzzle.Pops;
