@@ -50,6 +50,7 @@ public sealed partial class LevelArrangeData
             Difficulty = 0;
             BoostTipsItemId = 0;
             StepOffset = 0;
+            TargetType = null;
         }
 
         /// <summary>Loads the level record once, from the level folder.</summary>
