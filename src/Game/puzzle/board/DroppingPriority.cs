@@ -29,10 +29,13 @@ public class DroppingPriority : IComparable<DroppingPriority>
         _priority = priority;
     }
 
+    [JsonIgnore]
     public PuzzleDir Dir => _dir;
 
+    [JsonIgnore]
     public DropPriorityType Priority => _priority;
 
+    [JsonIgnore]
     public Vector2 OverrideOffset => _overrideOffset;
 
     public virtual int CompareTo(DroppingPriority? other)

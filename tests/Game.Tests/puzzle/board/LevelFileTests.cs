@@ -60,7 +60,7 @@ public sealed class LevelFileTests : HeadlessTest
         var back = LevelFileReader.ReadGameData(json, FileName);
 
         Assert.NotNull(back);
-        Assert.Contains("\"_dir\":1", json);
+        Assert.Contains("{\"_dir\":1,\"_priority\":1,\"_overrideOffset\":{\"X\":0,\"Y\":0}}", json);
         Assert.Contains("\"TeleType\":0", json);
         var backCell = back.Boards[0].At(1, 1);
         Assert.Equal((LevelData.TeleportType.In, 4), (backCell.TeleType, backCell.TeleGroup));
