@@ -71,7 +71,9 @@ public sealed class PuzzleTargetHandler
         RouteFor(type)?.PushPendingTargetCount(type, trigger);
         if (_pendingTargets.TryGetValue(type, out var pending) && pending.Contains(trigger))
         {
-            AddTargetCount(type, 1);
+            // Only this scope's own count: the scopes below were already counted by the routed push,
+            // and counting through them again would take two pieces off a sub-level that shares the type.
+            LowerOwnTarget(type, 1);
             pending.Remove(trigger);
         }
     }
@@ -80,6 +82,11 @@ public sealed class PuzzleTargetHandler
     public void AddTargetCount(GameTargetType type, int n)
     {
         RouteFor(type)?.AddTargetCount(type, n);
+        LowerOwnTarget(type, n);
+    }
+
+    private void LowerOwnTarget(GameTargetType type, int n)
+    {
         var target = OwnTarget(type);
         if (target is not null)
             target.Count = Math.Max(0, target.Count - n);

@@ -76,6 +76,19 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
     }
 
     [Fact]
+    public void PieceArrivingForALevelAndASubLevelTargetCountsOnceInEach()
+    {
+        var (level, subs) = Tree(new[] { new[] { Target(GameTargetType.Red, 10) } });
+        var levelWide = Handler(null, Target(GameTargetType.Red, 10));
+        levelWide.AddSubTargetHandler(level.SubTargetHandlers[0]);
+
+        Arrive(levelWide, GameTargetType.Red, "piece");
+
+        Assert.Equal(9, subs[0][0].GetTargetCounter(GameTargetType.Red));
+        Assert.Equal(18, levelWide.GetTargetCounter(GameTargetType.Red));
+    }
+
+    [Fact]
     public void CountsStayAtZeroAndNewPiecesRaiseThem()
     {
         var handler = Handler(null, Target(GameTargetType.Nut, 2));
