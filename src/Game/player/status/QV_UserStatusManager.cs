@@ -6,7 +6,7 @@ namespace Vantoria.Player;
 /// The only way into the status record: its 1026 slots and its profile texts and lists. Every slot
 /// change writes the record's file at once and keeps <c>UpdateTicks</c> at the latest change.
 /// </summary>
-public partial class QV_UserStatusManager
+public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgressStore
 {
     public enum DiamondStatus
     {

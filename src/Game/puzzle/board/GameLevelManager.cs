@@ -21,8 +21,14 @@ public sealed class GameLevelManager : SimpleSingleton<GameLevelManager>
     public static string levelName = "Level";
     private static int _levelCount;
 
-    /// <summary>The player's cleared-level count; the game attaches the status record here.</summary>
-    public static ILevelProgressStore ProgressStore { get; set; } = new MemoryLevelProgressStore();
+    private static ILevelProgressStore? s_progressStore;
+
+    /// <summary>The player's cleared-level count: the saved status record unless a test puts another store here.</summary>
+    public static ILevelProgressStore ProgressStore
+    {
+        get => s_progressStore ?? Vantoria.Player.QV_UserStatusManager.Instance;
+        set => s_progressStore = value;
+    }
 
     /// <summary>Stands for "no level": past the last level, the choice answers this entry.</summary>
     public static readonly LevelArrangeData.LevelArrangeItem InvalidItem = new("ALL_FINISHED") { bgPath = "" };
@@ -48,7 +54,7 @@ public sealed class GameLevelManager : SimpleSingleton<GameLevelManager>
         levelPrefix = "QV_";
         levelName = "Level";
         _levelCount = 0;
-        ProgressStore = new MemoryLevelProgressStore();
+        s_progressStore = null;
     }
 
     public int CurrentLevel

@@ -1,6 +1,8 @@
-namespace Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Board;
 
-/// <summary>A cleared-level count held in memory only, used until the status record is attached.</summary>
+namespace Vantoria.Game.Tests.Puzzle.Board;
+
+/// <summary>A cleared-level count held in memory, so level-choice tests need no save files.</summary>
 public sealed class MemoryLevelProgressStore : ILevelProgressStore
 {
     public int ClearedLevel;
