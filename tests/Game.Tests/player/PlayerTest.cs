@@ -4,20 +4,16 @@ using Vantoria.Player;
 namespace Vantoria.Game.Tests.Player;
 
 /// <summary>A player-data test: its own empty data folder and a pinned local clock.</summary>
-public abstract class PlayerTest : HeadlessTest
+public abstract class PlayerTest : TempFolderTest
 {
     protected static readonly DateTime Start = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Local);
 
     protected PlayerTest()
     {
-        Root = Path.Combine(Path.GetTempPath(), "vantoria-tests", Guid.NewGuid().ToString("N"));
-        Application.DataPath = Path.Combine(Root, "data");
         PinClock();
         // The serialiser table is process-wide; a test that bends it must not leak into the next.
         QV_SaveInit.Init();
     }
-
-    protected string Root { get; }
 
     /// <summary>The local time the records see; moved by tests.</summary>
     protected DateTime Now { get; set; } = Start;
@@ -50,18 +46,5 @@ public abstract class PlayerTest : HeadlessTest
     {
         SystemClock.Zone = TimeZoneInfo.Utc;
         SystemClock.UtcNowSource = () => DateTime.SpecifyKind(Now, DateTimeKind.Utc);
-    }
-
-    public override void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's temp cleaner.
-        }
-        base.Dispose();
     }
 }
