@@ -13,11 +13,15 @@ namespace Vantoria.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibWindowBackend : IHostBackend
 {
-    private readonly RaylibFrameRenderer _renderer = new();
+    private readonly GpuResources _gpu = new();
+    private readonly RaylibFrameRenderer _renderer;
+    private RaylibGraphicsDevice? _device;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _open;
     private bool _pointerHeld;
+
+    public RaylibWindowBackend() => _renderer = new RaylibFrameRenderer(_gpu);
 
     public bool Minimised => _open && Raylib.IsWindowMinimized();
 
@@ -39,6 +43,8 @@ public sealed class RaylibWindowBackend : IHostBackend
         Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
         _open = true;
         _renderer.Load();
+        _device = new RaylibGraphicsDevice(_gpu, _renderer);
+        Graphics.Device = _device;
         UpdateScreenFacts();
     }
 
@@ -132,7 +138,11 @@ public sealed class RaylibWindowBackend : IHostBackend
     {
         if (!_open)
             return;
+        if (ReferenceEquals(Graphics.Device, _device))
+            Graphics.Device = null;
+        _device = null;
         _renderer.Unload();
+        _gpu.Unload();
         if (_hasTarget)
             Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
