@@ -117,6 +117,24 @@ public sealed class RaylibWindowBackend : IHostBackend
         _hasTarget = true;
     }
 
+    /// <summary>What was last presented, in window pixels with row 0 at the bottom; null before the first frame.</summary>
+    public Engine.Texture2D? CaptureFrame()
+    {
+        if (!_hasTarget)
+            return null;
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var frame = new Engine.Texture2D(image.Width, image.Height) { Name = "Frame" };
+        unsafe
+        {
+            // The render target's first row is the bottom one, which is our row 0 too.
+            new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).CopyTo(frame.PixelData);
+        }
+        Raylib.UnloadImage(image);
+        return frame;
+    }
+
     public bool SaveScreenshot(string path)
     {
         if (!_hasTarget)
