@@ -79,19 +79,36 @@ internal sealed unsafe class RaylibFrameRenderer
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
     }
 
+    // rlgl keeps the current colour between vertices; setting it only when it changes saves a
+    // native call for most vertices (quads are usually one colour).
+    private static uint s_lastColor;
+    private static bool s_colorKnown;
+
     /// <summary>Every triangle goes out as a quad (quads of our index pattern as they are, other triangles with a repeated corner).</summary>
     private static void Emit(ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx, uint texId, Letterbox box)
     {
         float scale = box.Scale, ox = box.OffsetX, oy = box.OffsetY + Screen.DesignHeight * box.Scale;
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Quads);
-        int i = 0;
+        s_colorKnown = false;
+        int i = 0, budget = 0;
         while (i + 2 < idx.Length)
         {
+            if (budget == 0)
+            {
+                // Reserve room for a run of quads at once rather than asking before each one.
+                budget = Math.Min(512, (idx.Length - i) / 3 + 1);
+                if (Rlgl.CheckRenderBatchLimit(budget * 4))
+                {
+                    Rlgl.SetTexture(texId);
+                    Rlgl.Begin(DrawMode.Quads);
+                    s_colorKnown = false;
+                }
+            }
+            budget--;
             if (i + 5 < idx.Length && idx[i + 3] == idx[i + 2] && idx[i + 5] == idx[i] && idx[i + 4] != idx[i + 1])
             {
                 // Corners 0,1,2,3 of a quad; the window's y points down, so reverse for a front face.
-                Rlgl.CheckRenderBatchLimit(4);
                 Put(verts[idx[i + 1]], scale, ox, oy);
                 Put(verts[idx[i]], scale, ox, oy);
                 Put(verts[idx[i + 4]], scale, ox, oy);
@@ -99,7 +116,6 @@ internal sealed unsafe class RaylibFrameRenderer
                 i += 6;
                 continue;
             }
-            Rlgl.CheckRenderBatchLimit(4);
             Put(verts[idx[i]], scale, ox, oy);
             Put(verts[idx[i + 1]], scale, ox, oy);
             Put(verts[idx[i + 2]], scale, ox, oy);
@@ -107,14 +123,20 @@ internal sealed unsafe class RaylibFrameRenderer
             i += 3;
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Put(in DrawVertex v, float scale, float ox, float oy)
     {
-        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(ox + v.Position.X * scale, oy - v.Position.Y * scale);
+        var c = v.Color;
+        uint packed = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+        if (!s_colorKnown || packed != s_lastColor)
+        {
+            RlglFast.Color4ub(c.R, c.G, c.B, c.A);
+            s_lastColor = packed;
+            s_colorKnown = true;
+        }
+        RlglFast.TexCoord2f(v.Uv.X, v.Uv.Y);
+        RlglFast.Vertex2f(ox + v.Position.X * scale, oy - v.Position.Y * scale);
     }
 
     private GpuResources.GpuShader? ShaderFor(Material? material)
