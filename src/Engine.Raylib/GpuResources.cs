@@ -39,14 +39,16 @@ internal sealed unsafe class GpuResources
         }
     }
 
-    private readonly Dictionary<ETexture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    // Keyed by instance id with a weak link back, so a texture the game drops is freed on the GPU
+    // too (on the next frame, on this thread) instead of being kept alive by this table.
+    private readonly Dictionary<int, GpuTexture> _textures = new();
     private readonly Dictionary<EShader, GpuShader> _shaders = new(ReferenceEqualityComparer.Instance);
-    private readonly List<ETexture> _dead = new();
+    private readonly List<int> _dead = new();
 
     /// <summary>The GPU texture id for an engine texture, uploading or updating it first.</summary>
     public RTexture2D Texture(ETexture texture)
     {
-        if (!_textures.TryGetValue(texture, out var gpu))
+        if (!_textures.TryGetValue(texture.InstanceId, out var gpu) || !gpu.Owner.TryGetTarget(out var owner) || !ReferenceEquals(owner, texture))
         {
             gpu = new GpuTexture { Owner = new WeakReference<ETexture>(texture) };
             if (texture is ERenderTexture rt)
@@ -65,7 +67,7 @@ internal sealed unsafe class GpuResources
                 }
                 gpu.Version = texture.Version;
             }
-            _textures[texture] = gpu;
+            _textures[texture.InstanceId] = gpu;
         }
         if (gpu.Version != texture.Version)
             Refresh(texture, gpu);
@@ -82,7 +84,7 @@ internal sealed unsafe class GpuResources
     public RenderTexture2D Target(ERenderTexture target)
     {
         Texture(target);
-        return _textures[target].Target;
+        return _textures[target.InstanceId].Target;
     }
 
     private void Refresh(ETexture texture, GpuTexture gpu)
@@ -117,7 +119,7 @@ internal sealed unsafe class GpuResources
     /// <summary>Marks a render target's GPU copy as current after drawing into it.</summary>
     public void TargetDrawn(ERenderTexture target)
     {
-        if (_textures.TryGetValue(target, out var gpu))
+        if (_textures.TryGetValue(target.InstanceId, out var gpu))
             gpu.Version = target.Version;
     }
 
@@ -162,13 +164,13 @@ internal sealed unsafe class GpuResources
     public void Collect()
     {
         _dead.Clear();
-        foreach (var (tex, gpu) in _textures)
-            if (tex.IsDestroyed)
-                _dead.Add(tex);
-        foreach (var tex in _dead)
+        foreach (var (id, gpu) in _textures)
+            if (!gpu.Owner.TryGetTarget(out var tex) || tex.IsDestroyed)
+                _dead.Add(id);
+        foreach (var id in _dead)
         {
-            Free(_textures[tex]);
-            _textures.Remove(tex);
+            Free(_textures[id]);
+            _textures.Remove(id);
         }
     }
 

@@ -95,7 +95,6 @@ public sealed class RaylibWindowBackend : IHostBackend
         EnsureTarget(w, h);
         var box = new Letterbox(w, h);
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(RColor.Black);
         _renderer.Draw(frame, box);
         Raylib.EndTextureMode();
 

@@ -37,7 +37,19 @@ internal sealed unsafe class RaylibFrameRenderer
     public void Draw(DrawList frame, Letterbox box)
     {
         var area = box.GameArea;
-        Raylib.DrawRectangle((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height), RaylibWindowBackend.ToRay(frame.ClearColor));
+        // Clearing is far cheaper than filling: clear to the game's colour, then paint the bars black.
+        Raylib.ClearBackground(RaylibWindowBackend.ToRay(frame.ClearColor));
+        int left = (int)MathF.Floor(area.X), top = (int)MathF.Floor(area.Y);
+        int right = (int)MathF.Ceiling(area.XMax), bottom = (int)MathF.Ceiling(area.YMax);
+        int w = Math.Max(box.WindowWidth, right), h = Math.Max(box.WindowHeight, bottom);
+        if (left > 0)
+            Raylib.DrawRectangle(0, 0, left, h, Raylib_cs.Color.Black);
+        if (right < w)
+            Raylib.DrawRectangle(right, 0, w - right, h, Raylib_cs.Color.Black);
+        if (top > 0)
+            Raylib.DrawRectangle(0, 0, w, top, Raylib_cs.Color.Black);
+        if (bottom < h)
+            Raylib.DrawRectangle(0, bottom, w, h - bottom, Raylib_cs.Color.Black);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var verts = frame.Vertices;

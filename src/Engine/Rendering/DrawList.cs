@@ -132,6 +132,20 @@ public sealed class DrawList
         i[3] = first + 2; i[4] = first + 3; i[5] = first;
     }
 
+    /// <summary>Adds a quad with its own texture coordinates per corner (lower-left, upper-left, upper-right, lower-right).</summary>
+    public void AddQuadVertices(Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Color32 cll, Color32 cul, Color32 cur, Color32 clr, Vector2 uvll, Vector2 uvul, Vector2 uvur, Vector2 uvlr)
+    {
+        int first = _open is null ? 0 : _open.VertexCount;
+        var v = AddVertices(4);
+        v[0] = new DrawVertex(ll, cll, uvll);
+        v[1] = new DrawVertex(ul, cul, uvul);
+        v[2] = new DrawVertex(ur, cur, uvur);
+        v[3] = new DrawVertex(lr, clr, uvlr);
+        var i = AddIndices(6);
+        i[0] = first; i[1] = first + 1; i[2] = first + 2;
+        i[3] = first + 2; i[4] = first + 3; i[5] = first;
+    }
+
     /// <summary>An axis-aligned quad filled with a vertical gradient (bottom colour to top colour).</summary>
     public DrawCommand AddRect(Rect rect, Color bottom, Color top, EngineObject? source = null)
     {

@@ -168,8 +168,14 @@ public abstract class Graphic : Behaviour
         var p0 = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
         var p1 = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
         c.Bounds = Rect.FromMinMax(new Vector2(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y)), new Vector2(MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y)));
-        var dst = list.AddVertices(verts.Count);
         bool fade = alpha < 0.999f;
+        if (this is Text && indices.Count * 4 == verts.Count * 6)
+        {
+            // Text meshes are quads, many of them empty (tags, spaces, line breaks): skip those.
+            EmitQuads(list, verts, m, fade, alpha);
+            return;
+        }
+        var dst = list.AddVertices(verts.Count);
         for (int i = 0; i < dst.Length; i++)
         {
             var v = verts[i];
@@ -183,4 +189,25 @@ public abstract class Graphic : Behaviour
         for (int i = 0; i < di.Length; i++)
             di[i] = indices[i];
     }
+
+    private static void EmitQuads(DrawList list, List<UIVertex> verts, in Matrix4x4 m, bool fade, float alpha)
+    {
+        for (int q = 0; q + 3 < verts.Count; q += 4)
+        {
+            var a = verts[q];
+            var c = verts[q + 2];
+            if (a.Position == c.Position || a.Color.A == 0 && c.Color.A == 0)
+                continue;
+            var b = verts[q + 1];
+            var d = verts[q + 3];
+            var pa = Vector3.Transform(a.Position, m);
+            var pb = Vector3.Transform(b.Position, m);
+            var pc = Vector3.Transform(c.Position, m);
+            var pd = Vector3.Transform(d.Position, m);
+            list.AddQuadVertices(new Vector2(pa.X, pa.Y), new Vector2(pb.X, pb.Y), new Vector2(pc.X, pc.Y), new Vector2(pd.X, pd.Y),
+                Fade(a.Color, fade, alpha), Fade(b.Color, fade, alpha), Fade(c.Color, fade, alpha), Fade(d.Color, fade, alpha), a.Uv0, b.Uv0, c.Uv0, d.Uv0);
+        }
+    }
+
+    private static Color32 Fade(Color32 c, bool fade, float alpha) => fade ? c with { A = (byte)(c.A * alpha + 0.5f) } : c;
 }
