@@ -81,6 +81,12 @@ public sealed class WindowRenderingTests : HeadlessTest
         var raw = MakeGraphic<RawImage>("Raw", canvas.Transform, new Rect(-100, -910, 200, 200));
         raw.Texture = target;
 
+        // The built-in shader greys out an image through its material.
+        var grey = MakeGraphic<Image>("Grey", canvas.Transform, new Rect(-440, 690, 100, 100));
+        grey.Color = Color.Red;
+        grey.Material = new Material(Shader.Find(Shader.DefaultName));
+        grey.Material.SetFloat(Material.GrayName, 1);
+
         Host.Step();
         window.Present(Host.Render());
         var frame = window.CaptureFrame()!;
@@ -94,6 +100,8 @@ public sealed class WindowRenderingTests : HeadlessTest
         Assert.True(Near(At(frame, 540, 1200), new Color32(255, 235, 4)), $"inside mask {At(frame, 540, 1200)}");
         Assert.True(Near(At(frame, 700, 1200), new Color32(51, 51, 51)), $"outside mask {At(frame, 700, 1200)}");
         Assert.True(Near(At(frame, 540, 150), new Color32(0, 255, 255)), $"blit shown {At(frame, 540, 150)}");
+
+        Assert.True(Near(At(frame, 150, 1700), new Color32(76, 76, 76), 6), $"greyed {At(frame, 150, 1700)}");
 
         int redText = 0, whiteText = 0;
         for (int y = 900; y < 1020; y += 2)
