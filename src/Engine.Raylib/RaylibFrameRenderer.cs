@@ -55,10 +55,15 @@ internal sealed unsafe class RaylibFrameRenderer
         var verts = frame.Vertices;
         var indices = frame.Indices;
         Rect? currentClip = new Rect(-1, -1, -1, -1);
-        foreach (var c in frame.Commands)
+        var commands = frame.Commands;
+        int i = 0;
+        while (i < commands.Count)
         {
-            if (c.IndexCount == 0)
-                continue;
+            var c = commands[i];
+            // A run of commands that share texture, material and clip goes out as one batch.
+            int end = i + 1;
+            while (end < commands.Count && ReferenceEquals(commands[end].Texture, c.Texture) && ReferenceEquals(commands[end].Material, c.Material) && commands[end].Clip == c.Clip)
+                end++;
             if (c.Clip != currentClip)
             {
                 currentClip = c.Clip;
@@ -68,9 +73,19 @@ internal sealed unsafe class RaylibFrameRenderer
             if (shader is not null)
                 BeginMaterial(shader, c.Material!, c.Texture, 0);
             uint texId = c.Texture is null ? _white.Id : _gpu.Texture(c.Texture).Id;
-            Emit(verts.Slice(c.VertexStart, c.VertexCount), indices.Slice(c.IndexStart, c.IndexCount), texId, box);
+            Rlgl.SetTexture(texId);
+            Rlgl.Begin(DrawMode.Quads);
+            s_budget = 0;
+            for (int k = i; k < end; k++)
+            {
+                var run = commands[k];
+                if (run.IndexCount > 0)
+                    Emit(verts.Slice(run.VertexStart, run.VertexCount), indices.Slice(run.IndexStart, run.IndexCount), texId, box);
+            }
+            Rlgl.End();
             if (shader is not null)
                 EndMaterial();
+            i = end;
         }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
@@ -95,29 +110,28 @@ internal sealed unsafe class RaylibFrameRenderer
     // native call for most vertices (quads are usually one colour).
     private static uint s_lastColor;
     private static bool s_colorKnown;
+    private static int s_budget;
 
-    /// <summary>Every triangle goes out as a quad (quads of our index pattern as they are, other triangles with a repeated corner).</summary>
+    /// <summary>Every triangle goes out as a quad, inside an open quads batch (quads of our index pattern as they are, other triangles with a repeated corner).</summary>
     private static void Emit(ReadOnlySpan<DrawVertex> verts, ReadOnlySpan<int> idx, uint texId, Letterbox box)
     {
         float scale = box.Scale, ox = box.OffsetX, oy = box.OffsetY + Screen.DesignHeight * box.Scale;
-        Rlgl.SetTexture(texId);
-        Rlgl.Begin(DrawMode.Quads);
         s_colorKnown = false;
-        int i = 0, budget = 0;
+        int i = 0;
         while (i + 2 < idx.Length)
         {
-            if (budget == 0)
+            if (s_budget == 0)
             {
                 // Reserve room for a run of quads at once rather than asking before each one.
-                budget = Math.Min(512, (idx.Length - i) / 3 + 1);
-                if (Rlgl.CheckRenderBatchLimit(budget * 4))
+                s_budget = 256;
+                if (Rlgl.CheckRenderBatchLimit(s_budget * 4))
                 {
                     Rlgl.SetTexture(texId);
                     Rlgl.Begin(DrawMode.Quads);
                     s_colorKnown = false;
                 }
             }
-            budget--;
+            s_budget--;
             if (i + 5 < idx.Length && idx[i + 3] == idx[i + 2] && idx[i + 5] == idx[i] && idx[i + 4] != idx[i + 1])
             {
                 // Corners 0,1,2,3 of a quad; the window's y points down, so reverse for a front face.
@@ -134,7 +148,6 @@ internal sealed unsafe class RaylibFrameRenderer
             Put(verts[idx[i + 2]], scale, ox, oy);
             i += 3;
         }
-        Rlgl.End();
     }
 
     private static void Put(in DrawVertex v, float scale, float ox, float oy)
