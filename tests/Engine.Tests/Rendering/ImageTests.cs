@@ -76,6 +76,20 @@ public sealed class ImageTests : HeadlessTest
     }
 
     [Fact]
+    public void TiledImagesRepeatTheSpriteAtNativeSizeAndCutTheLastTile()
+    {
+        var img = MakeImage(SolidSprite(40, 40), 100, 60);
+        img.Type = ImageType.Tiled;
+        var v = img.GetBuiltVertices();
+        // 100×60 with 40×40 tiles: three columns (40, 40, 20) by two rows (40, 20).
+        Assert.Equal(6 * 4, v.Count);
+        Assert.Equal(100 * 60, Area(img), 1);
+        var last = v.Skip(5 * 4).Take(4).ToArray();
+        Assert.Equal(0.5f, last.Max(p => p.Uv0.X), 3);
+        Assert.Equal(0.5f, last.Max(p => p.Uv0.Y), 3);
+    }
+
+    [Fact]
     public void PreserveAspectFitsTheSpriteInsideTheRect()
     {
         var img = MakeImage(SolidSprite(50, 50), 200, 100);

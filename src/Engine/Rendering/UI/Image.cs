@@ -9,7 +9,8 @@ public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
 /// <summary>
 /// A sprite in a UI rectangle: simple (optionally keeping the sprite's aspect), sliced by the
-/// sprite's border, or filled from an origin by a fraction. Tiled images are drawn sliced.
+/// sprite's border, tiled (the border drawn as when sliced, the middle repeated at native size),
+/// or filled from an origin by a fraction.
 /// Without a sprite it is a plain rectangle of its colour.
 /// </summary>
 public class Image : Graphic
@@ -74,8 +75,11 @@ public class Image : Graphic
         }
         switch (_type)
         {
-            case ImageType.Sliced or ImageType.Tiled when HasBorder:
+            case ImageType.Sliced when HasBorder:
                 BuildSliced(vh);
+                break;
+            case ImageType.Tiled:
+                BuildTiled(vh);
                 break;
             case ImageType.Filled:
                 BuildFilled(vh);
@@ -149,6 +153,45 @@ public class Image : Graphic
                 if (xs[x + 1] - xs[x] <= 0 || ys[y + 1] - ys[y] <= 0)
                     continue;
                 AddRectQuad(vh, new Rect(xs[x], ys[y], xs[x + 1] - xs[x], ys[y + 1] - ys[y]), col, new Vector4(us[x], vs[y], us[x + 1], vs[y + 1]));
+            }
+    }
+
+    /// <summary>Tiles past this count are not drawn, so a tiny sprite in a huge rect cannot flood the frame.</summary>
+    public const int MaxTiles = 4096;
+
+    private void BuildTiled(VertexHelper vh)
+    {
+        var r = RectTransform.Rect;
+        var s = _sprite!;
+        var b = HasBorder ? s.Border / PixelsPerUnit : Vector4.Zero;
+        if (HasBorder)
+        {
+            // Edges and corners as a sliced image would draw them, the middle left for the tiles.
+            bool fill = _fillCenter;
+            _fillCenter = false;
+            BuildSliced(vh);
+            _fillCenter = fill;
+            if (!fill)
+                return;
+        }
+        var inner = new Rect(r.X + b.X, r.Y + b.Y, r.Width - b.X - b.Z, r.Height - b.Y - b.W);
+        float tw = s.Texture.Width, th = s.Texture.Height;
+        var sr = s.Rect;
+        float u0 = (sr.X + s.Border.X) / tw, v0 = (sr.Y + s.Border.Y) / th;
+        float u1 = (sr.XMax - s.Border.Z) / tw, v1 = (sr.YMax - s.Border.W) / th;
+        float tileW = (sr.Width - s.Border.X - s.Border.Z) / PixelsPerUnit, tileH = (sr.Height - s.Border.Y - s.Border.W) / PixelsPerUnit;
+        if (tileW <= 0 || tileH <= 0 || inner.Width <= 0 || inner.Height <= 0)
+            return;
+        var col = Color.ToColor32();
+        int tiles = 0;
+        for (float y = inner.Y; y < inner.YMax - 0.001f; y += tileH)
+            for (float x = inner.X; x < inner.XMax - 0.001f; x += tileW)
+            {
+                if (++tiles > MaxTiles)
+                    return;
+                float w = MathF.Min(tileW, inner.XMax - x), h = MathF.Min(tileH, inner.YMax - y);
+                // The last tile in a row or column is cut, and so is its texture.
+                AddRectQuad(vh, new Rect(x, y, w, h), col, new Vector4(u0, v0, u0 + (u1 - u0) * w / tileW, v0 + (v1 - v0) * h / tileH));
             }
     }
 
