@@ -70,6 +70,29 @@ public sealed class TextTests : HeadlessTest
     }
 
     [Fact]
+    public void ChineseWrapsBetweenCharactersWithoutSpaces()
+    {
+        var t = MakeText("一二三四五六七八九十", size: 40, width: 130);
+        Assert.True(t.PreferredHeight > 3 * 40, $"{t.PreferredHeight}");
+        var v = t.GetBuiltVertices();
+        // Every glyph stays inside the 130-pixel-wide rect (x from -65 to 65).
+        Assert.All(Enumerable.Range(0, t.Value.Length), i => Assert.InRange(v[4 * i + 2].Position.X, -65f, 66f));
+    }
+
+    [Fact]
+    public void TruncatedTextHidesLinesBelowItsRect()
+    {
+        var t = MakeText("one\ntwo\nthree\nfour\nfive\nsix", size: 40, width: 400);
+        t.RectTransform.SizeDelta = new Vector2(400, 100);
+        var v = t.GetBuiltVertices();
+        int six = t.Value.IndexOf("six", StringComparison.Ordinal);
+        Assert.Equal(0, v[4 * six].Color.A);
+        Assert.Equal(4 * t.Value.Length, v.Count);
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
+        Assert.NotEqual(0, t.GetBuiltVertices()[4 * six].Color.A);
+    }
+
+    [Fact]
     public void ColourTagsColourTheirCharacters()
     {
         var t = MakeText("a<color=#FF000080>b</color>c");

@@ -47,6 +47,12 @@ internal static class GlyphAtlas
             return new Glyph(0, 0, 0, 0, 0, 0, advance);
         int left = (int)MathF.Floor(b.Left) - 1, top = (int)MathF.Floor(b.Top) - 1;
         int w = (int)MathF.Ceiling(b.Right) + 1 - left, h = (int)MathF.Ceiling(b.Bottom) + 1 - top;
+        if (w + Gap > Size || h + Gap > Size)
+        {
+            // Wiping cannot make room for a glyph larger than the whole atlas; leave it out.
+            Log.Warning($"[Font] a glyph at {pixelSize} px does not fit the glyph atlas; not drawn");
+            return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        }
         if (!Reserve(w, h, out int ax, out int ay))
         {
             // Full: start over. Texts notice the new generation and rebuild.

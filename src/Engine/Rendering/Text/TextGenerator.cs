@@ -138,8 +138,9 @@ public static class TextGenerator
             p.Line = s_lines.Count;
             x += p.Advance;
             line.Width = x;
+            // A line may break after a space or after any Chinese character.
             if (ch == ' ' || ch == '\t' || IsCjk(ch))
-                lastBreak = ch == ' ' || ch == '\t' ? i : i;
+                lastBreak = i;
         }
         FinishLine(ref line, n - 1, primary, s.FontSize, spacing);
 
