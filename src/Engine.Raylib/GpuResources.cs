@@ -66,6 +66,7 @@ internal sealed unsafe class GpuResources
                     gpu.Texture = t2.PixelData.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
                 }
                 gpu.Version = texture.Version;
+                t2.TakeDirtyRows(out _, out _);
             }
             _textures[texture.InstanceId] = gpu;
         }
@@ -101,6 +102,7 @@ internal sealed unsafe class GpuResources
         var t2 = (ETexture2D)texture;
         if (t2.Width != gpu.Texture.Width || t2.Height != gpu.Texture.Height)
         {
+            t2.TakeDirtyRows(out _, out _);
             Raylib.UnloadTexture(gpu.Texture);
             fixed (Color32* p = t2.PixelData)
             {
@@ -112,8 +114,14 @@ internal sealed unsafe class GpuResources
         }
         if (t2.PixelData.Length == 0)
             return;
+        bool all = t2.TakeDirtyRows(out int first, out int last);
         fixed (Color32* p = t2.PixelData)
-            Raylib.UpdateTexture(gpu.Texture, p);
+        {
+            if (all)
+                Raylib.UpdateTexture(gpu.Texture, p);
+            else
+                Rlgl.UpdateTexture(gpu.Texture.Id, 0, first, t2.Width, last - first + 1, PixelFormat.UncompressedR8G8B8A8, p + first * t2.Width);
+        }
     }
 
     /// <summary>Marks a render target's GPU copy as current after drawing into it.</summary>

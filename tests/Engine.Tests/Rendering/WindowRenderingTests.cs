@@ -114,6 +114,20 @@ public sealed class WindowRenderingTests : HeadlessTest
         Assert.True(redText > 200, $"Chinese in red: {redText} pixels");
         Assert.True(whiteText > 50, $"Latin in white: {whiteText} pixels");
 
+        // Glyphs met after the first upload reach the GPU too (only the changed atlas rows go up).
+        text.Value = "<color=#FF0000>新画作</color>";
+        Host.Step();
+        window.Present(Host.Render());
+        frame = window.CaptureFrame()!;
+        int newRed = 0;
+        for (int y = 900; y < 1020; y += 2)
+            for (int x = 40; x < 1040; x += 2)
+            {
+                var p = At(frame, x, y);
+                if (p.R > 200 && p.G < 60 && p.B < 60) newRed++;
+            }
+        Assert.True(newRed > 200, $"new glyphs in red: {newRed} pixels");
+
         RenderTexture.Active = target2;
         var readBack = new Texture2D(16, 16);
         readBack.ReadPixels(new Rect(0, 0, 16, 16), 0, 0);

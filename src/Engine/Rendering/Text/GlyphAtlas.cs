@@ -81,7 +81,7 @@ internal static class GlyphAtlas
                     pixels[dst + x] = new Color32(255, 255, 255, span[y * stride + x]);
             }
         }
-        Texture.Apply();
+        Texture.ApplyRows(ay, ay + h - 1);
         // Top is the distance from the baseline up to the bitmap's top edge.
         return new Glyph(ax, ay, w, h, left, -top, advance);
     }
