@@ -93,6 +93,17 @@ public sealed class TextTests : HeadlessTest
     }
 
     [Fact]
+    public void BoldAndItalicTagsChangeTheGlyphs()
+    {
+        var t = MakeText("l<b>l</b><i>l</i>");
+        var v = t.GetBuiltVertices();
+        float Width(int i) => v[4 * i + 2].Position.X - v[4 * i].Position.X;
+        int bold = "l<b>".Length, italic = "l<b>l</b><i>".Length;
+        Assert.True(Width(bold) > Width(0), "bold is wider");
+        Assert.True(Width(italic) > Width(0) + 3, "a slanted glyph needs a wider box");
+    }
+
+    [Fact]
     public void ColourTagsColourTheirCharacters()
     {
         var t = MakeText("a<color=#FF000080>b</color>c");

@@ -14,7 +14,7 @@ internal static class GlyphAtlas
 
     internal readonly record struct Glyph(float AtlasX, float AtlasY, int Width, int Height, float Left, float Top, float Advance);
 
-    private static readonly Dictionary<(FontFace Face, int Size, bool Bold, ushort Id), Glyph> s_glyphs = new();
+    private static readonly Dictionary<(FontFace Face, int Size, bool Bold, bool Italic, ushort Id), Glyph> s_glyphs = new();
     private static Texture2D? s_texture;
     private static int s_shelfX, s_shelfY, s_shelfHeight;
     private static readonly SKPaint s_paint = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -24,25 +24,33 @@ internal static class GlyphAtlas
     public static Texture2D Texture => s_texture ??= new Texture2D(Size, Size, TextureFormat.Alpha8) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
 
     /// <summary>The glyph's placement, rasterising it on first use.</summary>
-    public static Glyph Get(FontFace face, int pixelSize, bool bold, ushort glyphId)
+    public static Glyph Get(FontFace face, int pixelSize, bool bold, ushort glyphId, bool italic = false)
     {
-        var key = (face, pixelSize, bold, glyphId);
+        var key = (face, pixelSize, bold, italic, glyphId);
         if (s_glyphs.TryGetValue(key, out var g))
             return g;
-        g = Rasterise(face, pixelSize, bold, glyphId);
+        g = Rasterise(face, pixelSize, bold, italic, glyphId);
         s_glyphs[key] = g;
         return g;
     }
 
-    private static Glyph Rasterise(FontFace face, int pixelSize, bool bold, ushort glyphId)
+    private static Glyph Rasterise(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId)
     {
-        var font = face.At(pixelSize, bold);
+        var font = face.At(pixelSize, false);
         Span<ushort> ids = stackalloc ushort[1] { glyphId };
         Span<float> widths = stackalloc float[1];
-        Span<SKRect> bounds = stackalloc SKRect[1];
-        font.GetGlyphWidths(ids, widths, bounds);
-        float advance = widths[0];
-        var b = bounds[0];
+        Span<SKRect> unused = stackalloc SKRect[1];
+        font.GetGlyphWidths(ids, widths, unused);
+        // Our faces have no bold or italic cuts: bold strokes the outline, italic slants it.
+        float stroke = bold ? MathF.Max(1f, pixelSize / 18f) : 0f;
+        float advance = widths[0] + stroke;
+        using var path = font.GetGlyphPath(glyphId);
+        if (path is null || path.IsEmpty)
+            return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        if (italic)
+            path.Transform(SKMatrix.CreateSkew(-0.22f, 0));
+        var b = path.Bounds;
+        b.Inflate(stroke / 2, stroke / 2);
         if (b.Width <= 0 || b.Height <= 0)
             return new Glyph(0, 0, 0, 0, 0, 0, advance);
         int left = (int)MathF.Floor(b.Left) - 1, top = (int)MathF.Floor(b.Top) - 1;
@@ -60,15 +68,15 @@ internal static class GlyphAtlas
             if (!Reserve(w, h, out ax, out ay))
                 return new Glyph(0, 0, 0, 0, 0, 0, advance);
         }
-        using (var path = font.GetGlyphPath(glyphId))
         using (var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul)))
         {
             bitmap.Erase(SKColors.Transparent);
             using (var canvas = new SKCanvas(bitmap))
             {
                 canvas.Translate(-left, -top);
-                if (path is not null)
-                    canvas.DrawPath(path, s_paint);
+                s_paint.Style = bold ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+                s_paint.StrokeWidth = stroke;
+                canvas.DrawPath(path, s_paint);
             }
             var pixels = Texture.PixelData;
             var span = bitmap.GetPixelSpan();

@@ -16,17 +16,18 @@ internal static class RichTextParser
         public Color32 Color;
         public float Size;
         public bool Bold;
+        public bool Italic;
 
         /// <summary>For a quad: its width in multiples of its size.</summary>
         public float QuadWidth;
     }
 
     /// <summary>Fills one style per UTF-16 unit of <paramref name="text"/>.</summary>
-    public static void Parse(string text, bool rich, Color32 baseColor, float baseSize, bool baseBold, CharStyle[] styles)
+    public static void Parse(string text, bool rich, Color32 baseColor, float baseSize, bool baseBold, bool baseItalic, CharStyle[] styles)
     {
         var colors = new Stack<Color32>();
         var sizes = new Stack<float>();
-        int boldDepth = 0;
+        int boldDepth = 0, italicDepth = 0;
         Color32 color = baseColor;
         float size = baseSize;
         int i = 0;
@@ -58,6 +59,7 @@ internal static class RichTextParser
                         boldDepth = Math.Max(0, boldDepth + (closing ? -1 : 1));
                         break;
                     case "i":
+                        italicDepth = Math.Max(0, italicDepth + (closing ? -1 : 1));
                         break;
                     case "quad":
                         quad = true;
@@ -80,7 +82,7 @@ internal static class RichTextParser
                     continue;
                 }
             }
-            styles[i] = new CharStyle { Kind = CharKind.Visible, Color = color, Size = size, Bold = baseBold || boldDepth > 0 };
+            styles[i] = new CharStyle { Kind = CharKind.Visible, Color = color, Size = size, Bold = baseBold || boldDepth > 0, Italic = baseItalic || italicDepth > 0 };
             i++;
         }
     }

@@ -67,7 +67,8 @@ public static class TextGenerator
         if (primary is null || s.FontSize <= 0)
             return default;
         bool bold = s.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
-        Parse(text, s.RichText, s.Color.ToColor32(), s.FontSize, bold, s_styles);
+        bool italic = s.FontStyle is FontStyle.Italic or FontStyle.BoldAndItalic;
+        Parse(text, s.RichText, s.Color.ToColor32(), s.FontSize, bold, italic, s_styles);
 
         var line = new Line { First = 0 };
         float x = 0;
@@ -109,7 +110,7 @@ public static class TextGenerator
                 p.Face = face;
                 p.Glyph = face.GlyphOf(cp);
                 p.PixelSize = pixel;
-                p.Advance = GlyphAtlas.Get(face, pixel, st.Bold, p.Glyph).Advance * scale;
+                p.Advance = GlyphAtlas.Get(face, pixel, st.Bold, p.Glyph, st.Italic).Advance * scale;
             }
             var (asc, _, lh) = primary.Metrics(pixel);
             line.Ascent = MathF.Max(line.Ascent, asc * scale);
@@ -206,7 +207,6 @@ public static class TextGenerator
             lineHidden[li] = s.VerticalOverflow == VerticalWrapMode.Truncate && y < -0.5f && li > 0;
         }
         const float atlasSize = GlyphAtlas.Size;
-        bool bold = s.FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
         for (int i = 0; i < text.Length; i++)
         {
             ref var p = ref s_placed[i];
@@ -230,7 +230,7 @@ public static class TextGenerator
                 continue;
             }
             float scale = st.Size / p.PixelSize;
-            var g = GlyphAtlas.Get(p.Face!, p.PixelSize, st.Bold || bold, p.Glyph);
+            var g = GlyphAtlas.Get(p.Face!, p.PixelSize, st.Bold, p.Glyph, st.Italic);
             if (g.Width == 0)
             {
                 var at = new Vector3(penX, baseY, 0);
