@@ -8,7 +8,7 @@ internal sealed class FontFace : IDisposable
     private static readonly Dictionary<string, FontFace?> s_byFile = new(StringComparer.OrdinalIgnoreCase);
 
     private readonly SKTypeface _typeface;
-    private readonly Dictionary<(int Size, bool Bold, bool Italic), SKFont> _fonts = new();
+    private readonly Dictionary<int, SKFont> _fonts = new();
 
     private FontFace(string file, SKTypeface typeface)
     {
@@ -49,12 +49,12 @@ internal sealed class FontFace : IDisposable
     public ushort GlyphOf(int codepoint) => (_lookup ??= new SKFont(_typeface, 16)).GetGlyph(codepoint);
 
     /// <summary>The face at a whole pixel size; sizes are rounded so layout and raster agree everywhere.</summary>
-    public SKFont At(int pixelSize, bool bold, bool italic = false)
+    public SKFont At(int pixelSize)
     {
-        if (!_fonts.TryGetValue((pixelSize, bold, italic), out var font))
+        if (!_fonts.TryGetValue(pixelSize, out var font))
         {
             font = new SKFont(_typeface, pixelSize) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None };
-            _fonts[(pixelSize, bold, italic)] = font;
+            _fonts[pixelSize] = font;
         }
         return font;
     }
@@ -62,7 +62,7 @@ internal sealed class FontFace : IDisposable
     /// <summary>Ascent (positive, up) and descent (positive, down) in pixels at a size.</summary>
     public (float Ascent, float Descent, float LineHeight) Metrics(int pixelSize)
     {
-        var m = At(pixelSize, false).Metrics;
+        var m = At(pixelSize).Metrics;
         float ascent = -m.Ascent, descent = m.Descent;
         return (ascent, descent, ascent + descent + m.Leading);
     }

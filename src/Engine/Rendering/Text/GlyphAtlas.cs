@@ -36,7 +36,7 @@ internal static class GlyphAtlas
 
     private static Glyph Rasterise(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId)
     {
-        var font = face.At(pixelSize, false);
+        var font = face.At(pixelSize);
         Span<ushort> ids = stackalloc ushort[1] { glyphId };
         Span<float> widths = stackalloc float[1];
         Span<SKRect> unused = stackalloc SKRect[1];
