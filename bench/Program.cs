@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
@@ -27,7 +28,10 @@ if (args.Contains("--quick"))
     Console.WriteLine($"raw raylib: {raw:F3} ms/frame, engine: {engine:F3} ms/frame (of which update + collection {collect:F3}), ratio {engine / raw:F2}");
     return;
 }
-var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(5).WithIterationCount(15));
+// Median and minimum next to the mean: other work on the machine only ever adds time.
+var config = DefaultConfig.Instance
+    .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(5).WithIterationCount(20))
+    .AddColumn(StatisticColumn.Median, StatisticColumn.Min);
 BenchmarkRunner.Run<FrameBenchmarks>(config, args);
 
 static double Time(bool engine, int frames, Func<FrameScene, Action> pick)

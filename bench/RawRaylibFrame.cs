@@ -25,6 +25,9 @@ internal sealed unsafe class RawRaylibFrame : IDisposable
         }
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
         _font = Raylib.LoadFontEx(fontPath, FrameScene.LabelSize, null, 0);
+        // The engine samples sprites and glyphs bilinearly; the raw frame does the same work.
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         _target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _labels = Enumerable.Range(0, FrameScene.LabelCount).Select(FrameScene.LabelText).ToArray();
     }
