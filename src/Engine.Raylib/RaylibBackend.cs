@@ -42,6 +42,8 @@ public sealed class RaylibWindowBackend : IHostBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
         _open = true;
+        // Sound lives as long as the window; without a device the game plays on silent.
+        RaylibAudio.Install();
         _renderer.Load();
         _device = new RaylibGraphicsDevice(_gpu, _renderer);
         Graphics.Device = _device;
@@ -163,6 +165,7 @@ public sealed class RaylibWindowBackend : IHostBackend
         if (_hasTarget)
             Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
+        RaylibAudio.Uninstall();
         Raylib.CloseWindow();
         _open = false;
     }

@@ -5,7 +5,7 @@ namespace Vantoria.Engine;
 public enum SpriteDrawMode { Simple, Sliced }
 
 /// <summary>Draws a sprite at its object's transform in world units, tinted by <see cref="Color"/>.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     public Sprite? Sprite { get; set; }
 

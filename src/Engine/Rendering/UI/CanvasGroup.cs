@@ -1,7 +1,7 @@
 namespace Vantoria.Engine;
 
 /// <summary>Multiplies the alpha of every UI graphic beneath it; can stop its subtree taking input.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

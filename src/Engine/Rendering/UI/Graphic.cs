@@ -8,7 +8,7 @@ namespace Vantoria.Engine;
 /// modifiers on the object then rewrite it. Drawn in (sorting layer, order, hierarchy) order of
 /// its canvas, multiplied by canvas-group alpha and clipped by rect masks above it.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     private static Texture2D? s_whiteTexture;
 

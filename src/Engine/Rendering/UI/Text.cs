@@ -5,7 +5,7 @@ namespace Vantoria.Engine;
 /// colour and overflow, rich text optional. Its mesh has 4 vertices per source character (tags
 /// included) for mesh modifiers to rewrite. Preferred sizes come from the same layout.
 /// </summary>
-public class Text : Graphic
+public class Text : Graphic, ITextTarget
 {
     private readonly List<UIVertex> _scratch = new();
     private string _value = "";
@@ -21,6 +21,9 @@ public class Text : Graphic
 
     /// <summary>The string shown, rich-text tags included.</summary>
     public string Value { get => _value; set { value ??= ""; if (_value != value) { _value = value; SetVerticesDirty(); } } }
+
+    // A member cannot share its class's name, so text tweens reach the string through the interface.
+    string ITextTarget.Text { get => Value; set => Value = value; }
 
     /// <summary>The font; null uses the built-in font ("Arial.ttf").</summary>
     public Font Font { get => _font ??= Font.Default; set { _font = value; SetVerticesDirty(); } }
