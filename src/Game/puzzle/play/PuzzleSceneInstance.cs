@@ -1,0 +1,14 @@
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>The level's puzzle scene: the boards in play and the scene view they are shown in.</summary>
+public sealed class PuzzleSceneInstance
+{
+    public PuzzleSceneInstance(GamePuzzleScene? sceneView)
+    {
+        SceneView = sceneView;
+    }
+
+    public GamePuzzleScene? SceneView { get; }
+}
