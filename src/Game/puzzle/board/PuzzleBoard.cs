@@ -20,6 +20,7 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
     private PuzzleBoardAllBlockEnumerator _allBlockItor;
     private readonly PuzzleTargetHandler _target = new();
     private readonly JigsawBoardManager _jigsawBoardManager = new();
+    private readonly PanStateManager _panStateManager = new();
     private readonly List<int> _LockStatus = new();
     private int _currentSubLevelIndex;
     public int Width;
@@ -41,6 +42,8 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
     public PuzzleTargetHandler TargetHandler => _target;
 
     public JigsawBoardManager JigsawManager => _jigsawBoardManager;
+
+    public PanStateManager PanStateManager => _panStateManager;
 
     public PuzzleSceneInstance? Parent => _parent;
 
@@ -74,6 +77,7 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
         Limits = data.DropLimit;
         Offset = data.Offset;
 
+        _panStateManager.Init(this);
         CreateSubLevel();
         CreateView();
         InitBlocks();

@@ -35,4 +35,43 @@ public static class SpliceUtility
 
     /// <summary>Whether a picture number shows nothing, so that the square's picture is removed.</summary>
     public static bool IsEmptySquare(int spriteIndex) => spriteIndex is 0 or ShadeBit;
+
+    /// <summary>Redraws the square anchored at the cell; an empty square's picture is removed again.</summary>
+    public static void Reset(PuzzleBlockInstance anchor, string name, Func<PuzzleBlockInstance, bool> check, int groupId = -1)
+    {
+        var store = anchor.ParentBoard.PanStateManager;
+        var index = GetSpriteIndex(anchor, check);
+        store.GetGameState(anchor, name, groupId)?.ReSet(index);
+        if (IsEmptySquare(index))
+            store.RemoveGameState(anchor, name, groupId);
+    }
+
+    /// <summary>Redraws the four squares that contain the cell, skipping anchors outside the board.</summary>
+    public static void Refresh(PuzzleBlockInstance cell, string name, Func<PuzzleBlockInstance, bool> check, int groupId = -1)
+    {
+        foreach (var dir in dirList)
+        {
+            var anchor = cell.GetCoordNeighbour(dir);
+            if (anchor is not null)
+                Reset(anchor, name, check, groupId);
+        }
+    }
+
+    public static void Remove(PuzzleBlockInstance anchor, string name, int groupId = -1) =>
+        anchor.ParentBoard.PanStateManager.RemoveGameState(anchor, name, groupId);
+
+    /// <summary>Removes the pictures of that name of the four squares containing the cell.</summary>
+    public static void Delete(PuzzleBlockInstance cell, string name)
+    {
+        foreach (var dir in dirList)
+        {
+            var anchor = cell.GetCoordNeighbour(dir);
+            if (anchor is not null)
+                Remove(anchor, name);
+        }
+    }
+
+    /// <summary>Removes every picture of that name from the board in play.</summary>
+    public static void Clear(string name) =>
+        PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard?.PanStateManager.ClearGameState(name, -1);
 }

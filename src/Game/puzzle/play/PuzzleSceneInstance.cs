@@ -11,4 +11,7 @@ public sealed class PuzzleSceneInstance
     }
 
     public GamePuzzleScene? SceneView { get; }
+
+    /// <summary>The board in play.</summary>
+    public Vantoria.Puzzle.Board.PuzzleBoard? CurrentBoard { get; set; }
 }
