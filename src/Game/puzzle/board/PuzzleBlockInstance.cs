@@ -218,13 +218,12 @@ public sealed partial class PuzzleBlockInstance : IPoppable
         return FirstOrdinaryDir(this, PuzzleDir.TeleportTo, c => c.DropNodeFinder.DropOutPriority);
     }
 
-    // Follows teleport links while a cell's list holds only teleport entries. The walk is bounded and
-    // stops at a cell seen before, so teleports linked in a circle answer None instead of hanging.
+    // Follows teleport links while a cell's list holds only teleport entries. The walk is bounded, so
+    // teleports linked in a circle answer None instead of hanging the frame.
     private static PuzzleDir FirstOrdinaryDir(PuzzleBlockInstance start, PuzzleDir step, Func<PuzzleBlockInstance, List<DroppingPriority>> listOf)
     {
         var cell = start;
-        var seen = new HashSet<PuzzleBlockInstance>();
-        for (var i = 0; i < MaxWalkSteps && cell is not null && seen.Add(cell); i++)
+        for (var i = 0; i < MaxWalkSteps && cell is not null; i++)
         {
             var list = listOf(cell);
             if (list.Count == 0)

@@ -125,6 +125,21 @@ public sealed class PuzzleBoardConstructionTests : HeadlessTest
     }
 
     [Fact]
+    public void TheLastSubLevelStaysActiveWhenAskedToMoveOn()
+    {
+        var board = BoardFixture.Build("..", "..");
+        var cell = board.Cell(0, 0);
+
+        board.ChangeActiveRect();
+
+        Assert.Equal(0, board.CurrentSubRegion);
+        Assert.True(cell.IsCurrentBlock());
+        Assert.Contains(Errors, e => e.Message.StartsWith("[PuzzleBoard] there is no sub-level after the last one"));
+        Assert.Equal(board.GetCurPosition(), board.GetLastPosition());
+        Assert.Single(board.GetPositions());
+    }
+
+    [Fact]
     public void TheViewIsCalledInTheOrderOfTheSetUpAndFinishesOnThePuzzleClock()
     {
         var board = BoardFixture.Build("G", ".", ".");
