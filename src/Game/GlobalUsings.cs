@@ -10,3 +10,4 @@ global using Vantoria.Server;
 global using Orvix.Tavrel.Analytics;
 global using Vantoria.Puzzle.Board;
 global using Vantoria.Puzzle.Pops;
+global using Vantoria.Puzzle.View;

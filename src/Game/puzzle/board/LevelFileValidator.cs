@@ -49,8 +49,11 @@ public static class LevelFileValidator
         return null;
     }
 
-    private static string? ValidateBoard(GameLevelData board)
+    /// <summary>The first fault of one board record, or null when a board can be built from it.</summary>
+    public static string? ValidateBoard(GameLevelData? board)
     {
+        if (board is null)
+            return "there is no board record";
         if (board.Width < 1 || board.Height < 1)
             return $"the size {board.Width}x{board.Height} holds no cell";
         if (board.Height > MaxRows)

@@ -1,15 +1,13 @@
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Pops;
+using Vantoria.Game.Tests.Puzzle.Fakes;
 
 namespace Vantoria.Game.Tests.Puzzle.Pops;
 
 public sealed class IPoppableListTests
 {
-    private sealed class Layer(PopableElementType type, string name = "") : IPoppable
+    private sealed class Layer(PopableElementType type, string name = "") : FakeLayer(type, name)
     {
-        public string Name { get; } = name;
-
-        public PopableElementType PopableType() => type;
     }
 
     [Theory]

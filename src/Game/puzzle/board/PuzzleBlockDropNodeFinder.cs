@@ -1,0 +1,138 @@
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// A cell's drop lists: the directions it takes nodes from (the level data's own entries) and the
+/// directions its node may leave to (derived from the neighbours' drop-in lists).
+/// </summary>
+public class PuzzleBlockDropNodeFinder
+{
+    private PuzzleBlockInstance? _ownerBlock;
+    private readonly List<DroppingPriority> _dropInPriorityList = new();
+    private readonly List<DroppingPriority> _dropOutPriorityList = new();
+    private bool _noNodeCanDropIn;
+    private float _delayCount;
+
+    public List<DroppingPriority> DropInPriority => _dropInPriorityList;
+
+    public List<DroppingPriority> DropOutPriority => _dropOutPriorityList;
+
+    /// <summary>True after a search that found no usable direction.</summary>
+    public bool NoNodeCanDropIn
+    {
+        get => _noNodeCanDropIn;
+        set => _noNodeCanDropIn = value;
+    }
+
+    public float DelayCount
+    {
+        get => _delayCount;
+        set => _delayCount = value;
+    }
+
+    public void Init(PuzzleBlockInstance owner, LevelData.BlockData data)
+    {
+        _ownerBlock = owner;
+        _dropInPriorityList.Clear();
+        if (data.dropPrioritys is not null)
+        {
+            foreach (var entry in data.dropPrioritys)
+            {
+                if (entry is not null && entry.Dir != PuzzleDir.None)
+                    _dropInPriorityList.Add(entry);
+            }
+        }
+        if (data.TeleType == LevelData.TeleportType.Out || data.TeleportOutGroup != -1)
+            _dropInPriorityList.Add(new DroppingPriority(PuzzleDir.TeleportFrom, DropPriorityType.Highest));
+    }
+
+    /// <summary>
+    /// Puts the opposite of each drop-in entry into the feeding neighbour's drop-out list. A generator that
+    /// highlights a node kind feeds only straight down, left, up or right: its other entries are dropped.
+    /// </summary>
+    public void InitDropOutPriority()
+    {
+        if (_ownerBlock is null)
+            return;
+        List<DroppingPriority>? removed = null;
+        foreach (var entry in _dropInPriorityList)
+        {
+            if (entry.Dir == PuzzleDir.None)
+                continue;
+            var neighbour = _ownerBlock.GetDropLogicNeighbour(entry.Dir);
+            if (neighbour is null)
+                continue;
+            var highlights = neighbour.Generating ? neighbour.NodeGenerator.GetHighlightTypes() : null;
+            if (highlights is { Count: > 0 } && (int)entry.Dir > 3)
+            {
+                (removed ??= new()).Add(entry);
+                continue;
+            }
+            neighbour.DropNodeFinder.DropOutPriority.Add(
+                new DroppingPriority(PuzzleDirUtility.GetOppositeDir(entry.Dir), entry.Priority));
+        }
+        if (removed is not null)
+            _dropInPriorityList.RemoveAll(removed.Contains);
+    }
+
+    public void SortPriority()
+    {
+        StableSort(_dropInPriorityList);
+        StableSort(_dropOutPriorityList);
+    }
+
+    // Entries equal in both keys keep their stored order, so a board sorts the same way every run.
+    private static void StableSort(List<DroppingPriority> list)
+    {
+        var sorted = list.Select((e, i) => (e, i)).OrderBy(p => p.e).ThenBy(p => p.i).Select(p => p.e).ToArray();
+        list.Clear();
+        list.AddRange(sorted);
+    }
+
+    /// <summary>Moves the entry at the index behind the last entry of the same priority.</summary>
+    public void DownPriority(int index, List<DroppingPriority> list)
+    {
+        if (index < 0 || index >= list.Count)
+            return;
+        var priority = list[index].Priority;
+        var last = list.FindLastIndex(e => e.Priority == priority);
+        if (index >= last)
+            return;
+        var entry = list[index];
+        list.RemoveAt(index);
+        list.Insert(last, entry);
+    }
+
+    /// <summary>Whether an entry of that priority may take a node from the neighbour now.</summary>
+    public bool CanDropFrom(PuzzleBlockInstance? neighbour, DropPriorityType priority)
+    {
+        if (neighbour is null || !neighbour.CanAllStatuesDrop())
+            return false;
+        if (neighbour.Generating)
+            return true;
+        var node = neighbour.StayingNode;
+        if (node is null)
+            return !neighbour.InvalidBlock && !neighbour.DropNodeFinder._noNodeCanDropIn;
+        if (node.CanDrop() || !node.IsInState(PuzzleNodeInstance.IdleStateId))
+            return node.DropTarget.droppingPriority >= priority;
+        return false;
+    }
+
+    public virtual bool CanBeDroppedInto(PuzzleNodeInstance? node, PuzzleDir direction)
+    {
+        var owner = _ownerBlock;
+        return owner is not null && !owner.InvalidBlock && !owner.Generating && !owner.IsLocked() && owner.StayingNode is null;
+    }
+
+    /// <summary>Whether the node may move into the cell now.</summary>
+    public virtual bool CanPassBlock(PuzzleNodeInstance? node, PuzzleDir direction)
+    {
+        var owner = _ownerBlock;
+        if (owner is null || node is null || owner.IsLocked())
+            return false;
+        if ((owner.StayingNode is not null && owner.StayingNode != node) || owner.InvalidBlock)
+            return false;
+        return node.CanDrop();
+    }
+}

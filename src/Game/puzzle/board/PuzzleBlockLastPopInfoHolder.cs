@@ -1,0 +1,46 @@
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>When, and by which pop group, a cell's node and layers last popped; a group hits a position once.</summary>
+public sealed class PuzzleBlockLastPopInfoHolder
+{
+    public const float StatePopInterval = 0.2f;
+
+    private float _lastNodePopTime = float.MinValue;
+    private int _lastNodePopGroupID = int.MinValue;
+    private float _lastStatePopTime = float.MinValue;
+    private int _lastStatePopGroupID = int.MinValue;
+
+    private static float Now => PuzzleTimer.Instance.time;
+
+    private static int GroupId(PuzzlePoppingMethod popMethod) => popMethod.PoppingGroup?.ID ?? int.MinValue;
+
+    public void RecordPopInfo(PuzzlePoppingMethod popMethod, PuzzleNodeInstance node)
+    {
+        _lastNodePopTime = Now;
+        _lastNodePopGroupID = GroupId(popMethod);
+    }
+
+    public void RecordPopInfo(PuzzlePoppingMethod popMethod, PuzzleState state)
+    {
+        _lastStatePopTime = Now;
+        _lastStatePopGroupID = GroupId(popMethod);
+        _lastNodePopGroupID = _lastStatePopGroupID;
+    }
+
+    /// <param name="popInterval">The node kind's pop interval from its basic properties.</param>
+    public bool CanPop(PuzzlePoppingMethod popMethod, PuzzleNodeInstance node, float popInterval)
+    {
+        if (Now < _lastNodePopTime + popInterval)
+            return false;
+        return GroupId(popMethod) != _lastNodePopGroupID;
+    }
+
+    public bool CanPop(PuzzlePoppingMethod popMethod, PuzzleState state)
+    {
+        if (Now < _lastStatePopTime + StatePopInterval)
+            return false;
+        return GroupId(popMethod) != _lastStatePopGroupID;
+    }
+}

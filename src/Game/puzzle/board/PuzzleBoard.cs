@@ -1,0 +1,432 @@
+using System.Numerics;
+using Vantoria.Puzzle.Pops;
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// The logical board of one board record: the grid of cells with their lock counts, the sub-levels
+/// played one after another, the targets and the per-board obstacle managers.
+/// </summary>
+public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
+{
+    public const float PostInitDelay = 0.05f;
+
+    public GamePuzzleBoard? BoardView;
+    private PuzzleSceneInstance? _parent;
+    private GameLevelData? _data;
+    private readonly List<PuzzleBoardSubLevel> _subLevelList = new();
+    private readonly List<PuzzleBlockInstance> _blocks = new();
+    private PuzzleBoardAllBlockEnumerator _allBlockItor;
+    private readonly PuzzleTargetHandler _target = new();
+    private readonly JigsawBoardManager _jigsawBoardManager = new();
+    private readonly PanStateManager _panStateManager = new();
+    private readonly List<int> _LockStatus = new();
+    private int _currentSubLevelIndex;
+    public int Width;
+    public int Height;
+    public LevelData.InitSet InitProp = new();
+    public LevelData.DropSet DropProp = new();
+    public LevelData.DropLimits Limits = new();
+    public Vector2 Offset;
+    public readonly Dictionary<NodeType, int> GeneratedType = new();
+    public readonly Dictionary<NodeType, int> CurrentGeneratedType = new();
+    public readonly Dictionary<GameTargetType, int> TargetMax = new();
+    private int _defaultColorCount;
+
+    public PuzzleBoard()
+    {
+        _allBlockItor = new PuzzleBoardAllBlockEnumerator(_blocks);
+    }
+
+    public PuzzleTargetHandler TargetHandler => _target;
+
+    public JigsawBoardManager JigsawManager => _jigsawBoardManager;
+
+    public PanStateManager PanStateManager => _panStateManager;
+
+    public PuzzleSceneInstance? Parent => _parent;
+
+    public GameLevelData? Data => _data;
+
+    public int DefaultColorCount => _defaultColorCount;
+
+    public IReadOnlyList<PuzzleBoardSubLevel> SubLevels => _subLevelList;
+
+    /// <summary>
+    /// Builds the board from its record. A record that breaks the board's invariants is refused with a
+    /// log line and false; such a board must not be used.
+    /// </summary>
+    public bool Init(PuzzleSceneInstance? scene, GameLevelData? data, bool useCommon, int boostLimit, bool usePreset)
+    {
+        var fault = LevelFileValidator.ValidateBoard(data);
+        if (fault is not null || data is null)
+        {
+            GameDebug.LogError($"[PuzzleBoard] cannot build the board: {fault}");
+            return false;
+        }
+
+        _parent = scene;
+        _data = data;
+        InitDefaultProp(data.DropSet, data.InitSet);
+
+        Width = data.Width;
+        Height = data.Height;
+        InitProp = data.InitSet;
+        DropProp = data.DropSet;
+        Limits = data.DropLimit;
+        Offset = data.Offset;
+
+        _panStateManager.Init(this);
+        CreateSubLevel();
+        CreateView();
+        InitBlocks();
+        InitTeleport();
+        InitBlockDropPriority();
+        InitBlockStatus();
+        InitTarget();
+        InitNodeView(data, useCommon, boostLimit, usePreset);
+        InitNodeStatus();
+        PlaneTargetConfiguration.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
+        _defaultColorCount = InitProp.List.Count(e => e is not null && e.ForceWeight > 0f);
+        KestroLogicTimer.Instance.StartTimer(PostInitDelay, PostInit);
+        return true;
+    }
+
+    /// <summary>The default refill: a probability set with one node entry per colour of the initial set.</summary>
+    public void InitDefaultProp(LevelData.DropSet dropSet, LevelData.InitSet initSet)
+    {
+        var config = new LevelData.DropSetConfig { Id = -1, DropType = LevelData.DropSetBaseType.Probability };
+        foreach (var entry in initSet.List)
+        {
+            config.DropList.Add(new LevelData.DropSetTypeData
+            {
+                Type = LevelData.DropSetSubType.Node,
+                ProbilityData = entry,
+            });
+        }
+        dropSet.DefaultDropSet = config;
+    }
+
+    private void CreateSubLevel()
+    {
+        _subLevelList.Clear();
+        foreach (var record in _data!.SubLevelDatas)
+        {
+            var subLevel = new PuzzleBoardSubLevel();
+            subLevel.Init(_data, record);
+            _subLevelList.Add(subLevel);
+        }
+        _currentSubLevelIndex = 0;
+    }
+
+    private void CreateView()
+    {
+        BoardView = GamePuzzleBoard.CreateBoardView(_parent?.SceneView);
+        BoardView?.Init(_data!);
+    }
+
+    private void InitBlocks()
+    {
+        var data = _data!;
+        var cherryGroups = new SortedDictionary<int, List<PuzzleBlockInstance>>();
+        var musicGroups = new SortedDictionary<int, List<PuzzleBlockInstance>>();
+        var surpriseGroups = new SortedDictionary<int, List<PuzzleBlockInstance>>();
+        _blocks.Clear();
+        _LockStatus.Clear();
+        for (var i = 0; i < data.PuzzleBlocks.Count; i++)
+        {
+            var record = data.PuzzleBlocks[i];
+            var cell = new PuzzleBlockInstance(i % Width, i / Width, record, this);
+            _blocks.Add(cell);
+            _LockStatus.Add(0);
+            var initType = record.InitProp?.Type ?? NodeType.None;
+            if (record.PreSetGroupID > 0 && record.BlockStatus is not null && record.BlockStatus.Any(c => c?.Type == PopableElementType.Jelly))
+                AddToGroup(cherryGroups, record.PreSetGroupID, cell);
+            if (initType == NodeType.MusicBoxEmpty && record.NodeGroupID > 0)
+                AddToGroup(musicGroups, record.NodeGroupID, cell);
+            if (initType == NodeType.SurpriseBox && record.PreSetGroupID > 0)
+                AddToGroup(surpriseGroups, record.PreSetGroupID, cell);
+        }
+
+        foreach (var entry in data.RandomCherryCount)
+        {
+            if (cherryGroups.TryGetValue((int)entry.X, out var group))
+                GenerateRandomNode(new List<PuzzleBlockInstance>(group), (int)entry.Y, NodeType.Cherry, NodeValue.None, 0);
+        }
+        foreach (var entry in data.RandomMusicCount)
+        {
+            if (musicGroups.TryGetValue((int)entry.X, out var group))
+                GenerateRandomNode(new List<PuzzleBlockInstance>(group), (int)entry.Y, NodeType.MusicBox, NodeValue.None, -1);
+        }
+        foreach (var entry in data.RandomSurpriseBoxCount)
+        {
+            if (entry is not null && surpriseGroups.TryGetValue(entry.ConfigId, out var group))
+                ResetDropSetIds(group, entry.DropSetIds);
+        }
+
+        _allBlockItor = new PuzzleBoardAllBlockEnumerator(_blocks);
+        BoardView?.InitBlocks(_blocks, Width, Height);
+
+        foreach (var subLevel in _subLevelList)
+            subLevel.InitBlocks(this);
+        if (_subLevelList.Count > 0)
+            _subLevelList[0].Activate();
+    }
+
+    private static void AddToGroup(SortedDictionary<int, List<PuzzleBlockInstance>> groups, int id, PuzzleBlockInstance cell)
+    {
+        if (!groups.TryGetValue(id, out var list))
+            groups[id] = list = new List<PuzzleBlockInstance>();
+        list.Add(cell);
+    }
+
+    private void InitTeleport()
+    {
+        var entrances = new Dictionary<int, PuzzleBlockInstance>();
+        foreach (var cell in _blocks)
+        {
+            if (cell.TeleportInID != -1)
+                entrances.TryAdd(cell.TeleportInID, cell);
+        }
+        foreach (var exit in _blocks)
+        {
+            if (exit.TeleportOutID == -1 || !entrances.TryGetValue(exit.TeleportOutID, out var entrance))
+                continue;
+            exit.AddLogicNeighbour(entrance, PuzzleDir.TeleportFrom);
+            entrance.AddLogicNeighbour(exit, PuzzleDir.TeleportTo);
+        }
+    }
+
+    private void InitBlockDropPriority()
+    {
+        foreach (var cell in _blocks)
+            cell.InitDropOutPriority();
+        foreach (var cell in _blocks)
+            cell.SortPriority();
+        BoardView?.InitDropCollect(_blocks);
+        BoardView?.InitTeleport(_blocks);
+        BoardView?.InitGenerator(_blocks);
+    }
+
+    private void InitBlockStatus()
+    {
+        _jigsawBoardManager.ClearAll();
+        foreach (var cell in _blocks)
+        {
+            foreach (var config in cell.blockStatusList)
+            {
+                var layer = PopableStatusFactory.CreatePopable(config, cell);
+                if (layer is null)
+                    continue;
+                cell.PuzzleStatuses.Add(layer);
+                _jigsawBoardManager.AddState(layer, cell);
+            }
+        }
+        _jigsawBoardManager.SortIds();
+    }
+
+    private void InitTarget()
+    {
+        _target.Init(Array.Empty<LevelData.LevelTarget>(), this);
+        foreach (var subLevel in _subLevelList)
+        {
+            subLevel.InitTarget();
+            _target.AddSubTargetHandler(subLevel.TargetHandler);
+        }
+        PopulateTargetMax();
+    }
+
+    private void InitNodeView(GameLevelData data, bool useCommon, int boostLimit, bool usePreset)
+    {
+        if (!usePreset)
+            return;
+        var level = PuzzleGameMain.Instance.Level;
+        var items = DifficultyControler.GetLevelControlItemTypes(data.ItemControl, useCommon, boostLimit);
+        var code = ItemTypesToBAString(items);
+        if (level is not null)
+            level.LevelPreset = code;
+        if (code == "0")
+        {
+            items = DifficultyControler.GetCommonControlItemTypes(data.ItemControl, useCommon, boostLimit);
+            if (level is not null)
+                level.CommonPreset = ItemTypesToBAString(items);
+        }
+        else if (level is not null)
+        {
+            level.CommonPreset = "0";
+        }
+        // The start fill that gives every valid cell its first node joins here with the node factory.
+    }
+
+    private void InitNodeStatus()
+    {
+        foreach (var cell in _blocks)
+        {
+            var node = cell.StayingNode;
+            if (node is null)
+                continue;
+            foreach (var config in cell.blockStatusList)
+            {
+                var layer = PopableStatusFactory.CreatePopable(config, node);
+                if (layer is not null)
+                    node.PuzzleStatuses.Add(layer);
+            }
+        }
+    }
+
+    /// <summary>The second stage of the set-up, run on the puzzle clock shortly after <see cref="Init"/>.</summary>
+    public void PostInit()
+    {
+        PostInitWithPreset();
+        foreach (var cell in _blocks)
+            cell.StayingNode?.PostRefresh();
+    }
+
+    /// <summary>The second stage without refreshing the nodes.</summary>
+    public void PostInitWithPreset()
+    {
+        BoardView?.InitPans(_blocks, Width, Height);
+        PostInitBlockStatus();
+    }
+
+    // Row by row from the bottom, each row from the right, as the layer views must stack.
+    private void PostInitBlockStatus()
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = Width - 1; x >= 0; x--)
+            {
+                var cell = GetBlock(x, y);
+                if (cell is null)
+                    continue;
+                foreach (var layer in cell.PuzzleStatuses)
+                {
+                    if (layer is BlockPuzzleState state)
+                        state.InitGameState(PopableStatusFactory.CreateGamePopable(state.PopableType(), NodeValue.None), cell, 0f);
+                }
+                var node = cell.StayingNode;
+                if (node is null)
+                    continue;
+                foreach (var layer in node.PuzzleStatuses)
+                {
+                    if (layer is NodePuzzleState state)
+                        state.InitGameState(PopableStatusFactory.CreateGamePopable(state.PopableType(), NodeValue.None), node, 0f);
+                }
+            }
+        }
+    }
+
+    /// <summary>The preset code of item types: Cross 4, HV1 3, Area3 2, All 1, None 0, others empty; joined by ";".</summary>
+    public static string ItemTypesToBAString(IEnumerable<NodeType>? items)
+    {
+        if (items is null)
+            return string.Empty;
+        return string.Join(";", items.Select(t => t switch
+        {
+            NodeType.Cross => "4",
+            NodeType.HV1 => "3",
+            NodeType.Area3 => "2",
+            NodeType.All => "1",
+            NodeType.None => "0",
+            _ => string.Empty,
+        }));
+    }
+
+    /// <summary>Gives up to count random cells of the list this initial node; the list is consumed.</summary>
+    public void GenerateRandomNode(List<PuzzleBlockInstance> cells, int count, NodeType type, NodeValue value, int hitPoint)
+    {
+        for (var i = 0; i < count && cells.Count > 0; i++)
+        {
+            var index = PebbixRandom.Range(0, cells.Count);
+            cells[index].NodeGenerator.ResetInitProp(type, value, hitPoint);
+            cells.RemoveAt(index);
+        }
+    }
+
+    /// <summary>
+    /// Deals the ids, shuffled, one to each cell. With fewer ids than cells the cells left over keep
+    /// their own drop set (logged), rather than failing the whole board.
+    /// </summary>
+    public void ResetDropSetIds(List<PuzzleBlockInstance> cells, List<int>? ids)
+    {
+        var remaining = ids is null ? new List<int>() : new List<int>(ids);
+        var shuffled = new List<int>(remaining.Count);
+        while (remaining.Count > 0)
+        {
+            var index = PebbixRandom.Range(0, remaining.Count);
+            shuffled.Add(remaining[index]);
+            remaining.RemoveAt(index);
+        }
+        if (shuffled.Count < cells.Count)
+            GameDebug.LogError($"[PuzzleBoard] {cells.Count} surprise boxes share {shuffled.Count} drop sets; the rest keep their own");
+        for (var i = 0; i < cells.Count && i < shuffled.Count; i++)
+            cells[i].NodeGenerator.ResetDropSetId(shuffled[i]);
+    }
+
+    // ---- sub-levels ----
+
+    private PuzzleBoardSubLevel? ActiveSubLevel =>
+        _currentSubLevelIndex >= 0 && _currentSubLevelIndex < _subLevelList.Count ? _subLevelList[_currentSubLevelIndex] : null;
+
+    /// <summary>Moves to the next sub-level; there is nothing to move to after the last one.</summary>
+    public void ChangeActiveRect()
+    {
+        if (_currentSubLevelIndex + 1 >= _subLevelList.Count)
+        {
+            GameDebug.LogError("[PuzzleBoard] there is no sub-level after the last one");
+            return;
+        }
+        ActiveSubLevel?.Deactivate();
+        _currentSubLevelIndex++;
+        _target.ActiveSubHandler = _currentSubLevelIndex;
+        PopulateTargetMax();
+        ActiveSubLevel?.Activate();
+    }
+
+    public void PopulateTargetMax()
+    {
+        TargetMax.Clear();
+        var subLevel = ActiveSubLevel;
+        if (subLevel is null)
+            return;
+        foreach (var target in subLevel.GetTargets())
+            TargetMax[target.Type] = TargetMax.GetValueOrDefault(target.Type) + target.Count;
+    }
+
+    /// <summary>Where a sub-level is shown: its centre, half a cell up or 0.45 down when only one edge row is empty.</summary>
+    public Vector2 GetPosition(PuzzleBoardSubLevel subLevel)
+    {
+        var p = subLevel.Rect.Center() - new Vector2(Width * 0.5f, Height * 0.5f);
+        if (subLevel.isTopRowInvalid && !subLevel.isBottomRowInvalid)
+            p.Y += 0.5f;
+        else if (subLevel.isBottomRowInvalid && !subLevel.isTopRowInvalid)
+            p.Y -= 0.45f;
+        return BoardView?.GetPosition(p) ?? p;
+    }
+
+    public List<Vector2> GetPositions() => _subLevelList.Select(GetPosition).ToList();
+
+    public Vector2 GetCurPosition() => ActiveSubLevel is { } s ? GetPosition(s) : Vector2.Zero;
+
+    public Vector2 GetLastPosition() => _subLevelList.Count > 0 ? GetPosition(_subLevelList[^1]) : Vector2.Zero;
+
+    public FastRectInt ActiveRect => ActiveSubLevel?.Rect ?? new FastRectInt(default(Rect));
+
+    public List<LevelData.LevelTarget> SubTarget => ActiveSubLevel?.GetTargets() ?? new List<LevelData.LevelTarget>();
+
+    public int CurrentSubRegion => _currentSubLevelIndex;
+
+    public int GetSubRegionCount() => _subLevelList.Count;
+
+    public List<LevelData.LevelTarget> GetSubRegionTargets(int index) =>
+        index >= 0 && index < _subLevelList.Count ? _subLevelList[index].GetTargets() : new List<LevelData.LevelTarget>();
+
+    public bool CanSubLevelAddDropOut(PuzzleNodeInstance node) => ActiveSubLevel?.CanAddDropOut(node) ?? false;
+
+    public void SublevelAddDropOut(PuzzleNodeInstance node) => ActiveSubLevel?.AddDropOut(node);
+
+    public bool ResponseFor(object cell) => false;
+
+    public void ResetBoard() => BoardView?.Reset();
+}

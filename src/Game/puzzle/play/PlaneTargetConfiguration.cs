@@ -1,0 +1,13 @@
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>Tuning of the planes' target choice.</summary>
+public static class PlaneTargetConfiguration
+{
+    static PlaneTargetConfiguration()
+    {
+        World.ResetHooks += () => DifficultID = -1;
+    }
+
+    /// <summary>The plane difficulty id; the board sets it from its record when it is built.</summary>
+    public static int DifficultID { get; set; } = -1;
+}

@@ -1,0 +1,12 @@
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+public class Chain : BlockPuzzleState
+{
+    public Chain(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    {
+    }
+
+    public override PopableElementType PopableType() => PopableElementType.Chain;
+}

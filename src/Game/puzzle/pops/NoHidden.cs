@@ -1,0 +1,12 @@
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+public class NoHidden : BlockPuzzleState
+{
+    public NoHidden(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    {
+    }
+
+    public override PopableElementType PopableType() => PopableElementType.NoHidden;
+}

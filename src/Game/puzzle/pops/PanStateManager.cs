@@ -1,0 +1,82 @@
+using System.Globalization;
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>
+/// Keeps a board's floor-layer pictures, per cell and name. Several groups of one layer (jigsaw boards)
+/// keep separate pictures: their name is followed by the group id.
+/// </summary>
+public sealed class PanStateManager
+{
+    public const string TemplatePrefix = "Puzzle/";
+
+    private readonly List<Dictionary<string, IGamePan>> _pans = new();
+
+    /// <summary>One empty picture map per cell of the board; runs before the cells are made, so it goes by the board's size.</summary>
+    public void Init(PuzzleBoard board)
+    {
+        _pans.Clear();
+        var count = Math.Max(0, board.Width) * Math.Max(0, board.Height);
+        for (var i = 0; i < count; i++)
+            _pans.Add(new Dictionary<string, IGamePan>());
+    }
+
+    private static string Key(string name, int groupId) =>
+        groupId == -1 ? name : name + groupId.ToString(CultureInfo.InvariantCulture);
+
+    private Dictionary<string, IGamePan>? MapOf(PuzzleBlockInstance cell) =>
+        cell.Index >= 0 && cell.Index < _pans.Count ? _pans[cell.Index] : null;
+
+    /// <summary>The cell's picture of that name, made from the template "Puzzle/" + name and attached when there is none yet.</summary>
+    public IGamePan? GetGameState(PuzzleBlockInstance cell, string name, int groupId)
+    {
+        var map = MapOf(cell);
+        if (map is null)
+        {
+            GameDebug.LogError("Error Index " + cell.Index + " name " + name);
+            return null;
+        }
+        var key = Key(name, groupId);
+        if (map.TryGetValue(key, out var kept))
+            return kept;
+        var template = Templates.Load(TemplatePrefix + name);
+        if (template is null)
+            return null;
+        var root = EngineObject.Instantiate(template);
+        var pan = root.GetComponent<IGamePan>();
+        if (pan is null)
+        {
+            GameDebug.LogError($"[PanStateManager] {name} carries no floor picture");
+            EngineObject.Destroy(root);
+            return null;
+        }
+        pan.AddToTarget(cell, groupId);
+        map[key] = pan;
+        return pan;
+    }
+
+    public void RemoveGameState(PuzzleBlockInstance cell, string name, int groupId)
+    {
+        var map = MapOf(cell);
+        if (map is null)
+        {
+            GameDebug.LogError("Error Index " + cell.Index + " name " + name);
+            return;
+        }
+        if (map.Remove(Key(name, groupId), out var pan))
+            pan.RemoveFromTarget();
+    }
+
+    public void ClearGameState(string name, int groupId)
+    {
+        var key = Key(name, groupId);
+        foreach (var map in _pans)
+        {
+            if (map.Remove(key, out var pan))
+                pan.RemoveFromTarget();
+        }
+    }
+
+    public bool HasGameState(PuzzleBlockInstance cell, string name, int groupId) => MapOf(cell)?.ContainsKey(Key(name, groupId)) ?? false;
+}

@@ -1,0 +1,23 @@
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>The description of one pop, handed to every layer it hits.</summary>
+public sealed class PuzzlePoppingMethod
+{
+    public PuzzlePopGroup? PoppingGroup;
+    public EliminateType PoppingType;
+    public PuzzleBlockInstance? TriggerBlock;
+    public bool IsPopingNeighbour;
+    public PuzzleNodeInstance? switchFromNode;
+    public NodeValue Value;
+    public int Damage;
+
+    public PuzzlePoppingMethod(int damage, NodeValue value, PuzzlePopGroup? group, EliminateType eliminateType)
+    {
+        Damage = damage;
+        Value = value;
+        PoppingGroup = group;
+        PoppingType = eliminateType;
+    }
+}

@@ -1,0 +1,12 @@
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+public class PuzzleStateFoodBag : NodePuzzleState
+{
+    public PuzzleStateFoodBag(int state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
+    {
+    }
+
+    public override PopableElementType PopableType() => PopableElementType.FoodBag;
+}

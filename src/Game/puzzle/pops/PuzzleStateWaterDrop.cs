@@ -1,0 +1,12 @@
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+public class PuzzleStateWaterDrop : NodePuzzleState
+{
+    public PuzzleStateWaterDrop(int state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
+    {
+    }
+
+    public override PopableElementType PopableType() => PopableElementType.WaterDrop;
+}
