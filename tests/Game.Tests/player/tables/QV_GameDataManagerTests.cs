@@ -171,4 +171,21 @@ public sealed class QV_GameDataManagerTests : TableTest
         Assert.Equal(new[] { 7, 3 }, list.Select(w => w.Id));
         Assert.False(QV_GameDataManager.Instance.TryGetDataMap("Array", out _));
     }
+
+    [Fact]
+    public void ARowKeyThatStandsTwiceKeepsTheFirstRowAndSaysSo()
+    {
+        WriteTableText("""
+            {
+              "a": { "_gdeSchema": "Array", "id": 1, "value": [1] },
+              "a": { "_gdeSchema": "Array", "id": 2, "value": [2] }
+            }
+            """);
+
+        Assert.True(LoadTables());
+        var map = IndexArrays();
+
+        Assert.Equal(new[] { 1 }, map.Keys);
+        Assert.Contains(ErrorTexts, m => m.Contains("row key \"a\" stands twice"));
+    }
 }
