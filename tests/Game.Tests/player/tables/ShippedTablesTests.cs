@@ -151,7 +151,7 @@ public sealed class ShippedTablesTests : PlayerTest
     {
         var items = Sheet<GDEItemData, QV_GameDataItem>("Item");
 
-        Assert.Superset(new HashSet<int> { 0, 1, 2, 3, 4, 5, 6, 401, 402, 403, 501, 502, 503, 601 }, items.Keys.ToHashSet());
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 401, 402, 403, 501, 502, 503, 601 }, items.Keys);
         Assert.All(items.Values.Cast<QV_GameDataItem>(), item =>
         {
             Assert.False(Path.IsPathRooted(item.Icon));
@@ -162,7 +162,8 @@ public sealed class ShippedTablesTests : PlayerTest
     [Fact]
     public void EveryRewardNamesAnItemOfTheItemSheet()
     {
-        var known = Sheet<GDEItemData, QV_GameDataItem>("Item").Keys.ToHashSet();
+        // Unlimited lives (1001) are granted as minutes and are never an item of the inventory.
+        var known = Sheet<GDEItemData, QV_GameDataItem>("Item").Keys.Append(1001).ToHashSet();
         var rewarded = Rows<GDEShopInfoData, QV_GameDataShopInfo>("ShopInfo").SelectMany(r => r.ShopInfo.ItemIDs)
             .Concat(Rows<GDEShopPackData, QV_GameDataShopPack>("ShopPack").SelectMany(r => r.ShopPack.itemID))
             .Concat(Rows<GDETreasuresData, QV_GameDataLottory>("Treasures").SelectMany(r => r.RewardContent))
