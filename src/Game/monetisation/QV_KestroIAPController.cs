@@ -1,0 +1,19 @@
+namespace Vantoria.Monetisation;
+
+/// <summary>The store product names of the purchase layer; purchases themselves are not connected yet.</summary>
+public static class QV_KestroIAPController
+{
+    /// <summary>Put before a product name to form its store product id.</summary>
+    public const string Prefix = "1001.";
+
+    /// <summary>The six currency packs' product names; position i names currency pack i.</summary>
+    public static IReadOnlyList<string> DiamondIds { get; } = new[]
+    {
+        ".200coins.199",
+        ".650coins.599",
+        ".1200coins.999",
+        ".2500coins.1999",
+        ".6500coins.4999",
+        ".14000coins.9999",
+    }.Select(suffix => Application.Identifier + suffix).ToArray();
+}
