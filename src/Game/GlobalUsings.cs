@@ -5,3 +5,6 @@ global using Vantoria.Puzzle.Play;
 global using Vantoria.Shell;
 global using CSVUtility;
 global using MadukUtils;
+global using Vantoria.Player;
+global using Vantoria.Server;
+global using Orvix.Tavrel.Analytics;
