@@ -8,3 +8,4 @@ global using MadukUtils;
 global using Vantoria.Player;
 global using Vantoria.Server;
 global using Orvix.Tavrel.Analytics;
+global using Vantoria.Monetisation;
