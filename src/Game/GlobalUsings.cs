@@ -8,4 +8,6 @@ global using MadukUtils;
 global using Vantoria.Player;
 global using Vantoria.Server;
 global using Orvix.Tavrel.Analytics;
+global using Vantoria.Puzzle.Board;
+global using Vantoria.Puzzle.Pops;
 global using Vantoria.Monetisation;

@@ -24,9 +24,14 @@ public static class CSVReader
         ParseCSVFileInternal<T>(new StringReader(content ?? ""), pathForLog ?? "", count);
 
     /// <summary>Rows from an encrypted table; null (logged) when the bytes do not decrypt.</summary>
-    public static List<T>? ParseCSVFileWithContent<T>(byte[] bytesContent) where T : CSVData, new()
+    public static List<T>? ParseCSVFileWithContent<T>(byte[]? bytesContent) where T : CSVData, new()
     {
-        byte[]? plain;
+        if (bytesContent is null)
+        {
+            Vantoria.Engine.Log.Error($"[{LogName}] no encrypted table content to read");
+            return null;
+        }
+        byte[] plain;
         try
         {
             plain = CryptoUtility.Decrypt(bytesContent);
@@ -36,8 +41,6 @@ public static class CSVReader
             Vantoria.Engine.Log.Error($"[{LogName}] encrypted table does not decrypt: {e.Message}");
             return null;
         }
-        if (plain is null)
-            return null;
         return ParseCSVFileWithContent<T>(Encoding.UTF8.GetString(plain), DefaultCapacity, "");
     }
 

@@ -21,6 +21,6 @@ public class MessageData
         FriendUDID = friendId;
         Value = value;
         State = (byte)state;
-        TimeTicks = PlayerClock.Now.Ticks;
+        TimeTicks = UnbiasedTime.Instance.Now().Ticks;
     }
 }

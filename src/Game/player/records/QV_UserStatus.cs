@@ -146,7 +146,7 @@ public partial class QV_UserStatus : QV_UserData
     {
         mStatus.Clear();
         RefreshStatus();
-        var now = PlayerClock.Now;
+        var now = UnbiasedTime.Instance.Now();
         mStatus[(int)StatusType.MainLevel] = 0;
         mStatus[(int)StatusType.UnlockWorld] = -1;
         mStatus[(int)StatusType.UpdateTicks] = now.Ticks;

@@ -13,8 +13,8 @@ public partial class QV_UserStatusManager
 
     private void WriteAndTick()
     {
-        SaveData();
         TryToSetUpdateTicks();
+        SaveData();
     }
 
     // ---- identities and profile texts ----

@@ -6,7 +6,7 @@ namespace Vantoria.Player;
 /// The only way into the status record: its 1026 slots and its profile texts and lists. Every slot
 /// change writes the record's file at once and keeps <c>UpdateTicks</c> at the latest change.
 /// </summary>
-public partial class QV_UserStatusManager
+public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgressStore
 {
     public enum DiamondStatus
     {
@@ -96,7 +96,7 @@ public partial class QV_UserStatusManager
             SetLevelModification(1);
         }
         if (GetRegisterDate() == 0)
-            SetRegisterDate(PlayerClock.Now.Ticks);
+            SetRegisterDate(UnbiasedTime.Instance.Now().Ticks);
         SetSessionCount(sessions + 1);
         AddStatus(QV_UserStatus.StatusType.TotalSessionToday, 1);
         UpdateWeeklyCardType();
@@ -109,7 +109,7 @@ public partial class QV_UserStatusManager
         return slots is not null && index >= 0 && index < slots.Count ? slots[index] : 0;
     }
 
-    /// <summary>Stores a slot, writes the record, then moves <c>UpdateTicks</c> forward in memory.</summary>
+    /// <summary>Stores a slot, moves <c>UpdateTicks</c> forward, and writes the record.</summary>
     public void SetStatus(QV_UserStatus.StatusType type, long value)
     {
         if (UserSave is null)
@@ -121,8 +121,10 @@ public partial class QV_UserStatusManager
             return;
         }
         UserSave.Status[index] = value;
-        SaveData();
+        // The time goes into the same write, so the file on disk says when its latest change was
+        // made; the cloud save compares it with the server's copy.
         TryToSetUpdateTicks();
+        SaveData();
     }
 
     public void AddStatus(QV_UserStatus.StatusType type, long value) => SetStatus(type, unchecked(GetStatus(type) + value));
@@ -143,7 +145,7 @@ public partial class QV_UserStatusManager
         return true;
     }
 
-    public bool TryToSetUpdateTicks() => TryToSetUpdateTicks(PlayerClock.Now.Ticks);
+    public bool TryToSetUpdateTicks() => TryToSetUpdateTicks(UnbiasedTime.Instance.Now().Ticks);
 
     public int GetCurrentUser() => 0;
 

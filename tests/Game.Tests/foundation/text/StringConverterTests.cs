@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vantoria.Foundation;
 
 namespace Vantoria.Game.Tests.Foundation.Text;
@@ -65,7 +64,7 @@ public sealed class StringConverterTests
     [InlineData("yes", true, true)]
     [InlineData("", true, true)]
     public void StringToBoolTakesOnlyTheTwoWords(string text, bool fallback, bool expected) =>
-        Assert.Equal(expected, StringConverter.StringToBool(text, fallback));
+        EachCulture(() => Assert.Equal(expected, StringConverter.StringToBool(text, fallback)));
 
     [Theory]
     [InlineData("18446744073709551615", 0UL, ulong.MaxValue)]
@@ -73,7 +72,7 @@ public sealed class StringConverterTests
     [InlineData("-1", 4UL, 4UL)]
     [InlineData("1.5", 4UL, 4UL)]
     public void StringToULongReadsUnsignedDecimals(string text, ulong fallback, ulong expected) =>
-        Assert.Equal(expected, StringConverter.StringToULong(text, fallback));
+        EachCulture(() => Assert.Equal(expected, StringConverter.StringToULong(text, fallback)));
 
     public static TheoryData<string, string?, float, float, float> ColorCases => WithCultures(new (string?, float, float, float)[]
     {
@@ -98,11 +97,12 @@ public sealed class StringConverterTests
     [InlineData("2", Fruit.CherryTree)]
     [InlineData("Durian", Fruit.Apple)]
     [InlineData("", Fruit.Apple)]
-    public void StringToEnumReadsNamesInAnyCaseElseTheZeroMember(string text, Fruit expected)
-    {
-        Assert.Equal(expected, StringConverter.StringToEnum<Fruit>(text));
-        Assert.Equal(expected, QV_StringConverter.StringToEnum<Fruit>(text));
-    }
+    public void StringToEnumReadsNamesInAnyCaseElseTheZeroMember(string text, Fruit expected) =>
+        EachCulture(() =>
+        {
+            Assert.Equal(expected, StringConverter.StringToEnum<Fruit>(text));
+            Assert.Equal(expected, QV_StringConverter.StringToEnum<Fruit>(text));
+        });
 
     [Fact]
     public void StringToEnumGivesValueZeroEvenWhenNoMemberHasIt()
@@ -147,6 +147,12 @@ public sealed class StringConverterTests
     }
 
     public static TheoryData<string> CultureNames => Cultures.Both;
+
+    private static void EachCulture(Action check)
+    {
+        Cultures.Under(Cultures.Invariant, check);
+        Cultures.Under(Cultures.German, check);
+    }
 
     private static TheoryData<string, string?, int, int> WithCultures((string? Text, int Fallback, int Expected)[] cases)
     {

@@ -1,6 +1,6 @@
-using Vantoria.Testing;
+using Vantoria.Engine;
 
-namespace Vantoria.Engine.Tests;
+namespace Vantoria.Testing;
 
 /// <summary>A headless test whose data folder (and, when asked, assets folder) is a fresh temporary folder.</summary>
 public abstract class TempFolderTest : HeadlessTest

@@ -1,0 +1,47 @@
+using SkiaSharp;
+using Vantoria.ArtGen.Atlas;
+
+namespace Vantoria.ArtGen.Art;
+
+/// <summary>The normal blocks: "PuzzleNodeNormal" plus a colour name (or alone for the colourless block),
+/// each with its plain sprite and the hint sprites that show what a tap on its group would make.</summary>
+public static class BlockArt
+{
+    public const int Size = 112;
+
+    /// <summary>Field name of the hint sprite and the item drawn on the block for it.</summary>
+    public static readonly (string Field, Action<SKCanvas>? Icon)[] Hints =
+    [
+        ("SpriteNormal", null),
+        ("SpriteH1", c => ItemIcons.Rocket(c, vertical: false)),
+        ("SpriteV1", c => ItemIcons.Rocket(c, vertical: true)),
+        ("SpriteArea3", ItemIcons.Bomb),
+        ("SpriteCross", ItemIcons.Plane),
+        ("SpriteAll", c => ItemIcons.ColourBall(c, null)),
+        ("SpriteSuperGun", ItemIcons.SuperGun),
+    ];
+
+    public static IEnumerable<SpriteSpec> Sprites()
+    {
+        var templates = Palette.ColourNames.Select(n => ("PuzzleNodeNormal" + n, Palette.Block(n)))
+            .Append(("PuzzleNodeNormal", Palette.Colourless));
+        foreach (var (template, colour) in templates)
+        foreach (var (field, icon) in Hints)
+            yield return new SpriteSpec($"{template}/{field}", Size, Size, c => Block(c, colour, icon));
+    }
+
+    public static void Block(SKCanvas c, SKColor colour, Action<SKCanvas>? hint = null)
+    {
+        var body = new SKRect(5, 4, 107, 104);
+        using var shape = Gfx.RRect(body, 24);
+        Gfx.Shadow(c, shape, 0, 3.5f, 2.5f, Gfx.Black(0.38f));
+        Gfx.Glossy(c, shape, colour, rim: 3.5f, gloss: 0.47f);
+        // A small bright glint in the upper left corner sells the candy look.
+        Gfx.SoftCircle(c, 26, 24, 7, Gfx.White(0.95f));
+        if (hint == null) return;
+
+        // The hint item sits on a soft white halo so it reads on every block colour.
+        Gfx.SoftCircle(c, 56, 56, 46, Gfx.White(0.55f));
+        ItemIcons.At(c, 0.7f, 0, 1, hint);
+    }
+}

@@ -1,0 +1,5 @@
+namespace Vantoria.ArtGen.Atlas;
+
+/// <summary>A sprite after packing: where it sits in its texture (top-left origin, as drawn) and its
+/// straight-alpha RGBA pixels.</summary>
+public sealed record PackedSprite(SpriteSpec Spec, int Left, int Top, byte[] Rgba);

@@ -1,0 +1,72 @@
+using Vantoria.ArtGen.Art;
+using Vantoria.ArtGen.Atlas;
+using Vantoria.ArtGen.Audio;
+
+namespace Vantoria.ArtGen;
+
+/// <summary>Command line: writes every atlas into assets/atlases, every clip into assets/sounds and the
+/// name list into content/ArtGen/NAMES.md; "--contact-sheet FILE" also writes a review picture.</summary>
+public static class Generator
+{
+    public static int Run(string[] args)
+    {
+        string? sheet = null;
+        string? root = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--contact-sheet" && i + 1 < args.Length) sheet = args[++i];
+            else if (args[i] == "--root" && i + 1 < args.Length) root = args[++i];
+            else
+            {
+                Console.Error.WriteLine("usage: ArtGen [--root REPO] [--contact-sheet FILE.png]");
+                return 2;
+            }
+        }
+        root ??= FindRepositoryRoot();
+        if (root == null)
+        {
+            Console.Error.WriteLine("[Generator] Vantoria.sln not found above the working directory; pass --root");
+            return 2;
+        }
+
+        var atlasDir = Path.Combine(root, "assets", "atlases");
+        var written = new List<(string Atlas, IReadOnlyList<PackedSprite> Sprites)>();
+        foreach (var atlas in Catalogue.Atlases())
+        {
+            var packed = AtlasWriter.Write(atlas, atlasDir);
+            written.Add((atlas.Name, packed));
+            Console.WriteLine($"{atlas.Name}: {packed.Count} sprites");
+        }
+
+        var soundDir = Path.Combine(root, "assets", "sounds");
+        Directory.CreateDirectory(soundDir);
+        var clips = new List<(string Name, double Seconds)>();
+        foreach (var (name, make) in SoundBank.Clips.Concat(MusicBook.Tracks))
+        {
+            var samples = make();
+            File.WriteAllBytes(Path.Combine(soundDir, name + ".wav"), WavFile.Encode(samples));
+            clips.Add((name, samples.Length / (double)WavFile.SampleRate));
+        }
+        Console.WriteLine($"sounds: {clips.Count} clips");
+
+        File.WriteAllText(Path.Combine(root, "content", "ArtGen", "NAMES.md"), Manifest.Describe(written, clips));
+
+        if (sheet != null)
+        {
+            ContactSheet.Write(sheet, written, MockScene.Draw, MockScene.Height);
+            ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_scene.png", written, MockScene.Draw, 1500, MockScene.Height);
+            // One sheet per atlas at a width an image viewer shows at full size, for close review.
+            foreach (var one in written)
+                ContactSheet.Write(Path.ChangeExtension(sheet, null) + "_" + one.Atlas + ".png", [one], width: 1400);
+            Console.WriteLine($"contact sheet: {sheet}");
+        }
+        return 0;
+    }
+
+    private static string? FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Vantoria.sln"))) return dir.FullName;
+        return null;
+    }
+}

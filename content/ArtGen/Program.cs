@@ -1,0 +1,3 @@
+using Vantoria.ArtGen;
+
+return Generator.Run(args);

@@ -1,0 +1,25 @@
+namespace Vantoria.Puzzle.Board;
+
+public static partial class LevelData
+{
+    /// <summary>A node a set can produce, with its weight and the layers it comes with.</summary>
+    public sealed class DropProp
+    {
+        public NodeInitProp Prop = new();
+        public float ForceWeight;
+        public List<PopableElementConfig> ExtraConfigs = new();
+        public bool ShouldHighlight;
+
+        public DropProp()
+        {
+        }
+
+        public DropProp(NodeInitProp prop, float weight, IEnumerable<PopableElementConfig>? extraConfigs = null)
+        {
+            Prop = prop;
+            ForceWeight = weight;
+            if (extraConfigs is not null)
+                ExtraConfigs.AddRange(extraConfigs);
+        }
+    }
+}

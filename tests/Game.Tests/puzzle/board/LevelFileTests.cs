@@ -1,0 +1,238 @@
+using Vantoria.Puzzle.Board;
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
+namespace Vantoria.Game.Tests.Puzzle.Board;
+
+public sealed class LevelFileTests : HeadlessTest
+{
+    private const string FileName = "assets/abbundlesource/puzzlelevel/qv_test";
+
+    private static GameLevelData SmallBoard() => LevelGrid.Board(
+        "#GGG#",
+        "#...#",
+        "#RB.#",
+        "#####");
+
+    private static GameData SmallLevel()
+    {
+        var board = SmallBoard();
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 10));
+        return LevelGrid.Level(board);
+    }
+
+    private GameData? ReadBack(GameData level) => LevelFileReader.ReadGameData(LevelFileReader.Write(level), FileName);
+
+    [Fact]
+    public void TwoBoardLevelLoadsWithItsDefaults()
+    {
+        var level = LevelFileReader.ReadGameData("""{ "Boards": [ {}, { "Width": 11 } ], "MoveStep": 12 }""", FileName);
+
+        Assert.NotNull(level);
+        Assert.Equal(2, level.Boards.Length);
+        foreach (var board in level.Boards)
+        {
+            Assert.Equal(121, board.PuzzleBlocks.Count);
+            Assert.Equal(40, board.PuzzleBlocks.Count(b => b.InvalidBlock));
+            Assert.False(board.At(5, 5).InvalidBlock);
+            Assert.All(board.PuzzleBlocks, b => Assert.Equal(
+                new[] { (PuzzleDir.Up, DropPriorityType.High), (PuzzleDir.UpLeft, DropPriorityType.Low), (PuzzleDir.UpRight, DropPriorityType.Low) },
+                b.dropPrioritys.Select(p => (p.Dir, p.Priority))));
+            Assert.Equal(new Rect(0, 0, 11, 11), Assert.Single(board.SubLevelDatas).Rect);
+            Assert.Equal(6, board.InitSet.List.Count);
+        }
+        Assert.Equal((12, 3, 3, 40, true), (level.MoveStep, level.LaunchWaterDropCount, level.ComplementDropCollectCount, level.MoveStepRate, level.IsNormalDropLevel));
+        Assert.Equal(new[] { 1000, 2000, 3000 }, level.StarScore);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void WrittenLevelReadsBackFieldForField()
+    {
+        var level = SmallLevel();
+        var cell = level.Boards[0].At(1, 1);
+        cell.TeleType = LevelData.TeleportType.In;
+        cell.TeleGroup = 4;
+        cell.dropPrioritys = new[] { new DroppingPriority(PuzzleDir.Left, DropPriorityType.Low) };
+        cell.BlockStatus.Add(new PopableElementConfig(PopableElementType.Jelly, 2));
+        level.Boards[0].SubLevelDatas[0].Rect = new Rect(1, 0, 3, 4);
+
+        var json = LevelFileReader.Write(level);
+        var back = LevelFileReader.ReadGameData(json, FileName);
+
+        Assert.NotNull(back);
+        Assert.Contains("{\"_dir\":1,\"_priority\":1,\"_overrideOffset\":{\"X\":0,\"Y\":0}}", json);
+        Assert.Contains("\"TeleType\":0", json);
+        var backCell = back.Boards[0].At(1, 1);
+        Assert.Equal((LevelData.TeleportType.In, 4), (backCell.TeleType, backCell.TeleGroup));
+        Assert.Equal((PuzzleDir.Left, DropPriorityType.Low), (backCell.dropPrioritys[0].Dir, backCell.dropPrioritys[0].Priority));
+        Assert.Equal(new PopableElementConfig(PopableElementType.Jelly, 2), Assert.Single(backCell.BlockStatus));
+        Assert.Equal(new Rect(1, 0, 3, 4), back.Boards[0].SubLevelDatas[0].Rect);
+        Assert.Equal(NodeValue.Red, back.Boards[0].At(1, 1).InitProp.Value);
+        Assert.True(back.Boards[0].At(2, 3).Generating);
+        Assert.Equal(GameTargetType.Red, back.Boards[0].SubLevelDatas[0].Targets[0].Type);
+    }
+
+    private static readonly Dictionary<string, (Action<GameData> Break, string Fault)> s_broken = new()
+    {
+        ["no board"] = (l => l.Boards = Array.Empty<GameLevelData>(), "the level has no board"),
+        ["no sub-level"] = (l => l.Boards[0].SubLevelDatas = Array.Empty<SubLevelData>(), "board 0: the board has no sub-level"),
+        ["sub-level outside"] = (l => l.Boards[0].SubLevelDatas[0].Rect = new Rect(0, 0, 6, 4), "sub-level 0: the rectangle [0,0 .. 6,4) lies outside the 5x4 grid"),
+        ["sub-level below"] = (l => l.Boards[0].SubLevelDatas[0].Rect = new Rect(0, -1, 5, 4), "lies outside the 5x4 grid"),
+        ["cell count"] = (l => l.Boards[0].PuzzleBlocks.RemoveAt(19), "the board has 19 cells; 5x4 needs 20"),
+        ["no size"] = (l => l.Boards[0].Width = 0, "the size 0x4 holds no cell"),
+        ["rows"] = (l => TallBoard(l, 12), "the board has 12 rows; at most 11 can be shown"),
+        ["exit alone"] = (l => Tele(l, 1, 1, -1, 3), "cell (1,1) is the exit of teleport 3, which has no entrance"),
+        ["two entrances"] = (l => { Tele(l, 1, 1, 3, -1); Tele(l, 3, 1, 3, -1); }, "cells (1,1) and (3,1) share the teleport entrance 3"),
+        ["teleport cycle"] = (l => { Tele(l, 1, 1, 1, 2); Tele(l, 3, 2, 2, 1); }, "the teleports through cell (1,1) form a cycle"),
+        ["teleport onto itself"] = (l => Tele(l, 2, 1, 5, 5), "form a cycle"),
+        ["teleport without drops"] = (l => { NoDrops(l); Tele(l, 1, 2, 6, -1); Tele(l, 3, 1, -1, 6); }, "teleport cell (3,1) has no ordinary drop direction in or out"),
+        ["self-nesting"] = (l => DropSets(l, (1, 0, new[] { (0, 2) }), (2, 1, new[] { (1, 0), (0, 1) })), "drop set 1 contains itself (1 > 2 > 1)"),
+        ["missing group"] = (l => DropSets(l, (1, 0, new[] { (0, 9) })), "drop set 1 entry 0 names the drop group 9, which does not exist"),
+        ["drop type"] = (l => DropSets(l, (1, 2, new[] { (1, 0) })), "drop set 1 has the drop type 2; only 0 (probability) and 1 (sequence) exist"),
+        ["entry sub-type"] = (l => DropSets(l, (1, 0, new[] { (1, 0), (3, 0) })), "drop set 1 entry 1 has the sub-type 3"),
+        ["generator set"] = (l => l.Boards[0].At(2, 3).DropSetId = 4, "cell (2,3) uses the drop set 4, which does not exist"),
+        ["repeated target"] = (l => l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 2)), "sub-level 0 lists the target Red twice"),
+        ["too few surprise sets"] = (l => SurpriseBoxes(l, 5), "the 2 surprise boxes of group 1 get only 1 drop sets"),
+        ["unknown surprise set"] = (l => SurpriseBoxes(l, 5, 6), "surprise-box group 1 names the drop set 6, which does not exist"),
+        ["start kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.HV1, "cell (2,2) starts with the kind HV1, of which no node is made"),
+        ["undefined kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = (NodeType)7, "starts with the kind 7"),
+        ["colour"] = (l => l.Boards[0].At(2, 2).InitProp.Value = NodeValue.Count, "cell (2,2) starts with the colour 6, which is no colour"),
+        ["drop kind"] = (l => DropSets(l, (1, 0, new[] { (1, 0) }), kind: NodeType.Preset), "drop set 1 entry 0 drops the kind Preset, of which no node is made"),
+        ["colour set kind"] = (l => l.Boards[0].InitSet.List[2].Prop.Type = NodeType.FoodBag1, "colour set entry 2 drops the kind FoodBag1"),
+        ["star scores"] = (l => l.StarScore.RemoveAt(0), "the level gives 2 star scores; three are needed"),
+    };
+
+    public static IEnumerable<object[]> BrokenCases => s_broken.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(BrokenCases))]
+    public void BrokenLevelIsRefusedNamingTheFileAndTheFault(string name)
+    {
+        var (breakIt, fault) = s_broken[name];
+        var level = SmallLevel();
+        breakIt(level);
+
+        Assert.Null(ReadBack(level));
+
+        var error = Assert.Single(Errors);
+        Assert.StartsWith($"[LevelFileReader] {FileName} refused: ", error.Message);
+        Assert.Contains(fault, error.Message);
+    }
+
+    private static readonly Dictionary<string, Action<GameData>> s_accepted = new()
+    {
+        ["plain"] = _ => { },
+        ["entrance without exit"] = l => Tele(l, 1, 2, 7, -1),
+        ["teleport pair"] = l => { Tele(l, 1, 2, 7, -1); Tele(l, 3, 1, -1, 7); },
+        ["exit that is also an entrance"] = l => { Tele(l, 1, 2, 1, -1); Tele(l, 2, 2, 2, 1); Tele(l, 3, 1, -1, 2); },
+        ["same target in two sub-levels"] = l =>
+        {
+            var second = new SubLevelData { Rect = new Rect(0, 0, 5, 4) };
+            second.Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 3));
+            l.Boards[0].SubLevelDatas = new[] { l.Boards[0].SubLevelDatas[0], second };
+        },
+        ["nested groups"] = l => DropSets(l, (1, 0, new[] { (0, 2), (0, 2), (0, -1) }), (2, 1, new[] { (1, 0), (2, 0) })),
+        ["surprise sets to spare"] = l => SurpriseBoxes(l, 5, 5, -1),
+        ["surprise group not on the board"] = l => { SurpriseBoxes(l, 5); l.Boards[0].RandomSurpriseBoxCount[0].ConfigId = 8; },
+        ["eleven rows"] = l => TallBoard(l, 11),
+        ["preset start"] = l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.Preset,
+    };
+
+    public static IEnumerable<object[]> AcceptedCases => s_accepted.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(AcceptedCases))]
+    public void SoundLevelIsAccepted(string name)
+    {
+        var level = SmallLevel();
+        s_accepted[name](level);
+
+        Assert.NotNull(ReadBack(level));
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("""{ "Boards": [ { "PuzzleBlocks": [ { "InitProp": null } ], "Width": 1, "Height": 1 } ] }""", "level.Boards[0].PuzzleBlocks[0].InitProp is missing")]
+    [InlineData("""{ "Boards": [ null ] }""", "level.Boards[0] is missing")]
+    [InlineData("""{ "Boards": [ { "SubLevelDatas": [ { "Targets": null } ] } ] }""", "level.Boards[0].SubLevelDatas[0].Targets is missing")]
+    [InlineData("""{ "Boards": [ { "PuzzleBlocks": [ { "dropPrioritys": [ null ] } ], "Width": 1, "Height": 1 } ] }""", "dropPrioritys[0] is missing")]
+    [InlineData("""{ "Boards": [ {} ], "MoveStep": "twelve" }""", "not a level file")]
+    [InlineData("""{ "Boards": [ { "PuzzleBlocks": [ { "TeleType": "In" } ] } ] }""", "not a level file")]
+    [InlineData("""{ "Boards": [ {} """, "not a level file")]
+    [InlineData("null", "the file holds no level")]
+    [InlineData("  ", "the file is empty")]
+    public void MalformedFileIsRefused(string json, string fault)
+    {
+        Assert.Null(LevelFileReader.ReadGameData(json, FileName));
+
+        var error = Assert.Single(Errors);
+        Assert.Contains(FileName, error.Message);
+        Assert.Contains(fault, error.Message);
+    }
+
+    [Fact]
+    public void TypeNamesInTheFileChooseNoOtherClass()
+    {
+        var level = LevelFileReader.ReadGameData(
+            """{ "$type": "System.IO.FileInfo", "Boards": [ { "$type": "x", "InitSet": { "$type": "y", "List": [] } } ] }""", FileName);
+
+        Assert.NotNull(level);
+        Assert.IsType<GameLevelData>(level.Boards[0]);
+        Assert.Empty(level.Boards[0].InitSet.List);
+    }
+
+    private static void Tele(GameData level, int x, int y, int inGroup, int outGroup)
+    {
+        var cell = level.Boards[0].At(x, y);
+        cell.TeleportInGroup = inGroup;
+        cell.TeleportOutGroup = outGroup;
+    }
+
+    private static void NoDrops(GameData level)
+    {
+        foreach (var cell in level.Boards[0].PuzzleBlocks)
+            cell.dropPrioritys = Array.Empty<DroppingPriority>();
+    }
+
+    private static void TallBoard(GameData level, int rows)
+    {
+        var board = new GameLevelData { Height = rows };
+        board.ResizeBlocks();
+        board.ResetSubLevel();
+        level.Boards[0] = board;
+    }
+
+    // Each set: (id, drop type, entries as (sub-type, group id)).
+    private static void DropSets(GameData level, (int Id, int Type, (int SubType, int Group)[] Entries) first,
+        (int Id, int Type, (int SubType, int Group)[] Entries)? second = null, NodeType kind = NodeType.Normal)
+    {
+        foreach (var (id, type, entries) in second is null ? new[] { first } : new[] { first, second.Value })
+        {
+            var config = new LevelData.DropSetConfig { Id = id, DropType = (LevelData.DropSetBaseType)type };
+            foreach (var (subType, group) in entries)
+            {
+                config.DropList.Add(new LevelData.DropSetTypeData
+                {
+                    Type = (LevelData.DropSetSubType)subType,
+                    GroupID = group,
+                    ProbilityData = new LevelData.DropProp(new NodeInitProp(kind, NodeValue.Red), 10),
+                    DropCollectConfig = new LevelData.DropCollectProp { Prop = new NodeInitProp(NodeType.DropCollect, NodeValue.None), ID = 1 },
+                });
+            }
+            level.Boards[0].DropSet.Drops.Add(config);
+        }
+    }
+
+    private static void SurpriseBoxes(GameData level, params int[] dropSetIds)
+    {
+        var board = level.Boards[0];
+        foreach (var (x, y) in new[] { (1, 2), (3, 2) })
+        {
+            board.At(x, y).InitProp = new NodeInitProp(NodeType.SurpriseBox, NodeValue.None);
+            board.At(x, y).PreSetGroupID = 1;
+            board.At(x, y).DropSetId = 5;
+        }
+        DropSets(level, (5, 0, new[] { (1, 0) }));
+        board.RandomSurpriseBoxCount.Add(new GameLevelData.SurpriseBoxConfig { ConfigId = 1, DropSetIds = dropSetIds.ToList() });
+    }
+}

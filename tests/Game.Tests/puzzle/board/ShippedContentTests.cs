@@ -1,0 +1,90 @@
+using Vantoria.Shell;
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Game.Tests.Puzzle.Board;
+
+public sealed class ShippedContentTests : HeadlessTest
+{
+    private static readonly GameTargetType[] s_colourTargets =
+    {
+        GameTargetType.Blue, GameTargetType.Green, GameTargetType.Cyan, GameTargetType.Red, GameTargetType.Yellow, GameTargetType.Purple,
+    };
+
+    [Fact]
+    public void EveryShippedLevelPassesTheValidatorAndTheAuthoringRules()
+    {
+        var folder = Path.Combine(Application.AssetsPath, "abbundlesource", "puzzlelevel");
+        var files = Directory.GetFiles(folder, "*.json");
+        Assert.Equal(GameLevelManager.Instance.LevelCount, files.Length);
+
+        var previousMoves = 0;
+        for (var n = 1; n <= files.Length; n++)
+        {
+            var entry = GameLevelManager.Instance.LoadLevel(n);
+            var level = entry.LevelAsset;
+            Assert.True(level is not null, $"QV_Level{n} did not load");
+            Assert.True(level.MoveStep > previousMoves, $"QV_Level{n} should give more moves than the level before");
+            previousMoves = level.MoveStep;
+
+            var board = Assert.Single(level.Boards);
+            var targets = Assert.Single(board.SubLevelDatas).Targets;
+            Assert.InRange(targets.Count, 1, 3);
+            var colours = board.InitSet.List.Where(e => e.ForceWeight > 0).Select(e => e.Prop.Value).ToList();
+            foreach (var target in targets)
+            {
+                Assert.Contains(target.Type, s_colourTargets);
+                Assert.Contains(TargetToNodeTypeConfiguration.TargetToNodeValue(target.Type), colours);
+                Assert.True(target.Count > 0);
+            }
+            AssertPlainBlocksFedFromTheTop(board, n);
+        }
+        Assert.Empty(Errors);
+    }
+
+    private static void AssertPlainBlocksFedFromTheTop(GameLevelData board, int n)
+    {
+        for (var x = 0; x < board.Width; x++)
+        {
+            var column = Enumerable.Range(0, board.Height).Select(y => board.At(x, y)).ToList();
+            var valid = column.Where(c => !c.InvalidBlock).ToList();
+            if (valid.Count == 0)
+                continue;
+            var top = valid[^1];
+            Assert.True(top.Generating, $"QV_Level{n}: column {x} has no generator on top");
+            Assert.Equal(NodeType.None, top.InitProp.Type);
+            foreach (var cell in valid.Take(valid.Count - 1))
+            {
+                Assert.False(cell.Generating, $"QV_Level{n}: column {x} has a second generator");
+                Assert.Equal((NodeType.Normal, NodeValue.None), (cell.InitProp.Type, cell.InitProp.Value));
+                Assert.Empty(cell.BlockStatus);
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryNameInTheTargetTableIsARealMember()
+    {
+        var text = QV_GameAssetManager.LoadAsset<QV_GameAssetManager.ShippedText>(TargetToNodeTypeConfiguration.CONFIG_PATH)!.Text;
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("GameTargetType,NodeType,NodeValue,PicName", lines[0]);
+
+        var rows = lines.Skip(2).Select(l => l.Split(',')).ToList();
+        Assert.All(rows, cells =>
+        {
+            Assert.Contains(cells[0], Enum.GetNames<GameTargetType>());
+            Assert.Contains(cells[1], Enum.GetNames<NodeType>());
+            Assert.Contains(cells[2], Enum.GetNames<NodeValue>());
+            Assert.False(string.IsNullOrWhiteSpace(cells[3]));
+        });
+
+        var table = TargetToNodeTypeConfiguration.LoadConfig(TargetToNodeTypeConfiguration.CONFIG_PATH);
+        Assert.Equal(rows.Count, table.Count);
+        foreach (var colour in s_colourTargets)
+        {
+            Assert.Equal(NodeType.Normal, TargetToNodeTypeConfiguration.TargetToNodeType(colour));
+            Assert.Equal(colour, TargetToNodeTypeConfiguration.GetTargetType(NodeType.Normal, TargetToNodeTypeConfiguration.TargetToNodeValue(colour)));
+        }
+        Assert.Equal("TargetIconRed", TargetToNodeTypeConfiguration.TargetToPicName(GameTargetType.Red));
+        Assert.Empty(Errors);
+    }
+}
