@@ -21,7 +21,7 @@ public static class QV_GameUtility
     /// An index drawn in proportion to its weight; a zero weight is never chosen. An empty list or
     /// one without a positive weight has nothing to choose: -1, logged.
     /// </summary>
-    public static int GetRandomIndexFromList(List<int> probs)
+    public static int GetRandomIndexFromList(IList<int> probs)
     {
         long sum = 0;
         foreach (int p in probs)
@@ -46,7 +46,7 @@ public static class QV_GameUtility
     }
 
     /// <summary>An entry drawn by the weights; the default value when the two lists differ in length or nothing can be drawn.</summary>
-    public static T? RandomFromList<T>(List<T> contents, List<int> probs)
+    public static T? RandomFromList<T>(IList<T> contents, IList<int> probs)
     {
         if (contents.Count != probs.Count)
             return default;
