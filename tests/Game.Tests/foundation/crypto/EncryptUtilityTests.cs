@@ -39,7 +39,7 @@ public sealed class EncryptUtilityTests : HeadlessTest
     public void KeyAndVectorComeFromPbkdf2OverTheConfiguredSalt()
     {
         var plain = Encoding.UTF8.GetBytes("bundle bytes");
-        var derived = Rfc2898DeriveBytes.Pbkdf2(Password, Convert.FromHexString("9E4B71C2D85AF036"), 1000, HashAlgorithmName.SHA1, 48);
+        var derived = Rfc2898DeriveBytes.Pbkdf2(Password, AppCipherSettings.Load().Pbkdf2Salt, 1000, HashAlgorithmName.SHA1, 48);
         using var aes = Aes.Create();
         aes.Key = derived[..32];
 

@@ -19,11 +19,18 @@ public sealed class TextCipherTests : HeadlessTest
     }
 
     [Fact]
-    public void PassPhraseTextUsesTheConfiguredVector()
+    public void PassPhraseTextIsKeyedByTheOldDerivationAndTheConfiguredVector()
     {
-        Assert.Equal("#vorpalsketchqq4", Vantoria.Foundation.Encrypt.initVector);
+        var iv = Encoding.ASCII.GetBytes(Vantoria.Foundation.AppCipherSettings.Load().StringInitVector);
+        using var derive = new PasswordDeriveBytes("phrase", null, "SHA1", 100);
+        using var aes = Aes.Create();
+        aes.Key = derive.GetBytes(32);
+        string expected = Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes("abc"), iv, PaddingMode.PKCS7));
+
         string cipher = Vantoria.Foundation.Encrypt.EncryptString("abc", "phrase");
 
+        Assert.Equal(16, iv.Length);
+        Assert.Equal(expected, cipher);
         Assert.ThrowsAny<CryptographicException>(() => Vantoria.Foundation.Encrypt.DecryptString(cipher, "other phrase"));
     }
 
