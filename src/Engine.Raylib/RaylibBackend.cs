@@ -13,11 +13,15 @@ namespace Vantoria.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibWindowBackend : IHostBackend
 {
-    private readonly RaylibFrameRenderer _renderer = new();
+    private readonly GpuResources _gpu = new();
+    private readonly RaylibFrameRenderer _renderer;
+    private RaylibGraphicsDevice? _device;
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _open;
     private bool _pointerHeld;
+
+    public RaylibWindowBackend() => _renderer = new RaylibFrameRenderer(_gpu);
 
     public bool Minimised => _open && Raylib.IsWindowMinimized();
 
@@ -38,7 +42,11 @@ public sealed class RaylibWindowBackend : IHostBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
         _open = true;
+        // Sound lives as long as the window; without a device the game plays on silent.
+        RaylibAudio.Install();
         _renderer.Load();
+        _device = new RaylibGraphicsDevice(_gpu, _renderer);
+        Graphics.Device = _device;
         UpdateScreenFacts();
     }
 
@@ -89,7 +97,6 @@ public sealed class RaylibWindowBackend : IHostBackend
         EnsureTarget(w, h);
         var box = new Letterbox(w, h);
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(RColor.Black);
         _renderer.Draw(frame, box);
         Raylib.EndTextureMode();
 
@@ -109,6 +116,24 @@ public sealed class RaylibWindowBackend : IHostBackend
         _target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _hasTarget = true;
+    }
+
+    /// <summary>What was last presented, in window pixels with row 0 at the bottom; null before the first frame.</summary>
+    public Engine.Texture2D? CaptureFrame()
+    {
+        if (!_hasTarget)
+            return null;
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var frame = new Engine.Texture2D(image.Width, image.Height) { Name = "Frame" };
+        unsafe
+        {
+            // The render target's first row is the bottom one, which is our row 0 too.
+            new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).CopyTo(frame.PixelData);
+        }
+        Raylib.UnloadImage(image);
+        return frame;
     }
 
     public bool SaveScreenshot(string path)
@@ -132,10 +157,15 @@ public sealed class RaylibWindowBackend : IHostBackend
     {
         if (!_open)
             return;
+        if (ReferenceEquals(Graphics.Device, _device))
+            Graphics.Device = null;
+        _device = null;
         _renderer.Unload();
+        _gpu.Unload();
         if (_hasTarget)
             Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
+        RaylibAudio.Uninstall();
         Raylib.CloseWindow();
         _open = false;
     }

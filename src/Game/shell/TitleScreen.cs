@@ -8,13 +8,16 @@ public sealed class TitleScreen : Behaviour, IDrawSource
 {
     public const string SceneName = "Title";
 
-    private static readonly Color[] BlockColours =
-    {
-        new(0.16f, 0.78f, 0.86f), new(1.00f, 0.80f, 0.20f), new(0.38f, 0.80f, 0.32f),
-        new(0.25f, 0.45f, 0.95f), new(0.93f, 0.28f, 0.30f), new(0.66f, 0.38f, 0.90f),
-    };
+    private static readonly string[] BlockColours = { "Cyan", "Yellow", "Green", "Blue", "Red", "Purple" };
 
+    private readonly Sprite?[] _blocks = new Sprite?[BlockColours.Length];
     private float _time;
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < BlockColours.Length; i++)
+            _blocks[i] = Sprites.Get($"PuzzleNodeNormal{BlockColours[i]}/SpriteNormal");
+    }
 
     protected override void Update() => _time += Time.DeltaTime;
 
@@ -31,10 +34,11 @@ public sealed class TitleScreen : Behaviour, IDrawSource
         {
             float bob = MathF.Sin(_time * 2f + i * 0.9f) * 12f;
             var r = new Rect(x0 + i * (size + gap), 1180 + bob, size, size);
-            var c = BlockColours[i];
-            list.AddRect(new Rect(r.X + 6, r.Y - 10, r.Width, r.Height), new Color(0, 0, 0, 0.18f));
-            list.AddRect(r, c * new Color(0.72f, 0.72f, 0.72f), c);
-            list.AddRect(new Rect(r.X + 16, r.Y + r.Height * 0.58f, r.Width - 32, r.Height * 0.26f), new Color(1, 1, 1, 0.10f), new Color(1, 1, 1, 0.45f));
+            var sprite = _blocks[i];
+            if (sprite is null)
+                list.AddRect(r, new Color(1, 1, 1, 0.35f));
+            else
+                list.AddImage(r, sprite.Texture, sprite.Uv, Color.White);
         }
 
         list.AddText(Application.ProductName, new Rect(0, 860, Screen.Width, 220), 170, new Color(0.10f, 0.06f, 0.20f, 0.35f));

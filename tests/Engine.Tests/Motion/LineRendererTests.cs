@@ -9,27 +9,32 @@ public sealed class LineRendererTests : HeadlessTest
     [Fact]
     public void LineDrawsOneQuadPerSegmentWithBlendedColoursWidthsAndSorting()
     {
+        // The default camera shows 100 design pixels per world unit.
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var line = new SceneObject("lightning").AddComponent<LineRenderer>();
         line.PositionCount = 3;
         line.SetPosition(0, new Vector3(0, 0, 0));
-        line.SetPosition(1, new Vector3(100, 0, 0));
-        line.SetPosition(2, new Vector3(100, 100, 0));
-        line.StartWidth = 10;
-        line.EndWidth = 30;
+        line.SetPosition(1, new Vector3(1, 0, 0));
+        line.SetPosition(2, new Vector3(1, 1, 0));
+        line.StartWidth = 0.1f;
+        line.EndWidth = 0.3f;
         line.StartColor = Color.Red;
         line.EndColor = Color.Blue;
         line.SortingLayerName = "Top";
         line.SortingOrder = 9;
         line.SetPosition(5, Vector3.One);
 
-        var quads = Host.Render().Commands.Where(c => ReferenceEquals(c.Source, line)).ToList();
-        Assert.Equal(2, quads.Count);
-        Assert.All(quads, q => Assert.Equal(("Top", 9), (q.SortingLayer, q.SortingOrder)));
-        Assert.Equal(Color.Red, quads[0].CornerColors[0]);
-        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 0.5f), quads[0].CornerColors[2]);
-        Assert.Equal(Color.Blue, quads[1].CornerColors[2]);
-        Assert.Equal(10f, Vector2.Distance(quads[0].Corners[0], quads[0].Corners[1]), 3);
-        Assert.Equal(30f, Vector2.Distance(quads[1].Corners[2], quads[1].Corners[3]), 3);
+        var list = Host.Render();
+        var command = Assert.Single(list.Commands, c => ReferenceEquals(c.Source, line));
+        Assert.Equal(("Top", 9), (command.SortingLayer, command.SortingOrder));
+        Assert.Equal((8, 12), (command.VertexCount, command.IndexCount));
+        var v = list.Vertices.Slice(command.VertexStart, command.VertexCount).ToArray();
+        // Corners per quad: lower-left, upper-left, upper-right, lower-right.
+        Assert.Equal(Color.Red.ToColor32(), v[0].Color);
+        Assert.Equal(Color.Lerp(Color.Red, Color.Blue, 0.5f).ToColor32(), v[2].Color);
+        Assert.Equal(Color.Blue.ToColor32(), v[6].Color);
+        Assert.Equal(10f, Vector2.Distance(v[0].Position, v[1].Position), 3);
+        Assert.Equal(30f, Vector2.Distance(v[6].Position, v[7].Position), 3);
         Assert.Contains(Errors, e => e.Message.StartsWith("[LineRenderer]"));
     }
 }

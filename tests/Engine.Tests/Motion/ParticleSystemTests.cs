@@ -93,6 +93,8 @@ public sealed class ParticleSystemTests : HeadlessTest
     [Fact]
     public void ColourOverLifetimeAndPerAxisSizeScaleWithTheTransform()
     {
+        // A camera showing one design pixel per world unit.
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>().OrthographicSize = Screen.Height / 2f;
         var obj = new SceneObject("tinted");
         obj.Transform.LocalScale = new Vector3(2, 2, 1);
         var ps = Emitter(obj);
@@ -112,8 +114,10 @@ public sealed class ParticleSystemTests : HeadlessTest
         Assert.Equal(new Vector3(20, 40, 1), ps.SizeOf(p));
         Assert.InRange(ps.ColorOf(p).A, 0.45f, 0.55f);
         Assert.Equal(0f, ps.ColorOf(p).G);
-        var quad = Assert.Single(Host.Render().Commands, c => ReferenceEquals(c.Source, ps));
-        Assert.Equal(20f, quad.Bounds.Width, 3);
-        Assert.Equal(40f, quad.Bounds.Height, 3);
+        var list = Host.Render();
+        var quad = Assert.Single(list.Commands, c => ReferenceEquals(c.Source, ps));
+        var corners = list.Vertices.Slice(quad.VertexStart, quad.VertexCount).ToArray().Select(v => v.Position).ToArray();
+        Assert.Equal(20f, corners.Max(c => c.X) - corners.Min(c => c.X), 3);
+        Assert.Equal(40f, corners.Max(c => c.Y) - corners.Min(c => c.Y), 3);
     }
 }

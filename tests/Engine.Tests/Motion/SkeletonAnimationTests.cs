@@ -6,7 +6,9 @@ namespace Vantoria.Engine.Tests.Motion;
 
 public sealed class SkeletonAnimationTests : HeadlessTest
 {
-    private static SkeletonData RobotData()
+    private readonly Texture2D[] _frames = Enumerable.Range(0, 5).Select(i => new Texture2D(1, 1) { Name = $"f{i}" }).ToArray();
+
+    private SkeletonData RobotData()
     {
         var data = new SkeletonData("robot");
         data.AddPart(new SkeletonPart("body", new Vector2(100, 120), color: Color.Blue).WithSkin("gold", Color.Yellow));
@@ -14,12 +16,13 @@ public sealed class SkeletonAnimationTests : HeadlessTest
         data.AddSkin("gold");
         data.AddAnimation("idle1", 1.2f).Animate("head", SkeletonChannel.Y, AnimationCurve.Linear(0, 0, 1.2f, 10));
         data.AddAnimation("in", 0.8f).Animate("body", SkeletonChannel.Rotation, AnimationCurve.Linear(0, 0, 0.8f, 90));
-        data.AddAnimation("win", 0.5f).Frames("head", 10, "f0", "f1", "f2", "f3", "f4");
+        data.AddAnimation("win", 0.5f).Frames("head", 10, _frames);
         return data;
     }
 
     private SkeletonAnimation Make()
     {
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var obj = new SceneObject("robot");
         var skeleton = obj.AddComponent<SkeletonAnimation>();
         skeleton.Data = RobotData();
@@ -94,11 +97,13 @@ public sealed class SkeletonAnimationTests : HeadlessTest
         skeleton.SortingOrder = 31;
         Host.Advance(0.25f);
 
-        var quads = Host.Render().Commands.Where(c => ReferenceEquals(c.Source, skeleton)).ToList();
+        var list = Host.Render();
+        // Body and head use different textures, so each part is its own command.
+        var quads = list.Commands.Where(c => ReferenceEquals(c.Source, skeleton)).ToList();
         Assert.Equal(2, quads.Count);
-        Assert.All(quads, q => Assert.Equal(("Top", 31), (q.SortingLayer, q.SortingOrder)));
-        Assert.Equal(Color.Yellow.WithAlpha(0.5f), quads[0].Color);
-        Assert.Equal("f2", quads[1].Texture);
+        Assert.All(quads, q => Assert.Equal(("Top", 31, 4), (q.SortingLayer, q.SortingOrder, q.VertexCount)));
+        Assert.Equal(Color.Yellow.WithAlpha(0.5f).ToColor32(), list.Vertices[quads[0].VertexStart].Color);
+        Assert.Same(_frames[2], quads[1].Texture);
         Assert.Equal(0.5f, skeleton.CurrentDuration);
     }
 

@@ -5,8 +5,9 @@ namespace Vantoria.Engine;
 /// <summary>
 /// A polyline through points (world or local), drawn as one quad per segment with widths and
 /// colours blended from start to end along its length, under its own sorting layer and order.
+/// Widths are world units measured across the line in the XY plane.
 /// </summary>
-public sealed class LineRenderer : Behaviour, IDrawSource
+public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = Array.Empty<Vector3>();
 
@@ -32,13 +33,8 @@ public sealed class LineRenderer : Behaviour, IDrawSource
     /// <summary>When set, colour along the line (0..1), instead of start/end colours.</summary>
     public Gradient? ColorGradient { get; set; }
 
-    public string SortingLayerName { get; set; } = "Default";
-
-    public int SortingOrder { get; set; }
-
-    public object? Texture { get; set; }
-
-    public object? Material { get; set; }
+    /// <summary>Stretched along the whole line (u runs from start to end); null draws it untextured.</summary>
+    public Texture? Texture { get; set; }
 
     /// <summary>Number of points; growing it adds points at the origin.</summary>
     public int PositionCount
@@ -76,7 +72,9 @@ public sealed class LineRenderer : Behaviour, IDrawSource
     /// <summary>Colour at a fraction (0..1) of the line's length.</summary>
     public Color ColorAt(float fraction) => ColorGradient?.Evaluate(fraction) ?? Color.Lerp(StartColor, EndColor, fraction);
 
-    public void CollectDraw(DrawList list)
+    public override bool HasGeometry => _positions.Length >= 2;
+
+    protected internal override void Render(WorldDrawContext context)
     {
         var points = new List<Vector3>(_positions.Length + 1);
         foreach (var p in _positions)
@@ -86,34 +84,28 @@ public sealed class LineRenderer : Behaviour, IDrawSource
         if (points.Count < 2)
             return;
 
-        var project = MotionDraw.ProjectorFor(this);
-        var screen = points.Select(project).ToArray();
-        // Widths are in world units: measure how many pixels one unit is at the line's start.
-        float pixelsPerUnit = Vector2.Distance(project(points[0]), project(points[0] + Vector3.UnitX));
-        var along = new float[screen.Length];
-        for (int i = 1; i < screen.Length; i++)
+        var along = new float[points.Count];
+        for (int i = 1; i < points.Count; i++)
             along[i] = along[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         float total = along[^1];
+        var texture = Texture is not null && EngineObject.IsAlive(Texture) ? Texture : null;
+        var material = ActiveMaterial;
 
-        for (int i = 0; i + 1 < screen.Length; i++)
+        for (int i = 0; i + 1 < points.Count; i++)
         {
-            var a = screen[i];
-            var b = screen[i + 1];
-            var dir = b - a;
+            var a = points[i];
+            var b = points[i + 1];
+            var dir = new Vector2(b.X - a.X, b.Y - a.Y);
             if (dir.LengthSquared() < 1e-12f)
                 continue;
             dir = Vector2.Normalize(dir);
-            var normal = new Vector2(-dir.Y, dir.X);
+            var normal = new Vector3(-dir.Y, dir.X, 0);
             float fa = total <= 0 ? 0 : along[i] / total, fb = total <= 0 ? 1 : along[i + 1] / total;
-            var na = normal * (WidthAt(fa) * pixelsPerUnit / 2);
-            var nb = normal * (WidthAt(fb) * pixelsPerUnit / 2);
-            var cmd = MotionDraw.AddQuad(list, a - na, a + na, b + nb, b - nb, Color.White, Texture, SortingLayerName, SortingOrder, this);
-            var ca = ColorAt(fa);
-            var cb = ColorAt(fb);
-            cmd.CornerColors[0] = cmd.CornerColors[1] = ca;
-            cmd.CornerColors[2] = cmd.CornerColors[3] = cb;
-            cmd.Uv = new Rect(fa, 0, fb - fa, 1);
-            cmd.Material = Material;
+            var na = normal * (WidthAt(fa) / 2);
+            var nb = normal * (WidthAt(fb) / 2);
+            var ca = ColorAt(fa).ToColor32();
+            var cb = ColorAt(fb).ToColor32();
+            context.AddQuad(a - na, a + na, b + nb, b - nb, ca, ca, cb, cb, new Vector4(fa, 0, fb, 1), texture, material);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace Vantoria.Engine;
 /// speed, colour and size picked at birth, then coloured and sized over their life. Drawn as quads
 /// with the system's own sorting. Play, stop and clear act on child systems too unless asked not to.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, IFrameAnimated, IDrawSource
+public sealed class ParticleSystem : Renderer, IFrameAnimated
 {
     private readonly List<Particle> _particles = new();
     private float _time;
@@ -56,10 +56,8 @@ public sealed class ParticleSystem : Behaviour, IFrameAnimated, IDrawSource
     public AnimationCurve SizeOverLifetime { get; set; } = AnimationCurve.Linear(0, 1, 1, 1);
 
     // ---- drawing ----
-    public string SortingLayerName { get; set; } = "Default";
-    public int SortingOrder { get; set; }
-    public object? Texture { get; set; }
-    public object? Material { get; set; }
+    /// <summary>What each particle shows, stretched over its quad; null draws plain tinted quads.</summary>
+    public Texture? Texture { get; set; }
 
     /// <summary>Playing: emitting or waiting for its particles to die after a one-shot cycle. False once stopped.</summary>
     public bool IsPlaying => _playing && !_paused;
@@ -160,6 +158,7 @@ public sealed class ParticleSystem : Behaviour, IFrameAnimated, IDrawSource
 
     protected internal override void OnCloned(Component source)
     {
+        base.OnCloned(source);
         // Cloning copies settings only; the copy starts with no particles and not playing.
         _particles.Clear();
         _playing = _emitting = _paused = false;
@@ -305,13 +304,15 @@ public sealed class ParticleSystem : Behaviour, IFrameAnimated, IDrawSource
     public Vector3 SizeOf(in Particle p) =>
         SizeOverLifetimeEnabled ? p.StartSize * SizeOverLifetime.Evaluate(p.NormalizedAge) : p.StartSize;
 
-    public void CollectDraw(DrawList list)
+    public override bool HasGeometry => _particles.Count > 0;
+
+    protected internal override void Render(WorldDrawContext context)
     {
-        if (_particles.Count == 0)
-            return;
-        var project = MotionDraw.ProjectorFor(this);
         var world = Transform.LocalToWorldMatrix;
         bool local = SimulationSpace == ParticleSimulationSpace.Local;
+        var texture = Texture is not null && EngineObject.IsAlive(Texture) ? Texture : null;
+        var material = ActiveMaterial;
+        var uv = new Vector4(0, 0, 1, 1);
         foreach (var p in _particles)
         {
             var color = ColorOf(p);
@@ -319,15 +320,14 @@ public sealed class ParticleSystem : Behaviour, IFrameAnimated, IDrawSource
                 continue;
             var half = SizeOf(p) / 2;
             var rot = Matrix3x2.CreateRotation(p.Rotation * MathUtil.Deg2Rad);
-            Vector2 C(float x, float y)
+            Vector3 C(float x, float y)
             {
                 var q = Vector2.Transform(new Vector2(x, y), rot);
                 var at = p.Position + new Vector3(q, 0);
-                return project(local ? Vector3.Transform(at, world) : at);
+                return local ? Vector3.Transform(at, world) : at;
             }
-            var cmd = MotionDraw.AddQuad(list, C(-half.X, -half.Y), C(-half.X, half.Y), C(half.X, half.Y), C(half.X, -half.Y),
-                color, Texture, SortingLayerName, SortingOrder, this);
-            cmd.Material = Material;
+            var c = color.ToColor32();
+            context.AddQuad(C(-half.X, -half.Y), C(-half.X, half.Y), C(half.X, half.Y), C(half.X, -half.Y), c, c, c, c, uv, texture, material);
         }
     }
 }

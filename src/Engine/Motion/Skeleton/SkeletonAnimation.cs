@@ -4,10 +4,10 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// A stand-in for a skeletal animation: <see cref="SkeletonData"/> parts posed by the animations
-/// playing on its tracks, drawn as quads with its own sorting layer and order, tinted by
+/// playing on its tracks, drawn as world-unit quads with its own sorting layer and order, tinted by
 /// <see cref="Color"/> (whose alpha is <see cref="Alpha"/>). Advances on the engine's frame time.
 /// </summary>
-public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IDrawSource, IColorTarget, IAlphaTarget
+public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, IAlphaTarget
 {
     private SkeletonAnimationState? _state;
     private SkeletonData? _data;
@@ -21,7 +21,7 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IDrawSource, 
         public float Rotation;
         public Vector2 Scale;
         public float Alpha;
-        public object? Frame;
+        public Texture? Frame;
         public bool HasFrame;
     }
 
@@ -50,10 +50,6 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IDrawSource, 
         get => Color.A;
         set => Color = Color with { A = value };
     }
-
-    public string SortingLayerName { get; set; } = "Default";
-
-    public int SortingOrder { get; set; }
 
     /// <summary>Multiplies the time of every track.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -143,36 +139,40 @@ public sealed class SkeletonAnimation : Behaviour, IFrameAnimated, IDrawSource, 
 
     protected internal override void OnCloned(Component source)
     {
+        base.OnCloned(source);
         _state = null;
         _poses = Array.Empty<PartPose>();
         _poseDirty = true;
     }
 
-    public void CollectDraw(DrawList list)
+    public override bool HasGeometry => _data is not null && _data.Parts.Count > 0 && Color.A > 0;
+
+    protected internal override void Render(WorldDrawContext context)
     {
-        if (_data is null || _data.Parts.Count == 0)
-            return;
+        var data = _data!;
         UpdatePose();
-        var project = MotionDraw.ProjectorFor(this);
         var world = Transform.LocalToWorldMatrix;
-        var order = Enumerable.Range(0, _data.Parts.Count).OrderBy(i => _data.Parts[i].DrawOrder).ThenBy(i => i);
+        var material = ActiveMaterial;
+        var uv = new Vector4(0, 0, 1, 1);
+        var order = Enumerable.Range(0, data.Parts.Count).OrderBy(i => data.Parts[i].DrawOrder).ThenBy(i => i);
         foreach (int i in order)
         {
-            var part = _data.Parts[i];
+            var part = data.Parts[i];
             var pose = _poses[i];
             var (partColor, texture) = part.LookFor(Skin);
             if (pose.HasFrame)
                 texture = pose.Frame;
+            if (texture is not null && !EngineObject.IsAlive(texture))
+                texture = null;
             var color = partColor * Color;
             color = color with { A = color.A * pose.Alpha };
             if (color.A <= 0)
                 continue;
             var half = part.Size * pose.Scale / 2;
             var rot = Matrix3x2.CreateRotation(pose.Rotation * MathUtil.Deg2Rad);
-            Vector2 Corner(float x, float y) => pose.Offset + Vector2.Transform(new Vector2(x, y), rot);
-            Vector2 P(Vector2 local) => project(Vector3.Transform(new Vector3(local, 0), world));
-            MotionDraw.AddQuad(list, P(Corner(-half.X, -half.Y)), P(Corner(-half.X, half.Y)), P(Corner(half.X, half.Y)), P(Corner(half.X, -half.Y)),
-                color, texture, SortingLayerName, SortingOrder, this);
+            Vector3 P(float x, float y) => Vector3.Transform(new Vector3(pose.Offset + Vector2.Transform(new Vector2(x, y), rot), 0), world);
+            var c = color.ToColor32();
+            context.AddQuad(P(-half.X, -half.Y), P(-half.X, half.Y), P(half.X, half.Y), P(half.X, -half.Y), c, c, c, c, uv, texture, material);
         }
     }
 

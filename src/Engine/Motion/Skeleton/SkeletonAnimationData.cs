@@ -7,7 +7,7 @@ namespace Vantoria.Engine;
 public sealed class SkeletonAnimationData
 {
     private readonly List<(string Part, SkeletonChannel Channel, AnimationCurve Curve)> _timelines = new();
-    private readonly List<(string Part, object?[] Frames, float FramesPerSecond)> _frames = new();
+    private readonly List<(string Part, Texture?[] Frames, float FramesPerSecond)> _frames = new();
 
     internal SkeletonAnimationData(string name, float duration)
     {
@@ -22,7 +22,7 @@ public sealed class SkeletonAnimationData
 
     internal IReadOnlyList<(string Part, SkeletonChannel Channel, AnimationCurve Curve)> Timelines => _timelines;
 
-    internal IReadOnlyList<(string Part, object?[] Frames, float FramesPerSecond)> FrameSequences => _frames;
+    internal IReadOnlyList<(string Part, Texture?[] Frames, float FramesPerSecond)> FrameSequences => _frames;
 
     public SkeletonAnimationData Animate(string part, SkeletonChannel channel, AnimationCurve curve)
     {
@@ -31,7 +31,7 @@ public sealed class SkeletonAnimationData
     }
 
     /// <summary>Shows the frames in turn on the part, <paramref name="framesPerSecond"/> of them a second, the last one held.</summary>
-    public SkeletonAnimationData Frames(string part, float framesPerSecond, params object?[] frames)
+    public SkeletonAnimationData Frames(string part, float framesPerSecond, params Texture?[] frames)
     {
         _frames.Add((part, frames, Math.Max(0.001f, framesPerSecond)));
         return this;

@@ -8,9 +8,9 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class SkeletonPart
 {
-    private readonly Dictionary<string, (Color Color, object? Texture)> _skins = new();
+    private readonly Dictionary<string, (Color Color, Texture? Texture)> _skins = new();
 
-    public SkeletonPart(string name, Vector2 size, Vector2 offset = default, Color? color = null, object? texture = null)
+    public SkeletonPart(string name, Vector2 size, Vector2 offset = default, Color? color = null, Texture? texture = null)
     {
         Name = name;
         Size = size;
@@ -27,18 +27,18 @@ public sealed class SkeletonPart
 
     public Color Color { get; set; }
 
-    public object? Texture { get; set; }
+    public Texture? Texture { get; set; }
 
     /// <summary>Draw order among the parts, lower first.</summary>
     public int DrawOrder { get; set; }
 
     /// <summary>What this part looks like under a skin.</summary>
-    public SkeletonPart WithSkin(string skin, Color color, object? texture = null)
+    public SkeletonPart WithSkin(string skin, Color color, Texture? texture = null)
     {
         _skins[skin] = (color, texture);
         return this;
     }
 
-    internal (Color Color, object? Texture) LookFor(string? skin) =>
+    internal (Color Color, Texture? Texture) LookFor(string? skin) =>
         skin is not null && _skins.TryGetValue(skin, out var look) ? look : (Color, Texture);
 }

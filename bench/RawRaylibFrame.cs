@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Vantoria.Bench;
+
+/// <summary>
+/// The same picture as the engine scene drawn with plain raylib calls, through the same kind of
+/// off-screen target and flip the window backend uses, so the two frames do equal GPU work.
+/// </summary>
+internal sealed unsafe class RawRaylibFrame : IDisposable
+{
+    private readonly Texture2D _atlas;
+    private readonly Font _font;
+    private readonly RenderTexture2D _target;
+    private readonly string[] _labels;
+
+    public RawRaylibFrame(Vantoria.Engine.Texture2D atlas)
+    {
+        var pixels = atlas.GetPixels32();
+        fixed (Vantoria.Engine.Color32* p = pixels)
+        {
+            var image = new Image { Data = p, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _atlas = Raylib.LoadTextureFromImage(image);
+        }
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf");
+        _font = Raylib.LoadFontEx(fontPath, FrameScene.LabelSize, null, 0);
+        // The engine samples sprites and glyphs bilinearly; the raw frame does the same work.
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        _target = Raylib.LoadRenderTexture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _labels = Enumerable.Range(0, FrameScene.LabelCount).Select(FrameScene.LabelText).ToArray();
+    }
+
+    public void Draw()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = Math.Min(w / 1080f, h / 1920f);
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(RColor.Black);
+        for (int i = 0; i < FrameScene.SpriteCount; i++)
+        {
+            var p = FrameScene.SpritePosition(i);
+            var src = new Rectangle(i % 8 * 32, i / 8 % 8 * 32, 32, 32);
+            var dst = new Rectangle(p.X * scale, (1920 - p.Y) * scale, 32 * scale, 32 * scale);
+            Raylib.DrawTexturePro(_atlas, src, dst, new Vector2(16 * scale, 16 * scale), 0, RColor.White);
+        }
+        for (int i = 0; i < FrameScene.LabelCount; i++)
+        {
+            var p = FrameScene.LabelPosition(i);
+            Raylib.DrawTextEx(_font, _labels[i], new Vector2(p.X * scale, (1920 - p.Y - 36) * scale), FrameScene.LabelSize * scale, 0, RColor.White);
+        }
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_atlas);
+        Raylib.UnloadFont(_font);
+        Raylib.UnloadRenderTexture(_target);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RTexture2D = Raylib_cs.Texture2D;
+using RImage = Raylib_cs.Image;
+using ETexture = Vantoria.Engine.Texture;
+using ETexture2D = Vantoria.Engine.Texture2D;
+using ERenderTexture = Vantoria.Engine.RenderTexture;
+using EShader = Vantoria.Engine.Shader;
+
+namespace Vantoria.Engine.RaylibBackend;
+
+/// <summary>
+/// GPU copies of engine textures, render targets and shaders. Pixel rows go up as they are
+/// (row 0 at the bottom is GL's row 0), so engine UVs sample the GPU copy without a flip.
+/// </summary>
+internal sealed unsafe class GpuResources
+{
+    private sealed class GpuTexture
+    {
+        public RTexture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version = -1;
+        public FilterMode Filter = (FilterMode)(-1);
+        public WeakReference<ETexture> Owner = null!;
+    }
+
+    internal sealed class GpuShader
+    {
+        public Raylib_cs.Shader Shader;
+        public bool Ok;
+        public readonly Dictionary<string, int> Locations = new(StringComparer.Ordinal);
+
+        public int Location(string name)
+        {
+            if (!Locations.TryGetValue(name, out var loc))
+                Locations[name] = loc = Raylib.GetShaderLocation(Shader, name);
+            return loc;
+        }
+    }
+
+    // Keyed by instance id with a weak link back, so a texture the game drops is freed on the GPU
+    // too (on the next frame, on this thread) instead of being kept alive by this table.
+    private readonly Dictionary<int, GpuTexture> _textures = new();
+    private readonly Dictionary<EShader, GpuShader> _shaders = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> _dead = new();
+
+    /// <summary>The GPU texture id for an engine texture, uploading or updating it first.</summary>
+    public RTexture2D Texture(ETexture texture)
+    {
+        if (!_textures.TryGetValue(texture.InstanceId, out var gpu) || !gpu.Owner.TryGetTarget(out var owner) || !ReferenceEquals(owner, texture))
+        {
+            gpu = new GpuTexture { Owner = new WeakReference<ETexture>(texture) };
+            if (texture is ERenderTexture rt)
+            {
+                gpu.IsTarget = true;
+                gpu.Target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+                gpu.Texture = gpu.Target.Texture;
+            }
+            else
+            {
+                var t2 = (ETexture2D)texture;
+                fixed (Color32* p = t2.PixelData)
+                {
+                    var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu.Texture = t2.PixelData.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
+                }
+                gpu.Version = texture.Version;
+                t2.TakeDirtyRows(out _, out _);
+            }
+            _textures[texture.InstanceId] = gpu;
+        }
+        if (gpu.Version != texture.Version)
+            Refresh(texture, gpu);
+        if (gpu.Filter != texture.FilterMode)
+        {
+            Raylib.SetTextureFilter(gpu.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu.Texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            gpu.Filter = texture.FilterMode;
+        }
+        return gpu.Texture;
+    }
+
+    /// <summary>The GPU render target of an engine render target (its CPU pixels uploaded when they are newer).</summary>
+    public RenderTexture2D Target(ERenderTexture target)
+    {
+        Texture(target);
+        return _textures[target.InstanceId].Target;
+    }
+
+    private void Refresh(ETexture texture, GpuTexture gpu)
+    {
+        gpu.Version = texture.Version;
+        if (texture is ERenderTexture rt)
+        {
+            if (rt.GpuIsNewer)
+                return;
+            fixed (Color32* p = rt.PixelData)
+                Raylib.UpdateTexture(gpu.Texture, p);
+            return;
+        }
+        var t2 = (ETexture2D)texture;
+        if (t2.Width != gpu.Texture.Width || t2.Height != gpu.Texture.Height)
+        {
+            t2.TakeDirtyRows(out _, out _);
+            Raylib.UnloadTexture(gpu.Texture);
+            fixed (Color32* p = t2.PixelData)
+            {
+                var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu.Texture = t2.PixelData.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
+            }
+            gpu.Filter = (FilterMode)(-1);
+            return;
+        }
+        if (t2.PixelData.Length == 0)
+            return;
+        bool all = t2.TakeDirtyRows(out int first, out int last);
+        fixed (Color32* p = t2.PixelData)
+        {
+            if (all)
+                Raylib.UpdateTexture(gpu.Texture, p);
+            else
+                Rlgl.UpdateTexture(gpu.Texture.Id, 0, first, t2.Width, last - first + 1, PixelFormat.UncompressedR8G8B8A8, p + first * t2.Width);
+        }
+    }
+
+    /// <summary>Marks a render target's GPU copy as current after drawing into it.</summary>
+    public void TargetDrawn(ERenderTexture target)
+    {
+        if (_textures.TryGetValue(target.InstanceId, out var gpu))
+            gpu.Version = target.Version;
+    }
+
+    public void ReadBack(ERenderTexture target, Color32[] pixels)
+    {
+        var rt = Target(target);
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int n = Math.Min(pixels.Length, image.Width * image.Height);
+        new ReadOnlySpan<Color32>(image.Data, n).CopyTo(pixels);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The compiled shader, or null when it does not compile (logged once).</summary>
+    public GpuShader? Shader(EShader shader)
+    {
+        if (_shaders.TryGetValue(shader, out var gpu))
+            return gpu.Ok ? gpu : null;
+        gpu = new GpuShader();
+        _shaders[shader] = gpu;
+        if (shader.FragmentSource is null)
+        {
+            Log.Error($"[Shader] '{shader.Name}' has no fragment source to compile");
+            return null;
+        }
+        gpu.Shader = Raylib.LoadShaderFromMemory(shader.VertexSource!, shader.FragmentSource);
+        gpu.Ok = Raylib.IsShaderValid(gpu.Shader) && gpu.Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!gpu.Ok)
+        {
+            Log.Error($"[Shader] '{shader.Name}' did not compile; drawing without it");
+            return null;
+        }
+        // Our shaders call their main texture _MainTex; raylib binds the batch texture to that location.
+        int mainTex = Raylib.GetShaderLocation(gpu.Shader, Material.MainTexName);
+        if (mainTex >= 0)
+            gpu.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = mainTex;
+        return gpu;
+    }
+
+    /// <summary>Frees GPU copies of textures that were destroyed or collected.</summary>
+    public void Collect()
+    {
+        _dead.Clear();
+        foreach (var (id, gpu) in _textures)
+            if (!gpu.Owner.TryGetTarget(out var tex) || tex.IsDestroyed)
+                _dead.Add(id);
+        foreach (var id in _dead)
+        {
+            Free(_textures[id]);
+            _textures.Remove(id);
+        }
+    }
+
+    private static void Free(GpuTexture gpu)
+    {
+        if (gpu.IsTarget)
+            Raylib.UnloadRenderTexture(gpu.Target);
+        else
+            Raylib.UnloadTexture(gpu.Texture);
+    }
+
+    public void Unload()
+    {
+        foreach (var gpu in _textures.Values)
+            Free(gpu);
+        _textures.Clear();
+        foreach (var s in _shaders.Values)
+            if (s.Ok)
+                Raylib.UnloadShader(s.Shader);
+        _shaders.Clear();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using RTexture2D = Raylib_cs.Texture2D;
+using RImage = Raylib_cs.Image;
+using ERenderTexture = Vantoria.Engine.RenderTexture;
+using ETexture = Vantoria.Engine.Texture;
+
+namespace Vantoria.Engine.RaylibBackend;
+
+/// <summary>Blits and read-backs on the GPU for the window backend.</summary>
+internal sealed class RaylibGraphicsDevice : IGraphicsDevice
+{
+    private readonly GpuResources _gpu;
+    private readonly RaylibFrameRenderer _renderer;
+
+    public RaylibGraphicsDevice(GpuResources gpu, RaylibFrameRenderer renderer)
+    {
+        _gpu = gpu;
+        _renderer = renderer;
+    }
+
+    public bool Blit(ETexture source, ERenderTexture target, Material? material, int pass)
+    {
+        GpuResources.GpuShader? shader = null;
+        if (material is not null)
+        {
+            shader = _gpu.Shader(material.Shader);
+            if (shader is null)
+                return false;
+        }
+        var src = _gpu.Texture(source);
+        var dst = _gpu.Target(target);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(dst);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        if (shader is not null)
+            _renderer.BeginMaterial(shader, material!, source, pass);
+        // Texture mode has y down from the top; our row 0 (v = 0) is the target's bottom row.
+        float w = target.Width, h = target.Height;
+        Rlgl.SetTexture(src.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (shader is not null)
+            RaylibFrameRenderer.EndMaterial();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        _gpu.TargetDrawn(target);
+        return true;
+    }
+
+    public void ReadBack(ERenderTexture target, Color32[] pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _gpu.ReadBack(target, pixels);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// Builds a frame's draw list from the loaded scenes in one depth-first walk, then sorts it.
+/// The walk numbers objects in hierarchy order and carries the canvas state down the tree:
+/// sorting canvas (layer, order), projection to design pixels, canvas-group alpha and the
+/// rect-mask clip. Renderers project through the main camera. Keys, in order: pass (camera,
+/// overlay canvases, immediate labels), sorting layer, order in layer, depth (larger first),
+/// hierarchy position.
+/// </summary>
+public static class FrameCollector
+{
+    private struct UiState
+    {
+        public bool InCanvas;
+        public int Pass;
+        public string Layer;
+        public int LayerValue;
+        public int Order;
+        public float Depth;
+        public Matrix4x4 ToScreen;
+        public float Alpha;
+        public Rect? Clip;
+    }
+
+    private static readonly WorldDrawContext s_world = new();
+    private static readonly List<IImmediateGui> s_immediate = new();
+    private static int s_hierarchy;
+    private static Camera? s_camera;
+    private static Matrix4x4 s_cameraMatrix;
+
+    /// <summary>Design pixels per world unit of a camera, as a world → screen matrix.</summary>
+    public static Matrix4x4 CameraToScreenMatrix(Camera camera)
+    {
+        var r = camera.PixelRect;
+        float ppu = camera.OrthographicSize <= 0 ? 1 : r.Height / (2 * camera.OrthographicSize);
+        return camera.Transform.WorldToLocalMatrix * Matrix4x4.CreateScale(ppu, ppu, 1) * Matrix4x4.CreateTranslation(r.Center.X, r.Center.Y, 0);
+    }
+
+    /// <summary>Visits every active object in hierarchy order (scenes in load order, roots, then children) and sorts what they drew.</summary>
+    public static void Collect(World world, DrawList list)
+    {
+        s_camera = Camera.Main;
+        if (s_camera is not null && s_camera.ClearFlags == CameraClearFlags.SolidColor)
+            list.ClearColor = s_camera.BackgroundColor;
+        s_cameraMatrix = s_camera is null ? Matrix4x4.Identity : CameraToScreenMatrix(s_camera);
+        s_world.BeginFrame(list, s_camera, s_cameraMatrix);
+        s_hierarchy = 0;
+        s_immediate.Clear();
+        var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
+        foreach (var scene in world.Scenes.AllScenes)
+        {
+            var roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++)
+                Visit(roots[i], list, root);
+        }
+        list.ResetKey();
+        list.KeyPass = 2;
+        ImmediateGui.Begin(list);
+        try
+        {
+            foreach (var gui in s_immediate)
+            {
+                list.KeyHierarchy++;
+                try
+                {
+                    gui.OnImmediateGui();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, gui as EngineObject);
+                }
+            }
+        }
+        finally
+        {
+            ImmediateGui.End();
+        }
+        list.Sort();
+        int drawIndex = 0;
+        foreach (var c in list.Commands)
+            if (c.Source is Graphic g)
+                g.DrawIndex = drawIndex++;
+    }
+
+    private static void Visit(SceneObject obj, DrawList list, UiState state)
+    {
+        if (obj.IsDestroyed || !obj.ActiveSelf)
+            return;
+        int h = s_hierarchy++;
+        var components = obj.ComponentList;
+
+        // Canvases and groups shape what this object and its children draw, so they come first.
+        for (int i = 0; i < components.Count; i++)
+        {
+            var comp = components[i];
+            if (comp.IsDestroyed)
+                continue;
+            if (comp is Canvas canvas && canvas.Enabled)
+                EnterCanvas(canvas, ref state);
+            else if (comp is CanvasGroup group && group.Enabled)
+                state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
+        }
+
+        Rect? childClip = state.Clip;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var comp = components[i];
+            if (comp.IsDestroyed)
+                continue;
+            try
+            {
+                switch (comp)
+                {
+                    case Graphic g when g.Enabled && state.InCanvas:
+                        SetKey(list, state, h);
+                        g.Emit(list, state.ToScreen, state.Alpha);
+                        list.EndDiscardingEmpty();
+                        break;
+                    case Graphic g:
+                        g.DrawIndex = -1;
+                        break;
+                    case Renderer r when r.Enabled && r.HasGeometry && s_camera is not null:
+                        list.KeyPass = 0;
+                        list.KeyLayer = r.SortingLayerName;
+                        list.KeyLayerValue = SortingLayers.ValueOf(r.SortingLayerName);
+                        list.KeyOrder = r.SortingOrder;
+                        list.KeyDepth = r.Transform.Position.Z;
+                        list.KeyHierarchy = h;
+                        list.KeyClip = null;
+                        s_world.BeginRenderer(r);
+                        r.Render(s_world);
+                        s_world.EndRenderer();
+                        list.EndDiscardingEmpty();
+                        break;
+                    case RectMask mask when mask.Enabled && state.InCanvas:
+                        childClip = Intersect(childClip, ScreenRect(mask, state.ToScreen));
+                        break;
+                    case IDrawSource source when comp is not Behaviour b || b.Enabled:
+                        SetKey(list, state, h);
+                        source.CollectDraw(list);
+                        break;
+                }
+                if (comp is IImmediateGui gui && comp is Behaviour gb && gb.Enabled)
+                    s_immediate.Add(gui);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, comp);
+            }
+        }
+
+        state.Clip = childClip;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i].SceneObject, list, state);
+    }
+
+    private static void SetKey(DrawList list, in UiState state, int h)
+    {
+        list.KeyPass = state.Pass;
+        list.KeyLayer = state.Layer;
+        list.KeyLayerValue = state.LayerValue;
+        list.KeyOrder = state.Order;
+        list.KeyDepth = state.Depth;
+        list.KeyHierarchy = h;
+        list.KeyClip = state.Clip;
+    }
+
+    private static void EnterCanvas(Canvas canvas, ref UiState state)
+    {
+        if (!state.InCanvas)
+        {
+            // A root canvas: its render mode decides how its pixels reach the screen.
+            state.InCanvas = true;
+            var camera = canvas.RenderMode == CanvasRenderMode.ScreenSpaceCamera ? canvas.WorldCamera ?? s_camera : canvas.RenderMode == CanvasRenderMode.WorldSpace ? canvas.WorldCamera ?? s_camera : null;
+            if (canvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay || camera is null)
+            {
+                state.Pass = 1;
+                state.ToScreen = Matrix4x4.Identity;
+                state.Depth = 0;
+            }
+            else
+            {
+                state.Pass = 0;
+                state.ToScreen = ReferenceEquals(camera, s_camera) ? s_cameraMatrix : CameraToScreenMatrix(camera);
+                state.Depth = canvas.Transform.Position.Z;
+            }
+            state.Layer = canvas.SortingLayerName;
+            state.LayerValue = SortingLayers.ValueOf(canvas.SortingLayerName);
+            state.Order = canvas.SortingOrder;
+            return;
+        }
+        if (canvas.OverrideSorting)
+        {
+            state.Layer = canvas.SortingLayerName;
+            state.LayerValue = SortingLayers.ValueOf(canvas.SortingLayerName);
+            state.Order = canvas.SortingOrder;
+        }
+    }
+
+    private static Rect ScreenRect(RectMask mask, in Matrix4x4 toScreen)
+    {
+        var r = mask.LocalClipRect;
+        var m = mask.Transform.LocalToWorldMatrix * toScreen;
+        var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+        var b = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        var c = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+        var d = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static Rect Intersect(Rect? a, Rect b)
+    {
+        if (a is not { } r)
+            return b;
+        var i = r.Intersect(b);
+        return i.Width < 0 || i.Height < 0 ? new Rect(i.X, i.Y, 0, 0) : i;
+    }
+}

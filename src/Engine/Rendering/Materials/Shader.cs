@@ -1,0 +1,94 @@
+namespace Vantoria.Engine;
+
+/// <summary>
+/// A shader by name: our own GLSL pair in assets/shaders ("Name.vs"/"Name.fs", the vertex half
+/// optional; a name with '/' maps to a file with '_'). The built-in sprite shader needs no files
+/// headless; the window backend compiles the files on first use.
+/// </summary>
+public sealed class Shader : EngineObject
+{
+    /// <summary>The shader plain sprites, images and text draw with.</summary>
+    public const string DefaultName = "Sprites/Default";
+
+    private static readonly Dictionary<string, Shader> s_cache = new(StringComparer.Ordinal);
+
+    static Shader() => World.ResetHooks += () => s_globalFloats.Clear();
+
+    private static readonly Dictionary<string, float> s_globalFloats = new(StringComparer.Ordinal);
+
+    private Shader(string name, string? vertexSource, string? fragmentSource)
+    {
+        Name = name;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
+    }
+
+    /// <summary>GLSL vertex source, or null for the backend's default vertex stage.</summary>
+    public string? VertexSource { get; }
+
+    /// <summary>GLSL fragment source; null for the built-in shader.</summary>
+    public string? FragmentSource { get; }
+
+    public bool IsBuiltIn => Name == DefaultName;
+
+    /// <summary>True when the shader can be drawn with: the built-in one, or one whose fragment file exists.</summary>
+    public bool IsSupported => IsBuiltIn || FragmentSource is not null;
+
+    /// <summary>Changes every time the sources are reloaded, so the backend knows to recompile.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A shader by name (cached); null with an error line when no such shader ships.</summary>
+    public static Shader? Find(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(name, out var cached))
+                return cached;
+            var fileBase = name.Replace('/', '_');
+            var fs = ReadSource(fileBase + ".fs");
+            var vs = ReadSource(fileBase + ".vs");
+            Shader? shader;
+            if (name == DefaultName)
+                shader = new Shader(name, vs, fs);
+            else if (fs is null)
+            {
+                Log.Error($"[Shader] no shader named '{name}' (looked for shaders/{fileBase}.fs)");
+                return null;
+            }
+            else
+                shader = new Shader(name, vs, fs);
+            s_cache[name] = shader;
+            return shader;
+        }
+    }
+
+    private static string? ReadSource(string file)
+    {
+        var path = Application.ResolveShippedPath(Path.Combine("shaders", file));
+        return path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
+    }
+
+    /// <summary>Compiling happens on first draw; warming up has nothing to do ahead of time.</summary>
+    public static void WarmupAllShaders() { }
+
+    /// <summary>A float every material sees unless it sets its own.</summary>
+    public static void SetGlobalFloat(string name, float value)
+    {
+        lock (s_globalFloats)
+            s_globalFloats[name] = value;
+    }
+
+    public static float GetGlobalFloat(string name)
+    {
+        lock (s_globalFloats)
+            return s_globalFloats.TryGetValue(name, out var v) ? v : 0f;
+    }
+
+    internal static KeyValuePair<string, float>[] GlobalFloats()
+    {
+        lock (s_globalFloats)
+            return s_globalFloats.ToArray();
+    }
+}

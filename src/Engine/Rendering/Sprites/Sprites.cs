@@ -1,0 +1,69 @@
+namespace Vantoria.Engine;
+
+/// <summary>
+/// Sprites by name across every atlas in assets/atlases (names are unique across atlases). The
+/// atlases load on the first lookup; a missing name logs once and returns null.
+/// </summary>
+public static class Sprites
+{
+    private static readonly Dictionary<string, Sprite> s_byName = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_missing = new(StringComparer.Ordinal);
+    private static bool s_loaded;
+
+    static Sprites() => World.ResetHooks += () => s_missing.Clear();
+
+    /// <summary>The sprite called <paramref name="name"/> ("item/item_locked"), or null.</summary>
+    public static Sprite? Get(string name)
+    {
+        lock (s_byName)
+        {
+            EnsureLoaded();
+            if (s_byName.TryGetValue(name, out var s) && EngineObject.IsAlive(s))
+                return s;
+            if (s_missing.Add(name))
+                Log.Warning($"[Sprites] no sprite named '{name}' in any atlas");
+            return null;
+        }
+    }
+
+    public static bool Contains(string name)
+    {
+        lock (s_byName)
+        {
+            EnsureLoaded();
+            return s_byName.ContainsKey(name);
+        }
+    }
+
+    /// <summary>All sprite names whose name starts with <paramref name="prefix"/> (a folder such as "item/").</summary>
+    public static IReadOnlyList<Sprite> GetAll(string prefix)
+    {
+        lock (s_byName)
+        {
+            EnsureLoaded();
+            return s_byName.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Value).ToList();
+        }
+    }
+
+    /// <summary>Adds an atlas's sprites (later duplicates are warned about and skipped).</summary>
+    public static void Register(SpriteAtlas atlas)
+    {
+        lock (s_byName)
+            foreach (var (name, sprite) in atlas.Sprites)
+                if (!s_byName.TryAdd(name, sprite))
+                    Log.Warning($"[Sprites] sprite '{name}' of atlas '{atlas.Name}' is already in another atlas; skipped");
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (s_loaded)
+            return;
+        s_loaded = true;
+        var dir = Application.ResolveShippedPath("atlases");
+        if (dir is null || !Directory.Exists(dir))
+            return;
+        foreach (var json in Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal))
+            if (SpriteAtlas.Load(json) is { } atlas)
+                Register(atlas);
+    }
+}

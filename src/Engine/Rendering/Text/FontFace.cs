@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Vantoria.Engine;
+
+/// <summary>One TrueType file, measured and rasterised on the CPU; shared by every font that uses it.</summary>
+internal sealed class FontFace : IDisposable
+{
+    private static readonly Dictionary<string, FontFace?> s_byFile = new(StringComparer.OrdinalIgnoreCase);
+
+    private readonly SKTypeface _typeface;
+    private readonly Dictionary<int, SKFont> _fonts = new();
+
+    private FontFace(string file, SKTypeface typeface)
+    {
+        File = file;
+        _typeface = typeface;
+    }
+
+    public string File { get; }
+
+    /// <summary>Loads a shipped font file from assets/fonts (cached); null with an error line when missing or broken.</summary>
+    public static FontFace? Load(string fileName)
+    {
+        lock (s_byFile)
+        {
+            if (s_byFile.TryGetValue(fileName, out var cached))
+                return cached;
+            FontFace? face = null;
+            var path = Application.ResolveShippedPath(Path.Combine("fonts", fileName));
+            if (path is null || !System.IO.File.Exists(path))
+                Log.Error($"[Font] no font file fonts/{fileName}");
+            else
+            {
+                var typeface = SKTypeface.FromFile(path);
+                if (typeface is null)
+                    Log.Error($"[Font] fonts/{fileName} is not a font file");
+                else
+                    face = new FontFace(fileName, typeface);
+            }
+            s_byFile[fileName] = face;
+            return face;
+        }
+    }
+
+    private SKFont? _lookup;
+
+    public bool HasGlyph(int codepoint) => GlyphOf(codepoint) != 0;
+
+    public ushort GlyphOf(int codepoint) => (_lookup ??= new SKFont(_typeface, 16)).GetGlyph(codepoint);
+
+    /// <summary>The face at a whole pixel size; sizes are rounded so layout and raster agree everywhere.</summary>
+    public SKFont At(int pixelSize)
+    {
+        if (!_fonts.TryGetValue(pixelSize, out var font))
+        {
+            font = new SKFont(_typeface, pixelSize) { Subpixel = true, Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None };
+            _fonts[pixelSize] = font;
+        }
+        return font;
+    }
+
+    /// <summary>Ascent (positive, up) and descent (positive, down) in pixels at a size.</summary>
+    public (float Ascent, float Descent, float LineHeight) Metrics(int pixelSize)
+    {
+        var m = At(pixelSize).Metrics;
+        float ascent = -m.Ascent, descent = m.Descent;
+        return (ascent, descent, ascent + descent + m.Leading);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values)
+            f.Dispose();
+        _lookup?.Dispose();
+        _typeface.Dispose();
+    }
+}

@@ -1,0 +1,125 @@
+using SkiaSharp;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// The one texture every glyph is rasterised into (white with coverage in alpha), packed in
+/// shelves. When it fills up it is wiped and its generation bumped, and texts built on the old
+/// generation rebuild themselves on their next draw.
+/// </summary>
+internal static class GlyphAtlas
+{
+    public const int Size = 2048;
+    private const int Gap = 1;
+
+    internal readonly record struct Glyph(float AtlasX, float AtlasY, int Width, int Height, float Left, float Top, float Advance);
+
+    private static readonly Dictionary<(FontFace Face, int Size, bool Bold, bool Italic, ushort Id), Glyph> s_glyphs = new();
+    private static Texture2D? s_texture;
+    private static int s_shelfX, s_shelfY, s_shelfHeight;
+    private static readonly SKPaint s_paint = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static int Generation { get; private set; }
+
+    public static Texture2D Texture => s_texture ??= new Texture2D(Size, Size, TextureFormat.Alpha8) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
+
+    /// <summary>The glyph's placement, rasterising it on first use.</summary>
+    public static Glyph Get(FontFace face, int pixelSize, bool bold, ushort glyphId, bool italic = false)
+    {
+        var key = (face, pixelSize, bold, italic, glyphId);
+        if (s_glyphs.TryGetValue(key, out var g))
+            return g;
+        g = Rasterise(face, pixelSize, bold, italic, glyphId);
+        s_glyphs[key] = g;
+        return g;
+    }
+
+    private static Glyph Rasterise(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId)
+    {
+        var font = face.At(pixelSize);
+        Span<ushort> ids = stackalloc ushort[1] { glyphId };
+        Span<float> widths = stackalloc float[1];
+        Span<SKRect> unused = stackalloc SKRect[1];
+        font.GetGlyphWidths(ids, widths, unused);
+        // Our faces have no bold or italic cuts: bold strokes the outline, italic slants it.
+        float stroke = bold ? MathF.Max(1f, pixelSize / 18f) : 0f;
+        float advance = widths[0] + stroke;
+        using var path = font.GetGlyphPath(glyphId);
+        if (path is null || path.IsEmpty)
+            return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        if (italic)
+            path.Transform(SKMatrix.CreateSkew(-0.22f, 0));
+        var b = path.Bounds;
+        b.Inflate(stroke / 2, stroke / 2);
+        if (b.Width <= 0 || b.Height <= 0)
+            return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        int left = (int)MathF.Floor(b.Left) - 1, top = (int)MathF.Floor(b.Top) - 1;
+        int w = (int)MathF.Ceiling(b.Right) + 1 - left, h = (int)MathF.Ceiling(b.Bottom) + 1 - top;
+        if (w + Gap > Size || h + Gap > Size)
+        {
+            // Wiping cannot make room for a glyph larger than the whole atlas; leave it out.
+            Log.Warning($"[Font] a glyph at {pixelSize} px does not fit the glyph atlas; not drawn");
+            return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        }
+        if (!Reserve(w, h, out int ax, out int ay))
+        {
+            // Full: start over. Texts notice the new generation and rebuild.
+            Wipe();
+            if (!Reserve(w, h, out ax, out ay))
+                return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        }
+        using (var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul)))
+        {
+            bitmap.Erase(SKColors.Transparent);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Translate(-left, -top);
+                s_paint.Style = bold ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+                s_paint.StrokeWidth = stroke;
+                canvas.DrawPath(path, s_paint);
+            }
+            var pixels = Texture.PixelData;
+            var span = bitmap.GetPixelSpan();
+            int stride = bitmap.RowBytes;
+            // Skia's rows run top-down; the atlas keeps row 0 at the bottom.
+            for (int y = 0; y < h; y++)
+            {
+                int dst = (ay + h - 1 - y) * Size + ax;
+                for (int x = 0; x < w; x++)
+                    pixels[dst + x] = new Color32(255, 255, 255, span[y * stride + x]);
+            }
+        }
+        Texture.ApplyRows(ay, ay + h - 1);
+        // Top is the distance from the baseline up to the bitmap's top edge.
+        return new Glyph(ax, ay, w, h, left, -top, advance);
+    }
+
+    private static bool Reserve(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (w + Gap > Size || h + Gap > Size)
+            return false;
+        if (s_shelfX + w + Gap > Size)
+        {
+            s_shelfY += s_shelfHeight + Gap;
+            s_shelfX = 0;
+            s_shelfHeight = 0;
+        }
+        if (s_shelfY + h + Gap > Size)
+            return false;
+        x = s_shelfX;
+        y = s_shelfY;
+        s_shelfX += w + Gap;
+        s_shelfHeight = Math.Max(s_shelfHeight, h);
+        return true;
+    }
+
+    private static void Wipe()
+    {
+        s_glyphs.Clear();
+        Array.Clear(Texture.PixelData);
+        s_shelfX = s_shelfY = s_shelfHeight = 0;
+        Generation++;
+        Texture.Apply();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vantoria.Engine;
+
+public enum TextAnchor { LowerLeft, LowerCenter, LowerRight, MiddleLeft, MiddleCenter, MiddleRight, UpperLeft, UpperCenter, UpperRight }

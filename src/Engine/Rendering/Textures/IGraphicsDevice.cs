@@ -1,0 +1,11 @@
+namespace Vantoria.Engine;
+
+/// <summary>The GPU side of textures and render targets; the window backend installs one, headless there is none.</summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Draws <paramref name="source"/> over the whole target through a material pass (null: a plain copy).</summary>
+    bool Blit(Texture source, RenderTexture target, Material? material, int pass);
+
+    /// <summary>Copies the target's GPU pixels into <paramref name="pixels"/> (row 0 at the bottom).</summary>
+    void ReadBack(RenderTexture target, Color32[] pixels);
+}

@@ -1,0 +1,303 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// A texture with pixels on the CPU: row 0 is the bottom row and index = row × width + column, for
+/// bytes and floats alike. <see cref="Apply"/> hands changes to the GPU copy (if there is one).
+/// Decoded files are flipped once at decode so their bottom row is row 0.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private int _width;
+    private int _height;
+    private Color32[] _pixels;
+    private Color[]? _floatPixels;
+
+    public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
+    {
+        if (width < 0 || height < 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "texture sizes cannot be negative");
+        _width = width;
+        _height = height;
+        Format = format;
+        _pixels = new Color32[width * height];
+        if (format == TextureFormat.RGBAFloat)
+            _floatPixels = new Color[width * height];
+        _ = mipChain;
+    }
+
+    public override int Width => _width;
+
+    public override int Height => _height;
+
+    public TextureFormat Format { get; private set; }
+
+    /// <summary>False after Apply(makeNoLongerReadable: true): pixel reads then fail with a log line.</summary>
+    public bool IsReadable { get; private set; } = true;
+
+    /// <summary>The live pixel store (row 0 at the bottom); callers writing into it must call <see cref="Apply"/>.</summary>
+    internal Color32[] PixelData => _pixels;
+
+    /// <summary>Float pixels for float textures; reading bytes then rounds these.</summary>
+    private bool IsFloat => _floatPixels is not null;
+
+    public Color GetPixel(int x, int y)
+    {
+        if (!CheckReadable())
+            return Color.Clear;
+        x = Math.Clamp(x, 0, Math.Max(_width - 1, 0));
+        y = Math.Clamp(y, 0, Math.Max(_height - 1, 0));
+        if (_width == 0 || _height == 0)
+            return Color.Clear;
+        int i = y * _width + x;
+        return IsFloat ? _floatPixels![i] : _pixels[i].ToColor();
+    }
+
+    /// <summary>Bilinear sample at normalised coordinates (0..1, clamped).</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        if (_width == 0 || _height == 0 || !CheckReadable())
+            return Color.Clear;
+        float fx = Math.Clamp(u, 0, 1) * _width - 0.5f, fy = Math.Clamp(v, 0, 1) * _height - 0.5f;
+        int x0 = (int)MathF.Floor(fx), y0 = (int)MathF.Floor(fy);
+        float tx = fx - x0, ty = fy - y0;
+        var a = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), tx);
+        var b = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), tx);
+        return Color.Lerp(a, b, ty);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)_width || (uint)y >= (uint)_height || !CheckReadable())
+            return;
+        int i = y * _width + x;
+        if (IsFloat)
+            _floatPixels![i] = color;
+        _pixels[i] = color.ToColor32();
+    }
+
+    public Color[] GetPixels()
+    {
+        var result = new Color[_pixels.Length];
+        if (!CheckReadable())
+            return result;
+        if (IsFloat)
+            Array.Copy(_floatPixels!, result, result.Length);
+        else
+            for (int i = 0; i < result.Length; i++)
+                result[i] = _pixels[i].ToColor();
+        return result;
+    }
+
+    public void SetPixels(Color[] colors)
+    {
+        if (!CheckReadable() || !CheckLength(colors.Length))
+            return;
+        for (int i = 0; i < colors.Length; i++)
+            _pixels[i] = colors[i].ToColor32();
+        if (IsFloat)
+            Array.Copy(colors, _floatPixels!, colors.Length);
+    }
+
+    public Color32[] GetPixels32()
+    {
+        if (!CheckReadable())
+            return new Color32[_pixels.Length];
+        return (Color32[])_pixels.Clone();
+    }
+
+    public void SetPixels32(Color32[] colors)
+    {
+        if (!CheckReadable() || !CheckLength(colors.Length))
+            return;
+        Array.Copy(colors, _pixels, colors.Length);
+        if (IsFloat)
+            for (int i = 0; i < colors.Length; i++)
+                _floatPixels![i] = colors[i].ToColor();
+    }
+
+    /// <summary>Raw RGBA bytes, row 0 (the bottom row) first.</summary>
+    public byte[] GetRawTextureData()
+    {
+        var bytes = new byte[_pixels.Length * 4];
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(_pixels.AsSpan()).CopyTo(bytes);
+        return bytes;
+    }
+
+    // Rows changed since the GPU copy was last updated; a full apply marks everything.
+    private bool _dirtyAll = true;
+    private int _dirtyMin = int.MaxValue;
+    private int _dirtyMax = -1;
+
+    /// <summary>Marks only rows <paramref name="first"/>..<paramref name="last"/> as changed (the glyph atlas adds a glyph at a time).</summary>
+    internal void ApplyRows(int first, int last)
+    {
+        _dirtyMin = Math.Min(_dirtyMin, Math.Max(0, first));
+        _dirtyMax = Math.Max(_dirtyMax, Math.Min(_height - 1, last));
+        Version++;
+    }
+
+    /// <summary>The changed rows for the GPU upload (all when <c>true</c> is returned), then forgets them.</summary>
+    internal bool TakeDirtyRows(out int first, out int last)
+    {
+        bool all = _dirtyAll || _dirtyMax < _dirtyMin;
+        first = _dirtyMin;
+        last = _dirtyMax;
+        _dirtyAll = false;
+        _dirtyMin = int.MaxValue;
+        _dirtyMax = -1;
+        return all;
+    }
+
+    /// <summary>Hands the pixel changes to the GPU copy; with makeNoLongerReadable the CPU copy can no longer be read.</summary>
+    public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
+    {
+        _ = updateMipmaps;
+        _dirtyAll = true;
+        Version++;
+        if (makeNoLongerReadable)
+            IsReadable = false;
+    }
+
+    /// <summary>Changes the size; the pixels are cleared.</summary>
+    public bool Reinitialize(int width, int height)
+    {
+        if (width < 0 || height < 0)
+            return false;
+        _width = width;
+        _height = height;
+        _pixels = new Color32[width * height];
+        if (IsFloat)
+            _floatPixels = new Color[width * height];
+        _dirtyAll = true;
+        Version++;
+        return true;
+    }
+
+    /// <summary>Decodes PNG or JPEG bytes into this texture (resizing it). False, with a log line, on bad data.</summary>
+    public bool LoadImage(byte[] data, bool markNonReadable = false)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Texture2D] could not decode the image ({data.Length} bytes): {e.Message}");
+            return false;
+        }
+        _width = image.Width;
+        _height = image.Height;
+        _pixels = new Color32[_width * _height];
+        // Files store the top row first; our row 0 is the bottom row.
+        var src = image.Data;
+        for (int y = 0; y < _height; y++)
+        {
+            int srcRow = (_height - 1 - y) * _width * 4, dstRow = y * _width;
+            for (int x = 0; x < _width; x++)
+            {
+                int s = srcRow + x * 4;
+                _pixels[dstRow + x] = new Color32(src[s], src[s + 1], src[s + 2], src[s + 3]);
+            }
+        }
+        if (IsFloat)
+        {
+            _floatPixels = new Color[_pixels.Length];
+            for (int i = 0; i < _pixels.Length; i++)
+                _floatPixels[i] = _pixels[i].ToColor();
+        }
+        IsReadable = true;
+        Apply(false, markNonReadable);
+        return true;
+    }
+
+    /// <summary>A new texture from PNG or JPEG bytes, or null (with a log line) when they do not decode.</summary>
+    public static Texture2D? FromImage(byte[] data, string name = "")
+    {
+        var t = new Texture2D(0, 0) { Name = name };
+        return t.LoadImage(data) ? t : null;
+    }
+
+    /// <summary>A texture from a PNG or JPEG file; null with a log line when missing or broken.</summary>
+    public static Texture2D? FromFile(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Error($"[Texture2D] no image at {path}");
+            return null;
+        }
+        return FromImage(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>PNG bytes of the pixels (top row first in the file, as image files expect).</summary>
+    public byte[] EncodeToPNG()
+    {
+        var bytes = new byte[_width * _height * 4];
+        for (int y = 0; y < _height; y++)
+        {
+            int dst = (_height - 1 - y) * _width * 4, src = y * _width;
+            for (int x = 0; x < _width; x++)
+            {
+                var p = _pixels[src + x];
+                int d = dst + x * 4;
+                bytes[d] = p.R;
+                bytes[d + 1] = p.G;
+                bytes[d + 2] = p.B;
+                bytes[d + 3] = p.A;
+            }
+        }
+        using var ms = new MemoryStream();
+        new ImageWriter().WritePng(bytes, _width, _height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+
+    /// <summary>Copies a rectangle of the active render target (row 0 at the bottom) into this texture at (destX, destY).</summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        _ = recalculateMipMaps;
+        var target = RenderTexture.Active;
+        if (target is null)
+        {
+            Log.Error("[Texture2D] ReadPixels needs an active render target");
+            return;
+        }
+        target.SyncFromGpu();
+        int sx = (int)source.X, sy = (int)source.Y, w = (int)source.Width, h = (int)source.Height;
+        var src = target.PixelData;
+        for (int y = 0; y < h; y++)
+        {
+            int ty = destY + y, ry = sy + y;
+            if ((uint)ty >= (uint)_height || (uint)ry >= (uint)target.Height)
+                continue;
+            for (int x = 0; x < w; x++)
+            {
+                int tx = destX + x, rx = sx + x;
+                if ((uint)tx >= (uint)_width || (uint)rx >= (uint)target.Width)
+                    continue;
+                var c = src[ry * target.Width + rx];
+                _pixels[ty * _width + tx] = c;
+                if (IsFloat)
+                    _floatPixels![ty * _width + tx] = c.ToColor();
+            }
+        }
+    }
+
+    private bool CheckReadable()
+    {
+        if (IsReadable)
+            return true;
+        Log.Error($"[Texture2D] '{Name}' is not readable");
+        return false;
+    }
+
+    private bool CheckLength(int length)
+    {
+        if (length == _pixels.Length)
+            return true;
+        Log.Error($"[Texture2D] '{Name}' got {length} pixels for a {_width}×{_height} texture");
+        return false;
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Vantoria.Engine;
+using Vantoria.Testing;
+using static Vantoria.Engine.Tests.Rendering.SceneKit;
+
+namespace Vantoria.Engine.Tests.Rendering;
+
+public sealed class TextTests : HeadlessTest
+{
+    private Text MakeText(string value, int size = 40, float width = 400)
+    {
+        var canvas = MakeCanvas();
+        var t = MakeGraphic<Text>("Label", canvas.Transform, new Rect(0, 0, width, 200));
+        t.FontSize = size;
+        t.Value = value;
+        return t;
+    }
+
+    [Fact]
+    public void PreferredWidthGrowsWithTheTextAndTheSize()
+    {
+        var t = MakeText("Pop");
+        float pop = t.PreferredWidth;
+        t.Value = "Pop blocks";
+        float longer = t.PreferredWidth;
+        t.FontSize = 80;
+        float bigger = t.PreferredWidth;
+        Assert.True(pop > 0);
+        Assert.True(longer > pop * 2, $"{longer} vs {pop}");
+        Assert.Equal(longer * 2, bigger, 1);
+    }
+
+    [Fact]
+    public void RichTextTagsTakeNoWidth()
+    {
+        var t = MakeText("Score 10");
+        float plain = t.PreferredWidth;
+        t.Value = "Score <color=#FF0000>10</color>";
+        Assert.Equal(plain, t.PreferredWidth, 2);
+        t.SupportRichText = false;
+        Assert.True(t.PreferredWidth > plain * 2);
+    }
+
+    [Fact]
+    public void PreferredHeightCountsWrappedLines()
+    {
+        var t = MakeText("one", width: 120);
+        float one = t.PreferredHeight;
+        t.Value = "one two three four five";
+        Assert.True(t.PreferredHeight >= one * 3 - 0.01f, $"{t.PreferredHeight} vs {one}");
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(one, t.PreferredHeight, 2);
+        t.LineSpacing = 2;
+        Assert.Equal(one * 2, t.PreferredHeight, 2);
+    }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("<color=#FF0000>red</color> and <color=#00FF0080>half green</color>")]
+    [InlineData("<size=60>big</size> small <b>bold</b>")]
+    [InlineData("icon <quad size=40 width=1.5 /> after")]
+    [InlineData("关卡 <color=#FFD700>12</color> 完成!")]
+    [InlineData("line one\nline two")]
+    [InlineData("<notatag> < stays")]
+    [InlineData("")]
+    public void BuiltMeshHasFourVerticesPerSourceCharacter(string value)
+    {
+        var t = MakeText(value);
+        Assert.Equal(4 * value.Length, t.GetBuiltVertices().Count);
+    }
+
+    [Fact]
+    public void ChineseWrapsBetweenCharactersWithoutSpaces()
+    {
+        var t = MakeText("一二三四五六七八九十", size: 40, width: 130);
+        Assert.True(t.PreferredHeight > 3 * 40, $"{t.PreferredHeight}");
+        var v = t.GetBuiltVertices();
+        // Every glyph stays inside the 130-pixel-wide rect (x from -65 to 65).
+        Assert.All(Enumerable.Range(0, t.Value.Length), i => Assert.InRange(v[4 * i + 2].Position.X, -65f, 66f));
+    }
+
+    [Fact]
+    public void TruncatedTextHidesLinesBelowItsRect()
+    {
+        var t = MakeText("one\ntwo\nthree\nfour\nfive\nsix", size: 40, width: 400);
+        t.RectTransform.SizeDelta = new Vector2(400, 100);
+        var v = t.GetBuiltVertices();
+        int six = t.Value.IndexOf("six", StringComparison.Ordinal);
+        Assert.Equal(0, v[4 * six].Color.A);
+        Assert.Equal(4 * t.Value.Length, v.Count);
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
+        Assert.NotEqual(0, t.GetBuiltVertices()[4 * six].Color.A);
+    }
+
+    [Fact]
+    public void BoldAndItalicTagsChangeTheGlyphs()
+    {
+        var t = MakeText("l<b>l</b><i>l</i>");
+        var v = t.GetBuiltVertices();
+        float Width(int i) => v[4 * i + 2].Position.X - v[4 * i].Position.X;
+        int bold = "l<b>".Length, italic = "l<b>l</b><i>".Length;
+        Assert.True(Width(bold) > Width(0), "bold is wider");
+        Assert.True(Width(italic) > Width(0) + 3, "a slanted glyph needs a wider box");
+    }
+
+    [Fact]
+    public void ColourTagsColourTheirCharacters()
+    {
+        var t = MakeText("a<color=#FF000080>b</color>c");
+        t.Color = Color.White;
+        var v = t.GetBuiltVertices();
+        int b = "a<color=#FF000080>".Length;
+        Assert.Equal(new Color32(255, 255, 255, 255), v[0].Color);
+        Assert.Equal(new Color32(255, 0, 0, 128), v[4 * b].Color);
+        Assert.Equal(new Color32(255, 255, 255, 255), v[4 * (b + "b</color>".Length)].Color);
+    }
+
+    [Fact]
+    public void LatinAndChineseMixInOneString()
+    {
+        var t = MakeText("Hi 你好");
+        t.Font = Font.GetByName("Arial.ttf");
+        var v = t.GetBuiltVertices();
+        for (int i = 0; i < t.Value.Length; i++)
+        {
+            if (t.Value[i] == ' ')
+                continue;
+            float w = v[4 * i + 2].Position.X - v[4 * i].Position.X;
+            Assert.True(w > 5, $"character {i} ('{t.Value[i]}') has no glyph");
+        }
+        Assert.Empty(Errors);
+    }
+
+    private sealed class Shift : Behaviour, IMeshModifier
+    {
+        public float Dy;
+
+        public void ModifyMesh(VertexHelper vertices)
+        {
+            var list = new List<UIVertex>();
+            vertices.GetUIVertexStream(list);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var v = list[i];
+                v.Position.Y += Dy;
+                list[i] = v;
+            }
+            vertices.SetVertices(list);
+        }
+    }
+
+    [Fact]
+    public void MarkingVerticesDirtyRebuildsThroughTheModifiers()
+    {
+        var t = MakeText("ab");
+        float y0 = t.GetBuiltVertices()[0].Position.Y;
+        var shift = t.SceneObject.AddComponent<Shift>();
+        shift.Dy = 30;
+        Assert.Equal(y0, t.GetBuiltVertices()[0].Position.Y);
+        t.SetVerticesDirty();
+        Assert.Equal(y0 + 30, t.GetBuiltVertices()[0].Position.Y, 3);
+        Assert.Equal(8, t.GetBuiltVertices().Count);
+    }
+
+    [Fact]
+    public void AlignmentPlacesTheTextInItsRect()
+    {
+        var t = MakeText("x", width: 400);
+        t.Alignment = TextAnchor.MiddleLeft;
+        float left = t.GetBuiltVertices()[0].Position.X;
+        t.Alignment = TextAnchor.MiddleRight;
+        float right = t.GetBuiltVertices()[0].Position.X;
+        // The rect is centred on its pivot: x from -200 to 200.
+        Assert.InRange(left, -200, -180);
+        Assert.InRange(right, 160, 200);
+    }
+
+    [Fact]
+    public void MeshTextIsTheTextControl()
+    {
+        var canvas = MakeCanvas();
+        var m = MakeGraphic<MeshText>("Digits", canvas.Transform);
+        m.FontSize = 30;
+        m.Value = "123";
+        Assert.IsAssignableFrom<Text>(m);
+        Assert.Equal(12, m.GetBuiltVertices().Count);
+        Assert.Equal(DrawKind.Text, CommandOf(Host.Render(), "Digits").Kind);
+    }
+
+    [Fact]
+    public void UnknownFontFallsBackToTheBuiltInOneWithAnError()
+    {
+        var f = Font.GetByName("NoSuchFont.ttf");
+        Assert.True(f.IsUsable);
+        Assert.Contains(Errors, e => e.Message.Contains("NoSuchFont"));
+    }
+
+    [Fact]
+    public void ImmediateLabelsDrawOnTopAtTopLeftRects()
+    {
+        var canvas = MakeCanvas(order: 1000);
+        MakeGraphic<Image>("Ui", canvas.Transform);
+        var o = new SceneObject("LogView");
+        o.AddComponent<LogOverlay>();
+        var frame = Host.Render();
+        var last = frame.Commands[^1];
+        Assert.Equal("log line", last.Text);
+        Assert.Equal(new Rect(10, Screen.Height - 20 - 50, 600, 50), last.Bounds);
+        Assert.True(last.IndexCount > 0);
+    }
+
+    private sealed class LogOverlay : Behaviour, IImmediateGui
+    {
+        public void OnImmediateGui() => ImmediateGui.Label(new Rect(10, 20, 600, 50), "log line", new LabelStyle { Color = Color.Yellow, FontSize = Screen.Height * 0.028f });
+    }
+}

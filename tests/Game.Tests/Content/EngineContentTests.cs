@@ -1,0 +1,83 @@
+using System.Numerics;
+using Vantoria.Engine.RaylibBackend;
+
+namespace Vantoria.Game.Tests.Content;
+
+/// <summary>The shipped art as the engine itself reads and draws it.</summary>
+public sealed class EngineContentTests : HeadlessTest
+{
+    private static IEnumerable<string> AtlasFiles() => Directory.EnumerateFiles(ShippedAssets.Atlases, "*.json").Order(StringComparer.Ordinal);
+
+    [Fact]
+    public void TheEngineReadsEveryShippedAtlasWithoutComplaint()
+    {
+        foreach (var file in AtlasFiles())
+        {
+            var atlas = SpriteAtlas.Load(file);
+            Assert.NotNull(atlas);
+            Assert.NotEmpty(atlas.Sprites);
+            foreach (var (name, sprite) in atlas.Sprites)
+            {
+                var r = sprite.Rect;
+                Assert.True(r.X >= 0 && r.Y >= 0 && r.XMax <= atlas.Texture.Width && r.YMax <= atlas.Texture.Height, $"{name} lies outside {Path.GetFileName(file)}");
+                var b = sprite.Border;
+                Assert.True(b.X + b.Z <= r.Width && b.Y + b.W <= r.Height, $"the nine-slice border of {name} does not fit");
+            }
+        }
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void EveryNameTheGameAsksForResolvesThroughTheEngine()
+    {
+        foreach (var name in ContentNames.Sprites())
+            Assert.True(Sprites.Contains(name), $"no sprite '{name}'");
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void AContactSheetOfEverySpriteDrawsThroughTheEngine()
+    {
+        var sprites = AtlasFiles().SelectMany(f => SpriteAtlas.Load(f)!.Sprites.Values).ToList();
+        using var window = new RaylibWindowBackend();
+        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 1080, WindowHeight = 1920 });
+
+        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.BackgroundColor = new Color(0.55f, 0.70f, 0.95f);
+        var canvas = new SceneObject("Sheet", true).AddComponent<Canvas>();
+        const int columns = 18;
+        float cell = Screen.Width / (float)columns;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var o = new SceneObject(sprites[i].Name, true);
+            o.Transform.SetParent(canvas.Transform, false);
+            var rt = o.RectTransform!;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
+            rt.SizeDelta = new Vector2(cell - 4, cell - 4);
+            rt.AnchoredPosition = new Vector2((i % columns + 0.5f) * cell, -(i / columns + 0.5f) * cell);
+            var image = o.AddComponent<Image>();
+            image.Sprite = sprites[i];
+            image.PreserveAspect = true;
+        }
+        Host.Step();
+        var frame = Host.Render();
+        window.Present(frame);
+        var shot = window.CaptureFrame();
+        Assert.NotNull(shot);
+        var path = Path.Combine(Path.GetTempPath(), "vantoria-contact-sheet.png");
+        window.SaveScreenshot(path);
+
+        // Most cells hold a picture: count cells whose centre differs from the backdrop.
+        var backdrop = cam.BackgroundColor.ToColor32();
+        int drawn = 0;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            int x = (int)((i % columns + 0.5f) * cell), y = (int)(Screen.Height - (i / columns + 0.5f) * cell);
+            var c = shot.GetPixel(x * shot.Width / Screen.Width, y * shot.Height / Screen.Height).ToColor32();
+            if (Math.Abs(c.R - backdrop.R) + Math.Abs(c.G - backdrop.G) + Math.Abs(c.B - backdrop.B) > 30)
+                drawn++;
+        }
+        Assert.True(drawn > sprites.Count * 0.6, $"only {drawn} of {sprites.Count} cells show their sprite ({path})");
+    }
+}
