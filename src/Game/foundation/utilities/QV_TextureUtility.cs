@@ -9,6 +9,20 @@ public static class QV_TextureUtility
 {
     private static readonly float SQRT2PI = MathF.Sqrt(2f * MathF.PI);
 
+    /// <summary>Blurs a readable texture in place and uploads it; an unreadable one is left as it is.</summary>
+    public static void GaussianTextrue(Texture2D texture, int radius)
+    {
+        if (!texture || !texture.IsReadable)
+        {
+            Vantoria.Engine.Log.Warning("[QV_TextureUtility] the texture to blur is gone or unreadable");
+            return;
+        }
+        var pixels = texture.GetPixels();
+        GaussianPixels(pixels, texture.Width, texture.Height, radius);
+        texture.SetPixels(pixels);
+        texture.Apply();
+    }
+
     /// <summary>Blurs row-major pixels of a <paramref name="width"/> × <paramref name="height"/> image in place.</summary>
     internal static void GaussianPixels(Color[] src, int width, int height, int radius)
     {

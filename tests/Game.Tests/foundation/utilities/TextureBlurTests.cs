@@ -90,4 +90,29 @@ public sealed class TextureBlurTests : HeadlessTest
 
         Assert.Equal(before, pixels);
     }
+
+    [Fact]
+    public void TextureBlurKeepsAlphaAndUploadsThePixels()
+    {
+        var texture = new Texture2D(6, 6, TextureFormat.RGBAFloat);
+        texture.SetPixels(Checker(6, 6, 0.5f));
+        texture.Apply();
+
+        QV_TextureUtility.GaussianTextrue(texture, 2);
+
+        var pixels = texture.GetPixels();
+        Assert.All(pixels, p => Assert.Equal(0.5f, p.A));
+        Assert.All(pixels, p => Assert.InRange(p.R, 0.2f, 0.8f));
+    }
+
+    [Fact]
+    public void UnreadableTextureIsLeftAlone()
+    {
+        var texture = new Texture2D(4, 4);
+        texture.Apply(false, true);
+
+        QV_TextureUtility.GaussianTextrue(texture, 1);
+
+        Assert.Contains(Logged, e => e.Message.StartsWith("[QV_TextureUtility]", StringComparison.Ordinal));
+    }
 }
