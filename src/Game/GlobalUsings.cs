@@ -11,3 +11,4 @@ global using Orvix.Tavrel.Analytics;
 global using Vantoria.Puzzle.Board;
 global using Vantoria.Puzzle.Pops;
 global using Vantoria.Puzzle.View;
+global using Vantoria.Monetisation;

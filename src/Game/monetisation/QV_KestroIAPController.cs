@@ -3,8 +3,8 @@ namespace Vantoria.Monetisation;
 /// <summary>The store product names of the purchase layer; purchases themselves are not connected yet.</summary>
 public static class QV_KestroIAPController
 {
-    /// <summary>Put before a product name to form its store product id.</summary>
-    public const string Prefix = "1001.";
+    /// <summary>The store account's numeric product prefix and a dot, put before a product name to form its store product id.</summary>
+    public static string Prefix { get; set; } = "1001.";
 
     /// <summary>The six currency packs' product names; position i names currency pack i.</summary>
     public static IReadOnlyList<string> DiamondIds { get; } = new[]
@@ -16,4 +16,10 @@ public static class QV_KestroIAPController
         ".6500coins.4999",
         ".14000coins.9999",
     }.Select(suffix => Application.Identifier + suffix).ToArray();
+
+    /// <summary>Shop-pack store product ids; a pack's position in the list is its index.</summary>
+    public static List<string> ShopPackItems = new();
+
+    /// <summary>Hot-offer store product ids; an offer's position in the list is its index.</summary>
+    public static List<string> HotPackItems = new();
 }

@@ -1,0 +1,6 @@
+namespace Vantoria.Foundation;
+
+/// <summary>An empty marker type.</summary>
+public class Null
+{
+}

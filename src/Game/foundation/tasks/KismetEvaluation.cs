@@ -1,0 +1,4 @@
+namespace Vantoria.Foundation;
+
+/// <summary>The condition of a trigger.</summary>
+public delegate bool KismetEvaluation();
