@@ -5,6 +5,10 @@ public static class GameStartup
 {
     public static void Boot(World world)
     {
+        // The design tables come first: prices, rewards and constants everything else reads.
+        // A failure is logged by the loader; the game goes on with empty sheets rather than stop.
+        if (!Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
+            Log.Error("[GameStartup] the design tables could not be loaded");
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         world.Scenes.LoadScene(TitleScreen.SceneName);
     }

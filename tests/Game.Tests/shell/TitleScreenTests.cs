@@ -18,5 +18,6 @@ public sealed class TitleScreenTests : HeadlessTest
         Assert.Equal(DrawKind.Quad, backdrop.Kind);
         Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), backdrop.Bounds);
         Assert.Empty(Errors);
+        Assert.True(Vantoria.Player.QV_GDEDataManagerEx.GotData(), "the design tables load at start-up");
     }
 }
