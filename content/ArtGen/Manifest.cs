@@ -21,10 +21,10 @@ public static class Manifest
             s.Append("| sprite | size | pivot | nine-slice border (l, b, r, t) |\n|---|---|---|---|\n");
             foreach (var p in sprites)
             {
-                var spec = p.Spec;
-                string border = spec.Border.Any(b => b != 0) ? string.Join(", ", spec.Border) : "";
-                string pivot = spec.PivotX == 0.5f && spec.PivotY == 0.5f ? "" : string.Create(CultureInfo.InvariantCulture, $"{spec.PivotX}, {spec.PivotY}");
-                s.Append(CultureInfo.InvariantCulture, $"| `{spec.Name}` | {spec.W}×{spec.H} | {pivot} | {border} |\n");
+                var recipe = p.Recipe;
+                string border = recipe.Border.Any(b => b != 0) ? string.Join(", ", recipe.Border) : "";
+                string pivot = recipe.PivotX == 0.5f && recipe.PivotY == 0.5f ? "" : string.Create(CultureInfo.InvariantCulture, $"{recipe.PivotX}, {recipe.PivotY}");
+                s.Append(CultureInfo.InvariantCulture, $"| `{recipe.Name}` | {recipe.W}×{recipe.H} | {pivot} | {border} |\n");
             }
             s.Append('\n');
         }

@@ -21,13 +21,13 @@ public static class BlockArt
         ("SpriteSuperGun", ItemIcons.SuperGun),
     ];
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         var templates = Palette.ColourNames.Select(n => ("PuzzleNodeNormal" + n, Palette.Block(n)))
             .Append(("PuzzleNodeNormal", Palette.Colourless));
         foreach (var (template, colour) in templates)
         foreach (var (field, icon) in Hints)
-            yield return new SpriteSpec($"{template}/{field}", Size, Size, c => Block(c, colour, icon));
+            yield return new SpriteRecipe($"{template}/{field}", Size, Size, c => Block(c, colour, icon));
     }
 
     public static void Block(SKCanvas c, SKColor colour, Action<SKCanvas>? hint = null)

@@ -13,27 +13,27 @@ public static class BoardArt
     private static readonly SKColor FrameEdge = Gfx.Hex("#8E9FE0");
     private const float FrameWidth = 9;
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         foreach (int index in CornerTiles.ShownIndices())
-            yield return new SpriteSpec($"PuzzlePanBlock/spliceList_{index}", CornerTiles.Size, CornerTiles.Size, c => PanTile(c, index))
+            yield return new SpriteRecipe($"PuzzlePanBlock/spliceList_{index}", CornerTiles.Size, CornerTiles.Size, c => PanTile(c, index))
             {
                 PivotX = 0, PivotY = 1,
             };
         // Highlighted cells of tutorials and powers, joined like the board so a group reads as one area.
         foreach (int index in CornerTiles.ShownIndices())
         {
-            yield return new SpriteSpec($"PuzzleHighLightPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
+            yield return new SpriteRecipe($"PuzzleHighLightPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
                 c => HighlightTile(c, index, Gfx.Hex("#FFE14D"))) { PivotX = 0, PivotY = 1 };
-            yield return new SpriteSpec($"PowerMaskPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
+            yield return new SpriteRecipe($"PowerMaskPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
                 c => HighlightTile(c, index, Gfx.Hex("#7CF5FF"))) { PivotX = 0, PivotY = 1 };
         }
-        yield return new SpriteSpec("PuzzlePanBlock/HighlightPrefab", 112, 112, GloveHighlight);
-        yield return new SpriteSpec("Generator/BoxAnim", 112, 112, GeneratorBox);
+        yield return new SpriteRecipe("PuzzlePanBlock/HighlightPrefab", 112, 112, GloveHighlight);
+        yield return new SpriteRecipe("Generator/BoxAnim", 112, 112, GeneratorBox);
         foreach (var (dir, angle) in new[] { ("Down", 0f), ("Left", 90f), ("Up", 180f), ("Right", 270f) })
-            yield return new SpriteSpec($"DropCollectOut/_effectFor{dir}", 112, 112, c => DropCollectGlow(c, angle));
-        yield return new SpriteSpec("PuzzleTelepotBlock/FXIn", 112, 112, c => TeleportMark(c, entry: true));
-        yield return new SpriteSpec("PuzzleTelepotBlock/FXOut", 112, 112, c => TeleportMark(c, entry: false));
+            yield return new SpriteRecipe($"DropCollectOut/_effectFor{dir}", 112, 112, c => DropCollectGlow(c, angle));
+        yield return new SpriteRecipe("PuzzleTelepotBlock/FXIn", 112, 112, c => TeleportMark(c, entry: true));
+        yield return new SpriteRecipe("PuzzleTelepotBlock/FXOut", 112, 112, c => TeleportMark(c, entry: false));
     }
 
     public static void PanTile(SKCanvas c, int index)

@@ -30,7 +30,7 @@ public static class ContactSheet
         if (scene != null)
         {
             var images = new Dictionary<string, SKImage>();
-            var byName = atlases.SelectMany(a => a.Sprites).ToDictionary(p => p.Spec.Name);
+            var byName = atlases.SelectMany(a => a.Sprites).ToDictionary(p => p.Recipe.Name);
             SKImage? Lookup(string name)
             {
                 if (images.TryGetValue(name, out var image)) return image;
@@ -51,10 +51,10 @@ public static class ContactSheet
                 float x0 = margin + i % perRow * cell, y0 = y + i / perRow * (cell + labelHeight);
                 using (var tile = Gfx.Solid(Gfx.Black(0.12f))) c.DrawRoundRect(x0 + 2, y0 + 2, cell - 4, cell - 4, 8, 8, tile);
                 using var image = ToImage(p);
-                float scale = Math.Min(1f, (cell - 12f) / Math.Max(p.Spec.W, p.Spec.H));
-                float w = p.Spec.W * scale, h = p.Spec.H * scale;
+                float scale = Math.Min(1f, (cell - 12f) / Math.Max(p.Recipe.W, p.Recipe.H));
+                float w = p.Recipe.W * scale, h = p.Recipe.H * scale;
                 c.DrawImage(image, SKRect.Create(x0 + (cell - w) / 2, y0 + (cell - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear));
-                c.DrawText(Shorten(p.Spec.Name), x0 + cell / 2f, y0 + cell + 12, SKTextAlign.Center, labelFont, ink);
+                c.DrawText(Shorten(p.Recipe.Name), x0 + cell / 2f, y0 + cell + 12, SKTextAlign.Center, labelFont, ink);
             }
             y += (sprites.Count + perRow - 1) / perRow * (cell + labelHeight) + margin;
         }
@@ -69,7 +69,7 @@ public static class ContactSheet
                                   Action<SKCanvas, float, float, Func<string, SKImage?>> scene, int width, int height)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        var byName = atlases.SelectMany(a => a.Sprites).ToDictionary(p => p.Spec.Name);
+        var byName = atlases.SelectMany(a => a.Sprites).ToDictionary(p => p.Recipe.Name);
         var images = new Dictionary<string, SKImage>();
         SKImage? Lookup(string name)
         {
@@ -86,8 +86,8 @@ public static class ContactSheet
 
     public static SKImage ToImage(PackedSprite p)
     {
-        var info = new SKImageInfo(p.Spec.W, p.Spec.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        return SKImage.FromPixelCopy(info, p.Rgba) ?? throw new InvalidOperationException(p.Spec.Name);
+        var info = new SKImageInfo(p.Recipe.W, p.Recipe.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        return SKImage.FromPixelCopy(info, p.Rgba) ?? throw new InvalidOperationException(p.Recipe.Name);
     }
 
     private static string Shorten(string name) => name.Length <= 26 ? name : "…" + name[^25..];

@@ -7,27 +7,27 @@ namespace Vantoria.ArtGen.Art;
 /// colour, the rocket halves that fly along a line and the colour ball's lightning.</summary>
 public static class EffectArt
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
-        yield return new SpriteSpec("FX/Spark", 64, 64, Spark);
-        yield return new SpriteSpec("FX/Ring", 128, 128, Ring);
-        yield return new SpriteSpec("FX/Glow", 128, 128, c => Gfx.SoftCircle(c, 64, 64, 64, SKColors.White));
-        yield return new SpriteSpec("FX/SmokePuff", 128, 128, SmokePuff);
-        yield return new SpriteSpec("FX/StarBurst", 128, 128, StarBurst);
+        yield return new SpriteRecipe("FX/Spark", 64, 64, Spark);
+        yield return new SpriteRecipe("FX/Ring", 128, 128, Ring);
+        yield return new SpriteRecipe("FX/Glow", 128, 128, c => Gfx.SoftCircle(c, 64, 64, 64, SKColors.White));
+        yield return new SpriteRecipe("FX/SmokePuff", 128, 128, SmokePuff);
+        yield return new SpriteRecipe("FX/StarBurst", 128, 128, StarBurst);
         for (int i = 0; i < Palette.ColourNames.Length; i++)
         {
             var colour = Palette.Blocks[i];
             for (int k = 0; k < 3; k++)
             {
                 int shape = k;
-                yield return new SpriteSpec($"FX_PuzzleBroke_{Palette.ColourNames[i]}/Fragment{k}", 40, 40, c => Fragment(c, colour, shape));
+                yield return new SpriteRecipe($"FX_PuzzleBroke_{Palette.ColourNames[i]}/Fragment{k}", 40, 40, c => Fragment(c, colour, shape));
             }
         }
-        yield return new SpriteSpec("FX_Line_daodan_Right/Image", 176, 72, c => RocketHalf(c, 0));
-        yield return new SpriteSpec("FX_Line_daodan_Left/Image", 176, 72, c => RocketHalf(c, 180));
-        yield return new SpriteSpec("FX_Line_daodan_Down/Image", 72, 176, c => RocketHalf(c, 90));
-        yield return new SpriteSpec("FX_Line_daodan_Up/Image", 72, 176, c => RocketHalf(c, 270));
-        yield return new SpriteSpec("FX_LightingBolt/Image", 64, 256, Bolt) { PivotY = 0 };
+        yield return new SpriteRecipe("FX_Line_daodan_Right/Image", 176, 72, c => RocketHalf(c, 0));
+        yield return new SpriteRecipe("FX_Line_daodan_Left/Image", 176, 72, c => RocketHalf(c, 180));
+        yield return new SpriteRecipe("FX_Line_daodan_Down/Image", 72, 176, c => RocketHalf(c, 90));
+        yield return new SpriteRecipe("FX_Line_daodan_Up/Image", 72, 176, c => RocketHalf(c, 270));
+        yield return new SpriteRecipe("FX_LightingBolt/Image", 64, 256, Bolt) { PivotY = 0 };
     }
 
     private static void Spark(SKCanvas c)

@@ -9,7 +9,7 @@ public static class ItemArt
 {
     private const int S = 112;
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         yield return Item("PuzzleNodeItemLine1/H", c => ItemIcons.Rocket(c, vertical: false));
         yield return Item("PuzzleNodeItemLine1/V", c => ItemIcons.Rocket(c, vertical: true));
@@ -28,7 +28,7 @@ public static class ItemArt
         var hinted = new[] { "PuzzleNodeItemLine1", "PuzzleNodeItemArea3", "PuzzleNodeItemCross", "PuzzleNodeItemSuperGun", "PuzzleNodeItemAll2" }
             .Concat(Palette.ColourNames.Append("None").Select(n => "PuzzleNodeItemAll" + n));
         foreach (var template in hinted)
-            yield return new SpriteSpec(template + "/MergingHint", 136, 136, MergingHint);
+            yield return new SpriteRecipe(template + "/MergingHint", 136, 136, MergingHint);
 
         // Merged looks: the two items that were combined, drawn together a little larger than one cell.
         yield return Merged("PuzzleNodeItemHV/showImage", c =>
@@ -69,7 +69,7 @@ public static class ItemArt
 
         // Flying parts.
         yield return Item("Plane/Image", ItemIcons.Plane);
-        yield return new SpriteSpec("SuperGun/Image", 160, 160, c =>
+        yield return new SpriteRecipe("SuperGun/Image", 160, 160, c =>
         {
             c.Scale(160f / S);
             ItemIcons.SuperGun(c);
@@ -83,9 +83,9 @@ public static class ItemArt
         yield return Icon("PuzzleNodeSpice_g/Image", ItemIcons.SpiceJar);
     }
 
-    private static SpriteSpec Item(string name, Action<SKCanvas> draw) => new(name, S, S, draw);
+    private static SpriteRecipe Item(string name, Action<SKCanvas> draw) => new(name, S, S, draw);
 
-    private static SpriteSpec Merged(string name, Action<SKCanvas> draw) => new(name, 132, 132, c =>
+    private static SpriteRecipe Merged(string name, Action<SKCanvas> draw) => new(name, 132, 132, c =>
     {
         Gfx.SoftCircle(c, 66, 66, 64, Gfx.Alpha(Gfx.Hex("#FFE98A"), 0.75f));
         c.Save();
@@ -94,7 +94,7 @@ public static class ItemArt
         c.Restore();
     });
 
-    private static SpriteSpec Icon(string name, Action<SKCanvas> draw) => new(name, 64, 64, c =>
+    private static SpriteRecipe Icon(string name, Action<SKCanvas> draw) => new(name, 64, 64, c =>
     {
         c.Scale(64f / S);
         draw(c);

@@ -12,52 +12,52 @@ public static class ObstacleArt
     private static readonly SKColor JellyColour = Gfx.Hex("#FF7BC0");
     private static readonly SKColor GrassColour = Gfx.Hex("#5CCB45");
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         // Ice over a cell: entry life - 1.
-        yield return new SpriteSpec("Ice/ShowImage_0", S, S, c => Ice(c, thick: false));
-        yield return new SpriteSpec("Ice/ShowImage_1", S, S, c => Ice(c, thick: true));
+        yield return new SpriteRecipe("Ice/ShowImage_0", S, S, c => Ice(c, thick: false));
+        yield return new SpriteRecipe("Ice/ShowImage_1", S, S, c => Ice(c, thick: true));
         // Where three or four iced cells meet, the corner filler closes the gap between them.
-        yield return new SpriteSpec("IcePan/PanSpriteList_0", S, S, c => IceCorner(c, thick: false)) { PivotX = 0, PivotY = 1 };
-        yield return new SpriteSpec("IcePan/PanSpriteList_1", S, S, c => IceCorner(c, thick: true)) { PivotX = 0, PivotY = 1 };
+        yield return new SpriteRecipe("IcePan/PanSpriteList_0", S, S, c => IceCorner(c, thick: false)) { PivotX = 0, PivotY = 1 };
+        yield return new SpriteRecipe("IcePan/PanSpriteList_1", S, S, c => IceCorner(c, thick: true)) { PivotX = 0, PivotY = 1 };
 
         // The chain's skeleton poses, one per life.
-        yield return new SpriteSpec("Chain/Life1", S, S, c => Chain(c, 1));
-        yield return new SpriteSpec("Chain/Life2", S, S, c => Chain(c, 2));
-        yield return new SpriteSpec("Chain2/SpriteList_0", S, S, c => Vines(c, 1));
-        yield return new SpriteSpec("Chain2/SpriteList_1", S, S, c => Vines(c, 2));
+        yield return new SpriteRecipe("Chain/Life1", S, S, c => Chain(c, 1));
+        yield return new SpriteRecipe("Chain/Life2", S, S, c => Chain(c, 2));
+        yield return new SpriteRecipe("Chain2/SpriteList_0", S, S, c => Vines(c, 1));
+        yield return new SpriteRecipe("Chain2/SpriteList_1", S, S, c => Vines(c, 2));
 
-        yield return new SpriteSpec("Jelly/Life1", S, S, c => Jelly(c, 1));
-        yield return new SpriteSpec("Jelly/Life2", S, S, c => Jelly(c, 2));
+        yield return new SpriteRecipe("Jelly/Life1", S, S, c => Jelly(c, 1));
+        yield return new SpriteRecipe("Jelly/Life2", S, S, c => Jelly(c, 2));
 
         // Bricks block the lower side (picture 0) and the left side (picture 1) of their cell.
-        yield return new SpriteSpec("Brick/ShowImages_0", S, S, c => Brick(c, lower: true));
-        yield return new SpriteSpec("Brick/ShowImages_1", S, S, c => Brick(c, lower: false));
+        yield return new SpriteRecipe("Brick/ShowImages_0", S, S, c => Brick(c, lower: true));
+        yield return new SpriteRecipe("Brick/ShowImages_1", S, S, c => Brick(c, lower: false));
 
         foreach (int index in CornerTiles.ShownIndices())
         {
-            yield return new SpriteSpec($"Grass/PanSpriteList_{index}", S, S, c => GrassTile(c, index)) { PivotX = 0, PivotY = 1 };
-            yield return new SpriteSpec($"JellyPan/PanSpriteList_{index}", S, S, c => JellyTile(c, index)) { PivotX = 0, PivotY = 1 };
+            yield return new SpriteRecipe($"Grass/PanSpriteList_{index}", S, S, c => GrassTile(c, index)) { PivotX = 0, PivotY = 1 };
+            yield return new SpriteRecipe($"JellyPan/PanSpriteList_{index}", S, S, c => JellyTile(c, index)) { PivotX = 0, PivotY = 1 };
         }
 
         // The cake loses a tier per hit: HPTextures[hp - 1].
         for (int hp = 1; hp <= 4; hp++)
         {
             int tiers = hp;
-            yield return new SpriteSpec($"PuzzleNodeCake/HPTextures_{hp - 1}", S, S, c => Cake(c, tiers));
+            yield return new SpriteRecipe($"PuzzleNodeCake/HPTextures_{hp - 1}", S, S, c => Cake(c, tiers));
         }
-        yield return new SpriteSpec("PuzzleNodeSpice/ImageForAni", S, S, ItemIcons.SpiceJar);
+        yield return new SpriteRecipe("PuzzleNodeSpice/ImageForAni", S, S, ItemIcons.SpiceJar);
 
         // Gift boxes wear the colour of the block they count as (ImageSprites[colour]).
         for (int i = 0; i < Palette.Blocks.Length; i++)
         {
             var colour = Palette.Blocks[i];
-            yield return new SpriteSpec($"PuzzleNodeGift/ImageSprites_{i}", S, S, c => Gift(c, colour));
+            yield return new SpriteRecipe($"PuzzleNodeGift/ImageSprites_{i}", S, S, c => Gift(c, colour));
         }
         // Chocolate foam: SpriteList[hp - 1].
-        yield return new SpriteSpec("PuzzleNodeChocolate/SpriteList_0", S, S, c => Chocolate(c, bitten: true));
-        yield return new SpriteSpec("PuzzleNodeChocolate/SpriteList_1", S, S, c => Chocolate(c, bitten: false));
-        yield return new SpriteSpec("PuzzleNodeNut/ImageForAni", S, S, Nut);
+        yield return new SpriteRecipe("PuzzleNodeChocolate/SpriteList_0", S, S, c => Chocolate(c, bitten: true));
+        yield return new SpriteRecipe("PuzzleNodeChocolate/SpriteList_1", S, S, c => Chocolate(c, bitten: false));
+        yield return new SpriteRecipe("PuzzleNodeNut/ImageForAni", S, S, Nut);
     }
 
     private static void Gift(SKCanvas c, SKColor colour)

@@ -7,44 +7,44 @@ namespace Vantoria.ArtGen.Art;
 /// and star icons, boosters and powers, level-target slots, progress bars and the tutorial overlays.</summary>
 public static class UiArt
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
-        yield return new SpriteSpec("UI/Panel", 200, 200, Panel) { Border = [60, 60, 60, 60] };
-        yield return new SpriteSpec("UI/PopupFrame", 200, 200, PopupFrame) { Border = [64, 64, 64, 64] };
-        yield return new SpriteSpec("UI/PopupTitle", 400, 112, TitleRibbon) { Border = [90, 0, 90, 0] };
-        yield return new SpriteSpec("UI/HudBar", 200, 160, HudBar) { Border = [60, 60, 60, 60] };
-        yield return new SpriteSpec("UI/ButtonGreen", 360, 130, c => Button(c, Gfx.Hex("#4CC93A"))) { Border = [62, 62, 62, 62] };
-        yield return new SpriteSpec("UI/ButtonBlue", 360, 130, c => Button(c, Gfx.Hex("#2F8CF0"))) { Border = [62, 62, 62, 62] };
-        yield return new SpriteSpec("UI/ButtonOrange", 360, 130, c => Button(c, Gfx.Hex("#FF9A1F"))) { Border = [62, 62, 62, 62] };
-        yield return new SpriteSpec("UI/ButtonClose", 100, 100, CloseButton);
+        yield return new SpriteRecipe("UI/Panel", 200, 200, Panel) { Border = [60, 60, 60, 60] };
+        yield return new SpriteRecipe("UI/PopupFrame", 200, 200, PopupFrame) { Border = [64, 64, 64, 64] };
+        yield return new SpriteRecipe("UI/PopupTitle", 400, 112, TitleRibbon) { Border = [90, 0, 90, 0] };
+        yield return new SpriteRecipe("UI/HudBar", 200, 160, HudBar) { Border = [60, 60, 60, 60] };
+        yield return new SpriteRecipe("UI/ButtonGreen", 360, 130, c => Button(c, Gfx.Hex("#4CC93A"))) { Border = [62, 62, 62, 62] };
+        yield return new SpriteRecipe("UI/ButtonBlue", 360, 130, c => Button(c, Gfx.Hex("#2F8CF0"))) { Border = [62, 62, 62, 62] };
+        yield return new SpriteRecipe("UI/ButtonOrange", 360, 130, c => Button(c, Gfx.Hex("#FF9A1F"))) { Border = [62, 62, 62, 62] };
+        yield return new SpriteRecipe("UI/ButtonClose", 100, 100, CloseButton);
 
-        yield return new SpriteSpec("UI/StarLit", 120, 120, c => Star(c, lit: true));
-        yield return new SpriteSpec("UI/StarDim", 120, 120, c => Star(c, lit: false));
-        yield return new SpriteSpec("UI/Heart", 100, 100, Heart);
-        yield return new SpriteSpec("UI/Coin", 100, 100, Coin);
-        yield return new SpriteSpec("UI/PigmentDrop", 100, 100, PigmentDrop);
-        yield return new SpriteSpec("UI/CountBadge", 52, 52, c => Badge(c, Gfx.Hex("#F0343E"), plus: false));
-        yield return new SpriteSpec("UI/PlusBadge", 52, 52, c => Badge(c, Gfx.Hex("#4CC93A"), plus: true));
+        yield return new SpriteRecipe("UI/StarLit", 120, 120, c => Star(c, lit: true));
+        yield return new SpriteRecipe("UI/StarDim", 120, 120, c => Star(c, lit: false));
+        yield return new SpriteRecipe("UI/Heart", 100, 100, Heart);
+        yield return new SpriteRecipe("UI/Coin", 100, 100, Coin);
+        yield return new SpriteRecipe("UI/PigmentDrop", 100, 100, PigmentDrop);
+        yield return new SpriteRecipe("UI/CountBadge", 52, 52, c => Badge(c, Gfx.Hex("#F0343E"), plus: false));
+        yield return new SpriteRecipe("UI/PlusBadge", 52, 52, c => Badge(c, Gfx.Hex("#4CC93A"), plus: true));
 
-        yield return new SpriteSpec("UI/PowerSlot", 150, 150, PowerSlot);
-        yield return new SpriteSpec("Power/NormalHammer", 120, 120, c => Hammer(c, golden: false));
-        yield return new SpriteSpec("Power/SuperHammer", 120, 120, c => Hammer(c, golden: true));
-        yield return new SpriteSpec("Power/AllColor", 120, 120, AllColor);
-        yield return new SpriteSpec("Power/ExchangeGlove", 120, 120, Glove);
+        yield return new SpriteRecipe("UI/PowerSlot", 150, 150, PowerSlot);
+        yield return new SpriteRecipe("Power/NormalHammer", 120, 120, c => Hammer(c, golden: false));
+        yield return new SpriteRecipe("Power/SuperHammer", 120, 120, c => Hammer(c, golden: true));
+        yield return new SpriteRecipe("Power/AllColor", 120, 120, AllColor);
+        yield return new SpriteRecipe("Power/ExchangeGlove", 120, 120, Glove);
         // Boosters placed before a level, named by the kind of item they put on the board.
-        yield return new SpriteSpec("Booster/HORV", 120, 120, c => Medallion(c, x => ItemIcons.Rocket(x, vertical: false)));
-        yield return new SpriteSpec("Booster/Area", 120, 120, c => Medallion(c, ItemIcons.Bomb));
-        yield return new SpriteSpec("Booster/All", 120, 120, c => Medallion(c, x => ItemIcons.ColourBall(x, null)));
+        yield return new SpriteRecipe("Booster/HORV", 120, 120, c => Medallion(c, x => ItemIcons.Rocket(x, vertical: false)));
+        yield return new SpriteRecipe("Booster/Area", 120, 120, c => Medallion(c, ItemIcons.Bomb));
+        yield return new SpriteRecipe("Booster/All", 120, 120, c => Medallion(c, x => ItemIcons.ColourBall(x, null)));
 
-        yield return new SpriteSpec("UI/TargetSlot", 130, 130, TargetSlot) { Border = [40, 40, 40, 40] };
-        yield return new SpriteSpec("UI/TargetCheck", 56, 56, Check);
-        yield return new SpriteSpec("UI/ProgressBarBack", 200, 48, ProgressBack) { Border = [24, 24, 24, 24] };
-        yield return new SpriteSpec("UI/ProgressBarFill", 200, 36, ProgressFill) { Border = [18, 18, 18, 18] };
+        yield return new SpriteRecipe("UI/TargetSlot", 130, 130, TargetSlot) { Border = [40, 40, 40, 40] };
+        yield return new SpriteRecipe("UI/TargetCheck", 56, 56, Check);
+        yield return new SpriteRecipe("UI/ProgressBarBack", 200, 48, ProgressBack) { Border = [24, 24, 24, 24] };
+        yield return new SpriteRecipe("UI/ProgressBarFill", 200, 36, ProgressFill) { Border = [18, 18, 18, 18] };
 
-        yield return new SpriteSpec("TQ_T_TextBg3", 240, 160, SpeechBox) { Border = [60, 56, 60, 56] };
-        yield return new SpriteSpec("TQ_T_Arrow2", 140, 160, PointingHand) { PivotX = 0.3f, PivotY = 0.96f };
-        yield return new SpriteSpec("QV_hint", 256, 256, Spotlight);
-        yield return new SpriteSpec("item/item_locked", 120, 120, Locked);
+        yield return new SpriteRecipe("TQ_T_TextBg3", 240, 160, SpeechBox) { Border = [60, 56, 60, 56] };
+        yield return new SpriteRecipe("TQ_T_Arrow2", 140, 160, PointingHand) { PivotX = 0.3f, PivotY = 0.96f };
+        yield return new SpriteRecipe("QV_hint", 256, 256, Spotlight);
+        yield return new SpriteRecipe("item/item_locked", 120, 120, Locked);
     }
 
     private static void Panel(SKCanvas c)

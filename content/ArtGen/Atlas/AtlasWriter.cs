@@ -9,7 +9,7 @@ public static class AtlasWriter
 {
     public const int PixelsPerUnit = 100;
 
-    public static IReadOnlyList<PackedSprite> Write(AtlasSpec atlas, string directory)
+    public static IReadOnlyList<PackedSprite> Write(AtlasRecipe atlas, string directory)
     {
         var sprites = atlas.Sprites.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
         var (width, height, places) = ShelfPacker.Pack(sprites.Select(s => (s.Name, s.W, s.H)).ToList());
@@ -18,12 +18,12 @@ public static class AtlasWriter
         var packed = new List<PackedSprite>();
         for (int i = 0; i < sprites.Count; i++)
         {
-            var spec = sprites[i];
-            var rgba = SpriteRasteriser.Render(spec);
+            var recipe = sprites[i];
+            var rgba = SpriteRasteriser.Render(recipe);
             var (left, top) = places[i];
-            for (int row = 0; row < spec.H; row++)
-                Array.Copy(rgba, row * spec.W * 4, texture, ((top + row) * width + left) * 4, spec.W * 4);
-            packed.Add(new PackedSprite(spec, left, top, rgba));
+            for (int row = 0; row < recipe.H; row++)
+                Array.Copy(rgba, row * recipe.W * 4, texture, ((top + row) * width + left) * 4, recipe.W * 4);
+            packed.Add(new PackedSprite(recipe, left, top, rgba));
         }
 
         Directory.CreateDirectory(directory);
@@ -45,7 +45,7 @@ public static class AtlasWriter
             json.WriteStartArray("sprites");
             foreach (var p in packed)
             {
-                var s = p.Spec;
+                var s = p.Recipe;
                 json.WriteStartObject();
                 json.WriteString("name", s.Name);
                 json.WriteNumber("x", p.Left);

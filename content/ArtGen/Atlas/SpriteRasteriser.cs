@@ -6,27 +6,27 @@ namespace Vantoria.ArtGen.Atlas;
 /// <summary>Draws one sprite with Skia and returns its straight-alpha RGBA pixels, top row first.</summary>
 public static class SpriteRasteriser
 {
-    public static byte[] Render(SpriteSpec spec)
+    public static byte[] Render(SpriteRecipe recipe)
     {
-        var premul = new SKImageInfo(spec.W, spec.H, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(premul) ?? throw new InvalidOperationException($"no surface for {spec.Name}");
+        var premul = new SKImageInfo(recipe.W, recipe.H, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(premul) ?? throw new InvalidOperationException($"no surface for {recipe.Name}");
         surface.Canvas.Clear(SKColors.Transparent);
-        spec.Draw(surface.Canvas);
+        recipe.Draw(surface.Canvas);
         surface.Canvas.Flush();
 
-        var straight = new SKImageInfo(spec.W, spec.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[spec.W * spec.H * 4];
+        var straight = new SKImageInfo(recipe.W, recipe.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[recipe.W * recipe.H * 4];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), spec.W * 4, 0, 0))
-                throw new InvalidOperationException($"could not read the pixels of {spec.Name}");
+            if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), recipe.W * 4, 0, 0))
+                throw new InvalidOperationException($"could not read the pixels of {recipe.Name}");
         }
         finally
         {
             handle.Free();
         }
-        BleedEdgeColours(pixels, spec.W, spec.H);
+        BleedEdgeColours(pixels, recipe.W, recipe.H);
         return pixels;
     }
 

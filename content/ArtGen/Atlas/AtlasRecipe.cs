@@ -1,4 +1,4 @@
 namespace Vantoria.ArtGen.Atlas;
 
 /// <summary>A named group of sprites packed into one texture.</summary>
-public sealed record AtlasSpec(string Name, IReadOnlyList<SpriteSpec> Sprites);
+public sealed record AtlasRecipe(string Name, IReadOnlyList<SpriteRecipe> Sprites);
