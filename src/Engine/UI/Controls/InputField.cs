@@ -204,6 +204,7 @@ public class InputField : Selectable, IPointerClickHandler, ISelectHandler, IDes
         crt.AnchorMin = crt.AnchorMax = t.RectTransform.Pivot;
         crt.Pivot = new Vector2(0, 0.5f);
         crt.SizeDelta = new Vector2(MathF.Max(2, t.FontSize / 12f), h);
-        crt.AnchoredPosition = new Vector2(x + 2, r.Y + r.Height * (1 - ((int)t.Alignment / 3) * 0.5f) - h * 0.5f * (((int)t.Alignment / 3) == 0 ? 1 : ((int)t.Alignment / 3) == 2 ? -1 : 0));
+        int row = (int)t.Alignment / 3;
+        crt.AnchoredPosition = new Vector2(x + 2, r.Y + h / 2 + (r.Height - h) * row * 0.5f);
     }
 }

@@ -42,7 +42,8 @@ public abstract class LayoutGroup : Behaviour
     protected float AlignmentOnAxis(int axis)
     {
         int a = (int)_childAlignment;
-        return axis == 0 ? (a % 3) * 0.5f : (a / 3) * 0.5f;
+        // Anchors run lower row first; down from the top the upper row is 0.
+        return axis == 0 ? (a % 3) * 0.5f : 1 - (a / 3) * 0.5f;
     }
 
     /// <summary>Puts a child at <paramref name="pos"/> pixels from the group's left (axis 0) or top (axis 1), <paramref name="size"/> long.</summary>
