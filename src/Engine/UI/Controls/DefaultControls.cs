@@ -20,6 +20,7 @@ public static class DefaultControls
     private const int Radius = 24;
     private static Sprite? s_rounded;
     private static Sprite? s_circle;
+    private static Sprite? s_small;
 
     /// <summary>A white rounded rectangle, nine-sliced so corners keep their radius at any size.</summary>
     public static Sprite RoundedSprite
@@ -33,6 +34,20 @@ public static class DefaultControls
                 s_rounded = Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100, new Vector4(Radius, Radius, Radius, Radius));
             }
             return s_rounded;
+        }
+    }
+
+    /// <summary>A white rectangle with small rounded corners (check boxes), nine-sliced.</summary>
+    public static Sprite SmallRoundedSprite
+    {
+        get
+        {
+            if (s_small is null || !EngineObject.IsAlive(s_small.Texture))
+            {
+                var tex = RoundedTexture(32, 10, "UI Small Rounded");
+                s_small = Sprite.Create(tex, new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), 100, new Vector4(10, 10, 10, 10));
+            }
+            return s_small;
         }
     }
 
@@ -84,10 +99,10 @@ public static class DefaultControls
         return rt;
     }
 
-    private static Image Rounded(RectTransform rt, Color color)
+    private static Image Rounded(RectTransform rt, Color color, Sprite? sprite = null)
     {
         var img = rt.SceneObject.AddComponent<Image>();
-        img.Sprite = RoundedSprite;
+        img.Sprite = sprite ?? RoundedSprite;
         img.Type = ImageType.Sliced;
         img.Color = color;
         return img;
@@ -156,12 +171,14 @@ public static class DefaultControls
         box.AnchorMin = box.AnchorMax = new Vector2(0, 0.5f);
         box.Pivot = new Vector2(0, 0.5f);
         box.SizeDelta = new Vector2(64, 64);
-        var outline = Rounded(box, Outline);
+        var outline = Rounded(box, Outline, SmallRoundedSprite);
         outline.RaycastTarget = false;
-        var inner = Rounded(Inset("Box", box, 4, 4, 4, 4), Surface);
+        var inner = Rounded(Inset("Box", box, 4, 4, 4, 4), Surface, SmallRoundedSprite);
         inner.RaycastTarget = false;
-        var check = Rounded(Inset("Checkmark", box, 10, 10, 10, 10), Accent);
+        var check = Rounded(Inset("Checkmark", box, 0, 0, 0, 0), Accent, SmallRoundedSprite);
         check.RaycastTarget = false;
+        var tick = Label(check.Transform, "✓", 48, Color.White, TextAnchor.MiddleCenter, name: "Tick");
+        tick.FontStyle = FontStyle.Bold;
         Label(rt, label, 40, TextDark, TextAnchor.MiddleLeft, left: 88);
         var toggle = rt.SceneObject.AddComponent<Toggle>();
         toggle.TargetGraphic = outline;

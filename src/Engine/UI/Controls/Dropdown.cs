@@ -150,7 +150,16 @@ public class Dropdown : Selectable, IPointerClickHandler
         var bg = _list.AddComponent<Image>();
         bg.Sprite = DefaultControls.RoundedSprite;
         bg.Type = ImageType.Sliced;
-        bg.Color = ListColor;
+        bg.Color = DefaultControls.Outline;
+        var face = DefaultControls.Child("Face", _list.Transform);
+        face.Stretch();
+        face.OffsetMin = new Vector2(3, 3);
+        face.OffsetMax = new Vector2(-3, -3);
+        var faceImage = face.SceneObject.AddComponent<Image>();
+        faceImage.Sprite = DefaultControls.RoundedSprite;
+        faceImage.Type = ImageType.Sliced;
+        faceImage.Color = ListColor;
+        faceImage.RaycastTarget = false;
 
         var viewport = DefaultControls.Child("Viewport", _list.Transform);
         viewport.Stretch();

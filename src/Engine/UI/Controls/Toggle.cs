@@ -9,7 +9,7 @@ public class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    /// <summary>Shown while the toggle is on (a check mark).</summary>
+    /// <summary>Shown while the toggle is on (a check mark), with the graphics drawn under it.</summary>
     public Graphic? Graphic { get; set; }
 
     public UIEvent<bool> OnValueChanged { get; } = new();
@@ -55,8 +55,10 @@ public class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheck()
     {
-        if (EngineObject.IsAlive(Graphic))
-            Graphic.Enabled = _isOn;
+        if (!EngineObject.IsAlive(Graphic))
+            return;
+        foreach (var g in Graphic.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            g.Enabled = _isOn;
     }
 
     protected override void OnEnable()
