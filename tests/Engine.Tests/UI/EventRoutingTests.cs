@@ -134,7 +134,7 @@ public sealed class EventRoutingTests : HeadlessTest
     }
 
     [Fact]
-    public void InactiveObjectsAndDisabledGraphicsDoNotTakeThePointer()
+    public void InactiveObjectsDisabledGraphicsAndCanvasesWithoutRaycastingDoNotTakeThePointer()
     {
         var canvas = MakeCanvas().Transform;
         MakeButton("Back", canvas, 0, 0, 400, 400, _clicks);
@@ -144,6 +144,9 @@ public sealed class EventRoutingTests : HeadlessTest
         off.Enabled = false;
         var noHit = MakeImage("NoHitCover", canvas, 0, 0, 400, 400);
         noHit.RaycastTarget = false;
+        var raycasterOff = MakeImage("RaycasterOffCover", canvas, 0, 0, 400, 400);
+        raycasterOff.SceneObject.AddComponent<Canvas>().OverrideSorting = true;
+        raycasterOff.SceneObject.AddComponent<GraphicRaycaster>().Enabled = false;
         Host.Step();
         Host.Tap(Screen(0, 0));
         Assert.Equal(new[] { "Back" }, _clicks);

@@ -66,6 +66,20 @@ public sealed class ScrollRectTests : HeadlessTest
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 
+    [Theory]
+    [InlineData(MovementType.Unrestricted, -270f)] // the content follows from where the drag began: the first 30-pixel step passed the threshold
+    [InlineData(MovementType.Elastic, 0f)]
+    [InlineData(MovementType.Clamped, 0f)]
+    public void ContentPulledPastTheTopEdgeComesToRestByItsMovementType(MovementType movement, float restY)
+    {
+        var scroll = MakeScroll<ScrollRect>(movement);
+        scroll.Inertia = false;
+        Host.Step();
+        Host.Drag(Screen(0, 0), Screen(0, -300), frames: 10);
+        Host.Advance(1);
+        Assert.Equal(restY, Y(scroll), 1);
+    }
+
     [Fact]
     public void InertiaGlidesOnAndDeceleratesToRest()
     {
