@@ -8,7 +8,8 @@ namespace Vantoria.Engine;
 /// sorting canvas (layer, order), projection to design pixels, canvas-group alpha and the
 /// rect-mask clip. Renderers project through the main camera. Keys, in order: pass (camera,
 /// overlay canvases, immediate labels), sorting layer, order in layer, depth (larger first),
-/// hierarchy position.
+/// hierarchy position. Pointer hit testing runs the same walk and sort (without meshes) so the
+/// UI is hit in exactly the order it is drawn.
 /// </summary>
 public static class FrameCollector
 {

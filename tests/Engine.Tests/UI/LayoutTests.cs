@@ -119,4 +119,26 @@ public sealed class LayoutTests : HeadlessTest
         Assert.Equal(new Vector2(77, 0), children[0].AnchoredPosition);
         Assert.Equal(0, PlacedIn(group, children[1]).Left, 3);
     }
+
+    [Fact]
+    public void AGroupFirstMadeByAClickIsLaidOutThatFrame()
+    {
+        var canvas = MakeCanvas().Transform;
+        RectTransform? made = null;
+        var open = MakeImage("Open", canvas, 0, 0, 200, 200).SceneObject.AddComponent<Button>();
+        open.OnClick.AddListener(() =>
+        {
+            made = MakeRect("Popup", canvas, 0, 400, 500, 200);
+            MakeRect("A", made, 0, 0, 100, 50);
+            MakeRect("B", made, 0, 0, 100, 50);
+            made.SceneObject.AddComponent<HorizontalLayoutGroup>().Spacing = 10;
+        });
+        Host.Step();
+        Host.PointerDown(Screen(0, 0));
+        Host.Step();
+        Host.PointerUp(Screen(0, 0));
+        Host.Step();
+        Assert.NotNull(made);
+        Assert.Equal(110, PlacedIn(made, made.Find("B")!.SceneObject.RectTransform!).Left, 3);
+    }
 }
