@@ -38,6 +38,7 @@ public static class FrameCollector
     private static Matrix4x4 s_cameraMatrix;
     private static List<HitCandidate>? s_hits;
     private static readonly DrawList s_hitOrder = new();
+    private static readonly List<HitCandidate> s_hitScratch = new();
 
     /// <summary>Design pixels per world unit of a camera, as a world → screen matrix.</summary>
     public static Matrix4x4 CameraToScreenMatrix(Camera camera)
@@ -101,7 +102,8 @@ public static class FrameCollector
     internal static void CollectHitCandidates(World world, List<HitCandidate> into)
     {
         into.Clear();
-        var found = new List<HitCandidate>();
+        var found = s_hitScratch;
+        found.Clear();
         s_hits = found;
         s_hitOrder.Clear();
         try
@@ -125,6 +127,7 @@ public static class FrameCollector
         {
             s_hits = null;
             s_hitOrder.Clear();
+            found.Clear();
         }
     }
 
