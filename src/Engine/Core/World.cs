@@ -19,6 +19,7 @@ public sealed class World
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double At)> _delayedDestroys = new();
     private readonly SortedDictionary<(FramePhase, int), List<Action>> _systems = new();
+    private KeyValuePair<(FramePhase, int), List<Action>>[]? _systemsSnapshot;
     private Behaviour[] _buffer = new Behaviour[64];
     private int _constructionDepth;
     private int _registrationCounter;
@@ -61,7 +62,11 @@ public sealed class World
     public void AddSystem(FramePhase phase, int order, Action run)
     {
         if (!_systems.TryGetValue((phase, order), out var list))
+        {
             _systems[(phase, order)] = list = new List<Action>();
+            // A system may be added by a system (a click opening the first layout): run from a copy.
+            _systemsSnapshot = null;
+        }
         list.Add(run);
     }
 
@@ -112,7 +117,8 @@ public sealed class World
 
     private void RunSystems(FramePhase phase)
     {
-        foreach (var ((p, _), list) in _systems)
+        _systemsSnapshot ??= _systems.ToArray();
+        foreach (var ((p, _), list) in _systemsSnapshot)
         {
             if (p != phase)
                 continue;

@@ -8,7 +8,8 @@ namespace Vantoria.Engine;
 /// sorting canvas (layer, order), projection to design pixels, canvas-group alpha and the
 /// rect-mask clip. Renderers project through the main camera. Keys, in order: pass (camera,
 /// overlay canvases, immediate labels), sorting layer, order in layer, depth (larger first),
-/// hierarchy position.
+/// hierarchy position. Pointer hit testing runs the same walk and sort (without meshes) so the
+/// UI is hit in exactly the order it is drawn.
 /// </summary>
 public static class FrameCollector
 {
@@ -23,13 +24,21 @@ public static class FrameCollector
         public Matrix4x4 ToScreen;
         public float Alpha;
         public Rect? Clip;
+        public bool NoHits;
+        public Camera? EventCamera;
     }
+
+    /// <summary>One graphic the pointer could hit: where it sits on screen and what clips it.</summary>
+    internal readonly record struct HitCandidate(Graphic Graphic, Matrix4x4 ToScreen, Rect? Clip, Camera? EventCamera);
 
     private static readonly WorldDrawContext s_world = new();
     private static readonly List<IImmediateGui> s_immediate = new();
     private static int s_hierarchy;
     private static Camera? s_camera;
     private static Matrix4x4 s_cameraMatrix;
+    private static List<HitCandidate>? s_hits;
+    private static readonly DrawList s_hitOrder = new();
+    private static readonly List<HitCandidate> s_hitScratch = new();
 
     /// <summary>Design pixels per world unit of a camera, as a world → screen matrix.</summary>
     public static Matrix4x4 CameraToScreenMatrix(Camera camera)
@@ -85,6 +94,43 @@ public static class FrameCollector
                 g.DrawIndex = drawIndex++;
     }
 
+    /// <summary>
+    /// Every graphic that takes the pointer, topmost first: the same walk and sort as drawing, without
+    /// building meshes. Graphics with hit testing off, under a group that does not block or under a
+    /// disabled raycaster are left out.
+    /// </summary>
+    internal static void CollectHitCandidates(World world, List<HitCandidate> into)
+    {
+        into.Clear();
+        var found = s_hitScratch;
+        found.Clear();
+        s_hits = found;
+        s_hitOrder.Clear();
+        try
+        {
+            s_camera = Camera.Main;
+            s_cameraMatrix = s_camera is null ? Matrix4x4.Identity : CameraToScreenMatrix(s_camera);
+            s_hierarchy = 0;
+            var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
+            foreach (var scene in world.Scenes.AllScenes)
+            {
+                var roots = scene.RootObjects;
+                for (int i = 0; i < roots.Count; i++)
+                    Visit(roots[i], s_hitOrder, root);
+            }
+            s_hitOrder.Sort();
+            var commands = s_hitOrder.Commands;
+            for (int i = commands.Count - 1; i >= 0; i--)
+                into.Add(found[commands[i].Sequence]);
+        }
+        finally
+        {
+            s_hits = null;
+            s_hitOrder.Clear();
+            found.Clear();
+        }
+    }
+
     private static void Visit(SceneObject obj, DrawList list, UiState state)
     {
         if (obj.IsDestroyed || !obj.ActiveSelf)
@@ -101,7 +147,18 @@ public static class FrameCollector
             if (comp is Canvas canvas && canvas.Enabled)
                 EnterCanvas(canvas, ref state);
             else if (comp is CanvasGroup group && group.Enabled)
+            {
                 state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
+                state.NoHits = (state.NoHits && !group.IgnoreParentGroups) || !group.BlocksRaycasts;
+            }
+            else if (comp is GraphicRaycaster raycaster && !raycaster.Enabled)
+                state.NoHits = true;
+        }
+
+        if (s_hits is not null)
+        {
+            VisitForHits(obj, list, state, h);
+            return;
         }
 
         Rect? childClip = state.Clip;
@@ -158,6 +215,30 @@ public static class FrameCollector
             Visit(children[i].SceneObject, list, state);
     }
 
+    private static void VisitForHits(SceneObject obj, DrawList list, UiState state, int h)
+    {
+        var components = obj.ComponentList;
+        Rect? childClip = state.Clip;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var comp = components[i];
+            if (comp.IsDestroyed)
+                continue;
+            if (comp is Graphic g && g.Enabled && state.InCanvas && g.RaycastTarget && !state.NoHits)
+            {
+                SetKey(list, state, h);
+                list.Begin(DrawKind.Graphic, null, null, g);
+                s_hits!.Add(new HitCandidate(g, state.ToScreen, state.Clip, state.EventCamera));
+            }
+            else if (comp is RectMask mask && mask.Enabled && state.InCanvas)
+                childClip = Intersect(childClip, ScreenRect(mask, state.ToScreen));
+        }
+        state.Clip = childClip;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i].SceneObject, list, state);
+    }
+
     private static void SetKey(DrawList list, in UiState state, int h)
     {
         list.KeyPass = state.Pass;
@@ -181,12 +262,14 @@ public static class FrameCollector
                 state.Pass = 1;
                 state.ToScreen = Matrix4x4.Identity;
                 state.Depth = 0;
+                state.EventCamera = null;
             }
             else
             {
                 state.Pass = 0;
                 state.ToScreen = ReferenceEquals(camera, s_camera) ? s_cameraMatrix : CameraToScreenMatrix(camera);
                 state.Depth = canvas.Transform.Position.Z;
+                state.EventCamera = camera;
             }
             state.Layer = canvas.SortingLayerName;
             state.LayerValue = SortingLayers.ValueOf(canvas.SortingLayerName);

@@ -12,6 +12,9 @@ public abstract class Graphic : Behaviour, IColorTarget
 {
     private static Texture2D? s_whiteTexture;
 
+    // Anything that can be hit is a graphic, so pointer routing is switched on with the first one.
+    static Graphic() => EventSystem.Install();
+
     private Color _color = Color.White;
     private Material? _material;
     private readonly VertexHelper _mesh = new();
@@ -51,6 +54,12 @@ public abstract class Graphic : Behaviour, IColorTarget
         get => _material;
         set => _material = value;
     }
+
+    /// <summary>
+    /// A colour a control multiplies in for its state (pressed, disabled) without touching
+    /// <see cref="Color"/>, which the game owns.
+    /// </summary>
+    public Color StateTint { get; set; } = Color.White;
 
     /// <summary>Whether pointer hit tests see this graphic (even when fully transparent).</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -157,7 +166,9 @@ public abstract class Graphic : Behaviour, IColorTarget
             return;
         var tex = MainTexture;
         var c = list.Begin(this is Text ? DrawKind.Text : DrawKind.Graphic, tex, _material, this);
-        c.Color = _color.WithAlpha(_color.A * alpha);
+        var tint = StateTint;
+        bool tinted = tint != Color.White;
+        c.Color = tinted ? (_color * tint).WithAlpha(_color.A * tint.A * alpha) : _color.WithAlpha(_color.A * alpha);
         if (this is Text t)
         {
             c.Text = t.Value;
@@ -169,6 +180,11 @@ public abstract class Graphic : Behaviour, IColorTarget
         var p1 = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
         c.Bounds = Rect.FromMinMax(new Vector2(MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y)), new Vector2(MathF.Max(p0.X, p1.X), MathF.Max(p0.Y, p1.Y)));
         bool fade = alpha < 0.999f;
+        if (tinted)
+        {
+            EmitTinted(list, verts, indices, m, tint, alpha);
+            return;
+        }
         if (this is Text && indices.Count * 4 == verts.Count * 6)
         {
             // Text meshes are quads, many of them empty (tags, spaces, line breaks): skip those.
@@ -184,6 +200,21 @@ public abstract class Graphic : Behaviour, IColorTarget
             if (fade)
                 col = col with { A = (byte)(col.A * alpha + 0.5f) };
             dst[i] = new DrawVertex(new Vector2(p.X, p.Y), col, v.Uv0);
+        }
+        var di = list.AddIndices(indices.Count);
+        for (int i = 0; i < di.Length; i++)
+            di[i] = indices[i];
+    }
+
+    private static void EmitTinted(DrawList list, List<UIVertex> verts, List<int> indices, in Matrix4x4 m, Color tint, float alpha)
+    {
+        var dst = list.AddVertices(verts.Count);
+        var k = tint.WithAlpha(tint.A * alpha);
+        for (int i = 0; i < dst.Length; i++)
+        {
+            var v = verts[i];
+            var p = Vector3.Transform(v.Position, m);
+            dst[i] = new DrawVertex(new Vector2(p.X, p.Y), (v.Color.ToColor() * k).ToColor32(), v.Uv0);
         }
         var di = list.AddIndices(indices.Count);
         for (int i = 0; i < di.Length; i++)

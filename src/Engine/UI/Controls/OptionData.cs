@@ -1,0 +1,9 @@
+namespace Vantoria.Engine;
+
+/// <summary>One entry of a drop-down: a text and an optional picture.</summary>
+public sealed class OptionData(string text = "", Sprite? image = null)
+{
+    public string Text { get; set; } = text;
+
+    public Sprite? Image { get; set; } = image;
+}

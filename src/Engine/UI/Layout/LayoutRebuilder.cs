@@ -1,0 +1,163 @@
+namespace Vantoria.Engine;
+
+/// <summary>
+/// Runs layout: fitters size their rects from the bottom of the tree up, then groups place their
+/// children from the top down, first across then down. Automatically at the end of each frame for
+/// trees whose groups or fitters changed (a setting, children added, removed, shown, hidden or
+/// resized); at once through <see cref="ForceRebuildLayoutImmediate"/>. Children's positions are
+/// not watched, so a tween may move a child of a group until the next real change.
+/// </summary>
+public static class LayoutRebuilder
+{
+    private static readonly List<Behaviour> s_tracked = new();
+    private static readonly Dictionary<Behaviour, int> s_signatures = new();
+    private static World? s_world;
+    private static bool s_changed;
+
+    static LayoutRebuilder()
+    {
+        World.ResetHooks += () =>
+        {
+            s_tracked.Clear();
+            s_signatures.Clear();
+            s_world = null;
+        };
+    }
+
+    /// <summary>Lays out the tree under <paramref name="root"/> now, so positions and sizes can be read straight after.</summary>
+    public static void ForceRebuildLayoutImmediate(RectTransform? root)
+    {
+        if (!EngineObject.IsAlive(root))
+            return;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            Fit(root, axis);
+            Place(root, axis);
+        }
+    }
+
+    /// <summary>Asks for the tree above <paramref name="rect"/> to be laid out at the end of the frame.</summary>
+    public static void MarkLayoutForRebuild(RectTransform? rect) => s_changed = true;
+
+    internal static void MarkChanged() => s_changed = true;
+
+    internal static void Track(Behaviour layout)
+    {
+        EnsureSystem();
+        if (!s_tracked.Contains(layout))
+            s_tracked.Add(layout);
+        s_changed = true;
+    }
+
+    private static void EnsureSystem()
+    {
+        if (ReferenceEquals(s_world, World.Current))
+            return;
+        s_world = World.Current;
+        s_tracked.Clear();
+        s_signatures.Clear();
+        s_world.AddSystem(FramePhase.Layout, 0, RunFrame);
+    }
+
+    private static bool Live(Behaviour b) => b && b.IsActiveAndEnabled;
+
+    private static void Fit(RectTransform rt, int axis)
+    {
+        foreach (var child in rt.Children.ToArray())
+            if (child is RectTransform c && child.SceneObject.ActiveSelf)
+                Fit(c, axis);
+        var fitter = rt.SceneObject.GetComponent<ContentSizeFitter>();
+        if (fitter is not null && Live(fitter))
+            fitter.SetLayout(axis);
+    }
+
+    private static void Place(RectTransform rt, int axis)
+    {
+        var group = rt.SceneObject.GetComponent<LayoutGroup>();
+        if (group is not null && Live(group))
+            group.SetLayout(axis);
+        foreach (var child in rt.Children.ToArray())
+            if (child is RectTransform c && child.SceneObject.ActiveSelf)
+                Place(c, axis);
+    }
+
+    /// <summary>What the layout of one group or fitter depends on, folded into a number.</summary>
+    private static int Signature(Behaviour b)
+    {
+        var hash = new HashCode();
+        var rt = b.SceneObject.EnsureRectTransform();
+        hash.Add(rt.Rect.Size);
+        foreach (var child in rt.Children)
+        {
+            hash.Add(child.InstanceId);
+            hash.Add(child.SceneObject.ActiveSelf);
+            if (child is RectTransform c)
+            {
+                hash.Add(c.Rect.Size);
+                hash.Add(c.LocalScale);
+            }
+        }
+        if (b is ContentSizeFitter || b is HorizontalOrVerticalLayoutGroup { ChildControlWidth: true } || b is HorizontalOrVerticalLayoutGroup { ChildControlHeight: true })
+        {
+            // Sizes read from the content: a text that grew must re-fit.
+            hash.Add(LayoutUtility.GetPreferredSize(rt, 0));
+            hash.Add(LayoutUtility.GetPreferredSize(rt, 1));
+            foreach (var child in rt.Children)
+                if (child is RectTransform c && child.SceneObject.ActiveSelf)
+                {
+                    hash.Add(LayoutUtility.GetPreferredSize(c, 0));
+                    hash.Add(LayoutUtility.GetPreferredSize(c, 1));
+                }
+        }
+        return hash.ToHashCode();
+    }
+
+    private static void RunFrame()
+    {
+        s_tracked.RemoveAll(static b => !b);
+        bool forced = s_changed;
+        s_changed = false;
+        var roots = new HashSet<RectTransform>();
+        foreach (var b in s_tracked)
+        {
+            if (!Live(b))
+                continue;
+            int sig = Signature(b);
+            if (!forced && s_signatures.TryGetValue(b, out int old) && old == sig)
+                continue;
+            roots.Add(LayoutRoot(b.SceneObject.EnsureRectTransform()));
+        }
+        if (roots.Count == 0)
+            return;
+        // Outer trees first, so an inner root laid out again sees its final rect.
+        foreach (var root in roots.OrderBy(Depth))
+            ForceRebuildLayoutImmediate(root);
+        foreach (var b in s_tracked)
+            if (Live(b))
+                s_signatures[b] = Signature(b);
+        s_changed = false;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            d++;
+        return d;
+    }
+
+    /// <summary>The highest rect above that is still part of the same layout (a group or fitter on each step up).</summary>
+    private static RectTransform LayoutRoot(RectTransform rt)
+    {
+        var root = rt;
+        for (var p = rt.Parent as RectTransform; p is not null; p = p.Parent as RectTransform)
+        {
+            var g = p.SceneObject.GetComponent<LayoutGroup>();
+            var f = p.SceneObject.GetComponent<ContentSizeFitter>();
+            if ((g is null || !Live(g)) && (f is null || !Live(f)))
+                break;
+            root = p;
+        }
+        return root;
+    }
+}
