@@ -19,18 +19,32 @@ public class QV_UserItem : QV_UserData
     {
     }
 
+    // Whether the load under way has settled the map, from the file or as a first run.
+    private bool mMapSettled;
+
     public override string GetFileName() => SaveName;
+
+    /// <summary>Loads the map; a first run (no file, or no map in it) gets the starting inventory.</summary>
+    public override void Load()
+    {
+        mMapSettled = false;
+        base.Load();
+        if (!mMapSettled)
+            ResetItems();
+    }
 
     public override void Read(SaveReader reader)
     {
         if (!TagExists(mDicName))
         {
             ResetItems();
+            mMapSettled = true;
             return;
         }
         // A tag that is there but unreadable throws, so the record base falls back to the previous
         // good copy instead of handing the player a fresh inventory.
         UserItems = reader.Read<Dictionary<int, int>>(TagWithId(mDicName)) ?? throw new SaveFormatException($"'{SaveName}' holds no item map");
+        mMapSettled = true;
     }
 
     public override void Write(SaveWriter writer) => WriteTag(writer, mDicName, UserItems);
