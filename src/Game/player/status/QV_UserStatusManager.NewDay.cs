@@ -215,8 +215,9 @@ public partial class QV_UserStatusManager
 
     private static int BoundedTickets(int value, int held)
     {
-        int sum = unchecked(value + held);
-        return sum >= TicketMax + 1 ? TicketMax : sum <= 0 ? 0 : sum;
+        // Summed in 64 bits: a huge grant must not wrap round to no tickets.
+        long sum = (long)value + held;
+        return sum >= TicketMax + 1 ? TicketMax : sum <= 0 ? 0 : (int)sum;
     }
 
     /// <summary>The latest streak-changing login; a value that is not a time counts as none (year 1).</summary>
