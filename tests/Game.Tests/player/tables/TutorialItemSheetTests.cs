@@ -112,4 +112,17 @@ public sealed class TutorialItemSheetTests : RulesTest
         Assert.Null(fingers.GetItem(3));
         Assert.Contains(Errors, e => e.Message == "error GetTutorialFinger: 3");
     }
+
+    [Fact]
+    public void ThePlayersChapterStatesAreSizedByTheSheet()
+    {
+        Manager.ResetAllTutors();
+        Assert.Equal(5, Manager.GetTutorials().Count);
+
+        Manager.RefreshStatus();
+
+        Assert.Equal(6, Manager.GetTutorials().Count);
+        Assert.True(Manager.SetAllTutors(new System.Text.Json.Nodes.JsonNode?[] { 1, 1 }));
+        Assert.Equal(new long[] { 1, 1, -1, -1, -1 }, Manager.GetTutorials());
+    }
 }
