@@ -65,6 +65,10 @@ public class NewDayResetBench
     [Benchmark(Description = "one status write")]
     public void OneWrite() => _manager.SetStatus(StatusType.PlayCount, 1);
 
+    /// <summary>The reset itself: its slot changes are held back and reach the file in one write.</summary>
+    [Benchmark(Description = "new-day reset (UpdateStatusHistory)")]
+    public void RealNewDayReset() => _manager.UpdateStatusHistory();
+
     [Benchmark(Description = "new-day reset (42 writes)")]
     public void NewDayReset()
     {

@@ -1,12 +1,42 @@
 namespace Orvix.Tavrel.Analytics;
 
-/// <summary>The analytics calls the player data makes. No analytics service is connected yet.</summary>
+/// <summary>
+/// The analytics calls the player data makes. No analytics service is connected yet: events are
+/// kept in memory for the run (<see cref="SentEvents"/>), as a service would receive them.
+/// </summary>
 public static class AnalyticsUtility
 {
+    private static readonly List<AnalyticsEvent> s_sent = new();
+
     static AnalyticsUtility()
     {
-        World.ResetHooks += () => CrashReportLevel = 0;
+        World.ResetHooks += () =>
+        {
+            CrashReportLevel = 0;
+            LoginInitialised = false;
+            s_sent.Clear();
+        };
     }
+
+    /// <summary>Whether the analytics login finished; before it, events of a zero count are not sent.</summary>
+    public static bool LoginInitialised { get; set; }
+
+    /// <summary>The events sent in this run, oldest first.</summary>
+    public static IReadOnlyList<AnalyticsEvent> SentEvents => s_sent;
+
+    public static void AvCurrencyChange(string? trigger, AnalyticsData.ECurrencyType currency, int amount, int newAmount, bool reduction) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvCurrencyChange), trigger ?? "Unknown", (int)currency, amount, newAmount, reduction));
+
+    public static void AvItemChange(string? trigger, int itemId, int amount, int newCount, bool reduction)
+    {
+        if (newCount == 0 && !LoginInitialised)
+            return;
+        s_sent.Add(new AnalyticsEvent(nameof(AvItemChange), trigger ?? "Unknown", itemId, amount, newCount, reduction));
+    }
+
+    /// <summary>A lives change. (The service skips a zero-lives report before its login; with no service, every report is kept.)</summary>
+    public static void AvEnergyChange(string? trigger, int amount, bool reduction) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvEnergyChange), trigger ?? "Unknown", 0, amount, 0, reduction));
 
     /// <summary>The level the crash reporter will name, set by <see cref="CompleteLevel"/>.</summary>
     public static int CrashReportLevel { get; private set; }

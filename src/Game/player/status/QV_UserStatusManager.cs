@@ -129,7 +129,15 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
 
     public void AddStatus(QV_UserStatus.StatusType type, long value) => SetStatus(type, unchecked(GetStatus(type) + value));
 
-    public void SaveData() => UserSave?.Save();
+    public void SaveData()
+    {
+        if (mSavesDeferred > 0)
+        {
+            mSavePending = true;
+            return;
+        }
+        UserSave?.Save();
+    }
 
     public long GetUpdateTicks() => GetStatus(QV_UserStatus.StatusType.UpdateTicks);
 

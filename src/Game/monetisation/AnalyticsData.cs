@@ -1,0 +1,20 @@
+namespace Orvix.Tavrel.Analytics;
+
+/// <summary>Names the analytics events carry.</summary>
+public static class AnalyticsData
+{
+    /// <summary>Triggers, sent as their names.</summary>
+    public enum ETrigger
+    {
+        ResetItems = 1,
+        RefreshItems = 2,
+    }
+
+    /// <summary>The currencies a currency-change event names.</summary>
+    public enum ECurrencyType
+    {
+        Coin = 1,
+        Diamond = 2,
+        Pigment = 3,
+    }
+}

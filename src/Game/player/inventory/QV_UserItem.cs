@@ -1,0 +1,141 @@
+using Orvix.Tavrel.Analytics;
+
+namespace Vantoria.Player;
+
+/// <summary>"UserItem": the player's count of every item, one map from item id to count.</summary>
+public class QV_UserItem : QV_UserData
+{
+    public static readonly string SaveName = "UserItem";
+
+    public const int initialGold = 5000;
+    public const int initialDiamond = 0;
+    public const int initialStamina = 5;
+    public const int initialPigment = 0;
+
+    public Dictionary<int, int> UserItems = new();
+    private readonly string mDicName = "UserItems";
+
+    public QV_UserItem(int id) : base(id)
+    {
+    }
+
+    // Whether the load under way has settled the map, from the file or as a first run.
+    private bool mMapSettled;
+
+    public override string GetFileName() => SaveName;
+
+    /// <summary>Loads the map; a first run (no file, or no map in it) gets the starting inventory.</summary>
+    public override void Load()
+    {
+        mMapSettled = false;
+        base.Load();
+        if (!mMapSettled)
+            ResetItems();
+    }
+
+    public override void Read(SaveReader reader)
+    {
+        if (!TagExists(mDicName))
+        {
+            ResetItems();
+            mMapSettled = true;
+            return;
+        }
+        // A tag that is there but unreadable throws, so the record base falls back to the previous
+        // good copy instead of handing the player a fresh inventory.
+        UserItems = reader.Read<Dictionary<int, int>>(TagWithId(mDicName)) ?? throw new SaveFormatException($"'{SaveName}' holds no item map");
+        mMapSettled = true;
+    }
+
+    public override void Write(SaveWriter writer) => WriteTag(writer, mDicName, UserItems);
+
+    /// <summary>The first-run inventory: 5 lives, 5000 gold, no coins, no pigment.</summary>
+    public void ResetItems()
+    {
+        UserItems.Clear();
+        string trigger = AnalyticsData.ETrigger.ResetItems.ToString();
+        AddItem(QV_UserItemManager.staminaId, initialStamina, trigger);
+        AddItem(QV_UserItemManager.goldId, initialGold, trigger);
+        AddItem(QV_UserItemManager.diamondId, initialDiamond, trigger);
+        AddItem(QV_UserItemManager.pigmentId, initialPigment, trigger);
+    }
+
+    /// <summary>Adds to an item's count (a grant of 0 only makes sure the id is there); in memory, reported to analytics.</summary>
+    public void AddItem(int id, int count, string? triggerEvent)
+    {
+        int before = UserItems.GetValueOrDefault(id);
+        int after = unchecked(before + count);
+        UserItems[id] = after;
+        if (count == 0)
+            return;
+        QV_UserStatusManager.Instance.TryToSetUpdateTicks();
+        QV_UserItemManager.NoteLivesChange(id, before, after);
+        Report(id, count, after, triggerEvent, reduction: false);
+    }
+
+    /// <summary>Sets a count as it stands; no report and no save.</summary>
+    public void SetItem(int id, int count) => UserItems[id] = count;
+
+    /// <summary>Takes <paramref name="count"/> of an item; false, changing nothing, when fewer are held.</summary>
+    public bool TryRemoveItem(int id, int count, string? triggerEvent)
+    {
+        int before = UserItems.GetValueOrDefault(id);
+        if (before < count)
+            return false;
+        int after = before - count;
+        UserItems[id] = after;
+        QV_UserStatusManager.Instance.TryToSetUpdateTicks();
+        QV_UserItemManager.NoteLivesChange(id, before, after);
+        Report(id, count, after, triggerEvent, reduction: true);
+        return true;
+    }
+
+    public bool HasEnoughItem(int id, int count) => GetUserItemNumber(id) >= count;
+
+    public int GetUserItemNumber(int id) => UserItems.GetValueOrDefault(id);
+
+    /// <summary>Makes sure every id of the "Item" sheet is held, at 0 when new; waits for the design tables. No save.</summary>
+    public void RefreshItems()
+    {
+        if (!QV_GDEDataManagerEx.GotData())
+            return;
+        string trigger = AnalyticsData.ETrigger.RefreshItems.ToString();
+        foreach (var id in QV_GameItemManager.Instance.ItemDic.Keys)
+            if (!UserItems.ContainsKey(id))
+                AddItem(id, 0, trigger);
+    }
+
+    private static void Report(int id, int amount, int newCount, string? trigger, bool reduction)
+    {
+        switch (id)
+        {
+            case QV_UserItemManager.goldId:
+                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECurrencyType.Coin, amount, newCount, reduction);
+                break;
+            case QV_UserItemManager.diamondId:
+                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECurrencyType.Diamond, amount, newCount, reduction);
+                break;
+            case QV_UserItemManager.pigmentId:
+                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECurrencyType.Pigment, amount, newCount, reduction);
+                break;
+            case QV_UserItemManager.staminaId:
+                AnalyticsUtility.AvEnergyChange(trigger, amount, reduction);
+                break;
+            case QV_UserItemManager.loveId:
+            case QV_UserItemManager.magicId:
+            case QV_UserItemManager.skinCoinId:
+            case QV_UserItemManager.hammerId:
+            case QV_UserItemManager.battleItem2:
+            case QV_UserItemManager.battleItem3:
+            case QV_UserItemManager.preItem1:
+            case QV_UserItemManager.preItem2:
+            case QV_UserItemManager.preItem3:
+            case QV_UserItemManager.crystalId:
+                AnalyticsUtility.AvItemChange(trigger, id, amount, newCount, reduction);
+                break;
+            default:
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Please Check AddItem id = {0}", id));
+                break;
+        }
+    }
+}
