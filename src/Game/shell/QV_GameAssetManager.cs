@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Vantoria.Shell;
 
 /// <summary>
@@ -24,25 +22,6 @@ public static class QV_GameAssetManager
         World.ResetHooks += () => s_index = null;
     }
 
-    /// <summary>A shipped text or binary file: its bytes and their UTF-8 text without a byte-order mark.</summary>
-    public sealed class ShippedText(byte[] bytes)
-    {
-        private string? _text;
-
-        public byte[] Bytes { get; } = bytes;
-
-        public string Text => _text ??= Decode(Bytes);
-
-        private static string Decode(byte[] bytes)
-        {
-            var span = bytes.AsSpan();
-            var bom = Encoding.UTF8.Preamble;
-            if (span.StartsWith(bom))
-                span = span[bom.Length..];
-            return Encoding.UTF8.GetString(span);
-        }
-    }
-
     /// <summary>The asset of type <typeparamref name="T"/> at the path, or null. The flag is not used.</summary>
     public static T? LoadAsset<T>(string? path, bool flag = false) where T : class
     {
@@ -51,14 +30,14 @@ public static class QV_GameAssetManager
         var file = Resolve(path.ToLowerInvariant());
         if (file is null)
             return null;
-        if (typeof(T) != typeof(ShippedText) && typeof(T) != typeof(object))
+        if (typeof(T) != typeof(TextAsset) && typeof(T) != typeof(object))
         {
             Vantoria.Engine.Log.Error($"[QV_GameAssetManager] no loader for {typeof(T).Name} assets yet ({path})");
             return null;
         }
         try
         {
-            return new ShippedText(File.ReadAllBytes(file)) as T;
+            return new TextAsset(File.ReadAllBytes(file)) as T;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

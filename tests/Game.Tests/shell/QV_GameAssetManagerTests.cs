@@ -6,7 +6,7 @@ namespace Vantoria.Game.Tests.Shell;
 
 public sealed class QV_GameAssetManagerTests : DataFolderTest
 {
-    private static string? TextAt(string path) => QV_GameAssetManager.LoadAsset<QV_GameAssetManager.ShippedText>(path)?.Text;
+    private static string? TextAt(string path) => QV_GameAssetManager.LoadAsset<TextAsset>(path)?.Text;
 
     [Theory]
     [InlineData("Config/Puzzle/TargetToNodeTypeConfig", "resource")]
@@ -35,7 +35,7 @@ public sealed class QV_GameAssetManagerTests : DataFolderTest
         var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("héllo")).ToArray();
         WriteFile(Path.Combine(assets, "resources", "greeting.txt"), bytes);
 
-        var asset = QV_GameAssetManager.LoadAsset<QV_GameAssetManager.ShippedText>("greeting")!;
+        var asset = QV_GameAssetManager.LoadAsset<TextAsset>("greeting")!;
 
         Assert.Equal("héllo", asset.Text);
         Assert.Equal(bytes, asset.Bytes);

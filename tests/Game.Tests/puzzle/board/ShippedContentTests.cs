@@ -64,7 +64,7 @@ public sealed class ShippedContentTests : HeadlessTest
     [Fact]
     public void EveryNameInTheTargetTableIsARealMember()
     {
-        var text = QV_GameAssetManager.LoadAsset<QV_GameAssetManager.ShippedText>(TargetToNodeTypeConfiguration.CONFIG_PATH)!.Text;
+        var text = QV_GameAssetManager.LoadAsset<TextAsset>(TargetToNodeTypeConfiguration.CONFIG_PATH)!.Text;
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal("GameTargetType,NodeType,NodeValue,PicName", lines[0]);
 

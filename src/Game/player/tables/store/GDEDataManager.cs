@@ -31,7 +31,7 @@ public abstract class GDEDataManager
     /// Takes in the table text. Answers false, keeping what was held before, when the asset is null or
     /// its text is not a JSON object; rows that are not objects or name no sheet are skipped with a log line.
     /// </summary>
-    public static bool Init(QV_GameAssetManager.ShippedText? dataAsset, bool encrypted = false)
+    public static bool Init(TextAsset? dataAsset, bool encrypted = false)
     {
         if (dataAsset is null)
         {
