@@ -31,7 +31,6 @@ public sealed class TurntableLotteryTests : TableTest
     [Fact]
     public void ASingleWeightedSegmentIsAlwaysDrawn()
     {
-        RandomSource.Seed(7);
         WriteWheel(new[] { 0, 10, 0, 0, 0, 0, 0, 0 }, new[] { 1, 1, 1, 1, 1, 1, 1, 1 }, new[] { 0, 0, 0, 0, 0, 0, 5, 0 });
         var wheel = QV_GameTurnTableManager.Instance;
 
@@ -79,7 +78,6 @@ public sealed class TurntableLotteryTests : TableTest
     [Fact]
     public void APrizeIsDrawnOnlyThroughItsTypeAndTheTypeWeightIsItsFirstRows()
     {
-        RandomSource.Seed(11);
         WriteTables(
             Row("t_0", "Treasures", Prize(0, "Free", 1, 0, 100)),
             Row("t_1", "Treasures", Prize(1, "Free", 3, 5, 1)),
