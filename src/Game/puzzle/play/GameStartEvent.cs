@@ -1,0 +1,6 @@
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>A puzzle level started.</summary>
+public sealed class GameStartEvent : VantoGameEvent
+{
+}
