@@ -21,5 +21,13 @@ public static partial class LevelData
             if (extraConfigs is not null)
                 ExtraConfigs.AddRange(extraConfigs);
         }
+
+        /// <summary>A key for a copy of the prop, with the entry's layers attached.</summary>
+        public NodeKey GenerateKey()
+        {
+            var key = new NodeKey { Prop = Prop.Clone() };
+            key.AddPopables(ExtraConfigs);
+            return key;
+        }
     }
 }

@@ -104,6 +104,60 @@ public class PuzzleBlockDropNodeFinder
         list.Insert(last, entry);
     }
 
+    /// <summary>One frame of the cell's drop logic; true while the cell is busy (waiting, pulling or locked).</summary>
+    public bool UpdateDropLogic(float deltaTime)
+    {
+        var owner = _ownerBlock;
+        if (owner is null)
+            return false;
+        var locked = owner.IsLocked();
+        var node = owner.StayingNode;
+        if (node is not null && node.IsInState(PuzzleNodeInstance.IdleStateId))
+            _delayCount = DroppingConfiguration.Instance.DroppingInDelay;
+        if (owner.InvalidBlock || owner.Generating || locked)
+            return locked;
+        if (node is not null && node.DropTarget.targetBlock is null)
+            return false;
+        if (_delayCount > 0f)
+        {
+            _delayCount -= deltaTime;
+            return true;
+        }
+        return SearchingDroppingNode();
+    }
+
+    /// <summary>Tries the drop-in entries in order and claims a node through the first usable one.</summary>
+    public bool SearchingDroppingNode()
+    {
+        var owner = _ownerBlock;
+        _noNodeCanDropIn = true;
+        if (owner is null)
+            return false;
+        for (var i = 0; i < _dropInPriorityList.Count; i++)
+        {
+            var entry = _dropInPriorityList[i];
+            var record = PuzzleBlockInstance.DropNeighbourBlock.GetCache();
+            owner.GetDropNeighbourBlock(entry.Dir, ref record);
+            var neighbour = record.Block;
+            var teleport = record.IsTelePot;
+            if (!CanDropFrom(neighbour, entry.Priority))
+                continue;
+            if (!owner.CanMoveInDir(neighbour, entry.Dir))
+                continue;
+            var node = neighbour!.GetNodeInOrGenerate();
+            if (node is not null && !(node.StayingBlock == owner && node.DropTarget.targetBlock is not null))
+                AddDroppingTarget(node, teleport, entry);
+            DownPriority(i, _dropInPriorityList);
+            _noNodeCanDropIn = false;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Claims the node for this cell; an earlier claim by another cell is replaced.</summary>
+    public void AddDroppingTarget(PuzzleNodeInstance node, bool teleport, DroppingPriority entry) =>
+        node.DropTarget = new PuzzleNodeInstance.DropingTarget(_ownerBlock, entry.Priority, teleport);
+
     /// <summary>Whether an entry of that priority may take a node from the neighbour now.</summary>
     public bool CanDropFrom(PuzzleBlockInstance? neighbour, DropPriorityType priority)
     {

@@ -5,7 +5,7 @@ namespace Vantoria.Puzzle.Play;
 /// routines for code that waits in engine time. Found in the scene on first use and kept until it
 /// goes.
 /// </summary>
-public sealed class GameMain : Behaviour
+public sealed partial class GameMain : Behaviour
 {
     private static GameMain? s_instance;
 
@@ -18,6 +18,7 @@ public sealed class GameMain : Behaviour
         World.ResetHooks += () => s_instance = null;
     }
 
+    /// <summary>The level scene's root, found in the scene on first use; none while no level scene is up.</summary>
     public static GameMain? Instance
     {
         get
@@ -26,6 +27,7 @@ public sealed class GameMain : Behaviour
                 s_instance = FindObjectOfType<GameMain>();
             return s_instance;
         }
+        set => s_instance = value;
     }
 
     /// <summary>An object of the named template from the pool, placed at the scene's origin; null when the pool yields nothing.</summary>

@@ -10,11 +10,32 @@ public sealed class PuzzleGameStatistics
         public bool AllBlocksIdle = true;
     }
 
+    /// <summary>The level's running record.</summary>
+    public sealed class PuzzleInfo
+    {
+        public int Score;
+
+        public void AddScore(int score) => Score += score;
+    }
+
     public readonly FrameInfo GameFrameInfo = new();
+    public readonly PuzzleInfo GamePuzzleInfo = new();
+
+    /// <summary>Nodes popped in this level.</summary>
+    public int PopedNodeCount { get; private set; }
+
+    /// <summary>Nodes that have started leaving the board and not yet left.</summary>
+    public int DroppingOutCount { get; private set; }
 
     public bool AllBlocksIdle
     {
         get => GameFrameInfo.AllBlocksIdle;
         set => GameFrameInfo.AllBlocksIdle = value;
     }
+
+    public void OnNodePoped(Vantoria.Puzzle.Board.PuzzleNodeInstance node, Vantoria.Puzzle.Pops.PuzzlePoppingMethod popMethod) => PopedNodeCount++;
+
+    public void OnNodeStartDropOut(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount++;
+
+    public void OnNodeDropOutDone(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount = Math.Max(0, DroppingOutCount - 1);
 }

@@ -1,3 +1,4 @@
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
 namespace Vantoria.Puzzle.Play;
@@ -13,5 +14,28 @@ public sealed class PuzzleSceneInstance
     public GamePuzzleScene? SceneView { get; }
 
     /// <summary>The board in play.</summary>
-    public Vantoria.Puzzle.Board.PuzzleBoard? CurrentBoard { get; set; }
+    public PuzzleBoard? CurrentBoard { get; set; }
+
+    private static GameTargetType TargetOf(PuzzleNodeInstance node) => TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value);
+
+    private PuzzleTargetHandler? HandlerFor(PuzzleNodeInstance node) => (node.ParentBoard ?? CurrentBoard)?.TargetHandler;
+
+    /// <summary>Books the leaving node as a pending piece of its target.</summary>
+    public void PreNodeDropOut(PuzzleNodeInstance node)
+    {
+        var type = TargetOf(node);
+        if (type != GameTargetType.None)
+            HandlerFor(node)?.AddPendingTargetCount(type, node);
+    }
+
+    /// <summary>The node has left: its pending piece counts.</summary>
+    public void OnNodeDropOut(PuzzleNodeInstance node)
+    {
+        var type = TargetOf(node);
+        if (type != GameTargetType.None)
+            HandlerFor(node)?.PushPendingTargetCount(type, node);
+    }
+
+    /// <summary>Adds n to the remaining count of the type's target; a negative n counts pieces as collected.</summary>
+    public void NotifyTargetAdded(GameTargetType type, int n) => CurrentBoard?.TargetHandler.AddTargetCount(type, -n);
 }

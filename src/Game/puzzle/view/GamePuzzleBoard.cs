@@ -47,6 +47,10 @@ public abstract class GamePuzzleBoard : Behaviour
     /// <summary>The view's local position plus a vector in cells scaled by the cell size.</summary>
     public abstract Vector2 GetPosition(Vector2 cells);
 
+    /// <summary>Puts a node view on the board's node layer: under the board view, keeping its place on screen.</summary>
+    public virtual void SetNodeToNodeLayer(GamePuzzleNode view, bool worldPositionStays) =>
+        view.Transform.SetParent(Transform, worldPositionStays);
+
     /// <summary>Destroys the board view at once.</summary>
     public abstract void Reset();
 }

@@ -26,7 +26,11 @@ internal sealed class FakeBoardView : GamePuzzleBoard
     {
         Record(nameof(InitBlocks));
         foreach (var cell in blocks)
-            cell.BindBlockView(new SceneObject($"cell {cell.Index}").AddComponent<GamePuzzleBlock>());
+        {
+            var view = new SceneObject($"cell {cell.Index}").AddComponent<GamePuzzleBlock>();
+            view.Transform.Position = new System.Numerics.Vector3(cell.Coord.x * CellSize, cell.Coord.y * CellSize, 0);
+            cell.BindBlockView(view);
+        }
     }
 
     public override void InitDropCollect(List<PuzzleBlockInstance> blocks) => Record(nameof(InitDropCollect));

@@ -1,11 +1,11 @@
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Pops;
-using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Game.Tests.Puzzle.Fakes;
 
-/// <summary>A node with settable answers: normal by default, idle, droppable, poppable by items.</summary>
-internal sealed class FakeNode(NodeType type = NodeType.Normal, NodeValue value = NodeValue.Red) : PuzzleNodeInstance(type, value)
+/// <summary>A node with settable answers: normal by default, idle, droppable, poppable by items; no state machine.</summary>
+internal sealed class FakeNode(NodeType type = NodeType.Normal, NodeValue value = NodeValue.Red, PuzzleBlockInstance? cell = null)
+    : PuzzleNodeInstance(new NodeKey(type, value), cell)
 {
     public bool Droppable = true;
     public bool Movable = true;
@@ -15,7 +15,7 @@ internal sealed class FakeNode(NodeType type = NodeType.Normal, NodeValue value 
 
     public static FakeNode In(PuzzleBlockInstance cell, NodeType type = NodeType.Normal, NodeValue value = NodeValue.Red)
     {
-        var node = new FakeNode(type, value);
+        var node = new FakeNode(type, value, cell);
         cell.Stay(node);
         return node;
     }
@@ -23,10 +23,6 @@ internal sealed class FakeNode(NodeType type = NodeType.Normal, NodeValue value 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force) => new(PopResult.Destroy, false);
 
     public override bool CanDrop() => Droppable;
-
-    public override bool CanSpreadGrass() => true;
-
-    public override bool CanSwitchInDirection(PuzzleDir direction) => true;
 
     public override bool CanMove() => Movable;
 

@@ -1,0 +1,110 @@
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// The live nodes of one board, stepped once per frame. Registration and removal wait for the next
+/// update, so the list never changes while it is walked.
+/// </summary>
+public sealed class PuzzleNodeHolder
+{
+    private readonly List<PuzzleNodeInstance> _pendingAddList = new();
+    private readonly List<PuzzleNodeInstance> _pendingRemoveList = new();
+    private readonly List<PuzzleNodeInstance> _nodes = new();
+    private bool _listening;
+
+    public IReadOnlyList<PuzzleNodeInstance> Nodes => _nodes;
+
+    public void RegisterNode(PuzzleNodeInstance node) => _pendingAddList.Add(node);
+
+    public void UnRegisterNode(PuzzleNodeInstance node)
+    {
+        _pendingRemoveList.Add(node);
+        _pendingAddList.Remove(node);
+    }
+
+    public void Start()
+    {
+        if (_listening)
+            return;
+        VantoEventManager.Instance.AddListener<GeneralCollectCountIncreaseEvent>(OnGeneralCollectCountIncreaseEvent);
+        _listening = true;
+    }
+
+    public void Destroy()
+    {
+        if (!_listening)
+            return;
+        VantoEventManager.Instance.RemoveListener<GeneralCollectCountIncreaseEvent>(OnGeneralCollectCountIncreaseEvent);
+        _listening = false;
+    }
+
+    public void OnGeneralCollectCountIncreaseEvent(GeneralCollectCountIncreaseEvent e)
+    {
+        var view = e.TriggerNode?.SceneNode;
+        if (view is not null)
+            view.PlayCollectFX = e.CurrentCount;
+    }
+
+    /// <summary>Takes in the pending changes, clears the group-hint cache, then steps every node.</summary>
+    public void Update(float deltaTime)
+    {
+        if (_pendingAddList.Count > 0)
+        {
+            _nodes.AddRange(_pendingAddList);
+            _pendingAddList.Clear();
+        }
+        if (_pendingRemoveList.Count > 0)
+        {
+            foreach (var node in _pendingRemoveList)
+                _nodes.Remove(node);
+            _pendingRemoveList.Clear();
+        }
+        PuzzlePopGroupChanger.Instance.ResetNodeTypeCache();
+        var count = _nodes.Count;
+        for (var i = 0; i < count && i < _nodes.Count; i++)
+            _nodes[i].Update();
+    }
+
+    /// <summary>Puts every node view on the board view's node layer.</summary>
+    public void InitNodeView(PuzzleBoard board)
+    {
+        var boardView = board.BoardView;
+        if (boardView is null)
+            return;
+        foreach (var node in _nodes)
+        {
+            if (node.SceneNode is { } view)
+                boardView.SetNodeToNodeLayer(view, true);
+        }
+        foreach (var node in _pendingAddList)
+        {
+            if (node.SceneNode is { } view)
+                boardView.SetNodeToNodeLayer(view, true);
+        }
+    }
+
+    /// <summary>The nodes of the board's active normal cells that are idle, bare, plain blocks.</summary>
+    public List<PuzzleNodeInstance> GetActiveNormalNode(PuzzleBoard board)
+    {
+        var cells = BlockListHelper.GetBlocks(board.GetActiveNormalBlocks(), BlockListHelper.FilterActiveSceneBlock,
+            BlockListHelper.FilterIdleNodeBlock, BlockListHelper.FilterBareBlock,
+            BlockListHelper.GetSpecificTypeNodeTypeBlock(NodeType.Normal, NodeValue.None, true));
+        var result = new List<PuzzleNodeInstance>(cells.Count);
+        foreach (var cell in cells)
+        {
+            if (cell.StayingNode is { } node)
+                result.Add(node);
+        }
+        return result;
+    }
+
+    public List<NodeValue> GetActiveNodeValues()
+    {
+        var result = new List<NodeValue>();
+        foreach (var node in _nodes)
+        {
+            if (node.IsNormalNode() && !result.Contains(node.Value))
+                result.Add(node.Value);
+        }
+        return result;
+    }
+}

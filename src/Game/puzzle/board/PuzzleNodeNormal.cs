@@ -1,0 +1,63 @@
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>The coloured block players tap. Each frame it shows which item its group would turn into.</summary>
+public class PuzzleNodeNormal : PuzzleNodeInstance
+{
+    public PuzzleNodeNormal(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
+    {
+    }
+
+    public override bool IsNormalNode() => true;
+
+    /// <summary>Normal blocks do not pop by themselves when they come to rest.</summary>
+    public override void CheckPop()
+    {
+    }
+
+    /// <summary>
+    /// The group hint. One flood fill serves the whole group in a frame: its result goes into the shared
+    /// per-cell cache, from which the other members read it. A group with a member still moving is left
+    /// as it was this frame.
+    /// </summary>
+    public override void UpdateExtra()
+    {
+        var fsm = FSM;
+        var cell = StayingBlock;
+        if (fsm is null || !fsm.CanUpdateIndicate() || cell is null)
+            return;
+        var changer = PuzzlePopGroupChanger.Instance;
+        var cached = changer.FindNodeTypeInCache(cell.Index);
+        if (cached == 0)
+            return;
+        if (cached != -1)
+        {
+            ShowIndicate(cached);
+            return;
+        }
+        var group = changer.MakeGroup(cell, out var type, true);
+        if (group is null)
+        {
+            ShowIndicate(type);
+            return;
+        }
+        foreach (var member in group)
+        {
+            var node = member.StayingNode;
+            if (node?.FSM is null || !node.FSM.CanUpdateIndicate())
+            {
+                foreach (var other in group)
+                    changer.SetNodeTypeInCache(other.Index, 0);
+                return;
+            }
+        }
+        ShowIndicate(type);
+        foreach (var member in group)
+            changer.SetNodeTypeInCache(member.Index, type);
+    }
+
+    private void ShowIndicate(int type)
+    {
+        if (SceneNode is GamePuzzleNodeNormal view)
+            view.ResetIndicate(type);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Puzzle.View;
+
+/// <summary>
+/// A node's view. The plain view completes every animation at once; the kinds' views play theirs and
+/// call back when they end.
+/// </summary>
+public class GamePuzzleNode : Behaviour
+{
+    private PuzzleNodeInstance? _node;
+
+    public PuzzleNodeInstance? Node => _node;
+
+    /// <summary>The current falling speed, in design pixels per second.</summary>
+    public float DroppingVelocity;
+
+    /// <summary>Set to make the view play its collect effect with that count.</summary>
+    public int PlayCollectFX;
+
+    /// <summary>The alpha of the node's picture (0 while it waits in a generator).</summary>
+    public float Alpha = 1f;
+
+    public void Bind(PuzzleNodeInstance node) => _node = node;
+
+    public virtual void DoHurt(PuzzlePoppingMethod popMethod)
+    {
+    }
+
+    public virtual void DoPop(PuzzlePoppingMethod popMethod, Action done) => done();
+
+    public virtual void DoInfluenceAni(InfluenceParam param)
+    {
+    }
+
+    public virtual void OnDropOutStart(Action done) => done();
+
+    public virtual void OnDropOutDone(Action done) => done();
+
+    /// <summary>Flies to the target slot, then finishes the node's drop-out.</summary>
+    public virtual void PlayNodeDropOutAnimation(Vector3 position)
+    {
+        Transform.Position = position;
+        _node?.DoDropOutDone(false);
+    }
+
+    public virtual void UnloadEffs()
+    {
+    }
+
+    public virtual void DoInit(Action done) => done();
+
+    public virtual void SetRow()
+    {
+    }
+
+    public virtual void OnLeavingIdle()
+    {
+    }
+
+    /// <summary>Hides the picture until the node leaves its generator, and starts the fall at that speed.</summary>
+    public virtual void BeginDrop(float speed)
+    {
+        Alpha = 0f;
+        DroppingVelocity = speed;
+    }
+
+    public virtual void DoFadeIn(float seconds) => Alpha = 1f;
+
+    public virtual void DoDither(PuzzleScene.PuzzleDir direction, Action? done)
+    {
+        DroppingVelocity = 0f;
+        done?.Invoke();
+    }
+
+    /// <summary>Destroys the node and unloads the view at once.</summary>
+    public virtual void Kill()
+    {
+        var node = _node;
+        _node = null;
+        node?.Destroy(false);
+        EngineObject.Destroy(SceneObject);
+    }
+
+    public virtual void DoSwitchAnimationStart()
+    {
+    }
+
+    public virtual void DoDoubleClick(Action? finishAction) => finishAction?.Invoke();
+
+    // Torn down with the scene: the node goes too, without a score.
+    protected override void OnDestroy()
+    {
+        var node = _node;
+        _node = null;
+        node?.Destroy(true);
+    }
+}

@@ -1,0 +1,88 @@
+using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+
+namespace Vantoria.Game.Tests.Puzzle.Board;
+
+/// <summary>Boards with real nodes and views, run frame by frame on the puzzle clock as the level scene runs them.</summary>
+internal static class NodeFixture
+{
+    public const float Dt = 1f / 60f;
+
+    /// <summary>A running level on the board, each cell given its start node, views recorded.</summary>
+    public static PuzzleBoard Play(GameLevelData data)
+    {
+        RecordingNodeView.Register();
+        var board = BoardFixture.Build(data);
+        var main = PuzzleGameMain.Instance;
+        main.Level = new PuzzleGameLevel();
+        main.PuzzleScene = board.Parent;
+        board.Parent!.CurrentBoard = board;
+        main.TransitionTo(GameState.Running);
+        foreach (var cell in board.Blocks)
+        {
+            if (cell.InvalidBlock)
+                continue;
+            var node = cell.GenerateStartUpNode(null, null);
+            if (node is not null)
+                cell.Stay(node);
+        }
+        return board;
+    }
+
+    public static PuzzleBoard Play(params string[] rows) => Play(LevelGrid.Board(rows));
+
+    public static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+
+    /// <summary>One frame; answers the frame's all-idle flag.</summary>
+    public static bool Frame(this PuzzleBoard board, float dt = Dt)
+    {
+        PuzzleTimer.Instance.Update(dt);
+        Statistics.AllBlocksIdle = true;
+        board.UpdateBlocks(dt);
+        return Statistics.AllBlocksIdle;
+    }
+
+    /// <summary>Frames until two in a row were all idle; the number of frames run.</summary>
+    public static int RunUntilIdle(this PuzzleBoard board, int maxFrames = 1200)
+    {
+        var idleInRow = 0;
+        for (var frame = 1; frame <= maxFrames; frame++)
+        {
+            idleInRow = board.Frame() ? idleInRow + 1 : 0;
+            if (idleInRow == 2)
+                return frame;
+        }
+        throw new Xunit.Sdk.XunitException($"the board was still busy after {maxFrames} frames");
+    }
+
+    public static PuzzleNodeInstance Node(this PuzzleBoard board, int x, int y) =>
+        board.Cell(x, y).StayingNode ?? throw new Xunit.Sdk.XunitException($"no node at ({x}, {y})");
+
+    /// <summary>The colours of the cells, top row first as the board is seen ('_' empty, '#' invalid).</summary>
+    public static string[] Picture(this PuzzleBoard board)
+    {
+        var rows = new string[board.Height];
+        for (var y = 0; y < board.Height; y++)
+        {
+            var chars = new char[board.Width];
+            for (var x = 0; x < board.Width; x++)
+            {
+                var cell = board.Cell(x, y);
+                chars[x] = cell.InvalidBlock ? '#' : cell.StayingNode?.Value switch
+                {
+                    null => '_',
+                    NodeValue.Red => 'R',
+                    NodeValue.Blue => 'B',
+                    NodeValue.Green => 'g',
+                    NodeValue.Yellow => 'Y',
+                    NodeValue.Purple => 'P',
+                    NodeValue.Cyan => 'C',
+                    _ => '?',
+                };
+            }
+            rows[board.Height - 1 - y] = new string(chars);
+        }
+        return rows;
+    }
+}
