@@ -50,6 +50,33 @@ public sealed class RefillTests : HeadlessTest
     }
 
     [Fact]
+    public void AShippedBoardAtRestAllocatesNothingPerFrame()
+    {
+        var level = LevelFixture.Shipped(Host, 1, 5);
+        level.RunUntilIdle();
+        foreach (var cell in level.PlayCells.Take(20).ToList())
+            level.Remove(cell);
+        level.RunUntilIdle();
+        var timer = PuzzleTimer.Instance;
+        void PuzzleFrame()
+        {
+            timer.Update(LevelFixture.Dt);
+            LevelFixture.Statistics.AllBlocksIdle = true;
+            level.Board.UpdateBlocks(LevelFixture.Dt);
+            Vantoria.Foundation.KestroLogicTimer.Instance.Update(timer.deltaTime, timer.time);
+            Vantoria.Foundation.PebbixCoroutine.Instance.Update(timer.time);
+        }
+        PuzzleFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            PuzzleFrame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(LevelFixture.Statistics.AllBlocksIdle);
+    }
+
+    [Fact]
     public void EmptyingTheWholePlayfieldRefillsItFromTheGenerators()
     {
         var level = LevelFixture.Shipped(Host, 1, 3);
