@@ -1,5 +1,6 @@
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
@@ -112,10 +113,14 @@ public sealed class NodeDropTests : HeadlessTest
         data.At(2, 0).TeleGroup = 1;
         var board = NodeFixture.Play(data);
         var red = board.Node(0, 1);
+        var entrance = board.Cell(0, 1).TeleportBlock = new SceneObject("in").AddComponent<GamePuzzleTelepotBlock>();
+        var exit = board.Cell(2, 0).TeleportBlock = new SceneObject("out").AddComponent<GamePuzzleTelepotBlock>();
 
         board.RunUntilIdle();
 
         Assert.Same(red, board.Cell(2, 0).StayingNode);
+        Assert.Equal((1, 0), (entrance.EnteringFX, entrance.LeavingFX));
+        Assert.Equal((0, 1), (exit.EnteringFX, exit.LeavingFX));
         Assert.Equal(new[] { "_#_", "_#Y", "##R" }, board.Picture());
         Assert.False(red.IsTeleporting);
     }
