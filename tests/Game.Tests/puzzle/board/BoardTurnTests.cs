@@ -217,12 +217,15 @@ public sealed class BoardTurnTests : HeadlessTest
     }
 
     [Fact]
-    public void TheFinalPopIsFlaggedUntilItIsReset()
+    public void TheFinalPopHitsEveryPlayCellAndIsFlaggedUntilItIsReset()
     {
-        var board = IdleBoard("RB");
+        var board = IdleBoard("RB", "#g");
         Assert.False(board.IsInFinalPop());
 
         board.FinalPop();
+        Assert.True(board.IsInFinalPop());
+        board.RunUntilIdle();
+        Assert.Equal(new[] { "__", "#_" }, board.Picture());
         Assert.True(board.IsInFinalPop());
         board.ResetFinalPop();
         Assert.False(board.IsInFinalPop());
