@@ -13,6 +13,9 @@ public sealed class PuzzleSceneInstance
 
     public GamePuzzleScene? SceneView { get; }
 
+    /// <summary>The level's boosts.</summary>
+    public Vantoria.Puzzle.Pops.PuzzleBoostManager PuzzleBoostMag { get; } = new();
+
     /// <summary>The board in play.</summary>
     public PuzzleBoard? CurrentBoard { get; set; }
 
