@@ -52,6 +52,20 @@ public static class SaveFile
     /// <summary>Says the caller has dealt with the damage (recovered or given up); later writes rotate the previous copy again.</summary>
     public static void AcknowledgeDamage(string name) => s_damaged.Remove(name);
 
+    /// <summary>
+    /// Keeps a file the caller could not make sense of (well-formed, but not what it expects) out of
+    /// the way, as a damaged file is: moved aside, logged, and flagged so the previous good copy is held.
+    /// </summary>
+    public static void MoveAside(string name)
+    {
+        var path = PathOf(name);
+        if (path is null || !File.Exists(path))
+            return;
+        s_damaged.Add(name);
+        var aside = AtomicFile.MoveAside(path);
+        Log.Error($"[SaveFile] '{name}' could not be used; moved aside to {(aside is null ? "nowhere" : Path.GetFileName(aside))}");
+    }
+
     public static bool HasPreviousGoodCopy(string name)
     {
         var path = PathOf(name);

@@ -64,10 +64,18 @@ public abstract class QV_UserData
         bool damaged = false;
         if (existed)
         {
-            using var reader = SaveFile.OpenReader(name);
-            damaged = reader.FoundDamage;
-            if (!damaged && TryReadFrom(reader))
-                return;
+            bool unreadable;
+            using (var reader = SaveFile.OpenReader(name))
+            {
+                damaged = reader.FoundDamage;
+                if (!damaged && TryReadFrom(reader))
+                    return;
+                unreadable = !damaged;
+            }
+            // A file that decodes but that the record cannot read is kept aside like a damaged one,
+            // so the defaults written next never replace the player's only copy.
+            if (unreadable)
+                SaveFile.MoveAside(name);
             damaged = true;
         }
 

@@ -68,6 +68,27 @@ public sealed class DamagedRecordTests : PlayerTest
     }
 
     [Fact]
+    public void AWellFormedFileTheRecordCannotReadIsKeptAsideNotOverwritten()
+    {
+        // An item map stored under the item record's tag as the wrong kind of value.
+        using (var writer = SaveFile.OpenWriter("UserItem"))
+        {
+            writer.Write("UserItems_0", "not a map");
+            writer.Save();
+        }
+        var original = File.ReadAllBytes(SavePath("UserItem"));
+
+        _ = QV_UserItemManager.Instance;
+        Restart();
+        _ = QV_UserItemManager.Instance;
+        Restart();
+        _ = QV_UserItemManager.Instance;
+
+        var kept = Directory.GetFiles(SaveFile.Folder, "UserItem*.damaged-*");
+        Assert.Contains(kept, f => File.ReadAllBytes(f).SequenceEqual(original));
+    }
+
+    [Fact]
     public void AStatusFileLostAfterADamageIsTakenFromThePreviousCopy()
     {
         Manager.SetClearedLevel(12);
