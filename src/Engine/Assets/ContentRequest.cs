@@ -124,7 +124,7 @@ public sealed class ContentRequest : IWaitCondition
         Error = error;
         IsDone = true;
         if (error.Length > 0 && !logged && !IsReleased)
-            Log.Warning($"[ContentRequest] {Location}: {error}");
+            Log.Warning($"[ContentRequest] {WebRequest.ForLog(Location)}: {error}");
     }
 
     internal static bool IsWebAddress(string location) =>

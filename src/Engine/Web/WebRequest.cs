@@ -201,7 +201,7 @@ public sealed class WebRequest : IWaitCondition
         s_active.Remove(this);
         _cancel.Cancel();
         if (Error.Length > 0 && !IsAborted)
-            Log.Warning($"[WebRequest] {Method} {Url} failed: {Error}");
+            Log.Warning($"[WebRequest] {Method} {ForLog(Url)} failed: {Error}");
         try
         {
             Completed?.Invoke(this);
@@ -239,4 +239,10 @@ public sealed class WebRequest : IWaitCondition
     }
 
     public override string ToString() => $"{Method} {Url}";
+
+    /// <summary>An address as it may go to the log: scheme, host and path, without user info, query or fragment (they can carry ids or tokens).</summary>
+    internal static string ForLog(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsAbsoluteUri && !uri.IsFile
+            ? $"{uri.Scheme}://{uri.Host}{(uri.IsDefaultPort ? "" : ":" + uri.Port)}{uri.AbsolutePath}"
+            : address.Split('?', '#')[0];
 }

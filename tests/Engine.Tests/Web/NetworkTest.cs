@@ -11,8 +11,9 @@ public abstract class NetworkTest : TempFolderTest
     protected LocalHttpServer Server { get; }
 
     /// <summary>
-    /// Steps frames until the condition holds, pausing a few real milliseconds per frame so the
-    /// worker's network I/O can finish; fails after <paramref name="limitSeconds"/> of frame time.
+    /// Steps frames until the condition holds; between frames it waits (bounded) for the worker to
+    /// hand a result to the main thread, so no frame is spent sleeping. Fails after
+    /// <paramref name="limitSeconds"/> of frame time.
     /// </summary>
     protected void RunUntilAnswered(Func<bool> condition, float limitSeconds = 20f)
     {
@@ -20,7 +21,7 @@ public abstract class NetworkTest : TempFolderTest
         {
             if (condition())
                 return true;
-            Thread.Sleep(5);
+            MainThread.WaitForPost(TimeSpan.FromMilliseconds(50));
             return false;
         }, limitSeconds, "the network answer");
     }

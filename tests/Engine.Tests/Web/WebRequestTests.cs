@@ -15,6 +15,13 @@ public sealed class WebRequestTests : NetworkTest
         c.Response.OutputStream.Write(answer);
     }
 
+    [Theory]
+    [InlineData("https://user:secret@game.example/liteapi/score?uid=42&token=abc#top", "https://game.example/liteapi/score")]
+    [InlineData("http://127.0.0.1:8080/bundles/ui.bundle?v=3", "http://127.0.0.1:8080/bundles/ui.bundle")]
+    [InlineData("bundles/ui.bundle?v=3", "bundles/ui.bundle")]
+    public void AddressesGoToTheLogWithoutCredentialsOrQueries(string address, string logged)
+        => Assert.Equal(logged, WebRequest.ForLog(address));
+
     [Fact]
     public void GetDeliversStatusTextAndHeaders()
     {

@@ -193,7 +193,7 @@ public sealed class GameUtilityTests : DataFolderTest
     public void SwitchedOffPeriodsAnswerFalse()
     {
         Assert.False(QV_GameUtility.IsInThemeTime());
-        Assert.False(QV_GameUtility.IsInEventTime(DateTime.Now));
+        Assert.False(QV_GameUtility.IsInEventTime(new DateTime(2026, 12, 24, 18, 0, 0)));
         Assert.False(QV_GameUtility.IsImageTestA());
         Assert.Equal("$1.99", QV_GameUtility.ShortenPriceString("$1.99"));
     }

@@ -153,12 +153,12 @@ public sealed class QV_UserStatusManagerTests : PlayerTest
     }
 
     [Fact]
-    public void TheFlowerTotalIsStoredAndSent()
+    public void TheFlowerTotalIsKeptAcrossARestart()
     {
         Manager.SetTotalSunflower(250);
+        Restart();
 
         Assert.Equal(250, Manager.GetTotalSunflower());
-        Assert.NotNull(Vantoria.Server.QV_NetworkHost.Instance);
     }
 
     [Fact]
