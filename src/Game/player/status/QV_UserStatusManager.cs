@@ -99,7 +99,8 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
             SetRegisterDate(UnbiasedTime.Instance.Now().Ticks);
         SetSessionCount(sessions + 1);
         AddStatus(QV_UserStatus.StatusType.TotalSessionToday, 1);
-        UpdateWeeklyCardType();
+        // Instance is already this object here, so the shared rule reaches the record being started.
+        QV_GameUtility.UpdateWeeklyCardType();
     }
 
     public long GetStatus(QV_UserStatus.StatusType type)
@@ -248,14 +249,5 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
             return false;
         SetStatus(type, value);
         return true;
-    }
-
-    /// <summary>Keeps the weekly-card variant; only an unset one would be chosen afresh.</summary>
-    private void UpdateWeeklyCardType()
-    {
-        int type = GetWeeklyCardType();
-        if (type == 0)
-            type = GetABTestId() == 1 && GetSessionCount() < 2 ? 2 : 1;
-        SetWeeklyCardType(type);
     }
 }
