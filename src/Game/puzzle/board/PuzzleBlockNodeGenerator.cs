@@ -1,13 +1,14 @@
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>
-/// What a cell makes: its first node, and (for generator cells) the refills from its drop set. This
-/// holds the cell's initial property and drop set; the refill tree joins it with the refill generators.
+/// What a cell makes: its first node, and (for generator cells) the refills from its drop set's
+/// refill tree, or from the board's initial set when the cell has no drop set.
 /// </summary>
 public sealed class PuzzleBlockNodeGenerator
 {
     private int _dropSetID = -1;
     private LevelData.DropSetConfig? _dropConfig;
+    private IGenerator? generator;
     private LevelData.DropSet? _dropSet;
     private LevelData.InitSet? _defaultDropConfig;
     private NodeInitProp _InitProp = new();
@@ -22,6 +23,7 @@ public sealed class PuzzleBlockNodeGenerator
         _dropSetID = data.DropSetId;
         _InitProp = (data.InitProp ?? new NodeInitProp()).Clone();
         _dropConfig = dropSet?.GetDropConfig(_dropSetID);
+        generator = _dropConfig is null ? null : GeneratorCreater.Create(_dropConfig, this, dropSet);
     }
 
     public PuzzleBlockInstance? Owner => _ownerBlock;
@@ -35,8 +37,11 @@ public sealed class PuzzleBlockNodeGenerator
     public LevelData.InitSet? DefaultDropConfig => _defaultDropConfig;
 
 
-    /// <summary>The kinds the refill highlights; none until the cell has a refill tree.</summary>
-    public List<NodeInitProp>? GetHighlightTypes() => null;
+    /// <summary>The root of the refill tree, or null.</summary>
+    public IGenerator? Generator => generator;
+
+    /// <summary>The kinds the refill highlights; none without a refill tree.</summary>
+    public List<NodeInitProp>? GetHighlightTypes() => generator?.GetHighlightTypes();
 
     /// <summary>A negative hit-point value keeps the old hit points.</summary>
     public void ResetInitProp(NodeType type, NodeValue value, int hitPoint)
@@ -51,20 +56,23 @@ public sealed class PuzzleBlockNodeGenerator
         _dropSetID = id;
         var config = _dropSet?.GetDropConfig(id);
         if (config is not null)
+        {
             _dropConfig = config;
+            generator = GeneratorCreater.Create(config, this, _dropSet);
+        }
     }
 
     /// <summary>
     /// The refill key: drawn from the board's initial set during the last bonus and for cells without a
-    /// drop set. Cells with a drop set refill through their refill tree, which the refill work builds;
-    /// until then they make nothing.
+    /// drop set; the others through their refill tree. Null when nothing may come now (the tree declined,
+    /// or its set is missing): the cell then has nothing to offer this frame.
     /// </summary>
     public NodeKey? GenerateNodeKey(IReadOnlyList<NodeInitProp>? notAcceptable)
     {
         if (PuzzleGameMain.Instance.State == GameState.LastBonus)
             return GenerateDefaultNodeKey(notAcceptable, null, false);
         if (_dropSetID != -1)
-            return null;
+            return generator?.GenerateNodeKey();
         return GenerateDefaultNodeKey(notAcceptable, null, true);
     }
 
@@ -127,4 +135,37 @@ public sealed class PuzzleBlockNodeGenerator
     public bool IsInitDiscolorBall() => _InitProp.Type == NodeType.DiscolorBall;
 
     public bool IsInitJigsawPiece() => _InitProp.Type == NodeType.JigsawPiece;
+
+    private static int LeftStep => PuzzleGameMain.Instance.Level?.LeftStep ?? 0;
+
+    private PuzzleBoard? Board => _ownerBlock?.ParentBoard;
+
+    /// <summary>The current sub-level's pacing answer for this collectable id at the moves left now.</summary>
+    public bool ShouldGenerateDropCollect(int id) => Board?.CanDropCollect(id) ?? false;
+
+    public void UseDrop(int id) => Board?.UesDrop(id);
+
+    /// <summary>
+    /// The fall paths below the generator: for each High drop-out entry, the drop path of the coordinate
+    /// neighbour in that direction within the active sub-level, node checks skipped, low steps allowed.
+    /// </summary>
+    public List<List<PuzzleBlockInstance>> GetAllBlocksUnderGenerator()
+    {
+        var result = new List<List<PuzzleBlockInstance>>();
+        var owner = _ownerBlock;
+        if (owner is null)
+            return result;
+        var cells = owner.ParentBoard.ActiveSubLevelBlocks;
+        var allowed = cells as ICollection<PuzzleBlockInstance> ?? cells.ToList();
+        foreach (var entry in owner.DropNodeFinder.DropOutPriority)
+        {
+            if (entry.Priority != DropPriorityType.High)
+                continue;
+            var below = owner.GetCoordNeighbour(entry.Dir);
+            if (below is null || below.InvalidBlock)
+                continue;
+            result.Add(PuzzleBlockInstance.GetDropPath(below, allowed, true, false));
+        }
+        return result;
+    }
 }

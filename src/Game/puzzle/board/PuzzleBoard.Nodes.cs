@@ -20,7 +20,11 @@ public sealed partial class PuzzleBoard
             CurrentGeneratedType[type] = count - 1;
     }
 
-    public int GetNodeTypeCount(NodeType type) => CurrentGeneratedType.GetValueOrDefault(type);
+    /// <summary>How many nodes of the kind were made for this board over the level.</summary>
+    public int GetNodeTypeCount(NodeType type) => GeneratedType.GetValueOrDefault(type);
+
+    /// <summary>How many nodes of the kind are on the board now.</summary>
+    public int GetCurrentNodeTypeCount(NodeType type) => CurrentGeneratedType.GetValueOrDefault(type);
 
     /// <summary>One frame: every cell's drop step in index order, then every node.</summary>
     public void UpdateBlocks(float deltaTime)

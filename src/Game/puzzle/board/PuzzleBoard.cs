@@ -239,8 +239,16 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
 
     private void InitNodeView(GameLevelData data, bool useCommon, int boostLimit, bool usePreset)
     {
-        if (!usePreset)
-            return;
+        List<NodeType> items;
+        if (usePreset)
+            items = PresetItems(data, useCommon, boostLimit);
+        else
+            items = new List<NodeType> { NodeType.None };
+        InitNodes.GenerateNodes(this, items);
+    }
+
+    private static List<NodeType> PresetItems(GameLevelData data, bool useCommon, int boostLimit)
+    {
         var level = PuzzleGameMain.Instance.Level;
         var items = DifficultyControler.GetLevelControlItemTypes(data.ItemControl, useCommon, boostLimit);
         var code = ItemTypesToBAString(items);
@@ -256,7 +264,7 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
         {
             level.CommonPreset = "0";
         }
-        // The start fill that gives every valid cell its first node joins here with the node factory.
+        return items.ToList();
     }
 
     private void InitNodeStatus()
@@ -287,7 +295,11 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
     public void PostInitWithPreset()
     {
         BoardView?.InitPans(_blocks, Width, Height);
+        _nodeHolder.FoamManager.Init(GetAllBlockEnumerator());
+        SpreadIceManager.Init(GetAllBlockEnumerator());
         PostInitBlockStatus();
+        foreach (var subLevel in _subLevelList)
+            subLevel.InitGenerator();
     }
 
     // Row by row from the bottom, each row from the right, as the layer views must stack.

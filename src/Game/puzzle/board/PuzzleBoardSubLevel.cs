@@ -14,6 +14,11 @@ public sealed class PuzzleBoardSubLevel : IPuzzleTargetHandlerOwner
     public bool isBottomRowInvalid = true;
     private readonly List<PuzzleNodeInstance> _dropOuts = new();
 
+    /// <summary>The pacing of this sub-level's collectables.</summary>
+    public readonly PuzzleBlockDropGenerator DropGenerator = new();
+
+    public void InitGenerator() => DropGenerator.Init(_blocks, _target, _parent?.DropProp.Drops);
+
     public void Init(GameLevelData board, SubLevelData data)
     {
         _data = data;

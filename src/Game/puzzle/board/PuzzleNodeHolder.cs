@@ -11,6 +11,20 @@ public sealed class PuzzleNodeHolder
     private readonly List<PuzzleNodeInstance> _nodes = new();
     private bool _listening;
 
+    /// <summary>The board's spreading-foam manager; tests may put their own in its place.</summary>
+    public Pops.ActiveFoamNodeManager FoamManager { get; internal set; } = new();
+
+    /// <summary>The foam test of a turn: true when no foam took a hit since the last check.</summary>
+    public bool CheckExpand(PuzzleBoard board) => FoamManager.UpdateInfo(board.GetAllBlockEnumerator());
+
+    /// <summary>Lets the foam spread into one cell, when it finds one.</summary>
+    public void UpdateExpanding(PuzzleBoard board)
+    {
+        var cell = FoamManager.ChooseExpandPos(board.GetAllBlockEnumerator());
+        if (cell is not null)
+            FoamManager.ExpandFoam(cell);
+    }
+
     public IReadOnlyList<PuzzleNodeInstance> Nodes => _nodes;
 
     public void RegisterNode(PuzzleNodeInstance node) => _pendingAddList.Add(node);

@@ -5,6 +5,9 @@ public sealed class PuzzleGameLevel
 {
     public GameData? Data;
 
+    /// <summary>Moves left; lowered by one per move.</summary>
+    public int LeftStep;
+
     /// <summary>The preset code of the first board's preset items ("0" for none); written by the board's set-up.</summary>
     public string LevelPreset = string.Empty;
 

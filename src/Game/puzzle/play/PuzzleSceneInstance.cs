@@ -13,6 +13,19 @@ public sealed class PuzzleSceneInstance
 
     public GamePuzzleScene? SceneView { get; }
 
+    /// <summary>True while the scene takes no input (its state machine is in its locked state).</summary>
+    public bool IsLocked { get; private set; }
+
+    /// <summary>How often the idle hints were cleared.</summary>
+    public int ResetIndicateCount { get; private set; }
+
+    public void LockScene() => IsLocked = true;
+
+    public void UnLockScene() => IsLocked = false;
+
+    /// <summary>Clears the idle move hints.</summary>
+    public void ResetIndicates() => ResetIndicateCount++;
+
     /// <summary>The board in play.</summary>
     public PuzzleBoard? CurrentBoard { get; set; }
 

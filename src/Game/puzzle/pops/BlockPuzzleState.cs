@@ -17,5 +17,6 @@ public abstract class BlockPuzzleState : PuzzleState
     {
         View = view;
         Owner = owner;
+        StartDelay = delay;
     }
 }

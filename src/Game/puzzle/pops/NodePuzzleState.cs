@@ -17,5 +17,6 @@ public abstract class NodePuzzleState : PuzzleState
     {
         View = view;
         Owner = owner;
+        StartDelay = delay;
     }
 }

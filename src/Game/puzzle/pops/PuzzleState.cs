@@ -19,6 +19,20 @@ public abstract class PuzzleState : IPoppable
         Life = life;
     }
 
+    /// <summary>The launcher view that placed the layer, and the layer's place among those it placed together.</summary>
+    public GamePuzzleNode? Launcher { get; private set; }
+
+    public int LauncherIndex { get; private set; } = -1;
+
+    /// <summary>The delay, in puzzle seconds, with which the layer was started.</summary>
+    public float StartDelay { get; protected set; }
+
+    public void SetLauncher(GamePuzzleNode? launcher, int index)
+    {
+        Launcher = launcher;
+        LauncherIndex = index;
+    }
+
     /// <summary>The view that shows this layer, once attached.</summary>
     public GamePuzzleState? View { get; protected set; }
 

@@ -51,6 +51,21 @@ public abstract class GamePuzzleBoard : Behaviour
     public virtual void SetNodeToNodeLayer(GamePuzzleNode view, bool worldPositionStays) =>
         view.Transform.SetParent(Transform, worldPositionStays);
 
+    /// <summary>
+    /// Plays the reshuffle: every moved node flies into its new cell's place, then the finish callback
+    /// runs. Without an animation the views are put in place and the callback runs at once.
+    /// </summary>
+    public virtual void PlayReshuffle(IReadOnlyList<PuzzleBlockInstance> blocks, Action? finish)
+    {
+        foreach (var cell in blocks)
+        {
+            var view = cell.StayingNode?.SceneNode;
+            if (view is not null && cell.SceneBlock is not null)
+                view.Transform.Position = cell.SceneBlock.Transform.Position;
+        }
+        finish?.Invoke();
+    }
+
     /// <summary>Destroys the board view at once.</summary>
     public abstract void Reset();
 }

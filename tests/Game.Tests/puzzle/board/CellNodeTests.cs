@@ -24,7 +24,7 @@ public sealed class CellNodeTests : HeadlessTest
         Assert.Equal(NodeValue.Blue, made!.Value);
         Assert.Equal(PuzzleNodeFSM.StateUniqueId.Idle, (PuzzleNodeFSM.StateUniqueId)made.FSM!.CurrentStateID);
         Assert.Equal(PuzzleNodeFSM.StateUniqueId.Dead, (PuzzleNodeFSM.StateUniqueId)old.FSM!.CurrentStateID);
-        Assert.Equal(1, board.GetNodeTypeCount(NodeType.Normal));
+        Assert.Equal(1, board.GetCurrentNodeTypeCount(NodeType.Normal));
     }
 
     [Fact]

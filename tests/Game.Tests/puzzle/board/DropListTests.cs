@@ -80,7 +80,7 @@ public sealed class DropListTests : HeadlessTest
     [Fact]
     public void ANodePassesIntoAnUnlockedCellThatHoldsNoOtherNode()
     {
-        var board = BoardFixture.Build(".", ".", "#");
+        var board = BoardFixture.Build("_", "_", "#");
         var cell = board.Cell(0, 1);
         var node = new FakeNode();
         Assert.True(cell.CanPassBlock(node, PuzzleDir.Down));

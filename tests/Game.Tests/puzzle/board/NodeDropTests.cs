@@ -54,7 +54,7 @@ public sealed class NodeDropTests : HeadlessTest
         Assert.False(board.Cell(0, 3).NodeGenerator.HavePendingNode());
         Assert.Equal(6, board.NodeHolder.Nodes.Count);
         Assert.Equal(8, board.GeneratedType[NodeType.Normal]); // six at the start, two refills
-        Assert.Equal(6, board.GetNodeTypeCount(NodeType.Normal));
+        Assert.Equal(6, board.GetCurrentNodeTypeCount(NodeType.Normal));
     }
 
     [Theory]

@@ -9,7 +9,7 @@ internal static class NodeFixture
 {
     public const float Dt = 1f / 60f;
 
-    /// <summary>A running level on the board, each cell given its start node, views recorded.</summary>
+    /// <summary>A running level on the board (its set-up gave each cell its start node), views recorded.</summary>
     public static PuzzleBoard Play(GameLevelData data)
     {
         RecordingNodeView.Register();
@@ -19,14 +19,6 @@ internal static class NodeFixture
         main.PuzzleScene = board.Parent;
         board.Parent!.CurrentBoard = board;
         main.TransitionTo(GameState.Running);
-        foreach (var cell in board.Blocks)
-        {
-            if (cell.InvalidBlock)
-                continue;
-            var node = cell.GenerateStartUpNode(null, null);
-            if (node is not null)
-                cell.Stay(node);
-        }
         return board;
     }
 

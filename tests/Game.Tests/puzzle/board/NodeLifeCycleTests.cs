@@ -130,7 +130,7 @@ public sealed class NodeLifeCycleTests : HeadlessTest
         Assert.Null(node.SceneNode);
         Assert.Equal(0, NodeFixture.Statistics.DroppingOutCount);
         Assert.Equal(10, NodeFixture.Statistics.GamePuzzleInfo.Score); // the first Normal entry only
-        Assert.Equal(0, board.GetNodeTypeCount(NodeType.Normal));
+        Assert.Equal(0, board.GetCurrentNodeTypeCount(NodeType.Normal));
         Assert.Contains(node, board.NodeHolder.Nodes); // still walked for the rest of this frame
 
         board.Frame();

@@ -149,7 +149,7 @@ public sealed class PuzzleBoardQueryTests : HeadlessTest
     [Fact]
     public void ARandomNormalNodeIsFoundAnywhereInTheActiveRect()
     {
-        var board = BoardFixture.Build("...", "...");
+        var board = BoardFixture.Build("___", "___");
         Assert.Null(board.GetRandNormalNode());
         var node = FakeNode.In(board.Cell(2, 1));
         FakeNode.In(board.Cell(0, 0), NodeType.H1);
