@@ -81,6 +81,8 @@ public sealed class PuzzleNodeHolder
     /// <summary>Puts every node view on the board view's node layer.</summary>
     public void InitNodeView(PuzzleBoard board)
     {
+        PuzzleSnowManGenerator.GenerateSnowMan(board.GetAllBlockEnumerator());
+        board.PCornManager.GeneratePopCorn(board.GetAllBlockEnumerator());
         var boardView = board.BoardView;
         if (boardView is null)
             return;
