@@ -16,7 +16,8 @@ internal static class ObstacleFixture
     {
         var board = NodeFixture.Play(data);
         PuzzleGameMain.Instance.Level!.LeftStep = leftStep;
-        board.Step();
+        // Past the board's second set-up stage, which runs on the puzzle clock.
+        board.Wait(0.1f);
         return board;
     }
 
