@@ -26,14 +26,18 @@ public sealed class RobotManager
         _groupOf[robot] = id;
     }
 
-    /// <summary>True when no robot of the group has hit points left, or the robot belongs to no group.</summary>
+    /// <summary>
+    /// True when no robot of the group has hit points left, or the robot belongs to no group. A robot
+    /// its cell no longer holds (replaced or removed without a pop) is not waited for, or its group
+    /// could never pop.
+    /// </summary>
     public bool CanGroupPop(PuzzleNodeInstance robot)
     {
         if (!_groupOf.TryGetValue(robot, out var id) || !_groups.TryGetValue(id, out var group))
             return true;
         foreach (var member in group)
         {
-            if (member.HitPoint > 0)
+            if (member.HitPoint > 0 && member.StayingBlock?.StayingNode == member)
                 return false;
         }
         return true;
@@ -53,7 +57,7 @@ public sealed class RobotManager
             _groupOf.Remove(member);
         foreach (var member in group)
         {
-            if (!ReferenceEquals(member, robot))
+            if (!ReferenceEquals(member, robot) && member.StayingBlock?.StayingNode == member)
                 PuzzlePopGroupSelf.CreateAndPop(member, true, null, 0f);
         }
         KestroLogicTimer.Instance.StartTimer(FloorCollectDelay, () => GroupCollected?.Invoke(id));
