@@ -66,6 +66,18 @@ public static class NodeFactory
             NodeType.SubPCornBar => new PuzzleSubPCornBar(key, cell),
             NodeType.PCornPiece => new PuzzleNodePCornPiece(key, cell),
             NodeType.SnowMan or NodeType.Boulder or NodeType.PCornBox or NodeType.PCornBar => CreateMultiCellOwner(key, cell, subCells),
+            NodeType.H1 or NodeType.V1 or NodeType.V1Plus => new PuzzleItemNodeLine(key, new ItemKey(Pops.PuzzlePatternGroup.Offset1, Pops.PuzzlePatternGroup.RangeUnimitedLine1), cell),
+            NodeType.Area3 => new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
+            NodeType.Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
+            NodeType.Merged_HV1 => new PuzzleItemNodeMergeLineLine(key, new ItemKey(Pops.PuzzlePatternGroup.Offset1, Pops.PuzzlePatternGroup.RangeUnimitedLine1), cell),
+            NodeType.Merged_HV3 => new PuzzleItemNodeMergedLineArea(key, new ItemKey(Pops.PuzzlePatternGroup.Offset3, Pops.PuzzlePatternGroup.RangeUnlimitedLine3), cell),
+            NodeType.Merged_Area5 => new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus), cell),
+            NodeType.Merged_HV1_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
+            NodeType.Merged_Area3_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus), cell),
+            NodeType.Merged_Cross_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus), cell),
+            NodeType.SuperGun => new PuzzleItemNodeSuperGun(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
+            NodeType.All or NodeType.All2 => new PuzzleItemNodeAll(key, null, cell),
+            NodeType.Merged_All_All => new PuzzleItemNodeAllAll(key, null, cell),
             _ => null,
         };
         if (node is null)

@@ -11,6 +11,7 @@ public sealed class PuzzleNodeBoulder : PuzzleNodeInstance
 {
     public readonly List<PuzzleSubBoulder> mSubNodes = new();
     private int _lastClickPebbixPopGroupId = -1;
+    private PuzzleNodeInstance? _lastAskingPart;
     private int _hitPoint;
 
     public PuzzleNodeBoulder(NodeKey key, PuzzleBlockInstance first, IReadOnlyList<PuzzleBlockInstance> subCells) : base(key, first)
@@ -43,13 +44,23 @@ public sealed class PuzzleNodeBoulder : PuzzleNodeInstance
     }
 
     /// <summary>Every call stores the asking group's id, so the same group asking again is refused.</summary>
-    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
+    public bool CanPopFrom(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part)
     {
         var allowed = StayingBlock is not null && StayingBlock.LastPopInfo.CanPop(popMethod, this, BasicProp.PopInterval);
+        return SameGroupRule(popMethod, part, allowed);
+    }
+
+    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) => CanPopFrom(popMethod, null);
+
+    // One group costs one hit point however many parts it covers. The same group asking again through
+    // the same part is the same hit (a group checks before it hits), so only another part is refused.
+    private bool SameGroupRule(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part, bool allowed)
+    {
         var id = popMethod.PoppingGroup?.ID ?? -1;
-        var answer = allowed && id != _lastClickPebbixPopGroupId;
+        var repeat = id == _lastClickPebbixPopGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
         _lastClickPebbixPopGroupId = id;
-        return answer;
+        _lastAskingPart = part;
+        return allowed && !repeat;
     }
 
     public void OnHpChange(PuzzlePoppingMethod popMethod)

@@ -24,7 +24,7 @@ public sealed class PuzzleNodeGift : PuzzleNodeNormal
         if (cell is null || !(CanPop(popMethod, false) || force) || mergesHere)
             return new PopedResult(PopResult.NotPop, false);
         var position = SceneNode?.Transform.Position ?? cell.SceneBlock?.Transform.Position ?? default;
-        GamePuzzleEffect.PlayEffect("FX_balloon" + Value.ToString().ToLowerInvariant(), position, 1f, 1f);
+        GamePuzzleEffect.Instance.PlayEffect("FX_balloon" + Value.ToString().ToLowerInvariant(), position, 1f, 1f);
 
         var config = ParentBoard?.DropProp.GetDropConfig(GIFT_DROP_SET);
         var picked = config is null ? null : FindAGoodKey(config.DropList);

@@ -38,7 +38,7 @@ public sealed class PuzzleNodeJigsawPiece : PuzzleNodeNormal
         if (bHaveAddPiece)
             return;
         bHaveAddPiece = true;
-        GamePuzzleEffect.PlayEffect("FX_PuzzleBroke_" + Value, position, 1f, 1f);
+        GamePuzzleEffect.Instance.PlayEffect("FX_PuzzleBroke_" + Value, position, 1f, 1f);
         ParentBoard?.JigsawManager.AddOnePiece(position, final);
     }
 }

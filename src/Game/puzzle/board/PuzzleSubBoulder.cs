@@ -42,7 +42,7 @@ public sealed class PuzzleSubBoulder : PuzzleNodeInstance
     }
 
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) =>
-        base.CanPop(popMethod, false) && HitPoint >= 0 && (mOwner is null || mOwner.CanPop(popMethod, false));
+        base.CanPop(popMethod, false) && HitPoint >= 0 && (mOwner is null || mOwner.CanPopFrom(popMethod, this));
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {

@@ -46,7 +46,7 @@ public class PuzzleSubNode : PuzzleNodeInstance
     }
 
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) =>
-        base.CanPop(popMethod, skipCheck) && (_mOwner is null || _mOwner.CanPop(popMethod, false)) && HitPoint >= 0;
+        base.CanPop(popMethod, skipCheck) && (_mOwner is null || _mOwner.CanPopFrom(popMethod, this)) && HitPoint >= 0;
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {

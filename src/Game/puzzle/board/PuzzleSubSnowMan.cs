@@ -49,7 +49,7 @@ public sealed class PuzzleSubSnowMan : PuzzleNodeInstance
         var type = popMethod.PoppingGroup?.GroupType();
         var owner = true;
         if (type == PuzzlePopGroupType.ItemMerge && mOwner is not null)
-            owner = mOwner.CanPop(popMethod, false);
+            owner = mOwner.CanPopFrom(popMethod, this);
         var skip = type is PuzzlePopGroupType.ClickPebbix or PuzzlePopGroupType.ItemAllColor;
         return base.CanPop(popMethod, skip) && HitPoint >= 0 && owner;
     }

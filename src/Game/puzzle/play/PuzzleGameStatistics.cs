@@ -16,6 +16,9 @@ public sealed class PuzzleGameStatistics
         public int Score;
 
         public void AddScore(int score) => Score += score;
+
+        /// <summary>Planes that targeted a plane this turn.</summary>
+        public int TotalCrossTargetThisTurn;
     }
 
     public readonly FrameInfo GameFrameInfo = new();
@@ -39,6 +42,11 @@ public sealed class PuzzleGameStatistics
     }
 
     public void OnNodePoped(Vantoria.Puzzle.Board.PuzzleNodeInstance node, Vantoria.Puzzle.Pops.PuzzlePoppingMethod popMethod) => PopedNodeCount++;
+
+    /// <summary>Items created in this level, by kind.</summary>
+    public readonly Dictionary<Vantoria.Puzzle.Board.NodeType, int> MergedItems = new();
+
+    public void OnNodeMerged(Vantoria.Puzzle.Board.NodeType type) => MergedItems[type] = MergedItems.GetValueOrDefault(type) + 1;
 
     public void OnNodeStartDropOut(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount++;
 

@@ -26,6 +26,9 @@ public sealed class PuzzleSceneInstance
     /// <summary>Clears the idle move hints.</summary>
     public void ResetIndicates() => ResetIndicateCount++;
 
+    /// <summary>The level's boosts.</summary>
+    public Vantoria.Puzzle.Pops.PuzzleBoostManager PuzzleBoostMag { get; } = new();
+
     /// <summary>The board in play.</summary>
     public PuzzleBoard? CurrentBoard { get; set; }
 

@@ -80,6 +80,44 @@ public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChange
         return _group;
     }
 
+    /// <summary>
+    /// The neighbouring cell whose item the item in the cell would combine with: among the four
+    /// orthogonal neighbours in play holding an item at rest, the one whose item ranks highest (colour
+    /// balls, then super guns, planes, bombs and rockets), the first found on a tie; none otherwise.
+    /// </summary>
+    public PuzzleBlockInstance? FindHighestItemNeighbor(PuzzleBlockInstance? block, bool quickSearch)
+    {
+        var node = block?.StayingNode;
+        if (block is null || node is null || !node.IsItemNode())
+            return null;
+        PuzzleBlockInstance? best = null;
+        var bestRank = 0;
+        foreach (var step in s_steps)
+        {
+            var next = block.ParentBoard.GetCoordNeighbour(block, step);
+            var other = next?.StayingNode;
+            if (next is null || other is null || !other.IsItemNode() || !next.IsActiveSceneBlock() || !other.CanMove())
+                continue;
+            var rank = CombineRank(other.Type);
+            if (rank > bestRank)
+            {
+                best = next;
+                bestRank = rank;
+            }
+        }
+        return best;
+    }
+
+    private static int CombineRank(NodeType type) => type switch
+    {
+        NodeType.All or NodeType.All2 => 5,
+        NodeType.SuperGun => 4,
+        NodeType.Cross => 3,
+        NodeType.Area3 => 2,
+        NodeType.H1 or NodeType.V1 or NodeType.V1Plus => 1,
+        _ => 0,
+    };
+
     private void EnsureCache(int count)
     {
         if (_nodeTypeCache.Length >= count)

@@ -2,38 +2,29 @@ using Vantoria.Puzzle.Board;
 
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>
-/// A node setting itself off: one hit on the node alone, optionally forced, after a delay on the puzzle
-/// clock. Each group gets an id of its own, so it is never mistaken for the group that caused it.
-/// </summary>
-public sealed class PuzzlePopGroupSelf : PuzzlePopGroup
+/// <summary>One node hit by itself: an item set off this way fires.</summary>
+public class PuzzlePopGroupSelf : PuzzlePopGroup
 {
-    private static int s_nextId = 1_000_000;
+    public readonly PuzzleNodeInstance Node;
+    public readonly bool Force;
+    public readonly PuzzlePopGroup? SourceGroup;
+    public readonly float Delay;
 
-    private readonly PuzzleNodeInstance _node;
-    private readonly bool _force;
-    private readonly PuzzlePopGroup? _source;
-    private readonly float _delay;
-
-    public PuzzlePopGroupSelf(PuzzleNodeInstance node, bool force, PuzzlePopGroup? source, float delay)
+    public PuzzlePopGroupSelf(PuzzleNodeInstance node, bool force, PuzzlePopGroup? sourceGroup, float delay)
     {
-        _node = node;
-        _force = force;
-        _source = source;
-        _delay = delay;
-        ID = ++s_nextId;
+        Node = node;
+        Force = force;
+        SourceGroup = sourceGroup;
+        Delay = delay;
     }
 
-    public PuzzlePopGroup? Source => _source;
-
-    public PuzzleNodeInstance Node => _node;
+    protected override EliminateType EliminateKind => EliminateType.SelfPop;
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.PopSelf;
 
-    /// <summary>Only a node still standing in a cell can set itself off.</summary>
-    public override bool CanPop() => _node.StayingBlock is not null;
+    public override bool IsForcePop() => Force;
 
-    public override bool IsForcePop() => _force;
+    public override bool CanPop() => Node.StayingBlock is not null && (Force || Node.CanPop(PopingMethod, false));
 
     /// <summary>Makes the group and pops it at once when it can pop.</summary>
     public static PuzzlePopGroupSelf CreateAndPop(PuzzleNodeInstance node, bool force, PuzzlePopGroup? sourceGroup, float delay)
@@ -46,20 +37,19 @@ public sealed class PuzzlePopGroupSelf : PuzzlePopGroup
 
     protected override void OnPop()
     {
-        if (_delay > 0f)
-            KestroLogicTimer.Instance.StartTimer(_delay, HitNode);
+        if (Delay > 0f)
+            KestroLogicTimer.Instance.StartTimer(Delay, Hit);
         else
-            HitNode();
+            Hit();
     }
 
-    private void HitNode()
+    private void Hit()
     {
-        // The node may have left its cell while the delay ran.
-        if (!CanPop())
+        // The node may have left while the delay ran.
+        if (Node.StayingBlock is null)
             return;
-        var method = new PuzzlePoppingMethod(1, NodeValue.None, this, EliminateType.SelfPop) { TriggerBlock = _node.StayingBlock };
-        var result = _node.PopSelf(method, null, _force);
+        var result = Node.PopSelf(PopingMethod, null, Force);
         if (result.popResult is PopResult.Destroy or PopResult.NotDestroy)
-            _node.PopScene(method);
+            Node.PopScene(PopingMethod);
     }
 }

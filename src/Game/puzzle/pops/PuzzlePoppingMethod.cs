@@ -13,6 +13,9 @@ public sealed class PuzzlePoppingMethod
     public NodeValue Value;
     public int Damage;
 
+    /// <summary>The layer statuses the pop carries to every layer it hits.</summary>
+    public readonly List<PopableElementType> Statuses = new();
+
     public PuzzlePoppingMethod(int damage, NodeValue value, PuzzlePopGroup? group, EliminateType eliminateType)
     {
         Damage = damage;

@@ -9,7 +9,7 @@ namespace Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 /// <summary>Boards with obstacle nodes placed by hand, stepped on the puzzle clock with its timers, and hits by made-up groups.</summary>
 internal static class ObstacleFixture
 {
-    private static int s_groupId = 100;
+    private static int s_groupId = 100_000;
 
     /// <summary>A running level on the board after one frame, so every node has come to rest.</summary>
     public static PuzzleBoard Play(GameLevelData data, int leftStep = 10)

@@ -1,0 +1,113 @@
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// The base of the items: nodes that fire pop groups around or along their cell when they pop. Used as
+/// it is for the bomb and the bomb pair, which fire one area group.
+/// </summary>
+public class PuzzleItemNodeInstance : PuzzleNodeInstance
+{
+    /// <summary>The time of an item that may pop at once.</summary>
+    public const float LongAgo = float.MinValue;
+
+    public int[]? Offset;
+    public int[]? Range;
+    public Pattern Pattern;
+    public float ItemInitTime;
+
+    // The cell the item stood in when it started popping. A view that finishes its pop at once sends
+    // the node out of its cell before the item fires, and the firing must still start there.
+    private PuzzleBlockInstance? _popBlock;
+
+    public PuzzleItemNodeInstance(Pattern pattern, NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
+        : base(key, block)
+    {
+        if (itemKey is not null)
+        {
+            Offset = itemKey.Offset;
+            Range = itemKey.Range;
+        }
+        else
+        {
+            Offset = new[] { 0 };
+            Range = null;
+        }
+        Pattern = pattern;
+        ItemInitTime = PuzzleTimer.Instance.time;
+    }
+
+    /// <summary>The item's cell: where it stands, or where it stood when it began to pop.</summary>
+    public PuzzleBlockInstance? CurrentBlock => StayingBlock ?? _popBlock;
+
+    protected GamePuzzleNodeItem? ItemView => SceneNode as GamePuzzleNodeItem;
+
+    /// <summary>The name of the item's pop groups; the view names it, the kind when the view is a plain one.</summary>
+    public string ItemName => ItemView?.ItemName is { Length: > 0 } name ? name : GamePuzzleNodeItem.ItemNameFor(Type);
+
+    protected PuzzleSceneInstance? SceneInstance => _parentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
+
+    public override bool IsItemNode() => true;
+
+    public override bool CanDoubleClickPop() => false;
+
+    /// <summary>Refused during the item's first pop interval; afterwards the node's rule, always with the last-pop check.</summary>
+    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
+    {
+        if (!(PuzzleTimer.Instance.time > ItemInitTime + BasicProp.PopInterval))
+            return false;
+        return base.CanPop(popMethod, false);
+    }
+
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
+    {
+        var result = base.PopSelf(popMethod, source, force);
+        if (result.popResult == PopResult.Destroy)
+            PlaneEventManager.CollectItem(Type, SceneNode?.Transform, false);
+        return result;
+    }
+
+    /// <summary>The view plays the pop and the item fires at once, without waiting for it.</summary>
+    public override void PopScene(PuzzlePoppingMethod popMethod)
+    {
+        _popBlock = StayingBlock ?? _popBlock;
+        base.PopScene(popMethod);
+        TriggerItemPop();
+    }
+
+    public override void OnSceneNodePoped()
+    {
+        _popBlock = StayingBlock ?? _popBlock;
+        base.OnSceneNodePoped();
+    }
+
+    /// <summary>One item group named by the view on the item's cell, with the item's pattern and lanes.</summary>
+    public virtual void TriggerItemPop()
+    {
+        var group = new PuzzlePopGroupItem(ItemName, CurrentBlock, Pattern, Offset, Range);
+        group.Pop();
+    }
+
+    /// <summary>The merge hint: on while a neighbouring item would combine with this one, off while it falls or leaves.</summary>
+    public override void UpdateExtra()
+    {
+        var on = FSM is not null && FSM.CanUpdateIndicate() && StayingBlock is not null
+            && PuzzlePopGroupChanger.Instance.FindHighestItemNeighbor(StayingBlock, true) is not null;
+        ItemView?.ResetIndicate(on);
+    }
+
+    public override void DoSwitchStart() => SceneNode?.DoSwitchAnimationStart();
+
+    public override void DoDoubleClick(Action? done)
+    {
+        if (SceneNode is { } view)
+            view.DoDoubleClick(done);
+        else
+            done?.Invoke();
+    }
+
+    /// <summary>Lets the item pop at once (the colour-all power places balls that way).</summary>
+    public void ResetInitTime() => ItemInitTime = LongAgo;
+}

@@ -1,0 +1,23 @@
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>Rockets: a horizontal or vertical pair of half-lines; the plus rocket fires both pairs.</summary>
+public class PuzzleItemNodeLine : PuzzleItemNodeInstance
+{
+    public PuzzleItemNodeLine(NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
+        : base(PuzzlePatternGroup.Pattern.None, key, itemKey, block)
+    {
+    }
+
+    public override void TriggerItemPop()
+    {
+        var cell = CurrentBlock;
+        foreach (var group in PuzzlePopGroupLine.CreatPopGroupLine(Type != NodeType.H1, cell, 0f))
+            group.Pop();
+        // The plus rocket's row is a pair of its own, with its own id: the crossing cell may be hit twice.
+        if (Type == NodeType.V1Plus)
+            foreach (var group in PuzzlePopGroupLine.CreatPopGroupLine(false, cell, 0f))
+                group.Pop();
+    }
+}

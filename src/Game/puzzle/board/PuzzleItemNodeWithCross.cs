@@ -1,0 +1,172 @@
+using System.Numerics;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// The plane and the items combined with a plane: a blast of their own (the rocket-plane a wide cross
+/// of lines instead), then, once the view's pop has ended, planes that fly to target cells carrying
+/// what goes off where they land.
+/// </summary>
+public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
+{
+    protected int _groupID = int.MinValue;
+    protected readonly PuzzleBlockInstance? _startPopBlock;
+    private PuzzleBlockInstance? _lockedBlock;
+
+    public PuzzleItemNodeWithCross(Pattern pattern, NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
+        : base(pattern, key, itemKey, block)
+    {
+        _startPopBlock = block;
+    }
+
+    public int GroupID => _groupID;
+
+    private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+
+    public override void TriggerItemPop()
+    {
+        if (Type != NodeType.Merged_HV1_Cross)
+        {
+            base.TriggerItemPop();
+            return;
+        }
+        _lockedBlock = CurrentBlock;
+        _lockedBlock?.Lock(true);
+        var lines = EliminateConfiguration.Instance.LineEffectProperty;
+        KestroLogicTimer.Instance.StartTimer(lines.LineAreaHorizontalDelay, PopHorizontal);
+        KestroLogicTimer.Instance.StartTimer(lines.LineAreaVerticalDelay, PopVertical);
+    }
+
+    public void PopHorizontal()
+    {
+        _lockedBlock?.Lock(false);
+        _lockedBlock = null;
+        GenerateDirPopGroup(Pattern.LineLeft);
+        GenerateDirPopGroup(Pattern.LineRight);
+        GamePuzzleEffect.Instance.PlayLineBomEffect(SceneNode?.Transform);
+    }
+
+    public void PopVertical()
+    {
+        GenerateDirPopGroup(Pattern.LineUp);
+        GenerateDirPopGroup(Pattern.LineDown);
+    }
+
+    /// <summary>The three lanes of one direction under the shared id; each lane's line effect follows a little later.</summary>
+    public void GenerateDirPopGroup(Pattern pattern)
+    {
+        var lanes = PuzzleItemNodeMergedLineArea.PatternDictionary[pattern];
+        var lines = EliminateConfiguration.Instance.LineEffectProperty;
+        var direction = PuzzleDirUtility.ToVector2(PuzzleItemNodeMergedLineArea.PatternDirDic[pattern]);
+        foreach (var lane in lanes)
+        {
+            var group = new PuzzlePopGroupLine(PuzzleItemNodeMergedLineArea.LaneName, _startPopBlock, pattern, lane.Offsets,
+                PuzzlePatternGroup.RangeUnimitedLine1) { StrangeSpawnPoint = true };
+            if (_groupID < 0)
+                _groupID = group.ID;
+            group.ID = _groupID;
+            group.Pop();
+            var key = lane.Key;
+            var delay = lines.LineAreaDelayBeforeMissileAppear + lines.LineAreaDelayBetweenLine * (key.X + key.Y);
+            KestroLogicTimer.Instance.StartTimer(delay, () => ShowLane(group, direction, key));
+        }
+    }
+
+    private void ShowLane(PuzzlePopGroupLine group, Vector2 direction, Vector2 key)
+    {
+        // The item's view may be gone by the time a late lane shows.
+        if (SceneNode is { } view && view)
+            group.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(view.Transform, direction, key));
+    }
+
+    public int GetBasePlaneCount() => Type == NodeType.Merged_Cross_Cross ? 2 : 1;
+
+    /// <summary>Planes launched: two for the plane pair, else one; doubled by the double-plane boost.</summary>
+    public int GetPlaneCount()
+    {
+        var count = GetBasePlaneCount();
+        if (SceneInstance?.PuzzleBoostMag.IsDoublePlane == true)
+            count *= 2;
+        return count;
+    }
+
+    /// <summary>
+    /// The view's pop has ended: the node leaves, and the planes fly. The full plane count goes to the
+    /// targets even when fewer targets were found, as the item was used all the same.
+    /// </summary>
+    public override void OnSceneNodePoped()
+    {
+        base.OnSceneNodePoped();
+        var cell = CurrentBlock;
+        var n = GetPlaneCount();
+        var targets = PlaneUtility.GetTargetBlock(_parentBoard ?? cell?.ParentBoard, cell, n);
+        var count = Type == NodeType.Merged_Cross_Cross ? 2 : 1;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var target = targets[i];
+            if (target.StayingNode?.Type == NodeType.Cross)
+                Statistics.GamePuzzleInfo.TotalCrossTargetThisTurn++;
+            var plane = new PuzzlePopGroupPlane(this, target, PopMethod);
+            var carried = SetCarryPopGroup(i, target, PopMethod);
+            if (carried is not null)
+                foreach (var group in carried)
+                    plane.AddCarryPopGroup(group);
+            plane.SetDirectionIndex(i, count);
+            if (plane.CanPop())
+                plane.Pop();
+        }
+        var main = GameMain.Instance;
+        var type = main is not null && main.GetTargetPosition(GameTargetType.ItemAnyItem, out _) ? GameTargetType.ItemAnyItem : GameTargetType.ItemCross;
+        SceneInstance?.NotifyTargetAdded(type, -n);
+    }
+
+    /// <summary>What a plane carries to its target: a rocket pair for the rocket-plane, a blast for the bomb-plane and the plane pair.</summary>
+    public List<PuzzlePopGroup>? SetCarryPopGroup(int index, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
+    {
+        switch (Type)
+        {
+            case NodeType.Merged_HV1_Cross:
+            {
+                var result = new List<PuzzlePopGroup>();
+                var pair = PuzzlePopGroupLine.CreatPopGroupLine(IsVerticle(SourceNodes), targetBlock, EliminateConfiguration.Instance.FlyDuration);
+                foreach (var line in pair)
+                {
+                    line.CopyPopMethodStatuses(originPopMethod);
+                    // Hidden until the plane lands.
+                    line.SetGameSceneVisible(false);
+                    result.Add(line);
+                }
+                return result;
+            }
+            case NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross:
+            {
+                var blast = PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock);
+                if (blast is null)
+                    return null;
+                blast.CopyPopMethodStatuses(originPopMethod);
+                return new List<PuzzlePopGroup> { blast };
+            }
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// The orientation of the carried rocket pair, from the two items merged: an either-way rocket tosses
+    /// a coin, a vertical one makes it vertical. An item placed by a level or a booster has no such pair
+    /// and carries a horizontal pair, without a draw, so that seeded replays keep in step.
+    /// </summary>
+    public static bool IsVerticle(List<PuzzleNodeInstance>? sourceNodes)
+    {
+        if (sourceNodes is null || sourceNodes.Count < 2)
+            return false;
+        var a = sourceNodes[0].Type;
+        var b = sourceNodes[1].Type;
+        if (a == NodeType.HV1 || b == NodeType.HV1)
+            return PebbixRandom.Range(0, 2) == 0;
+        return a == NodeType.V1 || b == NodeType.V1;
+    }
+}

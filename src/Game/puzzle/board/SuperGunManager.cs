@@ -1,0 +1,342 @@
+using System.Collections;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// Queues the board's super-gun shots and plays them one after another once the board is still: a gun
+/// moves next to a line of plain blocks, shoots them, turns each into an item and at the end sets them
+/// all off. The steps are engine routines of the level scene's root and wait in engine seconds, so the
+/// gun keeps its own pace whatever the puzzle clock does.
+/// </summary>
+public sealed class SuperGunManager
+{
+    public const int lineCount = 4;
+    public const string TargetEffectName = "FX_LastBouns_Target";
+    public const string SuperShotEffectName = "SuperGun2";
+    public const string SuperShotSmokeName = "FX_SuperGun2Smoke";
+
+    /// <summary>Seconds the shot waits around its steps.</summary>
+    public const float StepPause = 0.2f;
+
+    /// <summary>The item types for which a shot places rockets.</summary>
+    public static readonly NodeType[] triggerTypes = { NodeType.HV1, NodeType.H1, NodeType.V1, NodeType.All };
+
+    // The four search directions in the order a normal shot tries them from its random start.
+    private static readonly PuzzleDir[] s_searchOrder = { PuzzleDir.Down, PuzzleDir.Left, PuzzleDir.Up, PuzzleDir.Right };
+    private static readonly PuzzleDir[] s_superLines = { PuzzleDir.Left, PuzzleDir.Right, PuzzleDir.Up, PuzzleDir.Down };
+
+    private readonly PuzzleBoard _board;
+    private readonly Queue<GunPos> _processingGun = new();
+    private readonly Dictionary<PuzzleBlockInstance, List<GameSuperGun>> gunDict = new();
+    private readonly List<PuzzleBlockInstance> gunInitHideList = new();
+
+    /// <summary>Lines of the current shot still running.</summary>
+    public int ProcessingLines;
+
+    public SuperGunManager(PuzzleBoard board)
+    {
+        _board = board;
+    }
+
+    private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+
+    private static EliminateConfiguration Tuning => EliminateConfiguration.Instance;
+
+    /// <summary>True while a shot waits or runs; the scene does not end its turn meanwhile.</summary>
+    public bool HavePendingGun() => _processingGun.Count > 0;
+
+    /// <summary>The gun views waiting at a cell, oldest first.</summary>
+    public IReadOnlyList<GameSuperGun> GunsAt(PuzzleBlockInstance cell) =>
+        gunDict.TryGetValue(cell, out var guns) ? guns : Array.Empty<GameSuperGun>();
+
+    /// <summary>Queues a shot with its gun view; the first shot on an empty queue starts the processing.</summary>
+    public void AddPendingGun(GunPos gunPos)
+    {
+        var main = GameMain.Instance;
+        var position = gunPos.center.SceneBlock?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var gun = main is null ? null : GameSuperGun.CreateSuperGun(position);
+        if (main is null || gun is null)
+        {
+            // Without the level scene's root nothing could ever play the shot, and a shot that never
+            // leaves the queue would hold the turn open for good.
+            Log.Error("[SuperGunManager] no level scene root to play the super-gun shot on; the shot is dropped");
+            return;
+        }
+        if (gunInitHideList.Remove(gunPos.center))
+            gun.Hide();
+        else
+            gun.Show();
+        if (!gunDict.TryGetValue(gunPos.center, out var guns))
+            gunDict[gunPos.center] = guns = new List<GameSuperGun>();
+        guns.Add(gun);
+        _processingGun.Enqueue(gunPos);
+        if (_processingGun.Count == 1)
+            main.StartRoutine(crProcessSuperGun(main));
+    }
+
+    public void SetGunHideWhenInit(PuzzleBlockInstance cell)
+    {
+        if (!gunInitHideList.Contains(cell))
+            gunInitHideList.Add(cell);
+    }
+
+    public void ShowGun(PuzzleBlockInstance cell)
+    {
+        if (gunDict.TryGetValue(cell, out var guns) && guns.Count > 0)
+            guns[0].Show();
+    }
+
+    public void HideGun(PuzzleBlockInstance cell)
+    {
+        if (gunDict.TryGetValue(cell, out var guns) && guns.Count > 0)
+            guns[0].Hide();
+    }
+
+    /// <summary>The item a shot places: rockets across the line for the rocket-type triggers (a plus rocket at the centre), else the trigger's own type.</summary>
+    public static NodeType GetTargetType(NodeType triggerType, PuzzleDir direction)
+    {
+        if (Array.IndexOf(triggerTypes, triggerType) < 0)
+            return triggerType;
+        return direction switch
+        {
+            PuzzleDir.Down or PuzzleDir.Up => NodeType.H1,
+            PuzzleDir.None => NodeType.V1Plus,
+            _ => NodeType.V1,
+        };
+    }
+
+    /// <summary>The cell holds a plain block and every layer of the cell allows switching.</summary>
+    public static bool IsBlockCanChange(PuzzleBlockInstance? cell) =>
+        cell?.StayingNode is { Type: NodeType.Normal } && cell.CanAllPopableSwitch();
+
+    /// <summary>The suitable cells from the cell's neighbour to the edge; unsuitable ones are skipped. A normal search stops at three.</summary>
+    public static List<PuzzleBlockInstance> FindAvailableBlocksOnDirection(PuzzleDir direction, PuzzleBlockInstance cell, bool super, out int count)
+    {
+        var result = new List<PuzzleBlockInstance>();
+        count = 0;
+        for (var next = cell.GetCoordNeighbour(direction); next is not null; next = next.GetCoordNeighbour(direction))
+        {
+            if (!IsBlockCanChange(next))
+                continue;
+            result.Add(next);
+            count++;
+            if (!super && count >= 3)
+                break;
+        }
+        return result;
+    }
+
+    /// <summary>The search of one direction; a normal search ends with the shot cell itself (not counted).</summary>
+    public static List<PuzzleBlockInstance> TryToFindAvailableBlocksToChange(PuzzleBlockInstance cell, PuzzleDir direction, bool super, out int count)
+    {
+        var result = FindAvailableBlocksOnDirection(direction, cell, super, out count);
+        if (!super)
+            result.Add(cell);
+        return result;
+    }
+
+    /// <summary>The direction with the most suitable cells, tried from a random start; the first tried wins a tie.</summary>
+    public static List<PuzzleBlockInstance> FindAvailableBlocksToChange(PuzzleBlockInstance cell, bool super, out PuzzleDir direction)
+    {
+        var start = RandomSource.Range(0, 4);
+        List<PuzzleBlockInstance>? best = null;
+        var bestCount = -1;
+        direction = PuzzleDir.None;
+        for (var i = 0; i < 4; i++)
+        {
+            var dir = s_searchOrder[(start + i) % 4];
+            var list = TryToFindAvailableBlocksToChange(cell, dir, super, out var count);
+            if (best is null || count > bestCount)
+            {
+                best = list;
+                bestCount = count;
+                direction = dir;
+            }
+        }
+        return best!;
+    }
+
+    private static IEnumerator WaitForIdle()
+    {
+        while (!Statistics.AllBlocksIdle)
+            yield return null;
+        yield return WaitForEndOfFrame.Instance;
+    }
+
+    private IEnumerator crProcessSuperGun(GameMain main)
+    {
+        while (true)
+        {
+            if (_processingGun.Count == 0)
+            {
+                yield return null;
+                yield break;
+            }
+            var head = _processingGun.Peek();
+            yield return crWaitForAllIdle(main, head.center, head.type, head.isSuper);
+            yield return WaitForIdle();
+            _processingGun.Dequeue();
+        }
+    }
+
+    private IEnumerator crWaitForAllIdle(GameMain main, PuzzleBlockInstance cell, NodeType otherType, bool super)
+    {
+        if (!gunDict.TryGetValue(cell, out var guns) || guns.Count == 0)
+            yield break;
+        if (super)
+            yield return new WaitForSeconds(StepPause);
+        yield return WaitForIdle();
+        var placed = new List<PuzzleBlockInstance>();
+        var gun = guns[0];
+        if (!super)
+        {
+            ProcessingLines = 1;
+            yield return crPlayReplacingAnim(main, cell, otherType, false, gun, placed, PuzzleDir.None);
+            main.UnloadObject(gun.SceneObject);
+            yield return new WaitForSeconds(StepPause);
+        }
+        else
+        {
+            ProcessingLines = lineCount;
+            gun.Hide();
+            var effect = GamePuzzleEffect.Instance.PlayEffect(SuperShotEffectName, gun.Transform.Position, -1f, 1f);
+            if (IsBlockCanChange(cell))
+            {
+                ProcessingLines++;
+                yield return crPlayReplacingMiddle(cell, otherType, gun, placed, main);
+            }
+            foreach (var dir in s_superLines)
+                main.StartRoutine(crPlayReplacingAnim(main, cell, otherType, true, gun, placed, dir));
+            while (ProcessingLines > 0)
+                yield return null;
+            GamePuzzleEffect.Instance.RemoveEffect(effect);
+            GamePuzzleEffect.Instance.PlayEffect(SuperShotSmokeName, gun.Transform.Position, 1f, 1f);
+            main.UnloadObject(gun.SceneObject);
+            yield return new WaitForSeconds(StepPause);
+        }
+        foreach (var target in placed)
+        {
+            if (target.StayingNode is not { } node)
+                continue;
+            node.UnLock();
+            node.DoIdle();
+            // The items were made a moment ago; the shot sets them off all the same, so their
+            // creation delay must not swallow the pop.
+            (node as PuzzleItemNodeInstance)?.ResetInitTime();
+            PuzzlePopGroupSelf.CreateAndPop(node, false, null, 0f);
+        }
+        guns.Remove(gun);
+        if (guns.Count == 0)
+            gunDict.Remove(cell);
+        gunInitHideList.Remove(cell);
+    }
+
+    private IEnumerator crPlayReplacingAnim(GameMain main, PuzzleBlockInstance cell, NodeType otherType, bool super, GameSuperGun gun,
+        List<PuzzleBlockInstance> placed, PuzzleDir forcedDirection)
+    {
+        List<PuzzleBlockInstance> cells;
+        PuzzleDir direction;
+        if (super && forcedDirection != PuzzleDir.None)
+        {
+            cells = TryToFindAvailableBlocksToChange(cell, forcedDirection, true, out _);
+            direction = forcedDirection;
+        }
+        else
+        {
+            cells = FindAvailableBlocksToChange(cell, false, out direction);
+        }
+        var type = GetTargetType(otherType, direction);
+        PuzzleBlockInstance start;
+        if (super)
+        {
+            start = cell;
+        }
+        else
+        {
+            start = cells[^1];
+            gun.SceneObject.SetActive(true);
+            var moved = false;
+            gun.MoveTo(start, direction, () => moved = true);
+            if (!IsBlockCanChange(start))
+                cells.Remove(start);
+            while (!moved)
+                yield return null;
+        }
+        if (cells.Count > 0)
+        {
+            main.StartRoutine(RepeatFire(gun, cells.Count - 1));
+            main.StartRoutine(BubbleCreator(cells, start));
+            yield return ReplaceTargets(cells, type, gun, super);
+            placed.AddRange(cells);
+        }
+        ProcessingLines--;
+    }
+
+    private IEnumerator crPlayReplacingMiddle(PuzzleBlockInstance cell, NodeType otherType, GameSuperGun gun, List<PuzzleBlockInstance> placed, GameMain main)
+    {
+        var cells = new List<PuzzleBlockInstance> { cell };
+        main.StartRoutine(RepeatFire(gun, 0));
+        main.StartRoutine(BubbleCreator(cells, cell));
+        yield return ReplaceTargets(cells, GetTargetType(otherType, PuzzleDir.None), gun, true);
+        placed.Add(cell);
+        ProcessingLines--;
+    }
+
+    private static void Replace(PuzzleBlockInstance cell, NodeType type)
+    {
+        var key = new NodeKey(type, NodeValue.None) { Force = true, GeneratingEff = TargetEffectName };
+        var node = cell.ExecuteKey(key, false);
+        if (node is null)
+            return;
+        GamePuzzleEffect.Instance.PlayItemGeneratedEffect(node.SceneNode?.Transform);
+        node.Lock();
+    }
+
+    /// <summary>The cells turn into the item one after another; a normal shot's gun vanishes before the last one, its own cell.</summary>
+    private static IEnumerator ReplaceTargets(List<PuzzleBlockInstance> cells, NodeType type, GameSuperGun gun, bool super)
+    {
+        var n = cells.Count;
+        var interval = Tuning.SuperGunChangeTargetInterval;
+        yield return new WaitForSeconds(Tuning.SuperGunChangeTargetDelay);
+        for (var i = 0; i <= n - 2; i++)
+        {
+            Replace(cells[i], type);
+            if (i < n - 2)
+                yield return new WaitForSeconds(interval);
+        }
+        if (!super)
+        {
+            GamePuzzleEffect.Instance.PlaySuperGunSmokeEffect(gun.Transform);
+            gun.SceneObject.SetActive(false);
+        }
+        yield return new WaitForSeconds(interval);
+        Replace(cells[n - 1], type);
+    }
+
+    private static IEnumerator BubbleCreator(List<PuzzleBlockInstance> cells, PuzzleBlockInstance start)
+    {
+        var tuning = Tuning;
+        yield return new WaitForSeconds(tuning.SuperGunBubbleGenerateDelay);
+        var from = start.SceneBlock?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        for (var i = 0; i <= cells.Count - 2; i++)
+        {
+            var to = cells[i].SceneBlock?.Transform.Position ?? System.Numerics.Vector3.Zero;
+            GamePuzzleEffect.Instance.PlaySuperGunBubbleEffect(from, to,
+                (tuning.SuperGunChangeTargetInterval - tuning.SuperGunBubbleGenerateInterval) * (i + 1));
+            yield return new WaitForSeconds(tuning.SuperGunBubbleGenerateInterval);
+        }
+    }
+
+    private static IEnumerator RepeatFire(GameSuperGun gun, int shots)
+    {
+        while (shots >= 1)
+        {
+            gun.Shoot();
+            shots--;
+            yield return new WaitForSeconds(Tuning.SuperGunShootInterval);
+        }
+    }
+}

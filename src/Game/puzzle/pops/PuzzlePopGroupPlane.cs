@@ -1,0 +1,38 @@
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>
+/// A plane from the plane item's cell to one target cell, carrying the groups that go off where it
+/// lands. The flight and the landing come with the pop groups' own work.
+/// </summary>
+public class PuzzlePopGroupPlane : PuzzlePopGroup
+{
+    public readonly PuzzleNodeInstance PlaneNode;
+    public readonly PuzzleBlockInstance TargetBlock;
+    public readonly List<PuzzlePopGroup> CarryPopGroups = new();
+
+    public PuzzlePopGroupPlane(PuzzleNodeInstance planeNode, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
+    {
+        PlaneNode = planeNode;
+        TargetBlock = targetBlock;
+        CopyPopMethodStatuses(originPopMethod);
+    }
+
+    /// <summary>Which plane of how many launched together this one is.</summary>
+    public int DirectionIndex { get; private set; }
+
+    public int DirectionCount { get; private set; }
+
+    public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.Plane;
+
+    public override bool CanPop() => true;
+
+    public void AddCarryPopGroup(PuzzlePopGroup group) => CarryPopGroups.Add(group);
+
+    public void SetDirectionIndex(int index, int count)
+    {
+        DirectionIndex = index;
+        DirectionCount = count;
+    }
+}

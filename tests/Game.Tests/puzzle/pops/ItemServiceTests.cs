@@ -1,0 +1,53 @@
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Game.Tests.Puzzle.Pops;
+
+public sealed class ItemServiceTests : HeadlessTest
+{
+    [Fact]
+    public void PlaneTargetsPutCellsThatStillCountForATargetFirstAndNeverTheTrigger()
+    {
+        var board = ItemFixture.Board("RBR", "BBB", "BRB");
+        board.TargetHandler.Init(new[] { new LevelData.LevelTarget(GameTargetType.Red, 3) }, board);
+        var trigger = board.Cell(0, 2);
+
+        var targets = PlaneUtility.GetTargetBlock(board, trigger, 4);
+
+        Assert.Equal(4, targets.Count);
+        Assert.Equal(new[] { board.Cell(1, 0), board.Cell(2, 2) }, targets.Take(2));
+        Assert.DoesNotContain(trigger, targets);
+        Assert.Empty(PlaneUtility.GetTargetBlock(board, trigger, 0));
+    }
+
+    [Fact]
+    public void ASelfPopWithADelayHitsItsNodeOnceTheDelayHasRun()
+    {
+        var board = ItemFixture.Board("RRR");
+        var rocket = board.Place(1, 0, NodeType.H1);
+        board.Run(0.25f);
+
+        var group = PuzzlePopGroupSelf.CreateAndPop(rocket, false, null, 0.25f);
+        Assert.Same(rocket, board.Cell(1, 0).StayingNode);
+        board.Run(0.25f);
+
+        Assert.Null(rocket.StayingBlock);
+        Assert.Equal(PuzzlePopGroupType.PopSelf, rocket.PopMethod!.PoppingGroup!.GroupType());
+        Assert.Same(group, rocket.PopMethod.PoppingGroup);
+    }
+
+    [Fact]
+    public void CopiedStatusesJoinTheGroupsOwnPopOnce()
+    {
+        var origin = new PuzzlePoppingMethod(1, NodeValue.None, null, EliminateType.Item);
+        origin.Statuses.Add(PopableElementType.Jelly);
+        var board = ItemFixture.Board("R");
+        var group = new PuzzlePopGroupItem("ItemArea", board.Cell(0, 0), PuzzlePatternGroup.Pattern.Area, PuzzlePatternGroup.Offset5, PuzzlePatternGroup.RangeCross5);
+
+        group.CopyPopMethodStatuses(origin);
+        group.CopyPopMethodStatuses(origin);
+
+        Assert.Equal(new[] { PopableElementType.Jelly }, group.PopingMethod.Statuses);
+    }
+}
