@@ -59,6 +59,27 @@ public sealed class ColourChangingNodeTests : HeadlessTest
         Assert.Equal(new[] { NodeValue.Red, NodeValue.None }, rocket.ColorList);
     }
 
+    [Theory]
+    [InlineData(LevelData.DropSetSubType.Node, true)]
+    [InlineData(LevelData.DropSetSubType.Group, false)]
+    [InlineData(LevelData.DropSetSubType.DropCollect, false)]
+    public void AColourRocketsSetMayHoldOnlyNodeEntries(LevelData.DropSetSubType entryType, bool accepted)
+    {
+        var data = ObstacleFixture.Grid("_");
+        data.Put(0, 0, NodeType.ColorRocket);
+        data.GiveDropSet(0, 0, 5, new NodeInitProp(NodeType.Normal, NodeValue.Red, 1));
+        data.DropSet.Drops[0].DropList[0].Type = entryType;
+        // A group entry names a set that exists, so only the rocket's rule can refuse it.
+        data.DropSet.Drops.Add(ObstacleFixture.DropSet(6, new NodeInitProp(NodeType.Normal, NodeValue.Blue, 1)));
+        data.DropSet.Drops[0].DropList[0].GroupID = 6;
+
+        var fault = LevelFileValidator.ValidateBoard(data);
+
+        Assert.Equal(accepted, fault is null);
+        if (!accepted)
+            Assert.Contains("colour rocket", fault);
+    }
+
     private static PuzzleNodeDiscolorBall Ball(int leftStep, params NodeValue[] initialColours)
     {
         var data = ObstacleFixture.Grid("_");

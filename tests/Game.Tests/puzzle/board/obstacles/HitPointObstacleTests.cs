@@ -54,20 +54,21 @@ public sealed class HitPointObstacleTests : HeadlessTest
         Assert.Same(crackers[3], board.Cell(3, 0).StayingNode);
     }
 
-    public static TheoryData<bool, NodeType, NodeValue> GiftCases => new()
+    public static TheoryData<NodeType?, NodeType, NodeValue> GiftCases => new()
     {
-        { true, NodeType.Nut, NodeValue.None }, // drawn from set 101
-        { false, NodeType.Normal, NodeValue.Green }, // no set 101: a block of the gift's own colour
+        { NodeType.Nut, NodeType.Nut, NodeValue.None }, // drawn from set 101
+        { NodeType.All, NodeType.All, NodeValue.Green }, // a colour ball takes the gift's colour
+        { null, NodeType.Normal, NodeValue.Green }, // no set 101: a block of the gift's own colour
     };
 
     [Theory]
     [MemberData(nameof(GiftCases))]
-    public void AHitGiftTurnsIntoANodeFromItsSetOrABlockOfItsColour(bool withSet, NodeType expectedType, NodeValue expectedColour)
+    public void AHitGiftTurnsIntoANodeFromItsSetOrABlockOfItsColour(NodeType? inSet, NodeType expectedType, NodeValue expectedColour)
     {
         var data = ObstacleFixture.Grid("_");
         data.Put(0, 0, NodeType.Gift, colour: NodeValue.Green);
-        if (withSet)
-            data.DropSet.Drops.Add(ObstacleFixture.DropSet(PuzzleNodeGift.GIFT_DROP_SET, new NodeInitProp(NodeType.Nut, NodeValue.None, 1)));
+        if (inSet is { } type)
+            data.DropSet.Drops.Add(ObstacleFixture.DropSet(PuzzleNodeGift.GIFT_DROP_SET, new NodeInitProp(type, NodeValue.Red, 1)));
         var board = ObstacleFixture.Play(data);
         var gift = board.Node(0, 0);
 
