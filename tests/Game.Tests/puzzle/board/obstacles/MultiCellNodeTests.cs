@@ -7,7 +7,7 @@ namespace Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 
 public sealed class MultiCellNodeTests : HeadlessTest
 {
-    /// <summary>A board whose part cells (codes in the rows: 'a' 'b' group 1 and 2 of the part kind) get their owners built.</summary>
+    /// <summary>A running board whose part cells ('a' and 'b': preset groups 1 and 2 of the part kind) have their owners.</summary>
     private static PuzzleBoard Build(NodeType part, int partHitPoints, params string[] rows)
     {
         var data = ObstacleFixture.Grid(rows.Select(r => r.Replace('a', '_').Replace('b', '_')).ToArray());
@@ -20,11 +20,8 @@ public sealed class MultiCellNodeTests : HeadlessTest
                     data.Put(x, y, part, partHitPoints, group: row[x] == 'a' ? 1 : 2);
             }
         }
+        // The board's second set-up stage builds the owners over the parts.
         var board = ObstacleFixture.Play(data);
-        if (part == NodeType.SubPCornBox)
-            board.PCornManager.GeneratePopCorn(board.GetAllBlockEnumerator());
-        else
-            PuzzleSnowManGenerator.GenerateSnowMan(board.GetAllBlockEnumerator());
         board.Step();
         return board;
     }
