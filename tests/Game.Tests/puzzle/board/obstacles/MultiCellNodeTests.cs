@@ -95,6 +95,46 @@ public sealed class MultiCellNodeTests : HeadlessTest
     }
 
     [Fact]
+    public void EachSnowmanHitCountsForTheTargetOnlyWhenItsFlyingPieceArrives()
+    {
+        Vantoria.Engine.Templates.Register("Puzzle/PuzzleNodeSnowMan", () => new SceneObject("snowman", typeof(HeldFlightView)));
+        try
+        {
+            var data = ObstacleFixture.Grid("__");
+            data.Put(0, 0, NodeType.SubSnowMan, group: 1);
+            data.Put(1, 0, NodeType.SubSnowMan, group: 1);
+            data.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.SnowMan, 2));
+            var board = ObstacleFixture.Play(data);
+            var view = Assert.IsType<HeldFlightView>(Owner(board, NodeType.SnowMan).SceneNode);
+
+            board.Node(0, 0).Hit();
+            Assert.Equal(2, board.TargetHandler.GetTargetCounter(GameTargetType.SnowMan));
+
+            view.Land();
+            Assert.Equal(1, board.TargetHandler.GetTargetCounter(GameTargetType.SnowMan));
+        }
+        finally
+        {
+            // Templates outlive the test's world; later tests get the plain snowman view back.
+            Vantoria.Engine.Templates.Register("Puzzle/PuzzleNodeSnowMan", () => new SceneObject("snowman", typeof(Vantoria.Puzzle.View.GamePuzzleNodeSnowMan)));
+        }
+    }
+
+    private sealed class HeldFlightView : Vantoria.Puzzle.View.GamePuzzleNodeSnowMan
+    {
+        private readonly List<Action> _flying = new();
+
+        public override void FlyToTarget(Action arrived) => _flying.Add(arrived);
+
+        public void Land()
+        {
+            foreach (var arrived in _flying)
+                arrived();
+            _flying.Clear();
+        }
+    }
+
+    [Fact]
     public void ASnowmanBrokenPartByPartLeavesAndFreesAllItsCells()
     {
         var board = Build(NodeType.SubSnowMan, 1, "aa");
