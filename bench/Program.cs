@@ -6,6 +6,21 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vantoria.Bench;
 
+// "board" measures the puzzle board's frame (headless, no display needed); "board --quick" times it
+// with a stopwatch instead.
+if (args.Contains("board"))
+{
+    var rest = args.Where(a => a != "board").ToArray();
+    if (rest.Contains("--quick"))
+    {
+        BoardQuick.Run();
+        return;
+    }
+    BenchmarkRunner.Run<BoardFrameBenchmarks>(DefaultConfig.Instance
+        .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance))
+        .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
+    return;
+}
 // Needs a display: run under xvfb-run. "--quick" times both frames with a stopwatch and prints
 // the ratio; otherwise BenchmarkDotNet measures them (in process, as the window lives here).
 if (args.Contains("--quick"))

@@ -67,7 +67,8 @@ public sealed class KestroTimerWorker
         }
         _queueingTimerActions.Clear();
 
-        foreach (var id in _queueingStopTimerActions)
+        // A sorted set's enumerator allocates even when the set is empty; an idle frame must not.
+        foreach (var id in _queueingStopTimerActions.Count == 0 ? Array.Empty<int>() : (IEnumerable<int>)_queueingStopTimerActions)
         {
             try
             {

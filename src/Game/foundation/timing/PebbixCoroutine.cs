@@ -128,14 +128,20 @@ public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
             _slotOf.Clear();
         }
 
-        /// <summary>The live entries in slot order, taken as they stand now.</summary>
+        // Reused by every call: a frame without routines allocates nothing.
+        private readonly List<(PebbixCoroutineIndex Key, IEnumerator Value)> _snapshot = new();
+
+        /// <summary>
+        /// The live entries in slot order, taken as they stand now. The list is reused by the next call on
+        /// this table, so a walk of it must end before the table is walked again.
+        /// </summary>
         public List<(PebbixCoroutineIndex Key, IEnumerator Value)> Entries()
         {
-            var list = new List<(PebbixCoroutineIndex, IEnumerator)>(_slotOf.Count);
+            _snapshot.Clear();
             foreach (var (key, value) in _slots)
                 if (key is not null)
-                    list.Add((key, value!));
-            return list;
+                    _snapshot.Add((key, value!));
+            return _snapshot;
         }
     }
 }

@@ -39,6 +39,9 @@ public sealed partial class PuzzleBoard
 
     // ---- turn hooks ----
 
+    /// <summary>The start-of-turn hook: every node in cell order hears of the new turn.</summary>
+    public void UpdateNewTurn() => OnNewTurn();
+
     /// <summary>The expanding state's test: the foam first; the ice is asked only when the foam says no.</summary>
     public bool CheckExpanding()
     {

@@ -42,22 +42,50 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
 
     public bool IsAllElementsSatisfied(Func<IPoppable, bool> predicate)
     {
-        foreach (var layer in this)
+        foreach (var layer in _slots)
         {
-            if (!predicate(layer))
+            if (layer is not null && !predicate(layer))
                 return false;
         }
         return true;
     }
 
-    public IEnumerator<IPoppable> GetEnumerator()
-    {
-        foreach (var layer in _slots)
-        {
-            if (layer is not null)
-                yield return layer;
-        }
-    }
+    /// <summary>A walk of the filled slots that allocates nothing; the drop step walks layers every frame.</summary>
+    public Enumerator GetEnumerator() => new(_slots);
+
+    IEnumerator<IPoppable> IEnumerable<IPoppable>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator : IEnumerator<IPoppable>
+    {
+        private readonly IPoppable?[] _slots;
+        private int _index;
+
+        internal Enumerator(IPoppable?[] slots)
+        {
+            _slots = slots;
+            _index = -1;
+        }
+
+        public readonly IPoppable Current => _slots[_index]!;
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            while (++_index < _slots.Length)
+            {
+                if (_slots[_index] is not null)
+                    return true;
+            }
+            return false;
+        }
+
+        public void Reset() => _index = -1;
+
+        public readonly void Dispose()
+        {
+        }
+    }
 }

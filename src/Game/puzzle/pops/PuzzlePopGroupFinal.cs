@@ -26,8 +26,11 @@ public sealed class PuzzlePopGroupFinal : PuzzlePopGroup
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            if (cell.IsActiveSceneBlock() && cell.IsCurrentBlock())
-                cell.StayingNode?.PopSelf(method, null, false);
+            var node = cell.StayingNode;
+            if (node is null || !cell.IsActiveSceneBlock() || !cell.IsCurrentBlock())
+                continue;
+            if (node.PopSelf(method, null, false).popResult == PopResult.Destroy)
+                node.PopScene(method);
         }
     }
 }

@@ -44,4 +44,13 @@ internal sealed class FakeBoardView : GamePuzzleBoard
     public override Vector2 GetPosition(Vector2 cells) => LocalPosition + cells * CellSize;
 
     public override void Reset() => Record(nameof(Reset));
+
+    /// <summary>The finish callback of the last reshuffle played; the test decides when the animation ends.</summary>
+    public Action? PendingReshuffleFinish;
+
+    public override void PlayReshuffle(IReadOnlyList<PuzzleBlockInstance> blocks, Action? finish)
+    {
+        Record(nameof(PlayReshuffle));
+        PendingReshuffleFinish = finish;
+    }
 }
