@@ -97,7 +97,7 @@ public class PuzzleCombinedNode : PuzzleNodeInstance
     public void StartWaitingCoroutine()
     {
         StopWaitingCoroutine();
-        _waitingCoroutine = GameMain.Instance?.StartRoutine(crWaitForAllIdle());
+        _waitingCoroutine = StartWait(crWaitForAllIdle());
     }
 
     public void StopWaitingCoroutine()
@@ -117,5 +117,14 @@ public class PuzzleCombinedNode : PuzzleNodeInstance
         var first = _mSubNodes.Count > 0 ? _mSubNodes[0] : null;
         if (first?.StayingBlock is not null)
             PuzzlePopGroupSelf.CreateAndPop(first, false, null, 0f);
+    }
+
+    // Waits run on the level scene's root; without one the popcorn simply waits for its next hit.
+    private static Routine? StartWait(System.Collections.IEnumerator routine)
+    {
+        var root = GameMain.Instance;
+        if (root is null)
+            GameDebug.LogError("[PuzzleCombinedNode] no level root to run the wait for an idle board on; it waits for its next hit");
+        return root?.StartRoutine(routine);
     }
 }

@@ -60,7 +60,7 @@ public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
             }
             else
             {
-                _waitingCoroutine = GameMain.Instance?.StartRoutine(crWaitForAllIdle());
+                _waitingCoroutine = StartWait(crWaitForAllIdle());
             }
         }
         return new PopedResult(PopResult.NotDestroy, false);
@@ -76,5 +76,14 @@ public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
         _waitingCoroutine = null;
         if (StayingBlock is not null)
             PuzzlePopGroupSelf.CreateAndPop(this, false, null, 0f);
+    }
+
+    // Waits run on the level scene's root; without one the launcher simply waits for its next hit.
+    private static Routine? StartWait(System.Collections.IEnumerator routine)
+    {
+        var root = GameMain.Instance;
+        if (root is null)
+            GameDebug.LogError("[PuzzleNodeLauncher] no level root to run the wait for an idle board on; it waits for its next hit");
+        return root?.StartRoutine(routine);
     }
 }

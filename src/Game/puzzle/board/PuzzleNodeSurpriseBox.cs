@@ -53,7 +53,7 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
             : Array.Empty<PuzzleNodeInstance>();
         if (targets.Count != count)
         {
-            _waitingCoroutine = GameMain.Instance?.StartRoutine(crWaitForAllIdle());
+            _waitingCoroutine = StartWait(crWaitForAllIdle());
             return new PopedResult(PopResult.NotPop, false);
         }
 
@@ -86,5 +86,14 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
         _waitingCoroutine = null;
         if (StayingBlock is not null)
             PuzzlePopGroupSelf.CreateAndPop(this, false, null, 0f);
+    }
+
+    // Waits run on the level scene's root; without one the box simply waits for its next hit.
+    private static Routine? StartWait(System.Collections.IEnumerator routine)
+    {
+        var root = GameMain.Instance;
+        if (root is null)
+            GameDebug.LogError("[PuzzleNodeSurpriseBox] no level root to run the wait for an idle board on; it waits for its next hit");
+        return root?.StartRoutine(routine);
     }
 }

@@ -139,6 +139,19 @@ public sealed class HitPointObstacleTests : HeadlessTest
     }
 
     [Fact]
+    public void ASurpriseBoxThatMustWaitWithoutALevelRootSaysSoAndKeepsItsHitPoint()
+    {
+        var data = ObstacleFixture.Grid("S_");
+        data.GiveDropSet(0, 0, 5, new NodeInitProp(NodeType.Normal, NodeValue.Red, 1));
+        var box = ObstacleFixture.Play(data).Node(0, 0);
+
+        Assert.Equal(PopResult.NotPop, box.Hit().popResult);
+
+        Assert.Equal(1, box.HitPoint);
+        Assert.Contains(Errors, e => e.Message.Contains("[PuzzleNodeSurpriseBox] no level root"));
+    }
+
+    [Fact]
     public void JupiterIsUntouchedByTheFinalPopAndComesBackWholeAfterEachThrow()
     {
         RandomSource.Seed(3);
