@@ -172,9 +172,13 @@ public static class LevelFileValidator
         for (var i = 0; i < board.PuzzleBlocks.Count; i++)
         {
             var block = board.PuzzleBlocks[i];
-            var readsItsSet = block.Generating || block.InitProp.Type == NodeType.SurpriseBox;
+            var rocket = block.InitProp.Type == NodeType.ColorRocket;
+            var readsItsSet = block.Generating || block.InitProp.Type == NodeType.SurpriseBox || rocket;
             if (readsItsSet && block.DropSetId != -1 && drops.GetDropConfig(block.DropSetId) is null)
                 return $"cell {Cell(board, i)} uses the drop set {block.DropSetId}, which does not exist";
+            // A colour rocket takes one colour from each entry; groups and collectables carry none.
+            if (rocket && drops.GetDropConfig(block.DropSetId)?.DropList.FirstOrDefault(e => e is not null && e.Type != LevelData.DropSetSubType.Node) is { } odd)
+                return $"cell {Cell(board, i)} holds a colour rocket whose drop set {block.DropSetId} has a {odd.Type} entry, which carries no colour";
         }
         return null;
     }

@@ -44,6 +44,28 @@ public static class NodeFactory
             NodeType.DropCollect or NodeType.LockedNone or NodeType.Nut or NodeType.MusicBox or NodeType.MusicBoxEmpty
                 or NodeType.DogRock or NodeType.LockedNoneEmpty or NodeType.LockedNoneBrick or NodeType.DropCollect2
                 or NodeType.DropCollect3 or NodeType.DropCollect4 or NodeType.MusicDrum => new PuzzleNodeBasic(key, cell),
+            NodeType.Cracker => new PuzzleNodeCracker(key, cell),
+            NodeType.Gift => new PuzzleNodeGift(key, cell),
+            NodeType.Cherry => new PuzzleNodeCherry(key, cell),
+            NodeType.EmptyCherry => new PuzzleNodeEmptyCherry(key, cell),
+            NodeType.Foam or NodeType.HardFoam => new PuzzleNodeFoam(key, cell),
+            NodeType.SurpriseBox => new PuzzleNodeSurpriseBox(key, cell),
+            NodeType.Jupiter => new PuzzleNodeJupiter(key, cell),
+            NodeType.PropBlocker => new PuzzleNodePropBlocker(key, cell),
+            NodeType.SafeBox => new PuzzleNodeSafeBox(key, cell),
+            NodeType.Paint => new PuzzleNodePaint(key, cell),
+            NodeType.SubRobot => new PuzzleNodeRobot(key, cell),
+            NodeType.JigsawPiece => new PuzzleNodeJigsawPiece(key, cell),
+            NodeType.ColorRocket => new PuzzleNodeColorRocket(key, cell),
+            NodeType.DiscolorBall => new PuzzleNodeDiscolorBall(key, cell),
+            NodeType.Launcher => new PuzzleNodeLauncher(key, cell),
+            NodeType.Launcher2 => new PuzzleNodeLauncher2(key, cell),
+            NodeType.SubSnowMan => new PuzzleSubSnowMan(key, cell),
+            NodeType.SubBoulder => new PuzzleSubBoulder(key, cell),
+            NodeType.SubPCornBox => new PuzzleSubPCornBox(key, cell),
+            NodeType.SubPCornBar => new PuzzleSubPCornBar(key, cell),
+            NodeType.PCornPiece => new PuzzleNodePCornPiece(key, cell),
+            NodeType.SnowMan or NodeType.Boulder or NodeType.PCornBox or NodeType.PCornBar => CreateMultiCellOwner(key, cell, subCells),
             NodeType.H1 or NodeType.V1 or NodeType.V1Plus => new PuzzleItemNodeLine(key, new ItemKey(Pops.PuzzlePatternGroup.Offset1, Pops.PuzzlePatternGroup.RangeUnimitedLine1), cell),
             NodeType.Area3 => new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
             NodeType.Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
@@ -67,6 +89,23 @@ public static class NodeFactory
         }
         cell.ParentBoard.AddNodeType(key.Prop.Type);
         return node;
+    }
+
+    // An owner needs the cells of its parts; a level that places one alone gets nothing and a line.
+    private static PuzzleNodeInstance? CreateMultiCellOwner(NodeKey key, PuzzleBlockInstance cell, List<PuzzleBlockInstance>? subCells)
+    {
+        if (subCells is not { Count: > 0 })
+        {
+            GameDebug.LogError($"[NodeFactory] {key.Prop.Type} at {cell.Coord} has no parts; it is built only over its part cells");
+            return null;
+        }
+        return key.Prop.Type switch
+        {
+            NodeType.SnowMan => new PuzzleNodeSnowMan(key, cell, subCells),
+            NodeType.Boulder => new PuzzleNodeBoulder(key, cell, subCells),
+            NodeType.PCornBox => new PuzzleNodePCornBox(key, cell, subCells),
+            _ => new PuzzleNodePCornBar(key, cell, subCells),
+        };
     }
 
     private static string ColourName(NodeValue value) => value == NodeValue.None ? string.Empty : value.ToString();

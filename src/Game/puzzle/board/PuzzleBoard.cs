@@ -295,7 +295,7 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
     public void PostInitWithPreset()
     {
         BoardView?.InitPans(_blocks, Width, Height);
-        _nodeHolder.FoamManager.Init(GetAllBlockEnumerator());
+        _nodeHolder.InitNodeView(this);
         SpreadIceManager.Init(GetAllBlockEnumerator());
         PostInitBlockStatus();
         foreach (var subLevel in _subLevelList)

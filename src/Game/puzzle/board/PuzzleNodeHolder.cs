@@ -78,22 +78,28 @@ public sealed class PuzzleNodeHolder
             _nodes[i].Update();
     }
 
-    /// <summary>Puts every node view on the board view's node layer.</summary>
+    /// <summary>
+    /// Once the board's cells and nodes exist: every node view on the board view's node layer, the foam
+    /// noted, then the obstacles over several cells built from their authored parts.
+    /// </summary>
     public void InitNodeView(PuzzleBoard board)
     {
-        var boardView = board.BoardView;
-        if (boardView is null)
-            return;
-        foreach (var node in _nodes)
+        if (board.BoardView is { } boardView)
         {
-            if (node.SceneNode is { } view)
-                boardView.SetNodeToNodeLayer(view, true);
+            foreach (var node in _nodes)
+            {
+                if (node.SceneNode is { } view)
+                    boardView.SetNodeToNodeLayer(view, true);
+            }
+            foreach (var node in _pendingAddList)
+            {
+                if (node.SceneNode is { } view)
+                    boardView.SetNodeToNodeLayer(view, true);
+            }
         }
-        foreach (var node in _pendingAddList)
-        {
-            if (node.SceneNode is { } view)
-                boardView.SetNodeToNodeLayer(view, true);
-        }
+        FoamManager.Init(board.GetAllBlockEnumerator());
+        PuzzleSnowManGenerator.GenerateSnowMan(board.GetAllBlockEnumerator());
+        board.PCornManager.GeneratePopCorn(board.GetAllBlockEnumerator());
     }
 
     /// <summary>The nodes of the board's active normal cells that are idle, bare, plain blocks.</summary>

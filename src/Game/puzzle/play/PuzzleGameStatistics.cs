@@ -30,6 +30,11 @@ public sealed class PuzzleGameStatistics
     /// <summary>Nodes that have started leaving the board and not yet left.</summary>
     public int DroppingOutCount { get; private set; }
 
+    /// <summary>Uses of the hammer, the super hammer and the glove in the current turn (the colour-all power counts as a glove).</summary>
+    public int TotalHammerThisTurn;
+    public int TotalSuperHammerThisTurn;
+    public int TotalGloveThisTurn;
+
     public bool AllBlocksIdle
     {
         get => GameFrameInfo.AllBlocksIdle;

@@ -34,9 +34,10 @@ public class GamePuzzleBlock : Behaviour
         {
             if (s_missingTemplates.Add(name))
                 Log.Warning($"[GamePuzzleBlock] no node view template \"Puzzle/{name}\"; using the plain view");
-            var type = node.IsNormalNode() ? typeof(GamePuzzleNodeNormal)
+            var type = GamePuzzleObstacleViews.ViewTypeFor(node.Type)
+                ?? (node.IsNormalNode() ? typeof(GamePuzzleNodeNormal)
                 : node.IsItemNode() ? GamePuzzleNodeItem.ViewTypeFor(node.Type)
-                : typeof(GamePuzzleNode);
+                : typeof(GamePuzzleNode));
             var obj = new SceneObject(string.IsNullOrEmpty(name) ? node.Type.ToString() : name, type);
             obj.Transform.SetParent(Transform, false);
             view = (GamePuzzleNode)obj.GetComponent(type)!;

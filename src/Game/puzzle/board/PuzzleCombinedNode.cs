@@ -1,0 +1,130 @@
+using System.Collections;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// The owner of a popcorn obstacle over several cells: the shared hit points (the sum of its parts'),
+/// one view, and what it leaves behind. Its last hit point is taken only when there is room for that.
+/// </summary>
+public class PuzzleCombinedNode : PuzzleNodeInstance
+{
+    protected readonly List<PuzzleNodeInstance> _mSubNodes = new();
+    private int _lastClickPebbixPopGroupId = -1;
+    private PuzzleNodeInstance? _lastAskingPart;
+    private Routine? _waitingCoroutine;
+    private int _hitPoint;
+
+    public PuzzleCombinedNode(NodeKey key, PuzzleBlockInstance first, IReadOnlyList<PuzzleBlockInstance> subCells) : base(key, first)
+    {
+        _hitPoint = 0;
+        foreach (var cell in subCells)
+        {
+            if (cell.StayingNode is not PuzzleSubNode sub)
+                continue;
+            _mSubNodes.Add(sub);
+            sub.SetOwner(this);
+            _hitPoint += sub.GetSubHitPoint();
+        }
+    }
+
+    public IReadOnlyList<PuzzleNodeInstance> SubNodes => _mSubNodes;
+
+    public bool IsWaiting => _waitingCoroutine is { IsDone: false };
+
+    public override int HitPoint
+    {
+        get => _hitPoint;
+        set => _hitPoint = value;
+    }
+
+    public override List<PuzzleNodeInstance>? GetSiblingNodes() => _mSubNodes;
+
+    public void SetStayingBlock(PuzzleBlockInstance cell) => StayingBlock = cell;
+
+    public void AdjustGameNodePosition() => (SceneNode as GamePuzzleNodeSnowMan)?.FitToSubNodes(_mSubNodes);
+
+    /// <summary>Every call stores the asking group's id, so the same group asking again is refused.</summary>
+    public bool CanPopFrom(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part)
+    {
+        var allowed = StayingBlock is not null && StayingBlock.LastPopInfo.CanPop(popMethod, this, BasicProp.PopInterval);
+        return SameGroupRule(popMethod, part, allowed);
+    }
+
+    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) => CanPopFrom(popMethod, null);
+
+    // One group costs one hit point however many parts it covers. The same group asking again through
+    // the same part is the same hit (a group checks before it hits), so only another part is refused.
+    private bool SameGroupRule(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part, bool allowed)
+    {
+        var id = popMethod.PoppingGroup?.ID ?? -1;
+        var repeat = id == _lastClickPebbixPopGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
+        _lastClickPebbixPopGroupId = id;
+        _lastAskingPart = part;
+        return allowed && !repeat;
+    }
+
+    /// <summary>Finds room for what the owner leaves when it breaks; false when there is none.</summary>
+    public virtual bool TryToSetPopStuff() => false;
+
+    public virtual void TryToGeneratePopStuff()
+    {
+    }
+
+    public void OnHpChange(PuzzlePoppingMethod popMethod)
+    {
+        PopMethod = popMethod;
+        if (HitPoint == 0)
+        {
+            FSM?.TransitionTo(StateId.Popping);
+            TryToGeneratePopStuff();
+        }
+        PopScene(popMethod);
+    }
+
+    public override void Die()
+    {
+        foreach (var sub in _mSubNodes)
+        {
+            sub.FSM?.TransitionTo(StateId.DroppingOut);
+            sub.Die();
+        }
+        base.Die();
+    }
+
+    public void StartWaitingCoroutine()
+    {
+        StopWaitingCoroutine();
+        _waitingCoroutine = StartWait(crWaitForAllIdle());
+    }
+
+    public void StopWaitingCoroutine()
+    {
+        _waitingCoroutine?.Stop();
+        _waitingCoroutine = null;
+    }
+
+    /// <summary>Waits for a frame in which the whole board is idle, then sets the first part off.</summary>
+    public IEnumerator crWaitForAllIdle()
+    {
+        while (!PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle)
+            yield return null;
+        yield return WaitForEndOfFrame.Instance;
+        // Forgotten before the retry, which may start a new wait of its own.
+        _waitingCoroutine = null;
+        var first = _mSubNodes.Count > 0 ? _mSubNodes[0] : null;
+        if (first?.StayingBlock is not null)
+            PuzzlePopGroupSelf.CreateAndPop(first, false, null, 0f);
+    }
+
+    // Waits run on the level scene's root; without one the popcorn simply waits for its next hit.
+    private static Routine? StartWait(System.Collections.IEnumerator routine)
+    {
+        var root = GameMain.Instance;
+        if (root is null)
+            GameDebug.LogError("[PuzzleCombinedNode] no level root to run the wait for an idle board on; it waits for its next hit");
+        return root?.StartRoutine(routine);
+    }
+}

@@ -1,0 +1,91 @@
+using Vantoria.Puzzle.Pops;
+using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// A boulder over several cells. Unlike the snowman it has the hit points of its first part alone, and
+/// any one pop group costs it at most one hit point however many of its cells it covers.
+/// </summary>
+public sealed class PuzzleNodeBoulder : PuzzleNodeInstance
+{
+    public readonly List<PuzzleSubBoulder> mSubNodes = new();
+    private int _lastClickPebbixPopGroupId = -1;
+    private PuzzleNodeInstance? _lastAskingPart;
+    private int _hitPoint;
+
+    public PuzzleNodeBoulder(NodeKey key, PuzzleBlockInstance first, IReadOnlyList<PuzzleBlockInstance> subCells) : base(key, first)
+    {
+        _hitPoint = 0;
+        foreach (var cell in subCells)
+        {
+            if (cell.StayingNode is not PuzzleSubBoulder sub)
+                continue;
+            if (mSubNodes.Count == 0)
+                _hitPoint = sub.GetSubHitPoint();
+            mSubNodes.Add(sub);
+            sub.SetOwner(this);
+        }
+    }
+
+    public override int HitPoint
+    {
+        get => _hitPoint;
+        set => _hitPoint = value;
+    }
+
+    public override List<PuzzleNodeInstance>? GetSiblingNodes() => mSubNodes.Cast<PuzzleNodeInstance>().ToList();
+
+    public void SetStayingBlock(PuzzleBlockInstance cell) => StayingBlock = cell;
+
+    // The boulder's view is drawn over its parts as it stands.
+    public void AdjustGameNodePosition()
+    {
+    }
+
+    /// <summary>Every call stores the asking group's id, so the same group asking again is refused.</summary>
+    public bool CanPopFrom(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part)
+    {
+        var allowed = StayingBlock is not null && StayingBlock.LastPopInfo.CanPop(popMethod, this, BasicProp.PopInterval);
+        return SameGroupRule(popMethod, part, allowed);
+    }
+
+    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) => CanPopFrom(popMethod, null);
+
+    // One group costs one hit point however many parts it covers. The same group asking again through
+    // the same part is the same hit (a group checks before it hits), so only another part is refused.
+    private bool SameGroupRule(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part, bool allowed)
+    {
+        var id = popMethod.PoppingGroup?.ID ?? -1;
+        var repeat = id == _lastClickPebbixPopGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
+        _lastClickPebbixPopGroupId = id;
+        _lastAskingPart = part;
+        return allowed && !repeat;
+    }
+
+    public void OnHpChange(PuzzlePoppingMethod popMethod)
+    {
+        PopMethod = popMethod;
+        if (HitPoint == 0)
+            FSM?.TransitionTo(StateId.Popping);
+        PopScene(popMethod);
+    }
+
+    /// <summary>A boulder is counted at once when it goes; no piece flies.</summary>
+    public override void Die()
+    {
+        var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
+        var statistics = PuzzleGameMain.Instance.GameStatistics;
+        scene?.PreNodeDropOut(this);
+        statistics.OnNodeStartDropOut(this);
+        scene?.NotifyTargetAdded(GameTargetType.Boulder, -1);
+        scene?.OnNodeDropOut(this);
+        statistics.OnNodeDropOutDone(this);
+        foreach (var sub in mSubNodes)
+        {
+            sub.FSM?.TransitionTo(StateId.DroppingOut);
+            sub.Die();
+        }
+        base.Die();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>A coloured block that adds one piece to the board's jigsaw when it goes, however it goes.</summary>
+public sealed class PuzzleNodeJigsawPiece : PuzzleNodeNormal
+{
+    public bool bHaveAddPiece;
+
+    public PuzzleNodeJigsawPiece(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
+    {
+        if (key.Prop.Value == NodeValue.None && cell?.ParentBoard is { } board)
+            Value = NodeFactory.GetRandomProp(board.InitProp.List, null, null, false)?.Prop.Value ?? NodeValue.None;
+    }
+
+    private Vector3 Position => SceneNode?.Transform.Position ?? StayingBlock?.SceneBlock?.Transform.Position ?? default;
+
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
+    {
+        var position = Position;
+        var result = base.PopSelf(popMethod, source, force);
+        if (result.popResult == PopResult.Destroy)
+            AddPiece(position, popMethod.PoppingType == EliminateType.FinalPop);
+        return result;
+    }
+
+    public override void Destroy(bool leaveScene)
+    {
+        if (!leaveScene && StayingBlock is not null && !bHaveAddPiece)
+            AddPiece(Position, false);
+        base.Destroy(leaveScene);
+    }
+
+    private void AddPiece(Vector3 position, bool final)
+    {
+        if (bHaveAddPiece)
+            return;
+        bHaveAddPiece = true;
+        GamePuzzleEffect.Instance.PlayEffect("FX_PuzzleBroke_" + Value, position, 1f, 1f);
+        ParentBoard?.JigsawManager.AddOnePiece(position, final);
+    }
+}

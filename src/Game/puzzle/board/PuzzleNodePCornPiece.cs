@@ -1,0 +1,23 @@
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>A popcorn piece; it cannot be popped in the turn it lands, except by the powers.</summary>
+public sealed class PuzzleNodePCornPiece : PuzzleNodeBasic
+{
+    private bool _bCanPop;
+
+    public PuzzleNodePCornPiece(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
+    {
+    }
+
+    public override void OnEndTurn() => _bCanPop = true;
+
+    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
+    {
+        var statistics = PuzzleGameMain.Instance.GameStatistics;
+        if (statistics.TotalHammerThisTurn > 0 || statistics.TotalSuperHammerThisTurn > 0 || statistics.TotalGloveThisTurn > 0)
+            _bCanPop = true;
+        return _bCanPop && base.CanPop(popMethod, skipCheck);
+    }
+}

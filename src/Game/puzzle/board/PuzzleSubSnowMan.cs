@@ -1,0 +1,82 @@
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>One covered cell of a snowman; its hits go to the owner's hit points and fly to the target.</summary>
+public sealed class PuzzleSubSnowMan : PuzzleNodeInstance
+{
+    public PuzzleNodeSnowMan? mOwner;
+    private int _subHitPoint;
+
+    public PuzzleSubSnowMan(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
+    {
+        _subHitPoint = key.Prop.HitPoint;
+    }
+
+    public void SetOwner(PuzzleNodeSnowMan owner) => mOwner = owner;
+
+    public int GetSubHitPoint() => _subHitPoint;
+
+    public override int HitPoint
+    {
+        get => mOwner?.HitPoint ?? _subHitPoint;
+        set
+        {
+            if (mOwner is not null)
+                mOwner.HitPoint = value;
+            else
+                _subHitPoint = value;
+        }
+    }
+
+    public override bool IsSubNode() => true;
+
+    // The owner's view animates.
+    public override void PopScene(PuzzlePoppingMethod popMethod)
+    {
+    }
+
+    public override InfluenceParam Influence(InfluenceParam param)
+    {
+        mOwner?.SceneNode?.DoInfluenceAni(param);
+        return new InfluenceParam(param.InfluType, InfluenceResult.Swallow, param.InfluSourceBlock);
+    }
+
+    /// <summary>Tap and colour-all groups skip the cell's record; only an item merge asks the owner.</summary>
+    public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
+    {
+        var type = popMethod.PoppingGroup?.GroupType();
+        var owner = true;
+        if (type == PuzzlePopGroupType.ItemMerge && mOwner is not null)
+            owner = mOwner.CanPopFrom(popMethod, this);
+        var skip = type is PuzzlePopGroupType.ClickPebbix or PuzzlePopGroupType.ItemAllColor;
+        return base.CanPop(popMethod, skip) && HitPoint >= 0 && owner;
+    }
+
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
+    {
+        var before = Math.Max(HitPoint, 0);
+        var result = base.PopSelf(popMethod, source, false);
+        var after = Math.Max(HitPoint, 0);
+        if (after == before)
+            return result;
+        _subHitPoint += after - before;
+        var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
+        var statistics = PuzzleGameMain.Instance.GameStatistics;
+        scene?.PreNodeDropOut(this);
+        statistics.OnNodeStartDropOut(this);
+        void Arrived()
+        {
+            scene?.NotifyTargetAdded(GameTargetType.SnowMan, after - before);
+            scene?.OnNodeDropOut(this);
+            statistics.OnNodeDropOutDone(this);
+        }
+        if (mOwner?.SceneNode is GamePuzzleNodeSnowMan view)
+            view.FlyToTarget(Arrived);
+        else
+            Arrived();
+        mOwner?.OnHpChange(popMethod);
+        return result;
+    }
+}

@@ -1,0 +1,135 @@
+using Vantoria.Engine;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Game.Tests.Puzzle.Board.Obstacles;
+
+public sealed class ColourChangingNodeTests : HeadlessTest
+{
+    // A rocket placed by the level is refreshed with the board's set-up; a later one is put in by a key.
+    private static PuzzleNodeColorRocket Rocket(bool placedByLevel, int hitPoints = 2)
+    {
+        var data = ObstacleFixture.Grid("_");
+        if (placedByLevel)
+            data.Put(0, 0, NodeType.ColorRocket, hitPoints);
+        data.GiveDropSet(0, 0, 5, new NodeInitProp(NodeType.Normal, NodeValue.Red, 1), new NodeInitProp(NodeType.Normal, NodeValue.Blue, 1));
+        var board = ObstacleFixture.Play(data);
+        if (!placedByLevel)
+        {
+            board.Cell(0, 0).ExecuteKey(new NodeKey { Prop = new NodeInitProp(NodeType.ColorRocket, NodeValue.None, hitPoints) }, true);
+            board.Step();
+        }
+        return (PuzzleNodeColorRocket)board.Node(0, 0);
+    }
+
+    [Fact]
+    public void AColourRocketTicksOffEachOfItsColoursOnceAndBreaksOnTheLast()
+    {
+        var rocket = Rocket(placedByLevel: true);
+        var board = rocket.ParentBoard!;
+        Assert.Equal(new[] { NodeValue.Red, NodeValue.Blue }, rocket.ColorList);
+
+        Assert.Equal(PopResult.NotDestroy, rocket.Hit(ObstacleFixture.Method(colour: NodeValue.Red)).popResult);
+        Assert.Equal(1, rocket.HitPoint);
+        board.Wait(0.3f);
+        Assert.Equal(PopResult.NotPop, rocket.Hit(ObstacleFixture.Method(colour: NodeValue.Red)).popResult);
+        Assert.Equal(PopResult.NotPop, rocket.Hit(ObstacleFixture.Method(colour: NodeValue.Green)).popResult);
+        Assert.Equal(1, rocket.HitPoint);
+        Assert.Equal(PopResult.Destroy, rocket.Hit(ObstacleFixture.Method(colour: NodeValue.Blue)).popResult);
+        Assert.Equal(new[] { NodeValue.None, NodeValue.None }, rocket.ColorList);
+    }
+
+    [Fact]
+    public void AColourlessHitTicksOffOneRemainingColour()
+    {
+        RandomSource.Seed(11);
+        var rocket = Rocket(placedByLevel: true);
+
+        Assert.Equal(PopResult.NotDestroy, rocket.Hit().popResult);
+        Assert.Single(rocket.ColorList, NodeValue.None);
+    }
+
+    [Fact]
+    public void ARocketMadeAfterTheBoardsSetUpReadsItsColoursAtItsFirstHit()
+    {
+        var rocket = Rocket(placedByLevel: false);
+
+        Assert.Equal(PopResult.NotDestroy, rocket.Hit(ObstacleFixture.Method(colour: NodeValue.Blue)).popResult);
+        Assert.Equal(new[] { NodeValue.Red, NodeValue.None }, rocket.ColorList);
+    }
+
+    [Theory]
+    [InlineData(LevelData.DropSetSubType.Node, true)]
+    [InlineData(LevelData.DropSetSubType.Group, false)]
+    [InlineData(LevelData.DropSetSubType.DropCollect, false)]
+    public void AColourRocketsSetMayHoldOnlyNodeEntries(LevelData.DropSetSubType entryType, bool accepted)
+    {
+        var data = ObstacleFixture.Grid("_");
+        data.Put(0, 0, NodeType.ColorRocket);
+        data.GiveDropSet(0, 0, 5, new NodeInitProp(NodeType.Normal, NodeValue.Red, 1));
+        data.DropSet.Drops[0].DropList[0].Type = entryType;
+        // A group entry names a set that exists, so only the rocket's rule can refuse it.
+        data.DropSet.Drops.Add(ObstacleFixture.DropSet(6, new NodeInitProp(NodeType.Normal, NodeValue.Blue, 1)));
+        data.DropSet.Drops[0].DropList[0].GroupID = 6;
+
+        var fault = LevelFileValidator.ValidateBoard(data);
+
+        Assert.Equal(accepted, fault is null);
+        if (!accepted)
+            Assert.Contains("colour rocket", fault);
+    }
+
+    private static PuzzleNodeDiscolorBall Ball(int leftStep, params NodeValue[] initialColours)
+    {
+        var data = ObstacleFixture.Grid("_");
+        data.Put(0, 0, NodeType.DiscolorBall, colour: NodeValue.Red);
+        data.InitSet.List = initialColours.Select(c => new LevelData.DropProp(new NodeInitProp(NodeType.Normal, c, 1), 100)).ToList();
+        var board = ObstacleFixture.Play(data, leftStep);
+        return (PuzzleNodeDiscolorBall)board.Node(0, 0);
+    }
+
+    [Fact]
+    public void ADiscolourBallKeepsItsColourThroughItsFirstTurnAndChangesAtTheNext()
+    {
+        var ball = Ball(5, NodeValue.Red, NodeValue.Blue);
+
+        ball.ParentBoard!.OnEndTurn();
+        Assert.Equal(NodeValue.Red, ball.Value);
+        ball.ParentBoard.OnEndTurn();
+        Assert.Equal(NodeValue.Blue, ball.Value);
+    }
+
+    public static TheoryData<string, int, NodeValue[]> StaysCases => new()
+    {
+        { "no moves left", 0, new[] { NodeValue.Red, NodeValue.Blue } },
+        { "only its own colour", 5, new[] { NodeValue.Red } },
+        { "locked", 5, new[] { NodeValue.Red, NodeValue.Blue } },
+    };
+
+    [Theory]
+    [MemberData(nameof(StaysCases))]
+    public void ADiscolourBallKeepsItsColour(string why, int leftStep, NodeValue[] initialColours)
+    {
+        var ball = Ball(leftStep, initialColours);
+        ball.ParentBoard!.OnEndTurn();
+        if (why == "locked")
+            ball.Lock();
+
+        ball.ParentBoard.OnEndTurn();
+        ball.ParentBoard.OnEndTurn();
+
+        Assert.Equal(NodeValue.Red, ball.Value);
+    }
+
+    [Fact]
+    public void ADiscolourBallPlacedWithoutAColourTakesOneFromTheInitialSet()
+    {
+        var data = ObstacleFixture.Grid("_");
+        data.Put(0, 0, NodeType.DiscolorBall);
+        data.InitSet.List = new() { new LevelData.DropProp(new NodeInitProp(NodeType.Normal, NodeValue.Purple, 1), 100) };
+        var board = ObstacleFixture.Play(data);
+
+        Assert.Equal(NodeValue.Purple, board.Node(0, 0).Value);
+    }
+}
