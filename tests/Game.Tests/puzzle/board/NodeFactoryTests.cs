@@ -180,4 +180,16 @@ public sealed class NodeFactoryTests : HeadlessTest
             NodeFactory.SetNodeBasicProp(null);
         }
     }
+
+    [Fact]
+    public void EveryKindANeighboursTapMayHitAlsoTakesATapTypedHit()
+    {
+        // The hit check needs the pop's type in PopMethod, so a kind hit by neighbour taps but
+        // missing the tap type there could never be hurt by the taps that are meant to clear it.
+        var table = NodeFactory.LoadNodeBasicProp();
+        Assert.NotEmpty(table);
+        foreach (var (type, prop) in table)
+            if (prop.PopMethodTypeByNeighBour.HasFlag(EliminateType.PlayerClick))
+                Assert.True(prop.PopMethod.HasFlag(EliminateType.PlayerClick), $"{type} is hit by neighbour taps but refuses tap-typed hits");
+    }
 }
