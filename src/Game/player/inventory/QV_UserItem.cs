@@ -79,6 +79,12 @@ public class QV_UserItem : QV_UserData
     /// <summary>Takes <paramref name="count"/> of an item; false, changing nothing, when fewer are held.</summary>
     public bool TryRemoveItem(int id, int count, string? triggerEvent)
     {
+        if (count < 0)
+        {
+            // Taking a negative amount would hand items out while reporting a spend.
+            Vantoria.Engine.Log.Error($"[QV_UserItem] refused to take {count} of item {id}");
+            return false;
+        }
         int before = UserItems.GetValueOrDefault(id);
         if (before < count)
             return false;

@@ -38,6 +38,14 @@ public abstract class QV_UserData
 
     public abstract string GetFileName();
 
+    /// <summary>
+    /// The largest list index a record stores: lists are padded up to the index they are given, so
+    /// a wild index from outside (a server copy, a bad table row) must not grow a list without end.
+    /// </summary>
+    public const int MaxListIndex = 100_000;
+
+    public static bool IsStorableIndex(int index) => index >= 0 && index <= MaxListIndex;
+
     public virtual string TagWithId(string tag) => tag + "_" + mUserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Writes every tag of the record; false (logged) when the file could not be written, which leaves it as it was.</summary>
@@ -132,11 +140,14 @@ public abstract class QV_UserData
         Save();
     }
 
-    /// <summary>Reads a field's tag when it is there and holds a value of the field's type.</summary>
+    /// <summary>
+    /// Reads a field's tag when it is there and holds a value of the field's type. A stored null
+    /// counts as absent, so the field keeps its default rather than becoming null.
+    /// </summary>
     protected bool TryRead<T>(SaveReader reader, string fieldName, out T value)
     {
         value = default!;
-        return TagExists(fieldName) && reader.TryRead(TagWithId(fieldName), out value);
+        return TagExists(fieldName) && reader.TryRead(TagWithId(fieldName), out value) && value is not null;
     }
 
     protected void WriteTag<T>(SaveWriter writer, string fieldName, T value) => writer.Write(TagWithId(fieldName), value);

@@ -140,7 +140,7 @@ public class QV_UserLevelData : QV_UserData
 
     private void StoreHigher(List<int> list, int index, int value, string operation)
     {
-        if (index < 0)
+        if (!IsStorableIndex(index))
         {
             Vantoria.Engine.Log.Error($"[QV_UserLevelData] {operation} was given the index {index}; nothing stored");
             return;

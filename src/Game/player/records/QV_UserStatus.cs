@@ -289,9 +289,14 @@ public partial class QV_UserStatus : QV_UserData
         WriteTag(writer, mChristmasGiftListName, mChristmasGift);
     }
 
-    /// <summary>The stored list, or an empty one when the tag is missing.</summary>
+    /// <summary>The stored list without null entries, or an empty one when the tag is missing.</summary>
     private List<T> ReadOrEmpty<T>(SaveReader reader, string fieldName)
-        => TryRead(reader, fieldName, out List<T> list) && list is not null ? list : new List<T>();
+    {
+        if (!TryRead(reader, fieldName, out List<T> list))
+            return new List<T>();
+        list.RemoveAll(static item => item is null);
+        return list;
+    }
 
     private void ReadText(SaveReader reader, string fieldName, ref string? field)
     {

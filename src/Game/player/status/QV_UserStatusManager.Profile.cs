@@ -348,7 +348,7 @@ public partial class QV_UserStatusManager
 
     public void SetTeamRewards(int index, bool value)
     {
-        if (index < 0)
+        if (!QV_UserData.IsStorableIndex(index))
         {
             Vantoria.Engine.Log.Error($"[QV_UserStatusManager] SetTeamRewards was given the index {index}; nothing stored");
             return;
@@ -379,7 +379,7 @@ public partial class QV_UserStatusManager
 
     public long GetThemeTimerAtIndex(int index)
     {
-        if (index < 0)
+        if (!QV_UserData.IsStorableIndex(index))
             return 0;
         var timers = Record.ThemeTrialTimer;
         if (index < timers.Count)
@@ -392,7 +392,7 @@ public partial class QV_UserStatusManager
 
     public void SetThemeTimerAtIndex(int index, long value)
     {
-        if (index < 0)
+        if (!QV_UserData.IsStorableIndex(index))
         {
             Vantoria.Engine.Log.Error($"[QV_UserStatusManager] SetThemeTimerAtIndex was given the index {index}; nothing stored");
             return;

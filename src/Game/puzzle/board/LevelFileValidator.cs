@@ -14,13 +14,6 @@ public static class LevelFileValidator
     /// <summary>The board view has row transforms for rows 0 to 10 only.</summary>
     public const int MaxRows = 11;
 
-    // Kinds the node factory makes no node of. A cell may still start empty (None) or from the colour set (Preset).
-    private static readonly HashSet<NodeType> s_noNodeKinds = new()
-    {
-        NodeType.None, NodeType.HV1, NodeType.Merged_All_Changing, NodeType.Preset,
-        NodeType.FoodBag1, NodeType.FoodBag2, NodeType.Count,
-    };
-
     // Members a level may leave out: texts and the two lists nothing reads.
     private static readonly HashSet<string> s_optionalMembers = new()
     {
@@ -54,6 +47,10 @@ public static class LevelFileValidator
     {
         if (board is null)
             return "there is no board record";
+        // A board can reach here on its own (the board's Init checks its record), so walk it for nulls too.
+        var missing = FindMissingMember(board, "board");
+        if (missing is not null)
+            return $"{missing} is missing";
         if (board.Width < 1 || board.Height < 1)
             return $"the size {board.Width}x{board.Height} holds no cell";
         if (board.Height > MaxRows)
@@ -136,7 +133,8 @@ public static class LevelFileValidator
         return null;
     }
 
-    private static bool MakesNode(NodeType type) => Enum.IsDefined(type) && !s_noNodeKinds.Contains(type);
+    // A cell may still start empty (None) or from the colour set (Preset); the callers allow those first.
+    private static bool MakesNode(NodeType type) => NodeFactory.MakesNode(type);
 
     private static bool IsColour(NodeValue value) => value >= NodeValue.None && value < NodeValue.Count;
 

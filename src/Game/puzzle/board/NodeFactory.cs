@@ -220,7 +220,7 @@ public static class NodeFactory
         {
             list = string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<NodeBasicPropList>(json, s_options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             GameDebug.LogError($"[NodeFactory] {source} is not a basic-property table: {e.Message}");
         }

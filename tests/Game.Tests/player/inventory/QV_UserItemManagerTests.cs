@@ -20,6 +20,18 @@ public sealed class QV_UserItemManagerTests : RulesTest
     }
 
     [Fact]
+    public void ANegativeSpendIsRefusedAndHandsNothingOut()
+    {
+        Items.AddItem(QV_UserItemManager.diamondId, 40, "Purchase");
+
+        Assert.False(Items.TryRemoveItem(QV_UserItemManager.diamondId, -5));
+
+        Assert.Equal(40, Items.GetCount(1));
+        Assert.Equal(0, Manager.GetTotalCoins());
+        Assert.Contains(Errors, e => e.Message.Contains("refused to take -5"));
+    }
+
+    [Fact]
     public void SpendingCoinsCountsInTotalCoinsAndTheSpendGoldTask()
     {
         Items.AddItem(QV_UserItemManager.diamondId, 40, "Purchase");

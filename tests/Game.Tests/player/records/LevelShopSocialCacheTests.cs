@@ -161,4 +161,16 @@ public sealed class LevelShopSocialCacheTests : PlayerTest
 
         Assert.Equal("organic", QV_UserGroup.Instance.Group());
     }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(QV_UserData.MaxListIndex + 1)]
+    public void AScoreAtAnIndexNoListShouldReachIsRefusedWithoutGrowingTheList(int index)
+    {
+        Levels.SetLevelScores(index, 900);
+
+        Assert.True(Levels.UserLevelScores.Count <= 1);
+        Assert.Contains(Errors, e => e.Message.Contains("SetLevelScores was given the index"));
+    }
 }

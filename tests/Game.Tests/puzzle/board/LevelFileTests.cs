@@ -235,4 +235,16 @@ public sealed class LevelFileTests : HeadlessTest
         DropSets(level, (5, 0, new[] { (1, 0) }));
         board.RandomSurpriseBoxCount.Add(new GameLevelData.SurpriseBoxConfig { ConfigId = 1, DropSetIds = dropSetIds.ToList() });
     }
+
+    [Fact]
+    public void ABoardRecordCheckedOnItsOwnReportsAMissingCellPropertyInsteadOfThrowing()
+    {
+        var board = LevelGrid.Board("RB", "GY");
+        board.PuzzleBlocks[1].InitProp = null!;
+
+        var fault = LevelFileValidator.ValidateBoard(board);
+
+        Assert.NotNull(fault);
+        Assert.Contains("InitProp is missing", fault);
+    }
 }
