@@ -97,7 +97,7 @@ public class PuzzleCombinedNode : PuzzleNodeInstance
     public void StartWaitingCoroutine()
     {
         StopWaitingCoroutine();
-        _waitingCoroutine = StartWait(crWaitForAllIdle());
+        _waitingCoroutine = BoardIdleWait.Start(crWaitForAllIdle(), nameof(PuzzleCombinedNode));
     }
 
     public void StopWaitingCoroutine()
@@ -109,22 +109,11 @@ public class PuzzleCombinedNode : PuzzleNodeInstance
     /// <summary>Waits for a frame in which the whole board is idle, then sets the first part off.</summary>
     public IEnumerator crWaitForAllIdle()
     {
-        while (!PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle)
-            yield return null;
-        yield return WaitForEndOfFrame.Instance;
+        yield return BoardIdleWait.UntilIdle();
         // Forgotten before the retry, which may start a new wait of its own.
         _waitingCoroutine = null;
         var first = _mSubNodes.Count > 0 ? _mSubNodes[0] : null;
         if (first?.StayingBlock is not null)
             PuzzlePopGroupSelf.CreateAndPop(first, false, null, 0f);
-    }
-
-    // Waits run on the level scene's root; without one the popcorn simply waits for its next hit.
-    private static Routine? StartWait(System.Collections.IEnumerator routine)
-    {
-        var root = GameMain.Instance;
-        if (root is null)
-            GameDebug.LogError("[PuzzleCombinedNode] no level root to run the wait for an idle board on; it waits for its next hit");
-        return root?.StartRoutine(routine);
     }
 }

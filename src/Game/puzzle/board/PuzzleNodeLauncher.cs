@@ -60,7 +60,7 @@ public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
             }
             else
             {
-                _waitingCoroutine = StartWait(crWaitForAllIdle());
+                _waitingCoroutine = BoardIdleWait.Start(crWaitForAllIdle(), nameof(PuzzleNodeLauncher));
             }
         }
         return new PopedResult(PopResult.NotDestroy, false);
@@ -69,21 +69,10 @@ public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
     /// <summary>Waits for a frame in which the whole board is idle, then sets the launcher off again.</summary>
     public IEnumerator crWaitForAllIdle()
     {
-        while (!PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle)
-            yield return null;
-        yield return WaitForEndOfFrame.Instance;
+        yield return BoardIdleWait.UntilIdle();
         // Forgotten before the retry, which may start a new wait of its own.
         _waitingCoroutine = null;
         if (StayingBlock is not null)
             PuzzlePopGroupSelf.CreateAndPop(this, false, null, 0f);
-    }
-
-    // Waits run on the level scene's root; without one the launcher simply waits for its next hit.
-    private static Routine? StartWait(System.Collections.IEnumerator routine)
-    {
-        var root = GameMain.Instance;
-        if (root is null)
-            GameDebug.LogError("[PuzzleNodeLauncher] no level root to run the wait for an idle board on; it waits for its next hit");
-        return root?.StartRoutine(routine);
     }
 }

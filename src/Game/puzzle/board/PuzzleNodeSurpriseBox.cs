@@ -53,7 +53,7 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
             : Array.Empty<PuzzleNodeInstance>();
         if (targets.Count != count)
         {
-            _waitingCoroutine = StartWait(crWaitForAllIdle());
+            _waitingCoroutine = BoardIdleWait.Start(crWaitForAllIdle(), nameof(PuzzleNodeSurpriseBox));
             return new PopedResult(PopResult.NotPop, false);
         }
 
@@ -79,21 +79,10 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
     /// <summary>Waits for a frame in which the whole board is idle, then lets the box set itself off.</summary>
     public IEnumerator crWaitForAllIdle()
     {
-        while (!PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle)
-            yield return null;
-        yield return WaitForEndOfFrame.Instance;
+        yield return BoardIdleWait.UntilIdle();
         // Forgotten before the retry, which may start a new wait of its own.
         _waitingCoroutine = null;
         if (StayingBlock is not null)
             PuzzlePopGroupSelf.CreateAndPop(this, false, null, 0f);
-    }
-
-    // Waits run on the level scene's root; without one the box simply waits for its next hit.
-    private static Routine? StartWait(System.Collections.IEnumerator routine)
-    {
-        var root = GameMain.Instance;
-        if (root is null)
-            GameDebug.LogError("[PuzzleNodeSurpriseBox] no level root to run the wait for an idle board on; it waits for its next hit");
-        return root?.StartRoutine(routine);
     }
 }

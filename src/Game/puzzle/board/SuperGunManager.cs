@@ -41,7 +41,6 @@ public sealed class SuperGunManager
         _board = board;
     }
 
-    private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
 
     private static EliminateConfiguration Tuning => EliminateConfiguration.Instance;
 
@@ -159,13 +158,6 @@ public sealed class SuperGunManager
         return best!;
     }
 
-    private static IEnumerator WaitForIdle()
-    {
-        while (!Statistics.AllBlocksIdle)
-            yield return null;
-        yield return WaitForEndOfFrame.Instance;
-    }
-
     private IEnumerator crProcessSuperGun(GameMain main)
     {
         while (true)
@@ -177,7 +169,7 @@ public sealed class SuperGunManager
             }
             var head = _processingGun.Peek();
             yield return crWaitForAllIdle(main, head.center, head.type, head.isSuper);
-            yield return WaitForIdle();
+            yield return BoardIdleWait.UntilIdle();
             _processingGun.Dequeue();
         }
     }
@@ -188,7 +180,7 @@ public sealed class SuperGunManager
             yield break;
         if (super)
             yield return new WaitForSeconds(StepPause);
-        yield return WaitForIdle();
+        yield return BoardIdleWait.UntilIdle();
         var placed = new List<PuzzleBlockInstance>();
         var gun = guns[0];
         if (!super)
