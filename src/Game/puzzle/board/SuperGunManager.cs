@@ -41,7 +41,6 @@ public sealed class SuperGunManager
         _board = board;
     }
 
-
     private static EliminateConfiguration Tuning => EliminateConfiguration.Instance;
 
     /// <summary>True while a shot waits or runs; the scene does not end its turn meanwhile.</summary>
