@@ -12,8 +12,7 @@ namespace Vantoria.Puzzle.Board;
 public class PuzzleCombinedNode : PuzzleNodeInstance
 {
     protected readonly List<PuzzleNodeInstance> _mSubNodes = new();
-    private int _lastClickPebbixPopGroupId = -1;
-    private PuzzleNodeInstance? _lastAskingPart;
+    private readonly MultiCellHitGate _hitGate = new();
     private Routine? _waitingCoroutine;
     private int _hitPoint;
 
@@ -50,21 +49,10 @@ public class PuzzleCombinedNode : PuzzleNodeInstance
     public bool CanPopFrom(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part)
     {
         var allowed = StayingBlock is not null && StayingBlock.LastPopInfo.CanPop(popMethod, this, BasicProp.PopInterval);
-        return SameGroupRule(popMethod, part, allowed);
+        return _hitGate.Admit(popMethod, part, allowed);
     }
 
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) => CanPopFrom(popMethod, null);
-
-    // One group costs one hit point however many parts it covers. The same group asking again through
-    // the same part is the same hit (a group checks before it hits), so only another part is refused.
-    private bool SameGroupRule(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part, bool allowed)
-    {
-        var id = popMethod.PoppingGroup?.ID ?? -1;
-        var repeat = id == _lastClickPebbixPopGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
-        _lastClickPebbixPopGroupId = id;
-        _lastAskingPart = part;
-        return allowed && !repeat;
-    }
 
     /// <summary>Finds room for what the owner leaves when it breaks; false when there is none.</summary>
     public virtual bool TryToSetPopStuff() => false;

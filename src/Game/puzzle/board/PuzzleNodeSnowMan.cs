@@ -11,8 +11,7 @@ namespace Vantoria.Puzzle.Board;
 public sealed class PuzzleNodeSnowMan : PuzzleNodeInstance
 {
     public readonly List<PuzzleSubSnowMan> mSubNodes = new();
-    private int _lastClickPebbixPopGroupId = -1;
-    private PuzzleNodeInstance? _lastAskingPart;
+    private readonly MultiCellHitGate _hitGate = new();
     private int _hitPoint;
 
     public PuzzleNodeSnowMan(NodeKey key, PuzzleBlockInstance first, IReadOnlyList<PuzzleBlockInstance> subCells) : base(key, first)
@@ -47,21 +46,10 @@ public sealed class PuzzleNodeSnowMan : PuzzleNodeInstance
         var allowed = StayingBlock is not null && StayingBlock.LastPopInfo.CanPop(popMethod, this, BasicProp.PopInterval);
         if (popMethod.PoppingGroup?.GroupType() != PuzzlePopGroupType.ClickPebbix)
             return allowed;
-        return SameGroupRule(popMethod, part, allowed);
+        return _hitGate.Admit(popMethod, part, allowed);
     }
 
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) => CanPopFrom(popMethod, null);
-
-    // One group costs one hit point however many parts it covers. The same group asking again through
-    // the same part is the same hit (a group checks before it hits), so only another part is refused.
-    private bool SameGroupRule(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part, bool allowed)
-    {
-        var id = popMethod.PoppingGroup?.ID ?? -1;
-        var repeat = id == _lastClickPebbixPopGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
-        _lastClickPebbixPopGroupId = id;
-        _lastAskingPart = part;
-        return allowed && !repeat;
-    }
 
     public void OnHpChange(PuzzlePoppingMethod popMethod)
     {
