@@ -7,7 +7,7 @@ namespace Vantoria.Puzzle.Board;
 /// A boulder over several cells. Unlike the snowman it has the hit points of its first part alone, and
 /// any one pop group costs it at most one hit point however many of its cells it covers.
 /// </summary>
-public sealed class PuzzleNodeBoulder : PuzzleNodeInstance
+public sealed class PuzzleNodeBoulder : PuzzleNodeInstance, IMultiCellOwner
 {
     public readonly List<PuzzleSubBoulder> mSubNodes = new();
     private readonly MultiCellHitGate _hitGate = new();

@@ -8,7 +8,7 @@ namespace Vantoria.Puzzle.Board;
 /// A snowman over several cells: the owner of one sub-node per covered cell, holding their shared hit
 /// points (the sum of the parts') and the one view over them. It stands in no cell itself.
 /// </summary>
-public sealed class PuzzleNodeSnowMan : PuzzleNodeInstance
+public sealed class PuzzleNodeSnowMan : PuzzleNodeInstance, IMultiCellOwner
 {
     public readonly List<PuzzleSubSnowMan> mSubNodes = new();
     private readonly MultiCellHitGate _hitGate = new();

@@ -3,42 +3,10 @@ using Vantoria.Puzzle.Pops;
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>One covered cell of a boulder; its hits go to the owner's hit points.</summary>
-public sealed class PuzzleSubBoulder : PuzzleNodeInstance
+public sealed class PuzzleSubBoulder : PuzzleOwnedPart<PuzzleNodeBoulder>
 {
-    public PuzzleNodeBoulder? mOwner;
-    private int _subHitPoint;
-
     public PuzzleSubBoulder(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
-        _subHitPoint = key.Prop.HitPoint;
-    }
-
-    public void SetOwner(PuzzleNodeBoulder owner) => mOwner = owner;
-
-    public int GetSubHitPoint() => _subHitPoint;
-
-    public override int HitPoint
-    {
-        get => mOwner?.HitPoint ?? _subHitPoint;
-        set
-        {
-            if (mOwner is not null)
-                mOwner.HitPoint = value;
-            else
-                _subHitPoint = value;
-        }
-    }
-
-    public override bool IsSubNode() => true;
-
-    public override void PopScene(PuzzlePoppingMethod popMethod)
-    {
-    }
-
-    public override InfluenceParam Influence(InfluenceParam param)
-    {
-        mOwner?.SceneNode?.DoInfluenceAni(param);
-        return new InfluenceParam(param.InfluType, InfluenceResult.Swallow, param.InfluSourceBlock);
     }
 
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) =>
@@ -51,7 +19,7 @@ public sealed class PuzzleSubBoulder : PuzzleNodeInstance
         var after = Math.Max(HitPoint, 0);
         if (after != before)
         {
-            _subHitPoint += after - before;
+            SubHitPoint += after - before;
             mOwner?.OnHpChange(popMethod);
         }
         return result;

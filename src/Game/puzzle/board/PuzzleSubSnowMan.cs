@@ -4,43 +4,10 @@ using Vantoria.Puzzle.View;
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>One covered cell of a snowman; its hits go to the owner's hit points and fly to the target.</summary>
-public sealed class PuzzleSubSnowMan : PuzzleNodeInstance
+public sealed class PuzzleSubSnowMan : PuzzleOwnedPart<PuzzleNodeSnowMan>
 {
-    public PuzzleNodeSnowMan? mOwner;
-    private int _subHitPoint;
-
     public PuzzleSubSnowMan(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
-        _subHitPoint = key.Prop.HitPoint;
-    }
-
-    public void SetOwner(PuzzleNodeSnowMan owner) => mOwner = owner;
-
-    public int GetSubHitPoint() => _subHitPoint;
-
-    public override int HitPoint
-    {
-        get => mOwner?.HitPoint ?? _subHitPoint;
-        set
-        {
-            if (mOwner is not null)
-                mOwner.HitPoint = value;
-            else
-                _subHitPoint = value;
-        }
-    }
-
-    public override bool IsSubNode() => true;
-
-    // The owner's view animates.
-    public override void PopScene(PuzzlePoppingMethod popMethod)
-    {
-    }
-
-    public override InfluenceParam Influence(InfluenceParam param)
-    {
-        mOwner?.SceneNode?.DoInfluenceAni(param);
-        return new InfluenceParam(param.InfluType, InfluenceResult.Swallow, param.InfluSourceBlock);
     }
 
     /// <summary>Tap and colour-all groups skip the cell's record; only an item merge asks the owner.</summary>
@@ -61,7 +28,7 @@ public sealed class PuzzleSubSnowMan : PuzzleNodeInstance
         var after = Math.Max(HitPoint, 0);
         if (after == before)
             return result;
-        _subHitPoint += after - before;
+        SubHitPoint += after - before;
         var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
         var statistics = PuzzleGameMain.Instance.GameStatistics;
         scene?.PreNodeDropOut(this);
