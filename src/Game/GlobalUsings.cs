@@ -12,3 +12,8 @@ global using Vantoria.Puzzle.Board;
 global using Vantoria.Puzzle.Pops;
 global using Vantoria.Puzzle.View;
 global using Vantoria.Monetisation;
+global using Vantoria.Meta;
+global using Common.Utility;
+global using Orvix.Tavrel.DailyTask;
+global using Orvix.Tavrel.Monetization;
+global using Orvix.Tavrel.Utility;

@@ -1,5 +1,3 @@
-using Vantoria.Foundation;
-
 namespace MadukUtils;
 
 /// <summary>

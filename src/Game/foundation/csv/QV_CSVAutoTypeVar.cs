@@ -1,5 +1,3 @@
-using Vantoria.Foundation;
-
 namespace CSVUtility;
 
 /// <summary>A row of a variables table: sets the public static field of <typeparamref name="T"/> named in "name".</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Foundation;
-
 namespace CSVUtility;
 
 /// <summary>The second table reader: every record after the column names is a row, and ".csv" is added only when missing.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Vantoria.Foundation;
 
 namespace TarvexFramework;
 

@@ -1,5 +1,3 @@
-using Vantoria.Foundation;
-
 namespace TarvexFramework;
 
 /// <summary>A global pool of plain objects keyed by their class.</summary>

@@ -1,5 +1,3 @@
-using TarvexFramework;
-
 namespace Vantoria.Foundation;
 
 /// <summary>Shuffles and random picks drawn from the shared seeded source.</summary>

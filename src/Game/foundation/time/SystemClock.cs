@@ -84,7 +84,9 @@ public static class SystemClock
         s_uptimeSource = ReadEngineRealtime;
     }
 
+#pragma warning disable RS0030 // The clock service is the one place game code reads the wall clock.
     private static DateTime ReadWallClock() => DateTime.UtcNow;
+#pragma warning restore RS0030
 
     private static double ReadEngineRealtime() => Time.RealtimeSinceStartup;
 }

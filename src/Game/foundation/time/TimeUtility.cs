@@ -1,5 +1,4 @@
 using System.Globalization;
-using MadukUtils;
 
 namespace Vantoria.Foundation;
 

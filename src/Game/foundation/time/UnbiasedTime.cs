@@ -1,5 +1,3 @@
-using MadukUtils;
-
 namespace Vantoria.Foundation;
 
 /// <summary>

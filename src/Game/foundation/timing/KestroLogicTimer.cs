@@ -1,6 +1,3 @@
-using TarvexFramework;
-using Vantoria.Puzzle.Play;
-
 namespace Vantoria.Foundation;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using TarvexFramework;
-
 namespace Vantoria.Foundation;
 
 /// <summary>

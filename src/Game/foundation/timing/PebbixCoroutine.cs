@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantoria.Puzzle.Play;
 
 namespace Vantoria.Foundation;
 

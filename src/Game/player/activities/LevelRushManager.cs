@@ -1,5 +1,3 @@
-using Orvix.Tavrel.Monetization;
-
 namespace Vantoria.Player;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Orvix.Tavrel.Analytics;
-
 namespace Vantoria.Player;
 
 /// <summary>"UserItem": the player's count of every item, one map from item id to count.</summary>

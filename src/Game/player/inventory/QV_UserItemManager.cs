@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orvix.Tavrel.DailyTask;
 
 namespace Vantoria.Player;
 

@@ -1,5 +1,3 @@
-using Vantoria.Shell;
-
 namespace Vantoria.Player;
 
 // The player's status across local calendar days and weeks: the new-day reset, login streaks,

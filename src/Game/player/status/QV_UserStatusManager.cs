@@ -1,5 +1,3 @@
-using Vantoria.Server;
-
 namespace Vantoria.Player;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Puzzle.Board;
 
 namespace Vantoria.Puzzle.Play;
 

@@ -1,6 +1,3 @@
-using Vantoria.Puzzle.Board;
-using Vantoria.Puzzle.View;
-
 namespace Vantoria.Puzzle.Play;
 
 /// <summary>The level's puzzle scene: the boards in play and the scene view they are shown in.</summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vantoria.Puzzle.Board;
-using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Puzzle.View;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Puzzle.Play;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Puzzle.View;

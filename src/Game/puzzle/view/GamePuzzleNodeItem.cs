@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.View;
 
 /// <summary>The view of an item node: it names the item's pop group and shows the merge hint.</summary>

@@ -1,4 +1,3 @@
-using Vantoria.Puzzle.Board;
 using RayState = Vantoria.Puzzle.Board.PuzzleItemNodeAll.RayState;
 using RayTracing = Vantoria.Puzzle.Board.PuzzleItemNodeAll.RayTracing;
 

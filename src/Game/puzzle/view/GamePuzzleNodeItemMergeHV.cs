@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.View;
 
 /// <summary>The view of a rocket pair.</summary>

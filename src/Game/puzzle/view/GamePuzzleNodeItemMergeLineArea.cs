@@ -1,6 +1,3 @@
-using Vantoria.Puzzle.Board;
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.View;
 
 /// <summary>The view of a rocket-bomb: it launches a missile per lane.</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.View;
 
 /// <summary>A floor-layer picture (grass, jelly, spreading ice, jigsaw boards, highlight and power masks) over a 2 x 2 square.</summary>

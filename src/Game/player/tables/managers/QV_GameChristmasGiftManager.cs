@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantoria.Meta;
 
 namespace Vantoria.Player;
 

@@ -1,5 +1,3 @@
-using Vantoria.Monetisation;
-
 namespace Vantoria.Player;
 
 /// <summary>A row of "Diamond": a currency pack, sold under the store product of its position.</summary>

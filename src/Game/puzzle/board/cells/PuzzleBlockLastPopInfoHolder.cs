@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>When, and by which pop group, a cell's node and layers last popped; a group hits a position once.</summary>

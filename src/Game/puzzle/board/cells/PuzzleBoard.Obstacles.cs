@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>The managers of the board's own multi-node obstacles: its robot groups and its popcorn.</summary>

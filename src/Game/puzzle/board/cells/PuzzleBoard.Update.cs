@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>The board in play: turn hooks, the level-flow operations, the generated-kind counts and the launchers' layers.</summary>

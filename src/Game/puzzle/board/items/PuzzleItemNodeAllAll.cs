@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>Two colour balls combined: the whole board in one item group, the board locked while it starts.</summary>

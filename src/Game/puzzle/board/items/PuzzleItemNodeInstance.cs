@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 
 namespace Vantoria.Puzzle.Board;

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>Rockets: a horizontal or vertical pair of half-lines; the plus rocket fires both pairs.</summary>

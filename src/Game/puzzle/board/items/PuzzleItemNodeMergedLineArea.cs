@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Puzzle.Board;

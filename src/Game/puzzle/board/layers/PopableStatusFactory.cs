@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>Turns a layer configuration into its obstacle state, and a layer type into its view.</summary>

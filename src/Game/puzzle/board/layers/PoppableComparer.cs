@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>Orders layers by their slot, so that the layers of a cell and its node interleave in hit order.</summary>

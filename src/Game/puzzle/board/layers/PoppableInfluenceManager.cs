@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>Hands a light touch down the layers of one position, cell and node layers interleaved by slot.</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>How one kind of node behaves in general; one authored row per kind.</summary>

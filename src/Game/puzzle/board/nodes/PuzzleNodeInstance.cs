@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Puzzle.Pops;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
 

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>A collectable that collects itself each time it comes to rest, except on jelly.</summary>

@@ -1,6 +1,3 @@
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.View;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>The node half of spreading foam; its spreading belongs to the board's foam manager.</summary>

@@ -1,6 +1,3 @@
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>A coloured block that, when hit, turns into a node drawn from the level's gift set.</summary>

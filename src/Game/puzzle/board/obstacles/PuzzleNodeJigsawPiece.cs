@@ -1,6 +1,4 @@
 using System.Numerics;
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
 
 namespace Vantoria.Puzzle.Board;
 

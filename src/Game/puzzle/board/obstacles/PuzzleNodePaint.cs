@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>A paint bucket: its first hit gives it a colour; when it breaks it throws paint drops of that colour.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Puzzle.Board;
 

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Play;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>The limits a leaf checks before it makes a node.</summary>

@@ -1,5 +1,3 @@
-using TarvexFramework;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>A group that draws its children by weight; a child that declines is left out of the next draw.</summary>

@@ -1,4 +1,3 @@
-using Vantoria.Puzzle.Board;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Puzzle.Pops;

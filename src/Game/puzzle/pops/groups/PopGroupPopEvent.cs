@@ -1,5 +1,3 @@
-using TarvexFramework;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>Raised when a pop group starts; the tutorials follow the player's pops through it.</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>The slot of each layer type in a position's layer list; slot 0 is hit first.</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>Removes one obstacle layer from a cell (without effects when silent).</summary>

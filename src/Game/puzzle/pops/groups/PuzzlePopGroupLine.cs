@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-using Vantoria.Puzzle.View;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 
 namespace Vantoria.Puzzle.Pops;

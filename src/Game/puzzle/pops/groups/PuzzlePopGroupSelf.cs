@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>One node hit by itself: an item set off this way fires.</summary>

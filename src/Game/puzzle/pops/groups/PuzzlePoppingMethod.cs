@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>The description of one pop, handed to every layer it hits.</summary>

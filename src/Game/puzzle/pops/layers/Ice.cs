@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 public class Ice : BlockPuzzleState

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>An obstacle layer that sits on a node and travels with it.</summary>

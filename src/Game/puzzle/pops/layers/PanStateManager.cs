@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vantoria.Puzzle.Board;
 
 namespace Vantoria.Puzzle.Pops;
 

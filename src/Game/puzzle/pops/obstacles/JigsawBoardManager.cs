@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Board;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>The jigsaw-board layers of a board, grouped by the cells' jigsaw board id.</summary>

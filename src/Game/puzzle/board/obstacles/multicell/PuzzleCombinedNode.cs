@@ -1,6 +1,4 @@
 using System.Collections;
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
 using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
 
 namespace Vantoria.Puzzle.Board;

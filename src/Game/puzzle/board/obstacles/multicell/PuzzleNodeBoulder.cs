@@ -1,4 +1,3 @@
-using Vantoria.Puzzle.Pops;
 using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
 
 namespace Vantoria.Puzzle.Board;

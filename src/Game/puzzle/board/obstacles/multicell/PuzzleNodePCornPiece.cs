@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>A popcorn piece; it cannot be popped in the turn it lands, except by the powers.</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
 using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
 
 namespace Vantoria.Puzzle.Board;

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>A node that covers several cells and takes its parts' hits (the snowman, the boulder).</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>One covered cell of a boulder; its hits go to the owner's hit points.</summary>

@@ -1,5 +1,3 @@
-using Vantoria.Puzzle.Pops;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>One covered cell of a popcorn obstacle; its hits go to the owner, whose last one waits for room.</summary>

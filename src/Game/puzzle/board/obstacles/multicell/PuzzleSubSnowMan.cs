@@ -1,6 +1,3 @@
-using Vantoria.Puzzle.Pops;
-using Vantoria.Puzzle.View;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>One covered cell of a snowman; its hits go to the owner's hit points and fly to the target.</summary>
