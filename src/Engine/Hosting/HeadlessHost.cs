@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-/// <summary>Thrown when <see cref="HeadlessHost.RunUntil"/> runs out of time.</summary>
-public sealed class HeadlessTimeoutException(string message) : Exception(message);
-
 /// <summary>
 /// A host for tests: a fresh world on a manual clock stepped at a fixed 1/60 s, with pointer and
 /// key injection at design-space points. Never sleeps.
