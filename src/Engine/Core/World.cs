@@ -5,7 +5,7 @@ namespace Vantoria.Engine;
 /// One frame runs in this order: clock tick; input folded in and UI events dispatched; posted
 /// main-thread work; fixed steps; Start of newly enabled behaviours; Update; routines; after-update
 /// systems (tweens, animators); LateUpdate; end-of-frame routines; deferred destroys; scene
-/// switches; layout. Drawing is the host's business afterwards.
+/// switches; layout. Hosts run it through <see cref="FrameStep"/>, which draws afterwards.
 /// </summary>
 public sealed partial class World
 {
@@ -72,8 +72,8 @@ public sealed partial class World
             list.Remove(run);
     }
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
-    public void Frame(double realDelta)
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds. Hosts reach it through <see cref="FrameStep"/>.</summary>
+    internal void Frame(double realDelta)
     {
         _inFrame = true;
         try
