@@ -18,6 +18,7 @@ namespace Vantoria.Engine;
 public static partial class DataAssetSerializer
 {
     private const int MaxDepth = 64;
+    // What a type declares is the same in every world, so this outlives world resets.
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
 
     /// <summary>The record as indented JSON text.</summary>

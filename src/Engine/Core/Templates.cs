@@ -5,6 +5,9 @@ public static class Templates
 {
     private static readonly Dictionary<string, Template> s_templates = new(StringComparer.OrdinalIgnoreCase);
 
+    // Each subsystem registers its templates at start-up, so a new world starts with none.
+    static Templates() => World.ResetHooks += s_templates.Clear;
+
     /// <summary>Registers (or replaces) the builder for a path.</summary>
     public static Template Register(string path, Func<SceneObject> builder)
     {
