@@ -31,14 +31,16 @@ public sealed class WorldResetTests : HeadlessTest
                 var drawn = Draw();
                 RandomSource.Seed(7);
                 Assert.NotEqual(Draw(), drawn);
-            }),
+            }
+        ),
         ["a listener to language changes"] = (
             _ => global::Vantoria.Engine.Localisation.LanguageChanged += _ => throw new InvalidOperationException("a listener of the last world was told"),
             logged =>
             {
                 global::Vantoria.Engine.Localisation.CurrentLanguage = "Chinese (Simplified)";
                 Assert.Equal(0, Mentions(logged, "a listener of the last world was told"));
-            }),
+            }
+        ),
         ["a template"] = (
             _ => Templates.Register("Test/OneWorldOnly", () => new SceneObject("one")),
             _ => Assert.False(Templates.Exists("Test/OneWorldOnly"))),
@@ -48,7 +50,8 @@ public sealed class WorldResetTests : HeadlessTest
             {
                 Assert.Empty(AssetLoaders.For(typeof(OneWorldAsset)));
                 Assert.NotEmpty(AssetLoaders.For(typeof(TextAsset)));
-            }),
+            }
+        ),
         ["a save serialiser the game registered, while the engine's stay"] = (
             _ =>
             {
@@ -60,7 +63,8 @@ public sealed class WorldResetTests : HeadlessTest
                 Assert.False(SaveFile.Serializers.IsRegistered(typeof(OneWorldRecord)));
                 Assert.False(SaveFile.Serializers.Initialised);
                 Assert.True(SaveFile.Serializers.IsRegistered(typeof(Vector2)));
-            }),
+            }
+        ),
         ["an atlas registered by hand"] = (
             _ =>
             {
@@ -78,7 +82,8 @@ public sealed class WorldResetTests : HeadlessTest
             {
                 Sprites.Get("reset/none");
                 Assert.Equal(2, Mentions(logged, "'reset/none'"));
-            }),
+            }
+        ),
         ["the error about a missing font file"] = (
             _ =>
             {
@@ -89,7 +94,8 @@ public sealed class WorldResetTests : HeadlessTest
             {
                 Assert.Null(FontFace.Load("NoSuchFace.ttf"));
                 Assert.Equal(2, Mentions(logged, "fonts/NoSuchFace.ttf"));
-            }),
+            }
+        ),
         ["the error about an unknown font name"] = (
             _ =>
             {
@@ -100,7 +106,8 @@ public sealed class WorldResetTests : HeadlessTest
             {
                 Font.GetByName("NoSuchFont");
                 Assert.Equal(2, Mentions(logged, "no font named 'NoSuchFont'"));
-            }),
+            }
+        ),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
