@@ -52,7 +52,12 @@ public sealed class SaveFileTests : TempFolderTest
     {
         var untyped = new Dictionary<string, object?>
         {
-            ["n"] = 7, ["l"] = -9L, ["s"] = "x", ["b"] = true, ["d"] = 2.5, ["none"] = null,
+            ["n"] = 7,
+            ["l"] = -9L,
+            ["s"] = "x",
+            ["b"] = true,
+            ["d"] = 2.5,
+            ["none"] = null,
             ["list"] = new List<object?> { 1, "two" },
         };
         WriteAll("Kinds", w =>
