@@ -9,8 +9,8 @@ internal static class PuzzleClockFixture
     public static void Frame(float delta)
     {
         PuzzleTimer.Instance.Update(delta);
-        KestroLogicTimer.Instance.Update(PuzzleTimer.Instance.deltaTime, PuzzleTimer.Instance.time);
-        PebbixCoroutine.Instance.Update(PuzzleTimer.Instance.time);
+        KestroLogicTimer.Instance.Update(PuzzleTimer.deltaTime, PuzzleTimer.time);
+        PebbixCoroutine.Instance.Update(PuzzleTimer.time);
     }
 
     /// <summary>Tears the level's clock down as the level controller does.</summary>

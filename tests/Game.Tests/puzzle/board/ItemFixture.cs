@@ -25,13 +25,12 @@ internal static class ItemFixture
     /// <summary>One puzzle frame as the puzzle controller runs it; answers the frame's all-idle flag.</summary>
     public static bool Step(this PuzzleBoard board, float dt = Dt)
     {
-        var clock = PuzzleTimer.Instance;
-        clock.Update(dt);
+        PuzzleTimer.Instance.Update(dt);
         NodeFixture.Statistics.AllBlocksIdle = true;
         board.UpdateBlocks(dt);
         var idle = NodeFixture.Statistics.AllBlocksIdle;
-        KestroLogicTimer.Instance.Update(clock.deltaTime, clock.time);
-        PebbixCoroutine.Instance.Update(clock.time);
+        KestroLogicTimer.Instance.Update(PuzzleTimer.deltaTime, PuzzleTimer.time);
+        PebbixCoroutine.Instance.Update(PuzzleTimer.time);
         return idle;
     }
 

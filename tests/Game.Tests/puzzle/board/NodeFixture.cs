@@ -10,21 +10,22 @@ internal static class NodeFixture
     public const float Dt = 1f / 60f;
 
     /// <summary>A running level on the board (its set-up gave each cell its start node), views recorded.</summary>
-    public static PuzzleBoard Play(GameLevelData data)
+    public static PuzzleBoard Play(GameLevelData data) => PlayLevel(data)[0];
+
+    /// <summary>A running level of these boards, the first in play.</summary>
+    public static IReadOnlyList<PuzzleBoard> PlayLevel(params GameLevelData[] boards)
     {
         RecordingNodeView.Register();
-        var board = BoardFixture.Build(data);
+        var built = BoardFixture.BuildLevel(boards);
         var main = PuzzleGameMain.Instance;
         main.Level = new PuzzleGameLevel();
-        main.PuzzleScene = board.Parent;
-        board.Parent!.CurrentBoard = board;
         main.TransitionTo(GameState.Running);
-        return board;
+        return built;
     }
 
     public static PuzzleBoard Play(params string[] rows) => Play(LevelGrid.Board(rows));
 
-    public static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+    public static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
 
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
     public static bool Frame(this PuzzleBoard board, float dt = Dt)

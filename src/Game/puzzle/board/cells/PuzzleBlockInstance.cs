@@ -351,7 +351,7 @@ public sealed partial class PuzzleBlockInstance : IPoppable
     public void UpdateBlock(float deltaTime)
     {
         if (DropNodeFinder.UpdateDropLogic(deltaTime))
-            PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle = false;
+            PuzzleGameMain.GameStatistics.AllBlocksIdle = false;
     }
 
     // ---- nodes ----

@@ -86,7 +86,7 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
         InitTarget();
         InitNodeView(data, useCommon, boostLimit, usePreset);
         InitNodeStatus();
-        PlaneTargetConfiguration.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
+        PlaneTargetConfiguration.Instance.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
         _defaultColorCount = InitProp.List.Count(e => e is not null && e.ForceWeight > 0f);
         KestroLogicTimer.Instance.StartTimer(PostInitDelay, PostInit);
         return true;

@@ -22,7 +22,7 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
 
     public int GroupID => _groupID;
 
-    private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+    private static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
 
     public override void TriggerItemPop()
     {

@@ -26,6 +26,24 @@ public static class NodeFactory
 
     public static void InitState(uint seed, uint lastValue) => _randomGenerator.InitState(seed, lastValue);
 
+    /// <summary>
+    /// Turns the cell's node into a random item of the power tuning's transform items (drawn by
+    /// weight), with the item-made effect, counted as a merge. Nothing happens without an item to draw.
+    /// </summary>
+    public static void CreateItemFromNormal(PuzzleBlockInstance cell)
+    {
+        var items = PowerConfiguration.Instance.TransformItems;
+        if (items is null || GetRandomProp(items, null, null, false) is not { } entry)
+            return;
+        var node = cell.ExecuteKey(new NodeKey(entry.Prop.Type, entry.Prop.Value) { Force = true }, true);
+        if (node is null)
+            return;
+        GamePuzzleEffect.Instance.PlayItemGeneratedEffect(node.SceneNode?.Transform);
+        var statistics = PuzzleGameMain.GameStatistics;
+        statistics.OnNodeMerged(node.Type);
+        statistics.OnNodeMergedShowUIEffect(node.Type);
+    }
+
     /// <summary>The kinds that make a node; the table must hold exactly one row for each.</summary>
     public static bool MakesNode(NodeType type) =>
         type is not (NodeType.None or NodeType.HV1 or NodeType.Merged_All_Changing or NodeType.Preset
@@ -318,7 +336,7 @@ public static class NodeFactory
                 else if (configured < share)
                     factor = DroppingConfiguration.Instance.LowRatio;
             }
-            var weight = dynamic ? DynamicDropConfiguration.GetCalculatedWeight(ToList(list), i) : entry.ForceWeight;
+            var weight = dynamic ? DynamicDropConfiguration.Instance.GetCalculatedWeight(ToList(list), i) : entry.ForceWeight;
             weights[i] = notAcceptable is not null && Contains(notAcceptable, entry.Prop) ? 0f : factor * weight;
             s += weights[i];
         }

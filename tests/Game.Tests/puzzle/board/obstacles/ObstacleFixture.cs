@@ -50,7 +50,7 @@ internal static class ObstacleFixture
     public static bool Step(this PuzzleBoard board, float dt = NodeFixture.Dt)
     {
         PuzzleTimer.Instance.Update(dt);
-        KestroLogicTimer.Instance.Update(dt, PuzzleTimer.Instance.time);
+        KestroLogicTimer.Instance.Update(dt, PuzzleTimer.time);
         NodeFixture.Statistics.AllBlocksIdle = true;
         board.UpdateBlocks(dt);
         return NodeFixture.Statistics.AllBlocksIdle;

@@ -134,10 +134,11 @@ public sealed class OtherObstacleTests : HeadlessTest
     public void RobotsOnASecondBoardBelongToThatBoardsManager()
     {
         // All boards are built at level start, while the first is the board in play; the running level fills it.
-        var first = ObstacleFixture.Play(ObstacleFixture.Grid("RB"));
-        var second = BoardFixture.Build(RobotLevel());
+        var boards = NodeFixture.PlayLevel(ObstacleFixture.Grid("RB"), RobotLevel());
+        var (first, second) = (boards[0], boards[1]);
+        PuzzleGameMain.Instance.Level!.LeftStep = 10;
         second.Wait(0.1f);
-        Assert.Same(first, PuzzleGameMain.Instance.PuzzleScene!.CurrentBoard);
+        Assert.Same(first, PuzzleGameMain.PuzzleScene.CurrentBoard);
 
         Assert.Equal(new[] { 4 }, second.RobotManager.GroupIds);
         Assert.Empty(first.RobotManager.GroupIds);

@@ -53,18 +53,17 @@ public sealed class RefillTests : HeadlessTest
     public void AShippedBoardAtRestAllocatesNothingPerFrame()
     {
         var level = LevelFixture.Shipped(Host, 1, 5);
-        level.RunUntilIdle();
+        level.RunPastLevelStart();
         foreach (var cell in level.PlayCells.Take(20).ToList())
             level.Remove(cell);
         level.RunUntilIdle();
-        var timer = PuzzleTimer.Instance;
         void PuzzleFrame()
         {
-            timer.Update(LevelFixture.Dt);
+            PuzzleTimer.Instance.Update(LevelFixture.Dt);
             LevelFixture.Statistics.AllBlocksIdle = true;
             level.Board.UpdateBlocks(LevelFixture.Dt);
-            Vantoria.Foundation.KestroLogicTimer.Instance.Update(timer.deltaTime, timer.time);
-            Vantoria.Foundation.PebbixCoroutine.Instance.Update(timer.time);
+            Vantoria.Foundation.KestroLogicTimer.Instance.Update(PuzzleTimer.deltaTime, PuzzleTimer.time);
+            Vantoria.Foundation.PebbixCoroutine.Instance.Update(PuzzleTimer.time);
         }
         PuzzleFrame();
 

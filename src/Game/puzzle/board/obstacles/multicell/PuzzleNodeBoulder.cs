@@ -61,8 +61,8 @@ public sealed class PuzzleNodeBoulder : PuzzleNodeInstance, IMultiCellOwner
     /// <summary>A boulder is counted at once when it goes; no piece flies.</summary>
     public override void Die()
     {
-        var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
-        var statistics = PuzzleGameMain.Instance.GameStatistics;
+        var scene = ParentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
+        var statistics = PuzzleGameMain.GameStatistics;
         scene?.PreNodeDropOut(this);
         statistics.OnNodeStartDropOut(this);
         scene?.NotifyTargetAdded(GameTargetType.Boulder, -1);

@@ -60,8 +60,8 @@ public class PuzzleSubNode : PuzzleNodeInstance
         if (after != before)
         {
             _subHitPoint += after - before;
-            var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
-            var statistics = PuzzleGameMain.Instance.GameStatistics;
+            var scene = ParentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
+            var statistics = PuzzleGameMain.GameStatistics;
             scene?.PreNodeDropOut(this);
             statistics.OnNodeStartDropOut(this);
             scene?.OnNodeDropOut(this);

@@ -26,8 +26,8 @@ public sealed class PuzzleSubSnowMan : PuzzleOwnedPart<PuzzleNodeSnowMan>
         if (after == before)
             return result;
         SubHitPoint += after - before;
-        var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
-        var statistics = PuzzleGameMain.Instance.GameStatistics;
+        var scene = ParentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
+        var statistics = PuzzleGameMain.GameStatistics;
         scene?.PreNodeDropOut(this);
         statistics.OnNodeStartDropOut(this);
         void Arrived()
