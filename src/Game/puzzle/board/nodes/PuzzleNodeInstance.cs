@@ -260,8 +260,7 @@ public abstract class PuzzleNodeInstance : IPoppable
     /// <summary>The node is about to leave: booked as a pending target piece, and out of its cell.</summary>
     public virtual void DoDropOutStart(bool immediate)
     {
-        Scene?.PreNodeDropOut(this);
-        Statistics.OnNodeStartDropOut(this);
+        DropOutReport.Start(this);
         if (immediate || SceneNode is null)
             OnDropOutStartFinish();
         else
@@ -284,8 +283,7 @@ public abstract class PuzzleNodeInstance : IPoppable
 
     public void OnDropOutDoneFinish()
     {
-        Scene?.OnNodeDropOut(this);
-        Statistics.OnNodeDropOutDone(this);
+        DropOutReport.Resume(this).Done();
         Die();
     }
 
