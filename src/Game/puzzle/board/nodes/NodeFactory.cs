@@ -8,6 +8,18 @@ public static partial class NodeFactory
 {
     private static readonly HashSet<NodeType> s_reportedUnbuilt = new();
 
+    static NodeFactory()
+    {
+        // A fresh world reads the shipped table again, logs each missing kind again and starts the
+        // generator from its unseeded state.
+        World.ResetHooks += () =>
+        {
+            SetNodeBasicProp(null);
+            s_reportedUnbuilt.Clear();
+            _randomGenerator.InitState(0, 0);
+        };
+    }
+
     /// <summary>The kinds that make a node; the table must hold exactly one row for each.</summary>
     public static bool MakesNode(NodeType type) =>
         type is not (NodeType.None or NodeType.HV1 or NodeType.Merged_All_Changing or NodeType.Preset

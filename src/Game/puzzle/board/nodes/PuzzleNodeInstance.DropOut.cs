@@ -71,14 +71,14 @@ public partial class PuzzleNodeInstance
                 switch (entry.Priority)
                 {
                     case DropPriorityType.Highest:
-                    {
-                        var record = PuzzleBlockInstance.DropNeighbourBlock.GetCache();
-                        cell.GetDropNeighbourBlock(entry.Dir, ref record);
-                        var next = record.Block;
-                        if (next is not null && !next.IsActiveSceneBlock())
-                            CountDropOut(board);
-                        return;
-                    }
+                        {
+                            var record = PuzzleBlockInstance.DropNeighbourBlock.GetCache();
+                            cell.GetDropNeighbourBlock(entry.Dir, ref record);
+                            var next = record.Block;
+                            if (next is not null && !next.IsActiveSceneBlock())
+                                CountDropOut(board);
+                            return;
+                        }
                     case DropPriorityType.High:
                         (high ??= new()).Add(cell.GetCoordNeighbour(entry.Dir));
                         break;
@@ -145,6 +145,8 @@ public partial class PuzzleNodeInstance
     private static class DropOutCheckVisited
     {
         private static readonly Stack<HashSet<PuzzleBlockInstance>> s_free = new();
+
+        static DropOutCheckVisited() => World.ResetHooks += s_free.Clear;
 
         public static HashSet<PuzzleBlockInstance> Rent() => s_free.Count > 0 ? s_free.Pop() : new HashSet<PuzzleBlockInstance>();
 
