@@ -9,15 +9,6 @@ namespace Vantoria.Game.Tests.Foundation.Utilities;
 
 public sealed class GameUtilityTests : DataFolderTest
 {
-    private readonly string _language = Localisation.CurrentLanguage;
-
-    public override void Dispose()
-    {
-        Localisation.CurrentLanguage = _language;
-        RandomSource.Unseed();
-        base.Dispose();
-    }
-
     [Fact]
     public void ZeroWeightsAreNeverDrawnAndEqualWeightsShareTheDraws()
     {

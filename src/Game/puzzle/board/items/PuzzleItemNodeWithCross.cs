@@ -108,26 +108,26 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
         switch (Type)
         {
             case NodeType.Merged_HV1_Cross:
-            {
-                var result = new List<PuzzlePopGroup>();
-                var pair = PuzzlePopGroupLine.CreatPopGroupLine(IsVerticle(SourceNodes), targetBlock, EliminateConfiguration.Instance.FlyDuration);
-                foreach (var line in pair)
                 {
-                    line.CopyPopMethodStatuses(originPopMethod);
-                    // Hidden until the plane lands.
-                    line.SetGameSceneVisible(false);
-                    result.Add(line);
+                    var result = new List<PuzzlePopGroup>();
+                    var pair = PuzzlePopGroupLine.CreatPopGroupLine(IsVerticle(SourceNodes), targetBlock, EliminateConfiguration.Instance.FlyDuration);
+                    foreach (var line in pair)
+                    {
+                        line.CopyPopMethodStatuses(originPopMethod);
+                        // Hidden until the plane lands.
+                        line.SetGameSceneVisible(false);
+                        result.Add(line);
+                    }
+                    return result;
                 }
-                return result;
-            }
             case NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross:
-            {
-                var blast = PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock);
-                if (blast is null)
-                    return null;
-                blast.CopyPopMethodStatuses(originPopMethod);
-                return new List<PuzzlePopGroup> { blast };
-            }
+                {
+                    var blast = PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock);
+                    if (blast is null)
+                        return null;
+                    blast.CopyPopMethodStatuses(originPopMethod);
+                    return new List<PuzzlePopGroup> { blast };
+                }
             default:
                 return null;
         }

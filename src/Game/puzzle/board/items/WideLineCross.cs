@@ -55,7 +55,8 @@ public sealed class WideLineCross
         for (var i = 0; i < lanes.Count; i++)
         {
             var group = new PuzzlePopGroupLine(PuzzleItemNodeMergedLineArea.LaneName, _startPopBlock, pattern, lanes[i].Offsets,
-                PuzzlePatternGroup.RangeUnimitedLine1) { StrangeSpawnPoint = true };
+                PuzzlePatternGroup.RangeUnimitedLine1)
+            { StrangeSpawnPoint = true };
             if (_groupID < 0)
                 _groupID = group.ID;
             group.ID = _groupID;
