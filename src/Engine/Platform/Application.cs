@@ -2,10 +2,6 @@ using System.Diagnostics;
 
 namespace Vantoria.Engine;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android }
-
-public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
 /// <summary>Facts about the running application and the few services it asks of the platform.</summary>
 public static class Application
 {
