@@ -86,9 +86,9 @@ internal sealed class LevelFixture
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
     public bool Frame()
     {
-        Main.Update(Dt);
+        var idle = PuzzleFrame.Step(Board, Dt);
         _host.Step();
-        return Statistics.AllBlocksIdle;
+        return idle;
     }
 
     public void Frames(int count)

@@ -27,13 +27,19 @@ internal static class NodeFixture
 
     public static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
 
-    /// <summary>One frame; answers the frame's all-idle flag.</summary>
-    public static bool Frame(this PuzzleBoard board, float dt = Dt)
+    /// <summary>One puzzle frame; answers the frame's all-idle flag.</summary>
+    public static bool Frame(this PuzzleBoard board, float dt = Dt) => PuzzleFrame.Step(board, dt);
+
+    /// <summary>Frames (of the board in play) until the condition holds; the number of frames run.</summary>
+    public static int RunUntil(Func<bool> condition, int maxFrames = 1200)
     {
-        PuzzleTimer.Instance.Update(dt);
-        Statistics.AllBlocksIdle = true;
-        board.UpdateBlocks(dt);
-        return Statistics.AllBlocksIdle;
+        for (var frame = 1; frame <= maxFrames; frame++)
+        {
+            PuzzleFrame.Step(PuzzleGameMain.PuzzleScene.CurrentBoard, Dt);
+            if (condition())
+                return frame;
+        }
+        throw new Xunit.Sdk.XunitException($"the condition did not hold after {maxFrames} frames");
     }
 
     /// <summary>Frames until two in a row were all idle; the number of frames run.</summary>
