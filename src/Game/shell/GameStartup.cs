@@ -9,6 +9,7 @@ public static class GameStartup
         // A failure is logged by the loader; the game goes on with empty sheets rather than stop.
         if (!Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
             Log.Error("[GameStartup] the design tables could not be loaded");
+        PuzzleConfigurationTemplates.Register();
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         world.Scenes.LoadScene(TitleScreen.SceneName);
     }
