@@ -118,6 +118,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         _hasTarget = true;
     }
 
+    /// <summary>True while the texture has a copy on the GPU.</summary>
+    internal bool HoldsGpuCopy(Engine.Texture texture) => _gpu.Holds(texture);
+
     /// <summary>What was last presented, in window pixels with row 0 at the bottom; null before the first frame.</summary>
     public Engine.Texture2D? CaptureFrame()
     {
