@@ -34,11 +34,11 @@ public sealed class GpuPassTests : HeadlessTest
     public static TheoryData<string> ParityCases() =>
     [
         "invert 0", "invert 1 tinted", "invert stretched point", "sprite tinted grey offset", "sprite repeat stretched",
-        "copy 2 to 8", "copy stretched", "copy shrunk point", "defaults A", "defaults B", "many textures",
+        "copy 2 to 8", "copy stretched", "copy shrunk point", "defaults A", "defaults B", "clock, pass and a global", "many textures",
     ];
 
     /// <summary>Source, material, pass and target size of each parity case.</summary>
-    private static (Texture Source, Material? Material, int Pass, int W, int H) ParityCase(string name)
+    private (Texture Source, Material? Material, int Pass, int W, int H) ParityCase(string name)
     {
         var gradient = Gradient(37, 23);
         switch (name)
@@ -74,6 +74,10 @@ public sealed class GpuPassTests : HeadlessTest
                 return (gradient, ShaderPassTests.DefaultsMaterials().A, 5, 16, 16);
             case "defaults B":
                 return (gradient, ShaderPassTests.DefaultsMaterials().B, 5, 16, 16);
+            case "clock, pass and a global":
+                Host.Advance(2.7f);
+                Shader.SetGlobalFloat("_Glow", 0.35f);
+                return (gradient, ShaderPassTests.DefaultsMaterials().B, 10, 8, 8);
             default:
                 var many = new Material(ManyTexturesShader);
                 for (int i = 0; i < 6; i++)

@@ -31,6 +31,7 @@ internal static class PassKit
         7 => m.Vector("_Tex_ST"),
         8 => new Vector4(m.Float("_Amount")),
         9 => m.Vector("_Tex_TexelSize") * new Vector4(1, 1, 1 / 20f, 1 / 20f),
+        10 => new Vector4(m.Float("_Time") - MathF.Floor(m.Float("_Time")), m.Float("_Pass") / 16f, m.Float("_Glow"), 1),
         _ => m.Sample(Material.MainTexName, uv),
     };
 

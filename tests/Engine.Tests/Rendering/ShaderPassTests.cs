@@ -99,6 +99,23 @@ public sealed class ShaderPassTests : HeadlessTest
         Assert.Equal(Bytes(withB), Pixels(target)[5]);
     }
 
+    [Fact]
+    public void TheSceneClockThePassAndGlobalFloatsReachTheTwin()
+    {
+        Host.Advance(1.3f);
+        Shader.SetGlobalFloat("_Glow", 0.4f);
+        var own = new Material(DefaultsShader);
+        own.SetFloat("_Glow", 0.72f);
+        var target = new RenderTexture(2, 2);
+        float time = Time.TimeSinceLevelLoad;
+        Assert.True(time > 1.29f);
+
+        Assert.True(Graphics.Blit(SolidTexture(2, 2, Color.Grey), target, new Material(DefaultsShader), 10));
+        Assert.Equal(Bytes(new Vector4(time - MathF.Floor(time), 10 / 16f, 0.4f, 1)), Pixels(target)[0]);
+        Assert.True(Graphics.Blit(SolidTexture(2, 2, Color.Grey), target, own, 10));
+        Assert.Equal(Bytes(new Vector4(time - MathF.Floor(time), 10 / 16f, 0.72f, 1)), Pixels(target)[0]);
+    }
+
     public static TheoryData<FilterMode, TextureWrapMode, byte[]> StretchCases() => new()
     {
         // What the GPU gives for a 2-pixel row stretched to 8.

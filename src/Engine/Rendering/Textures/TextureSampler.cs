@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Vantoria.Engine;
 
@@ -55,25 +57,29 @@ public sealed class TextureSampler
     public Vector4 Sample(Vector2 uv)
     {
         if (_point)
-            return Load(Nearest(uv.X, _w), Nearest(uv.Y, _h));
+            return Load(Nearest(uv.Y, _h) * _w + Nearest(uv.X, _w)) * Inv255;
         float fx = Limit(uv.X * _w - 0.5f, _w), fy = Limit(uv.Y * _h - 0.5f, _h);
         float flx = MathF.Floor(fx), fly = MathF.Floor(fy);
         float tx = fx - flx, ty = fy - fly;
         int x0 = (int)flx, y0 = (int)fly;
-        int xa = Wrap(x0, _w), xb = Wrap(x0 + 1, _w), ya = Wrap(y0, _h), yb = Wrap(y0 + 1, _h);
-        var bottom = Vector4.Lerp(Load(xa, ya), Load(xb, ya), tx);
-        var top = Vector4.Lerp(Load(xa, yb), Load(xb, yb), tx);
-        return Vector4.Lerp(bottom, top, ty);
+        int xa = Wrap(x0, _w), xb = Wrap(x0 + 1, _w), ra = Wrap(y0, _h) * _w, rb = Wrap(y0 + 1, _h) * _w;
+        var bottom = Vector4.Lerp(Load(ra + xa), Load(ra + xb), tx);
+        var top = Vector4.Lerp(Load(rb + xa), Load(rb + xb), tx);
+        return Vector4.Lerp(bottom, top, ty) * Inv255;
     }
 
     /// <summary>GLSL texelFetch: one texel by column and row (clamped to the texture).</summary>
-    public Vector4 Fetch(int x, int y) => Load(Math.Clamp(x, 0, _w - 1), Math.Clamp(y, 0, _h - 1));
+    public Vector4 Fetch(int x, int y) => Load(Math.Clamp(y, 0, _h - 1) * _w + Math.Clamp(x, 0, _w - 1)) * Inv255;
 
+    // A texel's channels as 0..255. Callers pass indices already wrapped or clamped into the
+    // texture, so the load skips the bounds check.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector4 Load(int x, int y)
+    private Vector4 Load(int index)
     {
-        var c = _pixels[y * _w + x];
-        return new Vector4(c.R, c.G, c.B, c.A) * Inv255;
+        uint packed = Unsafe.As<Color32, uint>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_pixels), index));
+        var bytes = Vector128.CreateScalarUnsafe(packed).AsByte();
+        var ints = Vector128.WidenLower(Vector128.WidenLower(bytes));
+        return Vector128.ConvertToSingle(ints.AsInt32()).AsVector4();
     }
 
     // Keeps far-off coordinates (and NaN) inside int range before flooring; clamping sees no difference.

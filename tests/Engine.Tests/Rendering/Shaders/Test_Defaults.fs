@@ -10,6 +10,8 @@ uniform vec4 _Arr[4];
 uniform sampler2D _Tex;
 uniform vec4 _Tex_ST, _Tex_TexelSize;
 uniform vec4 _TintColor;
+uniform float _Time;
+uniform float _Glow;
 out vec4 finalColor;
 
 void main()
@@ -23,6 +25,7 @@ void main()
     else if (p == 7) c = _Tex_ST;
     else if (p == 8) c = vec4(_Amount);
     else if (p == 9) c = vec4(_Tex_TexelSize.xy, _Tex_TexelSize.zw / 20.0);
+    else if (p == 10) c = vec4(fract(_Time), _Pass / 16.0, _Glow, 1.0);
     else c = texture(_MainTex, fragTexCoord);
     finalColor = c;
 }
