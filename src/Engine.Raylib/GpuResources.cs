@@ -58,8 +58,13 @@ internal sealed unsafe class GpuResources
             if (texture is ERenderTexture rt)
             {
                 gpu.IsTarget = true;
+                // Making a framebuffer unbinds the one being drawn into (a blit's target, the
+                // frame's), when a target is first met as a texture in the middle of a draw.
+                uint drawing = Rlgl.GetActiveFramebuffer();
                 gpu.Target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
                 gpu.Texture = gpu.Target.Texture;
+                if (drawing != 0)
+                    Rlgl.EnableFramebuffer(drawing);
                 // GL leaves a new texture's pixels undefined; ours start transparent black.
                 if (!rt.HasCpuCopy)
                 {

@@ -8,8 +8,9 @@ namespace Vantoria.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop window: a resizable portrait window that shows the design area letterboxed, maps
-/// the mouse into design pixels (origin bottom-left), turns Escape into the back key rather than
-/// closing, and can write what it shows to a PNG.
+/// the mouse (its three buttons) and the platform's touch points into design pixels (origin
+/// bottom-left), turns Escape into the back key rather than closing, and can write what it shows
+/// to a PNG.
 /// </summary>
 public sealed class RaylibWindowBackend : IHostBackend
 {

@@ -34,7 +34,8 @@ public static class ShaderParity
         }
     }
 
-    private static Color32[] ReadBack(RenderTexture target)
+    /// <summary>The target's pixels as a read-back gets them (from the GPU when it holds the newer copy), row 0 first.</summary>
+    public static Color32[] ReadBack(RenderTexture target)
     {
         var previous = RenderTexture.Active;
         RenderTexture.Active = target;

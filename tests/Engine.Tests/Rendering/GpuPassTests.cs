@@ -97,6 +97,17 @@ public sealed class GpuPassTests : HeadlessTest
         Assert.Empty(Errors);
     }
 
+    [DisplayFact]
+    public void HalfwayValuesRoundAlikeOnBothSides()
+    {
+        Window();
+        foreach (int n in new[] { 0, 126, 251 })
+        {
+            var result = ShaderParity.Check(SolidTexture(2, 2, Color.Red), ShaderPassTests.HalfwayMaterial(n), 0, 2, 2);
+            Assert.True(result.MaxDifference == 0, result.ToString());
+        }
+    }
+
     [DisplayTheory]
     [MemberData(nameof(ShaderPassTests.DefaultCases), MemberType = typeof(ShaderPassTests))]
     public void ASecondMaterialOfTheShaderDrawsTheDefaultsNotTheFirstOnesValues(int pass, Vector4 withA, Vector4 withB)
@@ -200,6 +211,35 @@ public sealed class GpuPassTests : HeadlessTest
         Assert.True(Graphics.Blit(target, copy));
         Assert.True(window.HoldsGpuCopy(target));
         Assert.All(Pixels(copy), p => Assert.Equal(default, p));
+    }
+
+    [DisplayFact]
+    public void ATargetFirstSeenByTheGpuAsAParameterOrOnScreenLeavesTheDrawingWhereItWas()
+    {
+        var window = Window();
+        // Written on the CPU only, so their GPU copies are made in the middle of the draws below.
+        var layer = new RenderTexture(4, 4);
+        Graphics.BlitOnCpu(SolidTexture(4, 4, new Color(0.2f, 0.6f, 0.4f, 1f)), layer, null);
+        var shown = new RenderTexture(4, 4);
+        Graphics.BlitOnCpu(SolidTexture(4, 4, Color.Green), shown, null);
+        Assert.False(window.HoldsGpuCopy(layer) || window.HoldsGpuCopy(shown));
+
+        var material = new Material(DefaultsShader);
+        material.SetTexture("_Tex", layer);
+        var target = new RenderTexture(4, 4);
+        Assert.True(Graphics.Blit(SolidTexture(4, 4, Color.Grey), target, material, 5));
+        Assert.Equal(new Color32(51, 153, 102), Pixels(target)[5]);
+
+        MakeCamera();
+        var canvas = MakeCanvas();
+        MakeGraphic<Image>("Backdrop", canvas.Transform, new Rect(-540, -960, 1080, 1920)).Color = Color.Red;
+        MakeGraphic<RawImage>("Shown", canvas.Transform, new Rect(-540, -960, 1080, 1920)).Texture = shown;
+        MakeGraphic<Image>("Over", canvas.Transform, new Rect(-540, -960, 540, 1920)).Color = Color.Blue;
+        Host.Step();
+        window.Present(Host.Render());
+        var frame = window.CaptureFrame()!;
+        // The 64×64 window letterboxes the design area to columns 14 to 50.
+        Assert.Equal((new Color32(0, 0, 255), new Color32(0, 255, 0)), (frame.GetPixel(20, 32).ToColor32(), frame.GetPixel(44, 32).ToColor32()));
     }
 
     [DisplayFact]

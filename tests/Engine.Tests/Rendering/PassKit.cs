@@ -67,16 +67,7 @@ internal static class PassKit
         return t;
     }
 
-    /// <summary>The target's pixels as a read-back gets them (from the GPU when it holds the newer copy).</summary>
-    public static Color32[] Pixels(RenderTexture target)
-    {
-        var previous = RenderTexture.Active;
-        RenderTexture.Active = target;
-        var t = new Texture2D(target.Width, target.Height);
-        t.ReadPixels(new Rect(0, 0, target.Width, target.Height), 0, 0);
-        RenderTexture.Active = previous;
-        return t.GetPixels32();
-    }
+    public static Color32[] Pixels(RenderTexture target) => ShaderParity.ReadBack(target);
 
     public static Color32 Bytes(Vector4 v) => new Color(v.X, v.Y, v.Z, v.W).ToColor32();
 

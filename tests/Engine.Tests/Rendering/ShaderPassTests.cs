@@ -116,6 +116,26 @@ public sealed class ShaderPassTests : HeadlessTest
         Assert.Equal(Bytes(new Vector4(time - MathF.Floor(time), 10 / 16f, 0.72f, 1)), Pixels(target)[0]);
     }
 
+    /// <summary>A material whose "_Vec" channels land half-way between two steps: n + 0.5, n + 1.5, n + 2.5, n + 3.5.</summary>
+    internal static Material HalfwayMaterial(int n)
+    {
+        var m = new Material(DefaultsShader);
+        m.SetVector("_Vec", new Vector4(n + 0.5f, n + 1.5f, n + 2.5f, n + 3.5f) / 255f);
+        return m;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(126)]
+    [InlineData(251)]
+    public void HalfwayValuesGoToTheEvenStep(int n)
+    {
+        var target = new RenderTexture(1, 1);
+        Assert.True(Graphics.Blit(SolidTexture(1, 1, Color.Red), target, HalfwayMaterial(n), 0));
+        static byte Even(int whole) => (byte)(whole % 2 == 0 ? whole : whole + 1);
+        Assert.Equal(new Color32(Even(n), Even(n + 1), Even(n + 2), Even(n + 3)), Pixels(target)[0]);
+    }
+
     public static TheoryData<FilterMode, TextureWrapMode, byte[]> StretchCases() => new()
     {
         // What the GPU gives for a 2-pixel row stretched to 8.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Vantoria.Engine;
 
@@ -40,10 +41,14 @@ internal static class CpuPass
         return true;
     }
 
-    /// <summary>Clamped to 0..1 and rounded to the nearest of the 256 steps, as a GL unsigned-normalised target stores it.</summary>
+    /// <summary>
+    /// Clamped to 0..1 and rounded to the nearest of the 256 steps, as a GL unsigned-normalised
+    /// target stores it; a value half-way between two steps goes to the even one, as the GL of the
+    /// virtual display does.
+    /// </summary>
     internal static Color32 ToBytes(Vector4 c)
     {
-        var v = Vector4.Clamp(c, Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
-        return new Color32((byte)v.X, (byte)v.Y, (byte)v.Z, (byte)v.W);
+        var v = Vector128.Round((Vector4.Clamp(c, Vector4.Zero, Vector4.One) * 255f).AsVector128());
+        return new Color32((byte)v[0], (byte)v[1], (byte)v[2], (byte)v[3]);
     }
 }

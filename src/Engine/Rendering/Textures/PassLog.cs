@@ -2,7 +2,8 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// Collects every blit that runs while it is open, on the GPU or on the CPU, in order, each with
-/// a copy of the material's parameters as they were for that pass. Dispose to stop collecting.
+/// a copy of the material's parameters as they were for that pass. Dispose to stop collecting; a
+/// world reset stops every log.
 /// </summary>
 public sealed class PassLog : IDisposable
 {
