@@ -44,7 +44,7 @@ internal static class BundleFixture
         manager.Url = "";
         manager.StartDownloading();
         for (int frame = 0; frame < 10 && !manager.IsDownloadEnd() && !manager.IsDownloadFailed; frame++)
-            World.Current.Frame(HeadlessHost.FrameSeconds);
+            new FrameStep(World.Current).Run(HeadlessHost.FrameSeconds);
         if (!manager.IsDownloadEnd())
             throw new Xunit.Sdk.XunitException($"the download did not reach Done ({manager.GetBundleLoadingState()}): {manager.DownloadFailure}");
         return manager;

@@ -1,6 +1,6 @@
-using EngineLog = Vantoria.Engine.Log;
 using System.Collections;
 using System.Text.Json;
+using EngineLog = Vantoria.Engine.Log;
 
 namespace Vantoria.Shell;
 

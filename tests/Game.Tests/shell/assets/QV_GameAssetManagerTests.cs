@@ -14,7 +14,8 @@ public sealed class QV_GameAssetManagerTests : DataFolderTest
 
     private static string? TextAt(string path) => Manager.LoadAsset<TextAsset>(path)?.Text;
 
-    static QV_GameAssetManagerTests()
+    // Templates registered by hand go with their world.
+    public QV_GameAssetManagerTests()
     {
         Templates.Register(TemplatePath, () =>
         {

@@ -270,19 +270,19 @@ public sealed partial class PuzzleBlockInstance : IPoppable
             case PuzzleDir.DownRight:
             case PuzzleDir.UpLeft:
             case PuzzleDir.UpRight:
-            {
-                var v = dir is PuzzleDir.DownLeft or PuzzleDir.DownRight ? PuzzleDir.Down : PuzzleDir.Up;
-                var h = dir is PuzzleDir.DownLeft or PuzzleDir.UpLeft ? PuzzleDir.Left : PuzzleDir.Right;
-                var nV = GetCoordNeighbour(v);
-                var nH = GetCoordNeighbour(h);
-                var vCounts = Counts(nV);
-                var hCounts = Counts(nH);
-                if (vCounts && CanMoveInDir(nV, v) && nV!.CanMoveInDir(other, h))
-                    return true;
-                if (hCounts && CanMoveInDir(nH, h) && nH!.CanMoveInDir(other, v))
-                    return true;
-                return !vCounts && !hCounts;
-            }
+                {
+                    var v = dir is PuzzleDir.DownLeft or PuzzleDir.DownRight ? PuzzleDir.Down : PuzzleDir.Up;
+                    var h = dir is PuzzleDir.DownLeft or PuzzleDir.UpLeft ? PuzzleDir.Left : PuzzleDir.Right;
+                    var nV = GetCoordNeighbour(v);
+                    var nH = GetCoordNeighbour(h);
+                    var vCounts = Counts(nV);
+                    var hCounts = Counts(nH);
+                    if (vCounts && CanMoveInDir(nV, v) && nV!.CanMoveInDir(other, h))
+                        return true;
+                    if (hCounts && CanMoveInDir(nH, h) && nH!.CanMoveInDir(other, v))
+                        return true;
+                    return !vCounts && !hCounts;
+                }
             default:
                 return false;
         }

@@ -62,7 +62,8 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
         foreach (var lane in lanes)
         {
             var group = new PuzzlePopGroupLine(PuzzleItemNodeMergedLineArea.LaneName, _startPopBlock, pattern, lane.Offsets,
-                PuzzlePatternGroup.RangeUnimitedLine1) { StrangeSpawnPoint = true };
+                PuzzlePatternGroup.RangeUnimitedLine1)
+            { StrangeSpawnPoint = true };
             if (_groupID < 0)
                 _groupID = group.ID;
             group.ID = _groupID;
@@ -127,26 +128,26 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
         switch (Type)
         {
             case NodeType.Merged_HV1_Cross:
-            {
-                var result = new List<PuzzlePopGroup>();
-                var pair = PuzzlePopGroupLine.CreatPopGroupLine(IsVerticle(SourceNodes), targetBlock, EliminateConfiguration.Instance.FlyDuration);
-                foreach (var line in pair)
                 {
-                    line.CopyPopMethodStatuses(originPopMethod);
-                    // Hidden until the plane lands.
-                    line.SetGameSceneVisible(false);
-                    result.Add(line);
+                    var result = new List<PuzzlePopGroup>();
+                    var pair = PuzzlePopGroupLine.CreatPopGroupLine(IsVerticle(SourceNodes), targetBlock, EliminateConfiguration.Instance.FlyDuration);
+                    foreach (var line in pair)
+                    {
+                        line.CopyPopMethodStatuses(originPopMethod);
+                        // Hidden until the plane lands.
+                        line.SetGameSceneVisible(false);
+                        result.Add(line);
+                    }
+                    return result;
                 }
-                return result;
-            }
             case NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross:
-            {
-                var blast = PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock);
-                if (blast is null)
-                    return null;
-                blast.CopyPopMethodStatuses(originPopMethod);
-                return new List<PuzzlePopGroup> { blast };
-            }
+                {
+                    var blast = PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock);
+                    if (blast is null)
+                        return null;
+                    blast.CopyPopMethodStatuses(originPopMethod);
+                    return new List<PuzzlePopGroup> { blast };
+                }
             default:
                 return null;
         }

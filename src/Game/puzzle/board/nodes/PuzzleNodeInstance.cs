@@ -330,14 +330,14 @@ public abstract class PuzzleNodeInstance : IPoppable
                 switch (entry.Priority)
                 {
                     case DropPriorityType.Highest:
-                    {
-                        var record = PuzzleBlockInstance.DropNeighbourBlock.GetCache();
-                        cell.GetDropNeighbourBlock(entry.Dir, ref record);
-                        var next = record.Block;
-                        if (next is not null && !next.IsActiveSceneBlock())
-                            CountDropOut(board);
-                        return;
-                    }
+                        {
+                            var record = PuzzleBlockInstance.DropNeighbourBlock.GetCache();
+                            cell.GetDropNeighbourBlock(entry.Dir, ref record);
+                            var next = record.Block;
+                            if (next is not null && !next.IsActiveSceneBlock())
+                                CountDropOut(board);
+                            return;
+                        }
                     case DropPriorityType.High:
                         (high ??= new()).Add(cell.GetCoordNeighbour(entry.Dir));
                         break;

@@ -1,6 +1,6 @@
 using Vantoria.Game.Tests.Shell;
-using Vantoria.Shell;
 using Vantoria.Puzzle.Board;
+using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
