@@ -91,12 +91,23 @@ public static class LocalAssetBundles
 
     /// <summary>
     /// Opens an encrypted shipped bundle (not used by the game: none ships). None when the file is
-    /// missing or empty, does not decrypt, or is not a bundle. The shipped folder is always a local
-    /// folder here, so a location of a web address is refused rather than fetched.
+    /// missing or empty, does not decrypt, or is not a bundle, and when the cipher setting is
+    /// unusable. The shipped folder is always a local folder here, so a location of a web address is
+    /// refused rather than fetched.
     /// </summary>
     public static AssetBundle? LoadEncryptedAssetBundle(string path)
     {
-        var full = Path.Combine(localEncryptedAssetBundlePath, EncryptedFileName(path));
+        string fileName;
+        try
+        {
+            fileName = EncryptedFileName(path);
+        }
+        catch (CryptographicException)
+        {
+            // The cipher setting is unusable (it logged why); no name can be found.
+            return null;
+        }
+        var full = Path.Combine(localEncryptedAssetBundlePath, fileName);
         Log.Info("LocalAssetBundles: " + full);
         if (full.Contains("://", StringComparison.Ordinal))
         {
