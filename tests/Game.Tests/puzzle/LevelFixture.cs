@@ -1,6 +1,7 @@
 using TarvexFramework;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
@@ -45,11 +46,13 @@ internal sealed class LevelFixture
     public PuzzleSceneFSM Fsm => Scene.FSM!;
 
     /// <summary>
-    /// The shipped level "QV_Level" + n, started as the player would reach it, with the clock at the
-    /// given millisecond (the level's seed when its entry has none).
+    /// The shipped level "QV_Level" + n from its bundle, started as the player would reach it, with the
+    /// clock at the given millisecond (the level's seed when its entry has none). The download needs
+    /// the test's own data folder.
     /// </summary>
     public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond)
     {
+        BundleFixture.Download();
         GameLevelManager.ProgressStore = new MemoryLevelProgressStore { ClearedLevel = number - 1 };
         return Start(host, clockMillisecond, main => main.InitLevel());
     }

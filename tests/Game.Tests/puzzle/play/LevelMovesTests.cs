@@ -7,7 +7,7 @@ using Vantoria.Puzzle.Play;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
-public sealed class LevelMovesTests : HeadlessTest
+public sealed class LevelMovesTests : TempFolderTest
 {
     private static PuzzleGameLevel Level(int entryMoves, int offset, int assetMoves = 25, int extendedMoves = 40)
     {

@@ -3,6 +3,7 @@ using TarvexFramework;
 using Vantoria.Foundation;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
@@ -11,7 +12,7 @@ using Locked = Vantoria.Puzzle.Play.PuzzleSceneFSM.StateUniqueId;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
-public sealed class PuzzleControllerTests : HeadlessTest
+public sealed class PuzzleControllerTests : TempFolderTest
 {
     private static List<T> Record<T>() where T : VantoGameEvent
     {
@@ -143,6 +144,7 @@ public sealed class PuzzleControllerTests : HeadlessTest
     [Fact]
     public void TheTargetPanelClosingEarlyIsKeptUntilTheLevelStarts()
     {
+        BundleFixture.Download();
         GameLevelManager.ProgressStore = new MemoryLevelProgressStore();
         LevelClock.Pin();
         TuningFixture.PutDefaultsInScene();
@@ -342,6 +344,7 @@ public sealed class PuzzleControllerTests : HeadlessTest
     {
         static string Run(HeadlessHost host, int clock)
         {
+            BundleFixture.Download();
             var data = GameLevelManager.Instance.LoadLevel(1).LevelAsset!;
             var level = LevelFixture.Start(host, data, seed: 4242, clockMillisecond: clock);
             var start = level.Fingerprint();
