@@ -12,15 +12,8 @@ public sealed partial class PuzzleSceneInstance
     /// <summary>The level is won: the final pop, then the end of the level.</summary>
     private IEnumerator FinishGame()
     {
-        LockScene();
-        yield return null;
-        ForceStopPowerUse();
-        while (!IsSceneIdle())
-            yield return null;
-        CurrentBoard?.FinalPop();
-        yield return null;
-        while (!IsSceneIdle())
-            yield return null;
+        foreach (var wait in EndStage(noteMovesLeft: false))
+            yield return wait;
         PuzzleGameMain.Instance.Level?.EndGame(true);
         PlayerClicked = PlayerClickType.None;
         UnLockScene();
@@ -38,15 +31,8 @@ public sealed partial class PuzzleSceneInstance
     /// <summary>The board's targets will complete: its final pop, then the view pans to the next board, which plays on with the moves left.</summary>
     private IEnumerator ChangeActiveBoard()
     {
-        LockScene();
-        yield return null;
-        ForceStopPowerUse();
-        while (!IsSceneIdle())
-            yield return null;
-        FinishStage();
-        yield return null;
-        while (!IsSceneIdle())
-            yield return null;
+        foreach (var wait in EndStage(noteMovesLeft: true))
+            yield return wait;
         CurrentBoard?.ResetFinalPop();
         _SceneView?.StartMoveTo(_Boards[_CurrentBoardIndex + 1]);
         while (IsViewMoving())
@@ -62,15 +48,8 @@ public sealed partial class PuzzleSceneInstance
     /// <summary>The sub-level's targets will complete: its final pop, then the board moves on to its next sub-level.</summary>
     private IEnumerator ChangeBoardActiveRect()
     {
-        LockScene();
-        yield return null;
-        ForceStopPowerUse();
-        while (!IsSceneIdle())
-            yield return null;
-        FinishStage();
-        yield return null;
-        while (!IsSceneIdle())
-            yield return null;
+        foreach (var wait in EndStage(noteMovesLeft: true))
+            yield return wait;
         var board = CurrentBoard;
         board?.ResetFinalPop();
         board?.ChangeActiveRect();
@@ -87,11 +66,24 @@ public sealed partial class PuzzleSceneInstance
         board?.NodeHolder.FoamManager.ResetCurrentFoam(board.GetAllBlockEnumerator());
     }
 
-    /// <summary>The stage ends: the board's final pop, and the moves left are noted.</summary>
-    private void FinishStage()
+    /// <summary>
+    /// The steps every end of a level, board or sub-level begins with: the scene locked, a power in use
+    /// ended, once the scene is idle the board's final pop (with the moves left noted for a board or
+    /// sub-level), and the scene idle again after it.
+    /// </summary>
+    private IEnumerable<object?> EndStage(bool noteMovesLeft)
     {
+        LockScene();
+        yield return null;
+        ForceStopPowerUse();
+        while (!IsSceneIdle())
+            yield return null;
         CurrentBoard?.FinalPop();
-        PuzzleGameMain.GameStatistics.GamePuzzleInfo.StepsPerSubBoard.Add(PuzzleGameMain.Instance.Level?.LeftStep ?? 0);
+        if (noteMovesLeft)
+            PuzzleGameMain.GameStatistics.GamePuzzleInfo.StepsPerSubBoard.Add(PuzzleGameMain.Instance.Level?.LeftStep ?? 0);
+        yield return null;
+        while (!IsSceneIdle())
+            yield return null;
     }
 
     private bool IsViewMoving() => _SceneView is { } view && EngineObject.IsAlive(view) && view.IsMoving;
