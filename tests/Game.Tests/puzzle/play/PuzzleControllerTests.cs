@@ -89,6 +89,9 @@ public sealed class PuzzleControllerTests : TempFolderTest
         var next = PuzzleGameMain.Instance;
         Assert.True(PuzzleGameMain.IsGamePlaying);
         Assert.Equal(0f, PuzzleTimer.time);
+        Host.Step();
+        PuzzleTimer.Instance.UpdateDeltaTime(0.5f);
+        Assert.Equal(Time.DeltaTime * 0.5f, PuzzleTimer.deltaTime);
         for (var i = 0; i < 120; i++)
             next.Update(LevelFixture.Dt);
         Assert.Equal(0, fired);
@@ -139,6 +142,19 @@ public sealed class PuzzleControllerTests : TempFolderTest
         level.RunUntilIdle();
         Assert.True(level.Fsm.IsInState(Locked.Idle));
         Assert.All(level.Board.NodeHolder.Nodes, n => Assert.True(n.IsBlockIdle()));
+    }
+
+    [Fact]
+    public void StartingAgainDropsTheBoardsOfTheEarlierStart()
+    {
+        var level = LevelFixture.Shipped(Host, 1, 7);
+        var earlier = level.Board;
+
+        LevelFixture.Main.StartGame(level.View);
+
+        Assert.Contains("Reset", earlier.View().Names);
+        Assert.NotSame(earlier, LevelFixture.Scene.CurrentBoard);
+        Assert.Single(LevelFixture.Scene.Boards);
     }
 
     [Fact]

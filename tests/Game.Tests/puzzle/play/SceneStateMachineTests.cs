@@ -217,4 +217,36 @@ public sealed class SceneStateMachineTests : HeadlessTest
         Assert.Equal(new[] { "idle", "tutorial PuzzleIdle" }, _log);
         Assert.False(_scene.IsBusy());
     }
+
+    [Fact]
+    public void TheStartOfATurnCountsTheRoundAndItsTurnHooksRunWhenItIsEntered()
+    {
+        ToIdle();
+        _scene.PlayerClicked = PuzzleSceneInstance.PlayerClickType.Puzzle;
+        Step(false);
+        PuzzleGameMain.GameStatistics.GameTurnInfo.NodePoppedLastTurn.Add(_board.Node(0, 0));
+
+        Fsm.TransitionTo(Id.StartTurn);
+
+        Assert.Equal(1, PuzzleGameMain.Instance.Level!.PlayerRoundCounter);
+        Assert.Empty(PuzzleGameMain.GameStatistics.GameTurnInfo.NodePoppedLastTurn);
+        Assert.Equal(1, PuzzleGameMain.GameStatistics.GamePuzzleInfo.CheckTurn);
+        Step(false);
+        Assert.Equal(Id.StartTurn, Current);
+        Step(true);
+        Assert.Equal(Id.Idle, Current);
+    }
+
+    [Fact]
+    public void TheLevelsEndLeavesTheCurrentStateSoPuzzlingStopsListening()
+    {
+        ToIdle();
+        _scene.PlayerClicked = PuzzleSceneInstance.PlayerClickType.Puzzle;
+        Step(false);
+
+        _scene.OnPuzzleEnd();
+        VantoEventManager.Instance.Raise(new GameClickPebbixEvent());
+
+        Assert.Equal(Id.Puzzling, Current);
+    }
 }
