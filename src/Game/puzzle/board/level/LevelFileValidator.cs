@@ -7,7 +7,9 @@ namespace Vantoria.Puzzle.Board;
 /// <summary>
 /// Checks a level record before any board is built from it. Level files are outside input, and a
 /// board trusts its record: the cell constructor builds the refill tree, teleport walks follow links
-/// and surprise boxes index their drop sets, so bad data would loop, recurse or crash there.
+/// and surprise boxes index their drop sets, so bad data would loop, recurse or crash there. It also
+/// refuses boards that would never come to rest: a colour set that gives no colour, generators whose
+/// nodes cannot fall out of them, and cells that take their drops from each other in a loop.
 /// </summary>
 public static class LevelFileValidator
 {
@@ -60,9 +62,195 @@ public static class LevelFileValidator
             return $"the board has {board.PuzzleBlocks.Count} cells; {board.Width}x{board.Height} needs {needed}";
         return ValidateSubLevels(board)
             ?? ValidateNodeKinds(board)
+            ?? ValidateColourSet(board)
             ?? ValidateDropSets(board)
+            ?? ValidateGeneratorKinds(board)
             ?? ValidateTeleports(board)
+            ?? ValidateDropLoops(board)
             ?? ValidateSurpriseBoxes(board);
+    }
+
+    // The colour set fills unspecified cells, refills generators without a set of their own and every
+    // generator during the last bonus; the draw needs a positive total (one huge negative weight sinks it).
+    private static string? ValidateColourSet(GameLevelData board)
+    {
+        var list = board.InitSet.List;
+        var total = 0f;
+        var positive = false;
+        foreach (var entry in list)
+        {
+            total += entry.ForceWeight;
+            positive |= entry.ForceWeight > 0f;
+        }
+        if (!positive)
+            return "the colour set has no entry of positive weight, so it gives no colour";
+        if (!(total > 0f) || !float.IsFinite(total))
+            return $"the colour set's weights add up to {total}; the draw needs a positive total";
+        return null;
+    }
+
+    /// <summary>Whether nodes of the kind can fall (the node property table's drop column).</summary>
+    private static bool CanDrop(NodeType type) => NodeFactory.GetNodeBasicProp(type).CanDrop;
+
+    /// <summary>
+    /// A generator cell hands its nodes to the cells below: every kind it can make, and the node it
+    /// starts with, must be able to fall. Sets used only by obstacles (surprise boxes, gifts, colour
+    /// rockets) may hold anything.
+    /// </summary>
+    private static string? ValidateGeneratorKinds(GameLevelData board)
+    {
+        for (var i = 0; i < board.InitSet.List.Count; i++)
+        {
+            var type = board.InitSet.List[i].Prop.Type;
+            if (!CanDrop(type))
+                return $"colour set entry {i} holds the kind {Describe(type)}, which cannot drop out of a generator";
+        }
+        var cherryGroups = board.RandomCherryCount.Select(v => (int)v.X).ToHashSet();
+        var checkedSets = new HashSet<LevelData.DropSetConfig>();
+        for (var i = 0; i < board.PuzzleBlocks.Count; i++)
+        {
+            var block = board.PuzzleBlocks[i];
+            if (!block.Generating)
+                continue;
+            var start = block.InitProp.Type;
+            if (start is not (NodeType.None or NodeType.Preset) && !CanDrop(start))
+                return $"generator cell {Cell(board, i)} starts with the kind {Describe(start)}, which cannot drop out of it";
+            if (block.PreSetGroupID > 0 && cherryGroups.Contains(block.PreSetGroupID)
+                && block.BlockStatus.Any(c => c.Type == PopableElementType.Jelly) && !CanDrop(NodeType.Cherry))
+                return $"generator cell {Cell(board, i)} may start with a random {NodeType.Cherry}, which cannot drop out of it";
+            // -1 is the colour set, checked above.
+            if (block.DropSetId == -1 || board.DropSet.GetDropConfig(block.DropSetId) is not { } config)
+                continue;
+            var fault = FindUndroppableEntry(config, board.DropSet, checkedSets);
+            if (fault is not null)
+                return $"generator cell {Cell(board, i)} refills from {fault}, which cannot drop out of it";
+        }
+        return null;
+    }
+
+    // Walks a refill tree as the tree builder resolves it; nesting cycles were refused before.
+    private static string? FindUndroppableEntry(LevelData.DropSetConfig config, LevelData.DropSet drops, HashSet<LevelData.DropSetConfig> done)
+    {
+        if (!done.Add(config))
+            return null;
+        for (var i = 0; i < config.DropList.Count; i++)
+        {
+            var entry = config.DropList[i];
+            var type = entry.Type switch
+            {
+                LevelData.DropSetSubType.Node => entry.ProbilityData.Prop.Type,
+                LevelData.DropSetSubType.DropCollect => entry.DropCollectConfig.Prop.Type,
+                _ => NodeType.None,
+            };
+            if (type != NodeType.None && !CanDrop(type))
+                return $"drop set {config.Id}, whose entry {i} is the kind {Describe(type)}";
+            if (entry.Type == LevelData.DropSetSubType.Group && entry.GroupID != -1 && drops.GetDropConfig(entry.GroupID) is { } nested)
+            {
+                var fault = FindUndroppableEntry(nested, drops, done);
+                if (fault is not null)
+                    return fault;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Cells that take their drops from each other in a loop (two cells each taking from the other, or a
+    /// longer ring, teleports included) hand a node round for ever once the loop holds fewer nodes than
+    /// cells. Every entry counts, fallbacks too: a fallback is taken whenever the preferred side is blocked.
+    /// Generators and holes never take drops, so they close no loop.
+    /// </summary>
+    private static string? ValidateDropLoops(GameLevelData board)
+    {
+        var count = board.PuzzleBlocks.Count;
+        var takesFrom = new List<int>[count];
+        var exits = new Dictionary<int, List<int>>();
+        for (var i = 0; i < count; i++)
+        {
+            var block = board.PuzzleBlocks[i];
+            var outId = block.TeleportOutGroup != -1 ? block.TeleportOutGroup : block.TeleType == LevelData.TeleportType.Out ? block.TeleGroup : -1;
+            if (outId != -1)
+                (exits.TryGetValue(outId, out var list) ? list : exits[outId] = new List<int>()).Add(i);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (!TakesDrops(board, i))
+                continue;
+            foreach (var entry in board.PuzzleBlocks[i].dropPrioritys)
+            {
+                if (!IsOrdinary(entry.Dir))
+                    continue;
+                var from = Neighbour(board, i % board.Width, i / board.Width, entry.Dir);
+                if (from >= 0 && TakesDrops(board, from))
+                    (takesFrom[i] ??= new List<int>()).Add(from);
+            }
+        }
+        // A teleport exit takes from its entrance first.
+        for (var i = 0; i < count; i++)
+        {
+            var block = board.PuzzleBlocks[i];
+            var inId = block.TeleportInGroup != -1 ? block.TeleportInGroup : block.TeleType == LevelData.TeleportType.In ? block.TeleGroup : -1;
+            if (inId == -1 || !exits.TryGetValue(inId, out var outs) || !TakesDrops(board, i))
+                continue;
+            foreach (var exit in outs)
+            {
+                if (TakesDrops(board, exit))
+                    (takesFrom[exit] ??= new List<int>()).Add(i);
+            }
+        }
+        var loop = FindCycle(takesFrom);
+        if (loop is null)
+            return null;
+        return $"cells {string.Join(" > ", loop.Select(c => Cell(board, c)))} take their drops from each other in a loop";
+    }
+
+    private static bool TakesDrops(GameLevelData board, int index) =>
+        !board.PuzzleBlocks[index].InvalidBlock && !board.PuzzleBlocks[index].Generating;
+
+    /// <summary>The cells of the first cycle found, closed by its first cell; null when there is none.</summary>
+    private static List<int>? FindCycle(List<int>[] links)
+    {
+        // 1 = on the walk, 2 = finished; an explicit stack keeps long chains off the call stack.
+        var state = new byte[links.Length];
+        var path = new List<int>();
+        var next = new List<int>();
+        for (var start = 0; start < links.Length; start++)
+        {
+            if (state[start] != 0 || links[start] is null)
+                continue;
+            path.Add(start);
+            next.Add(0);
+            state[start] = 1;
+            while (path.Count > 0)
+            {
+                var cell = path[^1];
+                var outs = links[cell];
+                if (outs is null || next[^1] >= outs.Count)
+                {
+                    state[cell] = 2;
+                    path.RemoveAt(path.Count - 1);
+                    next.RemoveAt(next.Count - 1);
+                    continue;
+                }
+                var to = outs[next[^1]++];
+                if (state[to] == 1)
+                {
+                    // Told from its first cell in index order, so the same loop reads the same way whichever cell found it.
+                    var loop = path.Skip(path.IndexOf(to)).ToList();
+                    var first = loop.IndexOf(loop.Min());
+                    loop = loop.Skip(first).Concat(loop.Take(first)).ToList();
+                    loop.Add(loop[0]);
+                    return loop;
+                }
+                if (state[to] == 0)
+                {
+                    state[to] = 1;
+                    path.Add(to);
+                    next.Add(0);
+                }
+            }
+        }
+        return null;
     }
 
     private static string? ValidateSubLevels(GameLevelData board)
@@ -357,10 +545,17 @@ public static class LevelFileValidator
             if (field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
                 continue;
             var type = field.FieldType;
+            var memberPath = $"{path}.{field.Name}";
+            // A value the record keeps as nullable must be written in the file (a drop entry's direction).
+            if (Nullable.GetUnderlyingType(type) is not null)
+            {
+                if (field.GetValue(value) is null)
+                    return memberPath;
+                continue;
+            }
             if (type == typeof(string) || type.IsValueType)
                 continue;
             var member = field.GetValue(value);
-            var memberPath = $"{path}.{field.Name}";
             if (member is null)
             {
                 if (s_optionalMembers.Contains(field.Name))

@@ -163,10 +163,14 @@ public sealed class NodeLifeCycleTests : HeadlessTest
     [Fact]
     public void ADropInLoopAmongDropCollectNodesEndsTheUpwardCheck()
     {
-        var data = LevelGrid.Board("__");
-        data.At(0, 0).dropPrioritys = new[] { new DroppingPriority(PuzzleScene.PuzzleDir.Right, DropPriorityType.High) };
-        data.At(1, 0).dropPrioritys = new[] { new DroppingPriority(PuzzleScene.PuzzleDir.Left, DropPriorityType.High) };
-        var board = BoardFixture.Build(data);
+        // The level check refuses such a loop, so it is made in the built board's drop lists.
+        var board = BoardFixture.Build("__");
+        foreach (var (x, dir) in new[] { (0, PuzzleScene.PuzzleDir.Right), (1, PuzzleScene.PuzzleDir.Left) })
+        {
+            var dropIn = board.Cell(x, 0).DropNodeFinder.DropInPriority;
+            dropIn.Clear();
+            dropIn.Add(new DroppingPriority(dir, DropPriorityType.High));
+        }
         var left = FakeNode.In(board.Cell(0, 0), NodeType.DropCollect);
         FakeNode.In(board.Cell(1, 0), NodeType.DropCollect);
 
