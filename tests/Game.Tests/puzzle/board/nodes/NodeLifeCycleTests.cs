@@ -177,4 +177,21 @@ public sealed class NodeLifeCycleTests : HeadlessTest
         left.CheckDropOutFromSubLevel(board.Cell(0, 0)); // would recurse until the stack overflows
         left.CheckDropOutFromSubLevel(board.Cell(0, 0)); // and the scratch sets are handed back for reuse
     }
+
+    [Fact]
+    public void TheRegistryListsTheColourBallViewsOfItsColourBallsInOrder()
+    {
+        var board = ItemFixture.Board("RBR", "BRB", "gYg");
+        var red = board.Place(2, 0, NodeType.All, NodeValue.Red);
+        board.Place(1, 1, NodeType.All2, NodeValue.Red);
+        var blue = board.Place(0, 2, NodeType.All, NodeValue.Blue);
+        Assert.Empty(board.NodeHolder.GetActiveNodeItemAll()); // they join the registry at the next frame
+
+        board.Step();
+
+        Assert.Equal(new[] { red.SceneNode, blue.SceneNode }, board.NodeHolder.GetActiveNodeItemAll());
+        red.Die();
+        board.Step();
+        Assert.Equal(new[] { blue.SceneNode }, board.NodeHolder.GetActiveNodeItemAll());
+    }
 }
