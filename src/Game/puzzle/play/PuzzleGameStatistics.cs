@@ -48,6 +48,11 @@ public sealed class PuzzleGameStatistics
 
     public void OnNodeMerged(Vantoria.Puzzle.Board.NodeType type) => MergedItems[type] = MergedItems.GetValueOrDefault(type) + 1;
 
+    /// <summary>The hook through which the HUD would show a created item; it shows nothing.</summary>
+    public void OnNodeMergedShowUIEffect(Vantoria.Puzzle.Board.NodeType type)
+    {
+    }
+
     public void OnNodeStartDropOut(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount++;
 
     public void OnNodeDropOutDone(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount = Math.Max(0, DroppingOutCount - 1);
