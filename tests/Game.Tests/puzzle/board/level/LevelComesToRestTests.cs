@@ -6,7 +6,7 @@ namespace Vantoria.Game.Tests.Puzzle.Board;
 /// Level files changed the way a designer's slip or a damaged download changes them: the check
 /// refuses every board that could never settle, and every board it accepts comes to rest.
 /// </summary>
-public sealed class LevelComesToRestTests : HeadlessTest
+public sealed class LevelComesToRestTests : TempFolderTest
 {
     private const string FileName = "assets/abbundlesource/puzzlelevel/qv_rest";
 
@@ -160,11 +160,17 @@ public sealed class LevelComesToRestTests : HeadlessTest
     [MemberData(nameof(AcceptedCases))]
     public void AnAcceptedBoardComesToRestAfterTheStartFillAndAfterHalfItsNodesAreTakenOff(string name)
     {
-        var level = s_accepted.TryGetValue(name, out var file)
-            ? LevelFileReader.ReadGameData(file, FileName)
-            : GameLevelManager.Instance.LoadLevel(int.Parse(name["QV_Level".Length..])).LevelAsset;
-        Assert.True(level is not null, string.Join("\n", Errors.Select(e => e.Message)));
-        var play = LevelFixture.Start(Host, level, 17);
+        LevelFixture play;
+        if (s_accepted.TryGetValue(name, out var file))
+        {
+            var level = LevelFileReader.ReadGameData(file, FileName);
+            Assert.True(level is not null, string.Join("\n", Errors.Select(e => e.Message)));
+            play = LevelFixture.Start(Host, level, 17);
+        }
+        else
+        {
+            play = LevelFixture.Shipped(Host, int.Parse(name["QV_Level".Length..]), 17);
+        }
 
         play.RunUntilIdle();
         AssertAtRest(play);
