@@ -19,6 +19,14 @@ public sealed class StarvedGeneratorTests : HeadlessTest
         return set;
     }
 
+    // The generator at (x, y) refills only the prop, which the limit list caps at the given count.
+    private static void LimitTo(GameLevelData data, int x, int y, NodeInitProp prop, List<LevelData.DropLimit> limits, int limit)
+    {
+        data.DropSet.Drops.Add(OnlyEntry(1, prop));
+        data.At(x, y).DropSetId = 1;
+        limits.Add(new LevelData.DropLimit { Prop = prop, limit = limit });
+    }
+
     private static int Filled(PuzzleBoard board) => board.Blocks.Count(c => c.IsSceneBlock() && c.StayingNode is not null);
 
     [Fact]
@@ -26,10 +34,7 @@ public sealed class StarvedGeneratorTests : HeadlessTest
     {
         var data = LevelGrid.Board("G", "_", "_", "_", "_");
         Straight(data);
-        var red = new NodeInitProp(NodeType.Normal, NodeValue.Red);
-        data.DropSet.Drops.Add(OnlyEntry(1, red));
-        data.At(0, 4).DropSetId = 1;
-        data.DropLimit.limits.Add(new LevelData.DropLimit { Prop = red, limit = 2 });
+        LimitTo(data, 0, 4, new NodeInitProp(NodeType.Normal, NodeValue.Red), data.DropLimit.limits, 2);
         var board = NodeFixture.Play(data);
 
         board.RunUntilIdle();
@@ -75,10 +80,7 @@ public sealed class StarvedGeneratorTests : HeadlessTest
     {
         // Column 0's generator may make one nut in the whole level and has made it; column 1 refills from the colours.
         var data = LevelGrid.Board("GG", "__", "__");
-        var nut = new NodeInitProp(NodeType.Nut, NodeValue.None);
-        data.DropSet.Drops.Add(OnlyEntry(1, nut));
-        data.At(0, 2).DropSetId = 1;
-        data.DropLimit.totalLimits.Add(new LevelData.DropLimit { Prop = nut, limit = 1 });
+        LimitTo(data, 0, 2, new NodeInitProp(NodeType.Nut, NodeValue.None), data.DropLimit.totalLimits, 1);
         var board = NodeFixture.Play(data);
 
         board.RunUntilIdle();
