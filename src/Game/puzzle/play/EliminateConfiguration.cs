@@ -20,6 +20,9 @@ public sealed class EliminateConfiguration
 
     public List<NodeScore> NodeScoreForType = new();
 
+    /// <summary>How far the tiles around a completed jigsaw board rise in sorting order while it leaves.</summary>
+    public int JigsawBoardHighlight = 50;
+
     /// <summary>Timings of the lines of merged rockets, in puzzle seconds.</summary>
     public sealed class LineEffectProp
     {
