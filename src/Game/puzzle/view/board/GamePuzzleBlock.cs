@@ -49,7 +49,7 @@ public class GamePuzzleBlock : QV_BhostBehaviourEx
     {
         var name = NodeFactory.LoadNode(key.Prop);
         var path = BoardTemplates.PathOf(name);
-        var view = string.IsNullOrEmpty(name) ? null : CreateGameNodeInternal(path)?.SceneObject.GetComponent<GamePuzzleNode>();
+        var view = string.IsNullOrEmpty(name) || !Templates.Exists(path) ? null : CreateGameNodeInternal(path)?.SceneObject.GetComponent<GamePuzzleNode>();
         view ??= CreatePlainView(node, name);
         node.BindSceneNode(view);
         GameMain.GamePuzzleScene?.SetMaterial(view.UsedMaterials, path);
