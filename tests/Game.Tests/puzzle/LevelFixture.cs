@@ -4,13 +4,15 @@ using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Puzzle;
 
 /// <summary>
 /// A level played headless, frame by frame as the level scene runs it: the puzzle clock, the board's
 /// update, the puzzle-clock timers and routines, then one engine frame (which steps the engine
-/// routines on the level scene's root). Views are the recording test views.
+/// routines on the level scene's root). Views are the recording test views, or, with
+/// <see cref="StartWithViews"/>, the level scene and the board's real templates as the game builds them.
 /// </summary>
 internal sealed class LevelFixture
 {
@@ -50,21 +52,38 @@ internal sealed class LevelFixture
     {
         FakeBoardView.RegisterTemplate();
         RecordingNodeView.Register();
-        var root = new SceneObject("GameMain").AddComponent<GameMain>();
+        return Start(host, level, seed, new SceneObject("GameMain").AddComponent<GameMain>());
+    }
+
+    /// <summary>As <see cref="Start(HeadlessHost, GameData, uint)"/>, in the level scene with the board's real templates and the board faded in.</summary>
+    public static LevelFixture StartWithViews(HeadlessHost host, GameData level, uint seed) =>
+        Start(host, level, seed, PuzzleGameTransferScene.Build());
+
+    private static LevelFixture Start(HeadlessHost host, GameData level, uint seed, GameMain root)
+    {
         NodeFactory.InitState(seed, seed);
         PebbixRandom.InitState(seed, seed);
         var main = PuzzleGameMain.Instance;
         main.Level = new PuzzleGameLevel { Data = level, LeftStep = level.MoveStep };
-        var scene = new PuzzleSceneInstance(null);
+        var view = root._gamePuzzleScene;
+        var scene = new PuzzleSceneInstance(view);
         main.PuzzleScene = scene;
+        view?.Bind(scene);
         var board = new PuzzleBoard();
         if (!board.Init(scene, level.Boards[0], level.UseCommonControl, level.BoostLimit, true))
             throw new Xunit.Sdk.XunitException("the board was refused");
         scene.CurrentBoard = board;
         main.TransitionTo(GameState.Running);
+        view?.InitScene(new[] { board });
         board.OnStartGame();
         return new LevelFixture(host, level, board, root);
     }
+
+    /// <summary>The scene view, in a fixture started with views.</summary>
+    public GamePuzzleScene SceneView => Root._gamePuzzleScene ?? throw new InvalidOperationException("started without views");
+
+    /// <summary>The real board view, in a fixture started with views.</summary>
+    public GamePuzzleBoard BoardView => Board.BoardView ?? throw new InvalidOperationException("no board view");
 
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
     public bool Frame()
@@ -72,6 +91,13 @@ internal sealed class LevelFixture
         var idle = PuzzleFrame.Step(Board, Dt);
         _host.Step();
         return idle;
+    }
+
+    /// <summary>Frames for that many seconds (rounded up to whole frames).</summary>
+    public void Run(float seconds)
+    {
+        for (var frames = (int)MathF.Ceiling(seconds / Dt - 1e-3f); frames > 0; frames--)
+            Frame();
     }
 
     /// <summary>Frames until two in a row were all idle; the number of frames run.</summary>
