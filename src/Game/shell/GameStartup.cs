@@ -1,8 +1,9 @@
+using System.Collections;
 using System.Globalization;
 
 namespace Vantoria.Shell;
 
-/// <summary>Registers the game's scenes with the engine and loads the first one.</summary>
+/// <summary>Registers the game's scenes with the engine, loads the first one and starts the asset download.</summary>
 public static class GameStartup
 {
     public const string LevelOption = "--level";
@@ -11,56 +12,82 @@ public static class GameStartup
     public const uint CommandLineLevelSeed = 1;
 
     /// <summary>
-    /// Loads the design tables, registers the scenes and opens the first one: the title, or with
-    /// "--level N|NAME" the level scene on shipped level N or on the level asset of that name. An
-    /// option the game does not know, or a level that does not load, is logged and the title opens.
+    /// Opens the title and starts the asset download; the design tables load once it is done. With
+    /// "--level N|NAME" the level scene then opens on shipped level N, or on the level asset of that
+    /// name. An option the game does not know, or a level that does not load, is logged and the
+    /// title stays.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
-        // The design tables come first: prices, rewards and constants everything else reads.
-        // A failure is logged by the loader; the game goes on with empty sheets rather than stop.
-        if (!Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
-            Log.Error("[GameStartup] the design tables could not be loaded");
+        var wanted = ReadLevelOption(args ?? Array.Empty<string>());
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
-        var level = ReadLevel(args ?? Array.Empty<string>());
-        if (level is not null)
+        // The design tables (prices, rewards and constants everything else reads) and the levels come
+        // in bundles: the download starts now and the tables load once it is done. A failure is
+        // logged; the game goes on with empty sheets rather than stop.
+        var assets = QV_GameAssetManager.Instance;
+        if (assets is not null)
         {
-            world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
-            world.Scenes.LoadScene(PuzzleGameTransferScene.SceneName);
-            return;
+            assets.StartDownloading();
+            assets.StartRoutine(LoadTablesWhenDownloaded(assets, wanted));
         }
         world.Scenes.LoadScene(TitleScreen.SceneName);
     }
 
-    /// <summary>The level the options ask for, or null (logged when one was asked for but does not load).</summary>
-    public static GameData? ReadLevel(IReadOnlyList<string> args)
+    /// <summary>The level the options ask for ("--level" and its value), or null; other options are logged and ignored.</summary>
+    public static string? ReadLevelOption(IReadOnlyList<string> args)
     {
         string? wanted = null;
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] == LevelOption)
-            {
-                if (i + 1 >= args.Count)
-                {
-                    Log.Error($"[GameStartup] {LevelOption} needs a level number or a level name");
-                    return null;
-                }
-                wanted = args[++i];
-            }
-            else
+            if (args[i] != LevelOption)
             {
                 Log.Warning($"[GameStartup] unknown option '{args[i]}' ignored");
+                continue;
             }
+            if (i + 1 >= args.Count)
+            {
+                Log.Error($"[GameStartup] {LevelOption} needs a level number or a level name");
+                return null;
+            }
+            wanted = args[++i];
         }
-        if (wanted is null)
-            return null;
+        return wanted;
+    }
+
+    /// <summary>Shipped level N for a positive number, else the level asset of that name; null (logged) when it does not load.</summary>
+    public static GameData? LoadLevel(string wanted)
+    {
         var manager = GameLevelManager.Instance;
         var entry = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
             ? manager.LoadLevel(number)
             : manager.LoadLevel(wanted);
         if (entry.LevelAsset is null)
-            Log.Error($"[GameStartup] level '{wanted}' did not load; the title opens instead");
+            Log.Error($"[GameStartup] level '{wanted}' did not load");
         return entry.LevelAsset;
+    }
+
+    private static IEnumerator LoadTablesWhenDownloaded(QV_GameAssetManager assets, string? wantedLevel)
+    {
+        while (!assets.IsDownloadEnd())
+        {
+            if (assets.IsDownloadFailed)
+            {
+                Log.Error($"[GameStartup] the bundles could not be made ready ({assets.DownloadFailure}); the design tables are not loaded");
+                yield break;
+            }
+            yield return null;
+        }
+        if (Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
+            Log.Info("[GameStartup] the design tables are loaded");
+        else
+            Log.Error("[GameStartup] the design tables could not be loaded");
+        if (wantedLevel is not null && LoadLevel(wantedLevel) is { } level)
+        {
+            var scenes = World.Current.Scenes;
+            if (!scenes.IsRegistered(PuzzleGameTransferScene.SceneName))
+                scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
+            scenes.LoadScene(PuzzleGameTransferScene.SceneName);
+        }
     }
 
     private static void BuildTitleScene(Scene scene)
