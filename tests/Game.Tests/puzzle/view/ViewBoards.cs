@@ -7,17 +7,20 @@ namespace Vantoria.Game.Tests.Puzzle.View;
 internal static class ViewBoards
 {
     /// <summary>
-    /// A level of one 7 x 10 board played as two sub-levels: first the red top half, then the blue
-    /// bottom half, each five rows high.
+    /// A level of one 9 x 11 board played as two sub-levels: first the red top half, then the blue
+    /// bottom half, each 7 x 5 inside a margin of invalid cells (left, right and top), as the
+    /// shipped levels are drawn.
     /// </summary>
     public static GameData TwoSubLevels()
     {
-        var rows = Enumerable.Repeat("RRRRRRR", 5).Concat(Enumerable.Repeat("BBBBBBB", 5)).ToArray();
+        var rows = new[] { "#########" }
+            .Concat(Enumerable.Repeat("#RRRRRRR#", 5))
+            .Concat(Enumerable.Repeat("#BBBBBBB#", 5)).ToArray();
         var board = LevelGrid.Board(rows);
         board.SubLevelDatas = new[]
         {
-            new SubLevelData { Rect = new Rect(0, 5, 7, 5) },
-            new SubLevelData { Rect = new Rect(0, 0, 7, 5) },
+            new SubLevelData { Rect = new Rect(1, 5, 7, 5) },
+            new SubLevelData { Rect = new Rect(1, 0, 7, 5) },
         };
         return LevelGrid.Level(board);
     }

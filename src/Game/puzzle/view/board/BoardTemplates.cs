@@ -189,6 +189,7 @@ public static class BoardTemplates
         var root = Ui("PuzzlePanBlock", null, GamePuzzleBoard.BLOCK_SIZE);
         var pan = root.AddComponent<GamePuzzlePanBlock>();
         pan.Edge = Picture("Edge", root.Transform, null, new Vector2(0f, 1f));
+        pan.Edge.SceneObject.AddComponent<JoinedTileEdge>();
         pan.Edge.Enabled = false;
         pan.spliceList = TileSprites("PuzzlePanBlock", "spliceList");
         pan.HighlightPrefab = highlight;
@@ -306,6 +307,7 @@ public static class BoardTemplates
         var root = Ui(name, null, GamePuzzleBoard.BLOCK_SIZE);
         var tile = root.AddComponent(type);
         var image = Picture("Image", root.Transform, null, new Vector2(0f, 1f));
+        image.SceneObject.AddComponent<JoinedTileEdge>();
         image.Enabled = false;
         var sprites = TileSprites(name, "PanSpriteList");
         switch (tile)

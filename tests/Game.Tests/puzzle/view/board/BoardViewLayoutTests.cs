@@ -126,6 +126,21 @@ public sealed class BoardViewLayoutTests : HeadlessTest
     }
 
     [Fact]
+    public void ACellIsOnePointOneTwoWorldUnitsThroughTheMainCamera()
+    {
+        var level = Start(Rows(11, 2));
+        var a = level.Board.GetBlock(3, 0)!.SceneBlock!.Transform.Position;
+        var b = level.Board.GetBlock(4, 1)!.SceneBlock!.Transform.Position;
+
+        Assert.Equal(1.12f, b.X - a.X, 4);
+        Assert.Equal(1.12f, b.Y - a.Y, 4);
+        Assert.Equal(0f, a.Z, 4);
+        var camera = Camera.Main!;
+        Assert.Equal(112f, camera.WorldToScreenPoint(b).X - camera.WorldToScreenPoint(a).X, 2); // one cell, 112 design pixels
+        Assert.Equal(new Vector2(112, 112), level.Root.GetBlockSize());
+    }
+
+    [Fact]
     public void TheBoardFadesInFromNothingWhenTheGameStarts()
     {
         var level = Start(Rows(5, 5));

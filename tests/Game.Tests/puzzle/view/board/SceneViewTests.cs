@@ -35,7 +35,7 @@ public sealed class SceneViewTests : HeadlessTest
         var root = level.SceneView.BoardGroupRoot!;
 
         Assert.Equal(Shown(level.Board.GetLastPosition()), root.LocalPosition);
-        Assert.Equal(new Vector3(0f, 280f, 0f), root.LocalPosition); // the bottom half, 2.5 cells below the board's centre
+        Assert.Equal(new Vector3(0f, 336f, 0f), root.LocalPosition); // the bottom half's centre is 3 cells below the board's
         Assert.Empty(Tweens.OfTarget(root));
         Assert.False(level.SceneView.IsMoving());
     }
@@ -58,7 +58,7 @@ public sealed class SceneViewTests : HeadlessTest
         Host.Advance(0.9f);
         Assert.True(view.IsMoving());
         Assert.Single(moving);
-        Assert.InRange(root.LocalPosition.Y, from.Y, 280f - 1f);
+        Assert.InRange(root.LocalPosition.Y, from.Y, 336f - 1f);
         Host.Advance(0.15f);
         Assert.False(view.IsMoving());
         Assert.Equal(Shown(level.Board.GetCurPosition()), root.LocalPosition);

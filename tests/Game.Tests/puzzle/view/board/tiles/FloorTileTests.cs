@@ -35,6 +35,31 @@ public sealed class FloorTileTests : HeadlessTest
         Assert.Equal(new Vector2(0f, 1f), tile.image.RectTransform.Pivot); // the picture covers the square to the lower right
     }
 
+    [Fact]
+    public void JoinedTilePicturesSampleOnlyTheirOwnTexelsSoNeighboursMeetWithoutASeam()
+    {
+        var level = Start("RB", "BR");
+        var pictures = new List<Image>
+        {
+            level.Board.GetBlock(0, 1)!.SceneBlock!.PanBlock!.Edge!,
+            ((GameStateGrass)level.Board.PanStateManager.GetGameState(level.Board.GetBlock(0, 1)!, "Grass", -1)!).image!,
+        };
+        ((GameStateGrass)level.Board.PanStateManager.GetGameState(level.Board.GetBlock(0, 1)!, "Grass", -1)!).ReSet(3);
+
+        foreach (var picture in pictures)
+        {
+            var sprite = picture.Sprite!;
+            var uv = sprite.Uv;
+            var half = new Vector2(0.5f / sprite.Texture.Width, 0.5f / sprite.Texture.Height);
+            var built = picture.GetBuiltVertices();
+            Assert.NotEmpty(built);
+            Assert.Equal(uv.X + half.X, built.Min(v => v.Uv0.X), 5);
+            Assert.Equal(uv.Z - half.X, built.Max(v => v.Uv0.X), 5);
+            Assert.Equal(uv.Y + half.Y, built.Min(v => v.Uv0.Y), 5);
+            Assert.Equal(uv.W - half.Y, built.Max(v => v.Uv0.Y), 5);
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0)]
