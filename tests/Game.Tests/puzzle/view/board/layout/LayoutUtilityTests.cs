@@ -262,6 +262,31 @@ public sealed class LayoutUtilityTests : HeadlessTest
     }
 
     [Fact]
+    public void TheActiveSystemsBelowAreRunOnceAndClearedWhenTheProtectorStarts()
+    {
+        var root = new SceneObject("effect");
+        ParticleSystem System(string name, bool active)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(root.Transform, false);
+            var system = obj.AddComponent<ParticleSystem>();
+            system.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
+            system.RateOverTime = 0f;
+            system.Emit(4);
+            obj.SetActive(active);
+            return system;
+        }
+        var shown = System("shown", true);
+        var hidden = System("hidden", false);
+
+        root.AddComponent<ParticleSystemCrashProtector>();
+        Host.Step();
+
+        Assert.Equal(0, shown.ParticleCount);
+        Assert.Equal(4, hidden.ParticleCount);
+    }
+
+    [Fact]
     public void AnAnimationEventReportsItsName()
     {
         new SceneObject("ui").AddComponent<UIAnimationEvent>().FireLuaEvent("OpenShop");
