@@ -63,21 +63,11 @@ internal sealed class LevelFixture
 
     private static LevelFixture Start(HeadlessHost host, GameData level, uint seed, GameMain root)
     {
-        NodeFactory.InitState(seed, seed);
-        PebbixRandom.InitState(seed, seed);
-        var main = PuzzleGameMain.Instance;
-        main.Level = new PuzzleGameLevel { Data = level, LeftStep = level.MoveStep };
-        var view = root._gamePuzzleScene;
-        var scene = new PuzzleSceneInstance(view);
-        main.PuzzleScene = scene;
-        view?.Bind(scene);
+        var scene = PuzzleGameTransferScene.EnterLevel(root, level, seed);
         var board = new PuzzleBoard();
         if (!board.Init(scene, level.Boards[0], level.UseCommonControl, level.BoostLimit, true))
             throw new Xunit.Sdk.XunitException("the board was refused");
-        scene.CurrentBoard = board;
-        main.TransitionTo(GameState.Running);
-        view?.InitScene(new[] { board });
-        board.OnStartGame();
+        PuzzleGameTransferScene.PlayLevel(scene, new[] { board });
         return new LevelFixture(host, level, board, root);
     }
 

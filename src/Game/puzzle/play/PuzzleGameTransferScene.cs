@@ -67,20 +67,13 @@ public static class PuzzleGameTransferScene
     }
 
     /// <summary>
-    /// Starts a level in a built scene: the seeded draws, the scene model bound to the scene view, every
-    /// board built, the first one current, the board faded in and the scene driven every frame. Null
-    /// (logged) when the first board is refused.
+    /// Starts a level in a built scene: the level entered, every board built, the first one played
+    /// and the scene driven every frame; shown from the last sub-level, the board then slides to the
+    /// one in play. Null (logged) when the first board is refused.
     /// </summary>
     public static PuzzleSceneInstance? StartLevel(GameMain root, GameData level, uint seed)
     {
-        NodeFactory.InitState(seed, seed);
-        PebbixRandom.InitState(seed, seed);
-        var main = PuzzleGameMain.Instance;
-        main.Level = new PuzzleGameLevel { Data = level, LeftStep = level.MoveStep };
-        var view = root._gamePuzzleScene;
-        var scene = new PuzzleSceneInstance(view);
-        main.PuzzleScene = scene;
-        view?.Bind(scene);
+        var scene = EnterLevel(root, level, seed);
         var boards = new List<PuzzleBoard>();
         foreach (var data in level.Boards)
         {
@@ -95,15 +88,33 @@ public static class PuzzleGameTransferScene
             Vantoria.Engine.Log.Error($"[PuzzleGameTransferScene] {level.AssetName} has no board");
             return null;
         }
-        scene.CurrentBoard = boards[0];
-        main.TransitionTo(GameState.Running);
-        view?.InitScene(boards.ToArray());
-        // Shown from its last sub-level, the board then slides to the one in play.
-        if (view is not null && boards[^1].GetLastPosition() != boards[0].GetCurPosition())
+        PlayLevel(scene, boards.ToArray());
+        if (scene.SceneView is { } view && boards[^1].GetLastPosition() != boards[0].GetCurPosition())
             view.StartMoveTo(boards[0]);
-        boards[0].OnStartGame();
         root.SceneObject.AddComponent<LevelDrive>();
         return scene;
+    }
+
+    /// <summary>The level's entry: both seeded generators seeded, the running level set and its scene model bound to the scene view.</summary>
+    public static PuzzleSceneInstance EnterLevel(GameMain root, GameData level, uint seed)
+    {
+        NodeFactory.InitState(seed, seed);
+        PebbixRandom.InitState(seed, seed);
+        var main = PuzzleGameMain.Instance;
+        main.Level = new PuzzleGameLevel { Data = level, LeftStep = level.MoveStep };
+        var scene = new PuzzleSceneInstance(root._gamePuzzleScene);
+        main.PuzzleScene = scene;
+        root._gamePuzzleScene?.Bind(scene);
+        return scene;
+    }
+
+    /// <summary>The game starts on the built boards: the first is current, the level runs, the scene view shows the boards and fades them in.</summary>
+    public static void PlayLevel(PuzzleSceneInstance scene, PuzzleBoard[] boards)
+    {
+        scene.CurrentBoard = boards[0];
+        PuzzleGameMain.Instance.TransitionTo(GameState.Running);
+        scene.SceneView?.InitScene(boards);
+        boards[0].OnStartGame();
     }
 
     /// <summary>Runs the level's frame until the puzzle controller drives it: clock, current board, puzzle timers and routines.</summary>

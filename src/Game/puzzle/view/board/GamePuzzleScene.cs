@@ -80,9 +80,7 @@ public class GamePuzzleScene : QV_BhostBehaviourEx
     /// <summary>Places every board view at its board's offset, shows the last sub-level of the last board and fades the board in.</summary>
     public void InitScene(PuzzleBoard[] boards)
     {
-        _boards = boards;
-        foreach (var board in boards)
-            board.BoardView?.SetPosition(board.Offset);
+        PlaceBoards(boards);
         if (boards.Length > 0)
             JumpToLast(boards[^1]);
         Tweens.Kill(this);
@@ -93,11 +91,16 @@ public class GamePuzzleScene : QV_BhostBehaviourEx
 
     public void ReloadScene(PuzzleBoard[] boards)
     {
+        PlaceBoards(boards);
+        if (boards.Length > 0)
+            JumpToCur(boards[^1]);
+    }
+
+    private void PlaceBoards(PuzzleBoard[] boards)
+    {
         _boards = boards;
         foreach (var board in boards)
             board.BoardView?.SetPosition(board.Offset);
-        if (boards.Length > 0)
-            JumpToCur(boards[^1]);
     }
 
     public void JumpToCur(PuzzleBoard board) => JumpTo(board.GetCurPosition());
