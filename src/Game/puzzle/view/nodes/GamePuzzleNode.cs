@@ -21,7 +21,57 @@ public class GamePuzzleNode : Behaviour
     /// <summary>The alpha of the node's picture (0 while it waits in a generator).</summary>
     public float Alpha = 1f;
 
+    /// <summary>The node's main picture, which fades, drops and flies in the reshuffle; may be absent.</summary>
+    public Image? ImageForAni;
+
+    /// <summary>The template's materials, configured once per template by the scene view.</summary>
+    public List<Material?> UsedMaterials = new();
+
     public void Bind(PuzzleNodeInstance node) => _node = node;
+
+    /// <summary>The cell view of the bound node's staying cell; none while unbound.</summary>
+    public GamePuzzleBlock? StayingBlock => _node?.StayingBlock?.SceneBlock;
+
+    /// <summary>Prepares the view for the node it was just bound to: it fills its cell.</summary>
+    public virtual void Reset() => ResetSize();
+
+    /// <summary>Centre pivot, filling the parent cell, no rotation.</summary>
+    public virtual void ResetSize()
+    {
+        if (Transform is RectTransform rect)
+        {
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            TransformUtility.FullInGridCell(rect);
+            rect.SizeDelta = Vector2.Zero;
+        }
+        else
+        {
+            TransformUtility.SetIdentityLocal(Transform);
+        }
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Called after the view was put into a row.</summary>
+    public virtual void SetPositionZ()
+    {
+    }
+
+    /// <summary>Whether the view goes into the node layer's rows.</summary>
+    public virtual bool NeedSetRow => true;
+
+    /// <summary>The board view of the staying cell puts this view into its row.</summary>
+    public virtual void SetRow()
+    {
+        if (NeedSetRow && _node?.StayingBlock?.ParentBoard.BoardView is { } board)
+            board.SetNodeToNodeLayer(this, false);
+    }
+
+    /// <summary>Moves the view, keeping its place on screen, into the level's top effect layer.</summary>
+    public void MoveToHighestLayer()
+    {
+        if (GameMain.Instance?.GetPopEffLayer("AllEff") is { } layer)
+            Transform.SetParent(layer, true);
+    }
 
     public virtual void DoHurt(PuzzlePoppingMethod popMethod)
     {
@@ -49,10 +99,6 @@ public class GamePuzzleNode : Behaviour
     }
 
     public virtual void DoInit(Action done) => done();
-
-    public virtual void SetRow()
-    {
-    }
 
     public virtual void OnLeavingIdle()
     {
