@@ -53,6 +53,7 @@ public static class Generator
 
         if (sheet != null)
         {
+            if (Path.GetDirectoryName(Path.GetFullPath(sheet)) is { } sheetDir) Directory.CreateDirectory(sheetDir);
             ContactSheet.Write(sheet, written, MockScene.Draw, MockScene.Height);
             ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_scene.png", written, MockScene.Draw, 1500, MockScene.Height);
             // One sheet per atlas at a width an image viewer shows at full size, for close review.
