@@ -14,5 +14,7 @@ public static class Catalogue
         yield return new AtlasRecipe("puzzle_obstacles", ObstacleArt.Sprites().ToList());
         yield return new AtlasRecipe("ui_common", UiArt.Sprites().ToList());
         yield return new AtlasRecipe("effects", EffectArt.Sprites().ToList());
+        yield return new AtlasRecipe("obstacle_nodes", BoxObstacleArt.Sprites().Concat(FigureObstacleArt.Sprites()).ToList());
+        yield return new AtlasRecipe("obstacle_kinds", ColourObstacleArt.Sprites().Concat(SweetObstacleArt.Sprites()).ToList());
     }
 }

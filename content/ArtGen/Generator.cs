@@ -56,9 +56,15 @@ public static class Generator
             if (Path.GetDirectoryName(Path.GetFullPath(sheet)) is { } sheetDir) Directory.CreateDirectory(sheetDir);
             ContactSheet.Write(sheet, written, MockScene.Draw, MockScene.Height);
             ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_scene.png", written, MockScene.Draw, 1500, MockScene.Height);
-            // One sheet per atlas at a width an image viewer shows at full size, for close review.
+            // Pages per atlas at a size an image viewer shows without scaling, for close review.
+            const int perPage = 7 * 6;
             foreach (var one in written)
-                ContactSheet.Write(Path.ChangeExtension(sheet, null) + "_" + one.Atlas + ".png", [one], width: 1400);
+                for (int page = 0; page * perPage < one.Sprites.Count; page++)
+                {
+                    var part = one.Sprites.Skip(page * perPage).Take(perPage).ToList();
+                    string suffix = page == 0 ? "" : "_" + (page + 1);
+                    ContactSheet.Write(Path.ChangeExtension(sheet, null) + "_" + one.Atlas + suffix + ".png", [(one.Atlas, part)], width: 1090);
+                }
             Console.WriteLine($"contact sheet: {sheet}");
         }
         return 0;
