@@ -153,7 +153,7 @@ public static class ObstacleArt
         c.DrawPath(diamond, rim);
     }
 
-    private static void ChainLinks(SKCanvas c, SKPoint from, SKPoint to, int links)
+    public static void ChainLinks(SKCanvas c, SKPoint from, SKPoint to, int links)
     {
         float dx = (to.X - from.X) / links, dy = (to.Y - from.Y) / links;
         float angle = (float)(Math.Atan2(dy, dx) * 180 / Math.PI);
@@ -178,7 +178,7 @@ public static class ObstacleArt
         }
     }
 
-    private static void Chain(SKCanvas c, int life)
+    public static void Chain(SKCanvas c, int life)
     {
         ChainLinks(c, new SKPoint(4, 4), new SKPoint(108, 108), 6);
         if (life >= 2) ChainLinks(c, new SKPoint(108, 4), new SKPoint(4, 108), 6);
@@ -220,7 +220,7 @@ public static class ObstacleArt
         if (life >= 2) Vine(new SKPoint(110, 20), new SKPoint(2, 92), -22);
     }
 
-    private static void Jelly(SKCanvas c, int life)
+    public static void Jelly(SKCanvas c, int life)
     {
         using var shape = Gfx.RRect(new SKRect(3, 3, 109, 109), 22);
         float a = life >= 2 ? 0.62f : 0.42f;
