@@ -16,12 +16,14 @@ internal sealed class FrameScene : IDisposable
 
     private readonly HeadlessHost _host;
     private readonly RaylibWindowBackend _window = new();
+    private readonly FrameStep _windowStep;
     private readonly RawRaylibFrame? _raw;
 
     public FrameScene(bool engine)
     {
         Log.ConsoleEnabled = false;
         _host = new HeadlessHost();
+        _windowStep = new FrameStep(_host.World, _window);
         // No frame-rate cap: the benchmark measures work, not waiting.
         Application.TargetFrameRate = 100000;
         _window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
@@ -81,12 +83,8 @@ internal sealed class FrameScene : IDisposable
         _host.Step();
     }
 
-    /// <summary>One full frame: world update, collection and sort, drawing and buffer swap.</summary>
-    public void EngineFrame()
-    {
-        _host.Step();
-        _window.Present(_host.Render());
-    }
+    /// <summary>One full frame as the window host runs it: input, world update, collection and sort, drawing and buffer swap.</summary>
+    public void EngineFrame() => _windowStep.Run(HeadlessHost.FrameSeconds);
 
     /// <summary>The engine's CPU share of a frame: update, collection and sort, without drawing.</summary>
     public void EngineCollectOnly()

@@ -1,11 +1,11 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using RTexture2D = Raylib_cs.Texture2D;
-using RImage = Raylib_cs.Image;
-using ETexture = Vantoria.Engine.Texture;
-using ETexture2D = Vantoria.Engine.Texture2D;
 using ERenderTexture = Vantoria.Engine.RenderTexture;
 using EShader = Vantoria.Engine.Shader;
+using ETexture = Vantoria.Engine.Texture;
+using ETexture2D = Vantoria.Engine.Texture2D;
+using RImage = Raylib_cs.Image;
+using RTexture2D = Raylib_cs.Texture2D;
 
 namespace Vantoria.Engine.RaylibBackend;
 

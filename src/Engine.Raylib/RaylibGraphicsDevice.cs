@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using RTexture2D = Raylib_cs.Texture2D;
-using RImage = Raylib_cs.Image;
 using ERenderTexture = Vantoria.Engine.RenderTexture;
 using ETexture = Vantoria.Engine.Texture;
+using RImage = Raylib_cs.Image;
+using RTexture2D = Raylib_cs.Texture2D;
 
 namespace Vantoria.Engine.RaylibBackend;
 

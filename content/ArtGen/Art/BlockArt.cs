@@ -26,8 +26,8 @@ public static class BlockArt
         var templates = Palette.ColourNames.Select(n => ("PuzzleNodeNormal" + n, Palette.Block(n)))
             .Append(("PuzzleNodeNormal", Palette.Colourless));
         foreach (var (template, colour) in templates)
-        foreach (var (field, icon) in Hints)
-            yield return new SpriteRecipe($"{template}/{field}", Size, Size, c => Block(c, colour, icon));
+            foreach (var (field, icon) in Hints)
+                yield return new SpriteRecipe($"{template}/{field}", Size, Size, c => Block(c, colour, icon));
     }
 
     public static void Block(SKCanvas c, SKColor colour, Action<SKCanvas>? hint = null)

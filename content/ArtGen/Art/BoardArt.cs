@@ -18,15 +18,18 @@ public static class BoardArt
         foreach (int index in CornerTiles.ShownIndices())
             yield return new SpriteRecipe($"PuzzlePanBlock/spliceList_{index}", CornerTiles.Size, CornerTiles.Size, c => PanTile(c, index))
             {
-                PivotX = 0, PivotY = 1,
+                PivotX = 0,
+                PivotY = 1,
             };
         // Highlighted cells of tutorials and powers, joined like the board so a group reads as one area.
         foreach (int index in CornerTiles.ShownIndices())
         {
             yield return new SpriteRecipe($"PuzzleHighLightPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
-                c => HighlightTile(c, index, Gfx.Hex("#FFE14D"))) { PivotX = 0, PivotY = 1 };
+                c => HighlightTile(c, index, Gfx.Hex("#FFE14D")))
+            { PivotX = 0, PivotY = 1 };
             yield return new SpriteRecipe($"PowerMaskPan/PanSpriteList_{index}", CornerTiles.Size, CornerTiles.Size,
-                c => HighlightTile(c, index, Gfx.Hex("#7CF5FF"))) { PivotX = 0, PivotY = 1 };
+                c => HighlightTile(c, index, Gfx.Hex("#7CF5FF")))
+            { PivotX = 0, PivotY = 1 };
         }
         yield return new SpriteRecipe("PuzzlePanBlock/HighlightPrefab", 112, 112, GloveHighlight);
         yield return new SpriteRecipe("Generator/BoxAnim", 112, 112, GeneratorBox);

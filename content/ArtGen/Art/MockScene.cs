@@ -44,64 +44,64 @@ public static class MockScene
 
         // Background tiles, one per corner, anchored at the upper-left cell of the corner.
         for (int cy = -1; cy < rows; cy++)
-        for (int cx = -1; cx < cols; cx++)
-        {
-            int index = (IsCell(cx, cy) ? 1 : 0) | (IsCell(cx + 1, cy) ? 2 : 0) | (IsCell(cx, cy + 1) ? 4 : 0) | (IsCell(cx + 1, cy + 1) ? 8 : 0);
-            if (index == 0) continue;
-            if (((cx + cy) & 1) != 0) index += 16;
-            Put($"PuzzlePanBlock/spliceList_{index}", CentreX(cx), CentreY(cy), 0, 1);
-        }
+            for (int cx = -1; cx < cols; cx++)
+            {
+                int index = (IsCell(cx, cy) ? 1 : 0) | (IsCell(cx + 1, cy) ? 2 : 0) | (IsCell(cx, cy + 1) ? 4 : 0) | (IsCell(cx + 1, cy + 1) ? 8 : 0);
+                if (index == 0) continue;
+                if (((cx + cy) & 1) != 0) index += 16;
+                Put($"PuzzlePanBlock/spliceList_{index}", CentreX(cx), CentreY(cy), 0, 1);
+            }
         bool IsGrass(int cx, int cy) => IsCell(cx, cy) && Level[cy][cx] == 'w';
         bool IsJelly(int cx, int cy) => IsCell(cx, cy) && Level[cy][cx] == 'j';
         for (int cy = -1; cy < rows; cy++)
-        for (int cx = -1; cx < cols; cx++)
-        {
-            int grass = (IsGrass(cx, cy) ? 1 : 0) | (IsGrass(cx + 1, cy) ? 2 : 0) | (IsGrass(cx, cy + 1) ? 4 : 0) | (IsGrass(cx + 1, cy + 1) ? 8 : 0);
-            int odd = ((cx + cy) & 1) != 0 ? 16 : 0;
-            if (grass != 0) Put($"Grass/PanSpriteList_{grass + odd}", CentreX(cx), CentreY(cy), 0, 1);
-        }
+            for (int cx = -1; cx < cols; cx++)
+            {
+                int grass = (IsGrass(cx, cy) ? 1 : 0) | (IsGrass(cx + 1, cy) ? 2 : 0) | (IsGrass(cx, cy + 1) ? 4 : 0) | (IsGrass(cx + 1, cy + 1) ? 8 : 0);
+                int odd = ((cx + cy) & 1) != 0 ? 16 : 0;
+                if (grass != 0) Put($"Grass/PanSpriteList_{grass + odd}", CentreX(cx), CentreY(cy), 0, 1);
+            }
 
         string[] colours = ["c", "y", "g", "b", "r", "p"];
         for (int cy = 0; cy < rows; cy++)
-        for (int cx = 0; cx < cols; cx++)
-        {
-            char k = Level[cy][cx];
-            float px = CentreX(cx), py = CentreY(cy);
-            int colour = Array.IndexOf(colours, k.ToString());
-            string? name = k switch
+            for (int cx = 0; cx < cols; cx++)
             {
-                'H' => "PuzzleNodeItemLine1/H",
-                'V' => "PuzzleNodeItemLine1/V",
-                'A' => "PuzzleNodeItemArea3/ImageForAni",
-                'X' => "PuzzleNodeItemCross/items_0",
-                'O' => "PuzzleNodeItemAllNone/ShowImage",
-                'S' => "PuzzleNodeItemSuperGun/ImageForAni",
-                'C' => cx == 0 ? "PuzzleNodeCake/HPTextures_3" : "PuzzleNodeCake/HPTextures_1",
-                'P' => "PuzzleNodeSpice/ImageForAni",
-                'i' or 'k' or 'j' or 'w' => "PuzzleNodeNormalRed/SpriteNormal",
-                _ => null,
-            };
-            if (colour >= 0)
-            {
-                // Groups of five or more show their hint; here the blue group and the purple group.
-                string field = (k == 'b' && cy < 3) ? "SpriteH1" : (k == 'p' ? "SpriteArea3" : "SpriteNormal");
-                name = $"PuzzleNodeNormal{Palette.ColourNames[colour]}/{field}";
+                char k = Level[cy][cx];
+                float px = CentreX(cx), py = CentreY(cy);
+                int colour = Array.IndexOf(colours, k.ToString());
+                string? name = k switch
+                {
+                    'H' => "PuzzleNodeItemLine1/H",
+                    'V' => "PuzzleNodeItemLine1/V",
+                    'A' => "PuzzleNodeItemArea3/ImageForAni",
+                    'X' => "PuzzleNodeItemCross/items_0",
+                    'O' => "PuzzleNodeItemAllNone/ShowImage",
+                    'S' => "PuzzleNodeItemSuperGun/ImageForAni",
+                    'C' => cx == 0 ? "PuzzleNodeCake/HPTextures_3" : "PuzzleNodeCake/HPTextures_1",
+                    'P' => "PuzzleNodeSpice/ImageForAni",
+                    'i' or 'k' or 'j' or 'w' => "PuzzleNodeNormalRed/SpriteNormal",
+                    _ => null,
+                };
+                if (colour >= 0)
+                {
+                    // Groups of five or more show their hint; here the blue group and the purple group.
+                    string field = (k == 'b' && cy < 3) ? "SpriteH1" : (k == 'p' ? "SpriteArea3" : "SpriteNormal");
+                    name = $"PuzzleNodeNormal{Palette.ColourNames[colour]}/{field}";
+                }
+                if (k == 'i') name = "PuzzleNodeNormalCyan/SpriteNormal";
+                if (k == 'k') name = "PuzzleNodeNormalGreen/SpriteNormal";
+                if (k == 'w') name = "PuzzleNodeNormalBlue/SpriteNormal";
+                if (k == 'j') name = "PuzzleNodeNormalYellow/SpriteNormal";
+                if (name != null) Put(name, px, py);
+                if (k == 'i') Put(cx == 0 ? "Ice/ShowImage_1" : "Ice/ShowImage_0", px, py);
+                if (k == 'k') Put(cx == 1 ? "Chain/Life2" : "Chain/Life1", px, py);
             }
-            if (k == 'i') name = "PuzzleNodeNormalCyan/SpriteNormal";
-            if (k == 'k') name = "PuzzleNodeNormalGreen/SpriteNormal";
-            if (k == 'w') name = "PuzzleNodeNormalBlue/SpriteNormal";
-            if (k == 'j') name = "PuzzleNodeNormalYellow/SpriteNormal";
-            if (name != null) Put(name, px, py);
-            if (k == 'i') Put(cx == 0 ? "Ice/ShowImage_1" : "Ice/ShowImage_0", px, py);
-            if (k == 'k') Put(cx == 1 ? "Chain/Life2" : "Chain/Life1", px, py);
-        }
         for (int cy = -1; cy < rows; cy++)
-        for (int cx = -1; cx < cols; cx++)
-        {
-            int jelly = (IsJelly(cx, cy) ? 1 : 0) | (IsJelly(cx + 1, cy) ? 2 : 0) | (IsJelly(cx, cy + 1) ? 4 : 0) | (IsJelly(cx + 1, cy + 1) ? 8 : 0);
-            int odd = ((cx + cy) & 1) != 0 ? 16 : 0;
-            if (jelly != 0) Put($"JellyPan/PanSpriteList_{jelly + odd}", CentreX(cx), CentreY(cy), 0, 1);
-        }
+            for (int cx = -1; cx < cols; cx++)
+            {
+                int jelly = (IsJelly(cx, cy) ? 1 : 0) | (IsJelly(cx + 1, cy) ? 2 : 0) | (IsJelly(cx, cy + 1) ? 4 : 0) | (IsJelly(cx + 1, cy + 1) ? 8 : 0);
+                int odd = ((cx + cy) & 1) != 0 ? 16 : 0;
+                if (jelly != 0) Put($"JellyPan/PanSpriteList_{jelly + odd}", CentreX(cx), CentreY(cy), 0, 1);
+            }
         Put("Generator/BoxAnim", CentreX(4), CentreY(-1) + 20);
         Put("PuzzleNodeItemLine_g/Image", CentreX(4), CentreY(-1) + 2);
 

@@ -26,28 +26,28 @@ public static class MusicBook
 
         var b = Buffer(loop * 2);
         for (int pass = 0; pass < 2; pass++)
-        for (int bar = 0; bar < bars; bar++)
-        {
-            double t0 = pass * loop + bar * 4 * beat;
-            int chord = bar % 4;
-            foreach (int note in chords[chord])
+            for (int bar = 0; bar < bars; bar++)
             {
-                Keys(b, t0, note, 0.12, beat * 2);
-                Keys(b, t0 + 2 * beat, note, 0.1, beat * 2);
+                double t0 = pass * loop + bar * 4 * beat;
+                int chord = bar % 4;
+                foreach (int note in chords[chord])
+                {
+                    Keys(b, t0, note, 0.12, beat * 2);
+                    Keys(b, t0 + 2 * beat, note, 0.1, beat * 2);
+                }
+                Bass(b, t0, roots[chord], 0.32, beat * 1.5);
+                Bass(b, t0 + 1.5 * beat, roots[chord] + 7, 0.22, beat * 0.5);
+                Bass(b, t0 + 2 * beat, roots[chord], 0.3, beat * 1.5);
+                Bass(b, t0 + 3.5 * beat, roots[chord] + 12, 0.2, beat * 0.5);
+                for (int k = 0; k < 4; k++)
+                {
+                    if (k % 2 == 0) Kick(b, t0 + k * beat, 0.35);
+                    Hat(b, t0 + k * beat + beat / 2, 0.06, (uint)(1000 + bar * 8 + k));
+                }
+                var melody = form[bar / 4][chord];
+                for (int step = 0; step < 8; step++)
+                    if (melody[step] >= 0) Pluck(b, t0 + step * beat / 2, melody[step], 0.3, 0.22);
             }
-            Bass(b, t0, roots[chord], 0.32, beat * 1.5);
-            Bass(b, t0 + 1.5 * beat, roots[chord] + 7, 0.22, beat * 0.5);
-            Bass(b, t0 + 2 * beat, roots[chord], 0.3, beat * 1.5);
-            Bass(b, t0 + 3.5 * beat, roots[chord] + 12, 0.2, beat * 0.5);
-            for (int k = 0; k < 4; k++)
-            {
-                if (k % 2 == 0) Kick(b, t0 + k * beat, 0.35);
-                Hat(b, t0 + k * beat + beat / 2, 0.06, (uint)(1000 + bar * 8 + k));
-            }
-            var melody = form[bar / 4][chord];
-            for (int step = 0; step < 8; step++)
-                if (melody[step] >= 0) Pluck(b, t0 + step * beat / 2, melody[step], 0.3, 0.22);
-        }
         return SecondPass(Room(b, 0.22), loop, 0.7);
     }
 
@@ -67,19 +67,19 @@ public static class MusicBook
 
         var b = Buffer(loop * 2);
         for (int pass = 0; pass < 2; pass++)
-        for (int bar = 0; bar < bars; bar++)
-        {
-            double t0 = pass * loop + bar * 4 * beat;
-            int chord = bar % 4;
-            foreach (int note in chords[chord]) Pad(b, t0, note - 12, 0.07, 4 * beat + 0.3);
-            Bass(b, t0, roots[chord], 0.22, 3.5 * beat);
-            // A soft broken chord in eighths keeps the calm loop moving.
-            int[] arpeggio = [chords[chord][0], chords[chord][1], chords[chord][2], chords[chord][1] + 12];
-            for (int step = 0; step < 8; step++)
-                Pluck(b, t0 + step * beat / 2, arpeggio[step % 4], 0.08, 0.25);
-            for (int k = 0; k < 4; k++)
-                if (melody[bar][k] >= 0) Bell(b, t0 + k * beat, melody[bar][k], 0.28, 0.6);
-        }
+            for (int bar = 0; bar < bars; bar++)
+            {
+                double t0 = pass * loop + bar * 4 * beat;
+                int chord = bar % 4;
+                foreach (int note in chords[chord]) Pad(b, t0, note - 12, 0.07, 4 * beat + 0.3);
+                Bass(b, t0, roots[chord], 0.22, 3.5 * beat);
+                // A soft broken chord in eighths keeps the calm loop moving.
+                int[] arpeggio = [chords[chord][0], chords[chord][1], chords[chord][2], chords[chord][1] + 12];
+                for (int step = 0; step < 8; step++)
+                    Pluck(b, t0 + step * beat / 2, arpeggio[step % 4], 0.08, 0.25);
+                for (int k = 0; k < 4; k++)
+                    if (melody[bar][k] >= 0) Bell(b, t0 + k * beat, melody[bar][k], 0.28, 0.6);
+            }
         return SecondPass(Room(b, 0.3), loop, 0.65);
     }
 

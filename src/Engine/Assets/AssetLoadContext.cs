@@ -39,6 +39,3 @@ public sealed class AssetLoadContext
         return _bytes;
     }
 }
-
-/// <summary>Makes an asset from a file (or from a path alone); null when it cannot.</summary>
-public delegate object? AssetLoader(AssetLoadContext context);

@@ -3,7 +3,8 @@ namespace Vantoria.Engine;
 /// <summary>
 /// The loaders resources and bundles share: each makes assets of one type (or its subtypes) from
 /// files with given extensions, or from the path alone. Later registrations are asked first, so a
-/// module can replace a built-in loader. Loaders stay registered across world resets.
+/// module can replace a built-in loader. The built-in loaders stay across world resets; those a
+/// module registers at start-up are dropped with the world.
 /// </summary>
 public static class AssetLoaders
 {
@@ -18,6 +19,7 @@ public static class AssetLoaders
     }
 
     private static readonly List<Entry> s_entries = new();
+    private static readonly int s_builtInCount;
     private static int s_order;
 
     public static readonly string[] TextExtensions = { ".txt", ".json", ".csv", ".tsv", ".bytes", ".xml", ".html", ".htm", ".yaml", ".yml", ".md", ".fnt" };
@@ -30,6 +32,12 @@ public static class AssetLoaders
         Register(typeof(DataAsset), new[] { ".json", ".asset" }, LoadDataAsset);
         Register(typeof(AudioClip), AudioExtensions, c => c.ReadBytes() is { } b ? AudioClip.FromFile(c.Path, c.Extension!, b) : null);
         Register(typeof(Template), Array.Empty<string>(), c => Templates.Exists(c.Path) ? Templates.Load(c.Path) : null);
+        s_builtInCount = s_entries.Count;
+        World.ResetHooks += () =>
+        {
+            lock (s_entries)
+                s_entries.RemoveRange(s_builtInCount, s_entries.Count - s_builtInCount);
+        };
     }
 
     /// <summary>Registers a loader for files with these extensions (none: a loader that needs only the path).</summary>

@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
     [Flags]
     internal enum FrameHooks { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4 }
 
+    // Which hooks a type overrides is the same in every world, so this outlives world resets.
     private static readonly ConcurrentDictionary<Type, FrameHooks> s_hooksByType = new();
 
     private bool _enabled = true;

@@ -11,6 +11,7 @@ namespace Vantoria.Engine;
 /// </summary>
 internal static class Cloner
 {
+    // What a type declares is the same in every world, so this outlives world resets.
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
     private static readonly HashSet<Type> s_engineBases = new()
     {

@@ -8,6 +8,8 @@ namespace Vantoria.Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    // Never reset with the world: objects that outlive one (fonts, glyph and sprite textures) keep
+    // their ids, and the window's GPU copies are found by id.
     private static int s_nextInstanceId;
     private string _name = "";
 

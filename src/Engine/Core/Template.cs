@@ -49,32 +49,3 @@ public sealed class Template : EngineObject
         }
     }
 }
-
-/// <summary>The registry of code-built templates, by case-insensitive resource path.</summary>
-public static class Templates
-{
-    private static readonly Dictionary<string, Template> s_templates = new(StringComparer.OrdinalIgnoreCase);
-
-    /// <summary>Registers (or replaces) the builder for a path.</summary>
-    public static Template Register(string path, Func<SceneObject> builder)
-    {
-        var template = new Template(Normalise(path), builder);
-        s_templates[template.Path] = template;
-        return template;
-    }
-
-    /// <summary>The template at a path, or null (with a warning) when none is registered.</summary>
-    public static Template? Load(string path)
-    {
-        if (s_templates.TryGetValue(Normalise(path), out var template))
-            return template;
-        Log.Warning($"[Templates] no template at '{path}'");
-        return null;
-    }
-
-    public static bool Exists(string path) => s_templates.ContainsKey(Normalise(path));
-
-    public static IEnumerable<string> Paths => s_templates.Keys;
-
-    private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
-}

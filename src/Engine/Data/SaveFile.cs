@@ -14,7 +14,13 @@ public static class SaveFile
 
     static SaveFile()
     {
-        World.ResetHooks += () => s_damaged.Clear();
+        World.ResetHooks += () =>
+        {
+            s_damaged.Clear();
+            // The game registers its element types at start-up, so a new world starts with the engine's only.
+            Serializers.Clear();
+            Serializers.RegisterEngineTypes();
+        };
     }
 
     /// <summary>Serialisers of the element types the game stores as records.</summary>

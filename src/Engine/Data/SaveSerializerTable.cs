@@ -4,7 +4,8 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// The serialisers of the types the save files store as records (the game registers its own
-/// element types here at start-up). Primitives, strings, enumerations and collections need none.
+/// element types here at start-up; a world reset leaves the engine's only). Primitives, strings,
+/// enumerations and collections need none.
 /// </summary>
 public sealed class SaveSerializerTable
 {

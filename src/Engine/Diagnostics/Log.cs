@@ -3,11 +3,6 @@ using System.Text.RegularExpressions;
 
 namespace Vantoria.Engine;
 
-public enum LogLevel { Info = 0, Warning = 1, Error = 2 }
-
-/// <summary>One line written to the log.</summary>
-public sealed record LogEntry(LogLevel Level, string Message, string StackTrace, EngineObject? Context, DateTime WrittenUtc);
-
 /// <summary>
 /// The engine log: info, warning and error lines, each with a stack trace; a capture hook for the
 /// in-game log viewer; console output with rich-text colour tags stripped; an optional log file.

@@ -5,7 +5,6 @@ public sealed class GameHost
 {
     private readonly IHostBackend _backend;
     private readonly HostOptions _options;
-    private readonly DrawList _frame = new();
 
     public GameHost(IHostBackend backend, HostOptions options)
     {
@@ -28,20 +27,10 @@ public sealed class GameHost
             _backend.Open(_options);
             Application.IsPlaying = true;
             boot(world);
-            bool minimised = false;
+            var step = new FrameStep(world, _backend);
             while (true)
             {
-                double dt = _backend.NextFrameDelta();
-                _backend.PollInput(world.Input);
-                if (_backend.Minimised != minimised)
-                {
-                    minimised = _backend.Minimised;
-                    world.BroadcastPause(minimised);
-                }
-                world.Frame(dt);
-                _frame.Clear();
-                FrameCollector.Collect(world, _frame);
-                _backend.Present(_frame);
+                step.Run(_backend.NextFrameDelta());
                 FramesRun++;
 
                 if (_options.ScreenshotPath is not null && FramesRun >= _options.Frames)

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-/// <summary>Thrown when <see cref="HeadlessHost.RunUntil"/> runs out of time.</summary>
-public sealed class HeadlessTimeoutException(string message) : Exception(message);
-
 /// <summary>
 /// A host for tests: a fresh world on a manual clock stepped at a fixed 1/60 s, with pointer and
 /// key injection at design-space points. Never sleeps.
@@ -13,28 +10,29 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly DrawList _frame = new();
+    private readonly FrameStep _step;
 
     public HeadlessHost()
     {
         World = World.Reset();
         Application.IsPlaying = true;
+        _step = new FrameStep(World);
     }
 
     public World World { get; }
 
     /// <summary>The draw list of the last frame collected by <see cref="Render"/>.</summary>
-    public DrawList LastFrame => _frame;
+    public DrawList LastFrame => _step.LastFrame;
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
-            World.Frame(FrameSeconds);
+            _step.Run(FrameSeconds);
     }
 
     /// <summary>Runs one frame of an arbitrary length (clamped by the clock like any frame).</summary>
-    public void StepBy(double seconds) => World.Frame(seconds);
+    public void StepBy(double seconds) => _step.Run(seconds);
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
     public void Advance(float seconds)
@@ -59,12 +57,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Builds the current draw list as the window would draw it.</summary>
-    public DrawList Render()
-    {
-        _frame.Clear();
-        FrameCollector.Collect(World, _frame);
-        return _frame;
-    }
+    public DrawList Render() => _step.Collect();
 
     public void PointerMove(Vector2 designPoint) => World.Input.QueuePointerMove(designPoint);
 

@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-/// <summary>Phase of a touch during the current frame.</summary>
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One finger on the screen; the mouse is finger 0. Positions are design pixels, origin bottom-left.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
-
 /// <summary>
 /// Input for the current frame. The host queues raw events between frames; at the start of a frame
 /// they are folded into this frame's edges (went down, held, released) so a press and release that
@@ -168,24 +162,4 @@ public sealed class InputState
             _typedQueue.Clear();
         }
     }
-}
-
-/// <summary>Static view of the current frame's input.</summary>
-public static class Input
-{
-    private static InputState S => World.Current.Input;
-
-    /// <summary>Pointer position in design pixels of the game area, origin bottom-left.</summary>
-    public static Vector2 PointerPosition => S.PointerPosition;
-    public static float WheelDelta => S.WheelDelta;
-    public static bool GetPointerDown(int button = 0) => S.GetPointerDown(button);
-    public static bool GetPointer(int button = 0) => S.GetPointer(button);
-    public static bool GetPointerUp(int button = 0) => S.GetPointerUp(button);
-    public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
-    public static bool GetKey(Key key) => S.GetKey(key);
-    public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
-    public static bool BackPressed => S.BackPressed;
-    public static int TouchCount => S.TouchCount;
-    public static Touch GetTouch(int index) => S.GetTouch(index);
-    public static string TypedText => S.TypedText;
 }

@@ -24,6 +24,8 @@ public static class Localisation
             s_texts.Clear();
             s_loaded = false;
             s_current = DefaultLanguage;
+            // Listeners belong to the world that subscribed them.
+            LanguageChanged = null;
         };
     }
 

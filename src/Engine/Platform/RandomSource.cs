@@ -2,11 +2,14 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// The engine's unseeded random source, for effects and choices that need not replay.
-/// Tests may seed it. Not thread-safe: main thread only.
+/// Tests may seed it; a world reset unseeds it. Not thread-safe: main thread only.
 /// </summary>
 public static class RandomSource
 {
     private static Random s_random = new();
+
+    // A seed set by one test or world does not carry into the next.
+    static RandomSource() => World.ResetHooks += Unseed;
 
     public static void Seed(int seed) => s_random = new Random(seed);
 

@@ -40,6 +40,3 @@ public sealed class Scene
 
     public override string ToString() => Name;
 }
-
-/// <summary>How a scene load treats the scenes already loaded.</summary>
-public enum SceneLoadMode { Single, Additive }

@@ -3,7 +3,7 @@ using Vantoria.Testing;
 
 namespace Vantoria.Engine.Tests.Core;
 
-public sealed class FrameHooksTests : HeadlessTest
+public sealed class FrameHooksTests : TempFolderTest
 {
     private sealed class Physics : Behaviour
     {
@@ -45,7 +45,7 @@ public sealed class FrameHooksTests : HeadlessTest
     public void MinimiseAndRestoreRaisePauseAndResume()
     {
         PauseProbe? probe = null;
-        var host = new GameHost(new FlakyWindow(), new HostOptions { Frames = 30, DataDir = Path.Combine(Path.GetTempPath(), "vantoria-pause-test") });
+        var host = new GameHost(new FlakyWindow(), new HostOptions { Frames = 30, DataDir = Path.Combine(Root, "host") });
         host.Run(_ => probe = new SceneObject("probe").AddComponent<PauseProbe>());
         Assert.Equal(new[] { true, false }, probe!.Pauses);
     }

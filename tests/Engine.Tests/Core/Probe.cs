@@ -24,14 +24,3 @@ internal class Probe : Behaviour
     protected override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
     protected override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
 }
-
-/// <summary>A behaviour with no per-frame hooks, holding references for clone tests.</summary>
-internal sealed class Holder : Behaviour
-{
-    public SceneObject? Target;
-    public List<Transform> Items = new();
-    public int Value;
-    public int AwakeCount;
-
-    protected override void Awake() => AwakeCount++;
-}

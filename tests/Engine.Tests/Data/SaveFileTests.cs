@@ -26,7 +26,10 @@ public sealed class SaveFileTests : TempFolderTest
         public int Value;
     }
 
-    public SaveFileTests()
+    public SaveFileTests() => RegisterRecordTypes();
+
+    /// <summary>What the game's start-up does in every run (and every world): registers its record types.</summary>
+    private static void RegisterRecordTypes()
     {
         SaveFile.Serializers.Register<Message>(
             (m, w) => { w.Write(m.Friend); w.Write(m.Value); w.Write(m.State); w.Write(m.Ticks); },
@@ -49,7 +52,12 @@ public sealed class SaveFileTests : TempFolderTest
     {
         var untyped = new Dictionary<string, object?>
         {
-            ["n"] = 7, ["l"] = -9L, ["s"] = "x", ["b"] = true, ["d"] = 2.5, ["none"] = null,
+            ["n"] = 7,
+            ["l"] = -9L,
+            ["s"] = "x",
+            ["b"] = true,
+            ["d"] = 2.5,
+            ["none"] = null,
             ["list"] = new List<object?> { 1, "two" },
         };
         WriteAll("Kinds", w =>
@@ -94,8 +102,9 @@ public sealed class SaveFileTests : TempFolderTest
             w.Write("color", new Color(0.25f, 0.5f, 0.75f, 1f));
         });
 
-        // A fresh world reads from the disk, as the next run would.
+        // A fresh world reads from the disk, as the next run would after its start-up.
         World.Reset();
+        RegisterRecordTypes();
         using var r = SaveFile.OpenReader("Kinds");
         Assert.False(r.FoundDamage);
         Assert.Equal(sbyte.MinValue, r.Read<sbyte>("sbyte"));

@@ -3,7 +3,7 @@ using Vantoria.Testing;
 
 namespace Vantoria.Engine.Tests.Hosting;
 
-public sealed class HostTests : HeadlessTest
+public sealed class HostTests : TempFolderTest
 {
     [Fact]
     public void RunUntilFailsWithTheMessageAfterItsLimit()
@@ -53,7 +53,7 @@ public sealed class HostTests : HeadlessTest
     public void TheGameHostRunsItsFrameBudgetAndRaisesQuit()
     {
         bool quit = false;
-        var host = new GameHost(new HeadlessBackend(), new HostOptions { Headless = true, Frames = 120, DataDir = Path.Combine(Path.GetTempPath(), "vantoria-host-test") });
+        var host = new GameHost(new HeadlessBackend(), new HostOptions { Headless = true, Frames = 120, DataDir = Path.Combine(Root, "host") });
         int code = host.Run(world => new SceneObject("q").AddComponent<QuitProbe>().OnQuit = () => quit = true);
         Assert.Equal(0, code);
         Assert.Equal(120, host.FramesRun);
@@ -63,10 +63,10 @@ public sealed class HostTests : HeadlessTest
     [Fact]
     public void ADeviceIdIsKeptInTheDataFolder()
     {
-        var dir = Directory.CreateTempSubdirectory("vantoria-app-");
-        Application.DataPath = dir.FullName;
+        var dir = Path.Combine(Root, "device");
+        Application.DataPath = dir;
         var first = Application.DeviceId;
-        Application.DataPath = dir.FullName;
+        Application.DataPath = dir;
         Assert.Equal(first, Application.DeviceId);
         Assert.Equal(32, first.Length);
     }

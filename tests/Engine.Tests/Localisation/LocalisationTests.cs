@@ -35,16 +35,8 @@ public sealed class LocalisationTests : TempFolderTest
     {
         Assert.Equal("English (United States)", Localisation.CurrentLanguage);
         string? told = null;
-        void Listen(string language) => told = language;
-        Localisation.LanguageChanged += Listen;
-        try
-        {
-            Localisation.CurrentLanguage = "Chinese (Simplified)";
-        }
-        finally
-        {
-            Localisation.LanguageChanged -= Listen;
-        }
+        Localisation.LanguageChanged += language => told = language;
+        Localisation.CurrentLanguage = "Chinese (Simplified)";
         Assert.Equal("Chinese (Simplified)", told);
         Assert.Contains("French (Standard)", Localisation.Languages);
     }

@@ -8,12 +8,6 @@ public sealed class ParticleSystemTests : HeadlessTest
 {
     public ParticleSystemTests() => RandomSource.Seed(7);
 
-    public override void Dispose()
-    {
-        RandomSource.Unseed();
-        base.Dispose();
-    }
-
     private static ParticleSystem Emitter(SceneObject obj, bool looping = true)
     {
         var ps = obj.AddComponent<ParticleSystem>();

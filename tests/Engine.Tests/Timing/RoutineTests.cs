@@ -1,7 +1,7 @@
 using System.Collections;
 using Vantoria.Engine;
-using Vantoria.Testing;
 using Vantoria.Engine.Tests.Core;
+using Vantoria.Testing;
 
 namespace Vantoria.Engine.Tests.Timing;
 

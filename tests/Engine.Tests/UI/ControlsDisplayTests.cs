@@ -8,10 +8,10 @@ namespace Vantoria.Engine.Tests.UI;
 
 /// <summary>A settings-like screen with every control, drawn in a hidden 540×960 window and checked from the pixels read back.</summary>
 [Trait("Category", "Display")]
-public sealed class ControlsDisplayTests : HeadlessTest
+public sealed class ControlsDisplayTests : TempFolderTest
 {
-    public const string ScreenshotPath = "/tmp/ui-controls.png";
-    public const string OpenListPath = "/tmp/ui-dropdown-open.png";
+    private string ScreenshotPath => Path.Combine(Root, "ui-controls.png");
+    private string OpenListPath => Path.Combine(Root, "ui-dropdown-open.png");
 
     private static Color32 At(Texture2D frame, Vector2 design) => frame.GetPixel((int)(design.X / 2), (int)(design.Y / 2)).ToColor32();
 

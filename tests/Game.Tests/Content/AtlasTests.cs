@@ -58,25 +58,25 @@ public sealed class AtlasTests
         var file = AtlasFile.Load(atlas);
         var sprites = file.Sprites;
         for (int i = 0; i < sprites.Count; i++)
-        for (int j = i + 1; j < sprites.Count; j++)
-        {
-            var a = sprites[i];
-            var b = sprites[j];
-            // Two pixels apart at least: a's rect grown by 1 on each side still misses b's rect grown by 1.
-            bool apart = a.X + a.W + 2 <= b.X || b.X + b.W + 2 <= a.X || a.Y + a.H + 2 <= b.Y || b.Y + b.H + 2 <= a.Y;
-            Assert.True(apart, $"{a.Name} and {b.Name} are packed closer than two pixels");
-        }
+            for (int j = i + 1; j < sprites.Count; j++)
+            {
+                var a = sprites[i];
+                var b = sprites[j];
+                // Two pixels apart at least: a's rect grown by 1 on each side still misses b's rect grown by 1.
+                bool apart = a.X + a.W + 2 <= b.X || b.X + b.W + 2 <= a.X || a.Y + a.H + 2 <= b.Y || b.Y + b.H + 2 <= a.Y;
+                Assert.True(apart, $"{a.Name} and {b.Name} are packed closer than two pixels");
+            }
 
         // Nothing is drawn outside the sprite rects, so filtering at a rect's edge never picks up a neighbour.
         var png = PngImage.Decode(File.ReadAllBytes(Path.Combine(ShippedAssets.Atlases, file.Texture)));
         var covered = new bool[png.Width, png.Height];
         foreach (var s in sprites)
-        for (int y = 0; y < s.H; y++)
-        for (int x = 0; x < s.W; x++)
-            covered[s.X + x, file.Height - s.Y - s.H + y] = true;
+            for (int y = 0; y < s.H; y++)
+                for (int x = 0; x < s.W; x++)
+                    covered[s.X + x, file.Height - s.Y - s.H + y] = true;
         for (int y = 0; y < png.Height; y++)
-        for (int x = 0; x < png.Width; x++)
-            Assert.True(covered[x, y] || png.AlphaAt(x, y) == 0, $"{atlas}: pixel ({x}, {y} from the top) outside every sprite is not transparent");
+            for (int x = 0; x < png.Width; x++)
+                Assert.True(covered[x, y] || png.AlphaAt(x, y) == 0, $"{atlas}: pixel ({x}, {y} from the top) outside every sprite is not transparent");
     }
 
     [Theory]
@@ -90,8 +90,8 @@ public sealed class AtlasTests
             int visible = 0;
             int top = file.Height - s.Y - s.H;
             for (int y = 0; y < s.H; y++)
-            for (int x = 0; x < s.W; x++)
-                if (png.AlphaAt(s.X + x, top + y) > 16) visible++;
+                for (int x = 0; x < s.W; x++)
+                    if (png.AlphaAt(s.X + x, top + y) > 16) visible++;
             // At least 2 % of the rect is drawn: a sprite read from the wrong place (y flipped) is mostly empty.
             Assert.True(visible * 50 >= s.W * s.H, $"{s.Name} is (almost) blank at its rect");
         }

@@ -29,11 +29,11 @@ public sealed class ContentNameTests
     {
         // The board's cell pitch is 112 design pixels; blocks drawn at another size would leave gaps or overlap.
         foreach (var colour in ContentNames.Colours.Append(""))
-        foreach (var field in ContentNames.HintFields)
-        {
-            var s = Shipped.Value[$"PuzzleNodeNormal{colour}/{field}"];
-            Assert.Equal((112, 112), (s.W, s.H));
-        }
+            foreach (var field in ContentNames.HintFields)
+            {
+                var s = Shipped.Value[$"PuzzleNodeNormal{colour}/{field}"];
+                Assert.Equal((112, 112), (s.W, s.H));
+            }
     }
 
     [Theory]

@@ -11,8 +11,8 @@ public static class ContentNames
     {
         // Normal blocks: each template carries the plain sprite and one hint sprite per item kind.
         foreach (var template in Colours.Select(c => "PuzzleNodeNormal" + c).Append("PuzzleNodeNormal"))
-        foreach (var field in HintFields)
-            yield return $"{template}/{field}";
+            foreach (var field in HintFields)
+                yield return $"{template}/{field}";
 
         yield return "PuzzleNodeItemLine1/H";
         yield return "PuzzleNodeItemLine1/V";

@@ -69,18 +69,7 @@ internal sealed class LevelFixture
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
     public bool Frame()
     {
-        var timer = PuzzleTimer.Instance;
-        timer.Update(Dt);
-        var state = PuzzleGameMain.Instance.State;
-        var idle = true;
-        if (state is not (GameState.None or GameState.GameOver))
-        {
-            Statistics.AllBlocksIdle = true;
-            Board.UpdateBlocks(Dt);
-            idle = Statistics.AllBlocksIdle;
-        }
-        KestroLogicTimer.Instance.Update(timer.deltaTime, timer.time);
-        PebbixCoroutine.Instance.Update(timer.time);
+        var idle = PuzzleFrame.Step(Board, Dt);
         _host.Step();
         return idle;
     }

@@ -10,6 +10,8 @@ public sealed class Shader : EngineObject
     /// <summary>The shader plain sprites, images and text draw with.</summary>
     public const string DefaultName = "Sprites/Default";
 
+    // Shipped sources, the same in every world: kept across resets (a missing name is not cached,
+    // so it is reported at every lookup).
     private static readonly Dictionary<string, Shader> s_cache = new(StringComparer.Ordinal);
 
     static Shader() => World.ResetHooks += () => s_globalFloats.Clear();

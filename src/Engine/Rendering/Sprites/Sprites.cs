@@ -2,7 +2,7 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// Sprites by name across every atlas in assets/atlases (names are unique across atlases). The
-/// atlases load on the first lookup; a missing name logs once and returns null.
+/// atlases load on the first lookup of each world; a missing name logs once and returns null.
 /// </summary>
 public static class Sprites
 {
@@ -10,7 +10,17 @@ public static class Sprites
     private static readonly HashSet<string> s_missing = new(StringComparer.Ordinal);
     private static bool s_loaded;
 
-    static Sprites() => World.ResetHooks += () => s_missing.Clear();
+    // Atlases registered by hand and atlases read from another assets folder (a test's own) do not
+    // outlive their world.
+    static Sprites() => World.ResetHooks += () =>
+    {
+        lock (s_byName)
+        {
+            s_byName.Clear();
+            s_missing.Clear();
+            s_loaded = false;
+        }
+    };
 
     /// <summary>The sprite called <paramref name="name"/> ("item/item_locked"), or null.</summary>
     public static Sprite? Get(string name)

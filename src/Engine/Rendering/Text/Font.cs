@@ -15,6 +15,13 @@ public sealed class Font : EngineObject
 
     private static readonly Dictionary<string, Font> s_byName = new(StringComparer.OrdinalIgnoreCase);
 
+    // Fonts are light over their cached faces: each world builds its own, and reports an unknown name again.
+    static Font() => World.ResetHooks += () =>
+    {
+        lock (s_byName)
+            s_byName.Clear();
+    };
+
     private readonly FontFace?[] _faces;
 
     private Font(string name, params string[] files)

@@ -7,6 +7,15 @@ internal sealed class FontFace : IDisposable
 {
     private static readonly Dictionary<string, FontFace?> s_byFile = new(StringComparer.OrdinalIgnoreCase);
 
+    // Loaded faces are the same shipped files in every world and keep their glyphs in the atlas; a
+    // file that was missing or broken is looked for, and reported, again in the next world.
+    static FontFace() => World.ResetHooks += () =>
+    {
+        lock (s_byFile)
+            foreach (var file in s_byFile.Where(kv => kv.Value is null).Select(kv => kv.Key).ToList())
+                s_byFile.Remove(file);
+    };
+
     private readonly SKTypeface _typeface;
     private readonly Dictionary<int, SKFont> _fonts = new();
 

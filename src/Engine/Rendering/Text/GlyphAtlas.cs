@@ -14,6 +14,7 @@ internal static class GlyphAtlas
 
     internal readonly record struct Glyph(float AtlasX, float AtlasY, int Width, int Height, float Left, float Top, float Advance);
 
+    // Glyphs of the cached faces look the same in every world, so the atlas outlives world resets.
     private static readonly Dictionary<(FontFace Face, int Size, bool Bold, bool Italic, ushort Id), Glyph> s_glyphs = new();
     private static Texture2D? s_texture;
     private static int s_shelfX, s_shelfY, s_shelfHeight;

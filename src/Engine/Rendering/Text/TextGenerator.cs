@@ -3,9 +3,6 @@ using static Vantoria.Engine.RichTextParser;
 
 namespace Vantoria.Engine;
 
-/// <summary>What a layout produced besides its vertices.</summary>
-public readonly record struct TextLayout(float Width, float Height, int LineCount);
-
 /// <summary>
 /// Lays text out and builds its mesh: exactly 4 vertices (lower-left, upper-left, upper-right,
 /// lower-right) per UTF-16 unit of the source string, tag characters included, so components can

@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-public enum HorizontalWrapMode { Wrap, Overflow }
-
-public enum VerticalWrapMode { Truncate, Overflow }
-
-public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
-
 /// <summary>Everything the text layout needs besides the string.</summary>
 public struct TextSettings
 {

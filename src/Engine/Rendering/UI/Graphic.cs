@@ -10,6 +10,7 @@ namespace Vantoria.Engine;
 /// </summary>
 public abstract class Graphic : Behaviour, IColorTarget
 {
+    // Made by code and the same in every world, so it outlives world resets.
     private static Texture2D? s_whiteTexture;
 
     // Anything that can be hit is a graphic, so pointer routing is switched on with the first one.

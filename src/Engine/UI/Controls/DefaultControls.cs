@@ -18,6 +18,7 @@ public static class DefaultControls
     public static readonly Color TextMuted = new(0.55f, 0.57f, 0.62f);
 
     private const int Radius = 24;
+    // Drawn by code and the same in every world, so they outlive world resets (and are made again if destroyed).
     private static Sprite? s_rounded;
     private static Sprite? s_circle;
     private static Sprite? s_small;

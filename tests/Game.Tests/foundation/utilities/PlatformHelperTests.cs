@@ -12,7 +12,6 @@ public sealed class PlatformHelperTests : DataFolderTest
     public override void Dispose()
     {
         Application.TargetFrameRate = _frameRate;
-        SystemUtility.EnableScreenSleep();
         base.Dispose();
     }
 

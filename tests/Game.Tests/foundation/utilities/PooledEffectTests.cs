@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vantoria.Engine;
 using TarvexFramework;
+using Vantoria.Engine;
 using Vantoria.Foundation;
 using Vantoria.Puzzle.Play;
 using Vantoria.Testing;

@@ -1,6 +1,6 @@
-using Vantoria.Foundation;
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.DailyTask;
+using Vantoria.Foundation;
 using Vantoria.Player;
 using static Vantoria.Player.QV_UserStatus;
 

@@ -12,8 +12,13 @@ public sealed class SaveSerializerTests : PlayerTest
         QV_SaveInit.Init();
         var notice = new NoticeData
         {
-            NoticeId = "n1", BeginTime = "2026-01-01", EndTime = "2026-02-01", Title = "Hello", Content = "Body",
-            AttachmentDict = { ["coins"] = 100, ["lives"] = -1 }, HadRead = true,
+            NoticeId = "n1",
+            BeginTime = "2026-01-01",
+            EndTime = "2026-02-01",
+            Title = "Hello",
+            Content = "Body",
+            AttachmentDict = { ["coins"] = 100, ["lives"] = -1 },
+            HadRead = true,
         };
         notice.Attachments.Add("dropped");
         using (var w = SaveFile.OpenWriter("Notices"))

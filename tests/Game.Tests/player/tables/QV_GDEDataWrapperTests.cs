@@ -28,8 +28,20 @@ public sealed class QV_GDEDataWrapperTests : TableTest
     {
         WriteTables(Row("s", "ShopInfo", new
         {
-            id = 0, Type = 1, Content = 0, LastTime = 60, CoolingTime = 30, Price = 1.99, purchase_id = "x", gp_purchase_id = "starter",
-            ios_purchase_id = "y", Mark = "", Tag = "HOT", ItemIDs = new[] { 1 }, Reward = new[] { 100 }, Level = new[] { 8 },
+            id = 0,
+            Type = 1,
+            Content = 0,
+            LastTime = 60,
+            CoolingTime = 30,
+            Price = 1.99,
+            purchase_id = "x",
+            gp_purchase_id = "starter",
+            ios_purchase_id = "y",
+            Mark = "",
+            Tag = "HOT",
+            ItemIDs = new[] { 1 },
+            Reward = new[] { 100 },
+            Level = new[] { 8 },
         }));
         var row = (QV_GameDataShopInfo)Index<GDEShopInfoData, QV_GameDataShopInfo>("ShopInfo")[0];
 
@@ -61,12 +73,36 @@ public sealed class QV_GDEDataWrapperTests : TableTest
     {
         WriteTables(Row("t", "Tutorial", new Dictionary<string, object>
         {
-            ["id"] = 1, ["chapter"] = 2, ["step"] = 3, ["level"] = 4, ["planet"] = 0, ["deley"] = 0, ["face_image"] = 0, ["dialog_mode"] = 0,
-            ["image_index"] = 0, ["item_id"] = 401, ["item_count"] = 2, ["should_finish"] = 1, ["should_not_finish"] = 0,
-            ["arrow_name"] = "MyArrow", ["mask_name"] = "MyMask", ["textbg_name"] = "MyBox", ["textbg_pos"] = "0,0", ["scene"] = "Main",
-            ["text"] = "Tap!", ["command"] = "", ["extra_text"] = "more", ["text_chinese"] = "点击", ["extra_text_chinese"] = "更多",
-            ["arrow_pos"] = new[] { 1 }, ["mask_pos"] = new[] { 2 }, ["button_index"] = new int[0], ["special_highlight"] = new int[0],
-            ["next_button_index"] = new int[0], ["animation_type"] = new int[0], ["effect_level"] = new int[0],
+            ["id"] = 1,
+            ["chapter"] = 2,
+            ["step"] = 3,
+            ["level"] = 4,
+            ["planet"] = 0,
+            ["deley"] = 0,
+            ["face_image"] = 0,
+            ["dialog_mode"] = 0,
+            ["image_index"] = 0,
+            ["item_id"] = 401,
+            ["item_count"] = 2,
+            ["should_finish"] = 1,
+            ["should_not_finish"] = 0,
+            ["arrow_name"] = "MyArrow",
+            ["mask_name"] = "MyMask",
+            ["textbg_name"] = "MyBox",
+            ["textbg_pos"] = "0,0",
+            ["scene"] = "Main",
+            ["text"] = "Tap!",
+            ["command"] = "",
+            ["extra_text"] = "more",
+            ["text_chinese"] = "点击",
+            ["extra_text_chinese"] = "更多",
+            ["arrow_pos"] = new[] { 1 },
+            ["mask_pos"] = new[] { 2 },
+            ["button_index"] = new int[0],
+            ["special_highlight"] = new int[0],
+            ["next_button_index"] = new int[0],
+            ["animation_type"] = new int[0],
+            ["effect_level"] = new int[0],
         }));
         Localisation.CurrentLanguage = language;
 

@@ -19,7 +19,13 @@ public sealed class QV_GameValueManagerTests : TableTest
         rows.Add(Row("group_d", "Group", new { id = 3, value = 5, name = "Campaign" }));
         rows.Add(Row("vg_2", "ValueGroup", new Dictionary<string, int>
         {
-            ["id"] = 2, ["value_77"] = 6, ["value_78"] = 3, ["value_82"] = 7, ["value_90"] = 0, ["value_109"] = 4, ["value_110"] = 5,
+            ["id"] = 2,
+            ["value_77"] = 6,
+            ["value_78"] = 3,
+            ["value_82"] = 7,
+            ["value_90"] = 0,
+            ["value_109"] = 4,
+            ["value_110"] = 5,
         }));
         rows.Add(Row("vg_3", "ValueGroup", new Dictionary<string, int> { ["id"] = 3, ["value_82"] = 99 }));
         rows.Add(Row("vg_4", "ValueGroup", new Dictionary<string, int> { ["id"] = 4, ["value_82"] = 11 }));

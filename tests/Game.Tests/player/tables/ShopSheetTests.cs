@@ -9,13 +9,31 @@ public sealed class ShopSheetTests : TableTest
 {
     private static object Offer(int id, string product) => new
     {
-        id, Type = 1, Content = 0, LastTime = 60, CoolingTime = 60, Price = 1.99, purchase_id = product,
-        gp_purchase_id = product, ios_purchase_id = product, Mark = "", Tag = "", ItemIDs = new[] { 1 }, Reward = new[] { 10 }, Level = Array.Empty<int>(),
+        id,
+        Type = 1,
+        Content = 0,
+        LastTime = 60,
+        CoolingTime = 60,
+        Price = 1.99,
+        purchase_id = product,
+        gp_purchase_id = product,
+        ios_purchase_id = product,
+        Mark = "",
+        Tag = "",
+        ItemIDs = new[] { 1 },
+        Reward = new[] { 10 },
+        Level = Array.Empty<int>(),
     };
 
     private static object Gift(int id, int user, int day, int off, params int[] openAt) => new
     {
-        id, UserID = user, Day = day, ShopID = 0, GiftPos = 0, Off = off, OpenChange = openAt,
+        id,
+        UserID = user,
+        Day = day,
+        ShopID = 0,
+        GiftPos = 0,
+        Off = off,
+        OpenChange = openAt,
     };
 
     private static object Pack(int id) => new { id, diamond = 100 * (id + 1), unlimited = 0, price = 0.99, HW_Price = 0.99, name = "pack", purchase_id = "" };

@@ -1,6 +1,6 @@
 using Vantoria.Player;
-using SpinMode = Vantoria.Player.QV_GameTurnTableManager.SpinMode;
 using LottoryType = Vantoria.Player.QV_GameLottoryManager.LottoryType;
+using SpinMode = Vantoria.Player.QV_GameTurnTableManager.SpinMode;
 
 namespace Vantoria.Game.Tests.Player.Tables;
 
@@ -10,13 +10,25 @@ public sealed class TurntableLotteryTests : TableTest
 
     private static object Segment(int id, int normal, int special, int video) => new
     {
-        id, reward_content_id = 1, reward_num = 10 * (id + 1), normal_table = normal, time3_table = special, video_table = video,
+        id,
+        reward_content_id = 1,
+        reward_num = 10 * (id + 1),
+        normal_table = normal,
+        time3_table = special,
+        video_table = video,
     };
 
     private static object Prize(int id, string group, int type, int typeWeight, int weight) => new
     {
-        id, reward_type = type, reward_type_point = typeWeight, reward_point = weight, lottery_type = group,
-        reward_name = "prize", desc = "", reward_content_id = new[] { 1 }, reward_num = new[] { 1 },
+        id,
+        reward_type = type,
+        reward_type_point = typeWeight,
+        reward_point = weight,
+        lottery_type = group,
+        reward_name = "prize",
+        desc = "",
+        reward_content_id = new[] { 1 },
+        reward_num = new[] { 1 },
     };
 
     private void WriteWheel(int[] normal, int[] special, int[] video, int[]? ids = null)

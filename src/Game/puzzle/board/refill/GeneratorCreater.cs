@@ -58,17 +58,17 @@ public static class GeneratorCreater
             case LevelData.DropSetSubType.Node:
                 return entry.ProbilityData is null ? null : new ConcreteGenerator(entry.ProbilityData);
             case LevelData.DropSetSubType.Group:
-            {
-                var nested = dropSet?.GetDropConfig(entry.GroupID);
-                if (nested is null)
-                    return null;
-                if (open.Contains(nested))
                 {
-                    GameDebug.LogError($"[GeneratorCreater] drop set {entry.GroupID} contains itself; the nested entry is left out");
-                    return null;
+                    var nested = dropSet?.GetDropConfig(entry.GroupID);
+                    if (nested is null)
+                        return null;
+                    if (open.Contains(nested))
+                    {
+                        GameDebug.LogError($"[GeneratorCreater] drop set {entry.GroupID} contains itself; the nested entry is left out");
+                        return null;
+                    }
+                    return Create(nested, owner, dropSet, open);
                 }
-                return Create(nested, owner, dropSet, open);
-            }
             default:
                 return null;
         }

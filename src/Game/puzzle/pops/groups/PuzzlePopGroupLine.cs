@@ -48,7 +48,8 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var first = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineDown : Pattern.LineRight,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
         var second = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineUp : Pattern.LineLeft,
-            PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1) { ID = first.ID };
+            PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1)
+        { ID = first.ID };
         var from = block?.SceneBlock?.Transform;
         if (from is not null)
         {

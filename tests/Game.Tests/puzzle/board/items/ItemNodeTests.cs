@@ -1,8 +1,8 @@
 using TarvexFramework;
 using Vantoria.Foundation;
-using Vantoria.Puzzle.Play;
 using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 

@@ -133,7 +133,8 @@ public sealed class LevelRecordTests
     {
         var set = new LevelData.InitSet();
         set.List.Add(new LevelData.DropProp(new NodeInitProp(NodeType.Normal, NodeValue.Red), 50,
-            new[] { new PopableElementConfig(PopableElementType.WaterDrop) }) { ShouldHighlight = true });
+            new[] { new PopableElementConfig(PopableElementType.WaterDrop) })
+        { ShouldHighlight = true });
 
         var copy = set.DeepColone();
 

@@ -1,5 +1,5 @@
-using Vantoria.Shell;
 using Vantoria.Puzzle.Board;
+using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 

@@ -1,6 +1,6 @@
+using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Pops;
-using Vantoria.Game.Tests.Puzzle.Fakes;
 
 namespace Vantoria.Game.Tests.Puzzle.Pops;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using EColor = Vantoria.Engine.Color;
 using Vantoria.Engine;
+using EColor = Vantoria.Engine.Color;
 using RColor = Raylib_cs.Color;
 
 namespace Vantoria.Engine.RaylibBackend;
