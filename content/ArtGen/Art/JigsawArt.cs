@@ -29,14 +29,15 @@ public static class JigsawArt
         // outer corner. Each pivot is the corner of the cell it sits on.
         (float PivotX, float PivotY)[] pivots = [(0, 1), (1, 1), (0, 0), (1, 0)];
         for (int corner = 0; corner < 4; corner++)
-        for (int outer = 0; outer < 2; outer++)
-        {
-            int k = corner, o = outer;
-            yield return new SpriteRecipe($"PuzzleStateJigsawBoard/CornerSprites_{corner * 2 + outer}", CornerSize, CornerSize, c => Corner(c, k, o == 1))
+            for (int outer = 0; outer < 2; outer++)
             {
-                PivotX = pivots[corner].PivotX, PivotY = pivots[corner].PivotY,
-            };
-        }
+                int k = corner, o = outer;
+                yield return new SpriteRecipe($"PuzzleStateJigsawBoard/CornerSprites_{corner * 2 + outer}", CornerSize, CornerSize, c => Corner(c, k, o == 1))
+                {
+                    PivotX = pivots[corner].PivotX,
+                    PivotY = pivots[corner].PivotY,
+                };
+            }
         yield return new SpriteRecipe("PuzzleStateJigsawBoard/PieceImage", S, S, PictureTile);
         yield return new SpriteRecipe("PuzzleStateJigsawBoard/ShadowGroup", S, S, c =>
         {
