@@ -21,5 +21,6 @@ public static class Catalogue
         yield return new AtlasRecipe("obstacle_jigsaw", JigsawArt.Sprites().ToList());
         yield return new AtlasRecipe("effects_items", NamedEffectArt.ItemEffects().ToList());
         yield return new AtlasRecipe("effects_obstacles", NamedEffectArt.ObstacleEffects().ToList());
+        yield return new AtlasRecipe("ui_icons", IconArt.Sprites().ToList());
     }
 }

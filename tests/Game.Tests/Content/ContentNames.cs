@@ -58,6 +58,11 @@ public static class ContentNames
 
         // Names the game fixes in code.
         yield return "item/item_locked";
+        yield return "UI/common/right";
+        yield return "UI/common/wrong";
+        // The sprite-font numbers: ten digits and the currency signs of the price rows.
+        for (int d = 0; d <= 9; d++) yield return $"UI/Digit_{d}";
+        foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
