@@ -17,6 +17,7 @@ public static class Reuse
             .Concat(SweetObstacleArt.Sprites())
             .Concat(LargeObstacleArt.Sprites())
             .Concat(UiArt.Sprites())
+            .Concat(HudArt.Sprites())
             .ToDictionary(r => r.Name, StringComparer.Ordinal));
 
     public static SpriteRecipe Get(string name) =>
