@@ -41,7 +41,13 @@ public static class Generator
         var soundDir = Path.Combine(root, "assets", "sounds");
         Directory.CreateDirectory(soundDir);
         var clips = new List<(string Name, double Seconds)>();
-        foreach (var (name, make) in SoundBank.Clips.Concat(MusicBook.Tracks))
+        var sounds = SoundBank.Clips.Concat(BoardSounds.Clips).Concat(LevelSounds.Clips).Concat(MusicBook.Tracks).ToList();
+        if (sounds.GroupBy(s => s.Name, StringComparer.OrdinalIgnoreCase).FirstOrDefault(g => g.Count() > 1) is { } twice)
+        {
+            Console.Error.WriteLine($"[Generator] the clip name '{twice.Key}' is made twice");
+            return 1;
+        }
+        foreach (var (name, make) in sounds)
         {
             var samples = make();
             File.WriteAllBytes(Path.Combine(soundDir, name + ".wav"), WavFile.Encode(samples));
