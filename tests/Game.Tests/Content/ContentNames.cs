@@ -1,3 +1,6 @@
+using System.Numerics;
+using Vantoria.Puzzle.View;
+
 namespace Vantoria.Game.Tests.Content;
 
 /// <summary>The sprite and clip names the game asks for. Grow these lists as views and scenes name more.</summary>
@@ -117,6 +120,16 @@ public static class ContentNames
         // Hit and pop sounds the obstacle views carry as settings.
         "ClickChain", "ChainPop", "ClickCracker", "CrackerPop1", "CrackerPop2", "CrackerPop3", "BrickPop", "FoodBagPop1", "FoodBagPop2",
         "MusicBox1", "MusicBox2", "MusicBox3", "WoodenBox", "ClickWoodenBox", "HammerHit", "BigHammerHit",
+    ];
+
+    /// <summary>
+    /// The calls through which the game registers its templates (run with a level scene's root in place).
+    /// The template sweep runs them all and then builds every template registered; add each new
+    /// registration here so its templates are swept.
+    /// </summary>
+    public static readonly (string Owner, Action Register)[] TemplateRegistrations =
+    [
+        ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];
