@@ -62,6 +62,7 @@ public static class Generator
             if (Path.GetDirectoryName(Path.GetFullPath(sheet)) is { } sheetDir) Directory.CreateDirectory(sheetDir);
             ContactSheet.Write(sheet, written, MockScene.Draw, MockScene.Height);
             ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_scene.png", written, MockScene.Draw, 1500, MockScene.Height);
+            ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_popups.png", written, MockPopups.Draw, MockPopups.Width, MockPopups.Height);
             // Pages per atlas at a size an image viewer shows without scaling, for close review.
             const int perPage = 7 * 6;
             foreach (var one in written)

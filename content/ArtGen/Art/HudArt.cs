@@ -22,11 +22,12 @@ public static class HudArt
         ("recommend", new Pose(Eyes.Wink, Mouth.Grin, Arms.Point, Lean: 4)),
     ];
 
-    /// <summary>The settlement figure's animations: it jumps in, then stands proudly by the pigment won.</summary>
+    /// <summary>The settlement figure's animations: it jumps in, then stands proudly by the pigment won
+    /// (the pigment bottle is its own sprite, which flies to the bar on the tap), brush raised.</summary>
     public static readonly (string Animation, Pose Pose)[] SettlementPoses =
     [
         ("in", new Pose(Eyes.Happy, Mouth.Open, Arms.Up, Squash: 1.1f, Sparkle: true)),
-        ("idle1", new Pose(Eyes.Open, Mouth.Grin, Arms.Hold, Held: PigmentBottle)),
+        ("idle1", new Pose(Eyes.Open, Mouth.Grin, Arms.Hold, Lean: -3, Held: Brush)),
     ];
 
     public static IEnumerable<SpriteRecipe> Sprites()
