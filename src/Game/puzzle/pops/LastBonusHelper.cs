@@ -8,6 +8,11 @@ public static class LastBonusHelper
     /// <summary>The one event object raised for every item popped in the last bonus.</summary>
     public static readonly LastBonusItemPopEvent sLastBonusItemPopEvent = new();
 
+    /// <summary>The coin of an item popped in the last bonus; the coins are counted by the HUD, so nothing shows here.</summary>
+    public static void PlayLastBonusCoinAnimation(PuzzleBlockInstance? cell)
+    {
+    }
+
     /// <summary>
     /// The last bonus on the board, run on the puzzle clock; <paramref name="generateNode"/> turns a
     /// cell's node into an item. Firing the items and turning moves into items are not built yet:

@@ -11,6 +11,9 @@ public sealed class PuzzlePoppingMethod
     public NodeValue Value;
     public int Damage;
 
+    /// <summary>Set once a pattern group's highlight played, so that the node views play it once per group.</summary>
+    public bool HasPlayedHighlightEffect;
+
     /// <summary>The layer statuses the pop carries to every layer it hits.</summary>
     public readonly List<PopableElementType> Statuses = new();
 

@@ -1,0 +1,18 @@
+namespace Vantoria.Puzzle.View;
+
+/// <summary>
+/// The level scene's bridge to the HUD: where the target icons are (collect flights aim at them) and
+/// the full-screen mask that swallows input while a power's animation runs. The HUD fills the
+/// target list when it builds its targets.
+/// </summary>
+public class LevelInspectorManager : RuntimeSingleton<LevelInspectorManager>
+{
+    /// <summary>One transform per level target icon, in target order.</summary>
+    public List<Transform> LevelTargetsPos = new();
+
+    /// <summary>The full-screen mask; active while input is blocked.</summary>
+    public SceneObject? clickMask;
+
+    /// <summary>Shows or hides the mask; the last caller wins.</summary>
+    public void UpdateClickMask(bool on) => clickMask?.SetActive(on);
+}
