@@ -1,0 +1,60 @@
+using System.Numerics;
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes;
+
+/// <summary>Levels played with the real node views, and taps made as the board input will make them.</summary>
+internal static class NodeViewFixture
+{
+    /// <summary>
+    /// A level with the real views in play: a row of generators above the given rows, a red target of
+    /// <paramref name="redTarget"/> pieces (none when 0) whose slot is <paramref name="slot"/> in world
+    /// units, idle and running.
+    /// </summary>
+    public static LevelFixture Play(HeadlessHost host, Vector3 slot, int redTarget, params string[] rows)
+    {
+        var board = LevelGrid.Board(rows.Prepend(new string('G', rows[0].Length)).ToArray());
+        if (redTarget > 0)
+            board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, redTarget));
+        var level = LevelFixture.StartWithViews(host, LevelGrid.Level(board), 3);
+        level.Root.SetTargetSlot(GameTargetType.Red, () => slot);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        return level;
+    }
+
+    /// <summary>
+    /// Pops the group of the tapped cell as a tap does: every node of the group takes the tap group's
+    /// hit and plays its pop. Answers the popped nodes.
+    /// </summary>
+    public static List<PuzzleNodeInstance> Tap(this LevelFixture level, int x, int y)
+    {
+        var cell = level.Board.Cell(x, y);
+        var cells = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true) ?? new List<PuzzleBlockInstance> { cell };
+        var group = new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { Trigger = cell.StayingNode };
+        var method = FakePopGroup.Method(group, EliminateType.PlayerClick, cell.StayingNode?.Value ?? NodeValue.None);
+        var popped = new List<PuzzleNodeInstance>();
+        foreach (var member in cells)
+        {
+            if (member.StayingNode is not { } node)
+                continue;
+            if (node.PopSelf(method, null, false).popResult is PopResult.Destroy or PopResult.NotDestroy)
+            {
+                node.PopScene(method);
+                popped.Add(node);
+            }
+        }
+        return popped;
+    }
+
+    /// <summary>The live pooled objects of the effect template, in its effect layer.</summary>
+    public static List<SceneObject> LiveEffects(this LevelFixture level, string name) =>
+        level.Root.GetPopEffLayer(name) is { } layer
+            ? layer.Children.Select(c => c.SceneObject).Where(o => o.ActiveSelf).ToList()
+            : new List<SceneObject>();
+}
