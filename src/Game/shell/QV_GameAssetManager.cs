@@ -46,6 +46,19 @@ public static class QV_GameAssetManager
         }
     }
 
+    /// <summary>The object template at the path by the same rules (templates are code, never in bundles yet); null when there is none.</summary>
+    public static Template? LoadPrefab(string? path, bool fromBundle = false)
+    {
+        if (string.IsNullOrEmpty(path))
+            return null;
+        var lower = path.ToLowerInvariant();
+        if (lower.StartsWith(ResourcesPrefix, StringComparison.Ordinal))
+            lower = lower[ResourcesPrefix.Length..];
+        else if (lower.StartsWith(AssetsPrefix, StringComparison.Ordinal))
+            return null;
+        return Resources.Load<Template>(lower);
+    }
+
     private static string? Resolve(string path)
     {
         var index = CurrentIndex();
