@@ -10,14 +10,6 @@ public sealed class EncryptUtilityTests : TempFolderTest
 {
     private static readonly byte[] Password = Encoding.UTF8.GetBytes("a pass word");
 
-    private readonly string _oldVersion = Application.Version;
-
-    public override void Dispose()
-    {
-        Application.Version = _oldVersion;
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(0, 16)]
     [InlineData(1, 16)]

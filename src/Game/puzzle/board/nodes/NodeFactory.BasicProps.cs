@@ -34,7 +34,7 @@ public static partial class NodeFactory
     /// <summary>Loads the shipped table; a missing or broken asset leaves the table empty (logged).</summary>
     public static Dictionary<NodeType, NodeBasicProp> LoadNodeBasicProp()
     {
-        var asset = QV_GameAssetManager.LoadAsset<TextAsset>(NodeBasicPropList.PROP_FILE_PATH);
+        var asset = QV_GameAssetManager.Instance?.LoadAsset<TextAsset>(NodeBasicPropList.PROP_FILE_PATH);
         if (asset is null)
         {
             GameDebug.LogError($"[NodeFactory] no asset {NodeBasicPropList.PROP_FILE_PATH}");

@@ -1,3 +1,4 @@
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
@@ -9,6 +10,7 @@ public sealed class GameLevelManagerTests : TempFolderTest
     public GameLevelManagerTests()
     {
         GameLevelManager.ProgressStore = _progress;
+        BundleFixture.Download();
     }
 
     private static GameLevelManager Manager => GameLevelManager.Instance;
@@ -55,6 +57,7 @@ public sealed class GameLevelManagerTests : TempFolderTest
     {
         var assets = UseTempAssets();
         WriteFile(Path.Combine(assets, "abbundlesource", "puzzlelevel", "qv_level1.json"), """{ "Boards": [ { "SubLevelDatas": [] } ] }""");
+        BundleFixture.PackLoose();
 
         var entry = Manager.LoadCurrentLevel();
 

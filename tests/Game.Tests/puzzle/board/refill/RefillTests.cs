@@ -4,7 +4,7 @@ using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class RefillTests : HeadlessTest
+public sealed class RefillTests : TempFolderTest
 {
     private static LevelData.DropSetTypeData NodeEntry(NodeValue colour, float weight) => new()
     {
