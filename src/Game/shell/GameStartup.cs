@@ -16,8 +16,20 @@ public static class GameStartup
             assets.StartDownloading();
             assets.StartRoutine(LoadTablesWhenDownloaded(assets));
         }
+        CreateKeptObjects();
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         world.Scenes.LoadScene(TitleScreen.SceneName);
+    }
+
+    /// <summary>The popup manager (with its layers and the shared popup answerer) and the sound manager, kept across every scene.</summary>
+    public static void CreateKeptObjects()
+    {
+        PopupTemplates.Register();
+        SoundManagerTemplate.Register();
+        if (QV_UIManager.Instance is null && Templates.Load(PopupTemplates.UIRootPath) is { } ui)
+            EngineObject.Instantiate(ui);
+        if (QV_GameSoundManager.Instance is null && Templates.Load(SoundManagerTemplate.Path) is { } sound)
+            EngineObject.Instantiate(sound);
     }
 
     private static IEnumerator LoadTablesWhenDownloaded(QV_GameAssetManager assets)

@@ -69,7 +69,10 @@ public sealed partial class QV_GameSoundManager
         if (!EngineObject.IsAlive(BGMSource))
             return;
         float target = MusicOn ? volume : 0f;
-        MusicCoroutine = StartRoutine(Fade(BGMSource, target, seconds, done));
+        // A fade that lands in its first step is over already (and may have started the next one).
+        var fade = StartRoutine(Fade(BGMSource, target, seconds, done));
+        if (fade is { IsDone: false })
+            MusicCoroutine = fade;
     }
 
     private void StopFade()
