@@ -52,27 +52,28 @@ public sealed partial class QV_GameSoundManager : Behaviour
 
     public AudioSource[] ForceBasicSources = [];
 
+    /// <summary>How many of the latest effect names <see cref="Played"/> keeps.</summary>
+    public const int PlayedRecordLength = 256;
+
     /// <summary>Seconds since each clip last played, by clip name.</summary>
     private readonly Dictionary<string, float> mSFXCDDic = new(StringComparer.Ordinal);
 
+    private readonly List<string> _played = new();
+
     static QV_GameSoundManager()
     {
-        World.ResetHooks += () =>
-        {
-            s_instance = null;
-            EffectRequested = null;
-        };
+        World.ResetHooks += () => s_instance = null;
     }
 
     /// <summary>The manager, or null before one woke (or once it is gone).</summary>
     public static QV_GameSoundManager? Instance => EngineObject.IsAlive(s_instance) ? s_instance : null;
 
     /// <summary>
-    /// Raised with every non-empty effect name asked for through <see cref="PlaySFX(string)"/>, before
-    /// the switches and the table are consulted: a record of what the game asked to hear, for the
-    /// developer tools and tests (most names have no clip yet, so the voices alone cannot show them).
+    /// The latest effect names asked for through <see cref="PlaySFX(string)"/>, oldest first, whether or
+    /// not they played: what the game asked to hear, for the developer tools and tests (many names have
+    /// no clip yet, so the voices alone cannot show them).
     /// </summary>
-    public static event Action<string>? EffectRequested;
+    public IReadOnlyList<string> Played => _played;
 
     private static bool SoundOn => QV_UserStatusManager.Instance.GetSoundToggle();
 
@@ -84,7 +85,9 @@ public sealed partial class QV_GameSoundManager : Behaviour
     {
         if (string.IsNullOrEmpty(name))
             return;
-        EffectRequested?.Invoke(name);
+        if (_played.Count == PlayedRecordLength)
+            _played.RemoveAt(0);
+        _played.Add(name);
         if (!SoundOn)
             return;
         var entry = Find(name);

@@ -77,6 +77,17 @@ public sealed class QV_GameSoundManagerTests : TempFolderTest
     }
 
     [Fact]
+    public void TheRecordOfNamesAskedForKeepsTheLatestOnes()
+    {
+        var sound = new SoundFixture();
+        for (int i = 0; i < QV_GameSoundManager.PlayedRecordLength + 10; i++)
+            sound.Manager.PlaySFX("N" + i);
+        Assert.Equal(QV_GameSoundManager.PlayedRecordLength, sound.Requested.Count);
+        Assert.Equal("N10", sound.Requested[0]);
+        Assert.Equal("N" + (QV_GameSoundManager.PlayedRecordLength + 9), sound.Requested[^1]);
+    }
+
+    [Fact]
     public void TheFirstEntryOfANameWinsAndSetsTheEffectSourcesVolume()
     {
         var sound = new SoundFixture();

@@ -25,13 +25,12 @@ internal sealed class SoundFixture
         foreach (var name in effects)
             Manager.SFXSourceList.Add(new SFXSources { nameStr = name, kestroClip = Clip(name) });
         root.SetActive(true);
-        QV_GameSoundManager.EffectRequested += Requested.Add;
     }
 
     public QV_GameSoundManager Manager { get; }
 
     /// <summary>Every effect name asked for, in order.</summary>
-    public List<string> Requested { get; } = new();
+    public IReadOnlyList<string> Requested => Manager.Played;
 
     public static HeadlessAudioBackend Backend => (HeadlessAudioBackend)AudioDevice.Backend;
 

@@ -67,10 +67,9 @@ public sealed class WwiseAudioManagerTests : TempFolderTest
         Assert.True(Facade.BankStateDic[Bank.Main].WantLoadBank);
         Assert.False(Facade.BankStateDic[Bank.Match].WantLoadBank);
 
-        _sound.Requested.Clear();
         Facade.PlayBgm(BgmType.HawaiiTrip, false);
         Facade.PlayBgm(BgmType.Construct, true);
-        Assert.Equal(["ResumeMainBgm"], _sound.Requested);
+        Assert.Equal(["StopBgm", "PlayMatchBgm", "StopBgm", "PlayMainBgm", "ResumeMainBgm"], _sound.Requested);
     }
 
     [Fact]

@@ -29,7 +29,6 @@ internal sealed class PopupFixture
             Count += e.changeValue;
         };
         VantoEventManager.Instance.AddListener(_onCount);
-        QV_GameSoundManager.EffectRequested += Sounds.Add;
     }
 
     public QV_UIManager Manager { get; }
@@ -42,7 +41,7 @@ internal sealed class PopupFixture
     public List<int> Changes { get; } = new();
 
     /// <summary>Effect names asked for.</summary>
-    public List<string> Sounds { get; } = new();
+    public IReadOnlyList<string> Sounds => QV_GameSoundManager.Instance!.Played;
 
     public CountingPopup LoadTest(string name = TestPopup) => Manager.LoadPanel<CountingPopup>(name)!;
 
