@@ -5,8 +5,17 @@ namespace Vantoria.Shell;
 /// <summary>Registers the game's scenes with the engine, loads the first one and starts the asset download.</summary>
 public static class GameStartup
 {
-    public static void Boot(World world)
+    /// <summary>
+    /// Opens the title and starts the asset download; the design tables load once it is done. With
+    /// "--popup NAME" that popup opens over the first screen with sample content. An option the game
+    /// does not know is logged and ignored.
+    /// </summary>
+    public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
+        var others = new List<string>();
+        var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
+        foreach (var unknown in others)
+            Log.Warning($"[GameStartup] unknown option '{unknown}' ignored");
         // The design tables (prices, rewards and constants everything else reads) come in a bundle:
         // the download starts now and the tables load once it is done. A failure is logged; the game
         // goes on with empty sheets rather than stop.
@@ -19,6 +28,8 @@ public static class GameStartup
         CreateKeptObjects();
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         world.Scenes.LoadScene(TitleScreen.SceneName);
+        if (popup is not null)
+            PopupSamples.OpenWhenSceneIsUp(popup, TitleScreen.SceneName);
     }
 
     /// <summary>The popup manager (with its layers and the shared popup answerer) and the sound manager, kept across every scene.</summary>

@@ -19,8 +19,8 @@ internal static class TQ_RewardViewTemplate
         var panel = PopupParts.Panel(root.Transform, Size);
         view.enterAnimation = panel;
         PopupParts.Title(panel.Transform, Size.Y, "RewardView_Title");
-        view.fistGrid = Row(panel.Transform, "FirstGrid", 150);
-        view.secondGrid = Row(panel.Transform, "SecondGrid", -110);
+        view.fistGrid = Row(panel.Transform, "FirstGrid", 170);
+        view.secondGrid = Row(panel.Transform, "SecondGrid", -80);
         for (int i = 0; i < CellCount; i++)
         {
             var cell = RewardCellTemplate.Build();
