@@ -22,20 +22,5 @@ public sealed class QV_UIReward : Behaviour
     }
 
     /// <summary>Shows an inventory item: its reward kind (pigment has its own picture; an unknown id shows none) and count.</summary>
-    public void UpdateInformation(int id, int count) => Setup(new MyReward { type = KindOf(id), value = count }, "x");
-
-    private static GiftType KindOf(int id) => id switch
-    {
-        1 => GiftType.Coins,
-        4 => GiftType.Lives,
-        6 => GiftType.Pigment,
-        401 => GiftType.Hammers,
-        402 => GiftType.BattleItem2,
-        403 => GiftType.BattleItem3,
-        501 => GiftType.PreItem1,
-        502 => GiftType.PreItem2,
-        503 => GiftType.PreItem3,
-        1001 => GiftType.UnlimitedLive,
-        _ => GiftType.error,
-    };
+    public void UpdateInformation(int id, int count) => Setup(new MyReward { type = RewardList.TransferType(id), value = count }, "x");
 }
