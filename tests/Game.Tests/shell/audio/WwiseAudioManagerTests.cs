@@ -109,6 +109,29 @@ public sealed class WwiseAudioManagerTests : TempFolderTest
     }
 
     [Fact]
+    public void TheStaticBankCallsReachTheFacade()
+    {
+        Facade.InitBankState();
+        WwiseConfig.TryLoadIt(Bank.Global);
+        WwiseConfig.TryLoadIt(Bank.Rocket);
+        Assert.True(Facade.BankStateDic[Bank.Global].HasLoadBank);
+        Assert.True(Facade.BankStateDic[Bank.Rocket].WantLoadBank);
+        WwiseConfig.TryUnLoadIt(Bank.Rocket);
+        WwiseConfig.TryUnLoadIt(Bank.Global);
+        Assert.False(Facade.BankStateDic[Bank.Rocket].WantLoadBank);
+        Assert.False(Facade.BankStateDic[Bank.Global].HasLoadBank);
+        Assert.Equal("", WwiseConfig.PackageInRemote[Bank.Global]);
+        Assert.Equal("Livingroom", WwiseConfig.PackageInRemote[Bank.Livingroom]);
+
+        // Without packages the reload leaves every wish where it was.
+        WwiseConfig.TryLoadIt(Bank.Gym);
+        IsUseFilePackage = false;
+        Facade.ReloadAllDlc();
+        Facade.LoadAllDlc();
+        Assert.True(Facade.BankStateDic[Bank.Gym].WantLoadBank);
+    }
+
+    [Fact]
     public void DestroyingTheFacadeUnloadsEveryBank()
     {
         Facade.EnterMatch();

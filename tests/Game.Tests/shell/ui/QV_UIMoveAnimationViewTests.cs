@@ -213,6 +213,31 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
     }
 
     [Fact]
+    public void WithoutTheDefaultSlidesACommonPopupScalesAndMovesByItsOwnCurves()
+    {
+        var view = _ui.LoadTest(PopupFixture.OwnTweensPopup);
+        var panel = PopupFixture.PanelOf(view);
+        var tweens = panel.SceneObject.GetComponents<TweenAnimation>();
+        // Curves that swell and come back to 0 leave the panel at rest where it started.
+        tweens[0].EaseCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, -0.0001f), new Keyframe(1, 0));
+        tweens[1].EaseCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 0.5f), new Keyframe(1, 0));
+        view.CommonPopupShow();
+        Host.Advance(0.2f);
+        Assert.NotEqual(Vector3.One, panel.LocalScale);
+        Host.Advance(0.3f);
+        Assert.Equal(Vector3.One, panel.LocalScale);
+        Assert.Equal(Vector3.Zero, panel.LocalPosition);
+        Assert.Equal(1, view.OwnEnterEnded);
+
+        view.CommonPopupClose();
+        Host.Advance(0.2f);
+        Assert.True(panel.LocalPosition.Y > 100f, "it moves towards its exit meanwhile");
+        Host.Advance(0.3f);
+        Assert.Equal(Vector3.Zero, panel.LocalPosition);
+        Assert.Equal((1, 0), (view.OwnCloseEnded, view.PostCloses));
+    }
+
+    [Fact]
     public void ATemplateWithoutTweenComponentsStillOpensAndClosesByTheDefaultSlides()
     {
         Templates.Register("UI/Menu/Bare", () =>
