@@ -85,6 +85,9 @@ internal sealed class CountingPopup : QV_UIMoveAnimationView
     public int OwnCloseEnded;
     public bool Silent;
 
+    /// <summary>Where the moving panel stood when the close animation handed over.</summary>
+    public float PanelXAtPostClose = float.NaN;
+
     public override void Reset() => Resets++;
 
     public override void PostShow() => PostShows++;
@@ -92,6 +95,7 @@ internal sealed class CountingPopup : QV_UIMoveAnimationView
     public override void PostClose()
     {
         PostCloses++;
+        PanelXAtPostClose = MovingPanel.LocalPosition.X;
         base.PostClose();
     }
 

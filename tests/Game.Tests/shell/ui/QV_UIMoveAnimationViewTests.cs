@@ -53,6 +53,7 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
 
         Host.Advance(0.17f);
         Assert.Equal(1, view.PostCloses);
+        Assert.Equal(1500f, view.PanelXAtPostClose);
         Host.Step();
         Assert.False(EngineObject.IsAlive(view));
     }
