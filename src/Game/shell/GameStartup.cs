@@ -16,6 +16,7 @@ public static class GameStartup
         var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
         foreach (var unknown in others)
             Log.Warning($"[GameStartup] unknown option '{unknown}' ignored");
+        PuzzleConfigurationTemplates.Register();
         // The design tables (prices, rewards and constants everything else reads) come in a bundle:
         // the download starts now and the tables load once it is done. A failure is logged; the game
         // goes on with empty sheets rather than stop.

@@ -1,6 +1,6 @@
 namespace Vantoria.Puzzle.Play;
 
-/// <summary>The kinds of the puzzle controller's own messages.</summary>
+/// <summary>The kinds of level-flow event.</summary>
 public enum GameEventType
 {
     GAME_START_OVER = 0,
@@ -8,7 +8,7 @@ public enum GameEventType
     GAME_COMPLETE_VIEW_SHOW_OVER = 2,
     GAME_DESTORY = 3,
 
-    // Older names that share the values above; nothing uses them.
+    // Declared alongside and sharing their values; nothing uses them.
     begin = 0,
     OnClose_BuyShopSuccessEnd = 1,
     end = 2,

@@ -44,10 +44,11 @@ public sealed class NodeSoundPostTests : TempFolderTest
         },
         ["the rocket-plane firing its horizontal lines"] = t =>
         {
+            // The tuning object comes with the board's scene, so it is set once the board is there.
+            var board = ItemFixture.Board("RBRBR", "BRBRB", "RBRBR", "BRBRB", "RBRBR");
             var lines = EliminateConfiguration.Instance.LineEffectProperty;
             lines.LineAreaHorizontalDelay = 0.25f;
             lines.LineAreaVerticalDelay = 0.5f;
-            var board = ItemFixture.Board("RBRBR", "BRBRB", "RBRBR", "BRBRB", "RBRBR");
             board.Fire(2, 2, NodeType.Merged_HV1_Cross);
             t.NothingYet();
             board.Run(0.3f);
@@ -129,13 +130,13 @@ public sealed class NodeSoundPostTests : TempFolderTest
 
     private void Shoot(bool super)
     {
+        var board = ItemFixture.Board("RBRBR", "BRBRB", "RBRBR", "BRBRB", "RBRBR");
         var tuning = EliminateConfiguration.Instance;
         tuning.SuperGunShootInterval = 0.05f;
         tuning.SuperGunBubbleGenerateInterval = 0.05f;
         tuning.SuperGunBubbleGenerateDelay = 0.05f;
         tuning.SuperGunChangeTargetInterval = 0.1f;
         tuning.SuperGunChangeTargetDelay = 0.1f;
-        var board = ItemFixture.Board("RBRBR", "BRBRB", "RBRBR", "BRBRB", "RBRBR");
         new SceneObject("level", typeof(GameMain), typeof(BoardDriver)).GetComponent<BoardDriver>()!.Board = board;
         var manager = board.SGManager;
         manager.AddPendingGun(new GunPos(board.Cell(2, 2), NodeType.H1, super));

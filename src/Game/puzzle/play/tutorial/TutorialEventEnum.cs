@@ -1,6 +1,6 @@
 namespace Vantoria.Puzzle.Play;
 
-/// <summary>What a tutorial event reports; tutorials wait for these.</summary>
+/// <summary>What a tutorial event reports.</summary>
 public enum TutorialEventEnum
 {
     GameStart = 0,
