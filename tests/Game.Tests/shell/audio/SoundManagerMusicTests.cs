@@ -89,6 +89,19 @@ public sealed class SoundManagerMusicTests : TempFolderTest
         Assert.Null(_sound.Manager.MusicCoroutine);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public void AFadeOfNoLengthLandsAtOnce(float volume)
+    {
+        _sound.Manager.PlayBGM(SoundFixture.Clip("Track"));
+        Host.Advance(0.2f);
+        _sound.Manager.FadeMusic(volume, 0f, null);
+        Assert.Equal(volume, Music.Volume);
+        Assert.Equal(volume > 0, Music.IsPlaying);
+        Assert.Null(_sound.Manager.MusicCoroutine);
+    }
+
     [Fact]
     public void WithMusicOffATrackIsOnlyStoredAndSwitchingOnStartsIt()
     {
