@@ -31,15 +31,25 @@ public static class SoundManagerTemplate
             manager.SFXSourceList.Add(new SFXSources { nameStr = clip.Name, kestroClip = clip });
         }
         manager.defaultButtonSoundName = "Button_Effective";
-        manager.defaultButtonCloseSoundName = "Button_Effective";
-        manager.openSoundName = "Exchange";
-        manager.earnGoldSoundName = "CollectItem";
-        manager.earnDiamondSoundName = "CollectItem";
-        manager.buyDiamondSoundName = "ObtainFrame";
-        manager.earnLifeSoundName = "CollectItem";
-        manager.fillLifeSoundName = "ReachLevel_Goal";
-        manager.lottoryPackageSmallName = "CollectItem";
-        manager.lottoryPackageLargeName = "GetScoreStar";
+        manager.defaultButtonInvalidSoundName = "Button_Invalid";
+        manager.defaultButtonCloseSoundName = "Button_Close";
+        manager.openSoundName = "OpenInfo";
+        manager.earnGoldSoundName = "Gold_Gain";
+        manager.earnDiamondSoundName = "Diamond_Gain";
+        manager.buyDiamondSoundName = "Diamond_Buy";
+        manager.earnLifeSoundName = "Heart_Regain";
+        manager.fillLifeSoundName = "Heart_Filled";
+        manager.getStuffSoundName = "Props_Get";
+        manager.unlockSoundName = "Level_Unlocked";
+        manager.lottoryPackageSmallName = "Props_Get";
+        manager.lottoryPackageLargeName = "sfx_treasurebox_open";
+        manager.themeGainName = "sfx_theme_get";
+        manager.christmasWinName = "sfx_chriswin";
+        manager.boxOpenName = "boxopen_1";
+        manager.boxShowName = "boxshow";
+        manager.elflyName = "elfly";
+        manager.lightupName = "lightup";
+        // No lottery music ships; its name stays empty and plays nothing.
         return root;
     }
 

@@ -37,8 +37,7 @@ public sealed class SoundManagerTemplateTests : TempFolderTest
             .Where(f => f.FieldType == typeof(string) && f.Name.EndsWith("Name", StringComparison.Ordinal))
             .ToDictionary(f => f.Name, f => (string)f.GetValue(manager)!);
         Assert.Equal(20, names.Count);
-        foreach (var read in new[] { "defaultButtonSoundName", "defaultButtonCloseSoundName", "openSoundName", "earnDiamondSoundName", "buyDiamondSoundName" })
-            Assert.NotEqual("", names[read]);
+        Assert.Equal(["lottoryBGMName"], names.Where(n => n.Value.Length == 0).Select(n => n.Key));
         foreach (var (field, clip) in names.Where(n => n.Value.Length > 0))
             Assert.True(manager.SFXSourceList.Any(e => e.nameStr == clip), $"{field} names \"{clip}\", which has no clip");
     }
