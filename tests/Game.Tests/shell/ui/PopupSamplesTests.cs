@@ -40,6 +40,23 @@ public sealed class PopupSamplesTests : TempFolderTest
         Assert.Equal(System.Numerics.Vector3.Zero, view.enterAnimation!.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void WithALevelAskedForThePopupWaitsForTheLevelAndOpensOverIt()
+    {
+        GameStartup.Boot(Host.World, ["--level", "1", "--popup", "TQ_TipView"]);
+        Host.RunUntil(() =>
+        {
+            // Not over the title, which the level replaces.
+            Assert.Null(QV_UITipView.Instance);
+            return Host.World.Scenes.ActiveScene.Name == Vantoria.Puzzle.Play.PuzzleGameTransferScene.SceneName;
+        }, 5f, "the level scene");
+        Host.Step(2);
+        var tip = QV_UITipView.Instance;
+        Assert.NotNull(tip);
+        Assert.True(tip.IsOpen);
+        Assert.NotNull(Vantoria.Puzzle.Play.PuzzleGameMain.Instance.Level);
+    }
+
     [Theory]
     [InlineData("QV_MessageBoxView", typeof(MessageBoxView))]
     [InlineData("TQ_TipView", typeof(QV_UITipView))]
