@@ -70,17 +70,24 @@ public static class EffectTemplates
     public static IEnumerable<string> Names() =>
         Bursts().Concat(Pulses()).Concat(Rockets()).Concat(Colours.Select(FragmentsName)).Append(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME);
 
+    /// <summary>Registers every effect template; an effect the scene already has a template for keeps its own.</summary>
     public static void Register()
     {
         foreach (var name in Bursts())
-            Templates.Register(name, () => BuildPicture(name, loop: false));
+            RegisterMissing(name, () => BuildPicture(name, loop: false));
         foreach (var name in Pulses())
-            Templates.Register(name, () => BuildPicture(name, loop: true));
+            RegisterMissing(name, () => BuildPicture(name, loop: true));
         foreach (var name in Rockets())
-            Templates.Register(name, () => BuildRocket(name));
+            RegisterMissing(name, () => BuildRocket(name));
         foreach (var colour in Colours)
-            Templates.Register(FragmentsName(colour), () => BuildFragments(FragmentsName(colour)));
-        Templates.Register(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, BuildBolt);
+            RegisterMissing(FragmentsName(colour), () => BuildFragments(FragmentsName(colour)));
+        RegisterMissing(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, BuildBolt);
+    }
+
+    private static void RegisterMissing(string name, Func<SceneObject> build)
+    {
+        if (!Templates.Exists(name))
+            Templates.Register(name, build);
     }
 
     private static SceneObject Ui(string name, Transform? parent)

@@ -33,7 +33,7 @@ public class GamePuzzleNodeNormal : GamePuzzleNode
         var node = NodeInstance;
         base.DoPop(method, finishCallBack);
         if ((method.PoppingType & EliminateType.PlayerClick) != 0 && node is not null && ReferenceEquals(method.PoppingGroup?.Trigger, node))
-            PuzzleAudioLogicHandler.TriggerHighLevel();
+            PuzzleAudioLogicHandler.Instance.TriggerHighLevel();
         ResetIndicate(-1);
     }
 
