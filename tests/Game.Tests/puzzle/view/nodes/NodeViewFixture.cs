@@ -52,6 +52,16 @@ internal static class NodeViewFixture
         return popped;
     }
 
+    /// <summary>Pops one node as a tap of a group of its own would.</summary>
+    public static void TapNode(this LevelFixture level, PuzzleNodeInstance node)
+    {
+        var group = new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { Trigger = node };
+        var method = FakePopGroup.Method(group, EliminateType.PlayerClick, node.Value);
+        if (node.PopSelf(method, null, false).popResult is not (PopResult.Destroy or PopResult.NotDestroy))
+            throw new Xunit.Sdk.XunitException($"{node} refused the tap");
+        node.PopScene(method);
+    }
+
     /// <summary>The live pooled objects of the effect template, in its effect layer.</summary>
     public static List<SceneObject> LiveEffects(this LevelFixture level, string name) =>
         level.Root.GetPopEffLayer(name) is { } layer
