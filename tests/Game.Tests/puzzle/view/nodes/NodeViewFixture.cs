@@ -13,14 +13,15 @@ internal static class NodeViewFixture
 {
     /// <summary>
     /// A level with the real views in play: a row of generators above the given rows, a red target of
-    /// <paramref name="redTarget"/> pieces (none when 0) whose slot is <paramref name="slot"/> in world
-    /// units, idle and running.
+    /// <paramref name="redTarget"/> pieces whose slot is <paramref name="slot"/> in world units (without
+    /// one, a purple target the blocks shown never reach, so the level keeps running), idle and running.
     /// </summary>
     public static LevelFixture Play(HeadlessHost host, Vector3 slot, int redTarget, params string[] rows)
     {
         var board = LevelGrid.Board(rows.Prepend(new string('G', rows[0].Length)).ToArray());
-        if (redTarget > 0)
-            board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, redTarget));
+        board.SubLevelDatas[0].Targets.Add(redTarget > 0
+            ? new LevelData.LevelTarget(GameTargetType.Red, redTarget)
+            : new LevelData.LevelTarget(GameTargetType.Purple, 999));
         var level = LevelFixture.StartWithViews(host, LevelGrid.Level(board), 3);
         level.Root.SetTargetSlot(GameTargetType.Red, () => slot);
         level.RunPastLevelStart();
