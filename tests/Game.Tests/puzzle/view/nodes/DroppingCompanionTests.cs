@@ -17,11 +17,12 @@ public sealed class DroppingCompanionTests : HeadlessTest
     private const float Eighth = 0.125f;
 
     private readonly GamePuzzleNodeFSMDropping _drop = new();
-    private readonly Transform _parent = new SceneObject("row").Transform;
+    private readonly Transform _parent;
     private readonly GamePuzzleNode _view;
 
     public DroppingCompanionTests()
     {
+        _parent = new SceneObject("row").Transform;
         _view = new SceneObject("node").AddComponent<GamePuzzleNode>();
         _view.Transform.SetParent(_parent, false);
     }
