@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace Vantoria.Shell;
+
+// The boot routine and the end of the boot.
+public sealed partial class QV_GameInitLoading
+{
+    public const string AppearTrigger = "Appear";
+
+    /// <summary>How long the boot waits for the social-login service before it goes on without it.</summary>
+    public const float SocialLoginWaitSeconds = 10f;
+
+    /// <summary>The scene the boot switches to; the colouring main scene unless the start-up asks for another.</summary>
+    public static string SceneAfterBoot = QV_UILoadLevelManager.ColorMainScene;
+
+    /// <summary>Set once the boot stopped on a failure it cannot get past; the message is on screen.</summary>
+    public string? BootFailure { get; private set; }
+
+    /// <summary>
+    /// The boot routine. A later entry goes straight to <see cref="ShowGameStart"/>. Each wait looks
+    /// at once and then once per frame. Bundles that cannot be made ready, and design tables that are
+    /// missing or do not read, stop the boot with a message instead of starting a game without them.
+    /// </summary>
+    public IEnumerator UpdateUI()
+    {
+        if (!isFirstTime)
+        {
+            ShowGameStart();
+            yield break;
+        }
+        var assets = QV_GameAssetManager.Instance;
+        while (assets is not null && !assets.IsDownloadEnd())
+        {
+            if (assets.IsDownloadFailed)
+            {
+                StopBoot($"the game's data could not be made ready ({assets.DownloadFailure})");
+                yield break;
+            }
+            yield return null;
+        }
+        if (!QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath))
+        {
+            StopBoot("the design tables are missing or could not be read");
+            yield break;
+        }
+        VantoEventManager.Instance.Raise(new InitTableFinishedEvent());
+        InitGameManager();
+        foreach (var pool in Pools)
+            PoolManager.Init(pool);
+
+        float waited = 0;
+        while (!SocialLoginService.IsInitialized)
+        {
+            if (waited >= SocialLoginWaitSeconds)
+            {
+                Vantoria.Engine.Log.Warning($"[QV_GameInitLoading] the social-login service did not start within {SocialLoginWaitSeconds} s; the game goes on without it");
+                break;
+            }
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+
+        var levels = QV_GameLevelManager.Instance;
+        var status = QV_UserStatusManager.Instance;
+        var now = UnbiasedTime.Instance.Now();
+        levels.IsInEvent = QV_GameUtility.IsInEventTime(now);
+        status.UpdateEvent(now);
+        levels.EventLeftDays = QV_GameUtility.GetEventLeftDays();
+        levels.IsInWeekEnd = IsWeekEnd(UnbiasedTime.Instance.Now());
+        status.SetLastLoginTick(UnbiasedTime.Instance.Now().Ticks);
+        ShowGameStart();
+    }
+
+    public static bool IsWeekEnd(DateTime localTime) => localTime.DayOfWeek is DayOfWeek.Saturday or DayOfWeek.Sunday;
+
+    /// <summary>Makes and starts the game managers, in the order the rest of the game relies on.</summary>
+    public void InitGameManager()
+    {
+        QV_ChristmasActivityController.Init();
+        DailyTaskNotificationController.Instance?.Touch();
+        QV_GameChristmasGiftManager.Instance.Touch();
+        QV_NewPlayerGiftController.Instance.Init();
+        QV_UserItemManager.Instance.ForceRefresh();
+        var status = QV_UserStatusManager.Instance;
+        status.RefreshStatus();
+        status.CheckLogin();
+        TutorialManager.Instance.Touch();
+        QV_NetworkHost.Instance?.Init();
+    }
+
+    /// <summary>The end of the boot: the switch to the next scene starts, the lobby's pieces go, and the rest loads while the overlay covers.</summary>
+    public void ShowGameStart()
+    {
+        Vantoria.Engine.Log.Info("ShowGameStart Start");
+        OnClickJumpToNextScene();
+        GameSceneButtom?.SetActive(false);
+        TopProperty?.SetActive(false);
+        loadingTheme?.SetThemeTrigger(AppearTrigger);
+        if (isFirstTime)
+        {
+            LocalAssetBundles.LoadAssetBundles();
+            Shader.WarmupAllShaders();
+        }
+        else
+        {
+            LoadInGameScene();
+        }
+        AnalyticsUtility.UpdateUserProperties();
+    }
+
+    public void OnClickJumpToNextScene()
+    {
+        AnalyticsUtility.AvClickIcon(EInteractionIcon.Login);
+        if (SceneAfterBoot == QV_UILoadLevelManager.ColorMainScene)
+            QV_UILoadLevelManager.LoadColorMain();
+        else
+            QV_UILoadLevelManager.ShowLoading(SceneAfterBoot);
+    }
+
+    /// <summary>Stops the boot where it is: the reason goes to the log and onto the screen.</summary>
+    private void StopBoot(string reason)
+    {
+        BootFailure = reason;
+        Vantoria.Engine.Log.Error($"[QV_GameInitLoading] the game cannot start: {reason}");
+        if (failureView is not null)
+            failureView.Show(reason);
+    }
+}
