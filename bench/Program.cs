@@ -21,6 +21,20 @@ if (args.Contains("board"))
         .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
     return;
 }
+// "pass" measures a 2048×2048 shader pass on the CPU (headless); "pass --quick" times it with a stopwatch.
+if (args.Contains("pass"))
+{
+    var rest = args.Where(a => a != "pass").ToArray();
+    if (rest.Contains("--quick"))
+    {
+        CpuPassBench.Quick();
+        return;
+    }
+    BenchmarkRunner.Run<CpuPassBench>(DefaultConfig.Instance
+        .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(10))
+        .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
+    return;
+}
 // Needs a display: run under xvfb-run. "--quick" times both frames with a stopwatch and prints
 // the ratio; otherwise BenchmarkDotNet measures them (in process, as the window lives here).
 if (args.Contains("--quick"))
