@@ -26,6 +26,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     public bool canBeginLoad;
 
     private Routine? _running;
+    private QV_LoadingSceneProgress? _goingOut;
 
     static QV_GameLoadMain()
     {
@@ -47,7 +48,18 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     /// True from a request until its switch is over (the overlay has gone out again). A request in
     /// that time is refused: a second run of the switch would load scenes under the first one.
     /// </summary>
-    public static bool IsSwitching => IsAlive(sSelf) && (sSelf.canBeginLoad || sSelf._running is { IsDone: false });
+    public static bool IsSwitching => IsAlive(sSelf) && (sSelf.canBeginLoad || sSelf.RoutineBusy);
+
+    /// <summary>The routine runs, and the overlay it sent out (if it has) is still going out.</summary>
+    private bool RoutineBusy
+    {
+        get
+        {
+            if (_running is not { IsDone: false })
+                return false;
+            return _goingOut is null || (_goingOut && _goingOut.IsShowing);
+        }
+    }
 
     /// <summary>Asks for a switch to the scene; it starts at the loader's next frame.</summary>
     public void SetLoadLevel(string name)
@@ -72,10 +84,11 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         if (!canBeginLoad)
             return;
         canBeginLoad = false;
+        _goingOut = null;
         _running = StartRoutine(RunLoadLevel(sceneName));
     }
 
-    private static IEnumerator RunLoadLevel(string target)
+    private IEnumerator RunLoadLevel(string target)
     {
         var overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
@@ -103,6 +116,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         if (overlay is null)
             yield break;
         overlay.OverLoading();
+        _goingOut = overlay;
         if (target == QV_UILoadLevelManager.ColorMainScene && MonetizationUtility.IsReadyForPlacement(EPlacement.BackToMap))
             MonetizationUtility.TryShowInterstitial(EPlacement.BackToMap);
         // The switch is over once the overlay is out; a new one could not cover the screen before.

@@ -7,7 +7,7 @@ namespace Vantoria.Game.Tests.Shell.Boot;
 
 /// <summary>
 /// A boot test on the rules test's tables and pinned clock: the table file gains the few rows the
-/// boot's managers read (the Christmas window, one shop row and its gift, the garden rows), is packed
+/// boot's managers read (the Christmas window, one shop row and its gift, a garden and the value groups), is packed
 /// into the test's own shipped bundles, and then a fresh app run starts with nothing downloaded or
 /// loaded, so <see cref="Boot"/> runs the whole start-up as a player's first start would.
 /// </summary>
@@ -20,6 +20,9 @@ public abstract class BootTest : RulesTest
 
     protected BootTest()
     {
+        // The boot's screens draw with the shipped fonts and interface art.
+        foreach (var folder in new[] { "fonts", "atlases" })
+            CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets", folder), Path.Combine(Assets, folder));
         AddRows(BootRows());
         Restart();
         _frames = new FrameStep(World.Current);
@@ -39,6 +42,8 @@ public abstract class BootTest : RulesTest
         yield return Row("shopinfo_0", "ShopInfo", new { id = 0, Type = 1, Content = 0, LastTime = 1440, CoolingTime = 4320, Price = 1.99, purchase_id = "starter_pack", gp_purchase_id = "starter_pack", ios_purchase_id = "starter_pack", Mark = "", Tag = "", ItemIDs = new[] { 1 }, Reward = new[] { 300 }, Level = new[] { 8 } });
         yield return Row("christmasgift_0", "ChristmasGift", new { id = 0, UserID = 0, Day = 1, ShopID = 0, GiftPos = 0, Off = 30, OpenChange = new[] { 1, 3 } });
         yield return Row("deblocking_0", "deblocking", new { world_id = 0, unlock_level_stars = 0, des = "" });
+        yield return Row("group_0", "Group", new { id = 0, value = 1, name = "campaign" });
+        yield return Row("valuegroup_1", "ValueGroup", new { id = 1 });
     }
 
     /// <summary>Adds rows to the table file written so far and packs it again.</summary>
@@ -54,6 +59,16 @@ public abstract class BootTest : RulesTest
         }
         WriteTableText(file.ToJsonString());
     }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+
+    /// <summary>Errors but the table reader's notes on rows that carry only the columns the rules test reads.</summary>
+    protected IEnumerable<LogEntry> BootErrors => Errors.Where(e => !e.Message.StartsWith("[GDEDataManager]", StringComparison.Ordinal));
 
     /// <summary>Starts the game as the app does.</summary>
     protected static void Boot() => GameStartup.Boot(World.Current);
@@ -80,7 +95,7 @@ public abstract class BootTest : RulesTest
     protected void BootToColorMain()
     {
         Boot();
-        RunUntil(() => ActiveScene == QV_GameColorMain.SceneName && Overlay is { IsShowing: false }, 10f, "the boot's switch to \"ColorMain\"");
+        RunUntil(() => ActiveScene == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 10f, "the boot's switch to \"ColorMain\"");
     }
 
     /// <summary>Objects of every loaded scene (and those kept across loads) with the name.</summary>
