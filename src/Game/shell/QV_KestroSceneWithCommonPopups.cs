@@ -119,5 +119,7 @@ public class QV_KestroSceneWithCommonPopups : QV_KestroScene
 
     private static void PlayClawPrizeSound(bool large)
     {
+        if (QV_GameSoundManager.Instance is { } sounds)
+            sounds.PlaySFX(large ? sounds.lottoryPackageLargeName : sounds.lottoryPackageSmallName);
     }
 }

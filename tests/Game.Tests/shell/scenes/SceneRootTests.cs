@@ -156,6 +156,40 @@ public sealed class SceneRootTests : RulesTest
         Assert.Equal((0, 0), (Manager.GetDuplicateItemExchange(), Manager.GetDuplicateItemType()));
     }
 
+    [Theory]
+    [InlineData(5, "BigPrize")]
+    [InlineData(2, "SmallPrize")]
+    public void ASmallClawPrizeShowsItsRewardsWithTheSoundOfItsSizeThenIsCleared(int rewardType, string sound)
+    {
+        WriteTables(
+            Row("item_0", "Item", new { id = 0, type = 1, icon = "item/item_0", desc1 = "Gold" }),
+            Row("treasures_7", "Treasures", new { id = 7, reward_type = rewardType, reward_type_point = 1, reward_point = 1, lottery_type = "Free", reward_name = "", desc = "", reward_content_id = new[] { 1, 401 }, reward_num = new[] { 20, 2 } }));
+        Restart();
+        Assert.True(LoadTables());
+        var sounds = QV_GameSoundManager.Instance!;
+        sounds.lottoryPackageSmallName = "SmallPrize";
+        sounds.lottoryPackageLargeName = "BigPrize";
+        var root = new SceneObject("Root").AddComponent<RecordingRoot>();
+        root.MessageUp = true;
+        Manager.SetUnfinishedClawRewardId(7);
+        var step = new FrameStep(World.Current);
+
+        var routine = root.StartRoutine(root.crSmallClaw())!;
+        for (int i = 0; i < 30; i++)
+            step.Run(HeadlessHost.FrameSeconds);
+
+        var shown = Assert.Single(root.Rewards);
+        Assert.Equal(new[] { 1, 401 }, shown.Items);
+        Assert.Equal(new[] { 20, 2 }, shown.Counts);
+        Assert.Equal(new[] { sound }, sounds.Played);
+        Assert.Equal(7, Manager.GetUnfinishedClawRewardId());
+        root.MessageUp = false;
+        for (int i = 0; i < 30; i++)
+            step.Run(HeadlessHost.FrameSeconds);
+        Assert.True(routine.IsDone);
+        Assert.Equal(-1, Manager.GetUnfinishedClawRewardId());
+    }
+
     [Fact]
     public void AClawPrizeThatIsNotInTheTablesShowsNothingAndIsCleared()
     {

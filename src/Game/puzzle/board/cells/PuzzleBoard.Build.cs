@@ -40,7 +40,7 @@ public partial class PuzzleBoard
         InitTarget();
         InitNodeView(data, useCommon, boostLimit, usePreset);
         InitNodeStatus();
-        PlaneTargetConfiguration.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
+        PlaneTargetConfiguration.Instance.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
         _defaultColorCount = InitProp.List.Count(e => e is not null && e.ForceWeight > 0f);
         KestroLogicTimer.Instance.StartTimer(PostInitDelay, PostInit);
         return true;

@@ -63,7 +63,7 @@ public sealed partial class PuzzleBoard
     /// </summary>
     public void MakeLegalBoard()
     {
-        var scene = _parent ?? PuzzleGameMain.Instance.PuzzleScene;
+        var scene = _parent ?? PuzzleGameMain.PuzzleScene;
         scene?.LockScene();
         if (RePlaceNode.GetLegalReplace(this))
         {
@@ -169,7 +169,7 @@ public sealed partial class PuzzleBoard
     public IList<PuzzleNodeInstance> FindNewNodePuzzleStateTargets(PopableElementType type, int count, GamePuzzleNode? launcher,
         IReadOnlyList<PopableElementType>? excluded)
     {
-        var board = PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard ?? this;
+        var board = PuzzleGameMain.PuzzleScene?.CurrentBoard ?? this;
         var colour = launcher?.Node?.Value ?? NodeValue.None;
         var candidates = new List<PuzzleNodeInstance>();
         foreach (var node in board._nodeHolder.GetActiveNormalNode(board))

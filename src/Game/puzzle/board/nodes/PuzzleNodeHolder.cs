@@ -53,9 +53,9 @@ public sealed class PuzzleNodeHolder
 
     public void OnGeneralCollectCountIncreaseEvent(GeneralCollectCountIncreaseEvent e)
     {
-        var view = e.TriggerNode?.SceneNode;
+        var view = e.triggerNode?.SceneNode;
         if (view is not null)
-            view.PlayCollectFX = e.CurrentCount;
+            view.PlayCollectFX = e.currentCollectCount;
     }
 
     /// <summary>Takes in the pending changes, clears the group-hint cache, then steps every node.</summary>

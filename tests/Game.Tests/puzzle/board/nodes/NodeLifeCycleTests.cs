@@ -109,10 +109,10 @@ public sealed class NodeLifeCycleTests : HeadlessTest
     [Fact]
     public void ADroppedOutNodeRunsItsCallsInOrderAndLeavesTheRegistryTheNextFrame()
     {
+        var board = NodeFixture.Play("R");
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Nut, score = 99 });
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Normal, score = 10 });
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Normal, score = 7 });
-        var board = NodeFixture.Play("R");
         board.Frame();
         var cell = board.Cell(0, 0);
         var node = cell.StayingNode!;
@@ -120,7 +120,7 @@ public sealed class NodeLifeCycleTests : HeadlessTest
         var method = FakePopGroup.Method(1);
 
         Assert.Equal(PopResult.Destroy, node.PopSelf(method, null, false).popResult);
-        Assert.Equal(1, NodeFixture.Statistics.PopedNodeCount);
+        Assert.Equal(1, NodeFixture.Statistics.GamePuzzleInfo.TotalEliminatedNodes);
         node.PopScene(method);
 
         Assert.Equal(new[] { "DoPop", "OnDropOutStart", "OnDropOutDone", "Kill" }, view.Calls);
@@ -128,7 +128,7 @@ public sealed class NodeLifeCycleTests : HeadlessTest
         Assert.Null(cell.StayingNode);
         Assert.Null(node.StayingBlock);
         Assert.Null(node.SceneNode);
-        Assert.Equal(0, NodeFixture.Statistics.DroppingOutCount);
+        Assert.Equal(0, NodeFixture.Statistics.GameMainInfo.DroppingOutNodeCount);
         Assert.Equal(10, NodeFixture.Statistics.GamePuzzleInfo.Score); // the first Normal entry only
         Assert.Equal(0, board.GetCurrentNodeTypeCount(NodeType.Normal));
         Assert.Contains(node, board.NodeHolder.Nodes); // still walked for the rest of this frame
