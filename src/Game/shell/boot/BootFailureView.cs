@@ -6,23 +6,26 @@ namespace Vantoria.Shell;
 /// </summary>
 public sealed class BootFailureView : Behaviour
 {
-    public const string Title = "The game cannot start";
-    public const string Advice = "Please close the game and start it again. If this keeps happening, reinstalling the game should mend it.";
+    public const string Title = "Something went wrong";
+    public const string Advice = "Please close the game and start it again. If it keeps happening, reinstall the game.";
 
     public Text? message;
+    public Text? detail;
     public Button? quitButton;
 
-    /// <summary>The text shown, once shown.</summary>
+    /// <summary>The message shown, once shown.</summary>
     public string? Shown { get; private set; }
 
     protected override void Awake() => quitButton?.OnClick.AddListener(Application.Quit);
 
-    /// <summary>Shows the panel with the reason and the advice.</summary>
-    public void Show(string reason)
+    /// <summary>Shows the panel: what could not be done, the advice, and a short note of what failed.</summary>
+    public void Show(string message, string note)
     {
-        Shown = $"Something went wrong: {reason}.\n\n{Advice}";
-        if (message is not null)
-            message.Value = Shown;
+        Shown = $"{message}\n\n{Advice}";
+        if (this.message is not null)
+            this.message.Value = Shown;
+        if (detail is not null)
+            detail.Value = note;
         SceneObject.SetActive(true);
     }
 }

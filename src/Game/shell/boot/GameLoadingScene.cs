@@ -55,12 +55,16 @@ internal static class GameLoadingScene
     {
         var panel = SceneParts.Filling("BootFailure", parent).SceneObject;
         SceneParts.Veil("Dim", panel.Transform, new Color(0, 0, 0, 0.55f));
-        var card = SceneParts.Panel(panel.Transform, "Panel", "UI/PopupFrame", new Vector2(900, 820));
-        SceneParts.Label(card.Transform, "Title", BootFailureView.Title, 64, SceneParts.Ink, new Vector2(780, 120), new Vector2(0, 300)).FontStyle = FontStyle.Bold;
-        var message = SceneParts.Label(card.Transform, "Message", "", 44, SceneParts.Ink, new Vector2(760, 420), new Vector2(0, 20));
-        var quit = SceneParts.Button(card.Transform, "QuitButton", "UI/ButtonOrange", "Close", new Vector2(0, -290));
+        var card = SceneParts.Panel(panel.Transform, "Panel", "UI/PopupFrame", new Vector2(900, 860));
+        var title = SceneParts.Label(card.Transform, "Title", BootFailureView.Title, 60, SceneParts.Ink, new Vector2(820, 110), new Vector2(0, 320));
+        title.FontStyle = FontStyle.Bold;
+        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var message = SceneParts.Label(card.Transform, "Message", "", 46, SceneParts.Ink, new Vector2(760, 360), new Vector2(0, 70));
+        var detail = SceneParts.Label(card.Transform, "Detail", "", 32, SceneParts.SoftInk, new Vector2(760, 60), new Vector2(0, -150));
+        var quit = SceneParts.Button(card.Transform, "QuitButton", "UI/ButtonOrange", "Close", new Vector2(0, -300));
         var view = panel.AddComponent<BootFailureView>();
         view.message = message;
+        view.detail = detail;
         view.quitButton = quit;
         panel.SetActive(false);
         return view;

@@ -33,14 +33,16 @@ public sealed partial class QV_GameInitLoading
         {
             if (assets.IsDownloadFailed)
             {
-                StopBoot($"the game's data could not be made ready ({assets.DownloadFailure})");
+                StopBoot($"the game's data could not be made ready ({assets.DownloadFailure})",
+                    "The game's files could not be loaded.", FailedFile(assets.DownloadFailure));
                 yield break;
             }
             yield return null;
         }
         if (!QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath))
         {
-            StopBoot("the design tables are missing or could not be read");
+            StopBoot("the design tables are missing or could not be read",
+                "The game's settings could not be read.", QV_GameConstantConfig.GDEFullPath);
             yield break;
         }
         VantoEventManager.Instance.Raise(new InitTableFinishedEvent());
@@ -117,12 +119,20 @@ public sealed partial class QV_GameInitLoading
             QV_UILoadLevelManager.ShowLoading(SceneAfterBoot);
     }
 
-    /// <summary>Stops the boot where it is: the reason goes to the log and onto the screen.</summary>
-    private void StopBoot(string reason)
+    /// <summary>Stops the boot where it is: the reason goes to the log, and a message for the player with a note of what failed onto the screen.</summary>
+    private void StopBoot(string reason, string message, string note)
     {
         BootFailure = reason;
         Vantoria.Engine.Log.Error($"[QV_GameInitLoading] the game cannot start: {reason}");
-        if (failureView is not null)
-            failureView.Show(reason);
+        if (Content is not null && Content.GetComponent<TitleArt>() is { } art)
+            art.Caption = "";
+        failureView?.Show(message, note);
+    }
+
+    /// <summary>The file named at the start of the download's failure ("name: why").</summary>
+    private static string FailedFile(string failure)
+    {
+        int colon = failure.IndexOf(':');
+        return colon > 0 ? failure[..colon] : failure;
     }
 }

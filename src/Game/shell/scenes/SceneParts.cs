@@ -6,6 +6,7 @@ namespace Vantoria.Shell;
 internal static class SceneParts
 {
     public static readonly Color Ink = new(0.29f, 0.18f, 0.38f);
+    public static readonly Color SoftInk = new(0.45f, 0.36f, 0.52f);
 
     /// <summary>The scene's camera, clearing to the title art's deep colour.</summary>
     public static Camera MainCamera()

@@ -107,6 +107,8 @@ public sealed class ShippedBundlesTests : DataFolderTest
         Assert.Contains(Errors, e => e.Message.StartsWith("[QV_GameInitLoading] the game cannot start: the game's data could not be made ready (abbundlesource:", StringComparison.Ordinal));
         Assert.False(QV_GDEDataManagerEx.GotData());
         Assert.Equal(QV_UILoadLevelManager.LoadingScene, Current.World.Scenes.ActiveScene.Name);
-        Assert.Contains("abbundlesource", QV_GameInitLoading.Instance!.failureView!.Shown);
+        var failure = QV_GameInitLoading.Instance!.failureView!;
+        Assert.StartsWith("The game's files could not be loaded.", failure.Shown);
+        Assert.Equal("abbundlesource", failure.detail!.Value);
     }
 }

@@ -98,8 +98,11 @@ public sealed class BootSceneTests : BootTest
         Assert.NotNull(boot.BootFailure);
         Assert.Contains(Errors, e => e.Message == "[QV_GameInitLoading] the game cannot start: " + boot.BootFailure);
         Assert.True(boot.failureView!.SceneObject.ActiveSelf);
-        Assert.Contains(boot.BootFailure!, boot.failureView.Shown);
-        Assert.Contains(Render().Commands, c => c.Kind == DrawKind.Text && c.Text == BootFailureView.Title);
+        Assert.StartsWith("The game's settings could not be read.", boot.failureView.Shown);
+        var drawn = Render().Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+        Assert.Contains(BootFailureView.Title, drawn);
+        Assert.Contains(QV_GameConstantConfig.GDEFullPath, drawn);
+        Assert.DoesNotContain("Getting things ready...", drawn);
         Assert.False(QV_GameLoadMain.IsSwitching);
     }
 
