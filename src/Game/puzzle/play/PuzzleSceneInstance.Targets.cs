@@ -47,7 +47,7 @@ public sealed partial class PuzzleSceneInstance
     }
 
     /// <summary>A cell's target state changed: the board scope that answers for the cell lowers the count by <paramref name="changeScore"/>.</summary>
-    public void ChangeBlockStatusForTarget(GameTargetType type, object block, int changeScore)
+    public void ChangeBlockStatusForTarget(GameTargetType type, PuzzleBlockInstance block, int changeScore)
     {
         var old = GetTargetCount(type);
         _target.ChangeBlockStatusForTarget(type, block, changeScore);
@@ -115,5 +115,5 @@ public sealed partial class PuzzleSceneInstance
     }
 
     /// <summary>The scene's own handler answers for no cell.</summary>
-    public bool ResponseFor(object cell) => false;
+    public bool ResponseFor(PuzzleBlockInstance cell) => false;
 }

@@ -88,7 +88,6 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
         }
         _Boards = boards.ToArray();
         _CurrentBoardIndex = 0;
-        PuzzleTargetHandler.LevelBoardCount = _Boards.Length;
     }
 
     /// <summary>The turn record is cleared and the state machine starts in its first state.</summary>
@@ -106,10 +105,8 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
         _target.Init(_Data?.Targets, this);
         foreach (var board in _Boards)
             _target.AddSubTargetHandler(board.TargetHandler);
-        TargetToNodeTypeConfiguration.IsAnyItemTargetOpen = IsAnyItemTargetOpen;
     }
 
-    private bool IsAnyItemTargetOpen() => GetTargetIndex(GameTargetType.ItemAnyItem) >= 0 && GetTargetCount(GameTargetType.ItemAnyItem) > 0;
 
     public void OnStartGame()
     {

@@ -5,9 +5,6 @@ public sealed partial class PuzzleBoard
 {
     private bool _isDuringFinalPop;
 
-    /// <summary>The board's spreading-ice manager; tests may put their own in its place.</summary>
-    public SpreadingIceManager SpreadIceManager { get; internal set; } = new();
-
     private static int LeftStep => PuzzleGameMain.Instance.Level?.LeftStep ?? 0;
 
     /// <summary>The cells of the active sub-level (none before the board is built).</summary>

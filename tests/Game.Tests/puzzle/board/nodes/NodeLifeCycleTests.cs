@@ -163,14 +163,35 @@ public sealed class NodeLifeCycleTests : HeadlessTest
     [Fact]
     public void ADropInLoopAmongDropCollectNodesEndsTheUpwardCheck()
     {
-        var data = LevelGrid.Board("__");
-        data.At(0, 0).dropPrioritys = new[] { new DroppingPriority(PuzzleScene.PuzzleDir.Right, DropPriorityType.High) };
-        data.At(1, 0).dropPrioritys = new[] { new DroppingPriority(PuzzleScene.PuzzleDir.Left, DropPriorityType.High) };
-        var board = BoardFixture.Build(data);
+        // The level check refuses such a loop, so it is made in the built board's drop lists.
+        var board = BoardFixture.Build("__");
+        foreach (var (x, dir) in new[] { (0, PuzzleScene.PuzzleDir.Right), (1, PuzzleScene.PuzzleDir.Left) })
+        {
+            var dropIn = board.Cell(x, 0).DropNodeFinder.DropInPriority;
+            dropIn.Clear();
+            dropIn.Add(new DroppingPriority(dir, DropPriorityType.High));
+        }
         var left = FakeNode.In(board.Cell(0, 0), NodeType.DropCollect);
         FakeNode.In(board.Cell(1, 0), NodeType.DropCollect);
 
         left.CheckDropOutFromSubLevel(board.Cell(0, 0)); // would recurse until the stack overflows
         left.CheckDropOutFromSubLevel(board.Cell(0, 0)); // and the scratch sets are handed back for reuse
+    }
+
+    [Fact]
+    public void TheRegistryListsTheColourBallViewsOfItsColourBallsInOrder()
+    {
+        var board = ItemFixture.Board("RBR", "BRB", "gYg");
+        var red = board.Place(2, 0, NodeType.All, NodeValue.Red);
+        board.Place(1, 1, NodeType.All2, NodeValue.Red);
+        var blue = board.Place(0, 2, NodeType.All, NodeValue.Blue);
+        Assert.Empty(board.NodeHolder.GetActiveNodeItemAll()); // they join the registry at the next frame
+
+        board.Step();
+
+        Assert.Equal(new[] { red.SceneNode, blue.SceneNode }, board.NodeHolder.GetActiveNodeItemAll());
+        red.Die();
+        board.Step();
+        Assert.Equal(new[] { blue.SceneNode }, board.NodeHolder.GetActiveNodeItemAll());
     }
 }

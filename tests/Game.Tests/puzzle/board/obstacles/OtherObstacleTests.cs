@@ -81,7 +81,8 @@ public sealed class OtherObstacleTests : HeadlessTest
     {
         var data = ObstacleFixture.Grid("_");
         data.Put(0, 0, NodeType.Paint);
-        data.InitSet.List = new();
+        // A colour set whose only entry carries no colour (an empty one is refused by the level check).
+        data.InitSet.List = new() { new LevelData.DropProp(new NodeInitProp(NodeType.Nut, NodeValue.None), 100) };
         var paint = ObstacleFixture.Play(data).Node(0, 0);
 
         paint.Hit();
