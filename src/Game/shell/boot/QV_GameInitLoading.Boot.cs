@@ -17,14 +17,17 @@ public sealed partial class QV_GameInitLoading
     public string? BootFailure { get; private set; }
 
     /// <summary>
-    /// The boot routine. A later entry goes straight to <see cref="ShowGameStart"/>. Each wait looks
-    /// at once and then once per frame. Bundles that cannot be made ready, and design tables that are
+    /// The boot routine. A later entry goes straight to <see cref="ShowGameStart"/> (once a switch
+    /// that brought it here is over, as a switch is refused while another runs). Each wait looks at
+    /// once and then once per frame. Bundles that cannot be made ready, and design tables that are
     /// missing or do not read, stop the boot with a message instead of starting a game without them.
     /// </summary>
     public IEnumerator UpdateUI()
     {
         if (!isFirstTime)
         {
+            while (QV_GameLoadMain.IsSwitching)
+                yield return null;
             ShowGameStart();
             yield break;
         }

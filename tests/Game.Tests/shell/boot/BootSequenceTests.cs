@@ -138,6 +138,20 @@ public sealed class BootSequenceTests : BootTest
     }
 
     [Fact]
+    public void ASwitchToTheBootSceneComesBackToColorMainOnceItIsOver()
+    {
+        BootToColorMain();
+        RecordLoads();
+
+        QV_UILoadLevelManager.LoadLoading();
+        RunUntil(() => _loaded.Count == 4 && ActiveScene == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 10f, "the way back to \"ColorMain\"");
+
+        Assert.Equal(new[] { QV_GameSceneLoading.SceneName, QV_UILoadLevelManager.LoadingScene, QV_GameSceneLoading.SceneName, QV_GameColorMain.SceneName }, _loaded);
+        Assert.Equal(0, _tablesFinished);
+        Assert.Empty(BootErrors);
+    }
+
+    [Fact]
     public void WithTheBundlesReadyTheWholeBootRoutineRunsInTheBootObjectsFirstFrame()
     {
         BundleFixture.Download();
