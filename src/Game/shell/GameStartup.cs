@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantoria.Shell;
 
 /// <summary>
@@ -7,10 +9,74 @@ namespace Vantoria.Shell;
 /// </summary>
 public static class GameStartup
 {
-    public static void Boot(World world)
+    public const string LevelOption = "--level";
+
+    /// <summary>The seed of a level opened from the command line, so that it looks the same on every run.</summary>
+    public const uint CommandLineLevelSeed = 1;
+
+    /// <summary>
+    /// Starts the game. With "--level N|NAME" the boot ends in the level scene on shipped level N, or
+    /// on the level asset of that name, instead of the colouring main scene. An option the game does
+    /// not know, or a level that does not load, is logged and the boot ends as usual.
+    /// </summary>
+    public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         PuzzleConfigurationTemplates.Register();
         ShellScenes.Register(world);
+        if (ReadLevelOption(args ?? Array.Empty<string>()) is { } wanted)
+            QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         world.Scenes.LoadScene(0);
+    }
+
+    /// <summary>The level the options ask for ("--level" and its value), or null; other options are logged and ignored.</summary>
+    public static string? ReadLevelOption(IReadOnlyList<string> args)
+    {
+        string? wanted = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] != LevelOption)
+            {
+                Log.Warning($"[GameStartup] unknown option '{args[i]}' ignored");
+                continue;
+            }
+            if (i + 1 >= args.Count)
+            {
+                Log.Error($"[GameStartup] {LevelOption} needs a level number or a level name");
+                return null;
+            }
+            wanted = args[++i];
+        }
+        return wanted;
+    }
+
+    /// <summary>Shipped level N for a positive number, else the level asset of that name; null (logged) when it does not load.</summary>
+    public static GameData? LoadLevel(string wanted)
+    {
+        var manager = GameLevelManager.Instance;
+        var entry = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
+            ? manager.LoadLevel(number)
+            : manager.LoadLevel(wanted);
+        if (entry.LevelAsset is null)
+            Log.Error($"[GameStartup] level '{wanted}' did not load");
+        return entry.LevelAsset;
+    }
+
+    /// <summary>
+    /// Asked at the end of the boot, once the levels' bundle is in: the level scene set up on the
+    /// level, or null (the level did not load) for the usual first screen.
+    /// </summary>
+    private static string? LevelSceneFor(World world, string wanted)
+    {
+        if (LoadLevel(wanted) is not { } level)
+            return null;
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
+        return PuzzleGameTransferScene.SceneName;
+    }
+
+    private static void BuildLevelScene(GameData level)
+    {
+        var root = PuzzleGameTransferScene.Build();
+        if (!PuzzleGameTransferScene.StartLevel(root, level, CommandLineLevelSeed))
+            Log.Error($"[GameStartup] level '{level.AssetName}' could not start");
     }
 }

@@ -10,8 +10,11 @@ public sealed partial class QV_GameInitLoading
     /// <summary>How long the boot waits for the social-login service before it goes on without it.</summary>
     public const float SocialLoginWaitSeconds = 10f;
 
-    /// <summary>The scene the boot switches to; the colouring main scene unless the start-up asks for another.</summary>
-    public static string SceneAfterBoot = QV_UILoadLevelManager.ColorMainScene;
+    /// <summary>
+    /// A start-up option's choice of the scene the boot ends in (the level scene of "--level"), asked
+    /// when the boot ends; none, or an answer of null, ends in the colouring main scene.
+    /// </summary>
+    public static Func<string?>? SceneAfterBoot;
 
     /// <summary>Set once the boot stopped on a failure it cannot get past; the message is on screen.</summary>
     public string? BootFailure { get; private set; }
@@ -116,10 +119,10 @@ public sealed partial class QV_GameInitLoading
     public void OnClickJumpToNextScene()
     {
         AnalyticsUtility.AvClickIcon(EInteractionIcon.Login);
-        if (SceneAfterBoot == QV_UILoadLevelManager.ColorMainScene)
-            QV_UILoadLevelManager.LoadColorMain();
+        if (SceneAfterBoot?.Invoke() is { } scene)
+            QV_UILoadLevelManager.ShowLoading(scene);
         else
-            QV_UILoadLevelManager.ShowLoading(SceneAfterBoot);
+            QV_UILoadLevelManager.LoadColorMain();
     }
 
     /// <summary>Stops the boot where it is: the reason goes to the log, and a message for the player with a note of what failed onto the screen.</summary>

@@ -48,7 +48,7 @@ public sealed partial class QV_GameInitLoading : QV_KestroSceneWithCommonPopups
         World.ResetHooks += () =>
         {
             mSelf = null;
-            SceneAfterBoot = QV_UILoadLevelManager.ColorMainScene;
+            SceneAfterBoot = null;
         };
     }
 

@@ -41,6 +41,9 @@ public sealed class QV_UILoadLevelManager
             Vantoria.Engine.Log.Warning($"[QV_UILoadLevelManager] a switch to \"{QV_GameLoadMain.Instance.sceneName}\" is running; the switch to \"{sceneName}\" is ignored");
             return;
         }
+        // Leaving a level: its board goes at once, before the overlay comes.
+        if (GameMain.GamePuzzleScene?.PanCanvsGroup is { } board)
+            board.SceneObject.SetActive(false);
         PoolManager.DespawnAll();
         Resources.UnloadUnusedAssets();
         var overlay = QV_LoadingSceneProgress.Instance;
