@@ -16,16 +16,34 @@ public static class GameStartup
 
     /// <summary>
     /// Starts the game. With "--level N|NAME" the boot ends in the level scene on shipped level N, or
-    /// on the level asset of that name, instead of the colouring main scene. An option the game does
-    /// not know, or a level that does not load, is logged and the boot ends as usual.
+    /// on the level asset of that name, instead of the colouring main scene. With "--popup NAME" that
+    /// popup opens with sample content once the boot has ended (over the level with "--level"). An
+    /// option the game does not know, or a level that does not load, is logged and the boot ends as usual.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         PuzzleConfigurationTemplates.Register();
+        var others = new List<string>();
+        var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
+        var wanted = ReadLevelOption(others);
+        CreateKeptObjects();
         ShellScenes.Register(world);
-        if (ReadLevelOption(args ?? Array.Empty<string>()) is { } wanted)
+        if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         world.Scenes.LoadScene(0);
+        if (popup is not null)
+            PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? QV_GameColorMain.SceneName : PuzzleGameTransferScene.SceneName);
+    }
+
+    /// <summary>The popup manager (with its layers and the shared popup answerer) and the sound manager, kept across every scene.</summary>
+    public static void CreateKeptObjects()
+    {
+        PopupTemplates.Register();
+        SoundManagerTemplate.Register();
+        if (QV_UIManager.Instance is null && Templates.Load(PopupTemplates.UIRootPath) is { } ui)
+            EngineObject.Instantiate(ui);
+        if (QV_GameSoundManager.Instance is null && Templates.Load(SoundManagerTemplate.Path) is { } sound)
+            EngineObject.Instantiate(sound);
     }
 
     /// <summary>The level the options ask for ("--level" and its value), or null; other options are logged and ignored.</summary>

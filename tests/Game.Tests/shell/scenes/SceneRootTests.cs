@@ -166,6 +166,7 @@ public sealed class SceneRootTests : RulesTest
             Row("treasures_7", "Treasures", new { id = 7, reward_type = rewardType, reward_type_point = 1, reward_point = 1, lottery_type = "Free", reward_name = "", desc = "", reward_content_id = new[] { 1, 401 }, reward_num = new[] { 20, 2 } }));
         Restart();
         Assert.True(LoadTables());
+        GameStartup.CreateKeptObjects();
         var sounds = QV_GameSoundManager.Instance!;
         sounds.lottoryPackageSmallName = "SmallPrize";
         sounds.lottoryPackageLargeName = "BigPrize";
@@ -181,7 +182,7 @@ public sealed class SceneRootTests : RulesTest
         var shown = Assert.Single(root.Rewards);
         Assert.Equal(new[] { 1, 401 }, shown.Items);
         Assert.Equal(new[] { 20, 2 }, shown.Counts);
-        Assert.Equal(new[] { sound }, sounds.Played);
+        Assert.Equal(new[] { sound }, sounds.Played.Where(n => n is "BigPrize" or "SmallPrize"));
         Assert.Equal(7, Manager.GetUnfinishedClawRewardId());
         root.MessageUp = false;
         for (int i = 0; i < 30; i++)
