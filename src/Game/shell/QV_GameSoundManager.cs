@@ -7,14 +7,25 @@ namespace Vantoria.Shell;
 public sealed class QV_GameSoundManager : Singleton<QV_GameSoundManager>
 {
     private readonly List<string> _played = new();
+    private readonly List<string> _stopped = new();
 
     /// <summary>The effects played since the manager was made, oldest first.</summary>
     public IReadOnlyList<string> Played => _played;
+
+    /// <summary>The effects stopped since the manager was made, oldest first.</summary>
+    public IReadOnlyList<string> Stopped => _stopped;
 
     /// <summary>Plays the named effect; an empty name plays nothing.</summary>
     public void PlaySFX(string? name)
     {
         if (!string.IsNullOrEmpty(name))
             _played.Add(name);
+    }
+
+    /// <summary>Stops the named effect; an empty name stops nothing.</summary>
+    public void StopSFX(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+            _stopped.Add(name);
     }
 }
