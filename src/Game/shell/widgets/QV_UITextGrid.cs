@@ -61,10 +61,9 @@ public class QV_UITextGrid : Behaviour
     public void TryUpdateWithPriceString(string priceString, string defaultString)
     {
         bool fits = Fits(priceString);
-        if (TryShow(fits ? priceString : defaultString))
+        if (fits && TryShow(priceString) || TryShow(defaultString) || !fits && TryShow(priceString))
             return;
-        if (fits || !TryShow(priceString))
-            ShowUnreadable(priceString);
+        ShowUnreadable(priceString);
     }
 
     private static bool Fits(string price)
