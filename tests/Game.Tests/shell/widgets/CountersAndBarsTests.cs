@@ -111,26 +111,29 @@ public sealed class CountersAndBarsTests : HeadlessTest
     [Fact]
     public void APoppingScoreCountsAtItsRateAndItsSoundStopsShortlyAfter()
     {
+        var sound = new Audio.SoundFixture("ScoreCount");
+        // The counting sound on the looping source, where stopping it can be heard.
+        sound.Manager.Play(sound.Manager.SFXSourceList[0].kestroClip, 0.1f, false);
+        var looped = sound.Manager.LoopedFXSource!;
         var text = Make<Text>("Score", null);
         text.SceneObject.SetActive(false);
         var score = text.SceneObject.AddComponent<QV_PoppingScore>();
         score.poppingSoundName = "ScoreCount";
         text.SceneObject.SetActive(true);
-        var sound = QV_GameSoundManager.Instance!;
         Assert.Equal("0", text.Value);
 
         score.SetFinalScoreAndDuration(1000, 2);
         score.StartPopping();
+        Assert.Equal(new[] { "ScoreCount" }, sound.Requested);
         Host.Advance(1f);
         Assert.InRange(score.score, 480, 520);
         Host.Advance(1.05f);
         Assert.Equal("1000", text.Value);
         Assert.False(score.isPopping);
-        Assert.DoesNotContain("ScoreCount", sound.Stopped);
+        Assert.True(looped.IsPlaying, "the sound runs on a moment after the count");
         Host.Advance(0.25f);
 
-        Assert.Equal(new[] { "ScoreCount" }, sound.Played.Where(n => n == "ScoreCount"));
-        Assert.Equal(new[] { "ScoreCount" }, sound.Stopped);
+        Assert.False(looped.IsPlaying);
     }
 
     [Fact]
