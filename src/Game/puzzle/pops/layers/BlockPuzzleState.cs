@@ -3,7 +3,7 @@ namespace Vantoria.Puzzle.Pops;
 /// <summary>An obstacle layer that lies on a cell.</summary>
 public abstract class BlockPuzzleState : PuzzleState
 {
-    protected BlockPuzzleState(int state, int life, PuzzleBlockInstance owner) : base(state, life)
+    protected BlockPuzzleState(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life)
     {
         Owner = owner;
     }

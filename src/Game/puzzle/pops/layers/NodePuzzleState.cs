@@ -3,7 +3,7 @@ namespace Vantoria.Puzzle.Pops;
 /// <summary>An obstacle layer that sits on a node and travels with it.</summary>
 public abstract class NodePuzzleState : PuzzleState
 {
-    protected NodePuzzleState(int state, int life, PuzzleNodeInstance owner) : base(state, life)
+    protected NodePuzzleState(NodeState state, int life, PuzzleNodeInstance owner) : base(state, life)
     {
         Owner = owner;
     }
