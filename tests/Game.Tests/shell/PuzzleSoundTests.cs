@@ -21,8 +21,8 @@ public sealed class PuzzleSoundTests : HeadlessTest
     [Fact]
     public void SoundEventsPlayTheEffectNamedLikeTheEventInOrder()
     {
-        WwiseAudioManager.PostEvent(WwiseAudioManager.EventType.LevelStart);
-        WwiseAudioManager.PostEvent(WwiseAudioManager.EventType.GrassPop);
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LevelStart);
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.GrassPop);
         QV_GameSoundManager.Instance!.PlaySFX("");
 
         Assert.Equal(new[] { "LevelStart", "GrassPop" }, QV_GameSoundManager.Instance.Played);

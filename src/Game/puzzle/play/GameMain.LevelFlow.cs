@@ -89,7 +89,7 @@ public sealed partial class GameMain
     }
 
     /// <summary>The won level's end: the puzzle's sounds stop.</summary>
-    public void OpenSuccessPanel() => WwiseAudioManager.PostEvent(WwiseAudioManager.EventType.StopPuzzleSFX);
+    public void OpenSuccessPanel() => WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.StopPuzzleSFX);
 
     /// <summary>A lost level: the extra-moves offer opens.</summary>
     public void OpenMoreMovePanel()

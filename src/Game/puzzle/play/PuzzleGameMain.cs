@@ -113,7 +113,7 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
         _SceneInstance.OnStartGame();
         VantoEventManager.Instance.Raise(GameStartEvent.Event);
         TransitionTo(GameState.Starting);
-        WwiseAudioManager.PostEvent(WwiseAudioManager.EventType.LevelStart);
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LevelStart);
     }
 
     /// <summary>One frame: the puzzle clock, the scene (not in None or GameOver), the puzzle-clock timers, then the puzzle-clock routines.</summary>
