@@ -1,5 +1,3 @@
-using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
@@ -8,7 +6,8 @@ namespace Vantoria.Puzzle.Pops;
 /// </summary>
 public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChanger>
 {
-    private static readonly PuzzleDir[] s_steps = { PuzzleDir.Down, PuzzleDir.Left, PuzzleDir.Up, PuzzleDir.Right };
+    // The fill's order of directions.
+    private static readonly FastVector2Int[] s_steps = { FastVector2Int.Up, FastVector2Int.Down, FastVector2Int.Left, FastVector2Int.Right };
 
     private int[] _nodeTypeCache = Array.Empty<int>();
     private bool[] _visited = Array.Empty<bool>();
@@ -30,75 +29,87 @@ public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChange
     };
 
     /// <summary>
-    /// The cells joined to the trigger cell through touching normal nodes of its colour (only active
-    /// cells when asked), or none for an empty cell or a lone non-item node. The list is reused by the
-    /// next call; copy it to keep it.
+    /// The tap group of the trigger cell: breadth first from the trigger, over the straight neighbours
+    /// (up, down, left, right) that are cells of the board's current sub-level holding a normal node of
+    /// the trigger node's colour; the trigger itself is not tested. None for an empty cell, and for a
+    /// lone node that is not an item. The item type of the group's size goes to <paramref name="itemType"/>.
+    /// The list is reused by the next call; copy it to keep it. The flag is accepted for the callers'
+    /// sake: only cells of the current sub-level ever join.
     /// </summary>
-    public List<PuzzleBlockInstance>? MakeGroup(PuzzleBlockInstance? trigger, out int itemType, bool needActive)
+    public List<PuzzleBlockInstance>? MakeGroup(PuzzleBlockInstance? triggle, out int itemType, bool needActive)
     {
         itemType = -1;
-        var node = trigger?.StayingNode;
-        if (trigger is null || node is null)
+        var node = triggle?.StayingNode;
+        if (triggle is null || node is null)
             return null;
         FloodFillCount++;
-        var board = trigger.ParentBoard;
-        var count = board.Blocks.Count;
+        // The trigger's own board: the current one whenever a player taps, and the right one for a board
+        // that is being filled before it comes into play.
+        var board = triggle.ParentBoard;
+        var count = Math.Max(board.Width * board.Height, board.Blocks.Count);
         EnsureCache(count);
         if (_visited.Length < count)
-            _visited = new bool[count];
-        else
-            Array.Clear(_visited, 0, count);
+            Array.Resize(ref _visited, count);
+        Array.Clear(_visited);
 
         _group.Clear();
-        _group.Add(trigger);
-        _visited[trigger.Index] = true;
-        if (node.IsNormalNode())
+        _group.Add(triggle);
+        _visited[triggle.Index] = true;
+        // The group list doubles as the queue of the breadth-first walk.
+        for (var head = 0; head < _group.Count; head++)
         {
-            // The group list doubles as the queue of the breadth-first walk.
-            for (var head = 0; head < _group.Count; head++)
+            var coord = _group[head].Coord;
+            foreach (var step in s_steps)
             {
-                var cell = _group[head];
-                foreach (var step in s_steps)
-                {
-                    var next = board.GetCoordNeighbour(cell, step);
-                    if (next is null || _visited[next.Index])
-                        continue;
-                    var other = next.StayingNode;
-                    if (other is null || !other.IsNormalNode() || other.Value != node.Value)
-                        continue;
-                    if (needActive ? !next.IsActiveSceneBlock() : !next.IsSceneBlock())
-                        continue;
-                    _visited[next.Index] = true;
-                    _group.Add(next);
-                }
+                var x = coord.x + step.x;
+                var y = coord.y + step.y;
+                if (!board.IsCoordValid(x, y))
+                    continue;
+                var index = board.CoordToIndex(x, y);
+                if (_visited[index])
+                    continue;
+                _visited[index] = true;
+                var next = board.GetBlock(index);
+                var other = next?.StayingNode;
+                if (next is null || !next.IsCurrentBlock() || other is null || !other.IsNormalNode() || other.Value != node.Value)
+                    continue;
+                _group.Add(next);
             }
         }
-        if (_group.Count < 2 && !node.IsItemNode())
+        if (_group.Count <= 1 && !node.IsItemNode())
             return null;
         itemType = ItemTypeForSize(_group.Count);
         return _group;
     }
 
     /// <summary>
-    /// The neighbouring cell whose item the item in the cell would combine with: among the four
-    /// orthogonal neighbours in play holding an item at rest, the one whose item ranks highest (colour
-    /// balls, then super guns, planes, bombs and rockets), the first found on a tie; none otherwise.
+    /// The neighbouring cell whose item the item in the cell would combine with: the cell's and the
+    /// node's layers must allow switching; of the straight neighbours in play (down, left, up, right)
+    /// holding an item whose cell's and node's layers allow switching, the highest ranked
+    /// (<see cref="NodeTypeHelper.ItemTypeSortingOrder"/>), the first found on a tie. The quick search
+    /// takes the first it finds.
     /// </summary>
-    public PuzzleBlockInstance? FindHighestItemNeighbor(PuzzleBlockInstance? block, bool quickSearch)
+    public PuzzleBlockInstance? FindHighestItemNeighbor(PuzzleBlockInstance? trigger, bool quickSearch)
     {
-        var node = block?.StayingNode;
-        if (block is null || node is null || !node.IsItemNode())
+        var node = trigger?.StayingNode;
+        if (trigger is null || node is null || !node.IsItemNode() || !trigger.CanAllPopableSwitch() || !node.CanAllPopableSwitch())
             return null;
         PuzzleBlockInstance? best = null;
-        var bestRank = 0;
-        foreach (var step in s_steps)
+        var bestRank = -1;
+        foreach (var next in trigger.GetActiveNeighbours())
         {
-            var next = block.ParentBoard.GetCoordNeighbour(block, step);
-            var other = next?.StayingNode;
-            if (next is null || other is null || !other.IsItemNode() || !next.IsActiveSceneBlock() || !other.CanMove())
+            var other = next.StayingNode;
+            if (other is null || !other.IsItemNode() || !next.CanAllPopableSwitch() || !other.CanAllPopableSwitch())
                 continue;
-            var rank = CombineRank(other.Type);
-            if (rank > bestRank)
+            var rank = ItemRank(other.Type);
+            if (best is null)
+            {
+                best = next;
+                bestRank = rank;
+                if (quickSearch)
+                    break;
+            }
+            else if (rank > bestRank)
             {
                 best = next;
                 bestRank = rank;
@@ -107,15 +118,29 @@ public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChange
         return best;
     }
 
-    private static int CombineRank(NodeType type) => type switch
+    /// <summary>The place of the kind in the item ranking; -1 for every kind outside it, below the rockets.</summary>
+    public static int ItemRank(NodeType type)
     {
-        NodeType.All or NodeType.All2 => 5,
-        NodeType.SuperGun => 4,
-        NodeType.Cross => 3,
-        NodeType.Area3 => 2,
-        NodeType.H1 or NodeType.V1 or NodeType.V1Plus => 1,
-        _ => 0,
-    };
+        var order = NodeTypeHelper.ItemTypeSortingOrder;
+        for (var i = 0; i < order.Count; i++)
+        {
+            if (order[i] == type)
+                return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The cells at the position plus each offset, leaving out those the board does not have.</summary>
+    public List<PuzzleBlockInstance> GetPopList(IEnumerable<FastVector2Int> patterns, FastVector2Int position, PuzzleBoard board)
+    {
+        var cells = new List<PuzzleBlockInstance>();
+        foreach (var offset in patterns)
+        {
+            if (board.GetBlock(position.x + offset.x, position.y + offset.y) is { } cell)
+                cells.Add(cell);
+        }
+        return cells;
+    }
 
     private void EnsureCache(int count)
     {
