@@ -4,7 +4,8 @@ using Vantoria.Puzzle.Pops;
 namespace Vantoria.Game.Tests.Puzzle.Fakes;
 
 /// <summary>A pop group of a chosen kind and id that does nothing when popped.</summary>
-internal sealed class FakePopGroup(PuzzlePopGroupType type = PuzzlePopGroupType.Item, PuzzleBlockInstance? trigger = null) : PuzzlePopGroup(trigger)
+internal sealed class FakePopGroup(PuzzlePopGroupType type = PuzzlePopGroupType.Item, PuzzleBlockInstance? trigger = null,
+    EliminateType pop = EliminateType.Item) : PuzzlePopGroup(trigger)
 {
     public PuzzlePopGroupType Kind = type;
 
@@ -17,11 +18,23 @@ internal sealed class FakePopGroup(PuzzlePopGroupType type = PuzzlePopGroupType.
 
     public override bool IsMergeToItem() => MergesToItem;
 
-    protected override PuzzlePoppingMethod CreatePoppingMethod() => new(NORMAL_DAMAGE, NodeValue.None, NodeType.None, EliminateType.Item);
+    // The base constructor asks for the method: the captured parameter is already set by then.
+    protected override PuzzlePoppingMethod CreatePoppingMethod() => TriggerMethod(NORMAL_DAMAGE, pop);
 
     protected override void StartPop() => Starts++;
 
     public void SetTrigger(PuzzleNodeInstance? node) => Trigger = node;
+
+    /// <summary>The cells the group hits: one step of the given cells, and the extra cells.</summary>
+    public FakePopGroup Hitting(IEnumerable<PuzzleBlockInstance> step, IEnumerable<PuzzleBlockInstance>? extra = null)
+    {
+        _blockInfo = new PopBlockListInfo(1);
+        _blockInfo.AssignMainPopList(0, step.ToList());
+        _blockInfo.ExtraBlockList = extra?.ToHashSet() ?? new HashSet<PuzzleBlockInstance>();
+        return this;
+    }
+
+    public void Use(PopBlockListInfo info) => _blockInfo = info;
 
     /// <summary>A group of the kind with the id.</summary>
     public static FakePopGroup WithId(int id, PuzzlePopGroupType type = PuzzlePopGroupType.Item)
