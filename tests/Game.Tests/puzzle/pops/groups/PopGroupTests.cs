@@ -11,22 +11,13 @@ namespace Vantoria.Game.Tests.Puzzle.Pops;
 
 public sealed class PopGroupTests : HeadlessTest
 {
-    // A board at rest with every pop interval run out.
-    private static PuzzleBoard Rested(params string[] rows)
-    {
-        var board = NodeFixture.Play(rows);
-        board.RunUntilIdle();
-        board.Frame(0.5f);
-        return board;
-    }
-
     private static FakePopGroup Tap(PuzzleBoard board, int x, int y) =>
         new(PuzzlePopGroupType.ClickPebbix, board.Cell(x, y), EliminateType.PlayerClick);
 
     [Fact]
     public void GroupsTakeIdsOneAfterAnotherAndAGroupOnAnEmptyCellHasNoTrigger()
     {
-        var board = Rested("R_");
+        var board = PopFixture.Rested("R_");
 
         var onEmpty = new FakePopGroup(trigger: board.Cell(1, 0));
         var onNode = new FakePopGroup(trigger: board.Cell(0, 0));
@@ -64,7 +55,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void TheProcessRunsPrepareStepsPostInOrderAndAWaitResumesOnThePuzzleClock()
     {
-        var board = Rested("RBg");
+        var board = PopFixture.Rested("RBg");
         var group = new FakePopGroup();
         var info = new PopBlockListInfo(1);
         info.AddMainPopListItem(0, board.Cell(0, 0));
@@ -96,7 +87,7 @@ public sealed class PopGroupTests : HeadlessTest
     [InlineData(PopResult.NotPop, true, true)] // forced iteration skips every shield
     public void AnUpperLayerShieldsTheNodeByWhatTheHitDidToIt(PopResult wallpaper, bool force, bool nodeHit)
     {
-        var board = Rested("R");
+        var board = PopFixture.Rested("R");
         var cover = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.WallPaper, 5);
         cover.Record.Answer = wallpaper;
         cover.Record.RecordsCell = false;
@@ -113,7 +104,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ACellWithoutANodeHasItsLayersHitAndAnswersNotAppear()
     {
-        var board = Rested("_");
+        var board = PopFixture.Rested("_");
         var ice = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Ice, 3);
         ice.Record.Obstructs = true;
 
@@ -132,7 +123,7 @@ public sealed class PopGroupTests : HeadlessTest
     [InlineData(PopableElementType.Block, true, false)]
     public void ADestroyedLayerIsTakenOffAndScoredExceptTheCellAndTheNoPopsicleMark(PopableElementType type, bool onNode, bool removed)
     {
-        var board = Rested("R");
+        var board = PopFixture.Rested("R");
         var cell = board.Cell(0, 0);
         var node = board.Node(0, 0);
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { popableType = type, score = 40 });
@@ -151,7 +142,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ADestroyedLayerInTheSharedSlotLeavesTheOtherListsLayerOfThatSlot()
     {
-        var board = Rested("R");
+        var board = PopFixture.Rested("R");
         var cell = board.Cell(0, 0);
         var mark = FakeCellLayer.On(cell, PopableElementType.NoHidden);
         var bag = FakeNodeLayer.On(board.Node(0, 0), PopableElementType.FoodBag);
@@ -167,7 +158,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ASurvivingNodeStillHasItsViewPoppedToShowTheDamage()
     {
-        var board = Rested("R");
+        var board = PopFixture.Rested("R");
         var node = board.Node(0, 0);
         node.HitPoint = 2;
 
@@ -180,7 +171,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ADestroyedBlockHitsOnlyTheNeighboursInTheExtraSet()
     {
-        var board = Rested("BRg");
+        var board = PopFixture.Rested("BRg");
         var left = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Chain2);
         var right = FakeCellLayer.On(board.Cell(2, 0), PopableElementType.Chain2);
         left.Record.ByNeighbour = right.Record.ByNeighbour = true;
@@ -197,7 +188,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ALayerTakesOneHitPerGroupIdAndAHitFromANewId()
     {
-        var board = Rested("RR");
+        var board = PopFixture.Rested("RR");
         var chain = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Chain2, 5);
         chain.Record.ByNeighbour = true;
         chain.Record.RecordsCell = false;
@@ -217,7 +208,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ASecondGroupWithinAFifthOfASecondIsKeptOffACellsLayers()
     {
-        var board = Rested("_");
+        var board = PopFixture.Rested("_");
         var ice = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Ice, 5);
 
         Tap(board, 0, 0).PebbixPop(board.Cell(0, 0), null, false, false);
@@ -234,7 +225,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void CarriedLayersActOnEveryCellTheShieldsLetThemReach()
     {
-        var board = Rested("RBg");
+        var board = PopFixture.Rested("RBg");
         var grass = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Grass);
         var cover = FakeCellLayer.On(board.Cell(2, 0), PopableElementType.WallPaper, 5);
         cover.Record.Answer = PopResult.NotPop;
@@ -254,7 +245,7 @@ public sealed class PopGroupTests : HeadlessTest
     [InlineData(false, true)]
     public void GrassIsCarriedOnlyFromCellsThatLetItSpread(bool blocked, bool carried)
     {
-        var board = Rested("RB");
+        var board = PopFixture.Rested("RB");
         var grass = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Grass);
         var ice = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Ice);
         Assert.True(board.Node(0, 0).PuzzleStatuses.Add(new FakeLayer(PopableElementType.WaterDrop) { SpreadGrass = !blocked }));
@@ -270,7 +261,7 @@ public sealed class PopGroupTests : HeadlessTest
     [Fact]
     public void ARefusedNodeOfALockedStepGoesBackToIdle()
     {
-        var board = Rested("RB");
+        var board = PopFixture.Rested("RB");
         var cover = FakeCellLayer.On(board.Cell(1, 0), PopableElementType.WallPaper, 5);
         cover.Record.Answer = PopResult.NotPop;
         var group = Tap(board, 0, 0).Hitting(new[] { board.Cell(0, 0), board.Cell(1, 0) });
@@ -281,5 +272,46 @@ public sealed class PopGroupTests : HeadlessTest
         Assert.Equal(new[] { board.Cell(0, 0) }, destroyed);
         Assert.True(board.Node(1, 0).IsInState((int)StateId.Idle));
         Assert.True(board.Node(0, 0).IsInState((int)StateId.Popping));
+    }
+
+    [Fact]
+    public void OneCellPopsWithTheViewAndTheNewIdVariantFirstTakesAnId()
+    {
+        var board = PopFixture.Rested("RR");
+        var chain = FakeCellLayer.On(board.Cell(1, 0), PopableElementType.Chain2, 5);
+        chain.Record.RecordsCell = false;
+        var view = Assert.IsType<RecordingNodeView>(board.Node(0, 0).SceneNode);
+        var group = Tap(board, 0, 0);
+        var id = group.ID;
+
+        Assert.Equal(PopResult.Destroy, group.PopOne(board.Cell(0, 0), board.Node(0, 0)).popResult);
+        Assert.Contains(nameof(RecordingNodeView.DoPop), view.Calls);
+        group.PopOne(board.Cell(1, 0), board.Cell(1, 0).StayingNode);
+        group.PopOne(board.Cell(1, 0), board.Cell(1, 0).StayingNode);
+        Assert.Single(chain.Record.Hits);
+
+        group.PopOneWithNewID(board.Cell(1, 0), board.Cell(1, 0).StayingNode);
+        Assert.NotEqual(id, group.ID);
+        Assert.Equal(2, chain.Record.Hits.Count);
+        Assert.True(group.NeedPlayPopAnim());
+    }
+
+    [Theory]
+    [InlineData(PuzzlePatternGroup.Pattern.Area, true)]
+    [InlineData(PuzzlePatternGroup.Pattern.Cross, false)]
+    [InlineData(PuzzlePatternGroup.Pattern.LineUp, false)]
+    public void OnlyTheAreaPatternMakesAGroupByPattern(PuzzlePatternGroup.Pattern pattern, bool made)
+    {
+        var board = PopFixture.Rested("R");
+
+        var group = PuzzlePopGroupFactory.CreatPuzzlePopGroup(pattern, board.Cell(0, 0));
+
+        Assert.Equal(made, group is not null);
+        if (group is PuzzlePopGroupItem item)
+        {
+            Assert.Equal((PuzzlePopGroupFactory.AreaForCrossName, PuzzlePatternGroup.Offset5, PuzzlePatternGroup.RangeCross5), (item.CreatePara, item.Offset, item.Range));
+            Assert.Equal((pattern, board.Cell(0, 0)), (item.PopMethod.Pat, item.PopMethod.TriggerBlock));
+            Assert.Same(board.Cell(0, 0), item.TriggerBlock);
+        }
     }
 }

@@ -9,26 +9,11 @@ public sealed class FloodFillTests : HeadlessTest
 {
     private static PuzzlePopGroupChanger Changer => PuzzlePopGroupChanger.Instance;
 
-    private static PuzzleBoard Rested(params string[] rows)
-    {
-        var board = NodeFixture.Play(rows);
-        board.RunUntilIdle();
-        return board;
-    }
-
     [Theory]
-    [InlineData(2, NodeType.None)]
-    [InlineData(4, NodeType.None)]
-    [InlineData(5, NodeType.H1)]
-    [InlineData(6, NodeType.V1)]
-    [InlineData(7, NodeType.Area3)]
-    [InlineData(8, NodeType.Cross)]
-    [InlineData(9, NodeType.All)]
-    [InlineData(12, NodeType.All)]
-    [InlineData(13, NodeType.SuperGun)]
+    [MemberData(nameof(PopFixture.ItemBySize), MemberType = typeof(PopFixture))]
     public void AGroupsSizeNamesTheItemItLeaves(int size, NodeType item)
     {
-        var board = Rested(new string('R', size) + "B");
+        var board = PopFixture.Rested(new string('R', size) + "B");
 
         var group = Changer.MakeGroup(board.Cell(size - 1, 0), out var type, true);
 
@@ -39,7 +24,7 @@ public sealed class FloodFillTests : HeadlessTest
     [Fact]
     public void TheFillGoesBreadthFirstUpDownLeftRightFromTheTrigger()
     {
-        var board = Rested("RRR", "RRR", "RRR");
+        var board = PopFixture.Rested("RRR", "RRR", "RRR");
 
         var group = Changer.MakeGroup(board.Cell(1, 1), out _, false)!;
 
@@ -66,7 +51,7 @@ public sealed class FloodFillTests : HeadlessTest
     [Fact]
     public void NoGroupForAnEmptyCellOrALoneBlockButALoneItemIsItsOwnGroup()
     {
-        var board = Rested("R_B", "BBR");
+        var board = PopFixture.Rested("R_B", "BBR");
         board.Place(0, 1, NodeType.Area3);
 
         Assert.Null(Changer.MakeGroup(board.Cell(1, 1), out var emptyType, true));
@@ -81,7 +66,7 @@ public sealed class FloodFillTests : HeadlessTest
     [Fact]
     public void TheTypeCacheAnswersMinusOneOutsideAndIgnoresWritesThere()
     {
-        var board = Rested("RR");
+        var board = PopFixture.Rested("RR");
         Changer.MakeGroup(board.Cell(0, 0), out _, true);
 
         Changer.SetNodeTypeInCache(1, (int)NodeType.H1);
@@ -98,7 +83,7 @@ public sealed class FloodFillTests : HeadlessTest
     [Fact]
     public void OffsetsGiveTheCellsTheBoardHas()
     {
-        var board = Rested("RB", "gY");
+        var board = PopFixture.Rested("RB", "gY");
         var offsets = new[] { new FastVector2Int(0, 0), new FastVector2Int(1, 0), new FastVector2Int(-1, 0), new FastVector2Int(0, 1) };
 
         Assert.Equal(new[] { board.Cell(0, 0), board.Cell(1, 0), board.Cell(0, 1) }, Changer.GetPopList(offsets, new FastVector2Int(0, 0), board));
@@ -115,7 +100,7 @@ public sealed class FloodFillTests : HeadlessTest
     [InlineData("_ _ _ _", false, null)]
     public void TheBestItemNeighbourIsTheHighestRanked(string neighbours, bool quick, string? expected)
     {
-        var board = Rested("RRR", "RRR", "RRR");
+        var board = PopFixture.Rested("RRR", "RRR", "RRR");
         board.Place(1, 1, NodeType.H1);
         var sides = new[] { ("down", 1, 0), ("left", 0, 1), ("up", 1, 2), ("right", 2, 1) };
         var kinds = neighbours.Split(' ');
@@ -134,7 +119,7 @@ public sealed class FloodFillTests : HeadlessTest
     [Fact]
     public void ItemsWhoseLayersForbidSwitchingAreNotCombined()
     {
-        var board = Rested("RRR", "RRR");
+        var board = PopFixture.Rested("RRR", "RRR");
         board.Place(1, 0, NodeType.H1);
         board.Place(0, 0, NodeType.Cross);
         board.Place(2, 0, NodeType.Area3);

@@ -11,14 +11,6 @@ namespace Vantoria.Game.Tests.Puzzle.Pops;
 
 public sealed class TapGroupTests : HeadlessTest
 {
-    private static PuzzleBoard Rested(params string[] rows)
-    {
-        var board = NodeFixture.Play(rows);
-        board.RunUntilIdle();
-        board.Frame(0.5f);
-        return board;
-    }
-
     private static PuzzlePopGroupClickPebbix Tap(PuzzleBoard board, int x, int y) => new(board.Node(x, y), board.Cell(x, y));
 
     private static RecordingNodeView View(PuzzleNodeInstance node) => Assert.IsType<RecordingNodeView>(node.SceneNode);
@@ -26,7 +18,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void ATapTakesTwoIdsAndTellsTheTutorialsTwice()
     {
-        var board = Rested("RRB");
+        var board = PopFixture.Rested("RRB");
         var heard = 0;
         VantoEventManager.Instance.AddListener<GameTutorialEvent>(e => heard += e is GameTutorialPopEvent ? 1 : 0);
         var before = new FakePopGroup().ID;
@@ -46,7 +38,7 @@ public sealed class TapGroupTests : HeadlessTest
     [InlineData("RBR", 1, null, EliminateType.None)]
     public void TheTapChoosesItsExecutorByWhatWasTapped(string row, int x, Type? executor, EliminateType pop)
     {
-        var board = Rested(row);
+        var board = PopFixture.Rested(row);
 
         var tap = Tap(board, x, 0);
 
@@ -65,7 +57,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void APlainTapPopsTheWholeGroupInOneFrameAndLeavesTheRest()
     {
-        var board = Rested("RRg", "RBB");
+        var board = PopFixture.Rested("RRg", "RBB");
         var group = new[] { board.Node(0, 0), board.Node(0, 1), board.Node(1, 1) }.Select(View).ToList();
         var others = new[] { board.Node(2, 1), board.Node(1, 0), board.Node(2, 0) }.Select(View).ToList();
         var tap = Tap(board, 0, 1);
@@ -82,7 +74,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void ATappedItemIsHitAsAnItemPopOnItsOwnCell()
     {
-        var board = Rested("RRR");
+        var board = PopFixture.Rested("RRR");
         var rocket = board.Place(1, 0, NodeType.H1);
         board.Frame(0.5f);
         var started = new PopGroupRecorder();
@@ -102,7 +94,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void AMergeHoldsItsCellsUntilTheItemAppearsOnTheTappedCell()
     {
-        var board = Rested("RRRRR", "BBgYB");
+        var board = PopFixture.Rested("RRRRR", "BBgYB");
         var sounds = new SceneObject("sounds").AddComponent<QV_GameSoundManager>();
         var cells = Enumerable.Range(0, 5).Select(x => board.Cell(x, 1)).ToList();
         var tapped = board.Node(2, 1);
@@ -142,17 +134,10 @@ public sealed class TapGroupTests : HeadlessTest
     }
 
     [Theory]
-    [InlineData(4, NodeType.None)]
-    [InlineData(5, NodeType.H1)]
-    [InlineData(6, NodeType.V1)]
-    [InlineData(7, NodeType.Area3)]
-    [InlineData(8, NodeType.Cross)]
-    [InlineData(9, NodeType.All)]
-    [InlineData(12, NodeType.All)]
-    [InlineData(13, NodeType.SuperGun)]
+    [MemberData(nameof(PopFixture.ItemBySize), MemberType = typeof(PopFixture))]
     public void ATappedGroupLeavesTheItemOfItsSizeOnTheTappedCell(int size, NodeType item)
     {
-        var board = Rested(new string('Y', size) + "B");
+        var board = PopFixture.Rested(new string('Y', size) + "B");
 
         var tap = Tap(board, 1, 0);
         Assert.True(tap.CanPop());
@@ -168,7 +153,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void ATappedCellThatForbidsKeyChangesPopsItsBigGroupPlainly()
     {
-        var board = Rested("RRRRR");
+        var board = PopFixture.Rested("RRRRR");
         board.Cell(2, 0).PuzzleStatuses.Add(new FakeLayer(PopableElementType.Ice) { ChangeKey = false });
 
         var tap = Tap(board, 2, 0);
@@ -182,7 +167,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void ATapThatCannotPopChangesNothing()
     {
-        var board = Rested("RRB");
+        var board = PopFixture.Rested("RRB");
         board.Node(1, 0).Lock();
 
         var tap = Tap(board, 0, 0);
@@ -194,7 +179,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void AFakeMergeMakesTheItemWithoutPoppingTheGroup()
     {
-        var board = Rested("RRRRRRB");
+        var board = PopFixture.Rested("RRRRRRB");
         var cells = Enumerable.Range(0, 6).Select(x => board.Cell(x, 0)).ToList();
         var others = cells.Skip(1).Select(c => c.StayingNode!).ToList();
         var views = others.Select(View).ToList();
@@ -223,7 +208,7 @@ public sealed class TapGroupTests : HeadlessTest
     [InlineData("Normal", "H1", "ClickPebbix ClickPebbix")]
     public void SwappedCellsMakeTheGroupsOfTheirPair(string src, string dst, string expected)
     {
-        var board = Rested("RB");
+        var board = PopFixture.Rested("RB");
         Put(board, 0, src);
         Put(board, 1, dst);
 
@@ -239,7 +224,7 @@ public sealed class TapGroupTests : HeadlessTest
     [InlineData("_", "Cross", 0)]
     public void TheGloveSwapMakesATapForEachPlainNode(string src, string dst, int taps)
     {
-        var board = Rested("RB");
+        var board = PopFixture.Rested("RB");
         Put(board, 0, src);
         Put(board, 1, dst);
 
@@ -260,7 +245,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void TheColourTrackerHandsOutTheCommonestFreeColourAndTakesItBack()
     {
-        var board = Rested("BBBg", "RRgY");
+        var board = PopFixture.Rested("BBBg", "RRgY");
         var colours = PuzzlePopGroupColorManager.Instance;
 
         Assert.Equal(NodeValue.Blue, colours.GetAllColorMaxNodeValue(board.Cell(0, 0)));
@@ -279,7 +264,7 @@ public sealed class TapGroupTests : HeadlessTest
     [Fact]
     public void TheRandomColourPickNeverGivesTheFirstColour()
     {
-        var board = Rested("CCCC");
+        var board = PopFixture.Rested("CCCC");
         var colours = PuzzlePopGroupColorManager.Instance;
 
         Assert.Equal(NodeValue.None, colours.GetAllColorRandNodeValue(board.Cell(0, 0)));
@@ -287,5 +272,26 @@ public sealed class TapGroupTests : HeadlessTest
         Assert.Equal(NodeValue.Cyan, colours.GetAllColorMaxNodeValue(board.Cell(0, 0)));
         colours.RemoveFromNodeValueList(NodeValue.Cyan); // the first colour is never freed
         Assert.Equal(NodeValue.None, colours.GetAllColorMaxNodeValue(board.Cell(0, 0)));
+    }
+
+    [Fact]
+    public void TheRandomColourPickTakesAPresentFreeColour()
+    {
+        var board = PopFixture.Rested("CCRR", "CCRR");
+        var colours = PuzzlePopGroupColorManager.Instance;
+        var drawn = new HashSet<NodeValue>();
+
+        for (var i = 0; i < 40; i++)
+        {
+            var colour = colours.GetAllColorRandNodeValue(board.Cell(0, 0));
+            drawn.Add(colour);
+            if (colour == NodeValue.Red)
+            {
+                Assert.Equal(NodeValue.Cyan, colours.GetAllColorMaxNodeValue(board.Cell(0, 0))); // red is taken now
+                colours.Reset();
+            }
+        }
+
+        Assert.Equal(new HashSet<NodeValue> { NodeValue.None, NodeValue.Red }, drawn);
     }
 }
