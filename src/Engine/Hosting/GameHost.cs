@@ -32,6 +32,8 @@ public sealed class GameHost
             {
                 step.Run(_backend.NextFrameDelta());
                 FramesRun++;
+                if (FramesRun == 1)
+                    LogFirstFrame();
 
                 if (_options.ScreenshotPath is not null && FramesRun >= _options.Frames)
                 {
@@ -58,5 +60,13 @@ public sealed class GameHost
             Log.OpenFile(null);
         }
         return exitCode;
+    }
+
+    // How long the player waits for a picture: from the process's start to the first frame handed to the backend.
+    private static void LogFirstFrame()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var waited = DateTime.Now - process.StartTime;
+        Log.Info($"[GameHost] first frame {waited.TotalMilliseconds:F0} ms after launch");
     }
 }
