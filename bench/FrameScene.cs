@@ -143,6 +143,9 @@ internal sealed class FrameScene : IDisposable
     /// <summary>What every frame costs whatever it draws: clear, the off-screen target's copy to the window, the buffer swap.</summary>
     public void EmptyFrame() => _raw.DrawEmpty();
 
+    /// <summary>Writes what the engine frame shows to a PNG (to compare pictures before and after a change).</summary>
+    public bool SaveEngineScreenshot(string path) => _window.SaveScreenshot(path);
+
     public void Dispose()
     {
         _raw.Dispose();

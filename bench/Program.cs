@@ -30,6 +30,15 @@ if (args.Contains("paired") || args.Contains("--quick"))
     PairedFrames.Run(paired);
     return;
 }
+// "shot FILE" writes the benchmark scene as the engine draws it (after a few frames) to a PNG.
+if (args.Length >= 2 && args[0] == "shot")
+{
+    using var scene = new FrameScene(changingLabels: args.Contains("changing"));
+    for (int i = 0; i < 5; i++)
+        scene.EngineFrame();
+    Environment.ExitCode = scene.SaveEngineScreenshot(args[1]) ? 0 : 1;
+    return;
+}
 // Otherwise BenchmarkDotNet measures both frames (in process, as the window lives here). Its
 // ratio is unpaired: the two run minutes apart and machine load moves it; "paired" is steadier.
 var config = DefaultConfig.Instance

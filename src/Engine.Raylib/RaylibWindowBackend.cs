@@ -30,7 +30,9 @@ public sealed class RaylibWindowBackend : IHostBackend
     public void Open(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: every frame is drawn into a single-sample target and copied 1:1, so a
+        // multisampled window would change no pixel and only cost time (much of it under software GL).
+        var flags = ConfigFlags.ResizableWindow;
         if (options.HiddenWindow)
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);

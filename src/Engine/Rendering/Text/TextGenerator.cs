@@ -32,9 +32,9 @@ public static class TextGenerator
     private static readonly List<Line> s_lines = new();
 
     /// <summary>Builds the mesh into <paramref name="output"/> (cleared first) and returns the glyph texture.</summary>
-    public static Texture2D Generate(string text, in TextSettings settings, List<UIVertex> output) => Generate(text, settings, output, out _);
+    public static Texture Generate(string text, in TextSettings settings, List<UIVertex> output) => Generate(text, settings, output, out _);
 
-    public static Texture2D Generate(string text, in TextSettings settings, List<UIVertex> output, out TextLayout layout)
+    public static Texture Generate(string text, in TextSettings settings, List<UIVertex> output, out TextLayout layout)
     {
         output.Clear();
         layout = Layout(text, settings, settings.HorizontalOverflow == HorizontalWrapMode.Wrap ? settings.Extents.X : float.PositiveInfinity);
