@@ -3,9 +3,16 @@ using System.Text.Json;
 
 namespace Vantoria.Engine;
 
-/// <summary>Packs assets into the bundle format <see cref="AssetBundle"/> opens (for the content tools and tests).</summary>
+/// <summary>
+/// Packs assets into the bundle format <see cref="AssetBundle"/> opens (for the content tools and tests).
+/// Every zip entry carries the same fixed time stamp, so the same assets always give the same bytes,
+/// and so the same digest in a bundle table.
+/// </summary>
 public sealed class AssetBundleBuilder
 {
+    /// <summary>The time stamp of every entry: the earliest a zip can record.</summary>
+    public static readonly DateTimeOffset EntryTime = new(1980, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private readonly List<(string Name, string File, byte[] Data)> _assets = new();
 
     public AssetBundleBuilder(string name) => Name = name;
@@ -29,6 +36,7 @@ public sealed class AssetBundleBuilder
         using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
         {
             var manifest = zip.CreateEntry(AssetBundle.ManifestName);
+            manifest.LastWriteTime = EntryTime;
             using (var s = manifest.Open())
             using (var w = new Utf8JsonWriter(s, new JsonWriterOptions { Indented = true }))
             {
@@ -48,7 +56,9 @@ public sealed class AssetBundleBuilder
             }
             foreach (var (_, file, data) in _assets.DistinctBy(a => a.File))
             {
-                using var s = zip.CreateEntry(file, CompressionLevel.Optimal).Open();
+                var entry = zip.CreateEntry(file, CompressionLevel.Optimal);
+                entry.LastWriteTime = EntryTime;
+                using var s = entry.Open();
                 s.Write(data);
             }
         }

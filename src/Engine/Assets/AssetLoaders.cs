@@ -32,6 +32,8 @@ public static class AssetLoaders
         Register(typeof(DataAsset), new[] { ".json", ".asset" }, LoadDataAsset);
         Register(typeof(AudioClip), AudioExtensions, c => c.ReadBytes() is { } b ? AudioClip.FromFile(c.Path, c.Extension!, b) : null);
         Register(typeof(Template), Array.Empty<string>(), c => Templates.Exists(c.Path) ? Templates.Load(c.Path) : null);
+        // Sprites live in atlases, not files; paths reach them lower-cased, atlases keep their names' case.
+        Register(typeof(Sprite), Array.Empty<string>(), c => Sprites.FindIgnoringCase(c.Path));
         s_builtInCount = s_entries.Count;
         World.ResetHooks += () =>
         {
@@ -50,6 +52,13 @@ public static class AssetLoaders
 
     public static void Register<T>(IEnumerable<string> extensions, Func<AssetLoadContext, T?> load) where T : class
         => Register(typeof(T), extensions, c => load(c));
+
+    /// <summary>
+    /// The asset a loader that needs no file makes for the path (a template, an atlas sprite), or
+    /// null; no file is read. For callers that keep their own rule for which files may answer.
+    /// </summary>
+    public static object? LoadFromPath(Type type, string path) =>
+        Resources.Normalise(path) is { } key ? Run(type, key, null, "resources", null) : null;
 
     /// <summary>The loaders that can answer a request for <paramref name="requested"/>, newest first.</summary>
     internal static List<Entry> For(Type requested)

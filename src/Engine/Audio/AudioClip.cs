@@ -1,7 +1,5 @@
 namespace Vantoria.Engine;
 
-public enum AudioClipFormat { Wav, Ogg }
-
 /// <summary>
 /// A sound loaded from a WAV (PCM) or OGG Vorbis file. The clip keeps the file's bytes for the
 /// audio backend and knows its length from the file's header, so the silent backend can play it

@@ -1,7 +1,5 @@
 namespace Vantoria.Engine;
 
-public enum VoiceState { None, Playing, Paused }
-
 /// <summary>
 /// What the engine needs of a sound device. A voice is one playing instance of a clip, named by a
 /// positive id; id 0 means "could not play". Volumes are 0..1; positions are seconds from the

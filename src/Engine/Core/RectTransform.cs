@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-/// <summary>Axis of a rectangle.</summary>
-public enum RectAxis { Horizontal = 0, Vertical = 1 }
-
 /// <summary>
 /// A UI rectangle laid out inside its parent's rectangle by anchors (fractions of the parent),
 /// a pivot (fraction of its own size), an anchored position and a size delta, in design pixels.

@@ -2,10 +2,6 @@ using System.Diagnostics;
 
 namespace Vantoria.Engine;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android }
-
-public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
 /// <summary>Facts about the running application and the few services it asks of the platform.</summary>
 public static class Application
 {
@@ -18,7 +14,8 @@ public static class Application
 
     public static string Identifier { get; set; } = "com.vantoria.game";
 
-    public static string Version { get; set; } = "1.0.0";
+    public static string Version { get; set; } = DefaultVersion;
+    private const string DefaultVersion = "1.0.0";
 
     public static string CompanyName { get; set; } = "Vantoria";
 
@@ -167,8 +164,14 @@ public static class Application
     /// <summary>Asks the host to stop after the current frame.</summary>
     public static void Quit() => QuitRequested = true;
 
+    // What the game sets while it runs goes back to the defaults; what the host sets before the
+    // world exists (LaunchUrls, the folders) stays.
     internal static void ResetForNewWorld()
     {
+        TargetFrameRate = -1;
+        FullScreen = false;
+        InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Version = DefaultVersion;
         QuitRequested = false;
         IsPaused = false;
         s_openedUrls.Clear();

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
-
 /// <summary>
 /// An orthographic 2D camera on a scene object. It looks along its transform's forward (+z by
 /// default) and shows <see cref="OrthographicSize"/> world units above and below its centre.

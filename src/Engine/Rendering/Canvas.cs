@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-public enum CanvasRenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
-
 /// <summary>
 /// Root of a tree of UI rectangles. A root canvas in a screen mode fills the screen: its rectangle
 /// is the design screen divided by the scale factor, and in camera mode it sits in front of the

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-/// <summary>How a canvas scaler picks the scale factor: fixed, or fitted to the screen.</summary>
-public enum CanvasScaleMode { ConstantPixelSize, ScaleWithScreenSize }
-
 /// <summary>Sets its canvas's scale factor so a layout made for the reference resolution fits the screen.</summary>
 public sealed class CanvasScaler : Behaviour
 {

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-public enum SpriteDrawMode { Simple, Sliced }
-
 /// <summary>Draws a sprite at its object's transform in world units, tinted by <see cref="Color"/>.</summary>
 public sealed class SpriteRenderer : Renderer, IColorTarget
 {

@@ -14,6 +14,7 @@ public static class AnalyticsUtility
         {
             CrashReportLevel = 0;
             LoginInitialised = false;
+            ResVersion = null;
             s_sent.Clear();
         };
     }
@@ -43,6 +44,16 @@ public static class AnalyticsUtility
 
     /// <summary>Records the cleared level for crash reports; never fails.</summary>
     public static void CompleteLevel(int level) => CrashReportLevel = level;
+
+    /// <summary>The resource version the analytics layer took from the asset manager, once; null before.</summary>
+    public static string? ResVersion { get; private set; }
+
+    /// <summary>Sends the resource version as the user property "ResVersion" (kept as an event here).</summary>
+    public static void UpdateResVersionProperty()
+    {
+        ResVersion ??= Vantoria.Shell.QV_GameAssetManager.Instance?.GetBundleVersionAndId();
+        s_sent.Add(new AnalyticsEvent(nameof(UpdateResVersionProperty), ResVersion ?? "", 0, 0, 0, false));
+    }
 
     /// <summary>An empty hook: the user-property refresh has nothing to send to.</summary>
     public static void UpdateMModeProperty() { }

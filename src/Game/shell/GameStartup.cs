@@ -1,16 +1,40 @@
+using System.Collections;
+
 namespace Vantoria.Shell;
 
-/// <summary>Registers the game's scenes with the engine and loads the first one.</summary>
+/// <summary>Registers the game's scenes with the engine, loads the first one and starts the asset download.</summary>
 public static class GameStartup
 {
     public static void Boot(World world)
     {
-        // The design tables come first: prices, rewards and constants everything else reads.
-        // A failure is logged by the loader; the game goes on with empty sheets rather than stop.
-        if (!Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
-            Log.Error("[GameStartup] the design tables could not be loaded");
+        // The design tables (prices, rewards and constants everything else reads) come in a bundle:
+        // the download starts now and the tables load once it is done. A failure is logged; the game
+        // goes on with empty sheets rather than stop.
+        var assets = QV_GameAssetManager.Instance;
+        if (assets is not null)
+        {
+            assets.StartDownloading();
+            assets.StartRoutine(LoadTablesWhenDownloaded(assets));
+        }
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         world.Scenes.LoadScene(TitleScreen.SceneName);
+    }
+
+    private static IEnumerator LoadTablesWhenDownloaded(QV_GameAssetManager assets)
+    {
+        while (!assets.IsDownloadEnd())
+        {
+            if (assets.IsDownloadFailed)
+            {
+                Log.Error($"[GameStartup] the bundles could not be made ready ({assets.DownloadFailure}); the design tables are not loaded");
+                yield break;
+            }
+            yield return null;
+        }
+        if (Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
+            Log.Info("[GameStartup] the design tables are loaded");
+        else
+            Log.Error("[GameStartup] the design tables could not be loaded");
     }
 
     private static void BuildTitleScene(Scene scene)

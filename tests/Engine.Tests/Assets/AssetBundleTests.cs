@@ -33,6 +33,17 @@ public sealed class AssetBundleTests : TempFolderTest
     }
 
     [Fact]
+    public void TheSameAssetsAlwaysPackToTheSameBytes()
+    {
+        var first = SampleBundle();
+        Assert.Equal(first, SampleBundle());
+        // A time stamp taken from the clock would only match within the zip's two-second steps.
+        using var zip = new ZipArchive(new MemoryStream(first), ZipArchiveMode.Read);
+        Assert.All(zip.Entries, e => Assert.Equal(AssetBundleBuilder.EntryTime.DateTime, e.LastWriteTime.DateTime));
+        Assert.Equal(Hash128.Compute(first), Hash128.Compute(SampleBundle()));
+    }
+
+    [Fact]
     public void OpensFromAFile()
     {
         var path = Path.Combine(Root, "ui.bundle");

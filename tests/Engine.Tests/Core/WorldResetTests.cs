@@ -108,6 +108,22 @@ public sealed class WorldResetTests : HeadlessTest
                 Assert.Equal(2, Mentions(logged, "no font named 'NoSuchFont'"));
             }
         ),
+        ["the frame rate, full-screen, reachability and version the game set"] = (
+            _ =>
+            {
+                Application.TargetFrameRate = 30;
+                Application.FullScreen = true;
+                Application.InternetReachability = NetworkReachability.NotReachable;
+                Application.Version = "9.9.9";
+            },
+            _ =>
+            {
+                Assert.Equal(-1, Application.TargetFrameRate);
+                Assert.False(Application.FullScreen);
+                Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.InternetReachability);
+                Assert.Equal("1.0.0", Application.Version);
+            }
+        ),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);

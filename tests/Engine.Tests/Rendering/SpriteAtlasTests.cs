@@ -64,4 +64,25 @@ public sealed class SpriteAtlasTests : HeadlessTest
         Assert.Null(Sprites.Get("fixture/none"));
         Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("fixture/none"));
     }
+
+    [Theory]
+    [InlineData("puzzlenodenormalred/spritenormal")]
+    [InlineData("PUZZLENODENORMALRED/SpriteNormal")]
+    [InlineData("PuzzleNodeNormalRed/SpriteNormal")]
+    public void ShippedSpritesLoadByPathInAnyLetterCase(string path)
+    {
+        var sprite = Sprites.Get("PuzzleNodeNormalRed/SpriteNormal");
+        Assert.NotNull(sprite);
+        Assert.Same(sprite, Sprites.FindIgnoringCase(path));
+        Assert.Same(sprite, Resources.Load<Sprite>(path));
+        Assert.Same(sprite, AssetLoaders.LoadFromPath(typeof(Sprite), path));
+    }
+
+    [Fact]
+    public void APathNoAtlasHoldsGivesNoSpriteAndNoLogLine()
+    {
+        Assert.Null(Resources.Load<Sprite>("puzzlenodenormalred/nothing"));
+        Assert.Null(Sprites.FindIgnoringCase("nothing/at/all"));
+        Assert.Empty(Logged);
+    }
 }

@@ -10,21 +10,8 @@ public abstract class NetworkTest : TempFolderTest
 
     protected LocalHttpServer Server { get; }
 
-    /// <summary>
-    /// Steps frames until the condition holds; between frames it waits (bounded) for the worker to
-    /// hand a result to the main thread, so no frame is spent sleeping. Fails after
-    /// <paramref name="limitSeconds"/> of frame time.
-    /// </summary>
-    protected void RunUntilAnswered(Func<bool> condition, float limitSeconds = 20f)
-    {
-        Host.RunUntil(() =>
-        {
-            if (condition())
-                return true;
-            MainThread.WaitForPost(TimeSpan.FromMilliseconds(50));
-            return false;
-        }, limitSeconds, "the network answer");
-    }
+    /// <summary>Steps frames until the condition holds, waiting (bounded) for the worker between frames.</summary>
+    protected void RunUntilAnswered(Func<bool> condition, float limitSeconds = 20f) => Host.RunUntilAnswered(condition, limitSeconds);
 
     public override void Dispose()
     {

@@ -4,7 +4,7 @@ using Vantoria.Engine.RaylibBackend;
 namespace Vantoria.Game.Tests.Content;
 
 /// <summary>The shipped art as the engine itself reads and draws it.</summary>
-public sealed class EngineContentTests : HeadlessTest
+public sealed class EngineContentTests : TempFolderTest
 {
     private static IEnumerable<string> AtlasFiles() => Directory.EnumerateFiles(ShippedAssets.Atlases, "*.json").Order(StringComparer.Ordinal);
 
@@ -65,7 +65,7 @@ public sealed class EngineContentTests : HeadlessTest
         window.Present(frame);
         var shot = window.CaptureFrame();
         Assert.NotNull(shot);
-        var path = Path.Combine(Path.GetTempPath(), "vantoria-contact-sheet.png");
+        var path = Path.Combine(Root, "contact-sheet.png");
         window.SaveScreenshot(path);
 
         // Most cells hold a picture: count cells whose centre differs from the backdrop.

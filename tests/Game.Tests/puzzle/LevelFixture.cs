@@ -1,6 +1,7 @@
 using TarvexFramework;
 using Vantoria.Foundation;
 using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
@@ -37,9 +38,10 @@ internal sealed class LevelFixture
 
     public static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
 
-    /// <summary>A shipped level by number ("QV_Level" + n), its first board built and running.</summary>
+    /// <summary>A shipped level by number ("QV_Level" + n) from its bundle, its first board built and running.</summary>
     public static LevelFixture Shipped(HeadlessHost host, int number, uint seed)
     {
+        BundleFixture.Download();
         var level = GameLevelManager.Instance.LoadLevel(number).LevelAsset
             ?? throw new Xunit.Sdk.XunitException($"QV_Level{number} did not load");
         return Start(host, level, seed);
@@ -69,18 +71,7 @@ internal sealed class LevelFixture
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
     public bool Frame()
     {
-        var timer = PuzzleTimer.Instance;
-        timer.Update(Dt);
-        var state = PuzzleGameMain.Instance.State;
-        var idle = true;
-        if (state is not (GameState.None or GameState.GameOver))
-        {
-            Statistics.AllBlocksIdle = true;
-            Board.UpdateBlocks(Dt);
-            idle = Statistics.AllBlocksIdle;
-        }
-        KestroLogicTimer.Instance.Update(timer.deltaTime, timer.time);
-        PebbixCoroutine.Instance.Update(timer.time);
+        var idle = PuzzleFrame.Step(Board, Dt);
         _host.Step();
         return idle;
     }

@@ -2,7 +2,7 @@ using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Shell;
 
-public sealed class TitleScreenTests : HeadlessTest
+public sealed class TitleScreenTests : TempFolderTest
 {
     [Fact]
     public void TheFirstSceneShowsTheGamesNameOverABackdrop()

@@ -7,6 +7,7 @@ namespace Vantoria.Engine;
 public static class Sprites
 {
     private static readonly Dictionary<string, Sprite> s_byName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite> s_byNameAnyCase = new(StringComparer.OrdinalIgnoreCase);
     private static readonly HashSet<string> s_missing = new(StringComparer.Ordinal);
     private static bool s_loaded;
 
@@ -17,6 +18,7 @@ public static class Sprites
         lock (s_byName)
         {
             s_byName.Clear();
+            s_byNameAnyCase.Clear();
             s_missing.Clear();
             s_loaded = false;
         }
@@ -33,6 +35,21 @@ public static class Sprites
             if (s_missing.Add(name))
                 Log.Warning($"[Sprites] no sprite named '{name}' in any atlas");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The sprite whose name matches ignoring letter case ("item/Item_Locked" finds "item/item_locked"),
+    /// or null without a log line; when two names differ only in case, the first atlas's wins.
+    /// </summary>
+    public static Sprite? FindIgnoringCase(string name)
+    {
+        lock (s_byName)
+        {
+            EnsureLoaded();
+            if (s_byName.TryGetValue(name, out var exact) && EngineObject.IsAlive(exact))
+                return exact;
+            return s_byNameAnyCase.TryGetValue(name, out var s) && EngineObject.IsAlive(s) ? s : null;
         }
     }
 
@@ -62,16 +79,19 @@ public static class Sprites
             foreach (var (name, sprite) in atlas.Sprites)
                 if (!s_byName.TryAdd(name, sprite))
                     Log.Warning($"[Sprites] sprite '{name}' of atlas '{atlas.Name}' is already in another atlas; skipped");
+                else
+                    s_byNameAnyCase.TryAdd(name, sprite);
     }
 
     private static void EnsureLoaded()
     {
         if (s_loaded)
             return;
-        s_loaded = true;
         var dir = Application.ResolveShippedPath("atlases");
+        // An assets folder without atlases (a test's own) does not count as loaded: the shipped one may follow.
         if (dir is null || !Directory.Exists(dir))
             return;
+        s_loaded = true;
         foreach (var json in Directory.GetFiles(dir, "*.json").OrderBy(f => f, StringComparer.Ordinal))
             if (SpriteAtlas.Load(json) is { } atlas)
                 Register(atlas);

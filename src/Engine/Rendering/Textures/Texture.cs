@@ -1,9 +1,5 @@
 namespace Vantoria.Engine;
 
-public enum FilterMode { Point, Bilinear, Trilinear }
-
-public enum TextureWrapMode { Repeat, Clamp }
-
 /// <summary>Anything a material or graphic can sample: a CPU texture or a render target.</summary>
 public abstract class Texture : EngineObject
 {

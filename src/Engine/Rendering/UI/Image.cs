@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Vantoria.Engine;
 
-public enum ImageType { Simple, Sliced, Tiled, Filled }
-
-/// <summary>Horizontal and vertical fills are drawn exactly; the radial ones are drawn as horizontal fills.</summary>
-public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
-
 /// <summary>
 /// A sprite in a UI rectangle: simple (optionally keeping the sprite's aspect), sliced by the
 /// sprite's border, tiled (the border drawn as when sliced, the middle repeated at native size),

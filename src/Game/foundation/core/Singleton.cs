@@ -21,6 +21,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
         {
             _instance = null;
             applicationIsQuitting = false;
+            sIsDebug = false;
         };
     }
 

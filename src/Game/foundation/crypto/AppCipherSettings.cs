@@ -20,8 +20,9 @@ public sealed class AppCipherSettings
     public const int InnerLength = 28;
     public const int MagicLength = 20;
 
-    private AppCipherSettings(string alphabet, string numberFormat, int[] indexes, char fixedChar, byte[] salt, string initVector, byte[] inner, byte[] magic)
+    private AppCipherSettings(string alphabet, string numberFormat, int[] indexes, char fixedChar, byte[] salt, string initVector, byte[] inner, byte[] magic, string digestSalt)
     {
+        DigestSalt = digestSalt;
         BundlePasswordAlphabet = alphabet;
         BundlePasswordNumberFormat = numberFormat;
         BundlePasswordIndexes = indexes;
@@ -53,6 +54,9 @@ public sealed class AppCipherSettings
 
     public byte[] AesKeyMagic { get; }
 
+    /// <summary>The text appended to a shipped bundle's path before its file name is hashed.</summary>
+    public string DigestSalt { get; }
+
     /// <summary>The settings, or a logged <see cref="CryptographicException"/> when the file is missing or wrong.</summary>
     public static AppCipherSettings Load()
     {
@@ -71,13 +75,14 @@ public sealed class AppCipherSettings
             string iv = root.GetProperty("stringInitVector").GetString() ?? "";
             var inner = Convert.FromHexString(root.GetProperty("aesKeyInner").GetString() ?? "");
             var magic = Convert.FromHexString(root.GetProperty("aesKeyMagic").GetString() ?? "");
+            string digestSalt = root.GetProperty("digestSalt").GetString() ?? "";
 
             if (alphabet.Length != AlphabetLength || format.Length != 2 || indexes.Length != PasswordIndexCount
                 || indexes.Any(i => i < 0 || i >= AlphabetLength) || fixedChar.Length != 1
                 || salt.Length != SaltLength || iv.Length != InitVectorLength || !iv.All(char.IsAscii)
-                || inner.Length != InnerLength || magic.Length != MagicLength)
+                || inner.Length != InnerLength || magic.Length != MagicLength || digestSalt.Length == 0)
                 throw Fail($"the cipher setting {SettingsPath} has a value of the wrong shape");
-            return new AppCipherSettings(alphabet, format, indexes, fixedChar[0], salt, iv, inner, magic);
+            return new AppCipherSettings(alphabet, format, indexes, fixedChar[0], salt, iv, inner, magic, digestSalt);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {

@@ -12,7 +12,7 @@ internal static class CsvTableParser
     {
         if (string.IsNullOrEmpty(csvPath))
             return null;
-        var asset = QV_GameAssetManager.LoadAsset<TextAsset>(csvPath);
+        var asset = QV_GameAssetManager.Instance?.LoadAsset<TextAsset>(csvPath);
         if (asset is not null)
         {
             var text = asset.Text;

@@ -8,6 +8,12 @@ public static class PebbixRandom
 {
     private static readonly IRandomGenerator _randomGenerator = new LCG();
 
+    static PebbixRandom()
+    {
+        // A fresh world starts from the unseeded state, as the process does.
+        World.ResetHooks += () => _randomGenerator.InitState(0, 0);
+    }
+
     internal static IRandomGenerator Generator => _randomGenerator;
 
     public static void InitState(uint seed, uint lastValue) => _randomGenerator.InitState(seed, lastValue);

@@ -10,6 +10,8 @@ public sealed class KestroTimerWorker
 
     private static readonly TimerIdCounter s_ids = new();
 
+    static KestroTimerWorker() => World.ResetHooks += s_ids.Reset;
+
     private readonly List<PendingAction> _queueingTimerActions = new();
     private readonly SortedSet<int> _queueingStopTimerActions = new();
     private readonly SortedDictionary<float, List<PendingAction>> _actions = new();

@@ -12,6 +12,8 @@ public sealed class KestroTimerWorkerBhost
 
     private static readonly TimerIdCounter s_ids = new();
 
+    static KestroTimerWorkerBhost() => World.ResetHooks += s_ids.Reset;
+
     private readonly List<PendingTimer> _waitingTimers = new();
     private readonly List<PendingTimer> _executeTimers = new();
     private readonly List<PendingTimer> _delTimers = new();

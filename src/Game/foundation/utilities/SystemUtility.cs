@@ -15,6 +15,8 @@ public static class SystemUtility
     /// </summary>
     public static int ScreenSleepTimeout { get; private set; } = SleepTimeoutSystemSetting;
 
+    static SystemUtility() => World.ResetHooks += EnableScreenSleep;
+
     public static void EnableScreenSleep() => ScreenSleepTimeout = SleepTimeoutSystemSetting;
 
     public static void DisableScreenSleep() => ScreenSleepTimeout = SleepTimeoutNeverSleep;

@@ -32,6 +32,9 @@ public class UserCacheData : QV_UserData
 
     public void SetMd5(string name, string md5) => _cacheMd5Dic[name] = md5;
 
+    /// <summary>True when an entry is stored under the name, even an empty one.</summary>
+    public bool HasMd5(string name) => name is not null && _cacheMd5Dic.ContainsKey(name);
+
     public string GetBundleId() => GetMd5(BundleIdKey);
 
     public void SetBundleId(string id) => SetMd5(BundleIdKey, id);

@@ -248,4 +248,24 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
         SetStatus(type, value);
         return true;
     }
+
+    // ---- the record, for the partial files ----
+
+    private QV_UserStatus Record => UserSave ?? throw new InvalidOperationException("[QV_UserStatusManager] the status record is not loaded");
+
+    private void Write() => SaveData();
+
+    private void WriteAndTick()
+    {
+        TryToSetUpdateTicks();
+        SaveData();
+    }
+
+    private static bool InRange<T>(List<T> list, int index, string operation)
+    {
+        if (index >= 0 && index < list.Count)
+            return true;
+        Vantoria.Engine.Log.Error($"[QV_UserStatusManager] {operation} was given the index {index} of a list of {list.Count}; nothing changed");
+        return false;
+    }
 }

@@ -9,11 +9,21 @@ namespace Vantoria.Puzzle.View;
 /// </summary>
 public class GamePuzzleNodeFSMDropping : GamePuzzleNodeFSMState
 {
+    private const float DefaultAcceleration = 6000f;
+    private const float DefaultMaxVelocity = 2400f;
+
     /// <summary>Design pixels per second squared.</summary>
-    public static float Acceleration = 6000f;
+    public static float Acceleration = DefaultAcceleration;
 
     /// <summary>Design pixels per second.</summary>
-    public static float MaxVelocity = 2400f;
+    public static float MaxVelocity = DefaultMaxVelocity;
+
+    // A tuned fall does not carry into a fresh world.
+    static GamePuzzleNodeFSMDropping() => World.ResetHooks += () =>
+    {
+        Acceleration = DefaultAcceleration;
+        MaxVelocity = DefaultMaxVelocity;
+    };
 
     private float _frameTime = float.NaN;
     private float _budget;

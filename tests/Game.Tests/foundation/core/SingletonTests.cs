@@ -17,13 +17,6 @@ public sealed class SingletonTests : HeadlessTest
     {
     }
 
-    public override void Dispose()
-    {
-        Manager.sIsDebug = false;
-        Placed.sIsDebug = false;
-        base.Dispose();
-    }
-
     [Fact]
     public void FirstAccessMakesANamedObjectKeptAcrossLoadsAndCallsInitOnce()
     {

@@ -6,17 +6,9 @@ using Vantoria.Testing;
 
 namespace Vantoria.Game.Tests.Foundation.Crypto;
 
-public sealed class EncryptUtilityTests : HeadlessTest
+public sealed class EncryptUtilityTests : TempFolderTest
 {
     private static readonly byte[] Password = Encoding.UTF8.GetBytes("a pass word");
-
-    private readonly string _oldVersion = Application.Version;
-
-    public override void Dispose()
-    {
-        Application.Version = _oldVersion;
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(0, 16)]
@@ -110,19 +102,9 @@ public sealed class EncryptUtilityTests : HeadlessTest
     [Fact]
     public void MissingCipherSettingFailsWithALoggedCipherError()
     {
-        string oldAssets = Application.AssetsPath;
-        string empty = Path.Combine(Path.GetTempPath(), "vantoria-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(empty);
-        try
-        {
-            Application.AssetsPath = empty;
-            Assert.ThrowsAny<CryptographicException>(() => EncryptUtility.AES_Encrypt(new byte[] { 1 }, Password));
-            Assert.Contains(Errors, e => e.Message.StartsWith("[AppCipherSettings]", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Application.AssetsPath = oldAssets;
-            Directory.Delete(empty, true);
-        }
+        UseTempAssets();
+
+        Assert.ThrowsAny<CryptographicException>(() => EncryptUtility.AES_Encrypt(new byte[] { 1 }, Password));
+        Assert.Contains(Errors, e => e.Message.StartsWith("[AppCipherSettings]", StringComparison.Ordinal));
     }
 }

@@ -9,22 +9,6 @@ namespace Vantoria.Game.Tests.Foundation.Utilities;
 
 public sealed class GameUtilityTests : DataFolderTest
 {
-    private readonly List<string> _shopItems = QV_KestroIAPController.ShopPackItems.ToList();
-    private readonly List<string> _hotItems = QV_KestroIAPController.HotPackItems.ToList();
-    private readonly string _prefix = QV_KestroIAPController.Prefix;
-    private readonly string _language = Localisation.CurrentLanguage;
-
-    public override void Dispose()
-    {
-        QV_KestroIAPController.ShopPackItems = _shopItems;
-        QV_KestroIAPController.HotPackItems = _hotItems;
-        QV_KestroIAPController.Prefix = _prefix;
-        Localisation.CurrentLanguage = _language;
-        QV_GamePackSaleManager.Instance.PackSaleDic.Clear();
-        RandomSource.Unseed();
-        base.Dispose();
-    }
-
     [Fact]
     public void ZeroWeightsAreNeverDrawnAndEqualWeightsShareTheDraws()
     {

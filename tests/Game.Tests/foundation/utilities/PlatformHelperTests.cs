@@ -7,15 +7,6 @@ namespace Vantoria.Game.Tests.Foundation.Utilities;
 
 public sealed class PlatformHelperTests : DataFolderTest
 {
-    private readonly int _frameRate = Application.TargetFrameRate;
-
-    public override void Dispose()
-    {
-        Application.TargetFrameRate = _frameRate;
-        SystemUtility.EnableScreenSleep();
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(0, "0")]
     [InlineData(99999, "99999")]

@@ -170,10 +170,14 @@ public sealed class OffersTests : PlayerTest
     }
 
     [Fact]
-    public void TheSocialLoginRewardIsMarkedGiven()
+    public void TheSocialLoginRewardIsMarkedGivenInTheFileAtOnce()
     {
+        Assert.Equal(0, Manager.GetFacebookReward());
+
         Manager.ProcessFacebookReward();
 
+        Assert.Equal(1, ReadTag<List<long>>("UserStatus", "PlayerStatus_0")[(int)StatusType.FacebookRewardReceived]);
+        Restart();
         Assert.Equal(1, Manager.GetFacebookReward());
     }
 }

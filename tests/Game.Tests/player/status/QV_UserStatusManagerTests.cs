@@ -37,11 +37,26 @@ public sealed class QV_UserStatusManagerTests : PlayerTest
     }
 
     [Fact]
-    public void InstanceIsOneObjectAndItsRecordIsUserZero()
+    public void ARestartGivesANewManagerThatReadsTheSavedRecordOfUserZero()
     {
-        Assert.Same(Manager, QV_UserStatusManager.Instance);
-        Assert.Same(Manager.UserSave, Manager.GetCurrentUserSave());
-        Assert.Equal(0, Manager.GetCurrentUser());
+        var first = QV_UserStatusManager.Instance;
+        var firstRecord = first.GetCurrentUserSave();
+        Assert.Same(first.UserSave, firstRecord);
+        Assert.Equal(0, first.GetCurrentUser());
+        first.SetStatus(StatusType.TotalCoins, 321);
+        first.SetName("Ana");
+
+        Restart();
+        var second = QV_UserStatusManager.Instance;
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(firstRecord, second.GetCurrentUserSave());
+        Assert.Same(second.UserSave, second.GetCurrentUserSave());
+        Assert.Equal(0, second.GetCurrentUser());
+        Assert.Equal(321, second.GetTotalCoins());
+        Assert.Equal("Ana", second.GetName());
+        // The session count shows the new manager started a run of its own on the saved record.
+        Assert.Equal(first.GetSessionCount() + 1, second.GetSessionCount());
     }
 
     [Fact]

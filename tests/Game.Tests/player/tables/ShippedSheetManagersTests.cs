@@ -8,6 +8,7 @@ public sealed class ShippedSheetManagersTests : PlayerTest
 {
     public ShippedSheetManagersTests()
     {
+        Vantoria.Game.Tests.Shell.BundleFixture.Download();
         Assert.True(QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath));
     }
 

@@ -8,6 +8,7 @@ public sealed class ShippedTablesTests : PlayerTest
 {
     public ShippedTablesTests()
     {
+        Vantoria.Game.Tests.Shell.BundleFixture.Download();
         Assert.True(QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath));
     }
 

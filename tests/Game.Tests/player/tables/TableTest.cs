@@ -1,11 +1,14 @@
 using System.Text.Json.Nodes;
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Player;
+using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Player.Tables;
 
 /// <summary>
 /// A design-table test: the player test's data folder and clock, plus an assets folder of its own
-/// holding the table file the test writes.
+/// holding the table file the test writes, packed into its bundle and downloaded as the start-up
+/// downloads the shipped ones.
 /// </summary>
 public abstract class TableTest : PlayerTest
 {
@@ -39,14 +42,21 @@ public abstract class TableTest : PlayerTest
         WriteTableText(file.ToJsonString());
     }
 
+    /// <summary>Writes the table file, packs it into its bundle and runs the download to its end.</summary>
     protected void WriteTableText(string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(TablePath)!);
         File.WriteAllText(TablePath, text);
+        BundleFixture.PackLoose();
     }
 
-    /// <summary>Loads the table file as the boot does.</summary>
-    protected static bool LoadTables() => QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath);
+    /// <summary>Loads the table file from its bundle as the boot does, once the download is done.</summary>
+    protected static bool LoadTables()
+    {
+        if (QV_GameAssetManager.Instance?.IsDownloadEnd() != true)
+            BundleFixture.PackLoose();
+        return QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath);
+    }
 
     protected IEnumerable<string> ErrorTexts => Errors.Select(e => e.Message);
 

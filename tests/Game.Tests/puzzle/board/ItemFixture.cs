@@ -23,17 +23,7 @@ internal static class ItemFixture
     }
 
     /// <summary>One puzzle frame as the puzzle controller runs it; answers the frame's all-idle flag.</summary>
-    public static bool Step(this PuzzleBoard board, float dt = Dt)
-    {
-        var clock = PuzzleTimer.Instance;
-        clock.Update(dt);
-        NodeFixture.Statistics.AllBlocksIdle = true;
-        board.UpdateBlocks(dt);
-        var idle = NodeFixture.Statistics.AllBlocksIdle;
-        KestroLogicTimer.Instance.Update(clock.deltaTime, clock.time);
-        PebbixCoroutine.Instance.Update(clock.time);
-        return idle;
-    }
+    public static bool Step(this PuzzleBoard board, float dt = Dt) => PuzzleFrame.Step(board, dt);
 
     public static void Run(this PuzzleBoard board, float seconds)
     {

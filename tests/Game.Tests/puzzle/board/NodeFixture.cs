@@ -26,14 +26,8 @@ internal static class NodeFixture
 
     public static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
 
-    /// <summary>One frame; answers the frame's all-idle flag.</summary>
-    public static bool Frame(this PuzzleBoard board, float dt = Dt)
-    {
-        PuzzleTimer.Instance.Update(dt);
-        Statistics.AllBlocksIdle = true;
-        board.UpdateBlocks(dt);
-        return Statistics.AllBlocksIdle;
-    }
+    /// <summary>One puzzle frame; answers the frame's all-idle flag.</summary>
+    public static bool Frame(this PuzzleBoard board, float dt = Dt) => PuzzleFrame.Step(board, dt);
 
     /// <summary>Frames until two in a row were all idle; the number of frames run.</summary>
     public static int RunUntilIdle(this PuzzleBoard board, int maxFrames = 1200)

@@ -11,6 +11,9 @@ public static class TimeUtility
 
     private static DateTime tsZero = Zero;
 
+    // The epoch is taken in the zone of the world that first asked; a fresh world may run in another.
+    static TimeUtility() => World.ResetHooks += () => tsZero = Zero;
+
     public static DateTime Now => UnbiasedTime.Instance.Now();
 
     public static DateTime UtcNow => UnbiasedTime.Instance.UtcNow();

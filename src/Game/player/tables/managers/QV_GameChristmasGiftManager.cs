@@ -42,7 +42,7 @@ public sealed class QV_GameChristmasGiftManager : SimpleSingleton<QV_GameChristm
             return;
         string? tag = QV_UserStatusManager.Instance.GetQadloExtendUser();
         bool extended = tag == extendConstance;
-        foreach (var gift in QV_SheetWalk.RowsById<QV_GameDataChristmasGift>(ItemDir))
+        foreach (var gift in SheetWalk.RowsById<QV_GameDataChristmasGift>(ItemDir))
         {
             bool forExtended = gift.ShopInfo.userId == extendIntConstace;
             if (forExtended == extended)

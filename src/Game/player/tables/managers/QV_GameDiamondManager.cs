@@ -27,7 +27,7 @@ public class QV_GameDiamondManager
     /// <summary>The first currency pack, by row id, sold under <paramref name="ItemId"/> (exact match), or null.</summary>
     public QV_GameDataDiamond? GetDiamondDataByItemId(string ItemId)
     {
-        foreach (var row in QV_SheetWalk.RowsById<QV_GameDataDiamond>(DiamondProductDic))
+        foreach (var row in SheetWalk.RowsById<QV_GameDataDiamond>(DiamondProductDic))
             if (string.Equals(row.diamondInformation.PurchaseId, ItemId, StringComparison.Ordinal))
                 return row;
         return null;

@@ -36,7 +36,7 @@ public class QV_GameEventManager
             return asked;
         if (RewardDic.TryGetValue(count - 1, out var last) && last is QV_GameDataEvent lastLevel)
             return lastLevel;
-        var rows = QV_SheetWalk.RowsById<QV_GameDataEvent>(RewardDic);
+        var rows = SheetWalk.RowsById<QV_GameDataEvent>(RewardDic);
         if (rows.Count == 0)
         {
             Log.Error($"[QV_GameEventManager] sheet \"{SchemaEvent}\" has no rows; reward level {level} has none");
@@ -49,7 +49,7 @@ public class QV_GameEventManager
     /// <summary>How many reward levels <paramref name="score"/> flowers reach.</summary>
     public int GetRewardLevel(int score)
     {
-        var rows = QV_SheetWalk.RowsById<QV_GameDataEvent>(RewardDic);
+        var rows = SheetWalk.RowsById<QV_GameDataEvent>(RewardDic);
         for (int i = 0; i < rows.Count; i++)
             if (rows[i].Flower > score)
                 return i;

@@ -38,7 +38,7 @@ public class QV_GameItemManager
         var index = QV_GameDataManager.Instance;
         index.AddDataMap<GDEItemData, QV_GameDataItem>(SchemaItem);
         ItemDic = index.GetDataMap(SchemaItem);
-        GameItem = QV_GameAssetManager.LoadAsset<GameItem>(GameItemPath);
+        GameItem = QV_GameAssetManager.Instance?.LoadAsset<GameItem>(GameItemPath);
     }
 
     public static QV_GameItemManager Instance => sSelf ??= new QV_GameItemManager();

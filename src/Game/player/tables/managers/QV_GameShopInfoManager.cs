@@ -36,7 +36,7 @@ public class QV_GameShopInfoManager
     {
         if (purchaseID is null)
             return null;
-        foreach (var row in QV_SheetWalk.RowsById<QV_GameDataShopInfo>(ItemDir))
+        foreach (var row in SheetWalk.RowsById<QV_GameDataShopInfo>(ItemDir))
             if (string.Equals(StoreProductId(row), purchaseID, StringComparison.Ordinal))
                 return row;
         return null;

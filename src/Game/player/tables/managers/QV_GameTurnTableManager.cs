@@ -32,7 +32,7 @@ public class QV_GameTurnTableManager
         var index = QV_GameDataManager.Instance;
         index.AddDataMap<GDETurntableData, QV_GameDataTurnTable>(SchemaTurnTable);
         TurnTableDic = index.GetDataMap(SchemaTurnTable);
-        segments = QV_SheetWalk.RowsById<QV_GameDataTurnTable>(TurnTableDic);
+        segments = SheetWalk.RowsById<QV_GameDataTurnTable>(TurnTableDic);
         totalNormalWeight = Total(SpinMode.Normal);
         totalSpecialWeight = Total(SpinMode.Special);
         totalAdsWeight = Total(SpinMode.Ads);

@@ -26,7 +26,7 @@ public sealed class QV_GDEDataManagerEx : GDEDataManager
             return true;
         try
         {
-            var asset = QV_GameAssetManager.LoadAsset<TextAsset>(filePath);
+            var asset = QV_GameAssetManager.Instance?.LoadAsset<TextAsset>(filePath);
             if (asset is null)
             {
                 Log.Error($"[QV_GDEDataManagerEx] the design tables \"{filePath}\" are missing; the game has no tables");

@@ -48,19 +48,17 @@ public class PuzzleItemNodeMergedLineArea : PuzzleItemNodeInstance
         [Pattern.LineRight] = PuzzleDir.Right,
     };
 
-    protected int _groupID = int.MinValue;
-    protected readonly PuzzleBlockInstance? _startPopBlock;
+    private readonly WideLineCross _cross;
     private GamePuzzleNodeItemMergeLineArea? _GameNode;
-    private PuzzleBlockInstance? _lockedBlock;
 
     public PuzzleItemNodeMergedLineArea(NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
         : base(Pattern.None, key, itemKey, block)
     {
-        _startPopBlock = block;
+        _cross = new WideLineCross(block);
     }
 
     /// <summary>The id all lanes share; int minimum until the first lane is made.</summary>
-    public int GroupID => _groupID;
+    public int GroupID => _cross.GroupID;
 
     public override void BindSceneNode(GamePuzzleNode? view)
     {
@@ -68,45 +66,23 @@ public class PuzzleItemNodeMergedLineArea : PuzzleItemNodeInstance
         _GameNode = view as GamePuzzleNodeItemMergeLineArea;
     }
 
-    public override void TriggerItemPop()
-    {
-        _lockedBlock = CurrentBlock;
-        _lockedBlock?.Lock(true);
-        var lines = EliminateConfiguration.Instance.LineEffectProperty;
-        KestroLogicTimer.Instance.StartTimer(lines.LineAreaHorizontalDelay, PopHorizontal);
-        KestroLogicTimer.Instance.StartTimer(lines.LineAreaVerticalDelay, PopVertical);
-    }
+    public override void TriggerItemPop() => _cross.Fire(CurrentBlock, PopHorizontal, PopVertical);
 
     public void PopHorizontal()
     {
-        _lockedBlock?.Lock(false);
-        _lockedBlock = null;
-        GenerateDirPopGroup(Pattern.LineLeft);
-        GenerateDirPopGroup(Pattern.LineRight);
+        _cross.PopHorizontal(OnLaneLaunched);
         _GameNode?.OnPopHorizontal();
     }
 
     public void PopVertical()
     {
-        GenerateDirPopGroup(Pattern.LineUp);
-        GenerateDirPopGroup(Pattern.LineDown);
+        _cross.PopVertical(OnLaneLaunched);
         _GameNode?.OnPopVertical();
     }
 
-    public void GenerateDirPopGroup(Pattern pattern)
-    {
-        var lanes = PatternDictionary[pattern];
-        for (var i = 0; i < lanes.Count; i++)
-        {
-            var group = new PuzzlePopGroupLine(LaneName, _startPopBlock, pattern, lanes[i].Offsets, PuzzlePatternGroup.RangeUnimitedLine1)
-            {
-                StrangeSpawnPoint = true,
-            };
-            if (_groupID < 0)
-                _groupID = group.ID;
-            group.ID = _groupID;
-            group.Pop();
-            _GameNode?.OnMissileLaunch(pattern, i, group.SetGameScene);
-        }
-    }
+    public void GenerateDirPopGroup(Pattern pattern) => _cross.PopLanes(pattern, OnLaneLaunched);
+
+    // The view launches the lane's missile and hands its line effect to the lane's group.
+    private void OnLaneLaunched(Pattern pattern, int index, Lane lane, PuzzlePopGroupLine group) =>
+        _GameNode?.OnMissileLaunch(pattern, index, group.SetGameScene);
 }

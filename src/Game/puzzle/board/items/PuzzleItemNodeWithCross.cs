@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lane = Vantoria.Puzzle.Board.PuzzleItemNodeMergedLineArea.Lane;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 
 namespace Vantoria.Puzzle.Board;
@@ -10,17 +11,16 @@ namespace Vantoria.Puzzle.Board;
 /// </summary>
 public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
 {
-    protected int _groupID = int.MinValue;
-    protected readonly PuzzleBlockInstance? _startPopBlock;
-    private PuzzleBlockInstance? _lockedBlock;
+    private readonly WideLineCross _cross;
 
     public PuzzleItemNodeWithCross(Pattern pattern, NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
         : base(pattern, key, itemKey, block)
     {
-        _startPopBlock = block;
+        _cross = new WideLineCross(block);
     }
 
-    public int GroupID => _groupID;
+    /// <summary>The id the rocket-plane's lanes share; int minimum until the first lane is made.</summary>
+    public int GroupID => _cross.GroupID;
 
     private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
 
@@ -31,47 +31,27 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
             base.TriggerItemPop();
             return;
         }
-        _lockedBlock = CurrentBlock;
-        _lockedBlock?.Lock(true);
-        var lines = EliminateConfiguration.Instance.LineEffectProperty;
-        KestroLogicTimer.Instance.StartTimer(lines.LineAreaHorizontalDelay, PopHorizontal);
-        KestroLogicTimer.Instance.StartTimer(lines.LineAreaVerticalDelay, PopVertical);
+        _cross.Fire(CurrentBlock, PopHorizontal, PopVertical);
     }
 
     public void PopHorizontal()
     {
-        _lockedBlock?.Lock(false);
-        _lockedBlock = null;
-        GenerateDirPopGroup(Pattern.LineLeft);
-        GenerateDirPopGroup(Pattern.LineRight);
+        _cross.PopHorizontal(ShowLaneLater);
         GamePuzzleEffect.Instance.PlayLineBomEffect(SceneNode?.Transform);
     }
 
-    public void PopVertical()
-    {
-        GenerateDirPopGroup(Pattern.LineUp);
-        GenerateDirPopGroup(Pattern.LineDown);
-    }
+    public void PopVertical() => _cross.PopVertical(ShowLaneLater);
 
-    /// <summary>The three lanes of one direction under the shared id; each lane's line effect follows a little later.</summary>
-    public void GenerateDirPopGroup(Pattern pattern)
+    public void GenerateDirPopGroup(Pattern pattern) => _cross.PopLanes(pattern, ShowLaneLater);
+
+    // The item starts each lane's line effect itself, the side lanes a little before or after the centre.
+    private void ShowLaneLater(Pattern pattern, int index, Lane lane, PuzzlePopGroupLine group)
     {
-        var lanes = PuzzleItemNodeMergedLineArea.PatternDictionary[pattern];
         var lines = EliminateConfiguration.Instance.LineEffectProperty;
         var direction = PuzzleDirUtility.ToVector2(PuzzleItemNodeMergedLineArea.PatternDirDic[pattern]);
-        foreach (var lane in lanes)
-        {
-            var group = new PuzzlePopGroupLine(PuzzleItemNodeMergedLineArea.LaneName, _startPopBlock, pattern, lane.Offsets,
-                PuzzlePatternGroup.RangeUnimitedLine1)
-            { StrangeSpawnPoint = true };
-            if (_groupID < 0)
-                _groupID = group.ID;
-            group.ID = _groupID;
-            group.Pop();
-            var key = lane.Key;
-            var delay = lines.LineAreaDelayBeforeMissileAppear + lines.LineAreaDelayBetweenLine * (key.X + key.Y);
-            KestroLogicTimer.Instance.StartTimer(delay, () => ShowLane(group, direction, key));
-        }
+        var key = lane.Key;
+        var delay = lines.LineAreaDelayBeforeMissileAppear + lines.LineAreaDelayBetweenLine * (key.X + key.Y);
+        KestroLogicTimer.Instance.StartTimer(delay, () => ShowLane(group, direction, key));
     }
 
     private void ShowLane(PuzzlePopGroupLine group, Vector2 direction, Vector2 key)

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Reflection;
-using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>
@@ -9,17 +5,10 @@ namespace Vantoria.Puzzle.Board;
 /// board trusts its record: the cell constructor builds the refill tree, teleport walks follow links
 /// and surprise boxes index their drop sets, so bad data would loop, recurse or crash there.
 /// </summary>
-public static class LevelFileValidator
+public static partial class LevelFileValidator
 {
     /// <summary>The board view has row transforms for rows 0 to 10 only.</summary>
     public const int MaxRows = 11;
-
-    // Members a level may leave out: texts and the two lists nothing reads.
-    private static readonly HashSet<string> s_optionalMembers = new()
-    {
-        nameof(GameData.AssetName), nameof(GameData.BackGroundPath),
-        nameof(GameData.ExtraNodeType), nameof(GameData.ExtraPopableType),
-    };
 
     /// <summary>The first fault of the level, or null when it can be played.</summary>
     public static string? Validate(GameData? data)
@@ -140,186 +129,6 @@ public static class LevelFileValidator
 
     private static string Describe(NodeType type) => Enum.IsDefined(type) ? type.ToString() : ((int)type).ToString();
 
-    private static string? ValidateDropSets(GameLevelData board)
-    {
-        var drops = board.DropSet;
-        foreach (var config in drops.Drops)
-        {
-            if (config.DropType is not (LevelData.DropSetBaseType.Probability or LevelData.DropSetBaseType.Sequence))
-                return $"drop set {config.Id} has the drop type {(int)config.DropType}; only 0 (probability) and 1 (sequence) exist";
-            for (var i = 0; i < config.DropList.Count; i++)
-            {
-                var entry = config.DropList[i];
-                if (entry.Type is not (LevelData.DropSetSubType.Group or LevelData.DropSetSubType.Node or LevelData.DropSetSubType.DropCollect))
-                    return $"drop set {config.Id} entry {i} has the sub-type {(int)entry.Type}; only 0 (group), 1 (node) and 2 (drop collect) exist";
-                if (entry.Type == LevelData.DropSetSubType.Group && drops.GetDropConfig(entry.GroupID) is null)
-                    return $"drop set {config.Id} entry {i} names the drop group {entry.GroupID}, which does not exist";
-            }
-        }
-
-        // A group is resolved like the tree builder does (first set with the id), so the walk follows the same links.
-        var done = new HashSet<LevelData.DropSetConfig>();
-        foreach (var config in drops.Drops)
-        {
-            var path = new List<LevelData.DropSetConfig>();
-            var cycle = FindNestingCycle(config, drops, path, done);
-            if (cycle is not null)
-                return $"drop set {config.Id} contains itself ({cycle})";
-        }
-
-        for (var i = 0; i < board.PuzzleBlocks.Count; i++)
-        {
-            var block = board.PuzzleBlocks[i];
-            var rocket = block.InitProp.Type == NodeType.ColorRocket;
-            var readsItsSet = block.Generating || block.InitProp.Type == NodeType.SurpriseBox || rocket;
-            if (readsItsSet && block.DropSetId != -1 && drops.GetDropConfig(block.DropSetId) is null)
-                return $"cell {Cell(board, i)} uses the drop set {block.DropSetId}, which does not exist";
-            // A colour rocket takes one colour from each entry; groups and collectables carry none.
-            if (rocket && drops.GetDropConfig(block.DropSetId)?.DropList.FirstOrDefault(e => e is not null && e.Type != LevelData.DropSetSubType.Node) is { } odd)
-                return $"cell {Cell(board, i)} holds a colour rocket whose drop set {block.DropSetId} has a {odd.Type} entry, which carries no colour";
-        }
-        return null;
-    }
-
-    private static string? FindNestingCycle(LevelData.DropSetConfig config, LevelData.DropSet drops,
-        List<LevelData.DropSetConfig> path, HashSet<LevelData.DropSetConfig> done)
-    {
-        if (done.Contains(config))
-            return null;
-        var at = path.IndexOf(config);
-        if (at >= 0)
-            return string.Join(" > ", path.Skip(at).Append(config).Select(c => c.Id));
-        path.Add(config);
-        foreach (var entry in config.DropList)
-        {
-            if (entry.Type != LevelData.DropSetSubType.Group)
-                continue;
-            // The stored default set is replaced by a flat colour set, so it never nests.
-            if (entry.GroupID == -1)
-                continue;
-            var nested = drops.GetDropConfig(entry.GroupID);
-            if (nested is null)
-                continue;
-            var cycle = FindNestingCycle(nested, drops, path, done);
-            if (cycle is not null)
-                return cycle;
-        }
-        path.RemoveAt(path.Count - 1);
-        done.Add(config);
-        return null;
-    }
-
-    private static string? ValidateTeleports(GameLevelData board)
-    {
-        var count = board.PuzzleBlocks.Count;
-        var inIds = new int[count];
-        var outIds = new int[count];
-        var entrances = new Dictionary<int, int>();
-        for (var i = 0; i < count; i++)
-        {
-            var block = board.PuzzleBlocks[i];
-            inIds[i] = block.TeleType == LevelData.TeleportType.In ? block.TeleGroup : -1;
-            outIds[i] = block.TeleType == LevelData.TeleportType.Out ? block.TeleGroup : -1;
-            if (block.TeleportInGroup != -1)
-                inIds[i] = block.TeleportInGroup;
-            if (block.TeleportOutGroup != -1)
-                outIds[i] = block.TeleportOutGroup;
-            if (inIds[i] == -1)
-                continue;
-            if (entrances.TryGetValue(inIds[i], out var other))
-                return $"cells {Cell(board, other)} and {Cell(board, i)} share the teleport entrance {inIds[i]}";
-            entrances[inIds[i]] = i;
-        }
-
-        // Links run from an entrance to every exit of its id; an entrance without an exit is simply unused.
-        var links = new List<int>[count];
-        var linked = new bool[count];
-        for (var i = 0; i < count; i++)
-        {
-            if (outIds[i] == -1)
-                continue;
-            if (!entrances.TryGetValue(outIds[i], out var entrance))
-                return $"cell {Cell(board, i)} is the exit of teleport {outIds[i]}, which has no entrance";
-            (links[entrance] ??= new List<int>()).Add(i);
-            linked[entrance] = linked[i] = true;
-        }
-
-        var state = new byte[count];
-        for (var i = 0; i < count; i++)
-        {
-            if (links[i] is not null && HasCycle(i, links, state))
-                return $"the teleports through cell {Cell(board, i)} form a cycle";
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            if (linked[i] && !HasOrdinaryDropDirection(board, i))
-                return $"teleport cell {Cell(board, i)} has no ordinary drop direction in or out";
-        }
-        return null;
-    }
-
-    private static bool HasCycle(int start, List<int>[] links, byte[] state)
-    {
-        // 1 = on the walk, 2 = finished; an explicit stack keeps long chains off the call stack.
-        if (state[start] != 0)
-            return false;
-        var stack = new Stack<(int cell, int next)>();
-        stack.Push((start, 0));
-        state[start] = 1;
-        while (stack.Count > 0)
-        {
-            var (cell, next) = stack.Pop();
-            var outs = links[cell];
-            if (outs is null || next >= outs.Count)
-            {
-                state[cell] = 2;
-                continue;
-            }
-            stack.Push((cell, next + 1));
-            var to = outs[next];
-            if (state[to] == 1)
-                return true;
-            if (state[to] == 0)
-            {
-                state[to] = 1;
-                stack.Push((to, 0));
-            }
-        }
-        return false;
-    }
-
-    private static bool IsOrdinary(PuzzleDir dir) =>
-        dir is >= PuzzleDir.Down and <= PuzzleDir.Right or >= PuzzleDir.DownLeft and <= PuzzleDir.UpRight;
-
-    private static bool HasOrdinaryDropDirection(GameLevelData board, int index)
-    {
-        var x = index % board.Width;
-        var y = index / board.Width;
-        foreach (var entry in board.PuzzleBlocks[index].dropPrioritys)
-        {
-            if (IsOrdinary(entry.Dir) && Neighbour(board, x, y, entry.Dir) >= 0)
-                return true;
-        }
-        for (var i = 0; i < board.PuzzleBlocks.Count; i++)
-        {
-            foreach (var entry in board.PuzzleBlocks[i].dropPrioritys)
-            {
-                if (IsOrdinary(entry.Dir) && Neighbour(board, i % board.Width, i / board.Width, entry.Dir) == index)
-                    return true;
-            }
-        }
-        return false;
-    }
-
-    private static int Neighbour(GameLevelData board, int x, int y, PuzzleDir dir)
-    {
-        var step = PuzzleDirUtility.ToStep(dir);
-        var nx = x + step.x;
-        var ny = y + step.y;
-        return nx < 0 || ny < 0 || nx >= board.Width || ny >= board.Height ? -1 : nx + ny * board.Width;
-    }
-
     private static string? ValidateSurpriseBoxes(GameLevelData board)
     {
         var groups = new Dictionary<int, int>();
@@ -345,49 +154,4 @@ public static class LevelFileValidator
     }
 
     private static string Cell(GameLevelData board, int index) => $"({index % board.Width},{index / board.Width})";
-
-    /// <summary>
-    /// The path of the first member left null (a JSON null, or a record the file never filled); the
-    /// board code reads these without checks. Walks only the level record types.
-    /// </summary>
-    private static string? FindMissingMember(object value, string path)
-    {
-        foreach (var field in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-        {
-            if (field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
-                continue;
-            var type = field.FieldType;
-            if (type == typeof(string) || type.IsValueType)
-                continue;
-            var member = field.GetValue(value);
-            var memberPath = $"{path}.{field.Name}";
-            if (member is null)
-            {
-                if (s_optionalMembers.Contains(field.Name))
-                    continue;
-                return memberPath;
-            }
-            var fault = member is IEnumerable items ? FindMissingItem(items, memberPath) : FindMissingMember(member, memberPath);
-            if (fault is not null)
-                return fault;
-        }
-        return null;
-    }
-
-    private static string? FindMissingItem(IEnumerable items, string path)
-    {
-        var i = 0;
-        foreach (var item in items)
-        {
-            var itemPath = $"{path}[{i++}]";
-            if (item is null)
-                return itemPath;
-            if (item.GetType().IsValueType)
-                continue;
-            var fault = FindMissingMember(item, itemPath);
-            if (fault is not null)
-                return fault;
-        }
-        return null;
-    }
 }

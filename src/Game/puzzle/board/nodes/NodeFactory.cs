@@ -1,30 +1,24 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>
 /// Turns node keys into nodes of the right class, names their view templates and generator icons,
 /// keeps the per-kind basic properties and owns the seeded generator that draws colours and drops.
 /// </summary>
-public static class NodeFactory
+public static partial class NodeFactory
 {
-    private static Dictionary<NodeType, NodeBasicProp>? _nodeBasicPropDic;
-    private static readonly IRandomGenerator _randomGenerator = new LCG();
-    private static readonly HashSet<NodeType> s_reportedMissing = new();
     private static readonly HashSet<NodeType> s_reportedUnbuilt = new();
 
-    private static readonly JsonSerializerOptions s_options = new()
+    static NodeFactory()
     {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
-    public static IRandomGenerator RandomGenerator => _randomGenerator;
-
-    public static void InitState(uint seed, uint lastValue) => _randomGenerator.InitState(seed, lastValue);
+        // A fresh world reads the shipped table again, logs each missing kind again and starts the
+        // generator from its unseeded state.
+        World.ResetHooks += () =>
+        {
+            SetNodeBasicProp(null);
+            s_reportedUnbuilt.Clear();
+            _randomGenerator.InitState(0, 0);
+        };
+    }
 
     /// <summary>The kinds that make a node; the table must hold exactly one row for each.</summary>
     public static bool MakesNode(NodeType type) =>
@@ -106,235 +100,5 @@ public static class NodeFactory
             NodeType.PCornBox => new PuzzleNodePCornBox(key, cell, subCells),
             _ => new PuzzleNodePCornBar(key, cell, subCells),
         };
-    }
-
-    private static string ColourName(NodeValue value) => value == NodeValue.None ? string.Empty : value.ToString();
-
-    /// <summary>The name of the node's view template; empty for kinds without a view.</summary>
-    public static string LoadNode(NodeInitProp prop) => prop.Type switch
-    {
-        NodeType.Normal => "PuzzleNodeNormal" + ColourName(prop.Value),
-        NodeType.All => "PuzzleNodeItemAll" + prop.Value,
-        NodeType.SubSnowMan or NodeType.SubBoulder => "PuzzleNodeSubSnowMan",
-        NodeType.DropCollect => "PuzzleNodeSpice",
-        NodeType.DropCollect2 => "PuzzleNodeSpice2",
-        NodeType.DropCollect3 => "PuzzleNodeSpice3",
-        NodeType.DropCollect4 => "PuzzleNodeSpice4",
-        NodeType.LockedNone => "PuzzleNodeCake",
-        NodeType.LockedNoneEmpty => "PuzzleNodeCakeEmpty",
-        NodeType.LockedNoneBrick => "PuzzleNodeCakeBrick",
-        NodeType.Foam => "PuzzleNodeChocolate",
-        NodeType.HardFoam => "PuzzleNodeHardFoam",
-        NodeType.Nut => "PuzzleNodeNut",
-        NodeType.DiscolorBall => "PuzzleNodeDiscolorBall",
-        NodeType.PropBlocker => "PuzzleNodePropBlocker",
-        NodeType.Gift => "PuzzleNodeGift",
-        NodeType.Cracker => "PuzzleNodeLight",
-        NodeType.SnowMan => "PuzzleNodeSnowMan",
-        NodeType.Cross => "PuzzleNodeItemCross",
-        NodeType.H1 or NodeType.V1 or NodeType.V1Plus => "PuzzleNodeItemLine1",
-        NodeType.Area3 => "PuzzleNodeItemArea3",
-        NodeType.All2 => "PuzzleNodeItemAll2",
-        NodeType.Merged_HV1 => "PuzzleNodeItemHV",
-        NodeType.Merged_HV3 => "PuzzleNodeItemLineArea",
-        NodeType.Merged_Area5 => "PuzzleNodeItemAA",
-        NodeType.Merged_HV1_Cross => "PuzzleNodeItemLineCross",
-        NodeType.Merged_Area3_Cross => "PuzzleNodeItemAreaCross",
-        NodeType.Merged_Cross_Cross => "PuzzleNodeItemCrossCross",
-        NodeType.Merged_All_All => "PuzzleNodeItemAllAll",
-        NodeType.SuperGun => "PuzzleNodeItemSuperGun",
-        NodeType.Launcher or NodeType.Launcher2 => "PuzzleNodeLauncher",
-        NodeType.Cherry => "PuzzleNodeCherry",
-        NodeType.EmptyCherry => "PuzzleNodeEmptyCherry",
-        NodeType.Paint => "PuzzleNodePaint",
-        NodeType.MusicBox => "PuzzleNodeMusic",
-        NodeType.MusicBoxEmpty => "PuzzleNodeMusicEmpty",
-        NodeType.MusicDrum => "PuzzleNodeMusicDrum",
-        NodeType.DogRock => "PuzzleNodeRock",
-        NodeType.SurpriseBox => "PuzzleNodeSurpriseBox",
-        NodeType.JigsawPiece => "PuzzleNodeJigsawPiece",
-        NodeType.PCornBox => "PuzzleNodePCornBox",
-        NodeType.PCornBar => "PuzzleNodePCornBar",
-        NodeType.PCornPiece => "PuzzleNodePCornPiece",
-        NodeType.SubPCornBox or NodeType.SubPCornBar => "PuzzleNodeSubPCorn",
-        NodeType.ColorRocket => "PuzzleNodeColorRocket",
-        NodeType.Boulder => "PuzzleNodeBoulder",
-        NodeType.Jupiter => "PuzzleNodeJupiter",
-        NodeType.SubRobot => "PuzzleNodeRobot",
-        NodeType.SafeBox => "PuzzleNodeSafeBox",
-        _ => string.Empty,
-    };
-
-    /// <summary>The name of the picture a generator cell shows for what it makes.</summary>
-    public static string LoadDropNode(NodeInitProp prop) => prop.Type switch
-    {
-        NodeType.Normal => LoadNode(prop),
-        NodeType.Nut => "PuzzleNodeNut_g",
-        NodeType.PropBlocker => "PuzzleNodePropBlocker_g",
-        NodeType.Cross => "PuzzleNodeItemCross_g",
-        NodeType.H1 or NodeType.V1 => "PuzzleNodeItemLine_g",
-        NodeType.Area3 => "PuzzleNodeItemArea3_g",
-        NodeType.All => "PuzzleNodeItemAll_g",
-        NodeType.Paint => "PuzzleNodePaint",
-        NodeType.MusicBox => "PuzzleNodeMusicBox_" + prop.HitPoint.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        NodeType.FoodBag1 => "PuzzleNodeItemFoodBag1_g",
-        NodeType.FoodBag2 => "PuzzleNodeItemFoodBag2_g",
-        NodeType.JigsawPiece => "PuzzleNodeJigsawPiece",
-        _ => "PuzzleNodeSpice_g",
-    };
-
-    /// <summary>The basic properties of a kind. A kind the table lacks is logged once and gets blank properties.</summary>
-    public static NodeBasicProp GetNodeBasicProp(NodeType type)
-    {
-        _nodeBasicPropDic ??= LoadNodeBasicProp();
-        if (_nodeBasicPropDic.TryGetValue(type, out var prop))
-            return prop;
-        if (s_reportedMissing.Add(type))
-            GameDebug.LogError($"[NodeFactory] {NodeBasicPropList.PROP_FILE_PATH} has no row for {type}; it neither moves, drops nor pops");
-        var blank = new NodeBasicProp { NodeType = type, PopableType = PopableElementType.Node };
-        _nodeBasicPropDic[type] = blank;
-        return blank;
-    }
-
-    /// <summary>Loads the shipped table; a missing or broken asset leaves the table empty (logged).</summary>
-    public static Dictionary<NodeType, NodeBasicProp> LoadNodeBasicProp()
-    {
-        var asset = QV_GameAssetManager.LoadAsset<TextAsset>(NodeBasicPropList.PROP_FILE_PATH);
-        if (asset is null)
-        {
-            GameDebug.LogError($"[NodeFactory] no asset {NodeBasicPropList.PROP_FILE_PATH}");
-            return new Dictionary<NodeType, NodeBasicProp>();
-        }
-        return ReadNodeBasicProp(asset.Text, NodeBasicPropList.PROP_FILE_PATH);
-    }
-
-    /// <summary>
-    /// The rows of a table text by kind. A second row for a kind is logged and ignored (the first holds);
-    /// every kind the factory makes that has no row is logged.
-    /// </summary>
-    public static Dictionary<NodeType, NodeBasicProp> ReadNodeBasicProp(string? json, string source)
-    {
-        var map = new Dictionary<NodeType, NodeBasicProp>();
-        NodeBasicPropList? list = null;
-        try
-        {
-            list = string.IsNullOrWhiteSpace(json) ? null : JsonSerializer.Deserialize<NodeBasicPropList>(json, s_options);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            GameDebug.LogError($"[NodeFactory] {source} is not a basic-property table: {e.Message}");
-        }
-        if (list?.props is null)
-        {
-            GameDebug.LogError($"[NodeFactory] {source} holds no rows");
-            return map;
-        }
-        for (var i = 0; i < list.props.Length; i++)
-        {
-            var row = list.props[i];
-            if (row is null)
-            {
-                GameDebug.LogError($"[NodeFactory] {source} row {i} is empty");
-                continue;
-            }
-            if (!map.TryAdd(row.NodeType, row))
-                GameDebug.LogError($"[NodeFactory] {source} row {i} repeats {row.NodeType}; the first row holds");
-        }
-        var missing = Enum.GetValues<NodeType>().Where(t => MakesNode(t) && !map.ContainsKey(t)).ToList();
-        if (missing.Count > 0)
-            GameDebug.LogError($"[NodeFactory] {source} has no row for {string.Join(", ", missing)}");
-        return map;
-    }
-
-    /// <summary>Puts a table in place of the shipped one (null loads the shipped one again on next use).</summary>
-    public static void SetNodeBasicProp(Dictionary<NodeType, NodeBasicProp>? table)
-    {
-        _nodeBasicPropDic = table;
-        s_reportedMissing.Clear();
-    }
-
-    /// <summary>
-    /// One weighted draw from the list (always exactly one draw from the factory's generator). Placed
-    /// colour counts favour colours that are under their share; excluded props and zero weights are never
-    /// chosen; none when every weight is 0.
-    /// </summary>
-    public static LevelData.DropProp? GetRandomProp(IReadOnlyList<LevelData.DropProp?> list, IReadOnlyList<NodeInitProp>? notAcceptable,
-        IReadOnlyDictionary<NodeValue, int>? placed, bool dynamic)
-    {
-        Span<float> weights = list.Count <= 64 ? stackalloc float[list.Count] : new float[list.Count];
-        var s = ComputeWeights(list, notAcceptable, placed, dynamic, weights);
-        var r = _randomGenerator.NextFloat(0f, s);
-        for (var i = 0; i < list.Count; i++)
-        {
-            var w = weights[i];
-            if (w != 0f && r <= w)
-                return list[i];
-            r -= w;
-        }
-        return null;
-    }
-
-    /// <summary>The weight each entry gets in the draw, without drawing.</summary>
-    public static float[] GetWeights(IReadOnlyList<LevelData.DropProp?> list, IReadOnlyList<NodeInitProp>? notAcceptable,
-        IReadOnlyDictionary<NodeValue, int>? placed, bool dynamic)
-    {
-        var weights = new float[list.Count];
-        ComputeWeights(list, notAcceptable, placed, dynamic, weights);
-        return weights;
-    }
-
-    // All in 32-bit floats; a 0/0 share compares false both ways and leaves the factor at 1.
-    private static float ComputeWeights(IReadOnlyList<LevelData.DropProp?> list, IReadOnlyList<NodeInitProp>? notAcceptable,
-        IReadOnlyDictionary<NodeValue, int>? placed, bool dynamic, Span<float> weights)
-    {
-        var total = 0f;
-        var sum = 0;
-        if (placed is not null)
-        {
-            foreach (var entry in list)
-            {
-                if (entry is not null && entry.Prop.Value != NodeValue.None)
-                    total += entry.ForceWeight;
-            }
-            foreach (var count in placed.Values)
-                sum += count;
-        }
-        var s = 0f;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            if (entry is null)
-            {
-                weights[i] = 0f;
-                continue;
-            }
-            var factor = 1f;
-            if (placed is not null && entry.Prop.Value != NodeValue.None)
-            {
-                var share = placed.TryGetValue(entry.Prop.Value, out var c) ? (float)c / sum : 0f;
-                var configured = entry.ForceWeight / total;
-                if (configured > share)
-                    factor = DroppingConfiguration.Instance.HighRatio;
-                else if (configured < share)
-                    factor = DroppingConfiguration.Instance.LowRatio;
-            }
-            var weight = dynamic ? DynamicDropConfiguration.GetCalculatedWeight(ToList(list), i) : entry.ForceWeight;
-            weights[i] = notAcceptable is not null && Contains(notAcceptable, entry.Prop) ? 0f : factor * weight;
-            s += weights[i];
-        }
-        return s;
-    }
-
-    private static IReadOnlyList<LevelData.DropProp> ToList(IReadOnlyList<LevelData.DropProp?> list) =>
-        list as IReadOnlyList<LevelData.DropProp> ?? list.Select(e => e ?? new LevelData.DropProp()).ToList();
-
-    private static bool Contains(IReadOnlyList<NodeInitProp> props, NodeInitProp prop)
-    {
-        foreach (var p in props)
-        {
-            if (prop.Equals(p))
-                return true;
-        }
-        return false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
 
@@ -8,35 +7,10 @@ namespace Vantoria.Puzzle.Board;
 /// The base of every node: what stands in a cell, falls and can be hit. It is itself a layer, the first
 /// of its own layer list. The kinds override only where they differ.
 /// </summary>
-public abstract class PuzzleNodeInstance : IPoppable
+public abstract partial class PuzzleNodeInstance : IPoppable
 {
     /// <summary>The bit of the idle state in the node states' ids; a state test asks for all its bits.</summary>
     public const int IdleStateId = (int)StateId.Idle;
-
-    /// <summary>The cell that has claimed the node as its next place.</summary>
-    public struct DropingTarget
-    {
-        public PuzzleBlockInstance? targetBlock;
-        public bool isTelePot;
-        public DropPriorityType droppingPriority;
-
-        public DropingTarget(PuzzleBlockInstance? cell, DropPriorityType priority, bool teleport)
-        {
-            targetBlock = cell;
-            droppingPriority = priority;
-            isTelePot = teleport;
-        }
-
-        /// <summary>Back to the resting value: nobody, no teleport, Low.</summary>
-        public void Reset()
-        {
-            targetBlock = null;
-            isTelePot = false;
-            droppingPriority = DropPriorityType.Low;
-        }
-
-        public static DropingTarget Resting => new(null, DropPriorityType.Low, false);
-    }
 
     protected PuzzleBoard? _parentBoard;
     public List<PuzzleNodeInstance> SourceNodes;
@@ -257,211 +231,11 @@ public abstract class PuzzleNodeInstance : IPoppable
     {
     }
 
-    /// <summary>The node is about to leave: booked as a pending target piece, and out of its cell.</summary>
-    public virtual void DoDropOutStart(bool immediate)
-    {
-        Scene?.PreNodeDropOut(this);
-        Statistics.OnNodeStartDropOut(this);
-        if (immediate || SceneNode is null)
-            OnDropOutStartFinish();
-        else
-            SceneNode.OnDropOutStart(OnDropOutStartFinish);
-    }
-
-    public virtual void DoDropOutDone(bool immediate)
-    {
-        if (immediate || SceneNode is null)
-            OnDropOutDoneFinish();
-        else
-            SceneNode.OnDropOutDone(OnDropOutDoneFinish);
-    }
-
-    public void OnDropOutStartFinish()
-    {
-        QuitBlock();
-        StayingBlock = null;
-    }
-
-    public void OnDropOutDoneFinish()
-    {
-        Scene?.OnNodeDropOut(this);
-        Statistics.OnNodeDropOutDone(this);
-        Die();
-    }
-
     public virtual void DoSwitchStart()
     {
     }
 
     public virtual void DoDoubleClick(Action? done) => done?.Invoke();
-
-    /// <summary>
-    /// Whether a drop-collect node resting in the cell has reached the exit of the active sub-level; then
-    /// the drop-collect nodes resting above are asked again. Those upward checks never revisit a cell
-    /// within one run, so drop-in lists that form a loop cannot make it recurse without end.
-    /// </summary>
-    public virtual void CheckDropOutFromSubLevel(PuzzleBlockInstance? cell)
-    {
-        if (cell is null)
-            return;
-        var visited = DropOutCheckVisited.Rent();
-        try
-        {
-            CheckDropOutFromSubLevel(cell, visited);
-        }
-        finally
-        {
-            DropOutCheckVisited.Return(visited);
-        }
-    }
-
-    private void CheckDropOutFromSubLevel(PuzzleBlockInstance cell, HashSet<PuzzleBlockInstance> visited)
-    {
-        if (!visited.Add(cell))
-            return;
-        var board = _parentBoard ?? cell.ParentBoard;
-        var active = cell.IsActiveSceneBlock();
-        if (IsDropCollectNode() && active && board.CanSubLevelAddDropOut(this))
-        {
-            List<PuzzleBlockInstance?>? high = null;
-            List<PuzzleBlockInstance?>? low = null;
-            foreach (var entry in cell.DropNodeFinder.DropOutPriority)
-            {
-                switch (entry.Priority)
-                {
-                    case DropPriorityType.Highest:
-                        {
-                            var record = PuzzleBlockInstance.DropNeighbourBlock.GetCache();
-                            cell.GetDropNeighbourBlock(entry.Dir, ref record);
-                            var next = record.Block;
-                            if (next is not null && !next.IsActiveSceneBlock())
-                                CountDropOut(board);
-                            return;
-                        }
-                    case DropPriorityType.High:
-                        (high ??= new()).Add(cell.GetCoordNeighbour(entry.Dir));
-                        break;
-                    case DropPriorityType.Low:
-                        (low ??= new()).Add(cell.GetCoordNeighbour(entry.Dir));
-                        break;
-                }
-            }
-            var chosen = high is { Count: > 0 } ? high : low is { Count: > 0 } ? low : null;
-            if (chosen is not null)
-            {
-                var first = chosen[0];
-                if (first is not null && (CheckAllCompleteDropCollect(chosen) || !first.IsActiveSceneBlock()))
-                    CountDropOut(board);
-            }
-        }
-        else if (IsDropCollectNode() && !active && board.CanSubLevelAddDropOut(this))
-        {
-            CountDropOut(board);
-        }
-
-        foreach (var entry in cell.DropNodeFinder.DropInPriority)
-        {
-            if (entry.Dir is PuzzleDir.TeleportFrom or PuzzleDir.TeleportTo)
-                continue;
-            var above = cell.GetDropLogicNeighbour(entry.Dir);
-            var node = above?.StayingNode;
-            if (above is not null && node is not null && node.IsDropCollectNode())
-                node.CheckDropOutFromSubLevel(above, visited);
-        }
-    }
-
-    private void CountDropOut(PuzzleBoard board)
-    {
-        board.SublevelAddDropOut(this);
-        Scene?.NotifyTargetAdded(GameTargetType.DropOut, -1);
-    }
-
-    public virtual void CheckDropCollectInfluenceDropOut()
-    {
-        if (!IsDropCollectNode() || _parentBoard is null || !_parentBoard.CanSubLevelAddDropOut(this))
-            return;
-        CountDropOut(_parentBoard);
-    }
-
-    /// <summary>Whether a hit by that method is accepted now.</summary>
-    public virtual bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
-    {
-        var finalPop = popMethod.PoppingGroup?.GroupType() == PuzzlePopGroupType.FinalPop;
-        if (!skipCheck && StayingBlock is not null && !StayingBlock.LastPopInfo.CanPop(popMethod, this, BasicProp.PopInterval) && !finalPop)
-            return false;
-        if (popMethod.IsPopingNeighbour && !PoppableByNeighbour(popMethod))
-            return false;
-        if (!CanPop(popMethod.PoppingType))
-            return false;
-        if (!CanAllStatesPop(popMethod))
-            return false;
-        return !forceWait || finalPop;
-    }
-
-    /// <summary>Whether a hit of that kind may pop the node in its current state.</summary>
-    public virtual bool CanPop(EliminateType popType)
-    {
-        if (FSM is null || (FSM.CurrentStateID & (int)StateId.Locked) != 0 || StayingBlock is null)
-            return false;
-        if ((BasicProp.PopMethod & popType) != popType)
-            return false;
-        return IsInState((int)StateId.Unlocked) || IsInState((int)StateId.Idle);
-    }
-
-    public virtual bool CanSwitch() => true;
-
-    public virtual bool CanDoubleClickPop() => false;
-
-    public virtual bool CanPopNeighbour() => BasicProp.CanPopNeighBour;
-
-    public virtual bool PoppableByNeighbour(PuzzlePoppingMethod popMethod)
-    {
-        if ((BasicProp.PopMethodTypeByNeighBour & popMethod.PoppingType) != popMethod.PoppingType)
-            return false;
-        return Value == NodeValue.None || popMethod.Value == NodeValue.None || popMethod.Value == Value;
-    }
-
-    public virtual bool CanLockInPop() => IsInState((int)StateId.Idle) || IsInState((int)StateId.Dropping);
-
-    public virtual bool CanExpand() => false;
-
-    public virtual NodeKey? GetExpandKey() => null;
-
-    public virtual bool CanMove() => BasicProp.CanMove && FSM is not null && (FSM.CurrentStateID & (int)StateId.Idle) != 0 && CanAllPopableSwitch();
-
-    public virtual bool CanDrop()
-    {
-        if (!BasicProp.CanDrop || PuzzleStatuses.Contains(PopableElementType.PaintDrop) || PuzzleStatuses.Contains(PopableElementType.SurpriseBoxDrop))
-            return false;
-        var id = FSM?.CurrentStateID ?? 0;
-        return (id & ((int)StateId.Idle | (int)StateId.Dropping | (int)StateId.Init)) != 0;
-    }
-
-    public virtual bool CanBlockProp() => BasicProp.CanBlockPop;
-
-    /// <summary>At rest (or leaving) and claimed by no cell.</summary>
-    public virtual bool IsBlockIdle()
-    {
-        var id = FSM?.CurrentStateID ?? 0;
-        return (id & ((int)StateId.Idle | (int)StateId.DroppingOut)) != 0 && DropTarget.targetBlock is null;
-    }
-
-    public virtual bool IsItemNode() => false;
-
-    public virtual bool IsNormalNode() => false;
-
-    public virtual bool CanPassBy(PuzzleNodeInstance? node) => node == this;
-
-    /// <summary>True when every bit of the state id is set in the current state's id.</summary>
-    public virtual bool IsInState(int stateId) => FSM is not null && FSM.IsInState(stateId);
-
-    public virtual bool CanChangeKey() => true;
-
-    public virtual bool CanMatch() => true;
-
-    public virtual List<PuzzleNodeInstance>? GetSiblingNodes() => null;
-
-    public virtual bool IsSubNode() => false;
 
     // ---- non-virtual ----
 
@@ -474,8 +248,6 @@ public abstract class PuzzleNodeInstance : IPoppable
         UpdateExtra();
         return true;
     }
-
-    public bool IsDropCollectNode() => Type is NodeType.DropCollect or NodeType.DropCollect2 or NodeType.DropCollect3 or NodeType.DropCollect4;
 
     /// <summary>Removes the node's live obstacle layers through their killer groups.</summary>
     public void KillNodeStatus(bool silent)
@@ -506,57 +278,5 @@ public abstract class PuzzleNodeInstance : IPoppable
             killer.Pop();
     }
 
-    public bool CheckAllCompleteDropCollect(List<PuzzleBlockInstance?> cells)
-    {
-        foreach (var cell in cells)
-        {
-            var node = cell?.StayingNode;
-            if (node is null)
-                continue;
-            if (!node.IsDropCollectNode())
-                return false;
-            if (_parentBoard is not null && _parentBoard.CanSubLevelAddDropOut(node))
-                return false;
-        }
-        return true;
-    }
-
-    public bool CanAllStatesPop(PuzzlePoppingMethod popMethod) =>
-        PuzzleStatuses.IsAllElementsSatisfied(l => l is not PuzzleState state || state.CanPop(popMethod));
-
-    public bool CanAllStatesPopNeighbour(PuzzlePoppingMethod popMethod) =>
-        PuzzleStatuses.IsAllElementsSatisfied(l => l is not PuzzleState state || state.CanPopNeighbour(popMethod));
-
-    public bool CanAllPopableSwitch() => PuzzleStatuses.IsAllElementsSatisfied(l => l.CanSwitch());
-
-    public bool CanAllStatusChangeKey() => PuzzleStatuses.IsAllElementsSatisfied(l => l.CanChangeKey());
-
-    public bool CanAllStatusSpreadGrass() => PuzzleStatuses.IsAllElementsSatisfied(l => l.CanSpreadGrass());
-
-    public bool IsFSMLocked() => FSM is not null && FSM.CurrentStateID == (int)StateId.Locked;
-
-    public bool CanLock() =>
-        IsInState((int)StateId.Idle) || IsInState((int)StateId.Dropping) || IsInState((int)StateId.PreSetInScene) || IsInState((int)StateId.Unlocked);
-
-    public bool CanBeShuffled()
-    {
-        var cell = StayingBlock;
-        return BasicProp.CanShuffle && cell is not null && cell.CanAllStatuesSwitch() && cell.CanShuffleBlock && CanAllPopableSwitch();
-    }
-
     public override string ToString() => $"{Type}/{Value}";
-
-    // One set per nesting level of the upward check; a board at rest does not allocate for it.
-    private static class DropOutCheckVisited
-    {
-        private static readonly Stack<HashSet<PuzzleBlockInstance>> s_free = new();
-
-        public static HashSet<PuzzleBlockInstance> Rent() => s_free.Count > 0 ? s_free.Pop() : new HashSet<PuzzleBlockInstance>();
-
-        public static void Return(HashSet<PuzzleBlockInstance> set)
-        {
-            set.Clear();
-            s_free.Push(set);
-        }
-    }
 }

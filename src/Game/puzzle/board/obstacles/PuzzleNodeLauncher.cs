@@ -6,7 +6,7 @@ namespace Vantoria.Puzzle.Board;
 /// A fixed obstacle that charges with every hit and, charged, puts water drops on several nodes at once;
 /// it never breaks. Without enough nodes to reach it stays charged and tries again once the board settles.
 /// </summary>
-public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
+public sealed class PuzzleNodeLauncher : LauncherNode
 {
     /// <summary>The charge a launcher starts over with after each launch.</summary>
     public const int ChargeAfterLaunch = 3;
@@ -14,40 +14,24 @@ public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
     private static readonly PopableElementType[] s_excluded = { PopableElementType.FoodBag };
 
     private readonly int _launchCount;
-    private Routine? _waitingCoroutine;
+    private readonly BoardIdleRetry _retry;
 
     public PuzzleNodeLauncher(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
-        Value = NodeValue.None;
         _launchCount = PuzzleGameMain.Instance.Level?.Data?.LaunchWaterDropCount ?? 3;
+        _retry = new BoardIdleRetry(nameof(PuzzleNodeLauncher), () => this);
     }
 
     public int LaunchCount => _launchCount;
 
-    public bool IsWaiting => _waitingCoroutine is { IsDone: false };
-
-    public override bool CanSwitch() => false;
-
-    public override bool CanChangeKey() => false;
-
-    public override bool CanMatch() => false;
-
-    // The charge shows through the hurt animation; a launcher never plays its pop.
-    public override void PopScene(PuzzlePoppingMethod popMethod) => SceneNode?.DoHurt(popMethod);
+    public bool IsWaiting => _retry.IsWaiting;
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {
-        if (!CanPop(popMethod, false) && !force)
+        if (!TakesHit(popMethod, force))
             return new PopedResult(PopResult.NotPop, false);
-        _waitingCoroutine?.Stop();
-        _waitingCoroutine = null;
-        if (HitPoint > 0)
-        {
-            StayingBlock?.LastPopInfo.RecordPopInfo(popMethod, this);
-            DoDamage(popMethod.Damage);
-            if (HitPoint > 0)
-                PopScene(popMethod);
-        }
+        _retry.Stop();
+        Charge(popMethod);
         if (HitPoint < 1 && ParentBoard is { } board)
         {
             var targets = board.FindNewNodePuzzleStateTargets(PopableElementType.WaterDrop, _launchCount, SceneNode, s_excluded);
@@ -59,19 +43,12 @@ public sealed class PuzzleNodeLauncher : PuzzleNodeInstance
             }
             else
             {
-                _waitingCoroutine = BoardIdleWait.Start(crWaitForAllIdle(), nameof(PuzzleNodeLauncher));
+                _retry.Start(crWaitForAllIdle());
             }
         }
         return new PopedResult(PopResult.NotDestroy, false);
     }
 
     /// <summary>Waits for a frame in which the whole board is idle, then sets the launcher off again.</summary>
-    public IEnumerator crWaitForAllIdle()
-    {
-        yield return BoardIdleWait.UntilIdle();
-        // Forgotten before the retry, which may start a new wait of its own.
-        _waitingCoroutine = null;
-        if (StayingBlock is not null)
-            PuzzlePopGroupSelf.CreateAndPop(this, false, null, 0f);
-    }
+    public IEnumerator crWaitForAllIdle() => _retry.WaitThenRetry();
 }

@@ -4,35 +4,20 @@ namespace Vantoria.Puzzle.Board;
 /// The second launcher: each charge puts one second-kind water drop on one free cell; a charge with
 /// nowhere to go is spent.
 /// </summary>
-public sealed class PuzzleNodeLauncher2 : PuzzleNodeInstance
+public sealed class PuzzleNodeLauncher2 : LauncherNode
 {
     private readonly PopableElementConfig _waterDropConfig;
 
     public PuzzleNodeLauncher2(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
         _waterDropConfig = new PopableElementConfig(PopableElementType.WaterDrop2, 1);
-        Value = NodeValue.None;
     }
-
-    public override bool CanSwitch() => false;
-
-    public override bool CanChangeKey() => false;
-
-    public override bool CanMatch() => false;
-
-    public override void PopScene(PuzzlePoppingMethod popMethod) => SceneNode?.DoHurt(popMethod);
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {
-        if (!CanPop(popMethod, false) && !force)
+        if (!TakesHit(popMethod, force))
             return new PopedResult(PopResult.NotPop, false);
-        if (HitPoint > 0)
-        {
-            StayingBlock?.LastPopInfo.RecordPopInfo(popMethod, this);
-            DoDamage(popMethod.Damage);
-            if (HitPoint > 0)
-                PopScene(popMethod);
-        }
+        Charge(popMethod);
         if (HitPoint < 1)
         {
             HitPoint = 1;

@@ -14,18 +14,19 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
 
     private static readonly PopableElementType[] s_excluded = { PopableElementType.FoodBag, PopableElementType.PaintDrop };
 
-    protected Routine? _waitingCoroutine;
+    private readonly BoardIdleRetry _retry;
     protected int _baseHp;
 
     public PuzzleNodeSurpriseBox(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
         _baseHp = HitPoint;
+        _retry = new BoardIdleRetry(nameof(PuzzleNodeSurpriseBox), () => this);
     }
 
     /// <summary>A hard box never breaks and is never touched by the final pop.</summary>
     public virtual bool IsHard() => false;
 
-    public bool IsWaiting => _waitingCoroutine is { IsDone: false };
+    public bool IsWaiting => _retry.IsWaiting;
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {
@@ -35,7 +36,7 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
         if (HitPoint > 1 || finalPop)
             return base.PopSelf(popMethod, source, force);
 
-        StopWaiting();
+        _retry.Stop();
         var board = ParentBoard;
         var cell = StayingBlock;
         if (board is null || cell is null)
@@ -52,7 +53,7 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
             : Array.Empty<PuzzleNodeInstance>();
         if (targets.Count != count)
         {
-            _waitingCoroutine = BoardIdleWait.Start(crWaitForAllIdle(), nameof(PuzzleNodeSurpriseBox));
+            _retry.Start(crWaitForAllIdle());
             return new PopedResult(PopResult.NotPop, false);
         }
 
@@ -69,19 +70,6 @@ public class PuzzleNodeSurpriseBox : PuzzleNodeInstance
         return new PopedResult(PopResult.NotPop, false);
     }
 
-    private void StopWaiting()
-    {
-        _waitingCoroutine?.Stop();
-        _waitingCoroutine = null;
-    }
-
     /// <summary>Waits for a frame in which the whole board is idle, then lets the box set itself off.</summary>
-    public IEnumerator crWaitForAllIdle()
-    {
-        yield return BoardIdleWait.UntilIdle();
-        // Forgotten before the retry, which may start a new wait of its own.
-        _waitingCoroutine = null;
-        if (StayingBlock is not null)
-            PuzzlePopGroupSelf.CreateAndPop(this, false, null, 0f);
-    }
+    public IEnumerator crWaitForAllIdle() => _retry.WaitThenRetry();
 }

@@ -26,8 +26,7 @@ public sealed class PopCornManager
     {
         if (owner is not PuzzleCombinedNode combined || combined.SubNodes.Count == 0)
             return;
-        combined.SetStayingBlock(combined.SubNodes[0].StayingBlock!);
-        combined.AdjustGameNodePosition();
+        combined.PlaceOverParts();
         combined.SceneNode?.SetRow();
     }
 

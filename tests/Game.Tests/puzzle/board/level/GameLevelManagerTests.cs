@@ -1,14 +1,16 @@
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class GameLevelManagerTests : HeadlessTest
+public sealed class GameLevelManagerTests : TempFolderTest
 {
     private readonly MemoryLevelProgressStore _progress = new();
 
     public GameLevelManagerTests()
     {
         GameLevelManager.ProgressStore = _progress;
+        BundleFixture.Download();
     }
 
     private static GameLevelManager Manager => GameLevelManager.Instance;
@@ -53,24 +55,14 @@ public sealed class GameLevelManagerTests : HeadlessTest
     [Fact]
     public void RefusedLevelFileIsNeverHandedOut()
     {
-        var previous = Application.AssetsPath;
-        var folder = Directory.CreateTempSubdirectory("vantoria-levels-");
-        try
-        {
-            var levels = Directory.CreateDirectory(Path.Combine(folder.FullName, "abbundlesource", "puzzlelevel"));
-            File.WriteAllText(Path.Combine(levels.FullName, "qv_level1.json"), """{ "Boards": [ { "SubLevelDatas": [] } ] }""");
-            Application.AssetsPath = folder.FullName;
+        var assets = UseTempAssets();
+        WriteFile(Path.Combine(assets, "abbundlesource", "puzzlelevel", "qv_level1.json"), """{ "Boards": [ { "SubLevelDatas": [] } ] }""");
+        BundleFixture.PackLoose();
 
-            var entry = Manager.LoadCurrentLevel();
+        var entry = Manager.LoadCurrentLevel();
 
-            Assert.Same(GameLevelManager.InvalidItem, entry);
-            Assert.Contains(Errors, e => e.Message.Contains("PuzzleLevel/QV_Level1 refused") && e.Message.Contains("no sub-level"));
-        }
-        finally
-        {
-            Application.AssetsPath = previous;
-            folder.Delete(true);
-        }
+        Assert.Same(GameLevelManager.InvalidItem, entry);
+        Assert.Contains(Errors, e => e.Message.Contains("PuzzleLevel/QV_Level1 refused") && e.Message.Contains("no sub-level"));
     }
 
     [Fact]

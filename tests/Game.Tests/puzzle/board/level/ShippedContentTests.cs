@@ -1,14 +1,20 @@
+using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class ShippedContentTests : HeadlessTest
+public sealed class ShippedContentTests : TempFolderTest
 {
     private static readonly GameTargetType[] s_colourTargets =
     {
         GameTargetType.Blue, GameTargetType.Green, GameTargetType.Cyan, GameTargetType.Red, GameTargetType.Yellow, GameTargetType.Purple,
     };
+
+    public ShippedContentTests()
+    {
+        BundleFixture.Download();
+    }
 
     [Fact]
     public void EveryShippedLevelPassesTheValidatorAndTheAuthoringRules()
@@ -64,7 +70,7 @@ public sealed class ShippedContentTests : HeadlessTest
     [Fact]
     public void EveryNameInTheTargetTableIsARealMember()
     {
-        var text = QV_GameAssetManager.LoadAsset<TextAsset>(TargetToNodeTypeConfiguration.CONFIG_PATH)!.Text;
+        var text = QV_GameAssetManager.Instance!.LoadAsset<TextAsset>(TargetToNodeTypeConfiguration.CONFIG_PATH)!.Text;
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal("GameTargetType,NodeType,NodeValue,PicName", lines[0]);
 

@@ -82,6 +82,9 @@ public sealed class GroupHintTests : HeadlessTest
     {
         var board = NodeFixture.Play("RRRRRB", "RBBgRB", "gggggY", "RRBBYY");
         board.RunUntilIdle();
+        // Past the board's second set-up stage, which waits on a puzzle-clock timer.
+        for (var t = 0f; t <= PuzzleBoard.PostInitDelay; t += NodeFixture.Dt)
+            board.Frame();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)

@@ -167,18 +167,12 @@ public sealed class NodeFactoryTests : HeadlessTest
     public void AKindWithoutARowGetsBlankPropertiesWithOneErrorLine()
     {
         NodeFactory.SetNodeBasicProp(new Dictionary<NodeType, NodeBasicProp>());
-        try
-        {
-            var first = NodeFactory.GetNodeBasicProp(NodeType.Nut);
-            var second = NodeFactory.GetNodeBasicProp(NodeType.Nut);
-            Assert.Same(first, second);
-            Assert.False(first.CanDrop);
-            Assert.Single(Errors);
-        }
-        finally
-        {
-            NodeFactory.SetNodeBasicProp(null);
-        }
+
+        var first = NodeFactory.GetNodeBasicProp(NodeType.Nut);
+        var second = NodeFactory.GetNodeBasicProp(NodeType.Nut);
+        Assert.Same(first, second);
+        Assert.False(first.CanDrop);
+        Assert.Single(Errors);
     }
 
     [Fact]

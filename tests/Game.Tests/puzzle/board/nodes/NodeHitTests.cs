@@ -74,28 +74,23 @@ public sealed class NodeHitTests : HeadlessTest
               { "NodeType": "Nut", "PopMethod": "Item", "PopMethodTypeByNeighBour": "PlayerClick" } ] }
             """;
         var table = NodeFactory.ReadNodeBasicProp(json, "test");
+        // The next test's fresh world reads the shipped table again.
         NodeFactory.SetNodeBasicProp(table);
-        try
-        {
-            var node = RestingNode(colour: nodeColour);
-            var method = FakePopGroup.Method(1, PuzzlePopGroupType.ClickPebbix, EliminateType.PlayerClick, popColour);
-            method.IsPopingNeighbour = true;
-            Assert.Equal(expected, node.PoppableByNeighbour(method));
-            Assert.Equal(expected, node.CanPop(method, false));
 
-            // A pop type the row does not allow from neighbours is refused whatever the colour.
-            var itemMethod = FakePopGroup.Method(2, PuzzlePopGroupType.Item, EliminateType.Item, popColour);
-            itemMethod.IsPopingNeighbour = true;
-            Assert.False(node.PoppableByNeighbour(itemMethod));
+        var node = RestingNode(colour: nodeColour);
+        var method = FakePopGroup.Method(1, PuzzlePopGroupType.ClickPebbix, EliminateType.PlayerClick, popColour);
+        method.IsPopingNeighbour = true;
+        Assert.Equal(expected, node.PoppableByNeighbour(method));
+        Assert.Equal(expected, node.CanPop(method, false));
 
-            // A colourless node is hit by a neighbour pop of any colour.
-            var nut = new FakeNode(NodeType.Nut, NodeValue.None);
-            Assert.True(nut.PoppableByNeighbour(method));
-        }
-        finally
-        {
-            NodeFactory.SetNodeBasicProp(null);
-        }
+        // A pop type the row does not allow from neighbours is refused whatever the colour.
+        var itemMethod = FakePopGroup.Method(2, PuzzlePopGroupType.Item, EliminateType.Item, popColour);
+        itemMethod.IsPopingNeighbour = true;
+        Assert.False(node.PoppableByNeighbour(itemMethod));
+
+        // A colourless node is hit by a neighbour pop of any colour.
+        var nut = new FakeNode(NodeType.Nut, NodeValue.None);
+        Assert.True(nut.PoppableByNeighbour(method));
     }
 
     [Theory]

@@ -46,15 +46,8 @@ internal static class ObstacleFixture
         return config;
     }
 
-    /// <summary>One frame of puzzle time: the clock, its timers, then the board.</summary>
-    public static bool Step(this PuzzleBoard board, float dt = NodeFixture.Dt)
-    {
-        PuzzleTimer.Instance.Update(dt);
-        KestroLogicTimer.Instance.Update(dt, PuzzleTimer.Instance.time);
-        NodeFixture.Statistics.AllBlocksIdle = true;
-        board.UpdateBlocks(dt);
-        return NodeFixture.Statistics.AllBlocksIdle;
-    }
+    /// <summary>One puzzle frame; answers the frame's all-idle flag.</summary>
+    public static bool Step(this PuzzleBoard board, float dt = NodeFixture.Dt) => PuzzleFrame.Step(board, dt);
 
     /// <summary>Lets time pass (past every kind's pop interval) in frames.</summary>
     public static void Wait(this PuzzleBoard board, float seconds)

@@ -4,7 +4,7 @@ using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class RefillTests : HeadlessTest
+public sealed class RefillTests : TempFolderTest
 {
     private static LevelData.DropSetTypeData NodeEntry(NodeValue colour, float weight) => new()
     {
@@ -57,20 +57,12 @@ public sealed class RefillTests : HeadlessTest
         foreach (var cell in level.PlayCells.Take(20).ToList())
             level.Remove(cell);
         level.RunUntilIdle();
-        var timer = PuzzleTimer.Instance;
-        void PuzzleFrame()
-        {
-            timer.Update(LevelFixture.Dt);
-            LevelFixture.Statistics.AllBlocksIdle = true;
-            level.Board.UpdateBlocks(LevelFixture.Dt);
-            Vantoria.Foundation.KestroLogicTimer.Instance.Update(timer.deltaTime, timer.time);
-            Vantoria.Foundation.PebbixCoroutine.Instance.Update(timer.time);
-        }
-        PuzzleFrame();
+        // The puzzle frame alone: the engine frame of the level fixture is not the board's to answer for.
+        PuzzleFrame.Step(level.Board, LevelFixture.Dt);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++)
-            PuzzleFrame();
+            PuzzleFrame.Step(level.Board, LevelFixture.Dt);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(LevelFixture.Statistics.AllBlocksIdle);

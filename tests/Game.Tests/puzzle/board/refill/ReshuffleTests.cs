@@ -3,7 +3,7 @@ using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class ReshuffleTests : HeadlessTest
+public sealed class ReshuffleTests : TempFolderTest
 {
     private static PuzzleBoard Idle(GameLevelData data)
     {

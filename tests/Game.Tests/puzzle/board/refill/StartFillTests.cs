@@ -3,7 +3,7 @@ using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class StartFillTests : HeadlessTest
+public sealed class StartFillTests : TempFolderTest
 {
     [Fact]
     public void EmptyCellsStayEmptyAndNamedCellsGetExactlyTheirNode()

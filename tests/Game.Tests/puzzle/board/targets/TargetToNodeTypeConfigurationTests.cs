@@ -2,27 +2,14 @@ using Vantoria.Puzzle.Board;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
-public sealed class TargetToNodeTypeConfigurationTests : HeadlessTest
+public sealed class TargetToNodeTypeConfigurationTests : TempFolderTest
 {
     private void WithTable(string? csv, Action check)
     {
-        var previous = Application.AssetsPath;
-        var folder = Directory.CreateTempSubdirectory("vantoria-targets-");
-        try
-        {
-            if (csv is not null)
-            {
-                var config = Directory.CreateDirectory(Path.Combine(folder.FullName, "resources", "config", "puzzle"));
-                File.WriteAllText(Path.Combine(config.FullName, "targettonodetypeconfig.csv"), csv);
-            }
-            Application.AssetsPath = folder.FullName;
-            check();
-        }
-        finally
-        {
-            Application.AssetsPath = previous;
-            folder.Delete(true);
-        }
+        var assets = UseTempAssets();
+        if (csv is not null)
+            WriteFile(Path.Combine(assets, "resources", "config", "puzzle", "targettonodetypeconfig.csv"), csv);
+        check();
     }
 
     [Fact]

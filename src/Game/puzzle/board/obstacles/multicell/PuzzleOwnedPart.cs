@@ -1,18 +1,10 @@
 namespace Vantoria.Puzzle.Board;
 
-/// <summary>A node that covers several cells and takes its parts' hits (the snowman, the boulder).</summary>
-public interface IMultiCellOwner
-{
-    bool CanPopFrom(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part);
-
-    void OnHpChange(PuzzlePoppingMethod popMethod);
-}
-
 /// <summary>
 /// One covered cell of a multi-cell owner: its hit points are the owner's once it has one, its
 /// neighbours' influence is swallowed, and the owner's view does the animating.
 /// </summary>
-public abstract class PuzzleOwnedPart<TOwner> : PuzzleNodeInstance where TOwner : PuzzleNodeInstance, IMultiCellOwner
+public abstract class PuzzleOwnedPart<TOwner> : PuzzleNodeInstance where TOwner : PuzzleMultiCellOwner
 {
     public TOwner? mOwner;
 
@@ -50,5 +42,24 @@ public abstract class PuzzleOwnedPart<TOwner> : PuzzleNodeInstance where TOwner 
     {
         mOwner?.SceneNode?.DoInfluenceAni(param);
         return new InfluenceParam(param.InfluType, InfluenceResult.Swallow, param.InfluSourceBlock);
+    }
+
+    /// <summary>
+    /// A hit through the node base, which checks the part, takes the damage from the owner's hit points
+    /// and moves the part's own state machine. When the hit cost hit points, the part books them on its
+    /// own account, <paramref name="lost"/> reports the change (negative: that many taken) and the owner
+    /// is told.
+    /// </summary>
+    protected PopedResult PopIntoOwner(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force, Action<int>? lost)
+    {
+        var before = Math.Max(HitPoint, 0);
+        var result = base.PopSelf(popMethod, source, force);
+        var after = Math.Max(HitPoint, 0);
+        if (after == before)
+            return result;
+        SubHitPoint += after - before;
+        lost?.Invoke(after - before);
+        mOwner?.OnHpChange(popMethod);
+        return result;
     }
 }

@@ -8,27 +8,17 @@ public sealed class PuzzleSnowManGenerator
 {
     public static void GenerateSnowMan(PuzzleBoardAllBlockEnumerator cells)
     {
-        foreach (var owner in BuildOwners(cells, NodeType.SubSnowMan, NodeType.SnowMan))
-        {
-            if (owner is PuzzleNodeSnowMan snowMan)
-            {
-                snowMan.SetStayingBlock(snowMan.mSubNodes[0].StayingBlock!);
-                snowMan.AdjustGameNodePosition();
-            }
-            owner.SceneNode?.SetRow();
-        }
+        PlaceAll(BuildOwners(cells, NodeType.SubSnowMan, NodeType.SnowMan));
         GenerateBoulder(cells);
     }
 
-    public static void GenerateBoulder(PuzzleBoardAllBlockEnumerator cells)
+    public static void GenerateBoulder(PuzzleBoardAllBlockEnumerator cells) => PlaceAll(BuildOwners(cells, NodeType.SubBoulder, NodeType.Boulder));
+
+    private static void PlaceAll(List<PuzzleNodeInstance> owners)
     {
-        foreach (var owner in BuildOwners(cells, NodeType.SubBoulder, NodeType.Boulder))
+        foreach (var owner in owners)
         {
-            if (owner is PuzzleNodeBoulder boulder)
-            {
-                boulder.SetStayingBlock(boulder.mSubNodes[0].StayingBlock!);
-                boulder.AdjustGameNodePosition();
-            }
+            (owner as PuzzleMultiCellOwner)?.PlaceOverParts();
             owner.SceneNode?.SetRow();
         }
     }

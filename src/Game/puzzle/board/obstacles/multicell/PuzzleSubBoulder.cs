@@ -10,16 +10,6 @@ public sealed class PuzzleSubBoulder : PuzzleOwnedPart<PuzzleNodeBoulder>
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck) =>
         base.CanPop(popMethod, false) && HitPoint >= 0 && (mOwner is null || mOwner.CanPopFrom(popMethod, this));
 
-    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
-    {
-        var before = Math.Max(HitPoint, 0);
-        var result = base.PopSelf(popMethod, source, false);
-        var after = Math.Max(HitPoint, 0);
-        if (after != before)
-        {
-            SubHitPoint += after - before;
-            mOwner?.OnHpChange(popMethod);
-        }
-        return result;
-    }
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force) =>
+        PopIntoOwner(popMethod, source, false, null);
 }

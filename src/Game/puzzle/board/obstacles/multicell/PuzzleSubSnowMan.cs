@@ -18,29 +18,19 @@ public sealed class PuzzleSubSnowMan : PuzzleOwnedPart<PuzzleNodeSnowMan>
         return base.CanPop(popMethod, skip) && HitPoint >= 0 && owner;
     }
 
-    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
-    {
-        var before = Math.Max(HitPoint, 0);
-        var result = base.PopSelf(popMethod, source, false);
-        var after = Math.Max(HitPoint, 0);
-        if (after == before)
-            return result;
-        SubHitPoint += after - before;
-        var scene = ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
-        var statistics = PuzzleGameMain.Instance.GameStatistics;
-        scene?.PreNodeDropOut(this);
-        statistics.OnNodeStartDropOut(this);
-        void Arrived()
+    /// <summary>The hit counts for the snowman target when the owner view's flying piece arrives.</summary>
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force) =>
+        PopIntoOwner(popMethod, source, false, lost =>
         {
-            scene?.NotifyTargetAdded(GameTargetType.SnowMan, after - before);
-            scene?.OnNodeDropOut(this);
-            statistics.OnNodeDropOutDone(this);
-        }
-        if (mOwner?.SceneNode is GamePuzzleNodeSnowMan view)
-            view.FlyToTarget(Arrived);
-        else
-            Arrived();
-        mOwner?.OnHpChange(popMethod);
-        return result;
-    }
+            var report = DropOutReport.Start(this);
+            void Arrived()
+            {
+                report.NotifyTarget(GameTargetType.SnowMan, lost);
+                report.Done();
+            }
+            if (mOwner?.SceneNode is GamePuzzleNodeSnowMan view)
+                view.FlyToTarget(Arrived);
+            else
+                Arrived();
+        });
 }

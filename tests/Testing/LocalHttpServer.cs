@@ -2,9 +2,12 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Vantoria.Engine.Tests.Web;
+namespace Vantoria.Testing;
 
-/// <summary>A small HTTP server on 127.0.0.1 and a free port, answering with the handlers a test gives it.</summary>
+/// <summary>
+/// A small HTTP server on 127.0.0.1 and a free port, answering with the handlers a test gives it,
+/// or with the files of a folder (<see cref="MapFolder"/>).
+/// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener _listener = new();
@@ -41,6 +44,37 @@ public sealed class LocalHttpServer : IDisposable
         c.Response.OutputStream.Write(body);
     });
 
+    /// <summary>
+    /// Serves every file of <paramref name="folder"/> and its subfolders under <paramref name="prefix"/>
+    /// ("1.0/Android" serves folder/ui.1 at /1.0/Android/ui.1), as the folder holds them when asked.
+    /// </summary>
+    public void MapFolder(string prefix, string folder)
+    {
+        var root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
+        var start = "/" + prefix.Trim('/') + "/";
+        _folders[start == "//" ? "/" : start] = root;
+    }
+
+    private readonly ConcurrentDictionary<string, string> _folders = new();
+
+    private bool TryServeFile(HttpListenerContext context, string path)
+    {
+        foreach (var (start, root) in _folders)
+        {
+            if (!path.StartsWith(start, StringComparison.Ordinal))
+                continue;
+            var full = Path.GetFullPath(Path.Combine(root, Uri.UnescapeDataString(path[start.Length..])));
+            if (!full.StartsWith(root, StringComparison.Ordinal) || !File.Exists(full))
+                continue;
+            var body = File.ReadAllBytes(full);
+            context.Response.ContentType = "application/octet-stream";
+            context.Response.ContentLength64 = body.Length;
+            context.Response.OutputStream.Write(body);
+            return true;
+        }
+        return false;
+    }
+
     private async Task AcceptLoop()
     {
         while (!_stop.IsCancellationRequested)
@@ -70,7 +104,7 @@ public sealed class LocalHttpServer : IDisposable
         {
             if (_routes.TryGetValue(path, out var handler))
                 handler(context);
-            else
+            else if (!TryServeFile(context, path))
                 context.Response.StatusCode = 404;
             context.Response.Close();
         }

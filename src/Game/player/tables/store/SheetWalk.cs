@@ -5,7 +5,7 @@ namespace Vantoria.Player;
 /// downloaded table may leave one out; the walks take the rows there are in ascending id order, so
 /// a gap is stepped over instead of read as a missing row.
 /// </summary>
-internal static class QV_SheetWalk
+internal static class SheetWalk
 {
     public static List<T> RowsById<T>(OrderedDictionary<int, QV_GameDataManager.IDataWrapper> map) where T : class, QV_GameDataManager.IDataWrapper
     {

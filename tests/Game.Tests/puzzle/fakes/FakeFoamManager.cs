@@ -23,24 +23,3 @@ internal sealed class FakeFoamManager(List<string> log) : ActiveFoamNodeManager
 
     public override void ExpandFoam(PuzzleBlockInstance cell) => log.Add($"foam.ExpandFoam {cell.Index}");
 }
-
-/// <summary>A spreading-ice manager with a set answer and a set cell to spread into, logging its calls.</summary>
-internal sealed class FakeIceManager(List<string> log) : SpreadingIceManager
-{
-    public bool Answer;
-    public PuzzleBlockInstance? Pick;
-
-    public override bool UpdateInfo(PuzzleBoardAllBlockEnumerator cells)
-    {
-        log.Add("ice.UpdateInfo");
-        return Answer;
-    }
-
-    public override PuzzleBlockInstance? ChooseExpandPos(PuzzleBoardAllBlockEnumerator cells)
-    {
-        log.Add("ice.ChooseExpandPos");
-        return Pick;
-    }
-
-    public override void ExpandSpreadingIce(PuzzleBlockInstance cell) => log.Add($"ice.ExpandSpreadingIce {cell.Index}");
-}

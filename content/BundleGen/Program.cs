@@ -1,0 +1,3 @@
+using Vantoria.BundleGen;
+
+return BundleGenerator.Run(args);

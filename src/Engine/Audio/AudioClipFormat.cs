@@ -1,0 +1,3 @@
+namespace Vantoria.Engine;
+
+public enum AudioClipFormat { Wav, Ogg }

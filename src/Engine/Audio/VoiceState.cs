@@ -1,0 +1,3 @@
+namespace Vantoria.Engine;
+
+public enum VoiceState { None, Playing, Paused }

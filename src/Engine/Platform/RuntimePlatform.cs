@@ -1,0 +1,3 @@
+namespace Vantoria.Engine;
+
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android }

@@ -1,0 +1,3 @@
+namespace Vantoria.Engine;
+
+public enum ImageType { Simple, Sliced, Tiled, Filled }

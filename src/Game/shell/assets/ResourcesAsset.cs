@@ -1,0 +1,27 @@
+namespace Vantoria.Shell;
+
+/// <summary>
+/// The built-in resources by case-insensitive path: files under the shipped "resources" folder
+/// (texts, data assets, clips), then what the engine makes from the path alone (code-built
+/// templates, atlas sprites). Nothing else of the assets folder answers, so a path never reaches
+/// the bundle sources, the settings or the saves.
+/// </summary>
+public static class ResourcesAsset
+{
+    /// <summary>The shipped folder the built-in resource files live in.</summary>
+    public const string Folder = "resources";
+
+    public static object? Load(string path) => Load(path, typeof(object));
+
+    public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
+
+    public static object? Load(string path, Type type)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return null;
+        return Resources.Load(Folder + "/" + path, type) ?? AssetLoaders.LoadFromPath(type, path);
+    }
+
+    /// <summary>Releases a built-in asset loaded here.</summary>
+    public static void UnloadAsset(object? asset) => Resources.UnloadAsset(asset);
+}
