@@ -58,13 +58,7 @@ public static class FrameCollector
         s_world.BeginFrame(list, s_camera, s_cameraMatrix);
         s_hierarchy = 0;
         s_immediate.Clear();
-        var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
-        foreach (var scene in world.Scenes.AllScenes)
-        {
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++)
-                Visit(roots[i], list, root);
-        }
+        VisitScenes(world, list);
         list.ResetKey();
         list.KeyPass = 2;
         ImmediateGui.Begin(list);
@@ -89,9 +83,21 @@ public static class FrameCollector
         }
         list.Sort();
         int drawIndex = 0;
-        foreach (var c in list.Commands)
-            if (c.Source is Graphic g)
+        for (int i = 0; i < list.CommandCount; i++)
+            if (list.CommandAt(i).Source is Graphic g)
                 g.DrawIndex = drawIndex++;
+    }
+
+    private static void VisitScenes(World world, DrawList list)
+    {
+        var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
+        var scenes = world.Scenes;
+        for (int s = 0; s < scenes.AllSceneCount; s++)
+        {
+            var roots = scenes.AllSceneAt(s).RootObjects;
+            for (int i = 0; i < roots.Count; i++)
+                Visit(roots[i], list, root);
+        }
     }
 
     /// <summary>
@@ -111,17 +117,10 @@ public static class FrameCollector
             s_camera = Camera.Main;
             s_cameraMatrix = s_camera is null ? Matrix4x4.Identity : CameraToScreenMatrix(s_camera);
             s_hierarchy = 0;
-            var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
-            foreach (var scene in world.Scenes.AllScenes)
-            {
-                var roots = scene.RootObjects;
-                for (int i = 0; i < roots.Count; i++)
-                    Visit(roots[i], s_hitOrder, root);
-            }
+            VisitScenes(world, s_hitOrder);
             s_hitOrder.Sort();
-            var commands = s_hitOrder.Commands;
-            for (int i = commands.Count - 1; i >= 0; i--)
-                into.Add(found[commands[i].Sequence]);
+            for (int i = s_hitOrder.CommandCount - 1; i >= 0; i--)
+                into.Add(found[s_hitOrder.CommandAt(i).Sequence]);
         }
         finally
         {

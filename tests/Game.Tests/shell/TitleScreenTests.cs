@@ -20,4 +20,27 @@ public sealed class TitleScreenTests : TempFolderTest
         Assert.Empty(Errors);
         Assert.True(Vantoria.Player.QV_GDEDataManagerEx.GotData(), "the design tables load at start-up");
     }
+
+    [Fact]
+    public void ASteadyTitleFrameAllocatesNothing()
+    {
+        GameStartup.Boot(Host.World);
+        for (int i = 0; i < 10; i++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+
+        const int frames = 60;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{allocated / (double)frames:F0} B allocated per title frame");
+        Assert.Contains(Host.LastFrame.Commands, c => c.Kind == DrawKind.Text && c.Text == Application.ProductName);
+    }
 }

@@ -10,12 +10,16 @@ namespace Vantoria.Engine;
 internal static class GlyphAtlas
 {
     public const int Size = 2048;
+
+    /// <summary>The largest pixel size glyphs are made at (what the glyph key has room for); larger sizes draw at this one.</summary>
+    public const int MaxPixelSize = 0x3F_FFFF;
     private const int Gap = 1;
 
     internal readonly record struct Glyph(float AtlasX, float AtlasY, int Width, int Height, float Left, float Top, float Advance);
 
     // Glyphs of the cached faces look the same in every world, so the atlas outlives world resets.
-    private static readonly Dictionary<(FontFace Face, int Size, bool Bold, bool Italic, ushort Id), Glyph> s_glyphs = new();
+    // Keyed by one number (face, size, style and glyph packed), so a lookup hashes a single long.
+    private static readonly Dictionary<long, Glyph> s_glyphs = new();
     private static GlyphTexture? s_texture;
     private static int s_shelfX, s_shelfY, s_shelfHeight;
     private static readonly SKPaint s_paint = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
@@ -27,13 +31,17 @@ internal static class GlyphAtlas
     /// <summary>The glyph's placement, rasterising it on first use.</summary>
     public static Glyph Get(FontFace face, int pixelSize, bool bold, ushort glyphId, bool italic = false)
     {
-        var key = (face, pixelSize, bold, italic, glyphId);
+        long key = Key(face, pixelSize, bold, italic, glyphId);
         if (s_glyphs.TryGetValue(key, out var g))
             return g;
         g = Rasterise(face, pixelSize, bold, italic, glyphId);
         s_glyphs[key] = g;
         return g;
     }
+
+    /// <summary>Face id, pixel size (up to <see cref="MaxPixelSize"/>), bold, italic and glyph id in one number; distinct for distinct glyphs.</summary>
+    internal static long Key(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId) =>
+        (long)face.Id << 40 | (long)(pixelSize & MaxPixelSize) << 18 | (bold ? 1L << 17 : 0) | (italic ? 1L << 16 : 0) | glyphId;
 
     private static Glyph Rasterise(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId)
     {
