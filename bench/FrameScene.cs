@@ -146,6 +146,9 @@ internal sealed class FrameScene : IDisposable
     /// <summary>Writes what the engine frame shows to a PNG (to compare pictures before and after a change).</summary>
     public bool SaveEngineScreenshot(string path) => _window.SaveScreenshot(path);
 
+    /// <summary>Writes what the raw frame shows to a PNG.</summary>
+    public bool SaveRawScreenshot(string path) => _raw.SaveScreenshot(path);
+
     public void Dispose()
     {
         _raw.Dispose();

@@ -3,15 +3,15 @@ using System.Diagnostics;
 namespace Vantoria.Bench;
 
 /// <summary>
-/// Engine against raw raylib in one process, interleaved: each round times a block of engine
-/// frames, a block of raw frames and a block of empty frames (in rotating order), and the ratio is
-/// taken per round. Load from other processes moves both sides of a round alike, so the paired
-/// ratio holds still where unpaired means swing. Printed with its spread over the rounds.
+/// Engine against raw raylib in one process, interleaved: each round times an engine frame, a raw
+/// frame and an empty frame back to back (in rotating order), and the ratio is taken per round.
+/// Load from other processes moves both sides of a round alike, so the paired ratio holds still
+/// where unpaired means swing. Printed as the median over the rounds with its spread, next to the
+/// ratio of the median frame times. The main thread's processor time per frame is kept too: it is
+/// the engine's own cost (collection, sort, submitting vertices) and holds still on a busy machine.
 /// </summary>
 public static class PairedFrames
 {
-    private const int BlockFrames = 4;
-
     /// <summary>The scenes compared: the full scene with static and with changing labels, and each half alone.</summary>
     public static readonly (string Name, int Sprites, int Labels, bool Changing)[] Cases =
     {
@@ -22,9 +22,16 @@ public static class PairedFrames
         ("labels only, changing", 0, 200, true),
     };
 
+    private sealed class Side(string name)
+    {
+        public readonly string Name = name;
+        public readonly List<double> Wall = new();
+        public readonly List<double> Thread = new();
+    }
+
     public static void Run(string[] args)
     {
-        int rounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1]) : 120;
+        int rounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1]) : 300;
         var picked = Cases.Where(c => !args.Contains("sprites") || c.Labels == 0)
             .Where(c => !args.Contains("labels") || c.Sprites == 0)
             .Where(c => !args.Contains("changing") || c.Changing)
@@ -46,47 +53,50 @@ public static class PairedFrames
                     scene.EmptyFrame();
                 }
             });
-            var engine = new List<double>();
-            var raw = new List<double>();
-            var empty = new List<double>();
-            var ratio = new List<double>();
-            var net = new List<double>();
-            Action[] blocks = { scene.EngineFrame, scene.RawFrame, scene.EmptyFrame };
-            var times = new double[3];
+            var sides = new[] { new Side("engine"), new Side("raw"), new Side("empty") };
+            Action[] frames = { scene.EngineFrame, scene.RawFrame, scene.EmptyFrame };
+            var collect = new List<double>();
             long bytes = 0;
             for (int r = 0; r < rounds; r++)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                scene.EngineFrame();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 for (int k = 0; k < 3; k++)
                 {
                     int which = (r + k) % 3;
-                    times[which] = Time(blocks[which]);
+                    long allocated = GC.GetAllocatedBytesForCurrentThread();
+                    var (wall, thread) = Time(frames[which]);
+                    if (which == 0)
+                        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                    sides[which].Wall.Add(wall);
+                    sides[which].Thread.Add(thread);
                 }
-                engine.Add(times[0]);
-                raw.Add(times[1]);
-                empty.Add(times[2]);
-                ratio.Add(times[0] / times[1]);
-                if (times[1] > times[2])
-                    net.Add((times[0] - times[2]) / (times[1] - times[2]));
+                // The engine's share on the main thread: update, collection and sort, no drawing.
+                collect.Add(Time(scene.EngineCollectOnly).Wall);
             }
             Console.WriteLine($"== {name}: {scene.Describe()}");
             Console.WriteLine($"  {WarmUp.Note(settled)}");
-            Console.WriteLine($"  engine ms/frame  {new Samples(engine).Spread()}, {bytes / (double)rounds:F0} B allocated a frame");
-            Console.WriteLine($"  raw ms/frame     {new Samples(raw).Spread()}");
-            Console.WriteLine($"  empty ms/frame   {new Samples(empty).Spread()}");
-            Console.WriteLine($"  ratio engine/raw {new Samples(ratio).Spread()}");
-            if (net.Count > 0)
-                Console.WriteLine($"  ratio without the empty frame's cost {new Samples(net).Spread()}");
+            Console.WriteLine($"  engine frames allocate {bytes / (double)rounds:F0} B each; update + collection alone {new Samples(collect).Median:F3} ms");
+            foreach (var side in sides)
+                Console.WriteLine($"  {side.Name,-6} ms/frame  wall {new Samples(side.Wall).Spread()}" + (ThreadClock.Available ? $"   main thread {new Samples(side.Thread).Median:F3}" : ""));
+            Report("wall", sides, s => s.Wall);
+            if (ThreadClock.Available)
+                Report("main thread", sides, s => s.Thread);
         }
     }
 
-    private static double Time(Action frame)
+    private static void Report(string what, Side[] sides, Func<Side, List<double>> of)
     {
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < BlockFrames; i++)
-            frame();
-        return sw.Elapsed.TotalMilliseconds / BlockFrames;
+        List<double> engine = of(sides[0]), raw = of(sides[1]), empty = of(sides[2]);
+        var ratio = engine.Zip(raw, (e, w) => e / w).ToList();
+        double e = new Samples(engine).Median, w = new Samples(raw).Median, z = new Samples(empty).Median;
+        Console.WriteLine($"  {what} ratio engine/raw {new Samples(ratio).Spread()}; of the medians {e / w:F3}, without the empty frame's cost {(e - z) / (w - z):F3}");
+    }
+
+    private static (double Wall, double Thread) Time(Action frame)
+    {
+        double thread = ThreadClock.NowMs();
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        double wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return (wall, ThreadClock.NowMs() - thread);
     }
 }

@@ -26,17 +26,24 @@ if (args.Contains("board"))
 // (add "sprites", "labels" or "changing" to pick, "--rounds N" to set the rounds).
 if (args.Contains("paired") || args.Contains("--quick"))
 {
-    var paired = args.Contains("--quick") && !args.Contains("--rounds") ? args.Append("--rounds").Append("40").ToArray() : args;
+    var paired = args.Contains("--quick") && !args.Contains("--rounds") ? args.Append("--rounds").Append("100").ToArray() : args;
     PairedFrames.Run(paired);
     return;
 }
-// "shot FILE" writes the benchmark scene as the engine draws it (after a few frames) to a PNG.
+// "shot FILE [raw] [changing] [sprites|labels]" writes the benchmark scene, as the engine draws it
+// (or the raw frame, with "raw"), after a few frames to a PNG.
 if (args.Length >= 2 && args[0] == "shot")
 {
-    using var scene = new FrameScene(changingLabels: args.Contains("changing"));
+    using var scene = new FrameScene(args.Contains("labels") ? 0 : 2000, args.Contains("sprites") ? 0 : 200, args.Contains("changing"));
+    bool raw = args.Contains("raw");
     for (int i = 0; i < 5; i++)
-        scene.EngineFrame();
-    Environment.ExitCode = scene.SaveEngineScreenshot(args[1]) ? 0 : 1;
+    {
+        if (raw)
+            scene.RawFrame();
+        else
+            scene.EngineFrame();
+    }
+    Environment.ExitCode = (raw ? scene.SaveRawScreenshot(args[1]) : scene.SaveEngineScreenshot(args[1])) ? 0 : 1;
     return;
 }
 // Otherwise BenchmarkDotNet measures both frames (in process, as the window lives here). Its

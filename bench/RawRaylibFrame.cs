@@ -73,6 +73,16 @@ internal sealed unsafe class RawRaylibFrame : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Writes the last raw frame to a PNG, to hold against the engine's picture of the same scene.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
     public void Dispose()
     {
         Raylib.UnloadTexture(_atlas);

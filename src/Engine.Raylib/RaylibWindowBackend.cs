@@ -116,7 +116,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         if (_hasTarget)
             Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        // The target is the window's size and copied pixel for pixel: filtering would change nothing
+        // and costs a software rasteriser a good share of the frame.
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _hasTarget = true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantoria.Engine;
 
@@ -141,16 +142,25 @@ public static class FrameCollector
         for (int i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsDestroyed)
+            var role = comp.DrawRole;
+            if ((role & DrawRole.Shaping) == 0 || comp.IsDestroyed)
                 continue;
-            if (comp is Canvas canvas && canvas.Enabled)
-                EnterCanvas(canvas, ref state);
-            else if (comp is CanvasGroup group && group.Enabled)
+            if ((role & DrawRole.Canvas) != 0)
             {
-                state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
-                state.NoHits = (state.NoHits && !group.IgnoreParentGroups) || !group.BlocksRaycasts;
+                var canvas = Unsafe.As<Canvas>(comp);
+                if (canvas.Enabled)
+                    EnterCanvas(canvas, ref state);
             }
-            else if (comp is GraphicRaycaster raycaster && !raycaster.Enabled)
+            else if ((role & DrawRole.CanvasGroup) != 0)
+            {
+                var group = Unsafe.As<CanvasGroup>(comp);
+                if (group.Enabled)
+                {
+                    state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
+                    state.NoHits = (state.NoHits && !group.IgnoreParentGroups) || !group.BlocksRaycasts;
+                }
+            }
+            else if (!Unsafe.As<GraphicRaycaster>(comp).Enabled)
                 state.NoHits = true;
         }
 
@@ -164,43 +174,47 @@ public static class FrameCollector
         for (int i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsDestroyed)
+            var role = comp.DrawRole;
+            if ((role & ~(DrawRole.Shaping | DrawRole.Behaviour)) == 0 || comp.IsDestroyed)
                 continue;
             try
             {
-                switch (comp)
+                // In the order of a type switch: a graphic is only ever drawn as a graphic, and so on.
+                if ((role & DrawRole.Graphic) != 0)
                 {
-                    case Graphic g when g.Enabled && state.InCanvas:
+                    var g = Unsafe.As<Graphic>(comp);
+                    if (g.Enabled && state.InCanvas)
+                    {
                         SetKey(list, state, h);
                         g.Emit(list, state.ToScreen, state.Alpha);
                         list.EndDiscardingEmpty();
-                        break;
-                    case Graphic g:
+                    }
+                    else
                         g.DrawIndex = -1;
-                        break;
-                    case Renderer r when r.Enabled && r.HasGeometry && s_camera is not null:
-                        list.KeyPass = 0;
-                        list.KeyLayer = r.SortingLayerName;
-                        list.KeyLayerValue = SortingLayers.ValueOf(r.SortingLayerName);
-                        list.KeyOrder = r.SortingOrder;
-                        list.KeyDepth = r.Transform.Position.Z;
-                        list.KeyHierarchy = h;
-                        list.KeyClip = null;
-                        s_world.BeginRenderer(r);
-                        r.Render(s_world);
-                        s_world.EndRenderer();
-                        list.EndDiscardingEmpty();
-                        break;
-                    case RectMask mask when mask.Enabled && state.InCanvas:
-                        childClip = Intersect(childClip, ScreenRect(mask, state.ToScreen));
-                        break;
-                    case IDrawSource source when comp is not Behaviour b || b.Enabled:
-                        SetKey(list, state, h);
-                        source.CollectDraw(list);
-                        break;
                 }
-                if (comp is IImmediateGui gui && comp is Behaviour gb && gb.Enabled)
-                    s_immediate.Add(gui);
+                else if ((role & DrawRole.Renderer) != 0 && Unsafe.As<Renderer>(comp) is { Enabled: true, HasGeometry: true } r && s_camera is not null)
+                {
+                    list.KeyPass = 0;
+                    list.KeyLayer = r.SortingLayerName;
+                    list.KeyLayerValue = SortingLayers.ValueOf(r.SortingLayerName);
+                    list.KeyOrder = r.SortingOrder;
+                    list.KeyDepth = r.Transform.Position.Z;
+                    list.KeyHierarchy = h;
+                    list.KeyClip = null;
+                    s_world.BeginRenderer(r);
+                    r.Render(s_world);
+                    s_world.EndRenderer();
+                    list.EndDiscardingEmpty();
+                }
+                else if ((role & DrawRole.RectMask) != 0 && state.InCanvas && Unsafe.As<RectMask>(comp).Enabled)
+                    childClip = Intersect(childClip, ScreenRect(Unsafe.As<RectMask>(comp), state.ToScreen));
+                else if ((role & DrawRole.DrawSource) != 0 && ((role & DrawRole.Behaviour) == 0 || Unsafe.As<Behaviour>(comp).Enabled))
+                {
+                    SetKey(list, state, h);
+                    ((IDrawSource)comp).CollectDraw(list);
+                }
+                if ((role & (DrawRole.ImmediateGui | DrawRole.Behaviour)) == (DrawRole.ImmediateGui | DrawRole.Behaviour) && Unsafe.As<Behaviour>(comp).Enabled)
+                    s_immediate.Add((IImmediateGui)comp);
             }
             catch (Exception e)
             {
@@ -223,14 +237,15 @@ public static class FrameCollector
             var comp = components[i];
             if (comp.IsDestroyed)
                 continue;
-            if (comp is Graphic g && g.Enabled && state.InCanvas && g.RaycastTarget && !state.NoHits)
+            var role = comp.DrawRole;
+            if ((role & DrawRole.Graphic) != 0 && Unsafe.As<Graphic>(comp) is { Enabled: true, RaycastTarget: true } g && state.InCanvas && !state.NoHits)
             {
                 SetKey(list, state, h);
                 list.Begin(DrawKind.Graphic, null, null, g);
                 s_hits!.Add(new HitCandidate(g, state.ToScreen, state.Clip, state.EventCamera));
             }
-            else if (comp is RectMask mask && mask.Enabled && state.InCanvas)
-                childClip = Intersect(childClip, ScreenRect(mask, state.ToScreen));
+            else if ((role & DrawRole.RectMask) != 0 && Unsafe.As<RectMask>(comp).Enabled && state.InCanvas)
+                childClip = Intersect(childClip, ScreenRect(Unsafe.As<RectMask>(comp), state.ToScreen));
         }
         state.Clip = childClip;
         var children = obj.Transform.Children;
