@@ -9,7 +9,7 @@ namespace Vantoria.Bench;
 
 /// <summary>
 /// One frame of a 9 × 9 playfield (the default 11 × 11 record, generators over every column) as the
-/// level scene runs it: puzzle clock, the board's update, the puzzle-clock timers and routines. At
+/// level scene runs it, through the puzzle controller's update (clock, scene, timers, routines). At
 /// rest, and while it refills after every node was removed.
 /// </summary>
 [MemoryDiagnoser]
@@ -37,32 +37,24 @@ public class BoardFrameBenchmarks
             top.InitProp = new NodeInitProp(NodeType.None, NodeValue.None);
         }
         var level = new GameData { Boards = new[] { record }, MoveStep = 30 };
+        PuzzleConfigurationTemplates.InstantiateAll();
+        var main = PuzzleGameMain.Instance;
         NodeFactory.InitState(77, 77);
         PebbixRandom.InitState(77, 77);
-        var main = PuzzleGameMain.Instance;
         main.Level = new PuzzleGameLevel { Data = level, LeftStep = level.MoveStep };
-        var scene = new PuzzleSceneInstance(null);
-        main.PuzzleScene = scene;
-        var board = new PuzzleBoard();
-        if (!board.Init(scene, record, false, 0, true))
-            throw new InvalidOperationException("the benchmark board was refused");
-        scene.CurrentBoard = board;
+        var scene = PuzzleGameMain.PuzzleScene;
+        scene.CreateBoards(null, level);
+        var board = scene.CurrentBoard ?? throw new InvalidOperationException("the benchmark board was refused");
         main.TransitionTo(GameState.Running);
-        board.OnStartGame();
+        scene.OnStartGame();
         return board;
     }
 
     /// <summary>One puzzle frame; answers the frame's all-idle flag.</summary>
     public static bool Frame(PuzzleBoard board)
     {
-        var timer = PuzzleTimer.Instance;
-        timer.Update(Dt);
-        var statistics = PuzzleGameMain.Instance.GameStatistics;
-        statistics.AllBlocksIdle = true;
-        board.UpdateBlocks(Dt);
-        KestroLogicTimer.Instance.Update(timer.deltaTime, timer.time);
-        PebbixCoroutine.Instance.Update(timer.time);
-        return statistics.AllBlocksIdle;
+        PuzzleGameMain.Instance.Update(Dt);
+        return PuzzleGameMain.GameStatistics.AllBlocksIdle;
     }
 
     public static int RunUntilIdle(PuzzleBoard board, int maxFrames = 5000)

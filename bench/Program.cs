@@ -20,6 +20,20 @@ if (args.Contains("board"))
         .AddColumn(StatisticColumn.Median, StatisticColumn.Min, StatisticColumn.P95), rest);
     return;
 }
+// "pass" measures a 2048×2048 shader pass on the CPU (headless); "pass --quick" times it with a stopwatch.
+if (args.Contains("pass"))
+{
+    var rest = args.Where(a => a != "pass").ToArray();
+    if (rest.Contains("--quick"))
+    {
+        CpuPassBench.Quick();
+        return;
+    }
+    BenchmarkRunner.Run<CpuPassBench>(DefaultConfig.Instance
+        .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(10))
+        .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
+    return;
+}
 // The rest needs a display: run under xvfb-run. "paired" (or "--quick", with fewer rounds) times
 // engine and raw frames interleaved in this process and prints the paired ratio with its spread,
 // for the full scene with static and with changing labels and for sprites and labels alone

@@ -22,6 +22,7 @@ internal sealed unsafe class GpuResources
         public bool IsTarget;
         public int Version = -1;
         public FilterMode Filter = (FilterMode)(-1);
+        public TextureWrapMode Wrap = (TextureWrapMode)(-1);
         public WeakReference<ETexture> Owner = null!;
     }
 
@@ -30,6 +31,9 @@ internal sealed unsafe class GpuResources
         public Raylib_cs.Shader Shader;
         public bool Ok;
         public readonly Dictionary<string, int> Locations = new(StringComparer.Ordinal);
+
+        /// <summary>The declared uniforms the program kept, with their locations; written on every bind.</summary>
+        public (ShaderUniform Uniform, int Location)[] Uniforms = [];
 
         public int Location(string name)
         {
@@ -54,8 +58,19 @@ internal sealed unsafe class GpuResources
             if (texture is ERenderTexture rt)
             {
                 gpu.IsTarget = true;
+                // Making a framebuffer unbinds the one being drawn into (a blit's target, the
+                // frame's), when a target is first met as a texture in the middle of a draw.
+                uint drawing = Rlgl.GetActiveFramebuffer();
                 gpu.Target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
                 gpu.Texture = gpu.Target.Texture;
+                if (drawing != 0)
+                    Rlgl.EnableFramebuffer(drawing);
+                // GL leaves a new texture's pixels undefined; ours start transparent black.
+                if (!rt.HasCpuCopy)
+                {
+                    ClearTexture(gpu.Texture);
+                    gpu.Version = rt.Version;
+                }
             }
             else if (texture is GlyphTexture glyphs)
             {
@@ -80,8 +95,12 @@ internal sealed unsafe class GpuResources
         if (gpu.Filter != texture.FilterMode)
         {
             Raylib.SetTextureFilter(gpu.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(gpu.Texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             gpu.Filter = texture.FilterMode;
+        }
+        if (gpu.Wrap != texture.WrapMode)
+        {
+            Raylib.SetTextureWrap(gpu.Texture, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            gpu.Wrap = texture.WrapMode;
         }
         return gpu.Texture;
     }
@@ -105,6 +124,11 @@ internal sealed unsafe class GpuResources
         {
             if (rt.GpuIsNewer)
                 return;
+            if (!rt.HasCpuCopy)
+            {
+                ClearTexture(gpu.Texture);
+                return;
+            }
             fixed (Color32* p = rt.PixelData)
                 Raylib.UpdateTexture(gpu.Texture, p);
             return;
@@ -120,6 +144,7 @@ internal sealed unsafe class GpuResources
                 gpu.Texture = t2.PixelData.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
             }
             gpu.Filter = (FilterMode)(-1);
+            gpu.Wrap = (TextureWrapMode)(-1);
             return;
         }
         if (t2.PixelData.Length == 0)
@@ -132,6 +157,31 @@ internal sealed unsafe class GpuResources
             else
                 Rlgl.UpdateTexture(gpu.Texture.Id, 0, first, t2.Width, last - first + 1, PixelFormat.UncompressedR8G8B8A8, p + first * t2.Width);
         }
+    }
+
+    // Rows of transparent black uploaded a band at a time, so clearing a large target needs no buffer of its size.
+    private static readonly Color32[] s_zeroRows = new Color32[64 * 1024];
+
+    private static void ClearTexture(RTexture2D texture)
+    {
+        int w = texture.Width, rows = Math.Max(1, s_zeroRows.Length / Math.Max(1, w));
+        fixed (Color32* p = s_zeroRows)
+            for (int y = 0; y < texture.Height; y += rows)
+                Rlgl.UpdateTexture(texture.Id, 0, y, w, Math.Min(rows, texture.Height - y), PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    /// <summary>True while the texture has a GPU copy.</summary>
+    public bool Holds(ETexture texture) =>
+        _textures.TryGetValue(texture.InstanceId, out var gpu) && gpu.Owner.TryGetTarget(out var owner) && ReferenceEquals(owner, texture);
+
+    /// <summary>Frees a texture's GPU copy now (queued drawing is flushed first).</summary>
+    public void Free(ETexture texture)
+    {
+        if (!Holds(texture))
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Free(_textures[texture.InstanceId]);
+        _textures.Remove(texture.InstanceId);
     }
 
     /// <summary>Marks a render target's GPU copy as current after drawing into it.</summary>
@@ -151,6 +201,9 @@ internal sealed unsafe class GpuResources
         new ReadOnlySpan<Color32>(image.Data, n).CopyTo(pixels);
         Raylib.UnloadImage(image);
     }
+
+    // Uniforms raylib sets itself for every batch.
+    private static readonly HashSet<string> RaylibOwned = new(StringComparer.Ordinal) { "mvp", "matModel", "matView", "matProjection", "matNormal", "colDiffuse", "texture0" };
 
     /// <summary>The compiled shader, or null when it does not compile (logged once).</summary>
     public GpuShader? Shader(EShader shader)
@@ -175,6 +228,16 @@ internal sealed unsafe class GpuResources
         int mainTex = Raylib.GetShaderLocation(gpu.Shader, Material.MainTexName);
         if (mainTex >= 0)
             gpu.Shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = mainTex;
+        var kept = new List<(ShaderUniform, int)>();
+        foreach (var u in shader.Uniforms)
+        {
+            if (u.Name == Material.MainTexName || RaylibOwned.Contains(u.Name))
+                continue;
+            int loc = gpu.Location(u.Name);
+            if (loc >= 0)
+                kept.Add((u, loc));
+        }
+        gpu.Uniforms = kept.ToArray();
         return gpu;
     }
 

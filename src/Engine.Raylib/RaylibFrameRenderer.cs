@@ -17,6 +17,7 @@ internal sealed unsafe class RaylibFrameRenderer
 {
     private readonly GpuResources _gpu;
     private RTexture2D _white;
+    private RTexture2D _black;
 
     public RaylibFrameRenderer(GpuResources gpu) => _gpu = gpu;
 
@@ -25,13 +26,19 @@ internal sealed unsafe class RaylibFrameRenderer
         var img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
+        // What an unset texture parameter samples.
+        img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank);
+        _black = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
     }
 
     public void Unload()
     {
         if (_white.Id != 0)
             Raylib.UnloadTexture(_white);
-        _white = default;
+        if (_black.Id != 0)
+            Raylib.UnloadTexture(_black);
+        _white = _black = default;
     }
 
     public void Draw(DrawList frame, Letterbox box)
@@ -70,8 +77,11 @@ internal sealed unsafe class RaylibFrameRenderer
                 SetScissor(c.Clip, box);
             }
             var shader = ShaderFor(c.Material);
-            if (shader is not null)
-                BeginMaterial(shader, c.Material!, c.Texture, 0);
+            if (shader is not null && !BeginMaterial(shader, c.Material!, c.Texture, 0))
+            {
+                i = end;
+                continue;
+            }
             uint texId = c.Texture is null ? _white.Id : _gpu.Texture(c.Texture).Id;
             Rlgl.SetTexture(texId);
             Rlgl.Begin(DrawMode.Quads);
@@ -171,74 +181,167 @@ internal sealed unsafe class RaylibFrameRenderer
     {
         if (material is null || !EngineObject.IsAlive(material))
             return null;
-        if (material.Shader.IsBuiltIn && IsDefaultBuiltIn(material))
+        if (material.IsPlainBuiltIn)
             return null;
         return _gpu.Shader(material.Shader);
     }
 
-    private static bool IsDefaultBuiltIn(Material m) =>
-        m.GetFloat(Material.GrayName) == 0 && m.GetColor(Material.TintColorName) == Engine.Color.White &&
-        m.MainTextureOffset == Vector2.Zero && m.MainTextureScale == Vector2.One;
+    // Units 1..MaxTextureParameters hold the open material's textures; the unit after them the
+    // transparent black texture every unset sampler reads. Unit 0 is raylib's batch texture, "_MainTex".
+    private const int BlackUnit = Graphics.MaxTextureParameters + 1;
+    private int _boundUnits;
+    private bool _blackBound;
+    private readonly ETexture?[] _unitTextures = new ETexture?[Graphics.MaxTextureParameters + 1];
+    private readonly uint[] _unitIds = new uint[Graphics.MaxTextureParameters + 1];
+    private Vector4[] _arrayScratch = new Vector4[32];
+    private readonly HashSet<string> _reportedOverLimit = new(StringComparer.Ordinal);
 
-    /// <summary>Binds a compiled shader and the material's parameters; the batch is flushed first.</summary>
-    internal void BeginMaterial(GpuResources.GpuShader gpu, Material material, ETexture? mainTexture, int pass)
+    /// <summary>
+    /// Binds a compiled shader and every uniform it declares from the material (the batch is
+    /// flushed first): values the material leaves unset get their defaults, so nothing another
+    /// material of the shader set shows through. Texture parameters get units of their own, as
+    /// many as <see cref="Graphics.MaxTextureParameters"/>; past that nothing is bound, an error is
+    /// logged and false is answered, and the caller draws nothing.
+    /// </summary>
+    internal bool BeginMaterial(GpuResources.GpuShader gpu, Material material, ETexture? mainTexture, int pass)
     {
+        var view = new MaterialView(material, mainTexture, pass);
+        if (!AssignUnits(gpu, view))
+            return false;
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(gpu.Shader);
         var shader = gpu.Shader;
-        SetFloat(gpu, "_Time", Time.TimeSinceLevelLoad);
-        SetFloat(gpu, "_Pass", pass);
-        SetVec4(gpu, Material.TintColorName, new Vector4(1, 1, 1, 1));
-        foreach (var (name, v) in Shader.GlobalFloats())
-            SetFloat(gpu, name, v);
-        foreach (var (name, v) in material.Floats)
-            SetFloat(gpu, name, v);
-        foreach (var (name, v) in material.Vectors)
-            SetVec4(gpu, name, v);
-        foreach (var (name, c) in material.Colors)
-            SetVec4(gpu, name, new Vector4(c.R, c.G, c.B, c.A));
-        foreach (var (name, arr) in material.VectorArrays)
+        foreach (var (u, loc) in gpu.Uniforms)
         {
-            int loc = gpu.Location(name);
-            if (loc < 0 || arr.Length == 0)
-                continue;
-            fixed (Vector4* p = arr)
-                Raylib.SetShaderValueV(shader, loc, p, ShaderUniformDataType.Vec4, arr.Length);
+            switch (u.Kind)
+            {
+                case ShaderUniformKind.Sampler2D:
+                    int unit = UnitOf(view.GetTexture(u.Name));
+                    Raylib.SetShaderValue(shader, loc, &unit, ShaderUniformDataType.Sampler2D);
+                    break;
+                case ShaderUniformKind.Vec4 when u.ArrayLength > 0:
+                    SetArray(shader, loc, view.VectorArray(u.Name), u.ArrayLength, ShaderUniformDataType.Vec4);
+                    break;
+                case ShaderUniformKind.Float or ShaderUniformKind.Int or ShaderUniformKind.Vec2 or ShaderUniformKind.Vec3 when u.ArrayLength > 0:
+                    // Materials hold no arrays of these: they read as zeros.
+                    SetArray(shader, loc, ReadOnlySpan<Vector4>.Empty, u.ArrayLength, u.Kind switch
+                    {
+                        ShaderUniformKind.Float => ShaderUniformDataType.Float,
+                        ShaderUniformKind.Int => ShaderUniformDataType.Int,
+                        ShaderUniformKind.Vec2 => ShaderUniformDataType.Vec2,
+                        _ => ShaderUniformDataType.Vec3,
+                    });
+                    break;
+                case ShaderUniformKind.Float:
+                    float f = view.Float(u.Name);
+                    Raylib.SetShaderValue(shader, loc, &f, ShaderUniformDataType.Float);
+                    break;
+                case ShaderUniformKind.Int:
+                    int i = view.Int(u.Name);
+                    Raylib.SetShaderValue(shader, loc, &i, ShaderUniformDataType.Int);
+                    break;
+                case ShaderUniformKind.Vec2 or ShaderUniformKind.Vec3 or ShaderUniformKind.Vec4:
+                    var v = view.Vector(u.Name);
+                    Raylib.SetShaderValue(shader, loc, &v, u.Kind switch
+                    {
+                        ShaderUniformKind.Vec2 => ShaderUniformDataType.Vec2,
+                        ShaderUniformKind.Vec3 => ShaderUniformDataType.Vec3,
+                        _ => ShaderUniformDataType.Vec4,
+                    });
+                    break;
+            }
         }
-        var st = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y);
-        SetVec4(gpu, "_MainTex_ST", st);
-        foreach (var (name, tex) in material.Textures)
+        // The units stay bound until the batch is drawn in EndMaterial.
+        for (int k = 1; k <= _boundUnits; k++)
         {
-            if (name == Material.MainTexName || !EngineObject.IsAlive(tex))
-                continue;
-            int loc = gpu.Location(name);
-            if (loc >= 0)
-                Raylib.SetShaderValueTexture(shader, loc, _gpu.Texture(tex));
-            var tst = new Vector4(material.GetTextureScale(name), material.GetTextureOffset(name).X, material.GetTextureOffset(name).Y);
-            SetVec4(gpu, name + "_ST", tst);
-            SetVec4(gpu, name + "_TexelSize", new Vector4(1f / Math.Max(1, tex.Width), 1f / Math.Max(1, tex.Height), tex.Width, tex.Height));
+            Rlgl.ActiveTextureSlot(k);
+            Rlgl.EnableTexture(_unitIds[k]);
         }
-        if (mainTexture is not null)
-            SetVec4(gpu, "_MainTex_TexelSize", new Vector4(1f / Math.Max(1, mainTexture.Width), 1f / Math.Max(1, mainTexture.Height), mainTexture.Width, mainTexture.Height));
+        if (_blackBound)
+        {
+            Rlgl.ActiveTextureSlot(BlackUnit);
+            Rlgl.EnableTexture(_black.Id);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        return true;
     }
 
-    internal static void EndMaterial()
+    /// <summary>Gives every distinct texture the shader samples a unit of its own; unset samplers read the black unit.</summary>
+    private bool AssignUnits(GpuResources.GpuShader gpu, MaterialView view)
+    {
+        ForgetUnits();
+        int textures = 0;
+        foreach (var (u, _) in gpu.Uniforms)
+        {
+            if (u.Kind != ShaderUniformKind.Sampler2D)
+                continue;
+            var t = view.GetTexture(u.Name);
+            if (t is null)
+                _blackBound = true;
+            else if (UnitOf(t) == BlackUnit)
+            {
+                textures++;
+                if (_boundUnits < Graphics.MaxTextureParameters)
+                {
+                    _boundUnits++;
+                    _unitTextures[_boundUnits] = t;
+                    _unitIds[_boundUnits] = _gpu.Texture(t).Id;
+                }
+            }
+        }
+        if (textures <= Graphics.MaxTextureParameters)
+            return true;
+        if (_reportedOverLimit.Add(view.Shader.Name))
+            Log.Error($"[Graphics] material '{view.Material?.Name}' of shader '{view.Shader.Name}' binds {textures} textures besides _MainTex, more than the {Graphics.MaxTextureParameters} a draw can take; nothing was drawn");
+        ForgetUnits();
+        return false;
+    }
+
+    /// <summary>The unit a texture is bound to; unset (and unbound) textures read the black unit.</summary>
+    private int UnitOf(ETexture? texture)
+    {
+        if (texture is not null)
+            for (int k = 1; k <= _boundUnits; k++)
+                if (ReferenceEquals(_unitTextures[k], texture))
+                    return k;
+        return BlackUnit;
+    }
+
+    private void SetArray(Raylib_cs.Shader shader, int loc, ReadOnlySpan<Vector4> values, int length, ShaderUniformDataType type)
+    {
+        if (_arrayScratch.Length < length)
+            _arrayScratch = new Vector4[length];
+        int n = Math.Min(values.Length, length);
+        values[..n].CopyTo(_arrayScratch);
+        Array.Clear(_arrayScratch, n, length - n);
+        if (type != ShaderUniformDataType.Vec4)
+            Array.Clear(_arrayScratch, 0, length);
+        fixed (Vector4* p = _arrayScratch)
+            Raylib.SetShaderValueV(shader, loc, p, type, length);
+    }
+
+    private void ForgetUnits()
+    {
+        Array.Clear(_unitTextures);
+        _boundUnits = 0;
+        _blackBound = false;
+    }
+
+    internal void EndMaterial()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
-    }
-
-    private static void SetFloat(GpuResources.GpuShader gpu, string name, float v)
-    {
-        int loc = gpu.Location(name);
-        if (loc >= 0)
-            Raylib.SetShaderValue(gpu.Shader, loc, &v, ShaderUniformDataType.Float);
-    }
-
-    private static void SetVec4(GpuResources.GpuShader gpu, string name, Vector4 v)
-    {
-        int loc = gpu.Location(name);
-        if (loc >= 0)
-            Raylib.SetShaderValue(gpu.Shader, loc, &v, ShaderUniformDataType.Vec4);
+        for (int k = 1; k <= _boundUnits; k++)
+        {
+            Rlgl.ActiveTextureSlot(k);
+            Rlgl.DisableTexture();
+        }
+        if (_blackBound)
+        {
+            Rlgl.ActiveTextureSlot(BlackUnit);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.ActiveTextureSlot(0);
+        ForgetUnits();
     }
 }

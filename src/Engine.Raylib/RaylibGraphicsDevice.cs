@@ -34,8 +34,13 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.BeginTextureMode(dst);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        if (shader is not null)
-            _renderer.BeginMaterial(shader, material!, source, pass);
+        if (shader is not null && !_renderer.BeginMaterial(shader, material!, source, pass))
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndTextureMode();
+            return false;
+        }
         // Texture mode has y down from the top; our row 0 (v = 0) is the target's bottom row.
         float w = target.Width, h = target.Height;
         Rlgl.SetTexture(src.Id);
@@ -48,7 +53,7 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.End();
         Rlgl.SetTexture(0);
         if (shader is not null)
-            RaylibFrameRenderer.EndMaterial();
+            _renderer.EndMaterial();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
@@ -62,4 +67,16 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         Rlgl.DrawRenderBatchActive();
         _gpu.ReadBack(target, pixels);
     }
+
+    public void Clear(ERenderTexture target, Engine.Color color)
+    {
+        var dst = _gpu.Target(target);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(dst);
+        Raylib.ClearBackground(RaylibWindowBackend.ToRay(color));
+        Raylib.EndTextureMode();
+        _gpu.TargetDrawn(target);
+    }
+
+    public void Release(ERenderTexture target) => _gpu.Free(target);
 }

@@ -8,8 +8,9 @@ namespace Vantoria.Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop window: a resizable portrait window that shows the design area letterboxed, maps
-/// the mouse into design pixels (origin bottom-left), turns Escape into the back key rather than
-/// closing, and can write what it shows to a PNG.
+/// the mouse (its three buttons) and the platform's touch points into design pixels (origin
+/// bottom-left), turns Escape into the back key rather than closing, and can write what it shows
+/// to a PNG.
 /// </summary>
 public sealed class RaylibWindowBackend : IHostBackend
 {
@@ -19,7 +20,9 @@ public sealed class RaylibWindowBackend : IHostBackend
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _open;
-    private bool _pointerHeld;
+    private readonly bool[] _pointerHeld = new bool[3];
+    private readonly Dictionary<int, Vector2> _touchesDown = new();
+    private readonly HashSet<int> _touchesSeen = new();
 
     public RaylibWindowBackend() => _renderer = new RaylibFrameRenderer(_gpu);
 
@@ -68,16 +71,21 @@ public sealed class RaylibWindowBackend : IHostBackend
         var box = CurrentLetterbox;
         var design = box.WindowToDesign(Raylib.GetMousePosition());
         input.QueuePointerMove(design);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Contains(Raylib.GetMousePosition()))
+        // Buttons 0, 1 and 2 are raylib's left, right and middle; a press counts inside the game area only.
+        for (int button = 0; button < _pointerHeld.Length; button++)
         {
-            input.QueuePointerDown(design);
-            _pointerHeld = true;
+            if (Raylib.IsMouseButtonPressed((MouseButton)button) && box.Contains(Raylib.GetMousePosition()))
+            {
+                input.QueuePointerDown(design, button);
+                _pointerHeld[button] = true;
+            }
+            if (Raylib.IsMouseButtonReleased((MouseButton)button) && _pointerHeld[button])
+            {
+                input.QueuePointerUp(design, button);
+                _pointerHeld[button] = false;
+            }
         }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && _pointerHeld)
-        {
-            input.QueuePointerUp(design);
-            _pointerHeld = false;
-        }
+        PollTouches(input, box);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.QueueWheel(wheel);
@@ -91,6 +99,36 @@ public sealed class RaylibWindowBackend : IHostBackend
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000)
                 input.QueueTypedChar((char)c);
+    }
+
+    /// <summary>
+    /// Passes on the platform's touch points while it reports more than one (a single one is the
+    /// mouse, which raylib already stands in for); fingers no longer reported end.
+    /// </summary>
+    private void PollTouches(InputState input, Letterbox box)
+    {
+        int count = Raylib.GetTouchPointCount();
+        _touchesSeen.Clear();
+        if (count > 1)
+            for (int i = 0; i < count; i++)
+            {
+                int id = Raylib.GetTouchPointId(i);
+                var design = box.WindowToDesign(Raylib.GetTouchPosition(i));
+                _touchesSeen.Add(id);
+                if (_touchesDown.TryAdd(id, design))
+                    input.QueueTouchDown(id, design);
+                else
+                {
+                    _touchesDown[id] = design;
+                    input.QueueTouchMove(id, design);
+                }
+            }
+        foreach (var (id, last) in _touchesDown)
+            if (!_touchesSeen.Contains(id))
+                input.QueueTouchUp(id, last);
+        foreach (var id in _touchesDown.Keys.ToArray())
+            if (!_touchesSeen.Contains(id))
+                _touchesDown.Remove(id);
     }
 
     public void Present(DrawList frame)
@@ -121,6 +159,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _hasTarget = true;
     }
+
+    /// <summary>True while the texture has a copy on the GPU.</summary>
+    internal bool HoldsGpuCopy(Engine.Texture texture) => _gpu.Holds(texture);
 
     /// <summary>What was last presented, in window pixels with row 0 at the bottom; null before the first frame.</summary>
     public Engine.Texture2D? CaptureFrame()

@@ -1,6 +1,7 @@
 global using Common.Utility;
 global using CSVUtility;
 global using MadukUtils;
+global using NimbraP1.UI;
 global using Orvix.Tavrel.Analytics;
 global using Orvix.Tavrel.DailyTask;
 global using Orvix.Tavrel.Monetization;

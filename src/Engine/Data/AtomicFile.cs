@@ -1,12 +1,26 @@
+using System.Runtime.InteropServices;
+
 namespace Vantoria.Engine;
 
 /// <summary>
 /// Writes a file so that a crash at any moment leaves either the old or the new content in place:
-/// the bytes go to a temporary file that is flushed to disk and then renamed over the target. The
-/// previous content, when it is still good, is kept beside it as a backup first.
+/// the bytes go to a temporary file that is flushed to disk and then renamed over the target, and
+/// the folder is flushed after the rename so the new name itself survives a power cut. The previous
+/// content, when it is still good, is kept beside it as a backup first.
 /// </summary>
 internal static class AtomicFile
 {
+    /// <summary>
+    /// Flushes a folder's entries (the names in it) to disk; false where the platform cannot. Tests
+    /// put a recorder in its place; a new world puts the platform's own back.
+    /// </summary>
+    internal static Func<string, bool> FolderFlusher { get; set; } = FlushFolder;
+
+    static AtomicFile()
+    {
+        World.ResetHooks += () => FolderFlusher = FlushFolder;
+    }
+
     public static string TempPath(string path) => path + ".tmp";
 
     public static string PreviousPath(string path) => path + ".bak";
@@ -44,7 +58,54 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        // The content is safe on disk; the rename is only once the folder's entries are.
+        FolderFlusher(string.IsNullOrEmpty(dir) ? "." : dir);
     }
+
+    /// <summary>Writes the content as the file and as its previous copy, for a file written once and read for good.</summary>
+    public static void WriteWithPreviousCopy(string path, ReadOnlySpan<byte> content)
+    {
+        Write(PreviousPath(path), content, keepPrevious: null);
+        Write(path, content, keepPrevious: null);
+    }
+
+    /// <summary>
+    /// The platform's folder flush: on Linux and macOS the folder is opened and synced, as databases do
+    /// after a rename; Windows journals its folder entries and offers no such call, so it answers false.
+    /// A failure is logged and answers false; the file itself is already on disk.
+    /// </summary>
+    public static bool FlushFolder(string folder)
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+            return false;
+        var fd = Open(folder, 0 /* read only */);
+        if (fd < 0)
+        {
+            Log.Warning($"[AtomicFile] cannot open the folder {folder} to flush it (error {Marshal.GetLastPInvokeError()})");
+            return false;
+        }
+        try
+        {
+            if (FSync(fd) == 0)
+                return true;
+            Log.Warning($"[AtomicFile] cannot flush the folder {folder} (error {Marshal.GetLastPInvokeError()})");
+            return false;
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    // Plain platform calls (the path goes as the system's UTF-8 text), so the engine needs no unsafe code.
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open(string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int FSync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {

@@ -4,7 +4,8 @@ namespace Vantoria.Engine;
 /// Small key → int, float or string settings, kept in "settings.sav" in the data folder. Loaded on
 /// first use; <see cref="Save"/> writes them atomically, and changes not saved by the game are
 /// written at the end of the frame they were made in. A damaged file is logged, moved aside and
-/// replaced by the previous good copy when there is one. Main thread only.
+/// replaced by the previous good copy when there is one; a missing file whose previous good copy is
+/// there starts from that copy too. Main thread only.
 /// </summary>
 public static class StoredSettings
 {
@@ -105,13 +106,21 @@ public static class StoredSettings
         s_loadedFrom = FilePath;
         s_values = new Dictionary<string, object>(StringComparer.Ordinal);
         LoadFoundDamage = false;
+        var previous = AtomicFile.PreviousPath(s_loadedFrom);
         if (!File.Exists(s_loadedFrom))
+        {
+            // The file can go missing after a damage was moved aside (or by hand); the copy still holds the player's settings.
+            if (File.Exists(previous) && TryRead(previous, out _))
+            {
+                Log.Warning("[StoredSettings] the settings file is missing; the previous good copy is used");
+                s_dirty = true;
+            }
             return;
+        }
         if (TryRead(s_loadedFrom, out var error))
             return;
         LoadFoundDamage = true;
         var aside = AtomicFile.MoveAside(s_loadedFrom);
-        var previous = AtomicFile.PreviousPath(s_loadedFrom);
         bool recovered = File.Exists(previous) && TryRead(previous, out _);
         Log.Error($"[StoredSettings] the settings file is damaged ({error}); moved aside to {(aside is null ? "nowhere" : Path.GetFileName(aside))}; "
             + (recovered ? "the previous good copy is used" : "starting with no settings"));

@@ -97,6 +97,38 @@ public sealed class HeadlessHost
         Tap(screen);
     }
 
+    /// <summary>Puts a finger down (the touch begins on the next frame).</summary>
+    public void TouchDown(int fingerId, Vector2 designPoint) => World.Input.QueueTouchDown(fingerId, designPoint);
+
+    public void TouchMove(int fingerId, Vector2 designPoint) => World.Input.QueueTouchMove(fingerId, designPoint);
+
+    public void TouchUp(int fingerId, Vector2 designPoint) => World.Input.QueueTouchUp(fingerId, designPoint);
+
+    /// <summary>
+    /// A two-finger pinch about <paramref name="centre"/>: fingers 0 and 1 go down
+    /// <paramref name="startDistance"/> apart on a horizontal line, their distance grows by
+    /// <paramref name="growBy"/> (shrinks when negative) in even steps over <paramref name="frames"/>
+    /// frames, and they lift on the frame after.
+    /// </summary>
+    public void Pinch(Vector2 centre, float startDistance, float growBy, int frames = 10)
+    {
+        Vector2 At(int finger, float distance) => centre + new Vector2(finger == 0 ? -distance / 2 : distance / 2, 0);
+        TouchDown(0, At(0, startDistance));
+        TouchDown(1, At(1, startDistance));
+        Step();
+        float distance = startDistance;
+        for (int i = 1; i <= frames; i++)
+        {
+            distance = startDistance + growBy * i / Math.Max(1, frames);
+            TouchMove(0, At(0, distance));
+            TouchMove(1, At(1, distance));
+            Step();
+        }
+        TouchUp(0, At(0, distance));
+        TouchUp(1, At(1, distance));
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         World.Input.QueueKeyDown(key);

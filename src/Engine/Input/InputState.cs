@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysUp = new();
     private readonly List<char> _typedQueue = new();
+    private readonly TouchTracker _touches = new();
     private Vector2 _queuedPosition;
     private Vector2 _position;
     private Vector2 _previousPosition;
@@ -41,6 +42,7 @@ public sealed class InputState
     /// <summary>Characters typed this frame, for input fields.</summary>
     public string TypedText { get; private set; } = "";
 
+    /// <summary>Mouse buttons: 0 the main (left) one, which is also the UI pointer and touch 0; 1 the right one; 2 the middle one.</summary>
     public bool GetPointerDown(int button = 0) => button is >= 0 and < ButtonCount && _down[button];
     public bool GetPointer(int button = 0) => button is >= 0 and < ButtonCount && _held[button];
     public bool GetPointerUp(int button = 0) => button is >= 0 and < ButtonCount && _up[button];
@@ -52,12 +54,24 @@ public sealed class InputState
     /// <summary>The device's back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => _keysDown.Contains(Key.Escape);
 
-    /// <summary>Touches this frame: the mouse is touch 0 while pressed and in the frame it is released.</summary>
-    public int TouchCount => _hasPointer && (_held[0] || _up[0]) ? 1 : 0;
+    /// <summary>
+    /// Touches this frame, in the order the fingers went down, an ended one included in the frame
+    /// it ends. With no touch down the mouse is touch 0 (finger 0) while its main button is pressed
+    /// and in the frame it is released. UI events follow the pointer (the mouse), not the touches.
+    /// </summary>
+    public int TouchCount => _touches.Count > 0 ? _touches.Count : MouseTouches;
+
+    private int MouseTouches => _hasPointer && (_held[0] || _up[0]) ? 1 : 0;
 
     public Touch GetTouch(int index)
     {
-        if (index != 0 || TouchCount == 0)
+        if (_touches.Count > 0)
+        {
+            if ((uint)index >= (uint)_touches.Count)
+                throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
+            return _touches.Get(index);
+        }
+        if (index != 0 || MouseTouches == 0)
             throw new ArgumentOutOfRangeException(nameof(index), "no such touch");
         var phase = _down[0] ? TouchPhase.Began : _up[0] ? TouchPhase.Ended : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
         return new Touch(0, _position, PointerDelta, phase);
@@ -91,6 +105,32 @@ public sealed class InputState
             _queuedPosition = designPosition;
             _queue.Add(new RawEvent(EventKind.PointerUp, button, Key.None, designPosition));
         }
+    }
+
+    /// <summary>A finger touched the screen at a design-space point.</summary>
+    public void QueueTouchDown(int fingerId, Vector2 designPosition)
+    {
+        lock (_lock)
+            _touches.QueueDown(fingerId, designPosition);
+    }
+
+    public void QueueTouchMove(int fingerId, Vector2 designPosition)
+    {
+        lock (_lock)
+            _touches.QueueMove(fingerId, designPosition);
+    }
+
+    public void QueueTouchUp(int fingerId, Vector2 designPosition)
+    {
+        lock (_lock)
+            _touches.QueueUp(fingerId, designPosition);
+    }
+
+    /// <summary>The platform took a finger away (the window lost it); the touch ends as cancelled.</summary>
+    public void QueueTouchCancel(int fingerId)
+    {
+        lock (_lock)
+            _touches.QueueCancel(fingerId);
     }
 
     public void QueueKeyDown(Key key)
@@ -152,6 +192,7 @@ public sealed class InputState
                 }
             }
             _queue.Clear();
+            _touches.BeginFrame();
             // A press and release inside one frame ends released, but both edges are reported.
             _position = _queuedPosition;
             if (!_hasPointer)

@@ -70,25 +70,40 @@ public static class Application
         set => s_assetsPath = Path.GetFullPath(value);
     }
 
-    /// <summary>A random id made on first use and kept in the data folder.</summary>
+    /// <summary>
+    /// A random id made on first use and kept in the data folder, written atomically together with a
+    /// previous copy: a damaged, half-written or lost id file is replaced by that copy, so the player
+    /// keeps one identity. A new id is made only when neither holds one.
+    /// </summary>
     public static string DeviceId
     {
         get
         {
             if (s_deviceId is not null)
                 return s_deviceId;
-            var file = Path.Combine(DataPath, "device-id");
+            var file = Path.Combine(DataPath, DeviceIdFileName);
             try
             {
-                if (File.Exists(file))
+                if (ReadDeviceId(file) is { } stored)
                 {
-                    var stored = File.ReadAllText(file).Trim();
-                    if (stored.Length == 32 && stored.All(Uri.IsHexDigit))
-                        return s_deviceId = stored;
-                    Log.Warning("[Application] the stored device id was unreadable; a new one is made");
+                    // An id kept before copies were made gets its copy now.
+                    if (ReadDeviceId(AtomicFile.PreviousPath(file)) != stored)
+                        AtomicFile.Write(AtomicFile.PreviousPath(file), System.Text.Encoding.ASCII.GetBytes(stored), keepPrevious: null);
+                    return s_deviceId = stored;
                 }
+                var damaged = File.Exists(file);
+                if (ReadDeviceId(AtomicFile.PreviousPath(file)) is { } copy)
+                {
+                    Log.Warning(damaged
+                        ? "[Application] the stored device id was unreadable; its previous copy is used"
+                        : "[Application] the stored device id was missing; its previous copy is used");
+                    AtomicFile.Write(file, System.Text.Encoding.ASCII.GetBytes(copy), keepPrevious: null);
+                    return s_deviceId = copy;
+                }
+                if (damaged)
+                    Log.Warning("[Application] the stored device id was unreadable and has no good copy; a new one is made");
                 var id = Guid.NewGuid().ToString("N");
-                File.WriteAllText(file, id);
+                AtomicFile.WriteWithPreviousCopy(file, System.Text.Encoding.ASCII.GetBytes(id));
                 return s_deviceId = id;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -96,6 +111,26 @@ public static class Application
                 Log.Warning($"[Application] cannot keep the device id: {e.Message}");
                 return s_deviceId = Guid.NewGuid().ToString("N");
             }
+        }
+    }
+
+    /// <summary>The device id file's name in the data folder.</summary>
+    public const string DeviceIdFileName = "device-id";
+
+    // 32 hex digits, or null for a missing, unreadable or damaged file.
+    private static string? ReadDeviceId(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var stored = File.ReadAllText(path).Trim();
+            return stored.Length == 32 && stored.All(Uri.IsHexDigit) ? stored : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Application] cannot read {Path.GetFileName(path)}: {e.Message}");
+            return null;
         }
     }
 

@@ -1,7 +1,8 @@
 namespace Orvix.Tavrel.Monetization;
 
-/// <summary>The places in the game where an advert may be offered.</summary>
+/// <summary>The places in the game where an advert may be offered; the names are what the advert layer is sent.</summary>
 public enum EPlacement
 {
+    LevelPass = 9,
     ProtectLevelRush = 12,
 }

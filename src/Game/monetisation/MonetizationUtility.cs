@@ -4,4 +4,8 @@ namespace Orvix.Tavrel.Monetization;
 public static class MonetizationUtility
 {
     public static bool IsReadyForPlacement(EPlacement placement) => false;
+
+    /// <summary>Shows an interstitial for the placement; with none to show, the failure is raised at once.</summary>
+    public static void TryShowInterstitial(EPlacement placement) =>
+        TarvexFramework.VantoEventManager.Instance.Raise(new GInterstitialFailedEvent { Placement = placement });
 }

@@ -7,6 +7,7 @@ public static class GameStartup
 {
     public static void Boot(World world)
     {
+        PuzzleConfigurationTemplates.Register();
         // The design tables (prices, rewards and constants everything else reads) come in a bundle:
         // the download starts now and the tables load once it is done. A failure is logged; the game
         // goes on with empty sheets rather than stop.

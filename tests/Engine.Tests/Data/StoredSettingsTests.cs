@@ -70,4 +70,39 @@ public sealed class StoredSettingsTests : TempFolderTest
         Assert.True(File.Exists(path + ".damaged-1"));
         Assert.Contains(Errors, e => e.Message.StartsWith("[StoredSettings] the settings file is damaged", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AFolderHoldingOnlyThePreviousCopyStartsWithThoseSettings()
+    {
+        StoredSettings.SetInt("a", 1);
+        StoredSettings.SetString("lang", "French");
+        StoredSettings.Save();
+        StoredSettings.SetInt("a", 2);
+        StoredSettings.Save();
+        var path = Path.Combine(Application.DataPath, "settings.sav");
+        File.Delete(path);
+
+        World.Reset();
+
+        Assert.Equal(1, StoredSettings.GetInt("a"));
+        Assert.Equal("French", StoredSettings.GetString("lang"));
+        Assert.False(StoredSettings.LoadFoundDamage);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning
+            && e.Message == "[StoredSettings] the settings file is missing; the previous good copy is used");
+        // The copy's settings are written back at the end of the frame, and the copy stays as it was.
+        Host.Step();
+        Assert.True(File.Exists(path));
+        World.Reset();
+        Assert.Equal(1, StoredSettings.GetInt("a"));
+        Assert.True(File.Exists(path + ".bak"));
+    }
+
+    [Fact]
+    public void AFolderWithNeitherFileStartsEmptyWithoutALogLine()
+    {
+        World.Reset();
+
+        Assert.False(StoredSettings.HasKey("a"));
+        Assert.Empty(Logged);
+    }
 }

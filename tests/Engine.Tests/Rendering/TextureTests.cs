@@ -88,12 +88,14 @@ public sealed class TextureTests : HeadlessTest
     }
 
     [Fact]
-    public void BlitThroughAShaderFailsClearlyHeadless()
+    public void BlitThroughAShaderWithoutATwinFailsClearlyHeadless()
     {
         var rt = new RenderTexture(2, 2);
         rt.Clear(Color.Blue);
-        var material = new Material(Shader.Find("Blit/Invert"));
+        var material = new Material(Shader.Find("Test/NoTwin"));
+        using var log = new PassLog();
         Assert.False(Graphics.Blit(new Texture2D(2, 2), rt, material, 0));
+        Assert.Empty(log.Passes);
         Assert.Contains(Errors, e => e.Message.Contains("needs the window backend"));
         RenderTexture.Active = rt;
         var t = new Texture2D(2, 2);

@@ -1,5 +1,5 @@
 using TarvexFramework;
-using Vantoria.Foundation;
+using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
@@ -9,9 +9,10 @@ using Vantoria.Puzzle.Pops;
 namespace Vantoria.Game.Tests.Puzzle;
 
 /// <summary>
-/// A level played headless, frame by frame as the level scene runs it: the puzzle clock, the board's
-/// update, the puzzle-clock timers and routines, then one engine frame (which steps the engine
-/// routines on the level scene's root). Views are the recording test views.
+/// A level played headless as the level scene plays it: the tuning templates in the scene, the level
+/// scene's root, the controller's level start on a fake scene view, then each frame the controller's
+/// update and one engine frame (which steps the engine routines on the root). Views are the
+/// recording test views.
 /// </summary>
 internal sealed class LevelFixture
 {
@@ -19,53 +20,70 @@ internal sealed class LevelFixture
 
     private readonly HeadlessHost _host;
 
-    private LevelFixture(HeadlessHost host, GameData level, PuzzleBoard board, GameMain root)
+    private LevelFixture(HeadlessHost host, GameMain root, FakeSceneView view)
     {
         _host = host;
-        Level = level;
-        Board = board;
         Root = root;
+        View = view;
     }
 
-    public GameData Level { get; }
+    public static PuzzleGameMain Main => PuzzleGameMain.Instance;
 
-    public PuzzleBoard Board { get; }
+    public GameData Level => Main.Level!.Data!;
+
+    /// <summary>The board in play.</summary>
+    public PuzzleBoard Board => Scene.CurrentBoard!;
 
     /// <summary>The level scene's root object.</summary>
     public GameMain Root { get; }
 
-    public PuzzleSceneInstance Scene => Board.Parent!;
+    public FakeSceneView View { get; }
 
-    public static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+    public static PuzzleSceneInstance Scene => PuzzleGameMain.PuzzleScene;
 
-    /// <summary>A shipped level by number ("QV_Level" + n) from its bundle, its first board built and running.</summary>
-    public static LevelFixture Shipped(HeadlessHost host, int number, uint seed)
+    public static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
+
+    public PuzzleSceneFSM Fsm => Scene.FSM!;
+
+    /// <summary>
+    /// The shipped level "QV_Level" + n from its bundle, started as the player would reach it, with the
+    /// clock at the given millisecond (the level's seed when its entry has none). The download needs
+    /// the test's own data folder.
+    /// </summary>
+    public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond)
     {
         BundleFixture.Download();
-        var level = GameLevelManager.Instance.LoadLevel(number).LevelAsset
-            ?? throw new Xunit.Sdk.XunitException($"QV_Level{number} did not load");
-        return Start(host, level, seed);
+        GameLevelManager.ProgressStore = new MemoryLevelProgressStore { ClearedLevel = number - 1 };
+        return Start(host, clockMillisecond, main => main.InitLevel());
     }
 
-    /// <summary>Starts the level: both seeded generators seeded as a level entry with that seed seeds them, the first board built.</summary>
-    public static LevelFixture Start(HeadlessHost host, GameData level, uint seed)
+    /// <summary>A level made by the test, started from a list entry with the given seed and moves.</summary>
+    public static LevelFixture Start(HeadlessHost host, GameData level, int seed = 0, int moveStep = 0, int stepOffset = 0, int clockMillisecond = 0)
     {
+        var entry = new LevelArrangeData.LevelArrangeItem(string.IsNullOrEmpty(level.name) ? "TestLevel" : level.name)
+        {
+            LevelAsset = level,
+            Seed = seed,
+            MoveStep = moveStep,
+            StepOffset = stepOffset,
+        };
+        return Start(host, clockMillisecond, main => main.InitLevel(entry));
+    }
+
+    private static LevelFixture Start(HeadlessHost host, int clockMillisecond, Action<PuzzleGameMain> load)
+    {
+        LevelClock.Pin(clockMillisecond);
         FakeBoardView.RegisterTemplate();
         RecordingNodeView.Register();
+        TuningFixture.PutTemplatesInScene();
         var root = new SceneObject("GameMain").AddComponent<GameMain>();
-        NodeFactory.InitState(seed, seed);
-        PebbixRandom.InitState(seed, seed);
+        var view = new SceneObject("PuzzleScene").AddComponent<FakeSceneView>();
         var main = PuzzleGameMain.Instance;
-        main.Level = new PuzzleGameLevel { Data = level, LeftStep = level.MoveStep };
-        var scene = new PuzzleSceneInstance(null);
-        main.PuzzleScene = scene;
-        var board = new PuzzleBoard();
-        if (!board.Init(scene, level.Boards[0], level.UseCommonControl, level.BoostLimit, true))
-            throw new Xunit.Sdk.XunitException("the board was refused");
-        scene.CurrentBoard = board;
-        main.TransitionTo(GameState.Running);
-        board.OnStartGame();
-        return new LevelFixture(host, level, board, root);
+        load(main);
+        main.StartGame(view);
+        if (Scene.CurrentBoard is null)
+            throw new Xunit.Sdk.XunitException("the level built no board");
+        return new LevelFixture(host, root, view);
     }
 
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
@@ -74,6 +92,24 @@ internal sealed class LevelFixture
         var idle = PuzzleFrame.Step(Board, Dt);
         _host.Step();
         return idle;
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
+
+    /// <summary>Frames until the condition holds; the number of frames run.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 3000, string what = "the condition")
+    {
+        for (var frame = 1; frame <= maxFrames; frame++)
+        {
+            Frame();
+            if (condition())
+                return frame;
+        }
+        throw new Xunit.Sdk.XunitException($"{what} did not come within {maxFrames} frames");
     }
 
     /// <summary>Frames until two in a row were all idle; the number of frames run.</summary>
@@ -87,6 +123,23 @@ internal sealed class LevelFixture
                 return frame;
         }
         throw new Xunit.Sdk.XunitException($"the board was still busy after {maxFrames} frames");
+    }
+
+    /// <summary>Frames until the level start's own timer (the target panel's opening) has fired and the board is at rest.</summary>
+    public void RunPastLevelStart()
+    {
+        RunUntil(() => PuzzleTimer.time > Root.PanMoveInDelay, what: "the target panel's opening");
+        RunUntilIdle();
+    }
+
+    /// <summary>The level-target popup closes, as the player sees it close; the level then runs once the boosts are placed.</summary>
+    public void CloseTargetPanel() => VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
+
+    /// <summary>Closes the target panel and plays on until the level runs with the scene idle.</summary>
+    public void RunToIdlePlay()
+    {
+        CloseTargetPanel();
+        RunUntil(() => Main.State == GameState.Running && Fsm.IsInState(PuzzleSceneFSM.StateUniqueId.Idle), what: "idle play");
     }
 
     /// <summary>As the idle scene does: when no move is left and every block is idle, the board is rearranged.</summary>

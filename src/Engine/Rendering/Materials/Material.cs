@@ -150,8 +150,27 @@ public sealed class Material : EngineObject
         Version++;
     }
 
-    /// <summary>True when the built-in shader's CPU path can stand in (tint, offset and scale only).</summary>
-    internal bool IsPlainBuiltIn => Shader.IsBuiltIn && GetFloat(GrayName) == 0f;
+    /// <summary>True for the built-in shader left at its defaults: drawing with it is a plain copy.</summary>
+    internal bool IsPlainBuiltIn =>
+        Shader.IsBuiltIn && GetFloat(GrayName) == 0f && GetColor(TintColorName) == Color.White &&
+        MainTextureOffset == Vector2.Zero && MainTextureScale == Vector2.One;
+
+    private MaterialParameters? _parameters;
+    private int _parametersVersion;
+
+    /// <summary>A frozen copy of the parameters, made again only after a change.</summary>
+    internal MaterialParameters Parameters
+    {
+        get
+        {
+            if (_parameters is null || _parametersVersion != Version)
+            {
+                _parameters = MaterialParameters.Capture(this);
+                _parametersVersion = Version;
+            }
+            return _parameters;
+        }
+    }
 
     internal IEnumerable<KeyValuePair<string, float>> Floats => _floats;
     internal IEnumerable<KeyValuePair<string, Vector4>> Vectors => _vectors;

@@ -39,6 +39,11 @@ public sealed class Shader : EngineObject
     /// <summary>Changes every time the sources are reloaded, so the backend knows to recompile.</summary>
     public int Version { get; private set; }
 
+    private IReadOnlyList<ShaderUniform>? _uniforms;
+
+    /// <summary>The uniforms the sources declare (none for the built-in shader without files).</summary>
+    internal IReadOnlyList<ShaderUniform> Uniforms => _uniforms ??= ShaderUniformParser.Parse(VertexSource, FragmentSource);
+
     /// <summary>A shader by name (cached); null with an error line when no such shader ships.</summary>
     public static Shader? Find(string name)
     {

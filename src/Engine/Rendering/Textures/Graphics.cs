@@ -2,73 +2,102 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// Whole-target operations on textures. With a window a blit runs on the GPU through the
-/// material's shader (the pass index arrives in the uniform "_Pass"); headless only plain copies
-/// can run, on the CPU, and a blit through a shader fails with an error line.
+/// material's shader (the pass index arrives in the uniform "_Pass"); headless it runs the
+/// shader's C# twin (<see cref="ShaderTwins"/>) over every target pixel, and a shader without a
+/// twin fails with an error line. Either way the source is "_MainTex", nothing is blended, and
+/// the pass can be watched through a <see cref="PassLog"/>.
 /// </summary>
 public static class Graphics
 {
+    /// <summary>Texture parameters one draw can bind besides "_MainTex".</summary>
+    public const int MaxTextureParameters = 8;
+
+    static Graphics() => World.ResetHooks += () => PassRan = null;
+
     /// <summary>The GPU device of the window backend, or null headless.</summary>
     public static IGraphicsDevice? Device { get; set; }
 
-    /// <summary>Copies (stretching) <paramref name="source"/> into <paramref name="target"/>. False if it could not run.</summary>
+    /// <summary>Raised after every blit that ran.</summary>
+    internal static event Action<PassRecord>? PassRan;
+
+    /// <summary>Copies (stretching, by the source's filter and wrap modes) <paramref name="source"/> into <paramref name="target"/>. False if it could not run.</summary>
     public static bool Blit(Texture? source, RenderTexture? target) => Blit(source, target, null, 0);
 
     /// <summary>Runs a material pass over the target with <paramref name="source"/> as "_MainTex". False if it could not run.</summary>
     public static bool Blit(Texture? source, RenderTexture? target, Material? material, int pass = 0)
+    {
+        if (!CanRun(source, target, material))
+            return false;
+        if (Device is not { } device)
+            return RunOnCpu(source, target, material, pass);
+        if (material is not null && !material.Shader.IsSupported)
+        {
+            Log.Error($"[Graphics] shader '{material.Shader.Name}' is not supported; blit skipped");
+            return false;
+        }
+        bool plain = material is null || material.IsPlainBuiltIn;
+        if (!device.Blit(source, target, plain ? null : material, pass))
+            return false;
+        target.GpuIsNewer = true;
+        Report(source, target, material, pass, onGpu: true);
+        return true;
+    }
+
+    /// <summary>Runs the pass through the shader's C# twin even when a window is open (render targets newer on the GPU are read back first).</summary>
+    public static bool BlitOnCpu(Texture? source, RenderTexture? target, Material? material, int pass = 0) =>
+        CanRun(source, target, material) && RunOnCpu(source, target, material, pass);
+
+    private static bool CanRun([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Texture? source, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] RenderTexture? target, Material? material)
     {
         if (!EngineObject.IsAlive(source) || !EngineObject.IsAlive(target))
         {
             Log.Error("[Graphics] Blit needs a live source and target");
             return false;
         }
-        bool plain = material is null || (material.IsPlainBuiltIn && material.GetColor(Material.TintColorName) == Color.White);
-        if (Device is { } device)
-        {
-            if (material is not null && !material.Shader.IsSupported)
-            {
-                Log.Error($"[Graphics] shader '{material.Shader.Name}' is not supported; blit skipped");
-                return false;
-            }
-            if (!device.Blit(source, target, plain ? null : material, pass))
-                return false;
-            target.GpuIsNewer = true;
+        if (material is null)
             return true;
-        }
-        if (!plain)
+        int textures = new MaterialView(material, source, 0).TexturesBound();
+        if (textures <= MaxTextureParameters)
+            return true;
+        Log.Error($"[Graphics] material '{material.Name}' of shader '{material.Shader.Name}' binds {textures} textures besides _MainTex, more than the {MaxTextureParameters} a pass can take; nothing was drawn");
+        return false;
+    }
+
+    private static bool RunOnCpu(Texture source, RenderTexture target, Material? material, int pass)
+    {
+        var shader = material?.Shader;
+        var twin = ShaderTwins.Find(shader?.Name ?? Shader.DefaultName);
+        if (twin is null)
         {
-            Log.Error($"[Graphics] a blit through shader '{material!.Shader.Name}' needs the window backend; nothing was drawn");
+            Log.Error($"[Graphics] a blit through shader '{shader!.Name}' needs the window backend (it has no CPU twin); nothing was drawn");
             return false;
         }
-        CpuCopy(source, target);
+        var view = new MaterialView(material, source, pass);
+        bool ran = material is null || material.IsPlainBuiltIn ? PlainCopy(source, target, view, twin) : CpuPass.Run(twin, view, target);
+        if (ran)
+            Report(view, target, onGpu: false);
+        return ran;
+    }
+
+    // A copy between textures of one size moves the pixels as they are; a stretched one samples.
+    private static bool PlainCopy(Texture source, RenderTexture target, MaterialView view, ShaderTwin twin)
+    {
+        if (source.Width != target.Width || source.Height != target.Height)
+            return CpuPass.Run(twin, view, target);
+        if (!ReferenceEquals(source, target))
+            Array.Copy(PixelsOf(source), target.PixelData, target.PixelData.Length);
+        target.MarkCpuWritten();
         return true;
     }
 
-    private static void CpuCopy(Texture source, RenderTexture target)
+    private static void Report(Texture source, RenderTexture target, Material? material, int pass, bool onGpu)
     {
-        Color32[] src;
-        int sw = source.Width, sh = source.Height;
-        if (source is RenderTexture rt)
-        {
-            rt.SyncFromGpu();
-            src = rt.PixelData;
-        }
-        else
-            src = ((Texture2D)source).PixelData;
-        var dst = target.PixelData;
-        int tw = target.Width, th = target.Height;
-        if (sw == 0 || sh == 0)
-            return;
-        if (sw == tw && sh == th)
-            Array.Copy(src, dst, dst.Length);
-        else
-            for (int y = 0; y < th; y++)
-            {
-                int sy = Math.Min(sh - 1, (int)((y + 0.5f) * sh / th));
-                for (int x = 0; x < tw; x++)
-                    dst[y * tw + x] = src[sy * sw + Math.Min(sw - 1, (int)((x + 0.5f) * sw / tw))];
-            }
-        target.MarkCpuChanged();
+        if (PassRan is not null)
+            Report(new MaterialView(material, source, pass), target, onGpu);
     }
+
+    private static void Report(MaterialView view, RenderTexture target, bool onGpu) =>
+        PassRan?.Invoke(new PassRecord(view.Source!, target, view.Shader.Name, view.Pass, view, onGpu));
 
     /// <summary>Copies a texture of the same size into another (CPU copy; the GPU copy follows on the next upload).</summary>
     public static void CopyTexture(Texture source, Texture target)
@@ -78,20 +107,19 @@ public static class Graphics
             Log.Error("[Graphics] CopyTexture needs textures of one size");
             return;
         }
-        Color32[] src = source is RenderTexture rs ? SyncedPixels(rs) : ((Texture2D)source).PixelData;
+        Color32[] src = PixelsOf(source);
         Color32[] dst = target is RenderTexture rd ? rd.PixelData : ((Texture2D)target).PixelData;
         Array.Copy(src, dst, dst.Length);
         if (target is RenderTexture r)
-        {
-            r.GpuIsNewer = false;
-            r.MarkCpuChanged();
-        }
+            r.MarkCpuWritten();
         else
             ((Texture2D)target).Apply();
     }
 
-    private static Color32[] SyncedPixels(RenderTexture rt)
+    private static Color32[] PixelsOf(Texture texture)
     {
+        if (texture is not RenderTexture rt)
+            return ((Texture2D)texture).PixelData;
         rt.SyncFromGpu();
         return rt.PixelData;
     }

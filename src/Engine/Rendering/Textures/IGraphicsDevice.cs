@@ -8,4 +8,10 @@ public interface IGraphicsDevice
 
     /// <summary>Copies the target's GPU pixels into <paramref name="pixels"/> (row 0 at the bottom).</summary>
     void ReadBack(RenderTexture target, Color32[] pixels);
+
+    /// <summary>Fills the target's GPU copy with one colour.</summary>
+    void Clear(RenderTexture target, Color color);
+
+    /// <summary>Frees the target's GPU copy now; the next use makes a cleared one.</summary>
+    void Release(RenderTexture target);
 }

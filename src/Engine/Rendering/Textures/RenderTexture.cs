@@ -1,12 +1,14 @@
 namespace Vantoria.Engine;
 
 /// <summary>
-/// A render target. Headless it is a CPU pixel buffer (row 0 at the bottom); with the window
-/// backend the GPU copy is the real one and reads come back through <see cref="SyncFromGpu"/>.
+/// A render target. Headless its pixels live on the CPU (row 0 at the bottom); with the window
+/// backend the GPU copy is the real one. The CPU copy is made only when something reads the
+/// target back or a pass on the CPU writes it, so targets only the GPU draws into cost no memory
+/// here. A new or released target holds transparent black.
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    private Color32[] _pixels;
+    private Color32[]? _pixels;
 
     public RenderTexture(int width, int height, int depth = 0)
     {
@@ -15,7 +17,6 @@ public sealed class RenderTexture : Texture
         Width = width;
         Height = height;
         Depth = depth;
-        _pixels = new Color32[width * height];
     }
 
     public override int Width { get; }
@@ -32,27 +33,60 @@ public sealed class RenderTexture : Texture
     /// <summary>True while the GPU copy holds newer pixels than the CPU buffer.</summary>
     internal bool GpuIsNewer { get; set; }
 
-    internal Color32[] PixelData => _pixels;
+    /// <summary>True once a CPU copy exists (until the next <see cref="Release"/>).</summary>
+    internal bool HasCpuCopy => _pixels is not null;
+
+    /// <summary>The CPU copy, made (cleared) on first use; it is not brought up to date with the GPU, see <see cref="SyncFromGpu"/>.</summary>
+    internal Color32[] PixelData => _pixels ??= new Color32[Width * Height];
 
     internal void MarkCpuChanged() => BumpVersion();
+
+    /// <summary>After the CPU copy was written: it is now the newer one and the GPU copy follows on its next use.</summary>
+    internal void MarkCpuWritten()
+    {
+        GpuIsNewer = false;
+        BumpVersion();
+    }
 
     /// <summary>Brings the CPU buffer up to date with the GPU copy, when the GPU copy is newer.</summary>
     internal void SyncFromGpu()
     {
         if (GpuIsNewer && Graphics.Device is { } device)
-            device.ReadBack(this, _pixels);
+            device.ReadBack(this, PixelData);
         GpuIsNewer = false;
     }
 
-    public void Release() { }
+    /// <summary>Frees the CPU and the GPU copy at once; the target can still be used and comes back cleared.</summary>
+    public void Release()
+    {
+        _pixels = null;
+        GpuIsNewer = false;
+        Graphics.Device?.Release(this);
+        BumpVersion();
+    }
 
+    /// <summary>Copies are made when first needed; there is nothing to create ahead.</summary>
     public bool Create() => true;
 
-    /// <summary>Fills the target with one colour.</summary>
+    /// <summary>Fills the target with one colour (on the GPU when there is one).</summary>
     public void Clear(Color color)
     {
-        Array.Fill(_pixels, color.ToColor32());
-        GpuIsNewer = false;
-        BumpVersion();
+        if (Graphics.Device is { } device)
+        {
+            device.Clear(this, color);
+            GpuIsNewer = true;
+            BumpVersion();
+            return;
+        }
+        if (_pixels is null && color.ToColor32() == default)
+            return;
+        Array.Fill(PixelData, color.ToColor32());
+        MarkCpuWritten();
+    }
+
+    protected internal override void ReleaseResources()
+    {
+        _pixels = null;
+        base.ReleaseResources();
     }
 }

@@ -13,7 +13,7 @@ public sealed class KestroLogicTimer : SimpleSingleton<KestroLogicTimer>
     internal KestroTimerWorker Worker => _worker;
 
     /// <summary>Runs <paramref name="action"/> once when the puzzle clock reaches its time now + <paramref name="seconds"/>.</summary>
-    public int StartTimer(float seconds, Callback? action) => _worker.StartTimer(PuzzleTimer.Instance.time, seconds, action);
+    public int StartTimer(float seconds, Callback? action) => _worker.StartTimer(PuzzleTimer.time, seconds, action);
 
     /// <summary>With a zero or negative delay and <paramref name="executeNowWithZeroDelay"/> set, runs the action inside this call.</summary>
     public void StartTimer(float seconds, bool executeNowWithZeroDelay, Callback? action)

@@ -20,7 +20,7 @@ public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
     public PebbixCoroutineIndex StartCoroutine(IEnumerator itor)
     {
         var index = new PebbixCoroutineIndex();
-        if (!Step(index, itor, PuzzleTimer.Instance.time))
+        if (!Step(index, itor, PuzzleTimer.time))
             _pendingAddList.Add(index, itor);
         return index;
     }

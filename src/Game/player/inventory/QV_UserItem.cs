@@ -98,6 +98,24 @@ public class QV_UserItem : QV_UserData
 
     public int GetUserItemNumber(int id) => UserItems.GetValueOrDefault(id);
 
+    /// <summary>
+    /// The first integer parameter of the feature's "OpenLevel" row; 0 when the sheet has no row for it
+    /// (the sheet's manager says so) or the row lists no parameter (said here).
+    /// </summary>
+    public int GetInitItem(OpenLevelType targetType)
+    {
+        var row = QV_GameOpenLevelManager.Instance.GetOpenLevelInfo(targetType);
+        if (row is null)
+            return 0;
+        var parameters = row.LevelInfo.params_int;
+        if (parameters is not { Count: > 0 })
+        {
+            Vantoria.Engine.Log.Error($"[QV_UserItem] the OpenLevel row {(int)targetType} ({targetType}) lists no param1; its first item counts as 0");
+            return 0;
+        }
+        return parameters[0];
+    }
+
     /// <summary>Makes sure every id of the "Item" sheet is held, at 0 when new; waits for the design tables. No save.</summary>
     public void RefreshItems()
     {

@@ -21,8 +21,9 @@ public sealed partial class GameMain
         position = Vector3.Zero;
         if (type is GameTargetType.DropOut or GameTargetType.None || !_slots.TryGetValue(type, out var slot))
             return false;
-        var board = PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard;
-        if (board is not null && board.TargetHandler.GetTargetCounter(type) <= 0)
+        // Before the level's boards are built (a panel shown on its own) the slot alone answers.
+        var scene = PuzzleGameMain.PuzzleScene;
+        if (scene.CurrentBoard is not null && scene.GetTargetCount(type) <= 0)
             return false;
         position = slot();
         return true;

@@ -1,54 +1,162 @@
 namespace Vantoria.Puzzle.Play;
 
-/// <summary>The statistics of the running level.</summary>
-public sealed class PuzzleGameStatistics
+/// <summary>
+/// The counters of the running level: what popped, merged and dropped out, the frame's all-idle flag
+/// the turn loop waits on, the score and stars, the extra-move purchases and the time each move took.
+/// Made with the controller; outside a level <see cref="PuzzleGameMain.GameStatistics"/> hands out
+/// empty ones.
+/// </summary>
+public sealed partial class PuzzleGameStatistics
 {
-    /// <summary>What is known about the current frame.</summary>
-    public sealed class FrameInfo
+    /// <summary>Turns in which at least this many nodes popped count as huge.</summary>
+    public const int HUGE_TURN_REQUIREMENT = 20;
+
+    // Class-wide: they outlive the controller; the level's end clears them.
+    private static readonly List<int> _costBoostId = new();
+    private static int tipBoostId;
+    public static bool useNormalHammer;
+    public static bool useSuperHammer;
+    public static bool useExchangeGlove;
+
+    static PuzzleGameStatistics()
     {
-        /// <summary>True while every block of the scene was idle this frame; busy cells and nodes clear it.</summary>
-        public bool AllBlocksIdle = true;
+        World.ResetHooks += () =>
+        {
+            _costBoostId.Clear();
+            tipBoostId = 0;
+            useNormalHammer = useSuperHammer = useExchangeGlove = false;
+        };
     }
 
-    /// <summary>The level's running record.</summary>
-    public sealed class PuzzleInfo
-    {
-        public int Score;
-
-        public void AddScore(int score) => Score += score;
-
-        /// <summary>Planes that targeted a plane this turn.</summary>
-        public int TotalCrossTargetThisTurn;
-    }
-
+    public readonly TurnInfo GameTurnInfo = new();
     public readonly FrameInfo GameFrameInfo = new();
     public readonly PuzzleInfo GamePuzzleInfo = new();
+    public readonly GameInfo GameMainInfo = new();
 
-    /// <summary>Nodes popped in this level.</summary>
-    public int PopedNodeCount { get; private set; }
+    private DateTime _levelStartTime;
+    private DateTime _latestStepTime;
+    private readonly List<long> _stepDurations = new();
 
-    /// <summary>Nodes that have started leaving the board and not yet left.</summary>
-    public int DroppingOutCount { get; private set; }
-
-    /// <summary>Uses of the hammer, the super hammer and the glove in the current turn (the colour-all power counts as a glove).</summary>
-    public int TotalHammerThisTurn;
-    public int TotalSuperHammerThisTurn;
-    public int TotalGloveThisTurn;
-
+    /// <summary>True while nothing on the board moved, dropped, flew or popped so far this frame.</summary>
     public bool AllBlocksIdle
     {
         get => GameFrameInfo.AllBlocksIdle;
         set => GameFrameInfo.AllBlocksIdle = value;
     }
 
-    public void OnNodePoped(Vantoria.Puzzle.Board.PuzzleNodeInstance node, Vantoria.Puzzle.Pops.PuzzlePoppingMethod popMethod) => PopedNodeCount++;
+    /// <summary>A new frame: nothing is busy yet.</summary>
+    public void Reset() => AllBlocksIdle = true;
 
-    /// <summary>Items created in this level, by kind.</summary>
-    public readonly Dictionary<Vantoria.Puzzle.Board.NodeType, int> MergedItems = new();
+    /// <summary>The scene was built: the turn record is cleared and the frame is idle.</summary>
+    public void OnInit()
+    {
+        GameTurnInfo.Reset();
+        AllBlocksIdle = true;
+    }
 
-    public void OnNodeMerged(Vantoria.Puzzle.Board.NodeType type) => MergedItems[type] = MergedItems.GetValueOrDefault(type) + 1;
+    /// <summary>
+    /// Counts a popped node: the level totals by kind (not during the last bonus), then, with the pop's
+    /// description, the turn's items, the tapped groups, the first target-relevant node of each group
+    /// (which raises the collect event), and the music window's counts.
+    /// </summary>
+    public void OnNodePoped(PuzzleNodeInstance node, Vantoria.Puzzle.Pops.PuzzlePoppingMethod? popInfo)
+    {
+        var info = GamePuzzleInfo;
+        var isItem = node.IsItemNode();
+        if (PuzzleGameMain.Instance.State != GameState.LastBonus)
+        {
+            info.TotalEliminatedNodes++;
+            if (isItem)
+                info.TotalItemGroupCount++;
+            switch (node.Type)
+            {
+                case NodeType.Cross:
+                    info.CrossPopGroupCount++;
+                    break;
+                case NodeType.H1 or NodeType.V1:
+                    info.RocketPopGroupCount++;
+                    break;
+                case NodeType.Area3:
+                    info.AreaPopGroupCount++;
+                    break;
+                case NodeType.All:
+                    info.FanPopGroupCount++;
+                    break;
+                case NodeType.SuperGun:
+                    info.SuperGunPopGroupCount++;
+                    break;
+            }
+        }
+        if (popInfo is null)
+            return;
+        if (isItem)
+            info.TotalItemThisTurn++;
+        var group = popInfo.PoppingGroup;
+        if (node.Type == NodeType.Normal && popInfo.PoppingType == Vantoria.Puzzle.Pops.EliminateType.PlayerClick && group is not null
+            && ReferenceEquals(group.Trigger, node))
+        {
+            info.NormalPopGroupCount++;
+        }
+        else if (group is not null && !info.GeneralCollectPopGroup.Contains(group.ID)
+            && PuzzleGameMain.PuzzleScene.GetTargetIndex(TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value)) >= 0)
+        {
+            info.GeneralCollectPopGroup.Add(group.ID);
+            VantoEventManager.Instance.Raise(new GeneralCollectCountIncreaseEvent
+            {
+                triggerNode = node,
+                currentCollectCount = info.GeneralCollectPopGroup.Count,
+            });
+        }
+        if (isItem)
+            info.EliminatedItemsInCheckTurn++;
+        else
+            info.EliminatedNodeAndObstacleInCheckTurn++;
+        GameTurnInfo.NodePoppedLastTurn.Add(node);
+    }
 
-    public void OnNodeStartDropOut(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount++;
+    /// <summary>A merge or transformation made a node of this kind; only rockets are counted.</summary>
+    public void OnNodeMerged(NodeType nodeType)
+    {
+        if (nodeType is NodeType.H1 or NodeType.V1)
+            GameMainInfo.RocketTotalPopCount++;
+    }
 
-    public void OnNodeDropOutDone(Vantoria.Puzzle.Board.PuzzleNodeInstance node) => DroppingOutCount = Math.Max(0, DroppingOutCount - 1);
+    /// <summary>A hook for a merge effect on the HUD; there is none.</summary>
+    public void OnNodeMergedShowUIEffect(NodeType nodeType)
+    {
+    }
+
+    public void OnNodeStartDropOut(PuzzleNodeInstance node) => GameMainInfo.DroppingOutNodeCount++;
+
+    public void OnNodeDropOutDone(PuzzleNodeInstance node) => GameMainInfo.DroppingOutNodeCount--;
+
+    /// <summary>The scene's end of turn: the turn's counters start again and a huge turn is counted.</summary>
+    public void OnNewTurn() => GamePuzzleInfo.ResetTurn();
+
+    /// <summary>Forgets which pop groups counted for a target this turn.</summary>
+    public void ResetGeneralCollectPopGroup() => GamePuzzleInfo.GeneralCollectPopGroup.Clear();
+
+    public void ResetTurnInfo() => GameTurnInfo.Reset();
+
+    public void ResetPuzzleInfo()
+    {
+    }
+
+    public void TrueUseCostBoost()
+    {
+    }
+
+    public void AddUsedBoostId(int itemId)
+    {
+    }
+
+    public void AddBuyPlusFiveCount() => GamePuzzleInfo.BuyPlusFiveCount++;
+
+    public void ResetBuyPlusFive() => GamePuzzleInfo.BuyPlusFiveCount = 0;
+
+    public void SetLevelEnterGold(int goldCount) => GamePuzzleInfo.LevelEnterGoldCount = goldCount;
+
+    public int GetNormalNodePopCount() => GamePuzzleInfo.NormalPopGroupCount;
+
+    public int GetDroppingOutNodeCount() => GameMainInfo.DroppingOutNodeCount;
 }

@@ -1,8 +1,32 @@
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The level's boosts as the board model asks about them.</summary>
+/// <summary>
+/// The level's boosts as the board model and the level start ask about them. Placing the chosen
+/// boosters on the board is not built yet: the level start goes on at once.
+/// </summary>
 public sealed class PuzzleBoostManager
 {
+    /// <summary>What a boost slot does.</summary>
+    public enum BoostType
+    {
+        ReplaceWithItem = 0,
+        DoublePlane = 1,
+    }
+
+    /// <summary>The item kinds a boost slot places.</summary>
+    public enum BoostItemType
+    {
+        Cross = 0,
+        H = 1,
+        V = 2,
+        HORV = 3,
+        Area = 4,
+        All = 5,
+    }
+
     /// <summary>The double-plane boost is active: every plane item launches twice as many planes.</summary>
     public bool IsDoublePlane;
+
+    /// <summary>Runs the level-start boosts, then <paramref name="boostEntryEndAction"/>; with none to place it is called at once.</summary>
+    public void PrepareBoost(Callback? boostEntryEndAction) => boostEntryEndAction?.Invoke();
 }

@@ -45,12 +45,11 @@ public class GamePuzzleNodeFSMDropping : GamePuzzleNodeFSMState
     /// <summary>True when this frame's travel reaches the cell view; otherwise the distance to move this frame.</summary>
     public bool UpdateVelocity(GamePuzzleNode view, Behaviour cellView, out float distance)
     {
-        var timer = PuzzleTimer.Instance;
-        if (_frameTime != timer.time)
+        if (_frameTime != PuzzleTimer.time)
         {
-            _frameTime = timer.time;
-            view.DroppingVelocity = MathF.Min(view.DroppingVelocity + Acceleration * timer.deltaTime, MaxVelocity);
-            _budget = view.DroppingVelocity * timer.deltaTime;
+            _frameTime = PuzzleTimer.time;
+            view.DroppingVelocity = MathF.Min(view.DroppingVelocity + Acceleration * PuzzleTimer.deltaTime, MaxVelocity);
+            _budget = view.DroppingVelocity * PuzzleTimer.deltaTime;
         }
         if (_teleportPending)
         {

@@ -13,9 +13,9 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     private bool _waiting;
     private float _waitStart;
 
-    private static float Now => PuzzleTimer.Instance.time;
+    private static float Now => PuzzleTimer.time;
 
-    private static EliminateConfiguration.ItemAllEffectProp Tuning => EliminateConfiguration.Instance.ItemAllEffectProperty;
+    private static EliminateConfiguration.ItemAllEffectPropery Tuning => EliminateConfiguration.Instance.ItemAllEffectProperty;
 
     public virtual void StartWaitAnim()
     {

@@ -123,7 +123,7 @@ public sealed class KestroLogicTimerTests : HeadlessTest
             idsOfFirstLevel.Add(Timers.StartTimer(1f, () => { }));
         PuzzleClockFixture.EndLevel();
 
-        Assert.Equal(0, PuzzleTimer.Instance.time);
+        Assert.Equal(0, PuzzleTimer.time);
         int fresh = Timers.StartTimer(0.1f, () => _fired.Add("new level"));
         foreach (var old in idsOfFirstLevel)
             Timers.StopTimer(old);

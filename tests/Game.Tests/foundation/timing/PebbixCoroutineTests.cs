@@ -54,7 +54,7 @@ public sealed class PebbixCoroutineTests : HeadlessTest
     public void WaitOfHalfASecondFromTenResumesAtTheFirstUpdateAtOrPastTenAndAHalf(float frame, int framesUntilResume)
     {
         PuzzleClockFixture.Frame(10f);
-        Assert.Equal(10f, PuzzleTimer.Instance.time);
+        Assert.Equal(10f, PuzzleTimer.time);
         Routines.StartCoroutine(Waiting());
 
         for (int i = 1; i < framesUntilResume; i++)
@@ -64,7 +64,7 @@ public sealed class PebbixCoroutineTests : HeadlessTest
         }
         PuzzleClockFixture.Frame(frame);
 
-        Assert.True(PuzzleTimer.Instance.time >= 10.5f - 1e-4f);
+        Assert.True(PuzzleTimer.time >= 10.5f - 1e-4f);
         Assert.Equal(new[] { "before", "after" }, _steps);
 
         IEnumerator Waiting()

@@ -10,24 +10,37 @@ internal static class NodeFixture
     public const float Dt = 1f / 60f;
 
     /// <summary>A running level on the board (its set-up gave each cell its start node), views recorded.</summary>
-    public static PuzzleBoard Play(GameLevelData data)
+    public static PuzzleBoard Play(GameLevelData data) => PlayLevel(data)[0];
+
+    /// <summary>A running level of these boards, the first in play.</summary>
+    public static IReadOnlyList<PuzzleBoard> PlayLevel(params GameLevelData[] boards)
     {
         RecordingNodeView.Register();
-        var board = BoardFixture.Build(data);
+        var built = BoardFixture.BuildLevel(boards);
         var main = PuzzleGameMain.Instance;
         main.Level = new PuzzleGameLevel();
-        main.PuzzleScene = board.Parent;
-        board.Parent!.CurrentBoard = board;
         main.TransitionTo(GameState.Running);
-        return board;
+        return built;
     }
 
     public static PuzzleBoard Play(params string[] rows) => Play(LevelGrid.Board(rows));
 
-    public static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+    public static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
 
     /// <summary>One puzzle frame; answers the frame's all-idle flag.</summary>
     public static bool Frame(this PuzzleBoard board, float dt = Dt) => PuzzleFrame.Step(board, dt);
+
+    /// <summary>Frames (of the board in play) until the condition holds; the number of frames run.</summary>
+    public static int RunUntil(Func<bool> condition, int maxFrames = 1200)
+    {
+        for (var frame = 1; frame <= maxFrames; frame++)
+        {
+            PuzzleFrame.Step(PuzzleGameMain.PuzzleScene.CurrentBoard, Dt);
+            if (condition())
+                return frame;
+        }
+        throw new Xunit.Sdk.XunitException($"the condition did not hold after {maxFrames} frames");
+    }
 
     /// <summary>Frames until two in a row were all idle; the number of frames run.</summary>
     public static int RunUntilIdle(this PuzzleBoard board, int maxFrames = 1200)

@@ -16,7 +16,7 @@ internal sealed class FakeBoardView : GamePuzzleBoard
     public static void RegisterTemplate() =>
         Templates.Register(TemplatePath, () => new SceneObject("BoardRoot", typeof(FakeBoardView)));
 
-    private void Record(string call) => Calls.Add((call, PuzzleTimer.Instance.time));
+    private void Record(string call) => Calls.Add((call, PuzzleTimer.time));
 
     public IEnumerable<string> Names => Calls.Select(c => c.Call);
 

@@ -11,7 +11,7 @@ public static class BoardIdleWait
     /// <summary>Until the first frame in which every block is idle, to the end of that frame.</summary>
     public static IEnumerator UntilIdle()
     {
-        while (!PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle)
+        while (!PuzzleGameMain.GameStatistics.AllBlocksIdle)
             yield return null;
         yield return WaitForEndOfFrame.Instance;
     }

@@ -6,12 +6,14 @@ namespace Vantoria.Puzzle.Board;
 
 /// <summary>
 /// One direction a cell takes drops from, with its priority. Lists of them sort strongest first and,
-/// within a priority, by the larger direction number.
+/// within a priority, by the larger direction number. An entry read from a file without its direction
+/// keeps none (the level check refuses it, and a cell ignores it) rather than reading as 0, which is
+/// <see cref="PuzzleDir.Down"/>.
 /// </summary>
 public class DroppingPriority : IComparable<DroppingPriority>
 {
     [JsonInclude]
-    private PuzzleDir _dir;
+    private PuzzleDir? _dir;
 
     [JsonInclude]
     private DropPriorityType _priority;
@@ -30,7 +32,7 @@ public class DroppingPriority : IComparable<DroppingPriority>
     }
 
     [JsonIgnore]
-    public PuzzleDir Dir => _dir;
+    public PuzzleDir Dir => _dir ?? PuzzleDir.None;
 
     [JsonIgnore]
     public DropPriorityType Priority => _priority;
@@ -44,10 +46,10 @@ public class DroppingPriority : IComparable<DroppingPriority>
             return -1;
         if (_priority != other._priority)
             return ((int)_priority).CompareTo((int)other._priority);
-        return ((int)other._dir).CompareTo((int)_dir);
+        return ((int)other.Dir).CompareTo((int)Dir);
     }
 
-    public virtual DroppingPriority Clone() => new(_dir, _priority) { _overrideOffset = _overrideOffset };
+    public virtual DroppingPriority Clone() => new() { _dir = _dir, _priority = _priority, _overrideOffset = _overrideOffset };
 
-    public override string ToString() => $"{_dir}:{_priority}";
+    public override string ToString() => $"{Dir}:{_priority}";
 }

@@ -145,6 +145,10 @@ public class PuzzleBlockDropNodeFinder
             if (!owner.CanMoveInDir(neighbour, entry.Dir))
                 continue;
             var node = neighbour!.GetNodeInOrGenerate();
+            // A generator that gives nothing now (a limit is reached, its set declines) is no source this
+            // frame: the cell looks further and, finding nothing, is not busy; it asks again next frame.
+            if (node is null && neighbour.Generating)
+                continue;
             if (node is not null && !(node.StayingBlock == owner && node.DropTarget.targetBlock is not null))
                 AddDroppingTarget(node, teleport, entry);
             DownPriority(i, _dropInPriorityList);
@@ -158,14 +162,21 @@ public class PuzzleBlockDropNodeFinder
     public void AddDroppingTarget(PuzzleNodeInstance node, bool teleport, DroppingPriority entry) =>
         node.DropTarget = new PuzzleNodeInstance.DropingTarget(_ownerBlock, entry.Priority, teleport);
 
-    /// <summary>Whether an entry of that priority may take a node from the neighbour now.</summary>
+    /// <summary>
+    /// Whether an entry of that priority may take a node from the neighbour now. A generator offers its
+    /// pending node to anyone, unless that node cannot fall; a node standing in a generator cell is
+    /// judged like any standing node, so one that cannot fall is never claimed.
+    /// </summary>
     public bool CanDropFrom(PuzzleBlockInstance? neighbour, DropPriorityType priority)
     {
         if (neighbour is null || !neighbour.CanAllStatuesDrop())
             return false;
-        if (neighbour.Generating)
-            return true;
         var node = neighbour.StayingNode;
+        if (neighbour.Generating && node is null)
+        {
+            var pending = neighbour.NodeGenerator.GetPendingNode();
+            return pending is null || pending.CanDrop();
+        }
         if (node is null)
             return !neighbour.InvalidBlock && !neighbour.DropNodeFinder._noNodeCanDropIn;
         if (node.CanDrop() || !node.IsInState(PuzzleNodeInstance.IdleStateId))

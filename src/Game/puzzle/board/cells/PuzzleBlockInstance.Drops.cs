@@ -117,6 +117,6 @@ public partial class PuzzleBlockInstance
     public void UpdateBlock(float deltaTime)
     {
         if (DropNodeFinder.UpdateDropLogic(deltaTime))
-            PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle = false;
+            PuzzleGameMain.GameStatistics.AllBlocksIdle = false;
     }
 }

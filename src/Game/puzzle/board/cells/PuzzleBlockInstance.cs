@@ -159,7 +159,7 @@ public sealed partial class PuzzleBlockInstance : IPoppable
     /// <summary>The exchange glove's swap toward a straight direction.</summary>
     public bool CanAllStatuesSwitch(PuzzleDir dir)
     {
-        if (dir is not (PuzzleDir.Down or PuzzleDir.Left or PuzzleDir.Up or PuzzleDir.Right))
+        if (!PuzzleSwitchHelper.IsCanSwitchDir(dir))
             return false;
         var n = GetCoordNeighbour(dir);
         if (n is null)

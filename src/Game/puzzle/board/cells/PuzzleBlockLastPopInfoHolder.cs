@@ -10,7 +10,7 @@ public sealed class PuzzleBlockLastPopInfoHolder
     private float _lastStatePopTime = float.MinValue;
     private int _lastStatePopGroupID = int.MinValue;
 
-    private static float Now => PuzzleTimer.Instance.time;
+    private static float Now => PuzzleTimer.time;
 
     private static int GroupId(PuzzlePoppingMethod popMethod) => popMethod.PoppingGroup?.ID ?? int.MinValue;
 

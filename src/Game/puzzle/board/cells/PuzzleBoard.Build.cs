@@ -31,6 +31,7 @@ public partial class PuzzleBoard
         Offset = data.Offset;
 
         _panStateManager.Init(this);
+        _popCornManager.Init(this);
         CreateSubLevel();
         CreateView();
         InitBlocks();
@@ -40,7 +41,7 @@ public partial class PuzzleBoard
         InitTarget();
         InitNodeView(data, useCommon, boostLimit, usePreset);
         InitNodeStatus();
-        PlaneTargetConfiguration.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
+        InitPlaneDifficult(data);
         _defaultColorCount = InitProp.List.Count(e => e is not null && e.ForceWeight > 0f);
         KestroLogicTimer.Instance.StartTimer(PostInitDelay, PostInit);
         return true;
@@ -236,23 +237,43 @@ public partial class PuzzleBoard
         }
     }
 
+    private static void InitPlaneDifficult(GameLevelData data) =>
+        PlaneTargetConfiguration.Instance.DifficultID = DifficultyControler.GetPlaneDifficultID(data.PlaneControl);
+
     /// <summary>The second stage of the set-up, run on the puzzle clock shortly after <see cref="Init"/>.</summary>
     public void PostInit()
     {
         PostInitWithPreset();
-        foreach (var cell in _blocks)
-            cell.StayingNode?.PostRefresh();
+        PostRefreshNode();
     }
 
     /// <summary>The second stage without refreshing the nodes.</summary>
     public void PostInitWithPreset()
     {
-        BoardView?.InitPans(_blocks, Width, Height);
-        _nodeHolder.InitNodeView(this);
-        SpreadIceManager.Init(GetAllBlockEnumerator());
+        InitPanView();
+        InitNodeExtraView();
         PostInitBlockStatus();
+        InitSubLevelGenerator();
+    }
+
+    private void InitPanView() => BoardView?.InitPans(_blocks, Width, Height);
+
+    private void InitNodeExtraView()
+    {
+        _nodeHolder.InitNodeView(this);
+        _spreadingIceManager.Init(GetAllBlockEnumerator());
+    }
+
+    private void InitSubLevelGenerator()
+    {
         foreach (var subLevel in _subLevelList)
             subLevel.InitGenerator();
+    }
+
+    private void PostRefreshNode()
+    {
+        foreach (var cell in _blocks)
+            cell.StayingNode?.PostRefresh();
     }
 
     // Row by row from the bottom, each row from the right, as the layer views must stack.

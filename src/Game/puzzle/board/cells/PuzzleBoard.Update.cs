@@ -5,9 +5,6 @@ public sealed partial class PuzzleBoard
 {
     private bool _isDuringFinalPop;
 
-    /// <summary>The board's spreading-ice manager; tests may put their own in its place.</summary>
-    public SpreadingIceManager SpreadIceManager { get; internal set; } = new();
-
     private static int LeftStep => PuzzleGameMain.Instance.Level?.LeftStep ?? 0;
 
     /// <summary>The cells of the active sub-level (none before the board is built).</summary>
@@ -63,7 +60,7 @@ public sealed partial class PuzzleBoard
     /// </summary>
     public void MakeLegalBoard()
     {
-        var scene = _parent ?? PuzzleGameMain.Instance.PuzzleScene;
+        var scene = _parent ?? PuzzleGameMain.PuzzleScene;
         scene?.LockScene();
         if (RePlaceNode.GetLegalReplace(this))
         {
@@ -169,7 +166,7 @@ public sealed partial class PuzzleBoard
     public IList<PuzzleNodeInstance> FindNewNodePuzzleStateTargets(PopableElementType type, int count, GamePuzzleNode? launcher,
         IReadOnlyList<PopableElementType>? excluded)
     {
-        var board = PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard ?? this;
+        var board = PuzzleGameMain.PuzzleScene?.CurrentBoard ?? this;
         var colour = launcher?.Node?.Value ?? NodeValue.None;
         var candidates = new List<PuzzleNodeInstance>();
         foreach (var node in board._nodeHolder.GetActiveNormalNode(board))

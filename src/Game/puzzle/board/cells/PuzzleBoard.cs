@@ -35,6 +35,8 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
     public PuzzleBoard()
     {
         _allBlockItor = new PuzzleBoardAllBlockEnumerator(_blocks);
+        _popCornManager = new PopCornManager(this);
+        _superGunManager = new SuperGunManager(this);
     }
 
     public PuzzleTargetHandler TargetHandler => _target;
@@ -98,7 +100,7 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
             cells[i].NodeGenerator.ResetDropSetId(shuffled[i]);
     }
 
-    public bool ResponseFor(object cell) => false;
+    public bool ResponseFor(PuzzleBlockInstance cell) => false;
 
     public void ResetBoard() => BoardView?.Reset();
 }

@@ -69,7 +69,7 @@ public sealed class PuzzleBoardSubLevel : IPuzzleTargetHandlerOwner
 
     public Vector2 GetCenterPosition() => Rect.Center();
 
-    public bool ResponseFor(object cell) => cell is PuzzleBlockInstance block && _blocks.Contains(block);
+    public bool ResponseFor(PuzzleBlockInstance cell) => _blocks.Contains(cell);
 
     public void Activate()
     {

@@ -73,5 +73,5 @@ public static class SpliceUtility
 
     /// <summary>Removes every picture of that name from the board in play.</summary>
     public static void Clear(string name) =>
-        PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard?.PanStateManager.ClearGameState(name, -1);
+        PuzzleGameMain.PuzzleScene?.CurrentBoard?.PanStateManager.ClearGameState(name, -1);
 }

@@ -165,7 +165,7 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
             return null;
         GamePuzzleEffect.Instance.PlayItemGeneratedEffect(node.SceneNode?.Transform);
         node.Lock();
-        PuzzleGameMain.Instance.GameStatistics.OnNodeMerged(key.Prop.Type);
+        PuzzleGameMain.GameStatistics.OnNodeMerged(key.Prop.Type);
         return node;
     }
 }

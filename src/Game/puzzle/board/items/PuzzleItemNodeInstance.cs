@@ -34,7 +34,7 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
             Range = null;
         }
         Pattern = pattern;
-        ItemInitTime = PuzzleTimer.Instance.time;
+        ItemInitTime = PuzzleTimer.time;
     }
 
     /// <summary>The item's cell: where it stands, or where it stood when it began to pop.</summary>
@@ -45,7 +45,7 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
     /// <summary>The name of the item's pop groups; the view names it, the kind when the view is a plain one.</summary>
     public string ItemName => ItemView?.ItemName is { Length: > 0 } name ? name : GamePuzzleNodeItem.ItemNameFor(Type);
 
-    protected PuzzleSceneInstance? SceneInstance => _parentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
+    protected PuzzleSceneInstance? SceneInstance => _parentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
 
     public override bool IsItemNode() => true;
 
@@ -54,7 +54,7 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
     /// <summary>Refused during the item's first pop interval; afterwards the node's rule, always with the last-pop check.</summary>
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
     {
-        if (!(PuzzleTimer.Instance.time > ItemInitTime + BasicProp.PopInterval))
+        if (!(PuzzleTimer.time > ItemInitTime + BasicProp.PopInterval))
             return false;
         return base.CanPop(popMethod, false);
     }
@@ -63,7 +63,7 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
     {
         var result = base.PopSelf(popMethod, source, force);
         if (result.popResult == PopResult.Destroy)
-            PlaneEventManager.CollectItem(Type, SceneNode?.Transform, false);
+            SceneInstance?.PlaneEventMag.CollectItem(Type, SceneNode?.Transform, false);
         return result;
     }
 

@@ -22,7 +22,7 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
     /// <summary>The id the rocket-plane's lanes share; int minimum until the first lane is made.</summary>
     public int GroupID => _cross.GroupID;
 
-    private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+    private static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
 
     public override void TriggerItemPop()
     {

@@ -11,5 +11,8 @@ public static partial class LevelData
         public int ID;
 
         public bool ShouldHighlight;
+
+        /// <summary>A key for a copy of the piece's prop.</summary>
+        public NodeKey GenerateKey() => new() { Prop = Prop.Clone() };
     }
 }

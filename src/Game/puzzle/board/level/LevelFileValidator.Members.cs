@@ -24,10 +24,17 @@ public static partial class LevelFileValidator
             if (field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
                 continue;
             var type = field.FieldType;
+            var memberPath = $"{path}.{field.Name}";
+            // A value the record keeps as nullable must be written in the file (a drop entry's direction).
+            if (Nullable.GetUnderlyingType(type) is not null)
+            {
+                if (field.GetValue(value) is null)
+                    return memberPath;
+                continue;
+            }
             if (type == typeof(string) || type.IsValueType)
                 continue;
             var member = field.GetValue(value);
-            var memberPath = $"{path}.{field.Name}";
             if (member is null)
             {
                 if (s_optionalMembers.Contains(field.Name))

@@ -41,12 +41,8 @@ public static partial class LevelFileValidator
             linked[entrance] = linked[i] = true;
         }
 
-        var state = new byte[count];
-        for (var i = 0; i < count; i++)
-        {
-            if (links[i] is not null && HasCycle(i, links, state))
-                return $"the teleports through cell {Cell(board, i)} form a cycle";
-        }
+        if (FindCycle(links) is { } cycle)
+            return $"the teleports through cell {Cell(board, cycle[0])} form a cycle";
 
         for (var i = 0; i < count; i++)
         {
@@ -54,36 +50,6 @@ public static partial class LevelFileValidator
                 return $"teleport cell {Cell(board, i)} has no ordinary drop direction in or out";
         }
         return null;
-    }
-
-    private static bool HasCycle(int start, List<int>[] links, byte[] state)
-    {
-        // 1 = on the walk, 2 = finished; an explicit stack keeps long chains off the call stack.
-        if (state[start] != 0)
-            return false;
-        var stack = new Stack<(int cell, int next)>();
-        stack.Push((start, 0));
-        state[start] = 1;
-        while (stack.Count > 0)
-        {
-            var (cell, next) = stack.Pop();
-            var outs = links[cell];
-            if (outs is null || next >= outs.Count)
-            {
-                state[cell] = 2;
-                continue;
-            }
-            stack.Push((cell, next + 1));
-            var to = outs[next];
-            if (state[to] == 1)
-                return true;
-            if (state[to] == 0)
-            {
-                state[to] = 1;
-                stack.Push((to, 0));
-            }
-        }
-        return false;
     }
 
     private static bool IsOrdinary(PuzzleDir dir) =>

@@ -3,7 +3,9 @@ namespace Vantoria.Puzzle.Board;
 /// <summary>
 /// Checks a level record before any board is built from it. Level files are outside input, and a
 /// board trusts its record: the cell constructor builds the refill tree, teleport walks follow links
-/// and surprise boxes index their drop sets, so bad data would loop, recurse or crash there.
+/// and surprise boxes index their drop sets, so bad data would loop, recurse or crash there. It also
+/// refuses boards that would never come to rest: a colour set that gives no colour, generators whose
+/// nodes cannot fall out of them, and cells that take their drops from each other in a loop.
 /// </summary>
 public static partial class LevelFileValidator
 {
@@ -49,8 +51,11 @@ public static partial class LevelFileValidator
             return $"the board has {board.PuzzleBlocks.Count} cells; {board.Width}x{board.Height} needs {needed}";
         return ValidateSubLevels(board)
             ?? ValidateNodeKinds(board)
+            ?? ValidateColourSet(board)
             ?? ValidateDropSets(board)
+            ?? ValidateGeneratorKinds(board)
             ?? ValidateTeleports(board)
+            ?? ValidateDropLoops(board)
             ?? ValidateSurpriseBoxes(board);
     }
 

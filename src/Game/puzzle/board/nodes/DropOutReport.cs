@@ -14,8 +14,8 @@ public readonly struct DropOutReport
     private DropOutReport(PuzzleNodeInstance node)
     {
         _node = node;
-        _scene = node.ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
-        _statistics = PuzzleGameMain.Instance.GameStatistics;
+        _scene = node.ParentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
+        _statistics = PuzzleGameMain.GameStatistics;
     }
 
     /// <summary>Tells the scene the node starts dropping out and counts a dropping-out node.</summary>

@@ -74,7 +74,7 @@ public static partial class NodeFactory
                 else if (configured < share)
                     factor = DroppingConfiguration.Instance.LowRatio;
             }
-            var weight = dynamic ? DynamicDropConfiguration.GetCalculatedWeight(ToList(list), i) : entry.ForceWeight;
+            var weight = dynamic ? DynamicDropConfiguration.Instance.GetCalculatedWeight(ToList(list), i) : entry.ForceWeight;
             weights[i] = notAcceptable is not null && Contains(notAcceptable, entry.Prop) ? 0f : factor * weight;
             s += weights[i];
         }

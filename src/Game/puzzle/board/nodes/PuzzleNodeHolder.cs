@@ -9,10 +9,15 @@ public sealed class PuzzleNodeHolder
     private readonly List<PuzzleNodeInstance> _pendingAddList = new();
     private readonly List<PuzzleNodeInstance> _pendingRemoveList = new();
     private readonly List<PuzzleNodeInstance> _nodes = new();
+    private Pops.ActiveFoamNodeManager _foamManager = new();
     private bool _listening;
 
     /// <summary>The board's spreading-foam manager; tests may put their own in its place.</summary>
-    public Pops.ActiveFoamNodeManager FoamManager { get; internal set; } = new();
+    public Pops.ActiveFoamNodeManager FoamManager
+    {
+        get => _foamManager;
+        internal set => _foamManager = value;
+    }
 
     /// <summary>The foam test of a turn: true when no foam took a hit since the last check.</summary>
     public bool CheckExpand(PuzzleBoard board) => FoamManager.UpdateInfo(board.GetAllBlockEnumerator());
@@ -53,9 +58,9 @@ public sealed class PuzzleNodeHolder
 
     public void OnGeneralCollectCountIncreaseEvent(GeneralCollectCountIncreaseEvent e)
     {
-        var view = e.TriggerNode?.SceneNode;
+        var view = e.triggerNode?.SceneNode;
         if (view is not null)
-            view.PlayCollectFX = e.CurrentCount;
+            view.PlayCollectFX = e.currentCollectCount;
     }
 
     /// <summary>Takes in the pending changes, clears the group-hint cache, then steps every node.</summary>
@@ -113,6 +118,18 @@ public sealed class PuzzleNodeHolder
         {
             if (cell.StayingNode is { } node)
                 result.Add(node);
+        }
+        return result;
+    }
+
+    /// <summary>The colour-ball views of the registered colour balls, in registration order.</summary>
+    public List<GamePuzzleNodeItemAll> GetActiveNodeItemAll()
+    {
+        var result = new List<GamePuzzleNodeItemAll>();
+        foreach (var node in _nodes)
+        {
+            if (node.Type == NodeType.All && node.SceneNode is GamePuzzleNodeItemAll view)
+                result.Add(view);
         }
         return result;
     }

@@ -61,9 +61,9 @@ public abstract partial class PuzzleNodeInstance : IPoppable
 
     public FastVector2Int Coord => StayingBlock?.Coord ?? FastVector2Int.Invalid;
 
-    private PuzzleSceneInstance? Scene => _parentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene;
+    private PuzzleSceneInstance? Scene => _parentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
 
-    private static PuzzleGameStatistics Statistics => PuzzleGameMain.Instance.GameStatistics;
+    private static PuzzleGameStatistics Statistics => PuzzleGameMain.GameStatistics;
 
     // ---- the layer interface ----
 

@@ -53,7 +53,7 @@ public sealed class PuzzleNodeColorRocket : PuzzleNodeBasic
         if (i < 0)
             return new PopedResult(PopResult.NotPop, false);
         ColorList[i] = NodeValue.None;
-        (ParentBoard?.Parent ?? PuzzleGameMain.Instance.PuzzleScene)?.NotifyTargetAdded(GameTargetType.ColorRocket, -1);
+        (ParentBoard?.Parent ?? PuzzleGameMain.PuzzleScene)?.NotifyTargetAdded(GameTargetType.ColorRocket, -1);
         (SceneNode as GamePuzzleNodeColorRocket)?.RefreshColors();
         return base.PopSelf(popMethod, null, force);
     }

@@ -47,4 +47,29 @@ public sealed class PuzzleNodeDiscolorBall : PuzzleNodeNormal
         Value = next;
         (SceneNode as GamePuzzleNodeDiscolorBall)?.OnColorChange(next, old);
     }
+
+    /// <summary>
+    /// The colours that would join the ball into a group at the cell, as normal props of one hit point,
+    /// in colour order; none when no colour would. The ball is given each colour in turn while the group
+    /// is looked for, and keeps its own colour afterwards.
+    /// </summary>
+    public List<NodeInitProp>? GetNotAcceptInitProp(PuzzleBlockInstance cell, bool needActive)
+    {
+        var own = Value;
+        var result = new List<NodeInitProp>();
+        try
+        {
+            for (var colour = NodeValue.Cyan; colour < NodeValue.Count; colour++)
+            {
+                Value = colour;
+                if (PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, needActive) is { Count: > 0 })
+                    result.Add(new NodeInitProp(NodeType.Normal, colour, 1));
+            }
+        }
+        finally
+        {
+            Value = own;
+        }
+        return result.Count > 0 ? result : null;
+    }
 }

@@ -13,7 +13,7 @@ public sealed class PuzzleNodeRobot : PuzzleNodeInstance
 
     public PuzzleNodeRobot(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
-        var board = cell?.ParentBoard ?? PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard;
+        var board = cell?.ParentBoard ?? PuzzleGameMain.PuzzleScene?.CurrentBoard;
         _manager = board?.RobotManager;
         if (cell is not null)
             _manager?.RegisterNode(this, cell);
@@ -35,7 +35,7 @@ public sealed class PuzzleNodeRobot : PuzzleNodeInstance
                 SceneNode?.DoHurt(popMethod);
                 return new PopedResult(PopResult.NotPop, false);
             }
-            PuzzleGameMain.Instance.GameStatistics.OnNodePoped(this, popMethod);
+            PuzzleGameMain.GameStatistics.OnNodePoped(this, popMethod);
             FSM?.TransitionTo(StateId.Popping);
             _manager?.PopGroup(this);
             return new PopedResult(PopResult.Destroy, false);

@@ -19,7 +19,7 @@ public sealed class DropCollectGenerator : IGenerator
         if (!_owner.ShouldGenerateDropCollect(_id) || GeneratorHelper.ReachedLimit(_dropProp.Prop, _owner))
             return null;
         _owner.UseDrop(_id);
-        return new NodeKey { Prop = _dropProp.Prop.Clone() };
+        return _dropProp.GenerateKey();
     }
 
     public void Add(IGenerator child) => throw new NotImplementedException("a drop-collect leaf takes no children");

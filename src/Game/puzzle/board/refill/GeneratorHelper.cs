@@ -35,7 +35,7 @@ public static class GeneratorHelper
                 return true;
         }
 
-        var board = owner?.Owner?.ParentBoard ?? PuzzleGameMain.Instance.PuzzleScene?.CurrentBoard;
+        var board = owner?.Owner?.ParentBoard ?? PuzzleGameMain.PuzzleScene?.CurrentBoard;
         if (board is null)
             return false;
         foreach (var limit in board.Limits.limits)

@@ -2,9 +2,10 @@ namespace Vantoria.Puzzle.Board;
 
 /// <summary>
 /// The start fill: every valid cell takes the node its record names, or a random one from the initial
-/// set. Ready-made groups are allowed; a board without a move is reshuffled later in play.
+/// set. Ready-made groups are allowed; a board without a move is reshuffled later in play. The class
+/// also holds a backtracking fill without ready groups and the placement of one guaranteed match.
 /// </summary>
-public static class InitNodes
+public static partial class InitNodes
 {
     public const int sDfsMaxTime = 2500;
 

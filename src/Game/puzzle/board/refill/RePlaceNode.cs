@@ -6,7 +6,7 @@ namespace Vantoria.Puzzle.Board;
 /// The reshuffle: moves the shufflable nodes of the active sub-level between their cells, without
 /// making or destroying any, so that a move exists.
 /// </summary>
-public static class RePlaceNode
+public static partial class RePlaceNode
 {
     public const int DFS_MAX_TIME = 50;
     public const int MAX_PLACE_TIME = 10;

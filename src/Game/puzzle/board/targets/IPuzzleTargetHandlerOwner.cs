@@ -4,5 +4,5 @@ namespace Vantoria.Puzzle.Board;
 public interface IPuzzleTargetHandlerOwner
 {
     /// <summary>Whether the cell belongs to this scope.</summary>
-    bool ResponseFor(object cell);
+    bool ResponseFor(PuzzleBlockInstance cell);
 }

@@ -12,16 +12,11 @@ public sealed class PuzzleTargetHandler
     private readonly List<GameTargetType> _allTargetTypes = new();
     private IPuzzleTargetHandlerOwner? _owner;
 
-    static PuzzleTargetHandler()
-    {
-        World.ResetHooks += () => LevelBoardCount = 1;
-    }
-
     /// <summary>
-    /// How many boards the running level has; the level controller sets it when it builds the boards.
-    /// A one-board level sends every drop-collect piece to the board's last sub-level.
+    /// How many boards the running level's record has (one while no level runs). A one-board level
+    /// sends every drop-collect piece to the board's last sub-level.
     /// </summary>
-    public static int LevelBoardCount { get; set; } = 1;
+    public static int LevelBoardCount => PuzzleGameMain.Instance.Level?.Data?.Boards?.Length ?? 1;
 
     /// <summary>Index of the sub-handler in play.</summary>
     public int ActiveSubHandler;
@@ -123,7 +118,7 @@ public sealed class PuzzleTargetHandler
     }
 
     /// <summary>Lowers the target of the first scope (deepest first, in order) that owns the cell.</summary>
-    public bool ChangeBlockStatusForTarget(GameTargetType type, object cell, int n)
+    public bool ChangeBlockStatusForTarget(GameTargetType type, PuzzleBlockInstance cell, int n)
     {
         foreach (var handler in _subTargetHandlers)
         {
@@ -136,7 +131,7 @@ public sealed class PuzzleTargetHandler
         return true;
     }
 
-    public bool ResponseFor(object cell) => _owner?.ResponseFor(cell) ?? false;
+    public bool ResponseFor(PuzzleBlockInstance cell) => _owner?.ResponseFor(cell) ?? false;
 
     /// <summary>True once enough pieces are on their way for every open target of this scope and those below.</summary>
     public bool IsTargetsWillComplete()

@@ -45,18 +45,14 @@ public static partial class TargetToNodeTypeConfiguration
 
     static TargetToNodeTypeConfiguration()
     {
-        World.ResetHooks += () =>
-        {
-            s_config = null;
-            IsAnyItemTargetOpen = null;
-        };
+        World.ResetHooks += () => s_config = null;
     }
 
     /// <summary>
-    /// Whether the level still shows an any-item target with pieces left (the level controller's
-    /// target-position query); the level controller sets it for the running level. Unset means closed.
+    /// Whether the level still shows an any-item target with pieces left: the level scene's target
+    /// panel has a slot for it (closed while no level scene is up).
     /// </summary>
-    public static Func<bool>? IsAnyItemTargetOpen { get; set; }
+    public static bool IsAnyItemTargetOpen => GameMain.Instance?.GetTargetPosition(GameTargetType.ItemAnyItem, out _) ?? false;
 
     public static NodeType TargetToNodeType(GameTargetType type) => Row(type)?.NodeType ?? NodeType.None;
 
@@ -64,12 +60,15 @@ public static partial class TargetToNodeTypeConfiguration
 
     public static string TargetToPicName(GameTargetType type) => Row(type)?.TargetPicName ?? "";
 
+    /// <summary>The target the node counts for: that of its kind and colour.</summary>
+    public static GameTargetType GetTargetType(PuzzleNodeInstance node) => GetTargetType(node.Type, node.Value);
+
     /// <summary>The target a node of this kind and colour counts for.</summary>
     public static GameTargetType GetTargetType(NodeType type, NodeValue value)
     {
         if (type == NodeType.MusicDrum)
             return GameTargetType.None;
-        if (type is NodeType.H1 or NodeType.V1 or NodeType.Area3 or NodeType.All && (IsAnyItemTargetOpen?.Invoke() ?? false))
+        if (type is NodeType.H1 or NodeType.V1 or NodeType.Area3 or NodeType.All && IsAnyItemTargetOpen)
             return GameTargetType.ItemAnyItem;
         if (s_nodeMap.TryGetValue(type, out var target))
             return target;

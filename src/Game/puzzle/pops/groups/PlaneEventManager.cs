@@ -1,10 +1,9 @@
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>Told when an item is used.</summary>
-public static class PlaneEventManager
+/// <summary>The scene's hook for used items: told whenever an item is used. Nothing follows used items at present.</summary>
+public sealed class PlaneEventManager
 {
-    // Nothing follows used items at present; the call is kept so the items report as they should.
-    public static void CollectItem(NodeType nodeType, Transform? transform, bool flag)
+    public void CollectItem(NodeType nodeType, Transform? transform, bool flag)
     {
     }
 }

@@ -3,6 +3,35 @@ namespace Vantoria.Puzzle.Pops;
 /// <summary>Where planes fly.</summary>
 public static class PlaneUtility
 {
+    private static readonly HashSet<PuzzleBlockInstance> sTargetingBlock = new();
+    private static readonly HashSet<PuzzleBlockInstance> sTargetedBlock = new();
+
+    static PlaneUtility()
+    {
+        World.ResetHooks += () =>
+        {
+            sTargetingBlock.Clear();
+            sTargetedBlock.Clear();
+        };
+    }
+
+    /// <summary>True while a plane is on its way to a cell; the scene counts it as busy.</summary>
+    public static bool IsPlaneFlying() => sTargetingBlock.Count > 0;
+
+    public static void AddTargetingBlock(PuzzleBlockInstance cell)
+    {
+        sTargetingBlock.Add(cell);
+        sTargetedBlock.Add(cell);
+    }
+
+    public static void RemoveTargetingBlock(PuzzleBlockInstance cell) => sTargetingBlock.Remove(cell);
+
+    /// <summary>Forgets the cells aimed at this turn (at the start of the game and every end of turn).</summary>
+    public static void ResetTargetedBlock() => sTargetedBlock.Clear();
+
+    /// <summary>The cells a flying plane is heading for.</summary>
+    public static IReadOnlyCollection<PuzzleBlockInstance> GetAllTargetingBlock() => sTargetingBlock;
+
     /// <summary>
     /// Up to <paramref name="count"/> target cells for planes, best first: occupied active cells whose node
     /// still counts for a target of the board, then any other occupied active cell, each in cell order;

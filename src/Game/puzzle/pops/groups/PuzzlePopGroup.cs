@@ -22,6 +22,9 @@ public abstract class PuzzlePopGroup
     public int ID;
     public string CreatePara = string.Empty;
 
+    /// <summary>The node whose tap or pop made the group, when there is one.</summary>
+    public PuzzleNodeInstance? Trigger;
+
     /// <summary>The group's own pop description, handed to every layer it hits.</summary>
     private PuzzlePoppingMethod? _popingMethod;
 

@@ -14,6 +14,9 @@ public sealed class JigsawBoardManager
     /// <summary>Boards completed by a piece and waiting to pop (not counted when the piece came with the final pop).</summary>
     public IReadOnlyList<int> PendingPopBoards => _pendingPop;
 
+    /// <summary>True while a completed jigsaw board waits to pop; the scene is busy meanwhile.</summary>
+    public bool HavePendingPop() => _pendingPop.Count > 0;
+
     /// <summary>Raised for every piece placed: the cell it fills, where it flew from, and the final flag.</summary>
     public event Action<PuzzleBlockInstance, System.Numerics.Vector3, bool>? PieceAdded;
 

@@ -110,7 +110,6 @@ public sealed class BoardTurnTests : HeadlessTest
     {
         var board = IdleBoard("RBRgYC");
         var red = board.Node(0, 0).SceneNode;
-        PuzzleGameMain.Instance.PuzzleScene!.CurrentBoard = board;
 
         Assert.Equal(new[] { 1, 3, 4, 5 }, Xs(board.FindNewNodePuzzleStateTargets(PopableElementType.WaterDrop, 10, red, null)));
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, Xs(board.FindNewNodePuzzleStateTargets(PopableElementType.WaterDrop, 6, null, null)));
@@ -166,15 +165,18 @@ public sealed class BoardTurnTests : HeadlessTest
     {
         var board = IdleBoard("RBR", "BRB", "RBR");
         var scene = board.Parent!;
+        scene.InitScene();
+        scene.Indicate.SetPotentialSwitch(board);
+        Assert.False(scene.Indicate.HasPotentialSwitch());
 
         board.MakeLegalBoard();
 
-        Assert.True(scene.IsLocked);
-        Assert.Equal(1, scene.ResetIndicateCount);
+        Assert.True(scene.FSM!.IsInState(PuzzleSceneFSM.StateUniqueId.Locked));
+        Assert.True(scene.Indicate.HasPotentialSwitch(), "the reshuffle resets the hint's search");
         Assert.Equal("PlayReshuffle", board.View().Names.Last());
         Assert.NotNull(PotentialPopGroup.GetPotentialSwitch(board));
         board.View().PendingReshuffleFinish!();
-        Assert.False(scene.IsLocked);
+        Assert.True(scene.FSM.IsInState(PuzzleSceneFSM.StateUniqueId.Idle));
         Assert.Equal(GameState.Running, PuzzleGameMain.Instance.State);
     }
 
@@ -182,6 +184,7 @@ public sealed class BoardTurnTests : HeadlessTest
     public void ABoardThatCannotBeRearrangedEndsTheLevelAsLostAndUnlocked()
     {
         var board = IdleBoard("RBgYP");
+        board.Parent!.InitScene();
         var before = board.Picture();
         var raised = new List<GameEndEvent>();
         VantoEventManager.Instance.AddListener<GameEndEvent>(raised.Add);
@@ -189,9 +192,9 @@ public sealed class BoardTurnTests : HeadlessTest
         board.MakeLegalBoard();
 
         Assert.Same(GameEndEvent.FailEvent, Assert.Single(raised));
-        Assert.False(raised[0].Win);
+        Assert.False(raised[0].IsWin);
         Assert.Equal(GameState.GameOver, PuzzleGameMain.Instance.State);
-        Assert.False(board.Parent!.IsLocked);
+        Assert.False(board.Parent!.FSM!.IsInState(PuzzleSceneFSM.StateUniqueId.Locked));
         Assert.Equal(before, board.Picture());
         Assert.DoesNotContain("PlayReshuffle", board.View().Names);
     }

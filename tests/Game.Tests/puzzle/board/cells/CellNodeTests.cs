@@ -61,8 +61,8 @@ public sealed class CellNodeTests : HeadlessTest
     [Fact]
     public void DestroyedWithTheSceneAddsNoScore()
     {
-        EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Normal, score = 10 });
         var board = NodeFixture.Play("R", "B");
+        EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Normal, score = 10 });
         board.Frame();
 
         board.Node(0, 1).Destroy(true);

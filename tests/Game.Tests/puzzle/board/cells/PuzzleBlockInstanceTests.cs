@@ -185,4 +185,51 @@ public sealed class PuzzleBlockInstanceTests : HeadlessTest
         Assert.Null(again.Block);
         Assert.Equal(PuzzleDir.None, again.Dir);
     }
+
+    // The glove swaps the node of the cell at (1, 1) with its neighbour toward the direction. The board
+    // is three wide; its sub-level covers the two left columns, so the right column is out of play.
+    [Theory]
+    [InlineData(PuzzleDir.Left, "", true)]
+    [InlineData(PuzzleDir.Down, "", true)]
+    [InlineData(PuzzleDir.Up, "", false)]              // the top row is a hole
+    [InlineData(PuzzleDir.Right, "", false)]           // out of the sub-level in play
+    [InlineData(PuzzleDir.DownLeft, "", false)]        // only the four straight directions swap
+    [InlineData(PuzzleDir.TeleportTo, "", false)]
+    [InlineData(PuzzleDir.None, "", false)]
+    [InlineData(PuzzleDir.Left, "neighbour blocks", false)]
+    [InlineData(PuzzleDir.Left, "mover blocks", false)]
+    [InlineData(PuzzleDir.Left, "neighbour empty", true)]
+    [InlineData(PuzzleDir.Left, "neighbour empty, mover blocks", false)]
+    [InlineData(PuzzleDir.Left, "mover empty", true)]
+    [InlineData(PuzzleDir.Left, "mover empty, mover blocks", true)] // an empty playfield cell may take the neighbour's node
+    public void TheGloveSwapsOnlyStraightIntoAnOpenPlayfieldNeighbour(PuzzleDir dir, string setUp, bool expected)
+    {
+        var data = LevelGrid.Board("###", "RBY", "gPC");
+        data.SubLevelDatas[0].Rect = new Rect(0, 0, 2, 3);
+        var board = BoardFixture.Build(data);
+        var mover = board.Cell(1, 1);
+        var neighbour = board.Cell(0, 1);
+        if (setUp.Contains("neighbour empty"))
+            neighbour.Leave();
+        if (setUp.Contains("mover empty"))
+            mover.Leave();
+        if (setUp.Contains("neighbour blocks"))
+            neighbour.Block();
+        if (setUp.Contains("mover blocks"))
+            mover.Block();
+
+        Assert.Equal(expected, mover.CanAllStatuesSwitch(dir));
+    }
+
+    [Theory]
+    [InlineData(PuzzleDir.Down, true)]
+    [InlineData(PuzzleDir.Left, true)]
+    [InlineData(PuzzleDir.Up, true)]
+    [InlineData(PuzzleDir.Right, true)]
+    [InlineData(PuzzleDir.Count, false)]
+    [InlineData(PuzzleDir.UpRight, false)]
+    [InlineData(PuzzleDir.TeleportFrom, false)]
+    [InlineData(PuzzleDir.None, false)]
+    public void OnlyTheFourStraightDirectionsSwitch(PuzzleDir dir, bool expected) =>
+        Assert.Equal(expected, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.IsCanSwitchDir(dir));
 }

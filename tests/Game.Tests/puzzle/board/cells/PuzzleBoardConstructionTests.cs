@@ -196,14 +196,19 @@ public sealed class PuzzleBoardConstructionTests : HeadlessTest
     {
         PuzzleGameMain.Instance.Level = new PuzzleGameLevel { LevelPreset = "old", CommonPreset = "old" };
 
-        BoardFixture.Build(LevelGrid.Board(".."), usePreset: false);
+        FakeBoardView.RegisterTemplate();
+        TuningFixture.PutDefaultsInScene();
+        Assert.True(new PuzzleBoard().Init(PuzzleGameMain.PuzzleScene, LevelGrid.Board(".."), false, 0, false));
         Assert.Equal("old", PuzzleGameMain.Instance.Level.LevelPreset);
         Assert.Equal("old", PuzzleGameMain.Instance.Level.CommonPreset);
 
-        BoardFixture.Build(LevelGrid.Board(".."), usePreset: true);
+        // The first board of a level places its nodes with the presets.
+        var planes = PlaneTargetConfiguration.Instance;
+        planes.sPlaneDifficultControl.Add(new PlaneTargetConfiguration.PlaneConfiguration());
+        BoardFixture.Build(LevelGrid.Board(".."));
         Assert.Equal("0", PuzzleGameMain.Instance.Level.LevelPreset);
         Assert.Equal("0", PuzzleGameMain.Instance.Level.CommonPreset);
-        Assert.Equal(-1, PlaneTargetConfiguration.DifficultID);
+        Assert.Same(planes.sDropScores, planes.DropScores); // no difficulty row chosen
     }
 
     [Fact]
@@ -233,7 +238,7 @@ public sealed class PuzzleBoardConstructionTests : HeadlessTest
         data.PuzzleBlocks.RemoveAt(5);
 
         var board = new PuzzleBoard();
-        Assert.False(board.Init(new PuzzleSceneInstance(null), data, false, 0, false));
+        Assert.False(board.Init(PuzzleGameMain.PuzzleScene, data, false, 0, false));
 
         Assert.Contains(Errors, e => e.Message.StartsWith("[PuzzleBoard]"));
         Assert.Empty(board.Blocks);
@@ -269,7 +274,7 @@ public sealed class PuzzleBoardConstructionTests : HeadlessTest
         data.DropSet.Drops.Add(new LevelData.DropSetConfig { Id = 9 });
         var board = new PuzzleBoard();
         FakeBoardView.RegisterTemplate();
-        board.Init(new PuzzleSceneInstance(null), data, false, 0, false);
+        board.Init(PuzzleGameMain.PuzzleScene, data, false, 0, false);
 
         board.ResetDropSetIds(board.Blocks.ToList(), new List<int> { 8 });
 

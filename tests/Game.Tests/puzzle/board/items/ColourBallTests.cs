@@ -11,11 +11,12 @@ public sealed class ColourBallTests : HeadlessTest
 {
     private static (PuzzleBoard Board, PuzzleItemNodeAll Ball) BallOn(params string[] rows)
     {
+        var board = ItemFixture.Board(rows);
         var tuning = EliminateConfiguration.Instance.ItemAllEffectProperty;
         tuning.WaitDelay = 0.25f;
         tuning.RayDelay = 0.0625f;
         tuning.RayDoneDelay = 0.125f;
-        var board = ItemFixture.Board(rows);
+        tuning.RaySpeed = 3000f; // board units per second: a cell of 112 units in under a frame
         var ball = (PuzzleItemNodeAll)board.Place(0, 0, NodeType.All, NodeValue.Red);
         board.Run(0.25f);
         return (board, ball);
@@ -43,7 +44,7 @@ public sealed class ColourBallTests : HeadlessTest
     public void ARayReplacesItsTargetWithTheChangeToItemAndTheBallGetsNoRay()
     {
         var (board, ball) = BallOn("RBB", "BBB", "BBR");
-        ball.SetChangeTo(NodeType.Area3);
+        ball.SetChangeTo(NodeType.H1);
         var done = 0;
         var targets = new[] { board.Cell(2, 0), board.Cell(0, 0), board.Cell(2, 2) };
 
@@ -56,12 +57,12 @@ public sealed class ColourBallTests : HeadlessTest
         foreach (var (cell, ray) in new[] { targets[0], targets[2] }.Zip(ball.Rays))
         {
             var item = Assert.IsAssignableFrom<PuzzleItemNodeInstance>(cell.StayingNode);
-            Assert.Equal(NodeType.Area3, item.Type);
+            Assert.Equal(NodeType.H1, item.Type);
             Assert.Same(item, ray.Target);
             Assert.True(item.IsFSMLocked());
             Assert.Equal(PuzzleItemNodeAll.RayState.FINISH, ray.State);
         }
-        Assert.Equal(2, NodeFixture.Statistics.MergedItems[NodeType.Area3]);
+        Assert.Equal(2, NodeFixture.Statistics.GameMainInfo.RocketTotalPopCount);
         Assert.Equal(NodeType.Normal, board.Cell(1, 1).StayingNode!.Type);
     }
 

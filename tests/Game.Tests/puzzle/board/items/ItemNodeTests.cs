@@ -74,10 +74,10 @@ public sealed class ItemNodeTests : HeadlessTest
     [Fact]
     public void RocketBombFiresItsLanesAfterTheirDelaysUnderOneIdWithItsCellLockedUntilTheRowsGo()
     {
+        var board = Board5();
         var lines = EliminateConfiguration.Instance.LineEffectProperty;
         lines.LineAreaHorizontalDelay = 0.25f;
         lines.LineAreaVerticalDelay = 0.5f;
-        var board = Board5();
         var pops = new PopGroupRecorder();
         var item = board.Place(2, 2, NodeType.Merged_HV3);
         board.Run(0.25f);
@@ -147,7 +147,6 @@ public sealed class ItemNodeTests : HeadlessTest
     {
         var board = ItemFixture.Board("R__");
         board.TargetHandler.Init(new[] { new LevelData.LevelTarget(GameTargetType.ItemCross, 5) }, board);
-        board.Parent!.CurrentBoard = board;
         var pops = new PopGroupRecorder();
         board.Fire(2, 0, NodeType.Merged_Cross_Cross);
 
@@ -183,10 +182,10 @@ public sealed class ItemNodeTests : HeadlessTest
     [Fact]
     public void RocketPlaneFiresItsWideCrossAfterTheLineDelaysLikeTheRocketBomb()
     {
+        var board = Board5();
         var lines = EliminateConfiguration.Instance.LineEffectProperty;
         lines.LineAreaHorizontalDelay = 0.25f;
         lines.LineAreaVerticalDelay = 0.5f;
-        var board = Board5();
         var pops = new PopGroupRecorder();
         board.Fire(2, 2, NodeType.Merged_HV1_Cross);
         Assert.True(board.Cell(2, 2).IsLocked());

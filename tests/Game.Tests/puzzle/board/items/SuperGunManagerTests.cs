@@ -46,14 +46,14 @@ public sealed class SuperGunManagerTests : HeadlessTest
 
     private (PuzzleBoard Board, PuzzleDriver Driver) Level(params string[] rows)
     {
+        _effects = RecordingEffect.Install();
+        var board = ItemFixture.Board(rows);
         var tuning = EliminateConfiguration.Instance;
         tuning.SuperGunShootInterval = 0.05f;
         tuning.SuperGunBubbleGenerateInterval = 0.05f;
         tuning.SuperGunBubbleGenerateDelay = 0.05f;
         tuning.SuperGunChangeTargetInterval = 0.1f;
         tuning.SuperGunChangeTargetDelay = 0.1f;
-        _effects = RecordingEffect.Install();
-        var board = ItemFixture.Board(rows);
         var root = new SceneObject("level", typeof(GameMain), typeof(PuzzleDriver));
         var driver = root.GetComponent<PuzzleDriver>()!;
         driver.Board = board;

@@ -174,11 +174,11 @@ public sealed class LevelFileTests : HeadlessTest
     public void TypeNamesInTheFileChooseNoOtherClass()
     {
         var level = LevelFileReader.ReadGameData(
-            """{ "$type": "System.IO.FileInfo", "Boards": [ { "$type": "x", "InitSet": { "$type": "y", "List": [] } } ] }""", FileName);
+            """{ "$type": "System.IO.FileInfo", "Boards": [ { "$type": "x", "InitSet": { "$type": "y", "List": [ { "$type": "z", "Prop": { "Type": 0, "Value": 3 }, "ForceWeight": 5 } ] } } ] }""", FileName);
 
         Assert.NotNull(level);
         Assert.IsType<GameLevelData>(level.Boards[0]);
-        Assert.Empty(level.Boards[0].InitSet.List);
+        Assert.Equal(NodeValue.Blue, Assert.Single(level.Boards[0].InitSet.List).Prop.Value);
     }
 
     private static void Tele(GameData level, int x, int y, int inGroup, int outGroup)

@@ -144,6 +144,49 @@ public sealed class LevelRecordTests
         Assert.False(copy.List[0].ShouldHighlight);
     }
 
+    public static TheoryData<string, Func<(NodeInitProp Prop, NodeKey Key)>> KeyMakers => new()
+    {
+        {
+            "drop entry", () =>
+            {
+                var entry = new LevelData.DropProp(new NodeInitProp(NodeType.Normal, NodeValue.Red, 2), 5, new[] { new PopableElementConfig(PopableElementType.Chain, 2) });
+                return (entry.Prop, entry.GenerateKey());
+            }
+        },
+        {
+            "collectable piece", () =>
+            {
+                var piece = new LevelData.DropCollectProp { Prop = new NodeInitProp(NodeType.DropCollect3, NodeValue.None, 3), ID = 7 };
+                return (piece.Prop, piece.GenerateKey());
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyMakers))]
+    public void AKeyCarriesACopyOfItsRecordsProp(string record, Func<(NodeInitProp Prop, NodeKey Key)> make)
+    {
+        var (prop, key) = make();
+
+        Assert.True(prop.Equals(key.Prop), record);
+        Assert.NotSame(prop, key.Prop);
+        key.Prop.Value = NodeValue.Purple;
+        key.Prop.HitPoint = 9;
+        Assert.NotEqual(NodeValue.Purple, prop.Value);
+        Assert.NotEqual(9, prop.HitPoint);
+        Assert.False(key.Force);
+    }
+
+    [Fact]
+    public void ADropEntrysKeyCarriesItsLayersAndACollectablesNone()
+    {
+        var entry = new LevelData.DropProp(new NodeInitProp(NodeType.Normal, NodeValue.Red), 5, new[] { new PopableElementConfig(PopableElementType.Chain, 2) });
+        var piece = new LevelData.DropCollectProp { Prop = new NodeInitProp(NodeType.DropCollect, NodeValue.None) };
+
+        Assert.Equal(new PopableElementConfig(PopableElementType.Chain, 2), Assert.Single(entry.GenerateKey().nodePopables));
+        Assert.Empty(piece.GenerateKey().nodePopables);
+    }
+
     [Fact]
     public void MinusOneIsAlwaysTheDefaultDropSet()
     {

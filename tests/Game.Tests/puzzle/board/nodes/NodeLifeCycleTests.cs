@@ -109,10 +109,10 @@ public sealed class NodeLifeCycleTests : HeadlessTest
     [Fact]
     public void ADroppedOutNodeRunsItsCallsInOrderAndLeavesTheRegistryTheNextFrame()
     {
+        var board = NodeFixture.Play("R");
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Nut, score = 99 });
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Normal, score = 10 });
         EliminateConfiguration.Instance.NodeScoreForType.Add(new EliminateConfiguration.NodeScore { nodeType = NodeType.Normal, score = 7 });
-        var board = NodeFixture.Play("R");
         board.Frame();
         var cell = board.Cell(0, 0);
         var node = cell.StayingNode!;
@@ -120,7 +120,7 @@ public sealed class NodeLifeCycleTests : HeadlessTest
         var method = FakePopGroup.Method(1);
 
         Assert.Equal(PopResult.Destroy, node.PopSelf(method, null, false).popResult);
-        Assert.Equal(1, NodeFixture.Statistics.PopedNodeCount);
+        Assert.Equal(1, NodeFixture.Statistics.GamePuzzleInfo.TotalEliminatedNodes);
         node.PopScene(method);
 
         Assert.Equal(new[] { "DoPop", "OnDropOutStart", "OnDropOutDone", "Kill" }, view.Calls);
@@ -128,7 +128,7 @@ public sealed class NodeLifeCycleTests : HeadlessTest
         Assert.Null(cell.StayingNode);
         Assert.Null(node.StayingBlock);
         Assert.Null(node.SceneNode);
-        Assert.Equal(0, NodeFixture.Statistics.DroppingOutCount);
+        Assert.Equal(0, NodeFixture.Statistics.GameMainInfo.DroppingOutNodeCount);
         Assert.Equal(10, NodeFixture.Statistics.GamePuzzleInfo.Score); // the first Normal entry only
         Assert.Equal(0, board.GetCurrentNodeTypeCount(NodeType.Normal));
         Assert.Contains(node, board.NodeHolder.Nodes); // still walked for the rest of this frame
@@ -163,14 +163,35 @@ public sealed class NodeLifeCycleTests : HeadlessTest
     [Fact]
     public void ADropInLoopAmongDropCollectNodesEndsTheUpwardCheck()
     {
-        var data = LevelGrid.Board("__");
-        data.At(0, 0).dropPrioritys = new[] { new DroppingPriority(PuzzleScene.PuzzleDir.Right, DropPriorityType.High) };
-        data.At(1, 0).dropPrioritys = new[] { new DroppingPriority(PuzzleScene.PuzzleDir.Left, DropPriorityType.High) };
-        var board = BoardFixture.Build(data);
+        // The level check refuses such a loop, so it is made in the built board's drop lists.
+        var board = BoardFixture.Build("__");
+        foreach (var (x, dir) in new[] { (0, PuzzleScene.PuzzleDir.Right), (1, PuzzleScene.PuzzleDir.Left) })
+        {
+            var dropIn = board.Cell(x, 0).DropNodeFinder.DropInPriority;
+            dropIn.Clear();
+            dropIn.Add(new DroppingPriority(dir, DropPriorityType.High));
+        }
         var left = FakeNode.In(board.Cell(0, 0), NodeType.DropCollect);
         FakeNode.In(board.Cell(1, 0), NodeType.DropCollect);
 
         left.CheckDropOutFromSubLevel(board.Cell(0, 0)); // would recurse until the stack overflows
         left.CheckDropOutFromSubLevel(board.Cell(0, 0)); // and the scratch sets are handed back for reuse
+    }
+
+    [Fact]
+    public void TheRegistryListsTheColourBallViewsOfItsColourBallsInOrder()
+    {
+        var board = ItemFixture.Board("RBR", "BRB", "gYg");
+        var red = board.Place(2, 0, NodeType.All, NodeValue.Red);
+        board.Place(1, 1, NodeType.All2, NodeValue.Red);
+        var blue = board.Place(0, 2, NodeType.All, NodeValue.Blue);
+        Assert.Empty(board.NodeHolder.GetActiveNodeItemAll()); // they join the registry at the next frame
+
+        board.Step();
+
+        Assert.Equal(new[] { red.SceneNode, blue.SceneNode }, board.NodeHolder.GetActiveNodeItemAll());
+        red.Die();
+        board.Step();
+        Assert.Equal(new[] { blue.SceneNode }, board.NodeHolder.GetActiveNodeItemAll());
     }
 }

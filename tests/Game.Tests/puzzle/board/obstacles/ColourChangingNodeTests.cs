@@ -132,4 +132,37 @@ public sealed class ColourChangingNodeTests : HeadlessTest
 
         Assert.Equal(NodeValue.Purple, board.Node(0, 0).Value);
     }
+
+    // The ball stands at (1, 1): red to its left, blue below it, purple to its right, a hole above and
+    // yellow only at its corners. The right column is out of the sub-level in play.
+    [Theory]
+    [InlineData(true, new[] { NodeValue.Blue, NodeValue.Red })]
+    [InlineData(false, new[] { NodeValue.Blue, NodeValue.Red, NodeValue.Purple })]
+    public void AProbeListsTheColoursThatWouldFormAGroupAndTheBallKeepsItsOwn(bool needActive, NodeValue[] expected)
+    {
+        var data = ObstacleFixture.Grid("_#_", "R_P", "YBY");
+        data.Put(1, 1, NodeType.DiscolorBall, colour: NodeValue.Green);
+        data.SubLevelDatas[0].Rect = new Rect(0, 0, 2, 3);
+        var board = ObstacleFixture.Play(data);
+        var ball = (PuzzleNodeDiscolorBall)board.Node(1, 1);
+
+        var refused = ball.GetNotAcceptInitProp(board.Cell(1, 1), needActive);
+
+        Assert.NotNull(refused);
+        Assert.Equal(expected.OrderBy(v => (int)v), refused.Select(p => p.Value));
+        Assert.All(refused, p => Assert.Equal((NodeType.Normal, 1), (p.Type, p.HitPoint)));
+        Assert.Equal(NodeValue.Green, ball.Value);
+    }
+
+    [Fact]
+    public void ABallWithNoNeighbourOfAColourGetsNoList()
+    {
+        var data = ObstacleFixture.Grid("_", "_");
+        data.Put(0, 0, NodeType.DiscolorBall, colour: NodeValue.Cyan);
+        var board = ObstacleFixture.Play(data);
+        var ball = (PuzzleNodeDiscolorBall)board.Node(0, 0);
+
+        Assert.Null(ball.GetNotAcceptInitProp(board.Cell(0, 0), true));
+        Assert.Equal(NodeValue.Cyan, ball.Value);
+    }
 }

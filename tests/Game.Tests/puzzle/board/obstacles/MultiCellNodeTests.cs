@@ -189,9 +189,9 @@ public sealed class MultiCellNodeTests : HeadlessTest
         var afterHammer = board.Node(1, 0);
 
         Assert.Equal(PopResult.NotPop, early.Hit().popResult);
-        NodeFixture.Statistics.TotalHammerThisTurn = 1;
+        NodeFixture.Statistics.GamePuzzleInfo.TotalHammerThisTurn = 1;
         Assert.Equal(PopResult.Destroy, afterHammer.Hit().popResult);
-        NodeFixture.Statistics.TotalHammerThisTurn = 0;
+        NodeFixture.Statistics.GamePuzzleInfo.TotalHammerThisTurn = 0;
 
         early.OnEndTurn();
         Assert.Equal(PopResult.Destroy, early.Hit().popResult);

@@ -81,7 +81,8 @@ public sealed class OtherObstacleTests : HeadlessTest
     {
         var data = ObstacleFixture.Grid("_");
         data.Put(0, 0, NodeType.Paint);
-        data.InitSet.List = new();
+        // A colour set whose only entry carries no colour (an empty one is refused by the level check).
+        data.InitSet.List = new() { new LevelData.DropProp(new NodeInitProp(NodeType.Nut, NodeValue.None), 100) };
         var paint = ObstacleFixture.Play(data).Node(0, 0);
 
         paint.Hit();
@@ -134,20 +135,33 @@ public sealed class OtherObstacleTests : HeadlessTest
     public void RobotsOnASecondBoardBelongToThatBoardsManager()
     {
         // All boards are built at level start, while the first is the board in play; the running level fills it.
-        var first = ObstacleFixture.Play(ObstacleFixture.Grid("RB"));
-        var second = BoardFixture.Build(RobotLevel());
-        second.Wait(0.1f);
-        Assert.Same(first, PuzzleGameMain.Instance.PuzzleScene!.CurrentBoard);
+        GameLevelManager.ProgressStore = new MemoryLevelProgressStore();
+        var firstData = ObstacleFixture.Grid("RR"); // a move, so the idle scene does not end the level
+        firstData.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 1));
+        var secondData = RobotLevel();
+        secondData.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Blue, 5));
+        var boards = NodeFixture.PlayLevel(firstData, secondData);
+        var (first, second) = (boards[0], boards[1]);
+        var scene = PuzzleGameMain.PuzzleScene;
+        scene.InitScene();
+        PuzzleGameMain.Instance.Level!.LeftStep = 10;
+        first.Wait(0.1f); // past both boards' second set-up stage, a puzzle-clock timer
+        Assert.Same(first, scene.CurrentBoard);
 
         Assert.Equal(new[] { 4 }, second.RobotManager.GroupIds);
         Assert.Empty(first.RobotManager.GroupIds);
+
+        // The first board's target is done: play moves on to the second board, whose robots then come to rest.
+        Assert.Equal(StateId.Init, second.Node(0, 0).State());
+        scene.NotifyTargetAdded(GameTargetType.Red, -1);
+        NodeFixture.RunUntil(() => scene.CurrentBoard == second);
+        second.RunUntilIdle();
 
         Assert.Equal(StateId.Idle, second.Node(0, 0).State());
         Assert.Equal(PopResult.NotPop, second.Node(0, 0).Hit().popResult);
         Assert.Equal(0, second.Node(0, 0).HitPoint);
         Assert.Equal(PopResult.NotPop, second.Node(1, 0).Hit().popResult);
         Assert.Equal(0, second.Node(1, 0).HitPoint);
-        var third = second.Node(2, 0);
         Assert.Equal(PopResult.Destroy, second.Node(2, 0).Hit().popResult);
         second.RunUntilIdle();
         Assert.All(Enumerable.Range(0, 3), x => Assert.Null(second.Cell(x, 0).StayingNode));

@@ -53,7 +53,7 @@ public sealed class RefillTests : TempFolderTest
     public void AShippedBoardAtRestAllocatesNothingPerFrame()
     {
         var level = LevelFixture.Shipped(Host, 1, 5);
-        level.RunUntilIdle();
+        level.RunPastLevelStart();
         foreach (var cell in level.PlayCells.Take(20).ToList())
             level.Remove(cell);
         level.RunUntilIdle();

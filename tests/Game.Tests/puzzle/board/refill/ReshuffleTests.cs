@@ -1,4 +1,5 @@
 using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
@@ -133,7 +134,7 @@ public sealed class ReshuffleTests : TempFolderTest
         level.RunUntilIdle();
 
         Assert.NotNull(PotentialPopGroup.GetPotentialSwitch(level.Board));
-        Assert.False(level.Scene.IsLocked);
+        Assert.False(level.Fsm.IsInState(PuzzleSceneFSM.StateUniqueId.Locked));
         Assert.All(level.PlayCells, c => Assert.NotNull(c.StayingNode));
     }
 }

@@ -62,7 +62,7 @@ public sealed class StartFillTests : TempFolderTest
     {
         static string Run(HeadlessHost host)
         {
-            var level = LevelFixture.Shipped(host, 1, 12345);
+            var level = LevelFixture.Shipped(host, 1, 345);
             var start = level.Fingerprint();
             level.RunUntilIdle();
             foreach (var cell in level.PlayCells.Where(c => c.Coord.y % 2 == 0).ToList())
@@ -75,7 +75,7 @@ public sealed class StartFillTests : TempFolderTest
         var second = Run(new HeadlessHost());
 
         Assert.Equal(first, second);
-        var other = LevelFixture.Shipped(new HeadlessHost(), 1, 54321).Fingerprint();
+        var other = LevelFixture.Shipped(new HeadlessHost(), 1, 321).Fingerprint();
         Assert.NotEqual(first.Split('|')[0], other);
     }
 }

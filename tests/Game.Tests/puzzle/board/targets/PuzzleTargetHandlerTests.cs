@@ -1,12 +1,13 @@
 using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
 
 namespace Vantoria.Game.Tests.Puzzle.Board;
 
 public sealed class PuzzleTargetHandlerTests : HeadlessTest
 {
-    private sealed class CellsOwner(params object[] cells) : IPuzzleTargetHandlerOwner
+    private sealed class CellsOwner(params PuzzleBlockInstance[] cells) : IPuzzleTargetHandlerOwner
     {
-        public bool ResponseFor(object cell) => cells.Contains(cell);
+        public bool ResponseFor(PuzzleBlockInstance cell) => cells.Contains(cell);
     }
 
     private static LevelData.LevelTarget Target(GameTargetType type, int count) => new(type, count);
@@ -21,7 +22,8 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
     /// <summary>The tree the level builds: level, then boards, then each board's sub-levels.</summary>
     private static (PuzzleTargetHandler Level, PuzzleTargetHandler[][] SubLevels) Tree(params LevelData.LevelTarget[][][] boards)
     {
-        PuzzleTargetHandler.LevelBoardCount = boards.Length;
+        // The running level's record decides how many boards the level has.
+        PuzzleGameMain.Instance.Level = new PuzzleGameLevel { Data = new GameData { Boards = boards.Select(_ => new GameLevelData()).ToArray() } };
         var level = Handler(null);
         var subLevels = new PuzzleTargetHandler[boards.Length][];
         for (var b = 0; b < boards.Length; b++)
@@ -169,8 +171,9 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
     [Fact]
     public void CellChangeLowersTheSubLevelThatHoldsTheCell()
     {
-        var cellA = new object();
-        var cellB = new object();
+        var cells = BoardFixture.Build("RBY");
+        var cellA = cells.Cell(0, 0);
+        var cellB = cells.Cell(1, 0);
         var board = Handler(null);
         var first = Handler(new CellsOwner(cellA), Target(GameTargetType.ClearIce, 3));
         var second = Handler(new CellsOwner(cellB), Target(GameTargetType.ClearIce, 3));
@@ -178,7 +181,7 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
         board.AddSubTargetHandler(second);
 
         Assert.True(board.ChangeBlockStatusForTarget(GameTargetType.ClearIce, cellB, 1));
-        Assert.False(board.ChangeBlockStatusForTarget(GameTargetType.ClearIce, new object(), 1));
+        Assert.False(board.ChangeBlockStatusForTarget(GameTargetType.ClearIce, cells.Cell(2, 0), 1));
 
         Assert.Equal((3, 2), (first.GetTargetCounter(GameTargetType.ClearIce), second.GetTargetCounter(GameTargetType.ClearIce)));
     }
@@ -219,14 +222,62 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
     [InlineData(NodeType.Gift, NodeValue.Red, false, GameTargetType.None)]
     public void NodeCountsForItsTarget(NodeType type, NodeValue value, bool anyItemOpen, GameTargetType target)
     {
-        TargetToNodeTypeConfiguration.IsAnyItemTargetOpen = () => anyItemOpen;
+        OpenAnyItemSlot(anyItemOpen);
 
         Assert.Equal(target, TargetToNodeTypeConfiguration.GetTargetType(type, value));
+    }
+
+    // The level scene's target panel shows an any-item slot, or none.
+    private static GameMain OpenAnyItemSlot(bool open)
+    {
+        var root = new SceneObject("GameMain").AddComponent<GameMain>();
+        if (open)
+            root.SetTargetSlot(GameTargetType.ItemAnyItem, () => System.Numerics.Vector3.Zero);
+        return root;
     }
 
     [Fact]
     public void AnyItemTargetIsClosedUntilTheLevelOpensIt()
     {
+        Assert.Equal(GameTargetType.ItemArea, TargetToNodeTypeConfiguration.GetTargetType(NodeType.Area3, NodeValue.None));
+    }
+
+    [Theory]
+    [InlineData(NodeType.Area3, NodeValue.None)]
+    [InlineData(NodeType.H1, NodeValue.None)]
+    [InlineData(NodeType.All, NodeValue.Green)]
+    [InlineData(NodeType.Normal, NodeValue.Yellow)]
+    [InlineData(NodeType.DiscolorBall, NodeValue.Red)]
+    [InlineData(NodeType.Nut, NodeValue.None)]
+    [InlineData(NodeType.MusicDrum, NodeValue.None)]
+    public void ANodeCountsAsItsKindAndColourDoWithAndWithoutAnAnyItemSlot(NodeType type, NodeValue value)
+    {
+        var data = LevelGrid.Board("_");
+        data.SubLevelDatas[0].Targets.Add(Target(GameTargetType.ItemAnyItem, 1));
+        var board = NodeFixture.Play(data);
+        var node = NodeFactory.CreateNodeInstance(new NodeKey(type, value), board.Cell(0, 0))!;
+        var closed = TargetToNodeTypeConfiguration.GetTargetType(node);
+        Assert.Equal(TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value), closed);
+
+        OpenAnyItemSlot(true);
+        var open = TargetToNodeTypeConfiguration.GetTargetType(node);
+
+        Assert.Equal(TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value), open);
+        Assert.Equal(type is NodeType.Area3 or NodeType.H1 or NodeType.All, open == GameTargetType.ItemAnyItem);
+        Assert.NotEqual(GameTargetType.ItemAnyItem, closed);
+    }
+
+    [Fact]
+    public void AnAnyItemSlotWhoseTargetIsCollectedNoLongerTakesItems()
+    {
+        var data = LevelGrid.Board("_");
+        data.SubLevelDatas[0].Targets.Add(Target(GameTargetType.ItemAnyItem, 1));
+        var board = NodeFixture.Play(data);
+        OpenAnyItemSlot(true);
+        Assert.Equal(GameTargetType.ItemAnyItem, TargetToNodeTypeConfiguration.GetTargetType(NodeType.Area3, NodeValue.None));
+
+        board.TargetHandler.AddTargetCount(GameTargetType.ItemAnyItem, 1);
+
         Assert.Equal(GameTargetType.ItemArea, TargetToNodeTypeConfiguration.GetTargetType(NodeType.Area3, NodeValue.None));
     }
 }

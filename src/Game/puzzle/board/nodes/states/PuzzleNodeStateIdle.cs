@@ -17,7 +17,7 @@ public class PuzzleNodeStateIdle(PuzzleNodeInstance owner) : PuzzleNodeState(own
     {
         base.DoBeforeLeaving(host);
         View?.OnLeavingIdle();
-        PuzzleGameMain.Instance.GameStatistics.AllBlocksIdle = false;
+        PuzzleGameMain.GameStatistics.AllBlocksIdle = false;
     }
 
     public override void Reason(IFSMHost? host)

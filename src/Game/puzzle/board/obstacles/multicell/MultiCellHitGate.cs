@@ -7,15 +7,15 @@ namespace Vantoria.Puzzle.Board;
 /// </summary>
 public sealed class MultiCellHitGate
 {
-    private int _lastGroupId = -1;
+    private int _lastClickPebbixPopGroupId = -1;
     private PuzzleNodeInstance? _lastAskingPart;
 
     /// <summary>Records the asking group and part; true when <paramref name="allowed"/> and this is not a repeat.</summary>
     public bool Admit(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? part, bool allowed)
     {
         var id = popMethod.PoppingGroup?.ID ?? -1;
-        var repeat = id == _lastGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
-        _lastGroupId = id;
+        var repeat = id == _lastClickPebbixPopGroupId && (part is null || !ReferenceEquals(part, _lastAskingPart));
+        _lastClickPebbixPopGroupId = id;
         _lastAskingPart = part;
         return allowed && !repeat;
     }

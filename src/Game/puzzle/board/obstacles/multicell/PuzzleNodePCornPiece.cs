@@ -13,8 +13,8 @@ public sealed class PuzzleNodePCornPiece : PuzzleNodeBasic
 
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
     {
-        var statistics = PuzzleGameMain.Instance.GameStatistics;
-        if (statistics.TotalHammerThisTurn > 0 || statistics.TotalSuperHammerThisTurn > 0 || statistics.TotalGloveThisTurn > 0)
+        var statistics = PuzzleGameMain.GameStatistics;
+        if (statistics.GamePuzzleInfo.TotalHammerThisTurn > 0 || statistics.GamePuzzleInfo.TotalSuperHammerThisTurn > 0 || statistics.GamePuzzleInfo.TotalGloveThisTurn > 0)
             _bCanPop = true;
         return _bCanPop && base.CanPop(popMethod, skipCheck);
     }

@@ -1,0 +1,6 @@
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>Play resumes after extra moves were granted.</summary>
+public sealed class GameRestartEvent : VantoGameEvent
+{
+}

@@ -1,0 +1,67 @@
+using Vantoria.Engine;
+using Vantoria.Testing;
+using static Vantoria.Engine.Tests.Rendering.PassKit;
+using static Vantoria.Engine.Tests.Rendering.SceneKit;
+
+namespace Vantoria.Engine.Tests.Rendering;
+
+/// <summary>Render targets headless: the CPU copy is made when needed and released with the target.</summary>
+public sealed class RenderTargetTests : HeadlessTest
+{
+    public static TheoryData<string, bool> Uses() => new()
+    {
+        { "nothing", false },
+        { "cleared to transparent", false },
+        { "cleared to a colour", true },
+        { "blitted into", true },
+        { "read back", true },
+        { "drawn from", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void ACpuCopyIsMadeOnlyWhenSomethingWritesOrReadsIt(string use, bool expected)
+    {
+        var target = new RenderTexture(512, 512);
+        switch (use)
+        {
+            case "cleared to transparent":
+                target.Clear(Color.Clear);
+                break;
+            case "cleared to a colour":
+                target.Clear(Color.Red);
+                break;
+            case "blitted into":
+                Graphics.Blit(SolidTexture(4, 4, Color.Red), target);
+                break;
+            case "read back":
+                Pixels(target);
+                break;
+            case "drawn from":
+                Graphics.Blit(target, new RenderTexture(4, 4));
+                break;
+        }
+        Assert.Equal(expected, target.HasCpuCopy);
+    }
+
+    [Fact]
+    public void AReleasedTargetFreesItsPixelsAndComesBackCleared()
+    {
+        var target = new RenderTexture(8, 8);
+        Assert.True(Graphics.Blit(SolidTexture(8, 8, Color.Red), target));
+        int version = target.Version;
+        target.Release();
+        Assert.False(target.HasCpuCopy);
+        Assert.NotEqual(version, target.Version);
+        Assert.All(Pixels(target), p => Assert.Equal(default, p));
+
+        target.Release();
+        var copy = new RenderTexture(8, 8);
+        copy.Clear(Color.Blue);
+        Assert.True(Graphics.Blit(target, copy));
+        Assert.All(Pixels(copy), p => Assert.Equal(default, p));
+
+        Assert.True(Graphics.Blit(SolidTexture(8, 8, Color.Green), target, new Material("Blit/Invert"), 0));
+        Assert.All(Pixels(target), p => Assert.Equal(new Color32(255, 0, 255), p));
+    }
+}

@@ -1,0 +1,17 @@
+namespace Vantoria.Game.Tests.Puzzle.Play;
+
+/// <summary>Popup templates that are empty objects, so a test sees which popups a flow opened (and whether they are shown).</summary>
+internal static class PanelFixture
+{
+    public static readonly string[] LevelEndPanels = { "TQ_PlusStepRequest", "TQ_FailLevelView" };
+
+    public static void Register()
+    {
+        foreach (var name in LevelEndPanels)
+            Templates.Register("UI/Menu/" + name, () => new SceneObject(name));
+    }
+
+    /// <summary>The names of the popups that are open now.</summary>
+    public static List<string> Open() =>
+        LevelEndPanels.Where(name => SceneObject.Find(name + " (Clone)") is { ActiveInHierarchy: true }).ToList();
+}
