@@ -227,24 +227,16 @@ public sealed class Texture2D : Texture
     /// <summary>Decodes PNG or JPEG bytes into this texture (resizing it). False, with a log line, on bad data.</summary>
     public bool LoadImage(byte[] data, bool markNonReadable = false)
     {
-        ImageResult image;
-        try
+        var pixels = ImageDecoder.Decode(data, out int width, out int height, out var error);
+        if (pixels is null)
         {
-            image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[Texture2D] could not decode the image ({data.Length} bytes): {e.Message}");
+            Log.Error($"[Texture2D] could not decode the image ({data.Length} bytes): {error}");
             return false;
         }
         _encoded = null;
-        _width = image.Width;
-        _height = image.Height;
-        _pixels = new Color32[_width * _height];
-        // Files store the top row first; our row 0 is the bottom row. Rows are RGBA bytes, as a Color32 is.
-        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(image.Data.AsSpan());
-        for (int y = 0; y < _height; y++)
-            src.Slice((_height - 1 - y) * _width, _width).CopyTo(_pixels.AsSpan(y * _width, _width));
+        _width = width;
+        _height = height;
+        _pixels = pixels;
         if (IsFloat)
         {
             _floatPixels = new Color[_pixels.Length];
