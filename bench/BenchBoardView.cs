@@ -11,7 +11,7 @@ public sealed class BenchBoardView : GamePuzzleBoard
     public const float CellSize = 112f;
 
     public static void Register() =>
-        Templates.Register(TemplatePath, () => new SceneObject("BoardRoot", typeof(BenchBoardView)));
+        Templates.Register(BOARD_PREFAB_PATH, () => new SceneObject("BoardRoot", typeof(BenchBoardView)));
 
     public override void Init(GameLevelData data)
     {
@@ -45,6 +45,9 @@ public sealed class BenchBoardView : GamePuzzleBoard
     }
 
     public override Vector2 GetPosition(Vector2 cells) => cells * CellSize;
+
+    // No rows: node views stay under the board, where they are.
+    public override void SetNodeToNodeLayer(GamePuzzleNode node, bool fromTop) => node.Transform.SetParent(Transform, true);
 
     public override void Reset() => Destroy(SceneObject);
 }

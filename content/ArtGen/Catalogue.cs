@@ -14,5 +14,14 @@ public static class Catalogue
         yield return new AtlasRecipe("puzzle_obstacles", ObstacleArt.Sprites().ToList());
         yield return new AtlasRecipe("ui_common", UiArt.Sprites().ToList());
         yield return new AtlasRecipe("effects", EffectArt.Sprites().ToList());
+        yield return new AtlasRecipe("obstacle_nodes", BoxObstacleArt.Sprites().Concat(FigureObstacleArt.Sprites()).ToList());
+        yield return new AtlasRecipe("obstacle_kinds", ColourObstacleArt.Sprites().Concat(SweetObstacleArt.Sprites()).ToList());
+        yield return new AtlasRecipe("obstacle_large", LargeObstacleArt.Sprites().ToList());
+        yield return new AtlasRecipe("obstacle_layers", LayerArt.Sprites().ToList());
+        yield return new AtlasRecipe("obstacle_jigsaw", JigsawArt.Sprites().ToList());
+        yield return new AtlasRecipe("effects_items", NamedEffectArt.ItemEffects().ToList());
+        yield return new AtlasRecipe("effects_obstacles", NamedEffectArt.ObstacleEffects().ToList());
+        yield return new AtlasRecipe("ui_icons", IconArt.Sprites().ToList());
+        yield return new AtlasRecipe("ui_level", HudArt.Sprites().Concat(PopupArt.Sprites()).ToList());
     }
 }

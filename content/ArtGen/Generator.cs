@@ -41,7 +41,13 @@ public static class Generator
         var soundDir = Path.Combine(root, "assets", "sounds");
         Directory.CreateDirectory(soundDir);
         var clips = new List<(string Name, double Seconds)>();
-        foreach (var (name, make) in SoundBank.Clips.Concat(MusicBook.Tracks))
+        var sounds = SoundBank.Clips.Concat(BoardSounds.Clips).Concat(LevelSounds.Clips).Concat(MusicBook.Tracks).ToList();
+        if (sounds.GroupBy(s => s.Name, StringComparer.OrdinalIgnoreCase).FirstOrDefault(g => g.Count() > 1) is { } twice)
+        {
+            Console.Error.WriteLine($"[Generator] the clip name '{twice.Key}' is made twice");
+            return 1;
+        }
+        foreach (var (name, make) in sounds)
         {
             var samples = make();
             File.WriteAllBytes(Path.Combine(soundDir, name + ".wav"), WavFile.Encode(samples));
@@ -53,11 +59,19 @@ public static class Generator
 
         if (sheet != null)
         {
+            if (Path.GetDirectoryName(Path.GetFullPath(sheet)) is { } sheetDir) Directory.CreateDirectory(sheetDir);
             ContactSheet.Write(sheet, written, MockScene.Draw, MockScene.Height);
             ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_scene.png", written, MockScene.Draw, 1500, MockScene.Height);
-            // One sheet per atlas at a width an image viewer shows at full size, for close review.
+            ContactSheet.WriteScene(Path.ChangeExtension(sheet, null) + "_popups.png", written, MockPopups.Draw, MockPopups.Width, MockPopups.Height);
+            // Pages per atlas at a size an image viewer shows without scaling, for close review.
+            const int perPage = 7 * 6;
             foreach (var one in written)
-                ContactSheet.Write(Path.ChangeExtension(sheet, null) + "_" + one.Atlas + ".png", [one], width: 1400);
+                for (int page = 0; page * perPage < one.Sprites.Count; page++)
+                {
+                    var part = one.Sprites.Skip(page * perPage).Take(perPage).ToList();
+                    string suffix = page == 0 ? "" : "_" + (page + 1);
+                    ContactSheet.Write(Path.ChangeExtension(sheet, null) + "_" + one.Atlas + suffix + ".png", [(one.Atlas, part)], width: 1090);
+                }
             Console.WriteLine($"contact sheet: {sheet}");
         }
         return 0;

@@ -16,12 +16,12 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine("usage: Vantoria [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH]");
+            Console.Error.WriteLine("usage: Vantoria [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--size WxH] [--level N|NAME]");
             return 64;
         }
         IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibWindowBackend();
         if (!options.Headless)
             Application.LaunchUrls = true;
-        return new GameHost(backend, options).Run(GameStartup.Boot);
+        return new GameHost(backend, options).Run(world => GameStartup.Boot(world, options.GameArgs));
     }
 }

@@ -9,19 +9,35 @@ public static class MockScene
     public const int Height = 1260;
 
     // '.' no cell, 'c y g b r p' blocks, 'H V A X O S' items, 'i' iced, 'k' chained, 'j' jelly, 'w' grass,
-    // 'C' cake, 'P' spice.
+    // 'C' cake, 'P' spice, and obstacle nodes: 'J' planet, 'R' rock dog, 'M' music box, 'T' paint bucket,
+    // 'D' colour-changing ball, 'L' cracker, 'E' cherry, 'Z' jigsaw piece, 'F' hard foam, 'W' robot.
     private static readonly string[] Level =
     [
         "..rrgby..",
-        ".rryHbbp.",
+        ".rJyHbbp.",
         "cgbbVyppr",
         "cAggyOXpr",
-        "icggwwbSr",
-        "ikkjjwwyb",
-        "CCbjjggyy",
-        ".PcyrrPg.",
-        "..cbbgg..",
+        "icTgwwbSr",
+        "ikkjjwwMb",
+        "CCbjjgDyy",
+        ".PRyLEPg.",
+        "..cFZWg..",
     ];
+
+    /// <summary>Which obstacle sprite each obstacle letter shows.</summary>
+    private static readonly Dictionary<char, string> Obstacles = new()
+    {
+        ['J'] = "PuzzleNodeJupiter/idle2",
+        ['R'] = "PuzzleNodeRock/idle2",
+        ['M'] = "PuzzleNodeMusic/idle2",
+        ['T'] = "PuzzleNodePaint/idle2_red",
+        ['D'] = "PuzzleNodeDiscolorBall/ShowImages_3",
+        ['L'] = "PuzzleNodeLight/idle2",
+        ['E'] = "PuzzleNodeCherry/SpriteNormal",
+        ['Z'] = "PuzzleNodeJigsawPiece/ShowImages_1",
+        ['F'] = "PuzzleNodeHardFoam/SpriteList_1",
+        ['W'] = "PuzzleNodeRobot/idle2",
+    };
 
     public static void Draw(SKCanvas c, float x, float y, Func<string, SKImage?> sprite)
     {
@@ -79,7 +95,7 @@ public static class MockScene
                     'C' => cx == 0 ? "PuzzleNodeCake/HPTextures_3" : "PuzzleNodeCake/HPTextures_1",
                     'P' => "PuzzleNodeSpice/ImageForAni",
                     'i' or 'k' or 'j' or 'w' => "PuzzleNodeNormalRed/SpriteNormal",
-                    _ => null,
+                    _ => Obstacles.GetValueOrDefault(k),
                 };
                 if (colour >= 0)
                 {
@@ -105,29 +121,50 @@ public static class MockScene
         Put("Generator/BoxAnim", CentreX(4), CentreY(-1) + 20);
         Put("PuzzleNodeItemLine_g/Image", CentreX(4), CentreY(-1) + 2);
 
-        // HUD beside the board.
-        float hx = ox + cols * pitch + 40, hy = y + 60;
-        Put("UI/Panel", hx + 180, hy + 190, scale: 1.7f);
-        Put("UI/TargetSlot", hx + 90, hy + 120);
-        Put("PuzzleNodeNormalRed/SpriteNormal", hx + 90, hy + 120, scale: 0.7f);
-        Put("UI/TargetCheck", hx + 125, hy + 150);
-        Put("UI/TargetSlot", hx + 240, hy + 120);
-        Put("Ice/ShowImage_1", hx + 240, hy + 120, scale: 0.7f);
-        Put("UI/StarLit", hx + 80, hy + 260, scale: 0.7f);
-        Put("UI/StarLit", hx + 170, hy + 245, scale: 0.8f);
-        Put("UI/StarDim", hx + 260, hy + 260, scale: 0.7f);
-        Put("UI/ProgressBarBack", hx + 170, hy + 330);
-        Put("UI/ProgressBarFill", hx + 150, hy + 330);
-        Put("UI/ButtonGreen", hx + 180, hy + 480);
-        Put("UI/ButtonBlue", hx + 180, hy + 620);
-        Put("UI/ButtonOrange", hx + 180, hy + 760);
-        Put("Power/NormalHammer", hx + 60, hy + 900);
-        Put("Power/SuperHammer", hx + 180, hy + 900);
-        Put("Power/AllColor", hx + 300, hy + 900);
-        Put("Power/ExchangeGlove", hx + 60, hy + 1030);
-        Put("UI/Heart", hx + 180, hy + 1030);
-        Put("UI/Coin", hx + 300, hy + 1030);
-        Put("FX/StarBurst", ox + 4 * pitch, oy + 5 * pitch);
-        Put("FX/Spark", ox + 6 * pitch, oy + 2 * pitch);
+        // HUD beside the board: level plate and moves, targets, score stars and bar, powers, the figure.
+        float hx = ox + cols * pitch + 40, hy = y + 40;
+        Put("UI/HudBar", hx + 180, hy + 300, scale: 1.9f);
+        Put("UI/HudLevelPlate", hx + 180, hy + 20);
+        Number(c, sprite, "12", hx + 180, hy + 20, 0.42f);
+        Put("UI/HudMoves", hx + 180, hy + 150, scale: 0.9f);
+        Number(c, sprite, "23", hx + 180, hy + 140, 0.8f);
+        foreach (var (dx, icon, count) in new[] { (-110f, "TargetIconRed/Image", ""), (0f, "TargetIconCake/Image", "2"), (110f, "TargetIconJigsawPiece", "5") })
+        {
+            Put("UI/TargetSlot", hx + 180 + dx, hy + 330, scale: 0.8f);
+            Put(icon == "TargetIconJigsawPiece" ? "PuzzleNodeJigsawPiece/ImageForAni" : icon, hx + 180 + dx, hy + 322, scale: icon.StartsWith("Target", StringComparison.Ordinal) ? 0.62f : 0.66f);
+            if (count.Length == 0) Put("UI/TargetCheck", hx + 215 + dx, hy + 365);
+            else Number(c, sprite, count, hx + 205 + dx, hy + 362, 0.38f);
+        }
+        Put("UI/ProgressBarBack", hx + 180, hy + 450, scale: 1.4f);
+        Put("UI/ProgressBarFill", hx + 150, hy + 450, scale: 1.2f);
+        Put("UI/HudStarMarkLit", hx + 110, hy + 450, scale: 0.8f);
+        Put("UI/HudStarMarkLit", hx + 200, hy + 450, scale: 0.8f);
+        Put("UI/HudStarMark", hx + 300, hy + 450, scale: 0.8f);
+        foreach (var (dx, power, count) in new[] { (-115f, "Power/NormalHammer", "3"), (0f, "Power/SuperHammer", "1"), (115f, "Power/AllColor", "") })
+        {
+            Put("UI/PowerSlot", hx + 180 + dx, hy + 580, scale: 0.72f);
+            if (dx == 0) Put("UI/PowerChecked", hx + 180 + dx, hy + 580, scale: 0.72f);
+            Put(power, hx + 180 + dx, hy + 578, scale: 0.72f);
+            if (count.Length == 0) Put("UI/LockSmall", hx + 215 + dx, hy + 612, scale: 0.8f);
+            else { Put("UI/CountBadge", hx + 215 + dx, hy + 612); Number(c, sprite, count, hx + 215 + dx, hy + 612, 0.3f); }
+        }
+        Put("PuzzleHUD/Char_nervous", hx + 180, hy + 880, pivotY: 0);
+        Put("UI/ButtonSettings", hx + 60, hy + 960);
+        Put("UI/HudAdGift", hx + 300, hy + 950, scale: 0.8f);
+        Put("FX_PopRed/Image", ox + 4 * pitch, oy + 5 * pitch);
+        Put("FX_Ice_Animation_01/Image", ox + 0.5f * pitch, oy + 4.5f * pitch);
+    }
+
+    /// <summary>A number drawn with the sprite-font digits, centred on (x, y).</summary>
+    private static void Number(SKCanvas c, Func<string, SKImage?> sprite, string text, float x, float y, float scale)
+    {
+        var digits = text.Select(d => sprite($"UI/Digit_{d}")).ToList();
+        float advance = 52 * scale, left = x - advance * (digits.Count - 1) / 2;
+        for (int i = 0; i < digits.Count; i++)
+        {
+            if (digits[i] is not { } image) continue;
+            float w = image.Width * scale, h = image.Height * scale;
+            c.DrawImage(image, SKRect.Create(left + i * advance - w / 2, y - h / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear));
+        }
     }
 }

@@ -73,7 +73,7 @@ public static class ObstacleArt
         using (var knot = Gfx.Circle(56, 26, 8)) Gfx.Glossy(c, knot, Gfx.Dark(Palette.Gold, 0.1f), rim: 2f);
     }
 
-    private static void Chocolate(SKCanvas c, bool bitten)
+    public static void Chocolate(SKCanvas c, bool bitten)
     {
         var brown = Gfx.Hex("#8A4B2A");
         using var bar = Gfx.RRect(new SKRect(8, 8, 104, 104), 14);
@@ -95,7 +95,7 @@ public static class ObstacleArt
         c.Restore();
     }
 
-    private static void Nut(SKCanvas c)
+    public static void Nut(SKCanvas c)
     {
         var hex = new SKPoint[6];
         for (int i = 0; i < 6; i++)
@@ -153,7 +153,7 @@ public static class ObstacleArt
         c.DrawPath(diamond, rim);
     }
 
-    private static void ChainLinks(SKCanvas c, SKPoint from, SKPoint to, int links)
+    public static void ChainLinks(SKCanvas c, SKPoint from, SKPoint to, int links)
     {
         float dx = (to.X - from.X) / links, dy = (to.Y - from.Y) / links;
         float angle = (float)(Math.Atan2(dy, dx) * 180 / Math.PI);
@@ -178,7 +178,7 @@ public static class ObstacleArt
         }
     }
 
-    private static void Chain(SKCanvas c, int life)
+    public static void Chain(SKCanvas c, int life)
     {
         ChainLinks(c, new SKPoint(4, 4), new SKPoint(108, 108), 6);
         if (life >= 2) ChainLinks(c, new SKPoint(108, 4), new SKPoint(4, 108), 6);
@@ -220,7 +220,7 @@ public static class ObstacleArt
         if (life >= 2) Vine(new SKPoint(110, 20), new SKPoint(2, 92), -22);
     }
 
-    private static void Jelly(SKCanvas c, int life)
+    public static void Jelly(SKCanvas c, int life)
     {
         using var shape = Gfx.RRect(new SKRect(3, 3, 109, 109), 22);
         float a = life >= 2 ? 0.62f : 0.42f;
@@ -300,9 +300,11 @@ public static class ObstacleArt
         c.Restore();
     }
 
-    private static void Cake(SKCanvas c, int tiers)
+    /// <summary>The cake with <paramref name="tiers"/> tiers left, on a plate or, for the brick cake, on a brick stand.</summary>
+    public static void Cake(SKCanvas c, int tiers, bool brick = false)
     {
-        using (var plate = Gfx.Oval(new SKRect(10, 90, 102, 106))) Gfx.Glossy(c, plate, Gfx.Hex("#EEF2FF"), rim: 2f);
+        if (brick) BrickStand(c);
+        else using (var plate = Gfx.Oval(new SKRect(10, 90, 102, 106))) Gfx.Glossy(c, plate, Gfx.Hex("#EEF2FF"), rim: 2f);
         float bottom = 96;
         float[] widths = [84, 70, 56, 42];
         float height = 19;
@@ -336,5 +338,19 @@ public static class ObstacleArt
         Gfx.Glossy(c, cherry, Gfx.Hex("#F0343E"), rim: 1.8f);
         using var stem = Gfx.Line(Gfx.Hex("#3F8A2A"), 2.5f);
         c.DrawLine(58, bottom - 15, 64, bottom - 24, stem);
+    }
+
+    private static void BrickStand(SKCanvas c)
+    {
+        using var stand = Gfx.RRect(new SKRect(10, 92, 102, 108), 5);
+        Gfx.Shadow(c, stand, 0, 3, 2, Gfx.Black(0.35f));
+        Gfx.Glossy(c, stand, Gfx.Hex("#D9623B"), rim: 2f, gloss: 0.45f, glossAlpha: 0.4f);
+        using var mortar = Gfx.Line(Gfx.Hex("#F6D9B8"), 2.2f);
+        c.DrawLine(12, 100, 100, 100, mortar);
+        for (int i = 0; i < 4; i++)
+        {
+            c.DrawLine(24 + i * 22, 93, 24 + i * 22, 100, mortar);
+            c.DrawLine(34 + i * 22, 100, 34 + i * 22, 107, mortar);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using static Vantoria.ArtGen.Audio.Synth;
+using static Vantoria.ArtGen.Audio.Voices;
 
 namespace Vantoria.ArtGen.Audio;
 
@@ -37,15 +38,6 @@ public static class SoundBank
         ("ObtainFrame", () => Chime([91, 96], 0.05, 0.45)),
     ];
 
-    /// <summary>A bubbly pop: a sine dropping in pitch with a tiny noise click on top.</summary>
-    private static float[] Pop(double from, double to, double length, uint seed, double level = 1)
-    {
-        var b = Buffer(length + 0.05);
-        Tone(b, 0, length + 0.05, Glide(from, to, length * 0.5), Percussive(0.002, length * 0.35, level), (1, 1), (2, 0.2));
-        FilteredNoise(b, 0, 0.02, _ => 3500, 1.5, Percussive(0.0005, 0.004, 0.35 * level), seed);
-        return Finish(b);
-    }
-
     private static float[] AnyCubeClear()
     {
         var b = Buffer(0.3);
@@ -77,27 +69,12 @@ public static class SoundBank
         return Finish(Room(b, 0.15));
     }
 
-    private static float[] Chime(int[] notes, double step, double length)
-    {
-        var b = Buffer(length + 0.4);
-        for (int i = 0; i < notes.Length; i++) Bell(b, i * step, notes[i], 0.8, 0.25 + 0.05 * i);
-        return Finish(Room(b, 0.2));
-    }
-
     private static float[] CubeInvalid()
     {
         var b = Buffer(0.3);
         for (int i = 0; i < 2; i++)
             Tone(b, i * 0.1, 0.12, Glide(200, 150, 0.08), Percussive(0.004, 0.035), (1, 1), (3, 0.25), (5, 0.08));
         return Finish(b, 0.6);
-    }
-
-    /// <summary>Noise through a band-pass that sweeps from one pitch to another: air rushing past.</summary>
-    private static float[] Whoosh(double length, double from, double to, double resonance, uint seed)
-    {
-        var b = Buffer(length);
-        FilteredNoise(b, 0, length, Glide(from, to, length * 0.8), 2 + resonance * 4, Swell(length * 0.35, length * 0.6, length), seed);
-        return Finish(b, 0.7);
     }
 
     private static float[] BigRocket()

@@ -21,7 +21,13 @@ public sealed class HostOptions
 
     public bool HiddenWindow { get; set; }
 
-    /// <summary>Parses --headless, --frames N, --screenshot FILE, --data-dir DIR, --size WxH. Unknown options are logged and ignored.</summary>
+    /// <summary>The words the host did not know, in their order (the game's own options, such as "--level 3"), for the game's boot.</summary>
+    public List<string> GameArgs { get; } = new();
+
+    /// <summary>
+    /// Parses --headless, --frames N, --screenshot FILE, --data-dir DIR, --size WxH. Every other word
+    /// is kept, in order, in <see cref="GameArgs"/> for the game to read.
+    /// </summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
@@ -53,7 +59,7 @@ public sealed class HostOptions
                     o.WindowHeight = h;
                     break;
                 default:
-                    Log.Warning($"[Host] unknown option '{a}' ignored");
+                    o.GameArgs.Add(a);
                     break;
             }
         }

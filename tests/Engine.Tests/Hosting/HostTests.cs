@@ -46,6 +46,18 @@ public sealed class HostTests : TempFolderTest
         Assert.Equal(shot, o.ScreenshotPath);
     }
 
+    [Theory]
+    [InlineData(new[] { "--level", "3", "--frames", "10" }, new[] { "--level", "3" })]
+    [InlineData(new[] { "--screenshot", "s.png", "--level", "QV_Level2", "--popup", "Shop" }, new[] { "--level", "QV_Level2", "--popup", "Shop" })]
+    [InlineData(new[] { "--headless", "--frames", "5" }, new string[0])]
+    public void WordsTheHostDoesNotKnowGoToTheGameInTheirOrder(string[] args, string[] game)
+    {
+        var o = HostOptions.Parse(args);
+        Assert.Equal(game, o.GameArgs);
+        // The host's own options are still read around them.
+        Assert.True(o.Frames > 0);
+    }
+
     [Fact]
     public void ABadFrameCountIsRefused() => Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--frames", "many" }));
 

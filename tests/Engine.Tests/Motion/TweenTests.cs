@@ -142,6 +142,21 @@ public sealed class TweenTests : HeadlessTest
     }
 
     [Fact]
+    public void BlendableTurnsAddToEachOtherAndToASetRotation()
+    {
+        var t = new SceneObject("turner").Transform;
+        t.LocalEulerAngles = new Vector3(0, 0, 10);
+        t.TweenBlendableLocalRotateBy(new Vector3(0, 0, 45), 0.5f).SetEase(Ease.Linear);
+        t.TweenBlendableLocalRotateBy(new Vector3(0, 0, -15), 1f);
+        Host.Advance(0.25f);
+        // Half of the first turn is in; someone else turns the object meanwhile.
+        t.LocalRotation *= MathUtil.FromEuler(new Vector3(0, 0, 5));
+        Host.Advance(1f);
+        Assert.Equal(45f, t.LocalEulerAngles.Z, 3);
+        Assert.Empty(Tweens.OfTarget(t));
+    }
+
+    [Fact]
     public void CurveEaseFollowsTheCurveAndMayOvershoot()
     {
         var curve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1.5f), new Keyframe(1, 0.2f));

@@ -9,7 +9,7 @@ public sealed class ContentNameTests
 
     public static TheoryData<string> NineSliced() => new(ContentNames.NineSliced);
 
-    public static TheoryData<string> RequiredClips() => new(ContentNames.Clips.Concat(ContentNames.MusicTracks));
+    public static TheoryData<string> RequiredClips() => new(ContentNames.Clips.Concat(ContentNames.PostedEvents).Concat(ContentNames.MusicTracks));
 
     [Theory]
     [MemberData(nameof(RequiredSprites))]

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Vantoria.Puzzle.View;
+
 namespace Vantoria.Game.Tests.Content;
 
 /// <summary>The sprite and clip names the game asks for. Grow these lists as views and scenes name more.</summary>
@@ -56,21 +59,97 @@ public static class ContentNames
 
         foreach (var colour in Colours) yield return $"FX_PuzzleBroke_{colour}/Fragment0";
 
+        // The popups' frames, ribbons and buttons, and the reward cells' pictures.
+        foreach (var piece in PopupSprites)
+            yield return piece;
+
         // Names the game fixes in code.
         yield return "item/item_locked";
+        yield return "UI/common/right";
+        yield return "UI/common/wrong";
+        // The sprite-font numbers: ten digits and the currency signs of the price rows.
+        for (int d = 0; d <= 9; d++) yield return $"UI/Digit_{d}";
+        foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
     }
 
-    /// <summary>Nine-sliced interface pieces: these must carry a border.</summary>
-    public static readonly string[] NineSliced = ["UI/Panel", "UI/PopupFrame", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonOrange", "UI/ProgressBarBack", "UI/ProgressBarFill", "TQ_T_TextBg3"];
+    public static readonly string[] PopupSprites =
+    [
+        "UI/PopupFrame", "UI/PopupTitle", "UI/Panel", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonClose", "UI/TargetSlot",
+        "UI/Coin", "UI/Heart", "UI/PigmentDrop", "Power/NormalHammer", "Power/SuperHammer", "Power/AllColor",
+        "Booster/HORV", "Booster/Area", "Booster/All",
+    ];
 
+    /// <summary>The popup templates the game loads by path (registered in code; paths load in any letter case).</summary>
+    public static readonly string[] PopupTemplates =
+    [
+        "UI/Menu/TQ_CommonPopUpView", "UI/Menu/TQ_TipView", "UI/Menu/QV_MessageBoxView", "UI/Menu/TQ_RewardView",
+        "UI/Menu/QV_BlockInputShield",
+    ];
+
+    /// <summary>Nine-sliced interface pieces: these must carry a border.</summary>
+    public static readonly string[] NineSliced = ["UI/Panel", "UI/PopupFrame", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonOrange", "UI/ProgressBarBack", "UI/ProgressBarFill", "TQ_T_TextBg3", "UI/TargetSlot"];
+
+    /// <summary>Effects the game plays by a fixed name.</summary>
     public static readonly string[] Clips =
     [
+        // The board and its items.
         "Cube_Clear", "AnyCube_Clear", "RowCube_Clear", "RangeCube_Clear", "CollectItem", "Cube_Invalid", "Big_Rocket",
-        "Line_Clear", "Rotate", "ItemAA", "ItemAll", "ItemNodeMerge", "PlanePop", "Button_Effective", "GetScoreStar",
-        "Level_Win", "Level_Finish",
+        "Line_Clear", "Rotate", "ItemAA", "ItemAll", "ItemAllEnd", "ItemNodeMerge", "Exchange", "PaperPlaneFly", "PlanePop",
+        "SuperGunChange", "WaterGunShoot", "WaterGunPop", "BigWaterGun", "SurpriseBox", "ChainClick", "Vine_Torn",
+        "Bubble_Clear", "GrassSpread", "GrassPop", "RobotCollect", "RobotPop", "ObtainFrame", "MusicDrum",
+        "Button_Effective", "LastBonus_Shoot",
+        // The safe box plays "SafeBox" followed by its hit points left plus one.
+        "SafeBox1", "SafeBox2", "SafeBox3",
+        // Level flow and HUD.
+        "Level_Win", "Level_Finish", "Level_FinishBottleFly", "Level_FinishBottleHit", "ReachLevel_Goal", "GetScoreStar", "Step5_Tip",
+        // Popups.
+        "Level_Lose", "Moves_Out", "Moves_After", "Turntable_Appear", "Turntable_Spin", "Turntable_Reward",
+        "Turntable_Reward_Disappear", "sfx_treasurebox_appear", "sfx_treasurebox_open", "AdShopGiftOpen", "PackageAppear",
+        "LevelRushGirl",
+        // Colouring mode ("QV_Color_Draw" followed by the stroke number).
+        "Color_Mount", "Color_Title", "Color_Congratulation", "Color_Enter", "Color_Exit", "QV_Color_StageComplete", "QV_Color_Hit",
+        "QV_Color_Draw1", "QV_Color_Draw2", "QV_Color_Draw3", "QV_Color_Draw4", "QV_Color_Draw5", "QV_Color_Draw6",
+        "QV_Color_Draw7", "QV_Color_Draw8",
+        // The sound manager's common names: buttons, opening, buying, earning.
+        "Button_Close", "Button_Invalid", "OpenInfo", "Diamond_Buy", "Item_Buy", "Diamond_Gain", "Gold_Gain", "Heart_Filled",
+        "Heart_Regain", "Props_Get", "Level_Unlocked",
+    ];
+
+    /// <summary>
+    /// Sound events the board and its views post; each is played as the effect of the event's own name.
+    /// Events that steer the music or stop sounds (music start, stop, pause, mute, "StopPuzzleSFX",
+    /// "StopWallPaper") are not heard and have no clip.
+    /// </summary>
+    public static readonly string[] PostedEvents =
+    [
+        "ElementTap", "ElementFall", "ElementNoMatch", "ElementToWall", "RocketExplosion", "PaperPlaneHit", "LightningLightningCombo",
+        "StartBonusFlight", "GoldCollection", "BuyMoves", "Reshuffle", "ReshuffleAppear", "PopIce", "CollectPopsicle", "Teleport",
+        "Wind", "WindEnd", "WallPaper", "SceneSwitch", "LevelStart", "lastBonusGoldCollect", "ExchangeHand", "ExchangeHandClick",
+        "JellyPop", "JellyClick", "WaterDropClick", "LauncherPop", "LaunchWaterDrop", "WaterDropPop", "GrassPop", "CherryPop",
+        "CrackerPop4", "DropBoxStartDrop", "PaintBoxColor", "PaintBoxPop", "PCornBoxHurt", "PCornBoxPop", "PCornBarHurt",
+        "PCornBarPop", "PopCornPop", "RockDog", "JigsawHit", "JigsawMove", "JigsawErase", "WaterJellyClear", "WaterJellyExtend",
+        "ColorChange", "ClickHoney",
+        // The combo counters: a collect sound and a match sound by counter.
+        "Match3Counter", "Match3Counter2", "Match3Counter3",
+        "ElementMatch", "ElementMatch2", "ElementMatch3", "ElementMatch4", "ElementMatch5", "ElementMatch6", "ElementMatch7", "ElementMatch8",
+        // Hit and pop sounds the obstacle views carry as settings.
+        "ClickChain", "ChainPop", "ClickCracker", "CrackerPop1", "CrackerPop2", "CrackerPop3", "BrickPop", "FoodBagPop1", "FoodBagPop2",
+        "MusicBox1", "MusicBox2", "MusicBox3", "WoodenBox", "ClickWoodenBox", "HammerHit", "BigHammerHit",
+    ];
+
+    /// <summary>
+    /// The calls through which the game registers its templates (run with a level scene's root in place).
+    /// The template sweep runs them all and then builds every template registered; add each new
+    /// registration here so its templates are swept.
+    /// </summary>
+    public static readonly (string Owner, Action Register)[] TemplateRegistrations =
+    [
+        ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
+        ("popups", Vantoria.Shell.PopupTemplates.Register),
+        ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

@@ -46,7 +46,10 @@ public sealed class EngineContentTests : TempFolderTest
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.BackgroundColor = new Color(0.55f, 0.70f, 0.95f);
         var canvas = new SceneObject("Sheet", true).AddComponent<Canvas>();
-        const int columns = 18;
+        // Enough columns that every sprite gets a cell on the screen.
+        int columns = 18;
+        while (Math.Ceiling(sprites.Count / (double)columns) * (Screen.Width / (float)columns) > Screen.Height)
+            columns++;
         float cell = Screen.Width / (float)columns;
         for (int i = 0; i < sprites.Count; i++)
         {
@@ -68,16 +71,30 @@ public sealed class EngineContentTests : TempFolderTest
         var path = Path.Combine(Root, "contact-sheet.png");
         window.SaveScreenshot(path);
 
-        // Most cells hold a picture: count cells whose centre differs from the backdrop.
+        // Every cell shows its sprite: some pixel inside the cell differs from the backdrop (rings and
+        // corner tiles leave their centres empty, so the whole cell is searched; the backdrop is one flat
+        // colour, so even the faint sheen of a highlight tile counts).
         var backdrop = cam.BackgroundColor.ToColor32();
-        int drawn = 0;
+        var blank = new List<string>();
         for (int i = 0; i < sprites.Count; i++)
         {
-            int x = (int)((i % columns + 0.5f) * cell), y = (int)(Screen.Height - (i / columns + 0.5f) * cell);
-            var c = shot.GetPixel(x * shot.Width / Screen.Width, y * shot.Height / Screen.Height).ToColor32();
-            if (Math.Abs(c.R - backdrop.R) + Math.Abs(c.G - backdrop.G) + Math.Abs(c.B - backdrop.B) > 30)
-                drawn++;
+            float left = i % columns * cell, top = i / columns * cell;
+            if (!CellShowsSomething(shot, backdrop, left + 3, top + 3, cell - 6))
+                blank.Add(sprites[i].Name);
         }
-        Assert.True(drawn > sprites.Count * 0.6, $"only {drawn} of {sprites.Count} cells show their sprite ({path})");
+        Assert.True(blank.Count == 0, $"{blank.Count} of {sprites.Count} cells show nothing ({path}): {string.Join(", ", blank.Take(20))}");
+    }
+
+    private static bool CellShowsSomething(Texture2D shot, Color32 backdrop, float left, float top, float size)
+    {
+        for (float dy = 0; dy < size; dy += 2)
+            for (float dx = 0; dx < size; dx += 2)
+            {
+                int x = (int)((left + dx) * shot.Width / Screen.Width), y = (int)((Screen.Height - top - dy) * shot.Height / Screen.Height);
+                var c = shot.GetPixel(Math.Clamp(x, 0, shot.Width - 1), Math.Clamp(y, 0, shot.Height - 1)).ToColor32();
+                if (Math.Abs(c.R - backdrop.R) + Math.Abs(c.G - backdrop.G) + Math.Abs(c.B - backdrop.B) > 12)
+                    return true;
+            }
+        return false;
     }
 }

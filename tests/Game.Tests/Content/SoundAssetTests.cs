@@ -20,7 +20,7 @@ public sealed class SoundAssetTests
     [Fact]
     public void EffectClipsStartAndEndQuietly()
     {
-        foreach (var clip in ContentNames.Clips)
+        foreach (var clip in ContentNames.Clips.Concat(ContentNames.PostedEvents))
         {
             var s = WavClip.Parse(File.ReadAllBytes(Path.Combine(ShippedAssets.Sounds, clip + ".wav"))).Samples;
             Assert.True(Math.Abs(s[0]) < 0.02f && Math.Abs(s[^1]) < 0.02f, $"{clip} starts or ends on a click");
@@ -28,9 +28,21 @@ public sealed class SoundAssetTests
     }
 
     [Fact]
-    public void ShippedSoundsStayUnderEightMegabytes()
+    public void ShippedSoundsStayUnderTwelveMegabytes()
     {
+        // Two music loops (about 4 MB) and some two hundred short effects, most well under a second.
         long total = Directory.GetFiles(ShippedAssets.Sounds, "*.wav").Sum(f => new FileInfo(f).Length);
-        Assert.InRange(total, 1, 8L * 1024 * 1024);
+        Assert.InRange(total, 1, 12L * 1024 * 1024);
+    }
+
+    [Fact]
+    public void EffectClipsAreShort()
+    {
+        // Effects overlap on one source; anything long would smear the board's sounds together.
+        foreach (var clip in ContentNames.Clips.Concat(ContentNames.PostedEvents))
+        {
+            var wav = WavClip.Parse(File.ReadAllBytes(Path.Combine(ShippedAssets.Sounds, clip + ".wav")));
+            Assert.True(wav.Seconds <= 2.5, $"{clip} lasts {wav.Seconds:0.00} s");
+        }
     }
 }

@@ -5,6 +5,7 @@ using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Puzzle;
 
@@ -12,7 +13,8 @@ namespace Vantoria.Game.Tests.Puzzle;
 /// A level played headless as the level scene plays it: the tuning templates in the scene, the level
 /// scene's root, the controller's level start on a fake scene view, then each frame the controller's
 /// update and one engine frame (which steps the engine routines on the root). Views are the
-/// recording test views.
+/// recording test views, or, with <see cref="StartWithViews"/>, the level scene and the board's real
+/// templates as the game builds them.
 /// </summary>
 internal sealed class LevelFixture
 {
@@ -20,11 +22,13 @@ internal sealed class LevelFixture
 
     private readonly HeadlessHost _host;
 
-    private LevelFixture(HeadlessHost host, GameMain root, FakeSceneView view)
+    private readonly FakeSceneView? _fakeView;
+
+    private LevelFixture(HeadlessHost host, GameMain root, FakeSceneView? fakeView)
     {
         _host = host;
         Root = root;
-        View = view;
+        _fakeView = fakeView;
     }
 
     public static PuzzleGameMain Main => PuzzleGameMain.Instance;
@@ -37,7 +41,14 @@ internal sealed class LevelFixture
     /// <summary>The level scene's root object.</summary>
     public GameMain Root { get; }
 
-    public FakeSceneView View { get; }
+    /// <summary>The recording scene view, in a fixture started without views.</summary>
+    public FakeSceneView View => _fakeView ?? throw new InvalidOperationException("started with the real views");
+
+    /// <summary>The scene view, in a fixture started with views.</summary>
+    public GamePuzzleScene SceneView => Root._gamePuzzleScene ?? throw new InvalidOperationException("started without views");
+
+    /// <summary>The real board view, in a fixture started with views.</summary>
+    public GamePuzzleBoard BoardView => Board.BoardView ?? throw new InvalidOperationException("no board view");
 
     public static PuzzleSceneInstance Scene => PuzzleGameMain.PuzzleScene;
 
@@ -67,23 +78,43 @@ internal sealed class LevelFixture
             MoveStep = moveStep,
             StepOffset = stepOffset,
         };
-        return Start(host, clockMillisecond, main => main.InitLevel(entry));
+        return Start(host, clockMillisecond, main => main.InitLevel(entry), withViews: false);
     }
 
-    private static LevelFixture Start(HeadlessHost host, int clockMillisecond, Action<PuzzleGameMain> load)
+    /// <summary>As <see cref="Start(HeadlessHost, GameData, int, int, int, int)"/>, in the level scene with the board's real templates.</summary>
+    public static LevelFixture StartWithViews(HeadlessHost host, GameData level, int seed = 0)
+    {
+        var entry = new LevelArrangeData.LevelArrangeItem(string.IsNullOrEmpty(level.name) ? "TestLevel" : level.name)
+        {
+            LevelAsset = level,
+            Seed = seed,
+        };
+        return Start(host, 0, main => main.InitLevel(entry), withViews: true);
+    }
+
+    private static LevelFixture Start(HeadlessHost host, int clockMillisecond, Action<PuzzleGameMain> load, bool withViews = false)
     {
         LevelClock.Pin(clockMillisecond);
-        FakeBoardView.RegisterTemplate();
-        RecordingNodeView.Register();
         TuningFixture.PutTemplatesInScene();
-        var root = new SceneObject("GameMain").AddComponent<GameMain>();
-        var view = new SceneObject("PuzzleScene").AddComponent<FakeSceneView>();
+        GameMain root;
+        FakeSceneView? fakeView = null;
+        if (withViews)
+            root = PuzzleGameTransferScene.Build();
+        else
+        {
+            FakeBoardView.RegisterTemplate();
+            RecordingNodeView.Register();
+            root = new SceneObject("GameMain").AddComponent<GameMain>();
+            fakeView = new SceneObject("PuzzleScene").AddComponent<FakeSceneView>();
+        }
         var main = PuzzleGameMain.Instance;
         load(main);
-        main.StartGame(view);
+        if (withViews)
+            root._gamePuzzleScene!.Bind(PuzzleGameMain.PuzzleScene);
+        main.StartGame(withViews ? root._gamePuzzleScene : fakeView);
         if (Scene.CurrentBoard is null)
             throw new Xunit.Sdk.XunitException("the level built no board");
-        return new LevelFixture(host, root, view);
+        return new LevelFixture(host, root, fakeView);
     }
 
     /// <summary>One frame; answers the frame's all-idle flag.</summary>
@@ -92,6 +123,13 @@ internal sealed class LevelFixture
         var idle = PuzzleFrame.Step(Board, Dt);
         _host.Step();
         return idle;
+    }
+
+    /// <summary>Frames for that many seconds (rounded up to whole frames).</summary>
+    public void Run(float seconds)
+    {
+        for (var frames = (int)MathF.Ceiling(seconds / Dt - 1e-3f); frames > 0; frames--)
+            Frame();
     }
 
     public void Frames(int count)

@@ -44,6 +44,21 @@ public static class TransformTweens
     public static Tweener<Vector3> TweenBlendableScaleBy(this Transform t, Vector3 by, float duration)
         => Blendable(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, by, duration).SetTarget(t));
 
+    /// <summary>
+    /// Turns the local rotation by Euler angles in degrees, adding to whatever else turns it: each
+    /// frame's share of the turn is applied on top of the rotation found then.
+    /// </summary>
+    public static Tweener<Vector3> TweenBlendableLocalRotateBy(this Transform t, Vector3 byEuler, float duration)
+    {
+        var turned = Vector3.Zero;
+        return Blendable(Tweens.To(() => turned, v =>
+        {
+            var step = v - turned;
+            turned = v;
+            t.LocalRotation = t.LocalRotation * MathUtil.FromEuler(step);
+        }, byEuler, duration).SetTarget(t));
+    }
+
     /// <summary>World rotation to Euler angles in degrees.</summary>
     public static Tweener<Vector3> TweenRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
         => Rotation(Tweens.To(() => t.EulerAngles, v => t.EulerAngles = v, endEuler, duration).SetTarget(t), mode);

@@ -67,7 +67,7 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
         var seed = (uint)SystemClock.LocalNow.Millisecond;
         PebbixRandom.InitState(seed, seed);
         NodeFactory.InitState(seed, seed);
-        PuzzleAudioLogicHandler.Reset();
+        PuzzleAudioLogicHandler.Instance.Reset();
         _gameStatistics.GameMainInfo.RocketTotalPopCount = 0;
         _gameStatistics.GameMainInfo.StartSeed = seed;
         VantoEventManager.Instance.AddListener<PuzzleGameMainEvent>(OnGameEvent);
@@ -113,7 +113,7 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
         _SceneInstance.OnStartGame();
         VantoEventManager.Instance.Raise(GameStartEvent.Event);
         TransitionTo(GameState.Starting);
-        WwiseAudioManager.PostEvent(WwiseAudioManager.EventType.LevelStart);
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LevelStart);
     }
 
     /// <summary>One frame: the puzzle clock, the scene (not in None or GameOver), the puzzle-clock timers, then the puzzle-clock routines.</summary>

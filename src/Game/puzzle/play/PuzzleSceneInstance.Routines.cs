@@ -86,7 +86,7 @@ public sealed partial class PuzzleSceneInstance
             yield return null;
     }
 
-    private bool IsViewMoving() => _SceneView is { } view && EngineObject.IsAlive(view) && view.IsMoving;
+    private bool IsViewMoving() => _SceneView is { } view && EngineObject.IsAlive(view) && view.IsMoving();
 
     private static void ForceStopPowerUse() => GameMain.Instance?.SwitchNodeManager?.ForceStopPowerUse();
 }

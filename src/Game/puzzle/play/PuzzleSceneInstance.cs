@@ -176,7 +176,7 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
         var statistics = PuzzleGameMain.GameStatistics;
         statistics.OnNewTurn();
         statistics.ResetGeneralCollectPopGroup();
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
+        PuzzleAudioLogicHandler.Instance.CheckHighLevelKeep();
     }
 
     public bool CheckExpanding() => CurrentBoard?.CheckExpanding() ?? false;
@@ -219,7 +219,7 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
     {
         if (mFSM is null)
             return false;
-        return (_SceneView is { } view && EngineObject.IsAlive(view) && view.IsMoving) || !IsSceneIdle()
+        return (_SceneView is { } view && EngineObject.IsAlive(view) && view.IsMoving()) || !IsSceneIdle()
             || mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Locked);
     }
 

@@ -14,7 +14,7 @@ internal sealed class FakeBoardView : GamePuzzleBoard
 
     /// <summary>Registers the board template so that boards made after it get a view of this kind.</summary>
     public static void RegisterTemplate() =>
-        Templates.Register(TemplatePath, () => new SceneObject("BoardRoot", typeof(FakeBoardView)));
+        Templates.Register(BOARD_PREFAB_PATH, () => new SceneObject("BoardRoot", typeof(FakeBoardView)));
 
     private void Record(string call) => Calls.Add((call, PuzzleTimer.time));
 
@@ -42,6 +42,9 @@ internal sealed class FakeBoardView : GamePuzzleBoard
     public override void InitPans(List<PuzzleBlockInstance> blocks, int width, int height) => Record(nameof(InitPans));
 
     public override Vector2 GetPosition(Vector2 cells) => LocalPosition + cells * CellSize;
+
+    // This view has no rows: node views go under it, keeping their place.
+    public override void SetNodeToNodeLayer(GamePuzzleNode node, bool fromTop) => node.Transform.SetParent(Transform, true);
 
     public override void Reset() => Record(nameof(Reset));
 

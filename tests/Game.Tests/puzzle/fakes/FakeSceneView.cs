@@ -17,11 +17,11 @@ internal sealed class FakeSceneView : GamePuzzleScene
 
     private bool _moving;
 
-    public override bool IsMoving => _moving;
+    public override bool IsMoving() => _moving;
 
-    public override void InitScene(IReadOnlyList<PuzzleBoard> boards)
+    public override void InitScene(PuzzleBoard[] boards)
     {
-        Calls.Add($"InitScene {boards.Count}");
+        Calls.Add($"InitScene {boards.Length}");
         base.InitScene(boards);
     }
 

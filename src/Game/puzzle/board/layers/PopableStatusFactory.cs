@@ -100,7 +100,7 @@ public static class PopableStatusFactory
     };
 
     /// <summary>
-    /// The view of a layer: an object made from the template "Puzzle/" + its view name, or null when the
+    /// The view of a layer: an object from the pool of the template "Puzzle/" + its view name, or null when the
     /// type has no view or the template is missing or carries no layer view.
     /// </summary>
     public static GamePuzzleState? CreateGamePopable(PopableElementType type, NodeValue colour)
@@ -108,19 +108,18 @@ public static class PopableStatusFactory
         var name = GetGamePopableName(type, colour);
         if (name is null)
             return null;
-        var template = Templates.Load("Puzzle/" + name);
-        if (template is null)
+        var root = BoardTemplates.Spawn(BoardTemplates.PathOf(name));
+        if (root is null)
         {
             GameDebug.LogError($"[PopableStatusFactory] no layer view {name}");
             return null;
         }
-        var root = EngineObject.Instantiate(template);
         root.Name = name;
         var view = root.GetComponent<GamePuzzleState>();
         if (view is null)
         {
             GameDebug.LogError($"[PopableStatusFactory] {name} carries no layer view");
-            EngineObject.Destroy(root);
+            BoardTemplates.Release(root);
         }
         return view;
     }

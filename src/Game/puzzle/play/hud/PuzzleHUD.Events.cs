@@ -53,4 +53,15 @@ public sealed partial class PuzzleHUD
     public sealed class OnOpenMoreMovesPanelEvent : VantoGameEvent
     {
     }
+
+    /// <summary>The level is over and the board leaves the screen.</summary>
+    public sealed class OnGameEndEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>The coins the last bonus earned.</summary>
+    public sealed class OnLastBonusCoinUpdateEvent : VantoGameEvent
+    {
+        public int Count;
+    }
 }

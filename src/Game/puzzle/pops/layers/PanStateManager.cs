@@ -27,7 +27,7 @@ public sealed class PanStateManager
     private Dictionary<string, IGamePan>? MapOf(PuzzleBlockInstance cell) =>
         cell.Index >= 0 && cell.Index < _pans.Count ? _pans[cell.Index] : null;
 
-    /// <summary>The cell's picture of that name, made from the template "Puzzle/" + name and attached when there is none yet.</summary>
+    /// <summary>The cell's picture of that name, taken from the pool of the template "Puzzle/" + name and attached when there is none yet.</summary>
     public IGamePan? GetGameState(PuzzleBlockInstance cell, string name, int groupId)
     {
         var map = MapOf(cell);
@@ -39,15 +39,14 @@ public sealed class PanStateManager
         var key = Key(name, groupId);
         if (map.TryGetValue(key, out var kept))
             return kept;
-        var template = Templates.Load(TemplatePrefix + name);
-        if (template is null)
+        var root = BoardTemplates.Spawn(TemplatePrefix + name);
+        if (root is null)
             return null;
-        var root = EngineObject.Instantiate(template);
         var pan = root.GetComponent<IGamePan>();
         if (pan is null)
         {
             GameDebug.LogError($"[PanStateManager] {name} carries no floor picture");
-            EngineObject.Destroy(root);
+            BoardTemplates.Release(root);
             return null;
         }
         pan.AddToTarget(cell, groupId);

@@ -113,16 +113,32 @@ public sealed class NodeDropTests : HeadlessTest
         data.At(2, 0).TeleGroup = 1;
         var board = NodeFixture.Play(data);
         var red = board.Node(0, 1);
-        var entrance = board.Cell(0, 1).TeleportBlock = new SceneObject("in").AddComponent<GamePuzzleTelepotBlock>();
-        var exit = board.Cell(2, 0).TeleportBlock = new SceneObject("out").AddComponent<GamePuzzleTelepotBlock>();
+        var entrance = board.Cell(0, 1).TeleportBlock = TeleportMark("in");
+        var exit = board.Cell(2, 0).TeleportBlock = TeleportMark("out");
 
         board.RunUntilIdle();
 
         Assert.Same(red, board.Cell(2, 0).StayingNode);
-        Assert.Equal((1, 0), (entrance.EnteringFX, entrance.LeavingFX));
-        Assert.Equal((0, 1), (exit.EnteringFX, exit.LeavingFX));
+        // The entrance showed the node going in, the exit the node coming out; neither the other.
+        Assert.Equal((true, false), (entrance.FXComing!.IsPlaying, entrance.FXOuting!.IsPlaying));
+        Assert.Equal((false, true), (exit.FXComing!.IsPlaying, exit.FXOuting!.IsPlaying));
         Assert.Equal(new[] { "_#_", "_#Y", "##R" }, board.Picture());
         Assert.False(red.IsTeleporting);
+    }
+
+    // A teleport view whose two bursts keep playing once started, so a test can see which one ran.
+    private static GamePuzzleTelepotBlock TeleportMark(string name)
+    {
+        var mark = new SceneObject(name).AddComponent<GamePuzzleTelepotBlock>();
+        ParticleSystem Burst(string part)
+        {
+            var burst = new SceneObject(name + " " + part).AddComponent<ParticleSystem>();
+            burst.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
+            return burst;
+        }
+        mark.FXComing = Burst("coming");
+        mark.FXOuting = Burst("outing");
+        return mark;
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal static class SwitchTuning
         tuning.CreateWaterDropCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         tuning.ExtraImageAlphaCurve1 = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         tuning.ReShuffleMoveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        tuning.ReShuffleRotateCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        // Up and back again, so a reshuffled node lands upright and opaque.
+        tuning.ReShuffleRotateCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
     }
 }

@@ -1,0 +1,48 @@
+using Vantoria.Puzzle.Play;
+
+namespace Vantoria.Game.Tests.Content;
+
+public sealed class TemplateSweepTests : HeadlessTest
+{
+    [Fact]
+    public void EveryTemplateTheGameRegistersFindsItsSpritesAndNestedTemplates()
+    {
+        new SceneObject("GameMain").AddComponent<GameMain>();
+        foreach (var (_, register) in ContentNames.TemplateRegistrations)
+            register();
+        var paths = Templates.Paths.ToList();
+        Assert.NotEmpty(paths);
+
+        var problems = TemplateSweep.Run(Host, paths, Logged);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void TheSweepNamesEachTemplateThatAsksForAMissingSpriteOrTemplate()
+    {
+        Templates.Register("Sweep/Good", () => Picture("Good", "item/item_locked"));
+        Templates.Register("Sweep/NoSprite", () => Picture("NoSprite", "Sweep/NotDrawn"));
+        Templates.Register("Sweep/NoInner", () =>
+        {
+            var root = new SceneObject("NoInner");
+            if (Templates.Load("Sweep/NotRegistered") is { } inner)
+                EngineObject.Instantiate(inner, root.Transform);
+            return root;
+        });
+
+        var problems = TemplateSweep.Run(Host, ["Sweep/Good", "Sweep/NoSprite", "Sweep/NoInner", "Sweep/Unknown"], Logged);
+
+        Assert.Equal(3, problems.Count);
+        Assert.Contains(problems, p => p.StartsWith("Sweep/NoSprite:", StringComparison.Ordinal) && p.Contains("Sweep/NotDrawn"));
+        Assert.Contains(problems, p => p.StartsWith("Sweep/NoInner:", StringComparison.Ordinal) && p.Contains("Sweep/NotRegistered"));
+        Assert.Contains(problems, p => p.StartsWith("Sweep/Unknown:", StringComparison.Ordinal));
+        Assert.DoesNotContain(problems, p => p.StartsWith("Sweep/Good", StringComparison.Ordinal));
+    }
+
+    private static SceneObject Picture(string name, string sprite)
+    {
+        var root = new SceneObject(name, true);
+        root.AddComponent<Image>().Sprite = Sprites.Get(sprite);
+        return root;
+    }
+}

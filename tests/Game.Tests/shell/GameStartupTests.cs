@@ -1,0 +1,67 @@
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Shell;
+
+/// <summary>The boot with a level asked for on the command line.</summary>
+public sealed class GameStartupTests : TempFolderTest
+{
+    private void BootUntilTheLevelScene(params string[] args)
+    {
+        GameStartup.Boot(Host.World, args);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == PuzzleGameTransferScene.SceneName, 5f, "the level scene");
+    }
+
+    [Theory]
+    [InlineData("1", "QV_Level1")]
+    [InlineData("QV_Level3", "QV_Level3")]
+    public void ALevelAskedForByNumberOrNameOpensTheLevelSceneOnItsBoard(string wanted, string asset)
+    {
+        BootUntilTheLevelScene("--level", wanted);
+        Host.Advance(0.6f);
+
+        var main = PuzzleGameMain.Instance;
+        Assert.Equal(asset, main.Level!.Data!.AssetName);
+        var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+        Assert.NotNull(board.BoardView);
+        Assert.Same(GameMain.GamePuzzleScene, PuzzleGameMain.PuzzleScene.SceneView);
+        Assert.Equal(1f, GameMain.GamePuzzleScene!.PanCanvsGroup!.Alpha);
+        Assert.All(board.Blocks.Where(c => c.IsActiveSceneBlock()), c => Assert.NotNull(c.StayingNode?.SceneNode));
+        Assert.All(board.Blocks, c => Assert.NotNull(c.SceneBlock?.PanBlock));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void TheLevelSceneDrivesThePuzzleClock()
+    {
+        BootUntilTheLevelScene("--level", "2");
+        var before = PuzzleTimer.time;
+
+        Host.Advance(0.5f);
+
+        Assert.InRange(PuzzleTimer.time - before, 0.45f, 0.55f);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "999" }, "did not load")]
+    [InlineData(new[] { "--level", "../../etc/passwd" }, "did not load")]
+    [InlineData(new[] { "--level" }, "needs a level number or a level name")]
+    public void ALevelThatCannotBeOpenedIsLoggedAndTheTitleStays(string[] args, string logged)
+    {
+        GameStartup.Boot(Host.World, args);
+        Host.Advance(1f);
+
+        Assert.Equal(TitleScreen.SceneName, Host.World.Scenes.ActiveScene.Name);
+        Assert.Contains(Errors, e => e.Message.Contains(logged));
+        Assert.True(Vantoria.Player.QV_GDEDataManagerEx.GotData(), "the tables still load");
+    }
+
+    [Fact]
+    public void AnOptionTheGameDoesNotKnowIsLoggedAndLeftAlone()
+    {
+        Assert.Null(GameStartup.ReadLevelOption(new[] { "--fast" }));
+        Assert.Equal("4", GameStartup.ReadLevelOption(new[] { "--fast", "--level", "4" }));
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("'--fast'"));
+    }
+}
