@@ -6,19 +6,6 @@ namespace Vantoria.Engine.Tests.Data;
 /// </summary>
 public sealed class SaveAtFrameEndTests : TempFolderTest
 {
-    /// <summary>Runs a script of save-file steps inside one frame's update.</summary>
-    private sealed class Script : Behaviour
-    {
-        public Action? Steps;
-
-        protected override void Update()
-        {
-            var steps = Steps;
-            Steps = null;
-            steps?.Invoke();
-        }
-    }
-
     private readonly List<string> _fills = new();
     private readonly List<string[]> _filesAtEachWrite = new();
 
@@ -39,11 +26,7 @@ public sealed class SaveAtFrameEndTests : TempFolderTest
         w.Write("value", value);
     };
 
-    private void InOneFrame(Action steps)
-    {
-        new SceneObject("script").AddComponent<Script>().Steps = steps;
-        Host.Step();
-    }
+    private void InOneFrame(Action steps) => InFrame.Run(Host, steps);
 
     private static int Stored(string name)
     {

@@ -9,9 +9,7 @@ namespace Vantoria.Engine;
 internal sealed class GlyphTexture : Texture
 {
     private readonly byte[] _coverage;
-    private int _dirtyMin = int.MaxValue;
-    private int _dirtyMax = -1;
-    private bool _dirtyAll = true;
+    private DirtyRows _dirty;
 
     public GlyphTexture(int size)
     {
@@ -34,8 +32,7 @@ internal sealed class GlyphTexture : Texture
     /// <summary>Marks rows <paramref name="first"/>..<paramref name="last"/> as changed.</summary>
     public void ApplyRows(int first, int last)
     {
-        _dirtyMin = Math.Min(_dirtyMin, Math.Max(0, first));
-        _dirtyMax = Math.Max(_dirtyMax, Math.Min(Size - 1, last));
+        _dirty.Mark(first, last, Size);
         BumpVersion();
     }
 
@@ -43,19 +40,10 @@ internal sealed class GlyphTexture : Texture
     public void Clear()
     {
         Array.Clear(_coverage);
-        _dirtyAll = true;
+        _dirty.MarkAll();
         BumpVersion();
     }
 
     /// <summary>The changed rows for the GPU upload (all when <c>true</c> is returned), then forgets them.</summary>
-    public bool TakeDirtyRows(out int first, out int last)
-    {
-        bool all = _dirtyAll || _dirtyMax < _dirtyMin;
-        first = _dirtyMin;
-        last = _dirtyMax;
-        _dirtyAll = false;
-        _dirtyMin = int.MaxValue;
-        _dirtyMax = -1;
-        return all;
-    }
+    public bool TakeDirtyRows(out int first, out int last) => _dirty.Take(out first, out last);
 }

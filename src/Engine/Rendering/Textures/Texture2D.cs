@@ -174,35 +174,23 @@ public sealed class Texture2D : Texture
     }
 
     // Rows changed since the GPU copy was last updated; a full apply marks everything.
-    private bool _dirtyAll = true;
-    private int _dirtyMin = int.MaxValue;
-    private int _dirtyMax = -1;
+    private DirtyRows _dirty;
 
-    /// <summary>Marks only rows <paramref name="first"/>..<paramref name="last"/> as changed (the glyph atlas adds a glyph at a time).</summary>
+    /// <summary>Marks only rows <paramref name="first"/>..<paramref name="last"/> as changed.</summary>
     internal void ApplyRows(int first, int last)
     {
-        _dirtyMin = Math.Min(_dirtyMin, Math.Max(0, first));
-        _dirtyMax = Math.Max(_dirtyMax, Math.Min(_height - 1, last));
+        _dirty.Mark(first, last, _height);
         Version++;
     }
 
     /// <summary>The changed rows for the GPU upload (all when <c>true</c> is returned), then forgets them.</summary>
-    internal bool TakeDirtyRows(out int first, out int last)
-    {
-        bool all = _dirtyAll || _dirtyMax < _dirtyMin;
-        first = _dirtyMin;
-        last = _dirtyMax;
-        _dirtyAll = false;
-        _dirtyMin = int.MaxValue;
-        _dirtyMax = -1;
-        return all;
-    }
+    internal bool TakeDirtyRows(out int first, out int last) => _dirty.Take(out first, out last);
 
     /// <summary>Hands the pixel changes to the GPU copy; with makeNoLongerReadable the CPU copy can no longer be read.</summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
         _ = updateMipmaps;
-        _dirtyAll = true;
+        _dirty.MarkAll();
         Version++;
         if (makeNoLongerReadable)
             IsReadable = false;
@@ -219,7 +207,7 @@ public sealed class Texture2D : Texture
         _pixels = new Color32[width * height];
         if (IsFloat)
             _floatPixels = new Color[width * height];
-        _dirtyAll = true;
+        _dirty.MarkAll();
         Version++;
         return true;
     }

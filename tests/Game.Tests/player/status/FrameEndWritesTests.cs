@@ -10,39 +10,16 @@ namespace Vantoria.Game.Tests.Player.Status;
 /// </summary>
 public sealed class FrameEndWritesTests : RulesTest
 {
-    /// <summary>Runs the game's changes inside a frame, as a screen's update does.</summary>
-    private sealed class Play : Behaviour
-    {
-        public Action? Changes;
+    private void InOneFrame(Action changes) => InFrame.Run(Host, changes);
 
-        protected override void Update()
-        {
-            var changes = Changes;
-            Changes = null;
-            changes?.Invoke();
-        }
+    /// <summary>A slot as the status file holds it, or (with <paramref name="previous"/>) the copy kept before its last write.</summary>
+    private static long StoredSlot(StatusType slot, bool previous = false)
+    {
+        using var reader = previous ? SaveFile.OpenPreviousGoodCopy(QV_UserStatus.SaveName)! : SaveFile.OpenReader(QV_UserStatus.SaveName);
+        return reader.Read<List<long>>("PlayerStatus_0")[(int)slot];
     }
 
-    private void InOneFrame(Action changes)
-    {
-        new SceneObject("play").AddComponent<Play>().Changes = changes;
-        Host.Step();
-    }
-
-    /// <summary>A slot as stored in a status file (the current one, or its previous copy).</summary>
-    private static long Slot(SaveReader reader, StatusType slot) => reader.Read<List<long>>("PlayerStatus_0")[(int)slot];
-
-    private static long StoredSlot(StatusType slot)
-    {
-        using var reader = SaveFile.OpenReader(QV_UserStatus.SaveName);
-        return Slot(reader, slot);
-    }
-
-    private static long PreviousSlot(StatusType slot)
-    {
-        using var reader = SaveFile.OpenPreviousGoodCopy(QV_UserStatus.SaveName)!;
-        return Slot(reader, slot);
-    }
+    private static long PreviousSlot(StatusType slot) => StoredSlot(slot, previous: true);
 
     private static int StoredItem(int id)
     {
