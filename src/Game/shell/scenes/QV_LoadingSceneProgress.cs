@@ -65,6 +65,15 @@ public sealed class QV_LoadingSceneProgress : Behaviour
         Mask?.SetActive(false);
         root?.SceneObject.SetActive(false);
         skeletonLoading?.SceneObject.SetActive(false);
+        if (animator is not null)
+            animator.Enabled = false;
+    }
+
+    /// <summary>Once out, the animator rests until the next switch: an idle overlay costs nothing per frame.</summary>
+    protected override void Update()
+    {
+        if (!_opened && animator is { Enabled: true })
+            animator.Enabled = false;
     }
 
     /// <summary>Brings the overlay in; <see cref="InComplete"/> is set once it covers the screen.</summary>
@@ -86,7 +95,11 @@ public sealed class QV_LoadingSceneProgress : Behaviour
             return;
         }
         root?.SceneObject.SetActive(true);
-        animator?.SetBool(InParameter, true);
+        if (animator is not null)
+        {
+            animator.Enabled = true;
+            animator.SetBool(InParameter, true);
+        }
         if (loading is not null)
         {
             loading.SceneObject.SetActive(true);
