@@ -76,8 +76,8 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Position in last frame's drawing order (higher is on top); -1 when it was not drawn.</summary>
     public int DrawIndex { get; internal set; } = -1;
 
-    /// <summary>Asks for the mesh to be rebuilt before the next draw ("mark vertices dirty").</summary>
-    public void SetVerticesDirty() => _dirty = true;
+    /// <summary>Asks for the mesh to be rebuilt before the next draw ("mark vertices dirty"); every change of text, sprite or colour goes through it.</summary>
+    public virtual void SetVerticesDirty() => _dirty = true;
 
     public void SetAllDirty() => _dirty = true;
 
@@ -166,7 +166,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         if (verts.Count == 0 || indices.Count == 0)
             return;
         var tex = MainTexture;
-        var c = list.Begin(this is Text ? DrawKind.Text : DrawKind.Graphic, tex, _material, this);
+        ref var c = ref list.Begin(this is Text ? DrawKind.Text : DrawKind.Graphic, tex, _material, this);
         var tint = StateTint;
         bool tinted = tint != Color.White;
         c.Color = tinted ? (_color * tint).WithAlpha(_color.A * tint.A * alpha) : _color.WithAlpha(_color.A * alpha);

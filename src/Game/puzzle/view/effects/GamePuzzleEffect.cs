@@ -154,9 +154,17 @@ public partial class GamePuzzleEffect
 
     // ---- merges and bombs ----
 
-    /// <summary>Every node of the list flies into the target node together, each showing its merge effect; then the finish action.</summary>
-    public virtual void PlayMergeEffect(GamePuzzleNode target, IReadOnlyList<GamePuzzleNode> nodes, Action? finish)
+    /// <summary>
+    /// Every node of the list flies into the target node together, each showing its merge effect; then
+    /// the finish action. Without a target view there is nowhere to fly: it finishes at once.
+    /// </summary>
+    public virtual void PlayMergeEffect(GamePuzzleNode? target, IReadOnlyList<GamePuzzleNode> nodes, Action? finish)
     {
+        if (target is null || !target)
+        {
+            finish?.Invoke();
+            return;
+        }
         var main = GameMain.Instance;
         var duration = main?.MergingItemDuration ?? GameMain.DefaultMergingItemDuration;
         var sequence = Tweens.Sequence();

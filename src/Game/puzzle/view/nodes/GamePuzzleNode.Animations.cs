@@ -47,7 +47,7 @@ public partial class GamePuzzleNode
             yield break;
         foreach (var layer in NodeInstance.PuzzleStatuses)
         {
-            if (layer is PuzzleState { View: { } view } && view)
+            if (layer is PuzzleState { SceneState: { } view } && view)
                 yield return view;
         }
     }

@@ -340,7 +340,7 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     }
 
     /// <summary>No twist in the base: the callback follows after 0.01 s of puzzle time.</summary>
-    public virtual void DoTwist(PuzzleBlockInstance? target, Action? cb) => KestroLogicTimer.Instance.StartTimer(0.01f, () => cb?.Invoke());
+    public virtual void DoTwist(FastVector2Int target, Action? cb) => KestroLogicTimer.Instance.StartTimer(0.01f, () => cb?.Invoke());
 
     public virtual void OnLeavingIdle()
     {

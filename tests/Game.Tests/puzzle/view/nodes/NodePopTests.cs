@@ -70,9 +70,9 @@ public sealed class NodePopTests : HeadlessTest
         var effects = RecordingEffect.Install();
         PuzzlePopGroup group = kind switch
         {
-            GroupKind.Merge => new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { MergesToItem = true, Trigger = node },
-            GroupKind.ColourAllNotTrigger => new PuzzlePopGroupAllColor(level.Board.Cell(4, 1).StayingNode!, null) { Trigger = level.Board.Cell(4, 1).StayingNode },
-            _ => new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { Trigger = node },
+            GroupKind.Merge => FakePopGroup.From(node, mergesToItem: true),
+            GroupKind.ColourAllNotTrigger => new PuzzlePopGroupAllColor(level.Board.Cell(4, 1).StayingNode!, null),
+            _ => FakePopGroup.From(node),
         };
         var method = FakePopGroup.Method(group, EliminateType.PlayerClick, colour);
         method.HasPlayedHighlightEffect = highlightPlayed;
@@ -119,7 +119,7 @@ public sealed class NodePopTests : HeadlessTest
         var node = level.Board.Blocks.Where(c => c.StayingNode?.Value == NodeValue.Blue).First().StayingNode!;
         var view = Assert.IsAssignableFrom<GamePuzzleNodeNormal>(node.SceneNode);
         view.ResetIndicate((int)NodeType.H1);
-        var group = new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { Trigger = isTrigger ? node : null };
+        var group = FakePopGroup.From(isTrigger ? node : null);
         // Enough tapped groups this turn for the music to rise when asked.
         LevelFixture.Statistics.GamePuzzleInfo.NormalPopGroupCount = SwitchConfiguration.Instance.SwtichBGMTriggerCount;
         var music = PuzzleAudioLogicHandler.Instance;

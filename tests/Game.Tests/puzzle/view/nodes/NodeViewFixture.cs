@@ -29,34 +29,22 @@ internal static class NodeViewFixture
         return level;
     }
 
-    /// <summary>
-    /// Pops the group of the tapped cell as a tap does: every node of the group takes the tap group's
-    /// hit and plays its pop. Answers the popped nodes.
-    /// </summary>
+    /// <summary>A tap on the cell, as the board input makes it: the tap group pops; answers the nodes it hit.</summary>
     public static List<PuzzleNodeInstance> Tap(this LevelFixture level, int x, int y)
     {
         var cell = level.Board.Cell(x, y);
-        var cells = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true) ?? new List<PuzzleBlockInstance> { cell };
-        var group = new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { Trigger = cell.StayingNode };
-        var method = FakePopGroup.Method(group, EliminateType.PlayerClick, cell.StayingNode?.Value ?? NodeValue.None);
-        var popped = new List<PuzzleNodeInstance>();
-        foreach (var member in cells)
-        {
-            if (member.StayingNode is not { } node)
-                continue;
-            if (node.PopSelf(method, null, false).popResult is PopResult.Destroy or PopResult.NotDestroy)
-            {
-                node.PopScene(method);
-                popped.Add(node);
-            }
-        }
-        return popped;
+        var tap = new PuzzlePopGroupClickPebbix(cell.StayingNode!, cell);
+        if (!tap.CanPop())
+            throw new Xunit.Sdk.XunitException($"the tap on ({x}, {y}) cannot pop");
+        var hit = tap.Executor!.BlockInfo.GetMainPopList(0).Append(cell).Select(c => c.StayingNode!).Distinct().ToList();
+        tap.Pop();
+        return hit;
     }
 
     /// <summary>Pops one node as a tap of a group of its own would.</summary>
     public static void TapNode(this LevelFixture level, PuzzleNodeInstance node)
     {
-        var group = new FakePopGroup(PuzzlePopGroupType.ClickPebbix) { Trigger = node };
+        var group = FakePopGroup.From(node);
         var method = FakePopGroup.Method(group, EliminateType.PlayerClick, node.Value);
         if (node.PopSelf(method, null, false).popResult is not (PopResult.Destroy or PopResult.NotDestroy))
             throw new Xunit.Sdk.XunitException($"{node} refused the tap");

@@ -1,0 +1,108 @@
+using System.Collections;
+
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>
+/// The layers of one board position, one per slot (see <see cref="PopingHelper"/>); enumeration
+/// walks the filled slots in hit order.
+/// </summary>
+public sealed class IPoppableList : IEnumerable<IPoppable>
+{
+    /// <summary>One slot per layer type; the last slot is shared by the types without one of their own.</summary>
+    public const int TOTAL_POPPABLE_TYPE_COUNT = 23;
+
+    private readonly IPoppable?[] _slots = new IPoppable?[TOTAL_POPPABLE_TYPE_COUNT];
+
+    // The comparer is accepted for the callers' sake; slot order already sorts the layers.
+    public IPoppableList(IComparer<IPoppable>? comparer = null)
+    {
+    }
+
+    /// <summary>False, changing nothing, when the layer is null or its slot is already taken.</summary>
+    public bool Add(IPoppable? layer)
+    {
+        if (layer is null)
+            return false;
+        var slot = PopingHelper.GetTypePriorityListIndex(layer.PopableType());
+        if (_slots[slot] is not null)
+            return false;
+        _slots[slot] = layer;
+        return true;
+    }
+
+    /// <summary>Copies the other list's layers into the slots still empty here; a taken slot keeps its layer.</summary>
+    public void AddRange(IPoppableList? toAddSet)
+    {
+        if (toAddSet is null)
+            return;
+        var from = toAddSet._slots;
+        for (var i = 0; i < _slots.Length; i++)
+            _slots[i] ??= from[i];
+    }
+
+    public IPoppable? Find(Board.PopableElementType type) => _slots[PopingHelper.GetTypePriorityListIndex(type)];
+
+    public bool Contains(Board.PopableElementType type) => Find(type) is not null;
+
+    public void Remove(IPoppable? layer)
+    {
+        if (layer is null)
+            return;
+        _slots[PopingHelper.GetTypePriorityListIndex(layer.PopableType())] = null;
+    }
+
+    public void Clear() => Array.Clear(_slots);
+
+    public bool IsAllElementsSatisfied(Func<IPoppable, bool> predicate)
+    {
+        foreach (var layer in _slots)
+        {
+            if (layer is not null && !predicate(layer))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>A walk of the filled slots that allocates nothing; the drop step walks layers every frame.</summary>
+    public Enumerator GetEnumerator() => new(_slots);
+
+    IEnumerator<IPoppable> IEnumerable<IPoppable>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator : IEnumerator<IPoppable>
+    {
+        private readonly IPoppable?[] _slots;
+        private int _index;
+
+        internal Enumerator(IPoppable?[] slots)
+        {
+            _slots = slots;
+            _index = -1;
+        }
+
+        /// <summary>
+        /// The layer at the position; null before the first step, after the end, or when its slot was
+        /// emptied since the step (the walk reads the slots live).
+        /// </summary>
+        public readonly IPoppable Current => (uint)_index < (uint)_slots.Length ? _slots[_index]! : null!;
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            while (++_index < _slots.Length)
+            {
+                if (_slots[_index] is not null)
+                    return true;
+            }
+            return false;
+        }
+
+        public void Reset() => _index = -1;
+
+        public readonly void Dispose()
+        {
+        }
+    }
+}
