@@ -19,7 +19,7 @@ public sealed class BoardEffectTests : HeadlessTest
     [InlineData(1, 0, "FX_BomLine_jiaohuan_zy")] // the same row
     public void TheRocketBombFlashIsUpDownInAColumnAndSidewaysInARow(int x, int y, string expected)
     {
-        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BY", "YB");
+        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BY", "BY");
         var recorder = RecordingEffect.Install();
         var src = level.Board.Cell(0, 0);
         var dst = level.Board.Cell(x, y);
@@ -37,7 +37,7 @@ public sealed class BoardEffectTests : HeadlessTest
     public void TwoColourBallsSwappedPlayTheirEffectOnTheLeftOrUpperCell(int fromX, int fromY, int toX, int toY, string dir, bool onDestination)
     {
         var sounds = new SceneObject("sounds").AddComponent<QV_GameSoundManager>();
-        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BYB", "YBY");
+        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BYB", "BYY");
         var recorder = RecordingEffect.Install();
         var src = level.Board.Cell(fromX, fromY).SceneBlock!;
         var dst = level.Board.Cell(toX, toY).SceneBlock!;
@@ -53,7 +53,7 @@ public sealed class BoardEffectTests : HeadlessTest
     [Fact]
     public void TheColourBallsSwapCallbackComesWhenItsEffectsLifeEnds()
     {
-        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BY");
+        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BB");
         var called = false;
         Effects.PlayItemALLALLSwitchAnimation(level.Board.Cell(0, 0).SceneBlock!, level.Board.Cell(1, 0).SceneBlock!, () => called = true);
         Host.Advance(EliminateConfiguration.Instance.ItemAllEffectProperty.ALLALLSwitchTime - 0.1f);
@@ -87,7 +87,7 @@ public sealed class BoardEffectTests : HeadlessTest
     [Fact]
     public void ABlockTheColourBallIsAboutToPopLiftsShowsItsReadyEffectAndWobbles()
     {
-        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BY");
+        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BB");
         var view = level.Board.Cell(0, 0).StayingNode!.SceneNode!;
         var start = view.Transform.Position;
         var props = EliminateConfiguration.Instance.ItemAllEffectProperty;

@@ -241,7 +241,7 @@ public sealed class CollectFlightTests : HeadlessTest
     {
         _root.SceneObject.SetActive(false);
         EngineObject.DestroyImmediate(_root.SceneObject);
-        var board = Vantoria.Game.Tests.Puzzle.Board.LevelGrid.Board("RB", "BR");
+        var board = Vantoria.Game.Tests.Puzzle.Board.LevelGrid.Board("RR", "BB");
         board.SubLevelDatas[0].Targets.Add(new Vantoria.Puzzle.Board.LevelData.LevelTarget(Vantoria.Puzzle.Board.GameTargetType.Red, 5));
         if (withSnowMan)
             board.SubLevelDatas[0].Targets.Add(new Vantoria.Puzzle.Board.LevelData.LevelTarget(Vantoria.Puzzle.Board.GameTargetType.SnowMan, 1));

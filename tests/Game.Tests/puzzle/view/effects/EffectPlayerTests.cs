@@ -255,4 +255,72 @@ public sealed class EffectPlayerTests : HeadlessTest
         }
         Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning);
     }
+
+    [Fact]
+    public void GrassSpreadsWithOneOfItsTwoAnimationsOnTheCellLayerAndPlaysItsSkeletonOnce()
+    {
+        var data = new SkeletonData("grass");
+        data.AddAnimation("animation", 1f);
+        foreach (var name in new[] { GamePuzzleEffect.EFFECT_GRASS_H, GamePuzzleEffect.EFFECT_GRASS_V })
+        {
+            Templates.Register(name, () =>
+            {
+                var root = new SceneObject(name, true);
+                var skeleton = new SceneObject("skeleton");
+                skeleton.Transform.SetParent(root.Transform, false);
+                skeleton.AddComponent<SkeletonAnimation>().Data = data;
+                return root;
+            });
+        }
+        var cell = new SceneObject("cell", true).AddComponent<GamePuzzleBlock>();
+        cell.Transform.Position = new Vector3(1f, 1f, 0f);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 40 && seen.Count < 2; i++)
+        {
+            Effects.PlayGrassEffect(cell);
+            var spawned = EngineObject.FindObjectsOfType<SkeletonAnimation>().Select(s => s.SceneObject.Transform.Parent!.SceneObject).Where(o => o.ActiveSelf).ToList();
+            foreach (var o in spawned)
+            {
+                seen.Add(PoolManager.GetPrefabName(o.Transform)!);
+                var track = o.GetComponentInChildren<SkeletonAnimation>()!.State.GetCurrent(0)!;
+                Assert.Equal(("animation", false), (track.AnimationName, track.Loop));
+                _root.UnloadObject(o);
+            }
+        }
+        Assert.Equal(new[] { GamePuzzleEffect.EFFECT_GRASS_H, GamePuzzleEffect.EFFECT_GRASS_V }.ToHashSet(), seen);
+    }
+
+    [Fact]
+    public void TheColourBallsRayStartsAtItsSourceAimedAtItsTarget()
+    {
+        var source = new SceneObject("ball", true).AddComponent<GamePuzzleNode>();
+        var target = new SceneObject("block", true).AddComponent<GamePuzzleNode>();
+        source.Transform.Position = new Vector3(-1f, 0f, 0f);
+        target.Transform.Position = new Vector3(2f, 1f, 0f);
+
+        var bolt = Effects.PlayItemAllLineBoltEffect(source, target)!;
+
+        Assert.Same(target.Transform, bolt.target);
+        AssertNear(source.Transform.Position, bolt.Transform.Position);
+        Assert.Equal(0f, bolt.GetProgress());
+        Host.Advance(0.25f);
+        Assert.True(bolt.GetProgress() >= 1f, "the ray has reached its target after a fifth of a second");
+    }
+
+    [Fact]
+    public void APlanesLaunchShowsItsPictureTurnedAndGrowingToItsPoppingScale()
+    {
+        var tuning = new SceneObject("tuning").AddComponent<EliminateConfiguration>();
+        tuning.PlanePoppingScale = new Vector3(1.5f, 1.5f, 1f);
+        tuning.PlanePoppingScaleDuration = 0.2f;
+        var image = new SceneObject("plane", true).AddComponent<Image>();
+        image.Enabled = false;
+
+        Effects.PlayFlightLaunchScaleEffect(image, 30f);
+
+        Assert.True(image.Enabled);
+        Assert.Equal(30f, image.Transform.LocalEulerAngles.Z, 3);
+        Host.Advance(0.25f);
+        Assert.Equal(1.5f, image.Transform.LocalScale.X, 3);
+    }
 }

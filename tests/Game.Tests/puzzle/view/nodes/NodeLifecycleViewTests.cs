@@ -169,7 +169,7 @@ public sealed class NodeLifecycleViewTests : HeadlessTest
     [Fact]
     public void TheFirstShowingPutsTheViewInItsRowBeforeItCallsBack()
     {
-        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "B");
+        var level = NodeViewFixture.Play(Host, Vector3.Zero, 0, "BB");
         var view = level.Board.Cell(0, 0).StayingNode!.SceneNode!;
         var scratch = new SceneObject("scratch").Transform;
         view.Transform.SetParent(scratch, true);

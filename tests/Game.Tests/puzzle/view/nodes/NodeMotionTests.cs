@@ -19,7 +19,8 @@ public sealed class NodeMotionTests : HeadlessTest
         _sounds = new SceneObject("sounds").AddComponent<QV_GameSoundManager>();
     }
 
-    private LevelFixture Level() => NodeViewFixture.Play(Host, Vector3.Zero, 0, "RBR", "BRB");
+    // A pair on the board, so the level never runs out of moves and reshuffles under the test.
+    private LevelFixture Level() => NodeViewFixture.Play(Host, Vector3.Zero, 0, "RRB", "BBR");
 
     private static GamePuzzleNode ViewAt(LevelFixture level, int x, int y) => level.Board.Cell(x, y).StayingNode!.SceneNode!;
 
@@ -298,5 +299,74 @@ public sealed class NodeMotionTests : HeadlessTest
         Assert.True(lowest < landed, "it dips below its cell as it lands");
         level.Run(0.5f);
         Assert.Equal(landed, view.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void ABlockPassesATeleportShrinkingIntoItsEntryAndGrowingOutOfItsExit()
+    {
+        // The pair at the right keeps a move on the board.
+        var data = LevelGrid.Board("_#_###", "R#_###", "##B#YY");
+        data.At(0, 1).TeleType = LevelData.TeleportType.In;
+        data.At(0, 1).TeleGroup = 1;
+        data.At(2, 0).TeleType = LevelData.TeleportType.Out;
+        data.At(2, 0).TeleGroup = 1;
+        data.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 99));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(data), 2);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        var node = level.Board.Cell(0, 1).StayingNode!;
+        level.TapNode(level.Board.Cell(2, 0).StayingNode!); // the exit empties: the block above the entry passes through
+        var view = node.SceneNode!;
+        var scales = new List<float>();
+
+        level.RunUntil(() =>
+        {
+            scales.Add(view.Transform.LocalScale.X);
+            return ReferenceEquals(level.Board.Cell(2, 0).StayingNode, node) && node.IsInState(PuzzleNodeInstance.IdleStateId);
+        }, 600, "the block coming out of the exit");
+
+        var smallest = scales.IndexOf(scales.Min());
+        Assert.True(scales.Min() < 0.5f, $"it shrinks into the entry: {string.Join(", ", scales)}");
+        Assert.True(scales.Take(smallest).Zip(scales.Skip(1).Take(smallest)).All(p => p.Second <= p.First + 1e-4f), "shrinking on the way in");
+        Assert.Equal(1f, scales[^1], 3);
+        Assert.Contains(nameof(WwiseAudioManager.EventType.Teleport), _sounds.Played);
+        level.Run(0.5f);
+        Assert.True(Vector3.Distance(level.Board.Cell(2, 0).SceneBlock!.Transform.Position, view.Transform.Position) < 1e-4f, "on the exit cell");
+    }
+
+    [Fact]
+    public void TheIdleHintsLeanOrRockAGrowingNodeAndDoNotStackWhileOnePlays()
+    {
+        var level = Level();
+        var view = ViewAt(level, 0, 0);
+        var start = view.Transform.LocalPosition;
+        var tuning = SwitchConfiguration.Instance;
+
+        Assert.True(view.PlayHintStaticNodeAnimation(null));
+        Assert.False(view.PlayHintStaticNodeAnimation(null));
+        view.PlayHintSwitchNodeAnimation(null, level.Board.Cell(1, 0)); // ignored while a hint plays
+        level.Run(tuning.HintTime / 2f);
+        Assert.True(view.Transform.LocalScale.X > 1.05f, $"it grows, to {view.Transform.LocalScale}");
+        Assert.Equal(start, view.Transform.LocalPosition);
+
+        GamePuzzleNode.SequenceManager.KillSeq(view, SeqAniType.Hint, false);
+        view.PlayHintSwitchNodeAnimation(null, level.Board.Cell(1, 0));
+        level.Run(tuning.HintTime / 2f);
+        Assert.True(view.Transform.LocalPosition.X > start.X + 1f, $"it leans toward the cell it would swap with: {start} -> {view.Transform.LocalPosition}");
+        Assert.Null(view.PlayIndicateNodeHighLightAnimation());
+    }
+
+    [Fact]
+    public void AFallStopsTheBounceHintBlastAndWindOfTheNode()
+    {
+        var level = Level();
+        var view = ViewAt(level, 1, 1);
+        var sequences = GamePuzzleNode.SequenceManager;
+        foreach (var kind in new[] { SeqAniType.Dither, SeqAniType.Blast, SeqAniType.Hint, SeqAniType.Wind })
+            sequences.GetAnimationSequence(view, kind).AppendInterval(5f);
+
+        new GamePuzzleNodeFSMDropping().DoBeforeEntering(view);
+
+        Assert.All(new[] { SeqAniType.Dither, SeqAniType.Blast, SeqAniType.Hint, SeqAniType.Wind }, k => Assert.False(sequences.IsPlayingTween(view, k)));
     }
 }

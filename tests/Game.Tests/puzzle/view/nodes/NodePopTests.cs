@@ -21,10 +21,10 @@ public sealed class NodePopTests : HeadlessTest
         _sounds = new SceneObject("sounds").AddComponent<QV_GameSoundManager>();
     }
 
-    // Red counts for a target; blue does not.
+    // Red counts for a target; blue does not. The pairs keep a move on the board, so it never reshuffles.
     private LevelFixture Level() => NodeViewFixture.Play(Host, Slot, 10,
-        "RBRBR",
-        "BRBRB");
+        "RRBRB",
+        "BBRBR");
 
     public enum GroupKind
     {

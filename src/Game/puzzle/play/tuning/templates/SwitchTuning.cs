@@ -11,9 +11,10 @@ internal static class SwitchTuning
         tuning.CannotSwitchBounceScale = new System.Numerics.Vector3(0.1f, -0.1f, 0f);
         tuning.CannotSwitchBounceCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
         tuning.EliminateScaleCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-        tuning.HintSwitchMoveCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 0f);
-        tuning.HintSwitchScaleCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 0f);
-        tuning.HintStaticRotateCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 0f);
+        // The idle hints go out and come back, so a hinted node ends as it began.
+        tuning.HintSwitchMoveCurve = OutAndBack();
+        tuning.HintSwitchScaleCurve = OutAndBack();
+        tuning.HintStaticRotateCurve = OutAndBack();
         // The flight's scale tween heads for twice the size: a flown piece swells a little, then
         // shrinks to about half as it reaches its slot.
         // A collect flight's bend, in world units (a cell is 1.12): a short arc up and toward its slot.
@@ -27,4 +28,6 @@ internal static class SwitchTuning
         // Up and back again, so a reshuffled node lands upright and opaque.
         tuning.ReShuffleRotateCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
     }
+
+    private static AnimationCurve OutAndBack() => new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
 }
