@@ -20,6 +20,7 @@ public static class GameStartup
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         PuzzleConfigurationTemplates.Register();
+        TutorialOverlayTemplates.Register();
         var wanted = ReadLevelOption(args ?? Array.Empty<string>());
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         // The design tables (prices, rewards and constants everything else reads) and the levels come
@@ -82,6 +83,10 @@ public static class GameStartup
             Log.Info("[GameStartup] the design tables are loaded");
         else
             Log.Error("[GameStartup] the design tables could not be loaded");
+        // The saved tutorial list is sized from the dialog sheet before the tutorials read it, so a
+        // level opened directly runs its tutorial as one reached from the map does.
+        QV_UserStatusManager.Instance.RefreshStatus();
+        TutorialManager.Instance.Touch();
         if (wantedLevel is not null && LoadLevel(wantedLevel) is { } level)
         {
             var scenes = World.Current.Scenes;

@@ -48,6 +48,7 @@ public abstract class PuzzlePopGroup
     public void Pop()
     {
         OnPop();
+        GameTutorialEvent.Send(GameTutorialPopEvent.Instance);
         // A fresh event per start: a listener may start groups of its own while this one is raised.
         TarvexFramework.VantoEventManager.Instance.Raise(new PopGroupPopEvent { group = this });
     }
