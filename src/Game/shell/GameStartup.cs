@@ -14,14 +14,18 @@ public static class GameStartup
     /// <summary>
     /// Opens the title and starts the asset download; the design tables load once it is done. With
     /// "--level N|NAME" the level scene then opens on shipped level N, or on the level asset of that
-    /// name. An option the game does not know, or a level that does not load, is logged and the
-    /// title stays.
+    /// name. With "--popup NAME" that popup opens with sample content over the first screen, or over
+    /// the level once it runs. An option the game does not know, or a level that does not load, is
+    /// logged and the title stays.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();
-        var wanted = ReadLevelOption(args ?? Array.Empty<string>());
+        var others = new List<string>();
+        var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
+        var wanted = ReadLevelOption(others);
+        CreateKeptObjects();
         world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
         // The design tables (prices, rewards and constants everything else reads) and the levels come
         // in bundles: the download starts now and the tables load once it is done. A failure is
@@ -33,6 +37,19 @@ public static class GameStartup
             assets.StartRoutine(LoadTablesWhenDownloaded(assets, wanted));
         }
         world.Scenes.LoadScene(TitleScreen.SceneName);
+        if (popup is not null)
+            PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? TitleScreen.SceneName : PuzzleGameTransferScene.SceneName);
+    }
+
+    /// <summary>The popup manager (with its layers and the shared popup answerer) and the sound manager, kept across every scene.</summary>
+    public static void CreateKeptObjects()
+    {
+        PopupTemplates.Register();
+        SoundManagerTemplate.Register();
+        if (QV_UIManager.Instance is null && Templates.Load(PopupTemplates.UIRootPath) is { } ui)
+            EngineObject.Instantiate(ui);
+        if (QV_GameSoundManager.Instance is null && Templates.Load(SoundManagerTemplate.Path) is { } sound)
+            EngineObject.Instantiate(sound);
     }
 
     /// <summary>The level the options ask for ("--level" and its value), or null; other options are logged and ignored.</summary>

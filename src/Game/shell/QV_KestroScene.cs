@@ -20,5 +20,8 @@ public class QV_KestroScene : Behaviour
 
     public static QV_KestroScene? GetCurrentScene() => CurrentScene;
 
+    /// <summary>The current scene root when it hosts common popups, else null.</summary>
+    public static QV_KestroSceneWithCommonPopups? GetCurrentSceneWithCommonPopups() => CurrentScene as QV_KestroSceneWithCommonPopups;
+
     protected override void Start() => s_current = this;
 }

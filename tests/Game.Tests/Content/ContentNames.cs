@@ -59,6 +59,10 @@ public static class ContentNames
 
         foreach (var colour in Colours) yield return $"FX_PuzzleBroke_{colour}/Fragment0";
 
+        // The popups' frames, ribbons and buttons, and the reward cells' pictures.
+        foreach (var piece in PopupSprites)
+            yield return piece;
+
         // Names the game fixes in code.
         yield return "item/item_locked";
         yield return "UI/common/right";
@@ -71,8 +75,22 @@ public static class ContentNames
         yield return "TQ_T_TextBg3";
     }
 
+    public static readonly string[] PopupSprites =
+    [
+        "UI/PopupFrame", "UI/PopupTitle", "UI/Panel", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonClose", "UI/TargetSlot",
+        "UI/Coin", "UI/Heart", "UI/PigmentDrop", "Power/NormalHammer", "Power/SuperHammer", "Power/AllColor",
+        "Booster/HORV", "Booster/Area", "Booster/All",
+    ];
+
+    /// <summary>The popup templates the game loads by path (registered in code; paths load in any letter case).</summary>
+    public static readonly string[] PopupTemplates =
+    [
+        "UI/Menu/TQ_CommonPopUpView", "UI/Menu/TQ_TipView", "UI/Menu/QV_MessageBoxView", "UI/Menu/TQ_RewardView",
+        "UI/Menu/QV_BlockInputShield",
+    ];
+
     /// <summary>Nine-sliced interface pieces: these must carry a border.</summary>
-    public static readonly string[] NineSliced = ["UI/Panel", "UI/PopupFrame", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonOrange", "UI/ProgressBarBack", "UI/ProgressBarFill", "TQ_T_TextBg3"];
+    public static readonly string[] NineSliced = ["UI/Panel", "UI/PopupFrame", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonOrange", "UI/ProgressBarBack", "UI/ProgressBarFill", "TQ_T_TextBg3", "UI/TargetSlot"];
 
     /// <summary>Effects the game plays by a fixed name.</summary>
     public static readonly string[] Clips =
@@ -130,6 +148,9 @@ public static class ContentNames
     public static readonly (string Owner, Action Register)[] TemplateRegistrations =
     [
         ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
+        ("popups", Vantoria.Shell.PopupTemplates.Register),
+        ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
+        ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

@@ -1,10 +1,11 @@
 namespace Vantoria.Colouring.Shell;
 
 /// <summary>
-/// The colouring main view. Only what the tutorials read is here so far: the view while it is open
-/// and the page the player is on; the colouring shell fills in the view.
+/// The colouring main view, a sliding popup. Only what others reach is here so far: the popup
+/// manager counts its instances; the tutorials read the view while it is open and the page the
+/// player is on. The colouring shell fills in the view.
 /// </summary>
-public class TintoraView : Behaviour
+public class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
 {
     /// <summary>The page the player is on, for the tutorials.</summary>
     public enum Pages
@@ -30,5 +31,9 @@ public class TintoraView : Behaviour
 
     public static void SetNowPages(Pages page) => m_NowPages = page;
 
-    protected override void Awake() => s_instance = this;
+    protected override void Awake()
+    {
+        base.Awake();
+        s_instance = this;
+    }
 }

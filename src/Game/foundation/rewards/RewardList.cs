@@ -42,7 +42,8 @@ public class RewardList
                 list.Add(new MyReward { type = TransferType(IDs[i]), value = counts[i] });
     }
 
-    private static GiftType TransferType(int itemID) => itemID switch
+    /// <summary>The reward kind of an inventory item id; <see cref="GiftType.error"/> for an id without one.</summary>
+    public static GiftType TransferType(int itemID) => itemID switch
     {
         1 => GiftType.Coins,
         4 => GiftType.Lives,

@@ -94,7 +94,7 @@ public sealed partial class GameMain
     /// <summary>A lost level: the extra-moves offer opens.</summary>
     public void OpenMoreMovePanel()
     {
-        QV_UIManager.Instance.ShowPanel(MoreMovePanelName);
+        QV_UIManager.Instance?.ShowPanel(MoreMovePanelName);
         VantoEventManager.Instance.Raise(new PuzzleHUD.OnOpenMoreMovesPanelEvent());
     }
 
@@ -102,7 +102,7 @@ public sealed partial class GameMain
     public void OpenRetryPanel(Callback? exitAction)
     {
         DoWhileLevelFailed(true);
-        QV_UIManager.Instance.ShowPanel(FailLevelPanelName);
+        QV_UIManager.Instance?.ShowPanel(FailLevelPanelName);
     }
 
     /// <summary>The failure bookkeeping: power flags and paid boosters cleared; a hidden level stays chosen for a retry.</summary>

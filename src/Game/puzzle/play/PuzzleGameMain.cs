@@ -67,7 +67,7 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
         var seed = (uint)SystemClock.LocalNow.Millisecond;
         PebbixRandom.InitState(seed, seed);
         NodeFactory.InitState(seed, seed);
-        PuzzleAudioLogicHandler.Reset();
+        PuzzleAudioLogicHandler.Instance.Reset();
         _gameStatistics.GameMainInfo.RocketTotalPopCount = 0;
         _gameStatistics.GameMainInfo.StartSeed = seed;
         VantoEventManager.Instance.AddListener<PuzzleGameMainEvent>(OnGameEvent);

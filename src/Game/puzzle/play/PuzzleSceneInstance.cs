@@ -176,7 +176,7 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
         var statistics = PuzzleGameMain.GameStatistics;
         statistics.OnNewTurn();
         statistics.ResetGeneralCollectPopGroup();
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
+        PuzzleAudioLogicHandler.Instance.CheckHighLevelKeep();
     }
 
     public bool CheckExpanding() => CurrentBoard?.CheckExpanding() ?? false;

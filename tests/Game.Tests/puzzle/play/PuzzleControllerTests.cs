@@ -116,6 +116,8 @@ public sealed class PuzzleControllerTests : TempFolderTest
     [Fact]
     public void TheShippedFirstLevelStartsThenRunsOnceTheTargetPanelClosesWithItsBoardAtRest()
     {
+        // The sound manager the level's sounds go through; it records every name asked for.
+        _ = new Vantoria.Game.Tests.Shell.Audio.SoundFixture();
         var panels = Record<PuzzleHUD.OnOpenLevelTargetPanelEvent>();
         var starts = Record<GameStartEvent>();
         var running = new List<TutorialEventEnum>();
@@ -179,6 +181,8 @@ public sealed class PuzzleControllerTests : TempFolderTest
     [Fact]
     public void PendingPiecesThatCoverEveryTargetFinishTheLevelAsWonThroughToTheSuccessPanel()
     {
+        // The sound manager the level's sounds go through; it records every name asked for.
+        _ = new Vantoria.Game.Tests.Shell.Audio.SoundFixture();
         var level = LevelFixture.Shipped(Host, 1, 7);
         level.RunToIdlePlay();
         var ends = Record<GameEndEvent>();

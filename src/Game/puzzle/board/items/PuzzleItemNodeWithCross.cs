@@ -38,6 +38,7 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
     {
         _cross.PopHorizontal(ShowLaneLater);
         GamePuzzleEffect.Instance.PlayLineBomEffect(SceneNode?.Transform);
+        QV_GameSoundManager.Instance?.PlaySFX("Big_Rocket");
     }
 
     public void PopVertical() => _cross.PopVertical(ShowLaneLater);

@@ -15,6 +15,9 @@ public sealed partial class SuperGunManager
     public const string TargetEffectName = "FX_LastBouns_Target";
     public const string SuperShotEffectName = "SuperGun2";
     public const string SuperShotSmokeName = "FX_SuperGun2Smoke";
+    public const string SuperShotSoundName = "BigWaterGun";
+    public const string ShotSoundName = "WaterGunShoot";
+    public const string ChangeSoundName = "SuperGunChange";
 
     /// <summary>Seconds the shot waits around its steps.</summary>
     public const float StepPause = 0.2f;
@@ -128,6 +131,7 @@ public sealed partial class SuperGunManager
             ProcessingLines = lineCount;
             gun.Hide();
             var effect = GamePuzzleEffect.Instance.PlayEffect(SuperShotEffectName, gun.Transform.Position, -1f, 1f);
+            QV_GameSoundManager.Instance?.PlaySFX(SuperShotSoundName);
             if (IsBlockCanChange(cell))
             {
                 ProcessingLines++;
@@ -229,12 +233,14 @@ public sealed partial class SuperGunManager
         for (var i = 0; i <= n - 2; i++)
         {
             Replace(cells[i], type);
+            QV_GameSoundManager.Instance?.PlaySFX(ShotSoundName);
             if (i < n - 2)
                 yield return new WaitForSeconds(interval);
         }
         if (!super)
         {
             GamePuzzleEffect.Instance.PlaySuperGunSmokeEffect(gun.Transform);
+            QV_GameSoundManager.Instance?.PlaySFX(ChangeSoundName);
             gun.SceneObject.SetActive(false);
         }
         yield return new WaitForSeconds(interval);

@@ -47,6 +47,7 @@ public sealed class PuzzleNodeCracker : PuzzleNodeInstance
         }
         // The breaking hit is not taken: the cracker breaks by force, which also reaches its group.
         PuzzlePopGroupSelf.CreateAndPop(this, true, popMethod.PoppingGroup, 0f);
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.CrackerPop4);
         return new PopedResult(PopResult.NotPop, false);
     }
 

@@ -22,6 +22,7 @@ public sealed class PuzzleNodeGift : PuzzleNodeNormal
             return new PopedResult(PopResult.NotPop, false);
         var position = SceneNode?.Transform.Position ?? cell.SceneBlock?.Transform.Position ?? default;
         GamePuzzleEffect.Instance.PlayEffect("FX_balloon" + Value.ToString().ToLowerInvariant(), position, 1f, 1f);
+        QV_GameSoundManager.Instance?.PlaySFX("SurpriseBox");
 
         var config = ParentBoard?.DropProp.GetDropConfig(GIFT_DROP_SET);
         var picked = config is null ? null : FindAGoodKey(config.DropList);

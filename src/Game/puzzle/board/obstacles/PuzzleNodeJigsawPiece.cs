@@ -37,6 +37,7 @@ public sealed class PuzzleNodeJigsawPiece : PuzzleNodeNormal
             return;
         bHaveAddPiece = true;
         GamePuzzleEffect.Instance.PlayEffect("FX_PuzzleBroke_" + Value, position, 1f, 1f);
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.JigsawHit);
         ParentBoard?.JigsawManager.AddOnePiece(position, final);
     }
 }

@@ -39,6 +39,7 @@ public sealed class PuzzleNodeLauncher : LauncherNode
             {
                 HitPoint = ChargeAfterLaunch;
                 board.GenerateNodePuzzleState(PopableElementType.WaterDrop, _launchCount, SceneNode, s_excluded, targets, 0f, 0f);
+                WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LaunchWaterDrop);
                 PopScene(popMethod);
             }
             else

@@ -22,6 +22,7 @@ public sealed class PuzzleNodeLauncher2 : LauncherNode
         {
             HitPoint = 1;
             ParentBoard?.GenerateBlockPuzzleState(_waterDropConfig, SceneNode, GetTargets());
+            WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LaunchWaterDrop);
             PopScene(popMethod);
         }
         return new PopedResult(PopResult.NotDestroy, false);

@@ -64,9 +64,11 @@ public sealed class PuzzleNodeStateDropping(PuzzleNodeInstance owner) : PuzzleNo
             return;
         var flags = Motion.UpdateNodePosition(view, current, distance);
         mOwner.IsTeleporting = flags != 0;
-        // The teleport sound joins here once the game has an audio service.
         if ((flags & 1) != 0)
+        {
             _teleFromBlock?.TeleportBlock?.PlayTeleportingFX(true);
+            WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.Teleport);
+        }
         if ((flags & 2) != 0)
             _teleToBlock?.TeleportBlock?.PlayTeleportingFX(false);
     }

@@ -7,7 +7,7 @@ namespace Vantoria.Puzzle.Play;
 // number, and the windows of the window mask; and the overlays they load.
 public sealed partial class TutorialAction
 {
-    public const string TutorialPanelPrefix = "UI/Tutorial/";
+    public const string TutorialPanelPrefix = QV_UIManager.TUTORIAL_UIPATH;
     public const string PointerPanelName = "TQ_T_Arrow2";
 
     /// <summary>The window mask shown last, whose windows the pointer can point at; none once hidden.</summary>
@@ -19,7 +19,7 @@ public sealed partial class TutorialAction
     }
 
     /// <summary>A new, inactive instance of the overlay template "UI/Tutorial/" + name; none (logged by the loader) when it does not load.</summary>
-    public static SceneObject? LoadTutorialPanel(string name) => QV_UIManager.Instance?.LoadPanel(name, TutorialPanelPrefix);
+    public static SceneObject? LoadTutorialPanel(string name) => QV_UIManager.Instance?.LoadTutorialPanel(name);
 
     /// <summary>As <see cref="LoadTutorialPanel(string)"/>, then the overlay's component; an instance without it is removed again.</summary>
     public static T? LoadTutorialPanel<T>(string name) where T : Component

@@ -54,7 +54,7 @@ public sealed class QV_TutorialFingerManager : SimpleSingleton<QV_TutorialFinger
     /// <summary>Shows finger <paramref name="id"/> under <paramref name="parent"/> at the offset, turned by the angles in degrees.</summary>
     public void LoadFinger(int id, Transform? parent, float offset_x, float offset_y, float offset_z, float rotate_x, float rotate_y, float rotate_z)
     {
-        var panel = QV_UIManager.Instance?.LoadPanel(fingerName, TutorialAction.TutorialPanelPrefix);
+        var panel = QV_UIManager.Instance?.LoadTutorialPanel(fingerName);
         if (panel is null)
             return;
         panel.Transform.SetParent(parent, false);

@@ -3,9 +3,9 @@ using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 
-namespace Vantoria.Game.Tests.Shell;
+namespace Vantoria.Game.Tests.Shell.Audio;
 
-public sealed class PuzzleSoundTests : HeadlessTest
+public sealed class PuzzleAudioLogicHandlerTests : TempFolderTest
 {
     private static PuzzleGameStatistics.PuzzleInfo RunningLevel()
     {
@@ -18,11 +18,14 @@ public sealed class PuzzleSoundTests : HeadlessTest
         return PuzzleGameMain.GameStatistics.GamePuzzleInfo;
     }
 
+    private static PuzzleAudioLogicHandler Handler => PuzzleAudioLogicHandler.Instance;
+
     [Fact]
     public void SoundEventsPlayTheEffectNamedLikeTheEventInOrder()
     {
-        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LevelStart);
-        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.GrassPop);
+        _ = new SoundFixture();
+        WwiseAudioManager.Instance!.PostEvent(WwiseAudioManager.EventType.LevelStart);
+        WwiseAudioManager.Instance.PostEvent(WwiseAudioManager.EventType.GrassPop);
         QV_GameSoundManager.Instance!.PlaySFX("");
 
         Assert.Equal(new[] { "LevelStart", "GrassPop" }, QV_GameSoundManager.Instance.Played);
@@ -35,24 +38,24 @@ public sealed class PuzzleSoundTests : HeadlessTest
     {
         var info = RunningLevel();
         info.NormalPopGroupCount = 3;
-        PuzzleAudioLogicHandler.TriggerHighLevel();
-        Assert.False(PuzzleAudioLogicHandler.IsHighLevel);
+        Handler.TriggerHighLevel();
+        Assert.False(Handler.IsHighLevel);
         info.NormalPopGroupCount = 4;
-        PuzzleAudioLogicHandler.TriggerHighLevel();
-        Assert.True(PuzzleAudioLogicHandler.IsHighLevel);
+        Handler.TriggerHighLevel();
+        Assert.True(Handler.IsHighLevel);
 
         info.CheckTurn = 2;
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
-        Assert.True(PuzzleAudioLogicHandler.IsHighLevel); // just raised
+        Handler.CheckHighLevelKeep();
+        Assert.True(Handler.IsHighLevel); // just raised
         Assert.Equal(0, info.CheckTurn);
 
         info.CheckTurn = 1;
         info.EliminatedNodeAndObstacleInCheckTurn = 2;
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
-        Assert.True(PuzzleAudioLogicHandler.IsHighLevel); // the window is not over
+        Handler.CheckHighLevelKeep();
+        Assert.True(Handler.IsHighLevel); // the window is not over
         info.CheckTurn = 2;
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
-        Assert.False(PuzzleAudioLogicHandler.IsHighLevel);
+        Handler.CheckHighLevelKeep();
+        Assert.False(Handler.IsHighLevel);
         Assert.Equal(0, info.EliminatedNodeAndObstacleInCheckTurn);
     }
 
@@ -64,16 +67,16 @@ public sealed class PuzzleSoundTests : HeadlessTest
     {
         var info = RunningLevel();
         info.NormalPopGroupCount = 4;
-        PuzzleAudioLogicHandler.TriggerHighLevel();
+        Handler.TriggerHighLevel();
         info.CheckTurn = 2;
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
+        Handler.CheckHighLevelKeep();
 
         info.CheckTurn = 2;
         info.EliminatedNodeAndObstacleInCheckTurn = nodes;
         info.EliminatedItemsInCheckTurn = items;
-        PuzzleAudioLogicHandler.CheckHighLevelKeep();
+        Handler.CheckHighLevelKeep();
 
-        Assert.Equal(stillHigh, PuzzleAudioLogicHandler.IsHighLevel);
+        Assert.Equal(stillHigh, Handler.IsHighLevel);
     }
 
     [Fact]
@@ -81,26 +84,12 @@ public sealed class PuzzleSoundTests : HeadlessTest
     {
         var info = RunningLevel();
         info.NormalPopGroupCount = 9;
-        PuzzleAudioLogicHandler.TriggerHighLevel();
+        Handler.TriggerHighLevel();
 
         PuzzleGameMain.Instance.Destroy();
         LevelClock.Pin();
         _ = PuzzleGameMain.Instance;
 
-        Assert.False(PuzzleAudioLogicHandler.IsHighLevel);
-    }
-
-    [Fact]
-    public void APopupIsItsTemplateShownAndAMissingOneIsNamedInTheLog()
-    {
-        Templates.Register("UI/Menu/TQ_Test", () => new SceneObject("TQ_Test"));
-
-        var loaded = QV_UIManager.Instance.LoadPanel("TQ_Test");
-        var shown = QV_UIManager.Instance.ShowPanel("TQ_Test");
-
-        Assert.False(loaded!.ActiveSelf);
-        Assert.True(shown!.ActiveInHierarchy);
-        Assert.Null(QV_UIManager.Instance.ShowPanel("TQ_Missing"));
-        Assert.Contains(Logged, e => e.Message == "[QV_UIManager] no popup UI/Menu/TQ_Missing");
+        Assert.False(Handler.IsHighLevel);
     }
 }

@@ -1,0 +1,5 @@
+namespace Vantoria.Shell;
+
+public sealed class EnterThemeEvent : VantoGameEvent
+{
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Vantoria.Shell;
+
+/// <summary>
+/// The pieces popup templates are built from: a full-screen root, the dimming mask, the framed moving
+/// panel with its two tween components, a title ribbon, texts and buttons, all from the shipped
+/// interface art. Texts given as keys are localised when the template is built.
+/// </summary>
+internal static class PopupParts
+{
+    public static readonly Color Ink = new(0.29f, 0.18f, 0.38f);
+    public static readonly Color SoftInk = new(0.45f, 0.36f, 0.52f);
+
+    /// <summary>A UI object under a parent, centred, of a size, at an offset from the parent's centre.</summary>
+    public static RectTransform Child(string name, Transform? parent, Vector2 size, Vector2 at = default)
+    {
+        var o = new SceneObject(name, true) { Layer = "UI" };
+        o.Transform.SetParent(parent, false);
+        var rect = o.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return rect;
+    }
+
+    /// <summary>A UI object filling its parent.</summary>
+    public static RectTransform Filling(string name, Transform? parent)
+    {
+        var rect = Child(name, parent, Vector2.Zero);
+        rect.Stretch();
+        return rect;
+    }
+
+    /// <summary>The popup's root: fills the screen, holds the popup component.</summary>
+    public static (SceneObject Root, T View) Root<T>(string name) where T : Component
+    {
+        var root = Filling(name, null).SceneObject;
+        return (root, root.AddComponent<T>());
+    }
+
+    /// <summary>A full-screen black image at alpha 0, inactive until the popup fades it in; it takes the taps behind the popup.</summary>
+    public static SceneObject Mask(Transform parent, string name = "Mask")
+    {
+        var image = Filling(name, parent).SceneObject.AddComponent<Image>();
+        image.Color = new Color(0, 0, 0, 0);
+        image.SceneObject.SetActive(false);
+        return image.SceneObject;
+    }
+
+    /// <summary>
+    /// The framed moving panel with its enter and close tween components (ids "1" and "2", not
+    /// playing by themselves). Returns the first, which the popup slides.
+    /// </summary>
+    public static TweenAnimation Panel(Transform parent, Vector2 size)
+    {
+        var panel = Child("Panel", parent, size);
+        var frame = panel.SceneObject.AddComponent<Image>();
+        frame.Sprite = Sprites.Get("UI/PopupFrame");
+        frame.Type = ImageType.Sliced;
+        var enter = panel.SceneObject.AddComponent<TweenAnimation>();
+        enter.Id = "1";
+        enter.Kind = TweenKind.LocalMove;
+        enter.EndValue = Vector3.Zero;
+        enter.Duration = QV_UIMoveAnimationView.SlideSeconds;
+        enter.PlayOnEnable = false;
+        var close = panel.SceneObject.AddComponent<TweenAnimation>();
+        close.Id = "2";
+        close.Kind = TweenKind.LocalMoveX;
+        close.EndValue = new Vector3(QV_UIMoveAnimationView.SlideOutToX, 0, 0);
+        close.Duration = QV_UIMoveAnimationView.SlideSeconds;
+        close.PlayOnEnable = false;
+        return enter;
+    }
+
+    /// <summary>The pink ribbon across the panel's top edge with the title on it.</summary>
+    public static Text Title(Transform panel, float panelHeight, string key)
+    {
+        var ribbon = Child("Title", panel, new Vector2(680, 150), new Vector2(0, panelHeight / 2 - 10));
+        var image = ribbon.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get("UI/PopupTitle");
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        var text = Label(ribbon, "Text", key, 58, Color.White, new Vector2(520, 110), new Vector2(0, 6));
+        text.FontStyle = FontStyle.Bold;
+        return text;
+    }
+
+    /// <summary>A text, centred in its rectangle, wrapping inside it.</summary>
+    public static Text Label(Transform parent, string name, string key, int fontSize, Color color, Vector2 size, Vector2 at = default)
+    {
+        var text = Child(name, parent, size, at).SceneObject.AddComponent<Text>();
+        text.Value = PopupText.Localised(key);
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A glossy button with a bold white caption.</summary>
+    public static (Button Button, Text Caption) Button(Transform parent, string name, string sprite, string key, Vector2 at, float width = 380)
+    {
+        var rect = Child(name, parent, new Vector2(width, 136), at);
+        var face = rect.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprites.Get(sprite);
+        face.Type = ImageType.Sliced;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var caption = Label(rect, "Text", key, 54, Color.White, new Vector2(width - 60, 100), new Vector2(0, 8));
+        caption.FontStyle = FontStyle.Bold;
+        return (button, caption);
+    }
+
+    /// <summary>The round red close button at the panel's top-right corner.</summary>
+    public static Button CloseButton(Transform panel, Vector2 panelSize)
+    {
+        var rect = Child("CloseButton", panel, new Vector2(110, 110), new Vector2(panelSize.X / 2 - 30, panelSize.Y / 2 - 30));
+        var face = rect.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprites.Get("UI/ButtonClose");
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        rect.SceneObject.AddComponent<QV_ButtonSound>().CloseButton = true;
+        return button;
+    }
+
+    /// <summary>A picture from the interface atlas, kept to its aspect.</summary>
+    public static Image Picture(Transform parent, string name, string sprite, Vector2 size, Vector2 at = default)
+    {
+        var image = Child(name, parent, size, at).SceneObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

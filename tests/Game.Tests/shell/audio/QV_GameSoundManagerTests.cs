@@ -1,0 +1,230 @@
+using TarvexFramework;
+using Vantoria.Player;
+using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Shell.Audio;
+
+public sealed class QV_GameSoundManagerTests : TempFolderTest
+{
+    [Fact]
+    public void OneClipPlaysAtMostOncePerCoolDownHoweverManyAskForIt()
+    {
+        var sound = new SoundFixture("Cube_Clear");
+        for (int i = 0; i < 10; i++)
+            sound.Manager.PlaySFX("Cube_Clear");
+        Assert.Equal(1, SoundFixture.VoicesOf("Cube_Clear"));
+
+        Host.Advance(0.05f);
+        sound.Manager.PlaySFX("Cube_Clear");
+        Assert.Equal(1, SoundFixture.VoicesOf("Cube_Clear"));
+
+        Host.Advance(0.06f);
+        sound.Manager.PlaySFX("Cube_Clear");
+        Assert.Equal(2, SoundFixture.VoicesOf("Cube_Clear"));
+    }
+
+    [Fact]
+    public void CoolDownsAreKeptPerClipAndAZeroCoolDownNeverWaits()
+    {
+        var sound = new SoundFixture("Cube_Clear", "Line_Clear");
+        sound.Manager.PlaySFX("Cube_Clear");
+        sound.Manager.PlaySFX("Line_Clear");
+        sound.Manager.PlaySFX("Cube_Clear", 0f);
+        sound.Manager.PlaySFX("Cube_Clear", 0f);
+        Assert.Equal(3, SoundFixture.VoicesOf("Cube_Clear"));
+        Assert.Equal(1, SoundFixture.VoicesOf("Line_Clear"));
+    }
+
+    [Fact]
+    public void ALevelStartingLetsAClipJustPlayedPlayAgainAtOnce()
+    {
+        var sound = new SoundFixture("Cube_Clear");
+        sound.Manager.PlaySFX("Cube_Clear");
+        sound.Manager.PlaySFX("Cube_Clear");
+        Assert.Equal(1, SoundFixture.VoicesOf("Cube_Clear"));
+
+        VantoEventManager.Instance.Raise(new GameStartEvent());
+        sound.Manager.PlaySFX("Cube_Clear");
+        Assert.Equal(2, SoundFixture.VoicesOf("Cube_Clear"));
+    }
+
+    [Theory]
+    [InlineData("Cube_Clear", true, 1)]
+    [InlineData("cube_clear", true, 0)]   // names match exactly, letter case included
+    [InlineData("Cube_Clear ", true, 0)]
+    [InlineData("Teleport", true, 0)]     // a name without a clip plays nothing
+    [InlineData("", true, 0)]
+    [InlineData("Cube_Clear", false, 0)]  // sound effects switched off
+    public void AnEffectPlaysOnlyForItsExactNameWithSoundOn(string name, bool soundOn, int voices)
+    {
+        var sound = new SoundFixture("Cube_Clear");
+        SoundFixture.SetSound(soundOn);
+        sound.Manager.PlaySFX(name);
+        Assert.Equal(voices, SoundFixture.Voices().Count);
+    }
+
+    [Fact]
+    public void EveryNameAskedForIsRecordedEvenWithoutAClip()
+    {
+        var sound = new SoundFixture("Cube_Clear");
+        SoundFixture.SetSound(false);
+        sound.Manager.PlaySFX("Cube_Clear");
+        sound.Manager.PlaySFX("Teleport");
+        sound.Manager.PlaySFX("");
+        sound.Manager.PlaySFX(null);
+        Assert.Equal(["Cube_Clear", "Teleport"], sound.Requested);
+    }
+
+    [Fact]
+    public void TheRecordOfNamesAskedForKeepsTheLatestOnes()
+    {
+        var sound = new SoundFixture();
+        for (int i = 0; i < QV_GameSoundManager.PlayedRecordLength + 10; i++)
+            sound.Manager.PlaySFX("N" + i);
+        Assert.Equal(QV_GameSoundManager.PlayedRecordLength, sound.Requested.Count);
+        Assert.Equal("N10", sound.Requested[0]);
+        Assert.Equal("N" + (QV_GameSoundManager.PlayedRecordLength + 9), sound.Requested[^1]);
+    }
+
+    [Fact]
+    public void TheFirstEntryOfANameWinsAndSetsTheEffectSourcesVolume()
+    {
+        var sound = new SoundFixture();
+        var first = SoundFixture.Clip("First");
+        sound.Manager.SFXSourceList.Add(new SFXSources { nameStr = "Pop", kestroClip = first, sourceVolume = 0.4f });
+        sound.Manager.SFXSourceList.Add(new SFXSources { nameStr = "Pop", kestroClip = SoundFixture.Clip("Second"), sourceVolume = 1f });
+
+        sound.Manager.PlaySFX("Pop");
+
+        var voice = Assert.Single(SoundFixture.Backend.Voices.Values);
+        Assert.Same(first, voice.Clip);
+        Assert.Equal(0.4f, sound.Manager.FXSource!.Volume);
+        Assert.Equal(0.4f, voice.Volume, 3);
+    }
+
+    [Fact]
+    public void ALoopReplacesTheLoopBeforeItAndStopsOnlyForItsOwnClip()
+    {
+        var sound = new SoundFixture();
+        var wind = SoundFixture.Clip("Wind");
+        var rain = SoundFixture.Clip("Rain");
+        sound.Manager.Play(wind, 0.1f, false);
+        sound.Manager.Play(rain, 0.1f, false);
+        var looped = sound.Manager.LoopedFXSource!;
+        Assert.Same(sound.Manager.ForceBasicSources[0], looped);
+        Assert.Equal(["Rain"], SoundFixture.Voices());
+        Assert.True(SoundFixture.Backend.Voices.Values.Single().Loop);
+
+        sound.Manager.Stop(wind);
+        Assert.True(looped.IsPlaying, "a different clip leaves the loop alone");
+        sound.Manager.Stop(null);
+        Assert.False(looped.IsPlaying, "no clip stops whatever loops");
+
+        sound.Manager.SFXSourceList.Add(new SFXSources { nameStr = "Rain", kestroClip = rain });
+        sound.Manager.Play(rain, 0.1f, false);
+        sound.Manager.StopSFX("Nope");
+        Assert.True(looped.IsPlaying);
+        sound.Manager.StopSFX("Rain");
+        Assert.False(looped.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("Cube_Clear", SFXName.Cube_Clear)]
+    [InlineData("QV_Color_Hit", SFXName.AnyCube_Clear)]  // not a member: the default stays
+    [InlineData("5", SFXName.AnyCube_Clear)]
+    [InlineData("Cube_Clear, Line_Clear", SFXName.AnyCube_Clear)]
+    public void TheManagerReadsEachEntrysNameWhenItWakes(string text, SFXName parsed)
+    {
+        var root = new SceneObject("Sound");
+        root.SetActive(false);
+        var manager = root.AddComponent<QV_GameSoundManager>();
+        var entry = new SFXSources { nameStr = text };
+        manager.SFXSourceList.Add(entry);
+        root.SetActive(true);
+        Assert.Equal(parsed, entry.name);
+        Assert.Same(manager, QV_GameSoundManager.Instance);
+    }
+
+    [Fact]
+    public void AnyNameWithoutAManagerOrSourcePlaysNothingAndThrowsNothing()
+    {
+        Assert.Null(QV_GameSoundManager.Instance);
+        var sound = new SoundFixture("Cube_Clear");
+        EngineObject.DestroyImmediate(sound.Manager.FXSource!.SceneObject);
+        sound.Manager.PlaySFX("Cube_Clear");
+        Assert.Empty(SoundFixture.Voices());
+        EngineObject.DestroyImmediate(sound.Manager.SceneObject);
+        Assert.Null(QV_GameSoundManager.Instance);
+    }
+
+    [Theory]
+    [InlineData(false, "Button_Effective")]
+    [InlineData(true, "Button_Close")]
+    public void AButtonWithTheButtonSoundPlaysTheCommonClickOrCloseSound(bool closeButton, string heard)
+    {
+        var sound = new SoundFixture("Button_Effective", "Button_Close");
+        sound.Manager.defaultButtonSoundName = "Button_Effective";
+        sound.Manager.defaultButtonCloseSoundName = "Button_Close";
+        var canvas = new SceneObject("Canvas", true).AddComponent<Canvas>();
+        var o = new SceneObject("Button", true);
+        o.Transform.SetParent(canvas.Transform, false);
+        o.RectTransform!.SizeDelta = new System.Numerics.Vector2(300, 120);
+        o.AddComponent<Image>();
+        var button = o.AddComponent<Button>();
+        o.AddComponent<QV_ButtonSound>().CloseButton = closeButton;
+        Host.Step();
+
+        button.OnClick.Invoke();
+
+        Assert.Equal([heard], SoundFixture.Voices());
+    }
+
+    [Fact]
+    public void AButtonSoundWithoutAButtonAddsNothing()
+    {
+        var sound = new SoundFixture("Button_Effective");
+        sound.Manager.defaultButtonSoundName = "Button_Effective";
+        new SceneObject("Plain", true).AddComponent<QV_ButtonSound>();
+        Host.Step();
+        Assert.Empty(sound.Requested);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void StartingADragOnAScrollerPlaysItsSoundAndTellsTheShop()
+    {
+        var sound = new SoundFixture("Button_Effective");
+        int shopOperations = 0;
+        VantoEventManager.EventDelegate<Vantoria.Monetisation.ShopOperationEvent> heard = _ => shopOperations++;
+        VantoEventManager.Instance.AddListener(heard);
+        var canvas = new SceneObject("Canvas", true).AddComponent<Canvas>();
+        var list = new SceneObject("List", true);
+        list.Transform.SetParent(canvas.Transform, false);
+        list.RectTransform!.SizeDelta = new System.Numerics.Vector2(600, 600);
+        list.AddComponent<Image>();
+        var content = new SceneObject("Content", true);
+        content.Transform.SetParent(list.Transform, false);
+        content.RectTransform!.SizeDelta = new System.Numerics.Vector2(600, 1800);
+        // The sound sits beside the shop list's scroll area, which takes the drag.
+        list.AddComponent<ScrollRect>().Content = content.RectTransform;
+        list.AddComponent<QV_ScrollerSound>().clipName = "Button_Effective";
+        Host.Step();
+
+        var centre = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        Host.Drag(centre, centre + new System.Numerics.Vector2(0, 200));
+
+        Assert.Equal(1, shopOperations);
+        Assert.Equal(["Button_Effective"], sound.Requested);
+    }
+
+    [Fact]
+    public void EachFrameTheManagerFollowsTheMainCamera()
+    {
+        var sound = new SoundFixture();
+        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
+        camera.Transform.Position = new System.Numerics.Vector3(3, 4, -10);
+        Host.Step();
+        Assert.Equal(camera.Transform.Position, sound.Manager.Transform.Position);
+    }
+}

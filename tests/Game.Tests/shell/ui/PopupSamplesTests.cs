@@ -1,0 +1,83 @@
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Shell.Ui;
+
+public sealed class PopupSamplesTests : TempFolderTest
+{
+    [Theory]
+    [InlineData(new[] { "--popup", "TQ_TipView" }, "TQ_TipView", new string[0])]
+    [InlineData(new[] { "--level", "3", "--popup", "TQ_RewardView" }, "TQ_RewardView", new[] { "--level", "3" })]
+    [InlineData(new[] { "--fast" }, null, new[] { "--fast" })]
+    [InlineData(new string[0], null, new string[0])]
+    public void ThePopupOptionIsReadAndTheOtherWordsLeftInOrder(string[] args, string? popup, string[] rest)
+    {
+        var others = new List<string>();
+        Assert.Equal(popup, PopupSamples.ReadOption(args, others));
+        Assert.Equal(rest, others);
+    }
+
+    [Fact]
+    public void APopupOptionWithoutANameSaysWhatItNeeds()
+    {
+        Assert.Null(PopupSamples.ReadOption(["--popup"]));
+        Assert.Contains(Errors, e => e.Message.Contains("--popup needs"));
+    }
+
+    [Fact]
+    public void TheStartUpOpensTheAskedPopupWithSampleContentOverTheFirstScreen()
+    {
+        GameStartup.Boot(Host.World, ["--popup", "TQ_RewardView", "--nonsense"]);
+        Host.Step(3);
+
+        var view = QV_UIManager.Instance!.GetHightLightLayer()!.GetComponentInChildren<QV_UIRewardView>();
+        Assert.NotNull(view);
+        Assert.True(view.SceneObject.ActiveSelf);
+        Assert.Equal(TitleScreen.SceneName, Host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(2, view.fistGrid!.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal(3, view.secondGrid!.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("'--nonsense'"));
+        Host.Advance(0.4f);
+        Assert.Equal(System.Numerics.Vector3.Zero, view.enterAnimation!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void WithALevelAskedForThePopupWaitsForTheLevelAndOpensOverIt()
+    {
+        GameStartup.Boot(Host.World, ["--level", "1", "--popup", "TQ_TipView"]);
+        Host.RunUntil(() =>
+        {
+            // Not over the title, which the level replaces.
+            Assert.Null(QV_UITipView.Instance);
+            return Host.World.Scenes.ActiveScene.Name == Vantoria.Puzzle.Play.PuzzleGameTransferScene.SceneName;
+        }, 5f, "the level scene");
+        Host.Step(2);
+        var tip = QV_UITipView.Instance;
+        Assert.NotNull(tip);
+        Assert.True(tip.IsOpen);
+        Assert.NotNull(Vantoria.Puzzle.Play.PuzzleGameMain.Instance.Level);
+    }
+
+    [Theory]
+    [InlineData("QV_MessageBoxView", typeof(MessageBoxView))]
+    [InlineData("TQ_TipView", typeof(QV_UITipView))]
+    [InlineData("TQ_CommonPopUpView", typeof(QV_UICommonPopup))]
+    [InlineData("TQ_RewardView", typeof(QV_UIRewardView))]
+    public void EachShellPopupOpensWithContentOfItsKind(string name, Type kind)
+    {
+        GameStartup.CreateKeptObjects();
+        var view = PopupSamples.Open(name);
+        Assert.IsType(kind, view);
+        Assert.True(view!.IsOpen);
+        Assert.All(view.GetComponentsInChildren<Text>(), t => Assert.DoesNotContain("_", t.Value));
+    }
+
+    [Fact]
+    public void AnUnknownPopupIsLoggedAndNothingOpens()
+    {
+        GameStartup.CreateKeptObjects();
+        Assert.Null(PopupSamples.Open("QV_NoSuchView"));
+        Assert.Contains(Errors, e => e.Message.Contains("UI/Menu/QV_NoSuchView"));
+        Assert.Null(PopupSamples.Open(InputShield.TemplateName));
+        Assert.True(QV_UIManager.Instance!.GetHightLightLayer()!.Children.Single().SceneObject.ActiveSelf);
+    }
+}
