@@ -4,6 +4,7 @@ using TarvexFramework;
 using Vantoria.Game.Tests.Player.Tables;
 using Vantoria.Player;
 using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Puzzle.Play.Tutorial;
 
@@ -112,6 +113,18 @@ public abstract class TutorialTest : TableTest
         rows.AddRange(ExtraRows());
         return rows.ToArray();
     }
+
+    /// <summary>The popup manager the overlays load through, as the start-up makes it, with the overlay templates.</summary>
+    protected static Transform UseOverlays()
+    {
+        GameStartup.CreateKeptObjects();
+        TutorialOverlayTemplates.Register();
+        return QV_UIManager.Instance!.GetHightLightLayer()!;
+    }
+
+    /// <summary>The live overlays of a kind under the popup manager's layer.</summary>
+    protected static List<T> Overlays<T>() where T : Component =>
+        EngineObject.FindObjectsOfType<T>().Where(o => !o.SceneObject.IsDestroyPending && o.SceneObject.ActiveInHierarchy).ToList();
 
     /// <summary>Raises a plain tutorial event of that type.</summary>
     protected static void Raise(TutorialEventEnum type) => GameTutorialEvent.Send(new GameTutorialEvent(type));
