@@ -49,22 +49,24 @@ public sealed class TutorialManagerTests : TutorialTest
     {
         var tutorials = Begin(
             Row(1, true, OnHome, "WaitClickButtonAction()"),
-            Row(2, true, OnHome, "LogStepAction(2)"));
+            Row(2, true, OnHome, "LogStepAction(2)"),
+            Row(3, true, OnHome, "WaitPopAction()"));
 
         Raise(TutorialEventEnum.GameStart);
 
         Assert.Equal(1, tutorials.RunningMainTutorial?.Data.ID);
-        Assert.Equal(new[] { 2 }, Ids(tutorials.PendingMainTutorials));
+        Assert.Equal(new[] { 2, 3 }, Ids(tutorials.PendingMainTutorials));
         Assert.Equal(new[] { "GameStart", "Start:1" }, Heard);
         Assert.True(TutorialManager.IsTutorialRunning());
 
         // The second waits for its own condition: the first one's finish and end events are no home page.
         Raise(TutorialEventEnum.ClickButton);
         Assert.Null(tutorials.RunningMainTutorial);
-        Assert.Equal(new[] { 2 }, Ids(tutorials.PendingMainTutorials));
+        Assert.Equal(new[] { 2, 3 }, Ids(tutorials.PendingMainTutorials));
 
         Raise(TutorialEventEnum.GameStart);
         Assert.Equal(new[] { "1.0", "end 1", "2.2", "end 2", "2.0" }, GuideReports());
+        Assert.Equal(new[] { 3 }, Ids(tutorials.PendingMainTutorials));
     }
 
     [Fact]
