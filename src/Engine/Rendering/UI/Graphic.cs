@@ -76,8 +76,8 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Position in last frame's drawing order (higher is on top); -1 when it was not drawn.</summary>
     public int DrawIndex { get; internal set; } = -1;
 
-    /// <summary>Asks for the mesh to be rebuilt before the next draw ("mark vertices dirty").</summary>
-    public void SetVerticesDirty() => _dirty = true;
+    /// <summary>Asks for the mesh to be rebuilt before the next draw ("mark vertices dirty"); every change of text, sprite or colour goes through it.</summary>
+    public virtual void SetVerticesDirty() => _dirty = true;
 
     public void SetAllDirty() => _dirty = true;
 

@@ -11,6 +11,8 @@ internal class FakeLayer(PopableElementType type, string name = "") : IPoppable
     public bool Drop = true;
     public bool Switch = true;
     public bool Match = true;
+    public bool SpreadGrass = true;
+    public bool ChangeKey = true;
     public HashSet<PuzzleDir> BlockedDirs = new();
     public InfluenceResult Reaction = InfluenceResult.None;
     public List<InfluenceParam> Influenced = new();
@@ -33,11 +35,11 @@ internal class FakeLayer(PopableElementType type, string name = "") : IPoppable
 
     public bool CanSwitch() => Switch;
 
-    public bool CanChangeKey() => true;
+    public bool CanChangeKey() => ChangeKey;
 
     public bool CanMatch() => Match;
 
-    public bool CanSpreadGrass() => true;
+    public bool CanSpreadGrass() => SpreadGrass;
 
     public bool CanSwitchInDirection(PuzzleDir direction) => !BlockedDirs.Contains(direction) && Switch;
 

@@ -81,7 +81,7 @@ public sealed class LevelStatisticsTests : HeadlessTest
         var counts = new List<(PuzzleNodeInstance? Node, int Count)>();
         VantoEventManager.Instance.AddListener<GeneralCollectCountIncreaseEvent>(e => counts.Add((e.triggerNode, e.currentCollectCount)));
         var tap = FakePopGroup.Method(11, PuzzlePopGroupType.ClickPebbix, EliminateType.PlayerClick);
-        tap.PoppingGroup!.Trigger = Node(0, 2);
+        ((FakePopGroup)tap.PoppingGroup!).SetTrigger(Node(0, 2));
 
         // The tapped node itself counts as a tap, the next red node of its group for the target.
         _statistics.OnNodePoped(Node(0, 2), tap);

@@ -289,7 +289,7 @@ public partial class PuzzleBoard
                 foreach (var layer in cell.PuzzleStatuses)
                 {
                     if (layer is BlockPuzzleState state)
-                        state.InitGameState(PopableStatusFactory.CreateGamePopable(state.PopableType(), NodeValue.None), cell, 0f);
+                        state.InitGameState(PopableStatusFactory.CreateGamePopable(state.PopableType(), NodeValue.None), cell, false);
                 }
                 var node = cell.StayingNode;
                 if (node is null)

@@ -131,7 +131,7 @@ public sealed partial class PuzzleBoard
             cell.PuzzleStatuses.Add(layer);
             var view = PopableStatusFactory.CreateGamePopable(layer.PopableType(), colour);
             layer.SetLauncher(launcher, i);
-            layer.InitGameState(view, cell, 0f);
+            layer.InitGameState(view, cell, false);
         }
     }
 

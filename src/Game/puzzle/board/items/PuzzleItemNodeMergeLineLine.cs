@@ -30,7 +30,7 @@ public class PuzzleItemNodeMergeLineLine : PuzzleItemNodeInstance
         {
             var group = new PuzzlePopGroupLine(name, cell, pattern, Offset, Range);
             if (id is { } shared)
-                group.ID = shared;
+                group.SetID(shared);
             else
                 id = group.ID;
             group.Pop();

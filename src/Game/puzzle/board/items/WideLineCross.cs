@@ -59,7 +59,7 @@ public sealed class WideLineCross
             { StrangeSpawnPoint = true };
             if (_groupID < 0)
                 _groupID = group.ID;
-            group.ID = _groupID;
+            group.SetID(_groupID);
             group.Pop();
             launched?.Invoke(pattern, i, lanes[i], group);
         }

@@ -3,7 +3,7 @@ namespace Vantoria.Puzzle.Board;
 /// <summary>Turns a layer configuration into its obstacle state, and a layer type into its view.</summary>
 public static class PopableStatusFactory
 {
-    private const int NoState = -1;
+    private const NodeState NoState = NodeState.None;
     public const string WaterDropOnNormalOnly = "配置错误:未能将水滴配置在普通珠子上";
     public const string SurpriseBoxDropOnNormalOnly = "配置错误:未能将惊喜盒喷溅配置在普通珠子上";
     public const string PaintDropOnNormalOnly = "配置错误:未能将油漆滴配置在普通珠子上";

@@ -26,7 +26,7 @@ public sealed class PuzzleNodePaint : PuzzleNodeInstance
                 if (colour == NodeValue.None)
                     colour = NodeValue.Red;
                 Value = colour;
-                PopScene(new PuzzlePoppingMethod(0, colour, null, EliminateType.None));
+                PopScene(new PuzzlePoppingMethod(0, colour, NodeType.None, EliminateType.None));
             }
             return new PopedResult(PopResult.NotPop, false);
         }

@@ -1,69 +1,157 @@
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
-/// Base of the pop groups. Groups made together share an id, and a layer takes one hit per id; the
-/// group kinds themselves come with the pops subsystem.
+/// Everything one action does to the board: a tap, an item going off, a power, a node popping by itself,
+/// the final pop. A group owns its id, its trigger node and cell, the cells it hits in ordered steps and
+/// its popping method; it runs the pop process (prepare steps, one step per cell list, post steps) and
+/// hits each cell through <see cref="PebbixPop"/>, which hands the hit down the cell's layers in layer
+/// order under the shield rules. Nobody frees a group: its own callbacks and timers keep it alive.
 /// </summary>
-public abstract class PuzzlePopGroup
+public abstract partial class PuzzlePopGroup
 {
-    private static int s_lastId;
+    public const int MAX_DAMAGE = 99;
+    public const int NORMAL_DAMAGE = 1;
+    public const int NO_DAMAGE = 0;
+
+    // Shared by every group of the run; groups made by one action copy one id instead.
+    private static volatile int s_idCounter;
 
     static PuzzlePopGroup()
     {
-        World.ResetHooks += () => s_lastId = 0;
+        World.ResetHooks += () => s_idCounter = 0;
     }
 
-    /// <summary>A fresh group gets an id of its own; callers that fire several groups as one copy the first one's id.</summary>
-    protected PuzzlePopGroup()
+    /// <summary>The name the group was made with; empty except for the pattern kinds, which layers may test.</summary>
+    public string CreatePara;
+
+    private int _id;
+    private PuzzleNodeInstance? _trigger;
+    private PuzzleBlockInstance? _triggerBlock;
+    protected PopBlockListInfo _blockInfo = new(0);
+    private PuzzlePoppingMethod _popMethod;
+    private PuzzlePoppingMethod? _triggerPopingMethod;
+    private readonly List<PreparePopFunc> _preparePopFuncs;
+    private PopOnStepFunc? _popOnStepFunc;
+    private readonly List<PostPopFunc> _postPopFuncs;
+
+    /// <summary>
+    /// The group on its trigger cell (none for kinds without one): the trigger node is the cell's node,
+    /// the id is the counter's next value, and the kind's popping method is made here, before the kind's
+    /// own constructor body runs.
+    /// </summary>
+    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock)
     {
-        ID = NewID();
+        CreatePara = string.Empty;
+        _preparePopFuncs = new List<PreparePopFunc>();
+        _postPopFuncs = new List<PostPopFunc>();
+        _triggerBlock = triggerBlock;
+        _trigger = triggerBlock?.StayingNode;
+        _id = NewID();
+        _popMethod = OwnMethod(CreatePoppingMethod());
     }
 
-    public int ID;
-    public string CreatePara = string.Empty;
+    /// <summary>Takes the counter's value and moves it on.</summary>
+    public static int NewID() => Interlocked.Increment(ref s_idCounter) - 1;
 
-    /// <summary>The node whose tap or pop made the group, when there is one.</summary>
-    public PuzzleNodeInstance? Trigger;
+    public int ID => _id;
 
-    /// <summary>The group's own pop description, handed to every layer it hits.</summary>
-    private PuzzlePoppingMethod? _popingMethod;
+    /// <summary>The node the group started from; none when the trigger cell was empty.</summary>
+    public PuzzleNodeInstance? Trigger
+    {
+        get => _trigger;
+        protected set => _trigger = value;
+    }
 
-    public PuzzlePoppingMethod PopingMethod => _popingMethod ??= new PuzzlePoppingMethod(1, Board.NodeValue.None, this, EliminateKind);
+    public PuzzleBlockInstance? TriggerBlock
+    {
+        get => _triggerBlock;
+        protected set => _triggerBlock = value;
+    }
 
-    /// <summary>How the group's hits reach the layers.</summary>
-    protected virtual EliminateType EliminateKind => EliminateType.Item;
+    public PopBlockListInfo BlockInfo => _blockInfo;
 
-    public static int NewID() => ++s_lastId;
+    public PuzzlePoppingMethod PopMethod => _popMethod;
 
-    public virtual PuzzlePopGroupType GroupType() => PuzzlePopGroupType.ClickPebbix;
+    /// <summary>The popping method of the group that launched this one (planes set it).</summary>
+    public PuzzlePoppingMethod? TriggerPopingMethod => _triggerPopingMethod;
+
+    public EliminateType PopType => _popMethod.PoppingType;
+
+    // ---- the kinds' operations ----
+
+    /// <summary>Adds the layers the group carries to its popping method; runs again before every cell it pops.</summary>
+    public virtual void PutSourceStateInPopMethod()
+    {
+        if (_trigger is not null)
+            _popMethod.AddStatuses(_trigger.PuzzleStatuses);
+        if (_triggerBlock is not null)
+            AddTrimmedPuzzleStatus(_triggerBlock);
+        foreach (var step in _blockInfo.GetPopBlockListItor())
+        {
+            foreach (var cell in step.DirectPopList)
+                AddTrimmedPuzzleStatus(cell);
+        }
+    }
+
+    public abstract PuzzlePopGroupType GroupType();
+
+    protected abstract PuzzlePoppingMethod CreatePoppingMethod();
 
     public virtual bool CanPop() => false;
 
+    /// <summary>Nodes that read it take the hit whatever their own rules say.</summary>
     public virtual bool IsForcePop() => false;
 
-    /// <summary>True for groups that merge their blocks into an item at the trigger cell.</summary>
+    /// <summary>True for groups that merge their cells into an item on the trigger cell.</summary>
     public virtual bool IsMergeToItem() => false;
 
-    /// <summary>Starts the group and lets the tutorial (and anyone else listening) know.</summary>
+    public virtual bool NeedPlayPopAnim() => true;
+
+    protected abstract void StartPop();
+
+    // ---- starting ----
+
+    /// <summary>Starts the group and tells the tutorials a pop happened.</summary>
     public void Pop()
     {
-        OnPop();
+        StartPop();
         GameTutorialEvent.Send(GameTutorialPopEvent.Instance);
-        // A fresh event per start: a listener may start groups of its own while this one is raised.
-        TarvexFramework.VantoEventManager.Instance.Raise(new PopGroupPopEvent { group = this });
+        // The test recorder follows the started groups themselves; the shared event carries none.
+        VantoEventManager.Instance.Raise(new PopGroupPopEvent { group = this });
     }
 
-    protected virtual void OnPop()
+    /// <summary>Gives the group the id of another, so that the groups of one action hit a layer once.</summary>
+    public void SetID(int id) => _id = id;
+
+    public void UpdateID() => _id = NewID();
+
+    public void SetTriggerPopingMethod(PuzzlePoppingMethod? popMethod) => _triggerPopingMethod = popMethod;
+
+    /// <summary>Makes the kind's popping method again, for kinds whose method depends on their constructor's arguments.</summary>
+    protected void RecreatePoppingMethod() => _popMethod = OwnMethod(CreatePoppingMethod());
+
+    private PuzzlePoppingMethod OwnMethod(PuzzlePoppingMethod method)
     {
+        method.PoppingGroup = this;
+        return method;
     }
 
-    /// <summary>The layer statuses a pop carries go with this group's own hits too.</summary>
+    /// <summary>The popping method a kind makes from its trigger node: that node's colour and type, or none.</summary>
+    protected PuzzlePoppingMethod TriggerMethod(int damage, EliminateType eliminateType) =>
+        new(damage, _trigger?.Value ?? NodeValue.None, _trigger?.Type ?? NodeType.None, eliminateType);
+
+    public void RegisterPreparePopFunc(PreparePopFunc func) => _preparePopFuncs.Add(func);
+
+    public void RegisterPopFunc(PopOnStepFunc func) => _popOnStepFunc = func;
+
+    public void RegisterPostPopFunc(PostPopFunc func) => _postPopFuncs.Add(func);
+
+    /// <summary>Adds the layers another popping method carries to this group's (empty slots only).</summary>
     public void CopyPopMethodStatuses(PuzzlePoppingMethod? popMethod)
     {
-        if (popMethod is null)
-            return;
-        foreach (var status in popMethod.Statuses)
-            if (!PopingMethod.Statuses.Contains(status))
-                PopingMethod.Statuses.Add(status);
+        if (popMethod is not null)
+            _popMethod.AddStatuses(popMethod.PuzzleStatuses);
     }
+
+    public override string ToString() => $"{GetType().Name} #{_id}";
 }

@@ -1,21 +1,37 @@
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>Removes one obstacle layer from a cell (without effects when silent).</summary>
-public sealed class PuzzlePopGroupBlockStateKiller(BlockPuzzleState state, PuzzleNodeInstance node, PuzzleBlockInstance cell, bool silent) : PuzzlePopGroup
+public sealed class PuzzlePopGroupBlockStateKiller : PuzzlePopGroup
 {
-    public BlockPuzzleState State => state;
+    private readonly BlockPuzzleState _state;
+    private readonly PuzzleNodeInstance _node;
+    private readonly bool _isSilencely;
 
-    public PuzzleNodeInstance Node => node;
+    public PuzzlePopGroupBlockStateKiller(BlockPuzzleState state, PuzzleNodeInstance node, PuzzleBlockInstance cell, bool silencely)
+        : base(cell)
+    {
+        _state = state;
+        _node = node;
+        _isSilencely = silencely;
+        RecreatePoppingMethod();
+    }
 
-    public bool Silent => silent;
+    public BlockPuzzleState State => _state;
+
+    public PuzzleNodeInstance Node => _node;
+
+    public bool Silent => _isSilencely;
+
+    protected override PuzzlePoppingMethod CreatePoppingMethod() =>
+        new(NORMAL_DAMAGE, NodeValue.None, NodeType.None, _isSilencely ? EliminateType.SilencePop : EliminateType.SelfPop);
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.PopSelf;
 
-    public override bool CanPop() => state.Life >= 1 && cell.PuzzleStatuses.Find(state.PopableType()) == state;
+    public override bool CanPop() => _state.Life >= 1 && TriggerBlock?.PuzzleStatuses.Find(_state.PopableType()) == _state;
 
-    protected override void OnPop()
+    protected override void StartPop()
     {
-        state.Life = 0;
-        cell.PuzzleStatuses.Remove(state);
+        _state.Life = 0;
+        TriggerBlock?.PuzzleStatuses.Remove(_state);
     }
 }

@@ -9,17 +9,20 @@ public sealed class PuzzlePopGroupFinal : PuzzlePopGroup
     private readonly PuzzleBoard _board;
 
     public PuzzlePopGroupFinal(PuzzleBoard board)
+        : base(board.GetBlock(0))
     {
         _board = board;
     }
+
+    protected override PuzzlePoppingMethod CreatePoppingMethod() =>
+        new(MAX_DAMAGE, NodeValue.None, NodeType.None, EliminateType.FinalPop) { TriggerBlock = TriggerBlock };
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.FinalPop;
 
     public override bool CanPop() => true;
 
-    protected override void OnPop()
+    protected override void StartPop()
     {
-        var method = new PuzzlePoppingMethod(1, NodeValue.None, this, EliminateType.FinalPop) { TriggerBlock = _board.GetBlock(0) };
         var cells = _board.ActiveSubLevelBlocks;
         for (var i = 0; i < cells.Count; i++)
         {
@@ -27,8 +30,8 @@ public sealed class PuzzlePopGroupFinal : PuzzlePopGroup
             var node = cell.StayingNode;
             if (node is null || !cell.IsActiveSceneBlock() || !cell.IsCurrentBlock())
                 continue;
-            if (node.PopSelf(method, null, false).popResult == PopResult.Destroy)
-                node.PopScene(method);
+            if (node.PopSelf(PopMethod, null, false).popResult == PopResult.Destroy)
+                node.PopScene(PopMethod);
         }
     }
 }

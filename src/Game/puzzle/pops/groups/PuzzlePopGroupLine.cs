@@ -37,7 +37,7 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
             _lineEffect!.SetActive(visible);
     }
 
-    protected override void OnPop() => SetGameSceneVisible(true);
+    protected override void StartPop() => SetGameSceneVisible(true);
 
     /// <summary>
     /// A rocket's two half-lines on the cell, sharing one id: down then up for a vertical rocket, right
@@ -48,8 +48,8 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var first = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineDown : Pattern.LineRight,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
         var second = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineUp : Pattern.LineLeft,
-            PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1)
-        { ID = first.ID };
+            PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
+        second.SetID(first.ID);
         var from = block?.SceneBlock?.Transform;
         if (from is not null)
         {

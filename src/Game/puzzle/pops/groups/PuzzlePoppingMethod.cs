@@ -1,24 +1,74 @@
+using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
+
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The description of one pop, handed to every layer it hits.</summary>
+/// <summary>
+/// How a pop group hits: its damage, colour, node type and kind, the layers it carries from its source,
+/// and what it has done so far to the layers of the cell being popped (which the shield rules read).
+/// </summary>
 public sealed class PuzzlePoppingMethod
 {
+    /// <summary>The group that owns the method; the group sets it right after making the method.</summary>
     public PuzzlePopGroup? PoppingGroup;
-    public EliminateType PoppingType;
-    public PuzzleBlockInstance? TriggerBlock;
-    public bool IsPopingNeighbour;
+
+    /// <summary>For taps, the node in the destination cell (the tapped cell, or the other cell of a swap).</summary>
     public PuzzleNodeInstance? switchFromNode;
+
+    /// <summary>The cell the effect currently comes from; a neighbour pop moves it to the popped cell while it runs.</summary>
+    public PuzzleBlockInstance? TriggerBlock;
+
+    public Pattern Pat = Pattern.None;
+
+    /// <summary>What the hit did to the layer of each type in the cell being popped; reset for every cell.</summary>
+    public readonly PopResult[] HadPoped = new PopResult[PopingHelper.TypeCount];
+
+    /// <summary>Set once a pattern group's highlight played, so that the node views play it once per group.</summary>
+    public bool HasPlayedHighlightEffect;
+
+    private readonly IPoppableList _puzzleStatuses = new(PoppableComparer.Instance);
+    private readonly int mDamage = PuzzlePopGroup.NORMAL_DAMAGE;
     public NodeValue Value;
-    public int Damage;
+    public NodeType Type;
+    public EliminateType PoppingType;
 
-    /// <summary>The layer statuses the pop carries to every layer it hits.</summary>
-    public readonly List<PopableElementType> Statuses = new();
+    /// <summary>True only while a neighbour pop runs; layers then apply their own neighbour rule.</summary>
+    public bool IsPopingNeighbour;
 
-    public PuzzlePoppingMethod(int damage, NodeValue value, PuzzlePopGroup? group, EliminateType eliminateType)
+    public PuzzlePoppingMethod(int damage, NodeValue value, NodeType type, EliminateType eliminateType)
     {
-        Damage = damage;
+        mDamage = damage;
         Value = value;
-        PoppingGroup = group;
+        Type = type;
         PoppingType = eliminateType;
     }
+
+    /// <summary>The hit strength a layer takes off its life.</summary>
+    public int Damage => mDamage;
+
+    /// <summary>The layers the pop carries to every cell it reaches; it only grows, and a taken slot keeps its first layer.</summary>
+    public IPoppableList PuzzleStatuses => _puzzleStatuses;
+
+    public void AddStatuses(IPoppableList? pendingSortedSet) => _puzzleStatuses.AddRange(pendingSortedSet);
+
+    public bool AddStatus(IPoppable? status) => _puzzleStatuses.Add(status);
+
+    public void HadPop(PopableElementType type, PopResult popResult)
+    {
+        if ((uint)type < (uint)HadPoped.Length)
+            HadPoped[(int)type] = popResult;
+    }
+
+    public PopResult GetPopResult(PopableElementType type) =>
+        (uint)type < (uint)HadPoped.Length ? HadPoped[(int)type] : PopResult.NotAppear;
+
+    public void ResetPopResult() => Array.Fill(HadPoped, PopResult.NotAppear);
+
+    public bool CanPopNode(PuzzleNodeInstance? node) => true;
+
+    /// <summary>Only a player's tap on a plain block pops the blocks around.</summary>
+    public bool CanPopNeighbour() => Type == NodeType.Normal && PoppingType == EliminateType.PlayerClick;
+
+    public bool IsItemPoping() => PoppingType is EliminateType.Power or EliminateType.Item;
+
+    public override string ToString() => $"{PoppingType} {Type}/{Value} x{mDamage} #{PoppingGroup?.ID}";
 }

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class Brick : BlockPuzzleState
 {
-    public Brick(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public Brick(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

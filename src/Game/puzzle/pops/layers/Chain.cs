@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class Chain : BlockPuzzleState
 {
-    public Chain(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public Chain(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class Chain2 : BlockPuzzleState
 {
-    public Chain2(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public Chain2(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class Grass : BlockPuzzleState
 {
-    public Grass(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public Grass(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

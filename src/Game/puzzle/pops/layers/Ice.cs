@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class Ice : BlockPuzzleState
 {
-    public Ice(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public Ice(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class Jelly : BlockPuzzleState
 {
-    public Jelly(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public Jelly(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class NoHidden : BlockPuzzleState
 {
-    public NoHidden(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public NoHidden(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -1,20 +1,51 @@
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>An obstacle layer that sits on a node and travels with it.</summary>
+/// <summary>A layer that rides on a node and moves with it.</summary>
 public abstract class NodePuzzleState : PuzzleState
 {
-    protected NodePuzzleState(int state, int life, PuzzleNodeInstance owner) : base(state, life)
+    protected PuzzleNodeInstance _Owner;
+
+    // The layers a launcher throws start one after another; the kinds wait this long before they fly.
+    protected float _startDelay;
+
+    protected NodePuzzleState(NodeState state, int life, PuzzleNodeInstance owner) : base(state, life)
     {
-        Owner = owner;
+        _Owner = owner;
     }
 
-    public PuzzleNodeInstance Owner { get; private set; }
+    public PuzzleNodeInstance Owner => _Owner;
 
-    /// <summary>Attaches the layer's view and starts the layer.</summary>
-    public virtual void InitGameState(GamePuzzleState? view, PuzzleNodeInstance owner, float delay)
+    /// <summary>The delay, in puzzle seconds, the layer was started with.</summary>
+    public float StartDelay => _startDelay;
+
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop) =>
+        new(PopResult.NotAppear, false);
+
+    /// <summary>
+    /// A hit needs the record of the cell the node stands on to allow one, except for the final pop (a
+    /// wallpaper peel gets no exemption here); never twice by one group.
+    /// </summary>
+    public override bool CanPop(PuzzlePoppingMethod popMethod)
     {
-        View = view;
-        Owner = owner;
-        StartDelay = delay;
+        var cell = _Owner.StayingBlock;
+        if (cell is not null && !cell.LastPopInfo.CanPop(popMethod, this) && GroupTypeOf(popMethod) != PuzzlePopGroupType.FinalPop)
+            return false;
+        if (IsSameGroup(popMethod))
+            return false;
+        return !popMethod.IsPopingNeighbour || CanPopByNeighbour(popMethod);
+    }
+
+    public override NodeType GetOwnerType() => NodeType.None;
+
+    public override FastVector2Int GetOwnerCoord() => new(0, 0);
+
+    /// <summary>A new, blank record: the touch goes on down the layers.</summary>
+    public override InfluenceParam Influence(InfluenceParam influPara) => new();
+
+    /// <summary>Binds the view over the node's view; the kinds thrown by launchers start after the delay (seconds).</summary>
+    public virtual void InitGameState(GamePuzzleState? view, PuzzleNodeInstance node, float delay)
+    {
+        _startDelay = delay;
+        BindView(view, node.SceneNode?.Transform, node.StayingBlock?.ParentBoard ?? node.ParentBoard);
     }
 }

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStateFoodBag : NodePuzzleState
 {
-    public PuzzleStateFoodBag(int state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
+    public PuzzleStateFoodBag(NodeState state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
     {
     }
 

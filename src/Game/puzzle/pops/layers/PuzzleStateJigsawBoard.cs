@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStateJigsawBoard : BlockPuzzleState
 {
-    public PuzzleStateJigsawBoard(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public PuzzleStateJigsawBoard(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStatePaintDrop : NodePuzzleState
 {
-    public PuzzleStatePaintDrop(int state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
+    public PuzzleStatePaintDrop(NodeState state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
     {
     }
 

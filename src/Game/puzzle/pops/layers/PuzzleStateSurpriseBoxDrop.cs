@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStateSurpriseBoxDrop : NodePuzzleState
 {
-    public PuzzleStateSurpriseBoxDrop(int state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
+    public PuzzleStateSurpriseBoxDrop(NodeState state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
     {
     }
 

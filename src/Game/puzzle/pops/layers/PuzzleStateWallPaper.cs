@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStateWallPaper : BlockPuzzleState
 {
-    public PuzzleStateWallPaper(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public PuzzleStateWallPaper(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

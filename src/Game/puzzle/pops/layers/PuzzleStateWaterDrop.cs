@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStateWaterDrop : NodePuzzleState
 {
-    public PuzzleStateWaterDrop(int state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
+    public PuzzleStateWaterDrop(NodeState state, int life, PuzzleNodeInstance owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class PuzzleStateWaterDrop2 : BlockPuzzleState
 {
-    public PuzzleStateWaterDrop2(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public PuzzleStateWaterDrop2(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

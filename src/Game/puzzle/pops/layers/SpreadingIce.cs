@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class SpreadingIce : BlockPuzzleState
 {
-    public SpreadingIce(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public SpreadingIce(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

@@ -2,7 +2,7 @@ namespace Vantoria.Puzzle.Pops;
 
 public class SubPopsicle : BlockPuzzleState
 {
-    public SubPopsicle(int state, int life, PuzzleBlockInstance owner) : base(state, life, owner)
+    public SubPopsicle(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 

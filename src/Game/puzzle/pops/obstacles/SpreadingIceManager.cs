@@ -42,10 +42,10 @@ public class SpreadingIceManager
     /// <summary>Puts a new spreading-ice layer with its view on the cell.</summary>
     public virtual void ExpandSpreadingIce(PuzzleBlockInstance cell)
     {
-        var layer = new SpreadingIce(0, 1, cell);
+        var layer = new SpreadingIce(NodeState.None, 1, cell);
         if (!cell.PuzzleStatuses.Add(layer))
             return;
-        layer.InitGameState(PopableStatusFactory.CreateGamePopable(PopableElementType.SpreadingIce, NodeValue.None), cell, 0f);
+        layer.InitGameState(PopableStatusFactory.CreateGamePopable(PopableElementType.SpreadingIce, NodeValue.None), cell, true);
         _count++;
     }
 

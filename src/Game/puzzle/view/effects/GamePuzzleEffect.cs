@@ -42,6 +42,23 @@ public class GamePuzzleEffect
             PlayEffect(ItemGeneratedName, at.Position, 1f, 1f);
     }
 
+    /// <summary>
+    /// The merging views fly onto the target view, then <paramref name="done"/> runs. Here they arrive at
+    /// once; with nothing to move it completes at once too.
+    /// </summary>
+    public virtual void PlayMergeEffect(GamePuzzleNode? target, IReadOnlyList<GamePuzzleNode> views, Action? done)
+    {
+        if (target is not null && EngineObject.IsAlive(target))
+        {
+            foreach (var view in views)
+            {
+                if (EngineObject.IsAlive(view))
+                    view.Transform.Position = target.Transform.Position;
+            }
+        }
+        done?.Invoke();
+    }
+
     /// <summary>A rocket's line effect from a view in a direction, shifted by the lane offset in cells.</summary>
     public virtual SceneObject? PlayLineEffect(Transform from, Vector2 direction, Vector2 laneOffset) =>
         PlayEffect(LineEffectName, from.Position + new Vector3(laneOffset * CellSize, 0f), -1f, 1f);

@@ -113,6 +113,20 @@ public class GamePuzzleNode : Behaviour
 
     public virtual void DoFadeIn(float seconds) => Alpha = 1f;
 
+    /// <summary>The twist of a block flying into a merge; it has no animation and calls back after 0.01 s of puzzle time.</summary>
+    public virtual void DoTwist(FastVector2Int target, Action? callback) =>
+        KestroLogicTimer.Instance.StartTimer(0.01f, () => callback?.Invoke());
+
+    /// <summary>
+    /// The look of an item that appears from a merge; answers how long it lasts (the two phases of the
+    /// swap tuning's merge scale, seconds). This view shows the item at once.
+    /// </summary>
+    public virtual float ShowAsMerge()
+    {
+        var tuning = SwitchConfiguration.Instance;
+        return tuning.MergeTimeFromStartToMax + tuning.MergeTimeFromMaxToOne;
+    }
+
     public virtual void DoDither(PuzzleScene.PuzzleDir direction, Action? done)
     {
         DroppingVelocity = 0f;

@@ -85,10 +85,10 @@ public sealed class BoardTurnTests : HeadlessTest
         board.GenerateNodePuzzleState(PopableElementType.WaterDrop, 3, launcher, null, null, 0.2f, 0.1f);
 
         var layers = board.Blocks.Select(c => c.StayingNode!.PuzzleStatuses.Find(PopableElementType.WaterDrop)).OfType<NodePuzzleState>()
-            .OrderBy(l => l.LauncherIndex).ToList();
+            .OrderBy(l => l.StartDelay).ToList();
         Assert.Equal(3, layers.Count);
         Assert.Equal(new[] { 0.2f, 0.3f, 0.4f }, layers.Select(l => l.StartDelay), new ToleranceComparer(1e-5f));
-        Assert.All(layers, l => Assert.Same(launcher, l.Launcher));
+        Assert.All(layers, l => Assert.Same(launcher!.Transform, l.LauncherTransform));
         Assert.All(layers, l => Assert.NotEqual(NodeValue.Red, l.Owner.Value));
         Assert.Null(board.Node(0, 0).PuzzleStatuses.Find(PopableElementType.WaterDrop));
     }

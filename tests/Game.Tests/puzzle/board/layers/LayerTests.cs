@@ -8,11 +8,6 @@ namespace Vantoria.Game.Tests.Puzzle.Board;
 
 public sealed class LayerTests : HeadlessTest
 {
-    private sealed class Group : PuzzlePopGroup
-    {
-        public Group(int id) => ID = id;
-    }
-
     [Theory]
     [InlineData(PopableElementType.Ice, 3, typeof(Ice), 3)]
     [InlineData(PopableElementType.Grass, 5, typeof(Grass), 0)]
@@ -34,7 +29,7 @@ public sealed class LayerTests : HeadlessTest
         }
         Assert.IsType(expected, state);
         Assert.Equal(life, state!.Life);
-        Assert.Equal(-1, state.State);
+        Assert.Equal(NodeState.None, state.State);
         Assert.Same(cell, state.Owner);
         Assert.Equal(type, state.PopableType());
     }
@@ -125,9 +120,9 @@ public sealed class LayerTests : HeadlessTest
     public void ALayerPopBlocksEveryGroupForAMomentAndItsOwnGroupAfterwards()
     {
         var holder = new PuzzleBlockLastPopInfoHolder();
-        var state = new Ice(-1, 2, BoardFixture.Build(".").Cell(0, 0));
-        var first = new PuzzlePoppingMethod(1, NodeValue.None, new Group(1), EliminateType.Item);
-        var other = new PuzzlePoppingMethod(1, NodeValue.None, new Group(2), EliminateType.Item);
+        var state = new Ice(NodeState.None, 2, BoardFixture.Build(".").Cell(0, 0));
+        var first = FakePopGroup.Method(1);
+        var other = FakePopGroup.Method(2);
         Assert.True(holder.CanPop(first, state));
 
         holder.RecordPopInfo(first, state);

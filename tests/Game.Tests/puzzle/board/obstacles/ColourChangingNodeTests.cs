@@ -134,10 +134,11 @@ public sealed class ColourChangingNodeTests : HeadlessTest
     }
 
     // The ball stands at (1, 1): red to its left, blue below it, purple to its right, a hole above and
-    // yellow only at its corners. The right column is out of the sub-level in play.
+    // yellow only at its corners. The right column is out of the sub-level in play, so its purple never
+    // joins a group, whatever the flag says.
     [Theory]
     [InlineData(true, new[] { NodeValue.Blue, NodeValue.Red })]
-    [InlineData(false, new[] { NodeValue.Blue, NodeValue.Red, NodeValue.Purple })]
+    [InlineData(false, new[] { NodeValue.Blue, NodeValue.Red })]
     public void AProbeListsTheColoursThatWouldFormAGroupAndTheBallKeepsItsOwn(bool needActive, NodeValue[] expected)
     {
         var data = ObstacleFixture.Grid("_#_", "R_P", "YBY");

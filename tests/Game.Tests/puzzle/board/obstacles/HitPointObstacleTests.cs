@@ -87,7 +87,9 @@ public sealed class HitPointObstacleTests : HeadlessTest
         data.Put(0, 0, NodeType.Gift, colour: NodeValue.Red);
         var board = ObstacleFixture.Play(data);
         var gift = board.Node(0, 0);
-        var method = new PuzzlePoppingMethod(1, NodeValue.Red, new MergingGroup { ID = 9 }, EliminateType.Item) { TriggerBlock = board.Cell(0, 0) };
+        var merging = FakePopGroup.WithId(9, PuzzlePopGroupType.ClickPebbix);
+        merging.MergesToItem = true;
+        var method = new PuzzlePoppingMethod(1, NodeValue.Red, NodeType.None, EliminateType.Item) { PoppingGroup = merging, TriggerBlock = board.Cell(0, 0) };
 
         Assert.Equal(PopResult.NotPop, gift.PopSelf(method, null, false).popResult);
         Assert.Same(gift, board.Node(0, 0));
@@ -176,12 +178,5 @@ public sealed class HitPointObstacleTests : HeadlessTest
         board.ResetFinalPop();
         Assert.Equal(2, jupiter.HitPoint);
         Assert.Same(jupiter, board.Cell(0, 1).StayingNode);
-    }
-
-    private sealed class MergingGroup : PuzzlePopGroup
-    {
-        public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.ClickPebbix;
-
-        public override bool IsMergeToItem() => true;
     }
 }

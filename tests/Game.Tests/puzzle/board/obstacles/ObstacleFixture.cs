@@ -59,9 +59,7 @@ internal static class ObstacleFixture
     public static PuzzlePoppingMethod Method(PuzzlePopGroupType group = PuzzlePopGroupType.Item, EliminateType pop = EliminateType.Item,
         NodeValue colour = NodeValue.None, int? id = null, int damage = 1)
     {
-        var method = FakePopGroup.Method(id ?? ++s_groupId, group, pop, colour);
-        method.Damage = damage;
-        return method;
+        return FakePopGroup.Method(id ?? ++s_groupId, group, pop, colour, damage);
     }
 
     public static PopedResult Hit(this PuzzleNodeInstance node, PuzzlePoppingMethod? method = null, bool force = false)

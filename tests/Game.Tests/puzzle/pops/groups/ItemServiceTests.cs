@@ -1,4 +1,5 @@
 using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Pops;
 
@@ -40,14 +41,15 @@ public sealed class ItemServiceTests : HeadlessTest
     [Fact]
     public void CopiedStatusesJoinTheGroupsOwnPopOnce()
     {
-        var origin = new PuzzlePoppingMethod(1, NodeValue.None, null, EliminateType.Item);
-        origin.Statuses.Add(PopableElementType.Jelly);
+        var origin = new PuzzlePoppingMethod(1, NodeValue.None, NodeType.None, EliminateType.Item);
+        var jelly = new FakeLayer(PopableElementType.Jelly);
+        origin.AddStatus(jelly);
         var board = ItemFixture.Board("R");
         var group = new PuzzlePopGroupItem("ItemArea", board.Cell(0, 0), PuzzlePatternGroup.Pattern.Area, PuzzlePatternGroup.Offset5, PuzzlePatternGroup.RangeCross5);
 
         group.CopyPopMethodStatuses(origin);
         group.CopyPopMethodStatuses(origin);
 
-        Assert.Equal(new[] { PopableElementType.Jelly }, group.PopingMethod.Statuses);
+        Assert.Equal(new IPoppable[] { jelly }, group.PopMethod.PuzzleStatuses);
     }
 }

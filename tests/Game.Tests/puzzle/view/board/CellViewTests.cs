@@ -293,7 +293,7 @@ public sealed class CellViewTests : HeadlessTest
         var first = cell.GenerateSpecificNode(key)!;
         var firstView = first.SceneNode!;
         var drop = first.PuzzleStatuses.OfType<PuzzleState>().Single(s => s.PopableType() == PopableElementType.WaterDrop);
-        var dropView = drop.View!;
+        var dropView = drop.SceneState!;
         Assert.Equal("WaterDrop", dropView.Name);
         level.Root.UnloadObject(firstView.SceneObject);
         level.Root.UnloadObject(dropView.SceneObject);
@@ -302,7 +302,7 @@ public sealed class CellViewTests : HeadlessTest
         var second = level.Board.GetBlock(1, 1)!.GenerateSpecificNode(key)!;
 
         Assert.Same(firstView, second.SceneNode);
-        Assert.Same(dropView, second.PuzzleStatuses.OfType<PuzzleState>().Single(s => s.PopableType() == PopableElementType.WaterDrop).View);
+        Assert.Same(dropView, second.PuzzleStatuses.OfType<PuzzleState>().Single(s => s.PopableType() == PopableElementType.WaterDrop).SceneState);
         Assert.True(second.SceneNode!.SceneObject.ActiveInHierarchy);
     }
 }

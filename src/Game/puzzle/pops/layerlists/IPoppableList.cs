@@ -8,7 +8,10 @@ namespace Vantoria.Puzzle.Pops;
 /// </summary>
 public sealed class IPoppableList : IEnumerable<IPoppable>
 {
-    private readonly IPoppable?[] _slots = new IPoppable?[PopingHelper.SlotCount];
+    /// <summary>One slot per layer type; the last slot is shared by the types without one of their own.</summary>
+    public const int TOTAL_POPPABLE_TYPE_COUNT = 23;
+
+    private readonly IPoppable?[] _slots = new IPoppable?[TOTAL_POPPABLE_TYPE_COUNT];
 
     // The comparer is accepted for the callers' sake; slot order already sorts the layers.
     public IPoppableList(IComparer<IPoppable>? comparer = null)
@@ -25,6 +28,16 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
             return false;
         _slots[slot] = layer;
         return true;
+    }
+
+    /// <summary>Copies the other list's layers into the slots still empty here; a taken slot keeps its layer.</summary>
+    public void AddRange(IPoppableList? toAddSet)
+    {
+        if (toAddSet is null)
+            return;
+        var from = toAddSet._slots;
+        for (var i = 0; i < _slots.Length; i++)
+            _slots[i] ??= from[i];
     }
 
     public IPoppable? Find(Board.PopableElementType type) => _slots[PopingHelper.GetTypePriorityListIndex(type)];
@@ -68,7 +81,11 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
             _index = -1;
         }
 
-        public readonly IPoppable Current => _slots[_index]!;
+        /// <summary>
+        /// The layer at the position; null before the first step, after the end, or when its slot was
+        /// emptied since the step (the walk reads the slots live).
+        /// </summary>
+        public readonly IPoppable Current => (uint)_index < (uint)_slots.Length ? _slots[_index]! : null!;
 
         readonly object IEnumerator.Current => Current;
 

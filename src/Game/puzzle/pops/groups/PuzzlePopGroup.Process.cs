@@ -1,0 +1,95 @@
+using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
+
+namespace Vantoria.Puzzle.Pops;
+
+// The pop process: prepare steps, one step per cell list, post steps; and how one step and one cell pop.
+public abstract partial class PuzzlePopGroup
+{
+    /// <summary>
+    /// Runs the registered functions one after another: the prepare functions, the pop-step function
+    /// once per step of the cells, then the post functions. A function that waits continues later; one
+    /// that never calls back ends the process there.
+    /// </summary>
+    public void StartPopProcess()
+    {
+        var sequence = new ActionSequence();
+        foreach (var prepare in _preparePopFuncs)
+            sequence.AddAction(next => prepare(next));
+        foreach (var step in _blockInfo.GetPopBlockListItor())
+        {
+            sequence.AddAction(next =>
+            {
+                if (_popOnStepFunc is { } popStep)
+                    popStep(step, next);
+                else
+                    next();
+            });
+        }
+        foreach (var post in _postPopFuncs)
+            sequence.AddAction(next => post(next));
+        sequence.Start();
+    }
+
+    /// <summary>
+    /// Pops one step. With <paramref name="unlockNode"/> every resting node of the step is locked first
+    /// and each is unlocked just before its own cell pops. Cells whose node was destroyed are added to
+    /// <paramref name="destroyedBlocks"/> when it is given.
+    /// </summary>
+    public void PopBlockList(PopBlockList list, bool unlockNode, bool popNodeScene, List<PuzzleBlockInstance>? destroyedBlocks,
+        bool forcePopNeighbour, bool forceIter)
+    {
+        var cells = list.DirectPopList;
+        if (unlockNode)
+        {
+            foreach (var cell in cells)
+            {
+                if (cell.StayingNode is { } node && (node.IsInState((int)StateId.PreSetInScene) || node.IsInState((int)StateId.Idle)))
+                    node.Lock();
+            }
+        }
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (PopOneBlock(cell, unlockNode, popNodeScene, forcePopNeighbour, forceIter).popResult == PopResult.Destroy)
+                destroyedBlocks?.Add(cell);
+        }
+    }
+
+    /// <summary>Pops one cell; a destroyed node that pops its neighbours hits those of the extra set.</summary>
+    public PopedResult PopOneBlock(PuzzleBlockInstance block, bool unlockNode, bool popNodeScene, bool forcePopNeighbour, bool forceIter)
+    {
+        var node = block.StayingNode;
+        var canPopNeighbour = block.IsActiveSceneBlock() && node is not null && node.CanPopNeighbour();
+        if (unlockNode && node is not null && node.IsFSMLocked())
+            node.UnLock();
+        var result = PebbixPop(block, node, popNodeScene, forceIter);
+        if (forcePopNeighbour || (canPopNeighbour && result.popResult == PopResult.Destroy))
+            PopExtraNode(block, _blockInfo.ExtraBlockList);
+        else if (result.popResult == PopResult.NotAppear && node is not null && node.IsInState((int)StateId.Unlocked))
+            node.DoIdle();
+        return result;
+    }
+
+    /// <summary>Hits the neighbours of the cell that are in the set, as a neighbour pop coming from the cell.</summary>
+    public void PopExtraNode(PuzzleBlockInstance block, ICollection<PuzzleBlockInstance> blockList)
+    {
+        _popMethod.IsPopingNeighbour = true;
+        _popMethod.TriggerBlock = block;
+        foreach (var neighbour in block.GetActiveNeighbours())
+        {
+            if (blockList.Contains(neighbour))
+                PebbixPop(neighbour, neighbour.StayingNode, true, false);
+        }
+        _popMethod.TriggerBlock = _triggerBlock;
+        _popMethod.IsPopingNeighbour = false;
+    }
+
+    /// <summary>Pops one cell without unlocking, with the node's view pop; nothing calls it in play.</summary>
+    public PopedResult PopOne(PuzzleBlockInstance block, PuzzleNodeInstance? node) => PopOneBlock(block, false, true, false, false);
+
+    public PopedResult PopOneWithNewID(PuzzleBlockInstance block, PuzzleNodeInstance? node)
+    {
+        UpdateID();
+        return PopOne(block, node);
+    }
+}

@@ -1,0 +1,155 @@
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>
+/// A tapped group that turns into an item on the tapped cell. Its cells stay locked from the first step
+/// to the last: the group (without the tapped cell) is hit, then the tapped cell; the destroyed blocks'
+/// views twist toward the tapped cell and fly into it, and only then do they pop and the item appear,
+/// in place of the tapped block, whose view is replaced rather than popped.
+/// </summary>
+public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixExecutor
+{
+    public const string MergeSound = "Exchange";
+
+    private readonly List<PuzzleBlockInstance> _popBlockList;
+    private readonly List<PuzzleBlockInstance> _popedNodeList = new();
+    private readonly NodeType _mergeType;
+
+    public PuzzlePopGroupClickPebbixMerge(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? dstBlock, List<PuzzleBlockInstance> blockList,
+        NodeType mergeType)
+        : base(triggerBlock, dstBlock)
+    {
+        _popBlockList = blockList;
+        _mergeType = mergeType;
+    }
+
+    public NodeType MergeType => _mergeType;
+
+    /// <summary>The cells whose block the group's step destroyed; they fly into the item.</summary>
+    public IReadOnlyList<PuzzleBlockInstance> PopedNodeList => _popedNodeList;
+
+    public override bool IsMergeToItem() => true;
+
+    public override void CollectPopBlockListInfo()
+    {
+        var trigger = TriggerBlock!;
+        _blockInfo = new PopBlockListInfo(1);
+        var step = new List<PuzzleBlockInstance>(_popBlockList.Count);
+        foreach (var cell in _popBlockList)
+        {
+            if (!ReferenceEquals(cell, trigger))
+                step.Add(cell);
+        }
+        _blockInfo.AssignMainPopList(0, step);
+        var colour = Trigger?.Value ?? NodeValue.None;
+        _blockInfo.NodeChangeList.Add(PopListFinderUtils.GenerateNodeChangeKey(trigger, _popBlockList, _mergeType, colour, true, true));
+        var all = new List<PuzzleBlockInstance>(_popBlockList);
+        if (!all.Contains(trigger))
+            all.Add(trigger);
+        _blockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(all);
+    }
+
+    protected override void StartPop()
+    {
+        RegisterPreparePopFunc(LockCells);
+        RegisterPopFunc(PopCells);
+        RegisterPostPopFunc(Twist);
+        RegisterPostPopFunc(PlayMerge);
+        RegisterPostPopFunc(CreateItem);
+        RegisterPostPopFunc(UnlockCells);
+        StartPopProcess();
+    }
+
+    private void LockCells(Callback next)
+    {
+        _blockInfo.SetMainPopListLock(true);
+        TriggerBlock?.Lock(true);
+        if (Trigger is { } node && node.CanLockInPop())
+            node.Lock();
+        next();
+    }
+
+    // The group is hit without its views; then the tapped cell, which is not collected: its block is replaced.
+    private void PopCells(PopBlockList list, Callback next)
+    {
+        PopBlockList(list, true, false, _popedNodeList, false, false);
+        foreach (var key in _blockInfo.NodeChangeList)
+        {
+            if (key.ExecuteBlock is { } cell)
+                PopBlockList(new PopBlockList { DirectPopList = { cell } }, true, false, null, false, false);
+        }
+        next();
+    }
+
+    private void Twist(Callback next)
+    {
+        var target = TriggerBlock?.Coord ?? FastVector2Int.Invalid;
+        var views = MergingViews(includeJigsaw: true);
+        if (views.Count == 0)
+        {
+            next();
+            return;
+        }
+        var pending = views.Count;
+        foreach (var view in views)
+        {
+            view.DoTwist(target, () =>
+            {
+                if (--pending == 0)
+                    next();
+            });
+        }
+    }
+
+    private void PlayMerge(Callback next)
+    {
+        QV_GameSoundManager.Instance?.PlaySFX(MergeSound);
+        GamePuzzleEffect.Instance.PlayMergeEffect(Trigger?.SceneNode, MergingViews(includeJigsaw: false), () => next());
+    }
+
+    private void CreateItem(Callback next)
+    {
+        foreach (var cell in _popedNodeList)
+            cell.StayingNode?.PopScene(PopMethod);
+        foreach (var key in _blockInfo.NodeChangeList)
+        {
+            if (key.ExecuteBlock is not { } cell)
+                continue;
+            var oldView = cell.StayingNode?.SceneNode;
+            var item = cell.ExecuteKey(key, false);
+            if (item is not null)
+            {
+                GamePuzzleEffect.Instance.PlayItemGeneratedEffect(item.SceneNode?.Transform);
+                var statistics = PuzzleGameMain.GameStatistics;
+                statistics.OnNodeMerged(item.Type);
+                statistics.OnNodeMergedShowUIEffect(item.Type);
+            }
+            if (oldView is not null && !ReferenceEquals(oldView, item?.SceneNode) && EngineObject.IsAlive(oldView))
+                oldView.Kill();
+            var appear = item?.SceneNode?.ShowAsMerge() ?? 0f;
+            if (item is not null && LastBonusHelper.CanMergedItemPop(item))
+            {
+                var power = PowerConfiguration.Instance;
+                PuzzlePopGroupSelf.CreateAndPop(item, true, null, appear + PebbixRandom.Range(power.AutoPopDelayMin, power.AutoPopDelayMax));
+            }
+        }
+        next();
+    }
+
+    private void UnlockCells(Callback next)
+    {
+        _blockInfo.SetMainPopListLock(false);
+        TriggerBlock?.Lock(false);
+        next();
+    }
+
+    private List<GamePuzzleNode> MergingViews(bool includeJigsaw)
+    {
+        var views = new List<GamePuzzleNode>(_popedNodeList.Count);
+        foreach (var cell in _popedNodeList)
+        {
+            if (cell.StayingNode is { } node && (includeJigsaw || node.Type != NodeType.JigsawPiece) && node.SceneNode is { } view)
+                views.Add(view);
+        }
+        return views;
+    }
+}
