@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Shell;
 
 namespace Vantoria.Puzzle.Play;
 
@@ -10,40 +11,22 @@ internal static class TutorialTemplateParts
 
     public static readonly Color Ink = new(0.29f, 0.18f, 0.38f);
 
-    /// <summary>A UI object under a parent, centred on it, of a size, at an offset from its centre.</summary>
-    public static RectTransform Child(string name, Transform? parent, Vector2 size, Vector2 at = default)
-    {
-        var o = new SceneObject(name, true) { Layer = "UI" };
-        o.Transform.SetParent(parent, false);
-        var rect = o.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
-    }
+    /// <summary>A UI object under a parent, centred on it, of a size, at an offset from its centre (as the popups build theirs).</summary>
+    public static RectTransform Child(string name, Transform? parent, Vector2 size, Vector2 at = default) => PopupParts.Child(name, parent, size, at);
 
     /// <summary>A UI object filling its parent.</summary>
-    public static RectTransform Filling(string name, Transform? parent)
-    {
-        var rect = Child(name, parent, Vector2.Zero);
-        rect.Stretch();
-        return rect;
-    }
+    public static RectTransform Filling(string name, Transform? parent) => PopupParts.Filling(name, parent);
 
     /// <summary>The overlay's root: fills the screen and holds the overlay's component.</summary>
-    public static (SceneObject Root, T Overlay) Root<T>(string name) where T : Component
-    {
-        var root = Filling(name, null).SceneObject;
-        return (root, root.AddComponent<T>());
-    }
+    public static (SceneObject Root, T Overlay) Root<T>(string name) where T : Component => PopupParts.Root<T>(name);
 
     /// <summary>The root of a mask that sorts itself above the popups: a canvas of its own.</summary>
     public static (SceneObject Root, T Overlay) SortedRoot<T>(string name) where T : Component
     {
-        var root = Filling(name, null).SceneObject;
+        var (root, overlay) = Root<T>(name);
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        return (root, root.AddComponent<T>());
+        return (root, overlay);
     }
 
     /// <summary>A plain rectangle of colour; it takes the taps that land on it, even when fully clear.</summary>
