@@ -1,11 +1,12 @@
 namespace Vantoria.Meta;
 
 /// <summary>
-/// The start-level popup. Only what the tutorials reach is here so far: the popup while it is open,
-/// its booster group and start button, and the refresh of its boosters, which has nothing to show
-/// until the level popups fill the popup in.
+/// The popup before a puzzle level ("TQ_StartLevelView"). Its screen comes with the level popups;
+/// so far it keeps the two actions its opener gives it, and what the tutorials reach: the popup
+/// while it is open, its booster group and start button, and the refresh of its boosters, which
+/// has nothing to show until the popup's slots are built.
 /// </summary>
-public class QV_UIStartLevelView : Behaviour
+public class QV_UIStartLevelView : QV_UIMoveAnimationView
 {
     private static QV_UIStartLevelView? s_instance;
 
@@ -19,7 +20,23 @@ public class QV_UIStartLevelView : Behaviour
     /// <summary>The open popup; none otherwise.</summary>
     public static QV_UIStartLevelView? Instance => EngineObject.IsAlive(s_instance) ? s_instance : null;
 
-    protected override void Awake() => s_instance = this;
+    /// <summary>Run when the player enters the level.</summary>
+    public Action? EnterAction { get; private set; }
+
+    /// <summary>Run when the player closes the popup.</summary>
+    public Action? CloseAction { get; private set; }
+
+    public void Setup(Action? enterCallback, Action? closeCallback)
+    {
+        EnterAction = enterCallback;
+        CloseAction = closeCallback;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        s_instance = this;
+    }
 
     /// <summary>The booster group, whichever booster is asked for.</summary>
     public Transform? GetPreBooster(int index) => preBoosterGroup;

@@ -35,6 +35,9 @@ public sealed class TutorialManager : SimpleSingleton<TutorialManager>
         World.ResetHooks += () => _isTutorialRunning = false;
     }
 
+    /// <summary>True from the manager's start until it is destroyed.</summary>
+    public bool IsRunning => _isTutorialRunning;
+
     public TutorialItem? RunningMainTutorial => _runningMainTutorial;
 
     public IReadOnlyList<TutorialItem> RunningSubTutorials => _runningSubTutorial;
@@ -79,10 +82,15 @@ public sealed class TutorialManager : SimpleSingleton<TutorialManager>
         VantoEventManager.Instance.AddListener<GameTutorialEvent>(OnGameEvent);
     }
 
-    /// <summary>The script's rows in file order; none (logged) when it is missing or not an array of rows.</summary>
+    /// <summary>The script's rows in file order; none when it is missing (a warning) or not an array of rows (an error).</summary>
     private static TutorialConfigData?[] LoadRows()
     {
         var text = QV_GameAssetManager.Instance?.GetSheetContent(SheetName) ?? "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning("[TutorialManager] there is no tutorial script; no tutorial will run");
+            return Array.Empty<TutorialConfigData?>();
+        }
         var rows = JsonFX.Deserialize<TutorialConfigData?[]>(text);
         if (rows is null)
         {

@@ -261,7 +261,7 @@ public sealed class TutorialManagerTests : TutorialTest
         { "not json at all", "[JsonFX]" },
         { "{\"ID\": 1}", "[JsonFX]" },
         { "[{\"ID\": \"one\", \"IsMainTutorial\": true}]", "[JsonFX]" },
-        { "", "[JsonFX]" },
+        { "[1, 2]", "[JsonFX]" },
     };
 
     [Theory]
@@ -277,6 +277,18 @@ public sealed class TutorialManagerTests : TutorialTest
         Assert.Contains(Errors, e => e.Message == "[TutorialManager] the tutorial script could not be read; no tutorial will run");
         Raise(TutorialEventEnum.GameStart);
         Assert.False(TutorialManager.IsTutorialRunning());
+    }
+
+    [Fact]
+    public void AGameWithoutAScriptRunsNoTutorialAndWarns()
+    {
+        PrepareText("");
+
+        var tutorials = MakeManager();
+
+        Assert.Empty(tutorials.AllTutorials);
+        Assert.Empty(Errors);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message == "[TutorialManager] there is no tutorial script; no tutorial will run");
     }
 
     [Fact]
