@@ -192,6 +192,34 @@ public sealed class TutorialOverlayTests : TutorialTest
     }
 
     [Fact]
+    public void AnObjectLiftedFromTheLevelsCameraCanvasKeepsItsPlaceAndSizeOnTheScreen()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -100);
+        var level = new SceneObject("LevelCanvas", true).AddComponent<Canvas>();
+        level.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        level.WorldCamera = camera;
+        var button = ScreenStandIns.ScreenButton("PowerButton", new Vector2(270, 240));
+        button.SetParent(level.Transform, false);
+        Canvas.ForceUpdateCanvases();
+        var before = camera.WorldToScreenPoint(button.Position);
+        var sizeBefore = button.LossyScale.X / camera.WorldUnitsPerPixel;
+        var mask = Load<QV_UITutorialVisibleMask>(ShowVisibleMaskAction.PanelName);
+
+        mask.HightLightObj(button, null);
+
+        Assert.Equal(before.X, button.Position.X, 0.01f);
+        Assert.Equal(before.Y, button.Position.Y, 0.01f);
+        Assert.Equal(sizeBefore, button.LossyScale.X, 0.001f);
+
+        mask.HideLightObj();
+
+        Assert.Same(level.Transform, button.Parent);
+        Assert.Equal(before.X, camera.WorldToScreenPoint(button.Position).X, 0.01f);
+        Assert.Equal(before.Y, camera.WorldToScreenPoint(button.Position).Y, 0.01f);
+    }
+
+    [Fact]
     public void AMaskWithNothingToLiftStillShows()
     {
         var mask = Load<QV_UITutorialVisibleMask>(ShowVisibleMaskAction.PanelName);
