@@ -64,14 +64,14 @@ public class CpuPassBench
         return t;
     }
 
-    /// <summary>A stopwatch run: three warm-up passes, then the best and the median of ten.</summary>
+    /// <summary>A stopwatch run: passes until the JIT has settled, then the best and the median of ten.</summary>
     public static void Quick()
     {
         var bench = new CpuPassBench();
         bench.Setup();
-        for (int i = 0; i < 3; i++)
-            if (!bench.Pass())
-                throw new InvalidOperationException("the pass did not run");
+        if (!bench.Pass())
+            throw new InvalidOperationException("the pass did not run");
+        Console.WriteLine(WarmUp.Note(WarmUp.Run(() => bench.Pass())));
         var times = new List<double>();
         for (int i = 0; i < 10; i++)
         {

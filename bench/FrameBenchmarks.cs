@@ -2,30 +2,28 @@ using BenchmarkDotNet.Attributes;
 
 namespace Vantoria.Bench;
 
-/// <summary>One frame of 2,000 sprites and 200 labels: through the engine, and through raw raylib calls.</summary>
+/// <summary>One frame of 2,000 sprites and 200 labels (static, or all changing every frame): through the engine, and through raw raylib calls.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    private FrameScene? _engine;
-    private FrameScene? _raw;
+    private FrameScene? _scene;
 
-    [GlobalSetup(Target = nameof(EngineFrame))]
-    public void SetUpEngine() => _engine = new FrameScene(engine: true);
+    [Params(false, true)]
+    public bool ChangingLabels { get; set; }
 
-    [GlobalSetup(Target = nameof(RawRaylibFrame))]
-    public void SetUpRaw() => _raw = new FrameScene(engine: false);
+    [GlobalSetup]
+    public void SetUp() => _scene = new FrameScene(changingLabels: ChangingLabels);
 
     [GlobalCleanup]
     public void CleanUp()
     {
-        _engine?.Dispose();
-        _raw?.Dispose();
-        _engine = _raw = null;
+        _scene?.Dispose();
+        _scene = null;
     }
 
     [Benchmark(Baseline = true)]
-    public void RawRaylibFrame() => _raw!.RawFrame();
+    public void RawRaylibFrame() => _scene!.RawFrame();
 
     [Benchmark]
-    public void EngineFrame() => _engine!.EngineFrame();
+    public void EngineFrame() => _scene!.EngineFrame();
 }

@@ -5,40 +5,67 @@ using Vantoria.Engine.RaylibBackend;
 namespace Vantoria.Bench;
 
 /// <summary>
-/// The benchmark's scene: 2,000 sprites from one atlas texture and 200 text labels, drawn either
-/// through the engine (frame, collection, sort, window renderer) or straight through raylib.
+/// The benchmark's scene: sprites from one atlas texture and text labels, drawn through the engine
+/// (frame, collection, sort, window renderer) and straight through raylib, in one hidden window so
+/// the two can be timed frame for frame in the same process. With changing labels every label gets
+/// a new string each frame, as HUD counters do; both sides draw the same strings.
 /// </summary>
 internal sealed class FrameScene : IDisposable
 {
-    public static int SpriteCount = 2000;
-    public static int LabelCount = 200;
     public const int LabelSize = 32;
+
+    /// <summary>How many different strings each label cycles through when labels change.</summary>
+    public const int TextCycle = 64;
 
     private readonly HeadlessHost _host;
     private readonly RaylibWindowBackend _window = new();
     private readonly FrameStep _windowStep;
-    private readonly RawRaylibFrame? _raw;
+    private readonly RawRaylibFrame _raw;
+    private readonly Text[] _labels;
+    private readonly string[][] _texts;
+    private int _engineFrame;
+    private int _rawFrame;
 
-    public FrameScene(bool engine)
+    public FrameScene(int sprites = 2000, int labels = 200, bool changingLabels = false)
     {
+        SpriteCount = sprites;
+        LabelCount = labels;
+        ChangingLabels = changingLabels;
         Log.ConsoleEnabled = false;
         _host = new HeadlessHost();
         _windowStep = new FrameStep(_host.World, _window);
         // No frame-rate cap: the benchmark measures work, not waiting.
         Application.TargetFrameRate = 100000;
         _window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        // The strings are made up front: both sides hand the same ready strings over, so neither pays for formatting.
+        _texts = new string[labels][];
+        for (int i = 0; i < labels; i++)
+        {
+            _texts[i] = new string[changingLabels ? TextCycle : 1];
+            for (int k = 0; k < _texts[i].Length; k++)
+                _texts[i][k] = LabelText(i, k);
+        }
         var atlas = MakeAtlas();
-        if (engine)
-            BuildEngineScene(atlas);
-        else
-            _raw = new RawRaylibFrame(atlas);
+        _labels = BuildEngineScene(atlas);
+        _raw = new RawRaylibFrame(atlas, this);
     }
 
-    public static string LabelText(int i) => $"Label {i:000} score {i * 37 % 1000}";
+    public int SpriteCount { get; }
+
+    public int LabelCount { get; }
+
+    public bool ChangingLabels { get; }
+
+    public string Describe() => $"{SpriteCount} sprites, {LabelCount} labels{(LabelCount > 0 ? ChangingLabels ? " changing every frame" : " static" : "")}";
+
+    public static string LabelText(int i, int frame) => $"Label {i:000} score {(i * 37 + frame * 11) % 1000}";
 
     public static Vector2 SpritePosition(int i) => new((i * 53) % 1080, (i * 97) % 1920);
 
     public static Vector2 LabelPosition(int i) => new(20 + (i % 4) * 260, 40 + (i / 4) * 36);
+
+    /// <summary>The string label <paramref name="i"/> shows on frame <paramref name="frame"/>.</summary>
+    public string TextOf(int i, int frame) => _texts[i][frame % _texts[i].Length];
 
     private static Texture2D MakeAtlas()
     {
@@ -50,7 +77,7 @@ internal sealed class FrameScene : IDisposable
         return t;
     }
 
-    private void BuildEngineScene(Texture2D atlas)
+    private Text[] BuildEngineScene(Texture2D atlas)
     {
         var camObj = new SceneObject("Main Camera") { Tag = "MainCamera" };
         camObj.Transform.Position = new Vector3(5.4f, 9.6f, -10);
@@ -66,6 +93,7 @@ internal sealed class FrameScene : IDisposable
         }
         var canvasObj = new SceneObject("Canvas", true);
         canvasObj.AddComponent<Canvas>();
+        var labels = new Text[LabelCount];
         for (int i = 0; i < LabelCount; i++)
         {
             var o = new SceneObject("Label", true);
@@ -78,26 +106,52 @@ internal sealed class FrameScene : IDisposable
             var t = o.AddComponent<Text>();
             t.FontSize = LabelSize;
             t.HorizontalOverflow = HorizontalWrapMode.Overflow;
-            t.Value = LabelText(i);
+            t.Value = TextOf(i, 0);
+            labels[i] = t;
         }
         _host.Step();
+        return labels;
     }
 
-    /// <summary>One full frame as the window host runs it: input, world update, collection and sort, drawing and buffer swap.</summary>
-    public void EngineFrame() => _windowStep.Run(HeadlessHost.FrameSeconds);
+    private void AdvanceLabels()
+    {
+        if (!ChangingLabels)
+            return;
+        _engineFrame++;
+        for (int i = 0; i < _labels.Length; i++)
+            _labels[i].Value = TextOf(i, _engineFrame);
+    }
 
-    /// <summary>The engine's CPU share of a frame: update, collection and sort, without drawing.</summary>
+    /// <summary>One full frame as the window host runs it: new label strings, input, world update, collection and sort, drawing and buffer swap.</summary>
+    public void EngineFrame()
+    {
+        AdvanceLabels();
+        _windowStep.Run(HeadlessHost.FrameSeconds);
+    }
+
+    /// <summary>The engine's CPU share of a frame: new label strings, update, collection and sort, without drawing.</summary>
     public void EngineCollectOnly()
     {
+        AdvanceLabels();
         _host.Step();
         _host.Render();
     }
 
-    public void RawFrame() => _raw!.Draw();
+    /// <summary>The same picture through plain raylib calls.</summary>
+    public void RawFrame() => _raw.Draw(ChangingLabels ? ++_rawFrame : 0);
+
+    /// <summary>What every frame costs whatever it draws: clear, the off-screen target's copy to the window, the buffer swap.</summary>
+    public void EmptyFrame() => _raw.DrawEmpty();
+
+    /// <summary>Writes what the engine frame shows to a PNG (to compare pictures before and after a change).</summary>
+    public bool SaveEngineScreenshot(string path) => _window.SaveScreenshot(path);
+
+    /// <summary>Writes what the raw frame shows to a PNG.</summary>
+    public bool SaveRawScreenshot(string path) => _raw.SaveScreenshot(path);
 
     public void Dispose()
     {
-        _raw?.Dispose();
+        _raw.Dispose();
         _window.Dispose();
     }
 }

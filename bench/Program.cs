@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
@@ -6,8 +5,8 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vantoria.Bench;
 
-// "board" measures the puzzle board's frame (headless, no display needed); "board --quick" times it
-// with a stopwatch instead.
+// "board" measures the puzzle board's frame (headless, no display needed); "board --quick" times
+// it with a stopwatch after a warm-up and prints frame-time percentiles and the first refill's cost.
 if (args.Contains("board"))
 {
     var rest = args.Where(a => a != "board").ToArray();
@@ -18,7 +17,7 @@ if (args.Contains("board"))
     }
     BenchmarkRunner.Run<BoardFrameBenchmarks>(DefaultConfig.Instance
         .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance))
-        .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
+        .AddColumn(StatisticColumn.Median, StatisticColumn.Min, StatisticColumn.P95), rest);
     return;
 }
 // "pass" measures a 2048×2048 shader pass on the CPU (headless); "pass --quick" times it with a stopwatch.
@@ -35,42 +34,35 @@ if (args.Contains("pass"))
         .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
     return;
 }
-// Needs a display: run under xvfb-run. "--quick" times both frames with a stopwatch and prints
-// the ratio; otherwise BenchmarkDotNet measures them (in process, as the window lives here).
-if (args.Contains("--quick"))
+// The rest needs a display: run under xvfb-run. "paired" (or "--quick", with fewer rounds) times
+// engine and raw frames interleaved in this process and prints the paired ratio with its spread,
+// for the full scene with static and with changing labels and for sprites and labels alone
+// (add "sprites", "labels" or "changing" to pick, "--rounds N" to set the rounds).
+if (args.Contains("paired") || args.Contains("--quick"))
 {
-    int frames = 150;
-    // "--quick sprites" or "--quick labels" times one half of the scene, to see where time goes.
-    if (args.Contains("sprites"))
-        FrameScene.LabelCount = 0;
-    if (args.Contains("labels"))
-        FrameScene.SpriteCount = 0;
-    // Alternate the two a few times and keep each one's best run, so load from other processes
-    // on the machine does not decide the ratio.
-    double raw = double.MaxValue, engine = double.MaxValue, collect = double.MaxValue;
-    for (int round = 0; round < 4; round++)
-    {
-        raw = Math.Min(raw, Time(false, frames, s => s.RawFrame));
-        engine = Math.Min(engine, Time(true, frames, s => s.EngineFrame));
-        collect = Math.Min(collect, Time(true, frames, s => s.EngineCollectOnly));
-    }
-    Console.WriteLine($"raw raylib: {raw:F3} ms/frame, engine: {engine:F3} ms/frame (of which update + collection {collect:F3}), ratio {engine / raw:F2}");
+    var paired = args.Contains("--quick") && !args.Contains("--rounds") ? args.Append("--rounds").Append("100").ToArray() : args;
+    PairedFrames.Run(paired);
     return;
 }
-// Median and minimum next to the mean: other work on the machine only ever adds time.
+// "shot FILE [raw] [changing] [sprites|labels]" writes the benchmark scene, as the engine draws it
+// (or the raw frame, with "raw"), after a few frames to a PNG.
+if (args.Length >= 2 && args[0] == "shot")
+{
+    using var scene = new FrameScene(args.Contains("labels") ? 0 : 2000, args.Contains("sprites") ? 0 : 200, args.Contains("changing"));
+    bool raw = args.Contains("raw");
+    for (int i = 0; i < 5; i++)
+    {
+        if (raw)
+            scene.RawFrame();
+        else
+            scene.EngineFrame();
+    }
+    Environment.ExitCode = (raw ? scene.SaveRawScreenshot(args[1]) : scene.SaveEngineScreenshot(args[1])) ? 0 : 1;
+    return;
+}
+// Otherwise BenchmarkDotNet measures both frames (in process, as the window lives here). Its
+// ratio is unpaired: the two run minutes apart and machine load moves it; "paired" is steadier.
 var config = DefaultConfig.Instance
     .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(5).WithIterationCount(20))
     .AddColumn(StatisticColumn.Median, StatisticColumn.Min);
 BenchmarkRunner.Run<FrameBenchmarks>(config, args);
-
-static double Time(bool engine, int frames, Func<FrameScene, Action> pick)
-{
-    using var scene = new FrameScene(engine);
-    var frame = pick(scene);
-    for (int i = 0; i < 30; i++)
-        frame();
-    var sw = Stopwatch.StartNew();
-    for (int i = 0; i < frames; i++)
-        frame();
-    return sw.Elapsed.TotalMilliseconds / frames;
-}

@@ -6,9 +6,10 @@ using static Vantoria.Player.QV_UserStatus;
 namespace Vantoria.Bench.Player;
 
 /// <summary>
-/// The new-day reset changes about forty status slots one after another, and each change writes
-/// the whole status file atomically (temporary file, flush to disk, previous copy, rename). This
-/// replays those writes on a real data folder to see whether batching them is worth it.
+/// The new-day reset changes about forty status slots one after another, and each change outside a
+/// frame writes the whole status file atomically (temporary file, flush to disk, previous copy,
+/// rename). This replays those writes on a real data folder, one by one and inside one frame (where
+/// they are written once at its end), to see what batching them is worth.
 /// </summary>
 [MemoryDiagnoser]
 public class NewDayResetBench
@@ -33,6 +34,20 @@ public class NewDayResetBench
 
     private string _root = "";
     private QV_UserStatusManager _manager = null!;
+    private HeadlessHost _host = null!;
+    private FrameChanges _inFrame = null!;
+
+    /// <summary>Makes the reset's changes inside the next frame, as the game does.</summary>
+    private sealed class FrameChanges : Behaviour
+    {
+        public Action? Changes;
+
+        protected override void Update()
+        {
+            Changes?.Invoke();
+            Changes = null;
+        }
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -40,7 +55,8 @@ public class NewDayResetBench
         Log.ConsoleEnabled = false;
         _root = Path.Combine(Environment.GetEnvironmentVariable("PLAYER_BENCH_DIR") ?? Path.GetTempPath(), "vantoria-bench-" + Guid.NewGuid().ToString("N"));
         Application.DataPath = _root;
-        _ = new HeadlessHost();
+        _host = new HeadlessHost();
+        _inFrame = new SceneObject("changes").AddComponent<FrameChanges>();
         _manager = QV_UserStatusManager.Instance;
         // A player with a few weeks of history: the file holds its lists as well as the slots.
         for (int i = 0; i < 30; i++)
@@ -74,5 +90,12 @@ public class NewDayResetBench
     {
         foreach (var (slot, value) in s_resetWrites)
             _manager.SetStatus(slot, value);
+    }
+
+    [Benchmark(Description = "new-day reset slots set during one frame")]
+    public void NewDayResetInOneFrame()
+    {
+        _inFrame.Changes = NewDayReset;
+        _host.Step();
     }
 }

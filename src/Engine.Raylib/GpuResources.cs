@@ -72,6 +72,11 @@ internal sealed unsafe class GpuResources
                     gpu.Version = rt.Version;
                 }
             }
+            else if (texture is GlyphTexture glyphs)
+            {
+                gpu.Texture = GlyphUpload.Load(glyphs);
+                gpu.Version = texture.Version;
+            }
             else
             {
                 var t2 = (ETexture2D)texture;
@@ -110,6 +115,11 @@ internal sealed unsafe class GpuResources
     private void Refresh(ETexture texture, GpuTexture gpu)
     {
         gpu.Version = texture.Version;
+        if (texture is GlyphTexture glyphs)
+        {
+            GlyphUpload.Update(glyphs, gpu.Texture);
+            return;
+        }
         if (texture is ERenderTexture rt)
         {
             if (rt.GpuIsNewer)

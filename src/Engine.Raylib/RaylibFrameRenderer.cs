@@ -62,14 +62,14 @@ internal sealed unsafe class RaylibFrameRenderer
         var verts = frame.Vertices;
         var indices = frame.Indices;
         Rect? currentClip = new Rect(-1, -1, -1, -1);
-        var commands = frame.Commands;
+        int count = frame.CommandCount;
         int i = 0;
-        while (i < commands.Count)
+        while (i < count)
         {
-            var c = commands[i];
+            ref readonly var c = ref frame.CommandAt(i);
             // A run of commands that share texture, material and clip goes out as one batch.
             int end = i + 1;
-            while (end < commands.Count && ReferenceEquals(commands[end].Texture, c.Texture) && ReferenceEquals(commands[end].Material, c.Material) && commands[end].Clip == c.Clip)
+            while (end < count && SameBatch(in frame.CommandAt(end), in c))
                 end++;
             if (c.Clip != currentClip)
             {
@@ -88,7 +88,7 @@ internal sealed unsafe class RaylibFrameRenderer
             s_budget = 0;
             for (int k = i; k < end; k++)
             {
-                var run = commands[k];
+                ref readonly var run = ref frame.CommandAt(k);
                 if (run.IndexCount > 0)
                     Emit(verts.Slice(run.VertexStart, run.VertexCount), indices.Slice(run.IndexStart, run.IndexCount), texId, box);
             }
@@ -102,6 +102,9 @@ internal sealed unsafe class RaylibFrameRenderer
         Rlgl.EnableBackfaceCulling();
         _gpu.Collect();
     }
+
+    private static bool SameBatch(in DrawCommand a, in DrawCommand b) =>
+        ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.Material, b.Material) && a.Clip == b.Clip;
 
     private static void SetScissor(Rect? clip, Letterbox box)
     {

@@ -33,7 +33,9 @@ public sealed class RaylibWindowBackend : IHostBackend
     public void Open(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: every frame is drawn into a single-sample target and copied 1:1, so a
+        // multisampled window would change no pixel and only cost time (much of it under software GL).
+        var flags = ConfigFlags.ResizableWindow;
         if (options.HiddenWindow)
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
@@ -152,7 +154,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         if (_hasTarget)
             Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        // The target is the window's size and copied pixel for pixel: filtering would change nothing
+        // and costs a software rasteriser a good share of the frame.
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _hasTarget = true;
     }
 

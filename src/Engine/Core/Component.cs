@@ -4,6 +4,10 @@ namespace Vantoria.Engine;
 public abstract class Component : EngineObject
 {
     private SceneObject? _owner;
+    private DrawRole? _drawRole;
+
+    /// <summary>What the draw walk does with this component (the same for every component of a type).</summary>
+    internal DrawRole DrawRole => _drawRole ??= DrawRoles.Of(this);
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");

@@ -16,8 +16,8 @@ public sealed partial class World
     private readonly List<Behaviour> _fixedUpdaters = new();
     private readonly List<Behaviour> _allBehaviours = new();
     private readonly List<Behaviour> _pendingStart = new();
-    private readonly SortedDictionary<(FramePhase, int), List<Action>> _systems = new();
-    private KeyValuePair<(FramePhase, int), List<Action>>[]? _systemsSnapshot;
+    private readonly SortedDictionary<(FramePhase, int), SystemSlot> _systems = new();
+    private KeyValuePair<(FramePhase, int), SystemSlot>[]? _systemsSnapshot;
     private Behaviour[] _buffer = new Behaviour[64];
     private bool _inFrame;
 
@@ -57,19 +57,19 @@ public sealed partial class World
     /// <summary>Adds a system run at a point of every frame; lower order runs first within a phase.</summary>
     public void AddSystem(FramePhase phase, int order, Action run)
     {
-        if (!_systems.TryGetValue((phase, order), out var list))
+        if (!_systems.TryGetValue((phase, order), out var slot))
         {
-            _systems[(phase, order)] = list = new List<Action>();
+            _systems[(phase, order)] = slot = new SystemSlot();
             // A system may be added by a system (a click opening the first layout): run from a copy.
             _systemsSnapshot = null;
         }
-        list.Add(run);
+        slot.Add(run);
     }
 
     public void RemoveSystem(FramePhase phase, int order, Action run)
     {
-        if (_systems.TryGetValue((phase, order), out var list))
-            list.Remove(run);
+        if (_systems.TryGetValue((phase, order), out var slot))
+            slot.Remove(run);
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds. Hosts reach it through <see cref="FrameStep"/>.</summary>
@@ -114,11 +114,12 @@ public sealed partial class World
     private void RunSystems(FramePhase phase)
     {
         _systemsSnapshot ??= _systems.ToArray();
-        foreach (var ((p, _), list) in _systemsSnapshot)
+        foreach (var ((p, _), slot) in _systemsSnapshot)
         {
             if (p != phase)
                 continue;
-            foreach (var run in list.ToArray())
+            // A copy made when the list last changed: systems added or removed while these run take effect next frame.
+            foreach (var run in slot.Runs)
             {
                 try
                 {

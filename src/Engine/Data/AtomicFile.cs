@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 
 namespace Vantoria.Engine;
 
@@ -6,10 +7,16 @@ namespace Vantoria.Engine;
 /// Writes a file so that a crash at any moment leaves either the old or the new content in place:
 /// the bytes go to a temporary file that is flushed to disk and then renamed over the target, and
 /// the folder is flushed after the rename so the new name itself survives a power cut. The previous
-/// content, when it is still good, is kept beside it as a backup first.
+/// content, when it is still good, is kept beside it as a backup first. The digest of the bytes last
+/// written to each file is remembered: old content with that digest is what was written, known good
+/// without decoding it again.
 /// </summary>
 internal static class AtomicFile
 {
+    // Full path → SHA-256 of the bytes this process last wrote there. Equal digests mean equal bytes,
+    // so the memory stays right even when something else rewrites or deletes the file.
+    private static readonly Dictionary<string, byte[]> s_lastWritten = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Flushes a folder's entries (the names in it) to disk; false where the platform cannot. Tests
     /// put a recorder in its place; a new world puts the platform's own back.
@@ -18,8 +25,16 @@ internal static class AtomicFile
 
     static AtomicFile()
     {
-        World.ResetHooks += () => FolderFlusher = FlushFolder;
+        World.ResetHooks += () =>
+        {
+            FolderFlusher = FlushFolder;
+            lock (s_lastWritten)
+                s_lastWritten.Clear();
+        };
     }
+
+    /// <summary>How many times a previous copy was judged by decoding it rather than by the remembered digest (for tests).</summary>
+    internal static int PreviousCopiesJudgedByDecoding { get; private set; }
 
     public static string TempPath(string path) => path + ".tmp";
 
@@ -28,8 +43,8 @@ internal static class AtomicFile
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="content"/>. The old file becomes the
     /// previous copy only when <paramref name="keepPrevious"/> says its content is worth keeping
-    /// (so a damaged or empty file never pushes out the last good copy). Throws on I/O failure,
-    /// leaving the target untouched.
+    /// (so a damaged or empty file never pushes out the last good copy); content this process wrote
+    /// there last is taken as good without asking. Throws on I/O failure, leaving the target untouched.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content, Func<byte[], bool>? keepPrevious)
     {
@@ -37,13 +52,15 @@ internal static class AtomicFile
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
         var temp = TempPath(path);
+        var full = Path.GetFullPath(path);
+        var digest = SHA256.HashData(content);
         try
         {
             WriteFlushed(temp, content);
             if (keepPrevious is not null && File.Exists(path))
             {
                 var old = File.ReadAllBytes(path);
-                if (keepPrevious(old))
+                if (IsLastWritten(full, old) || JudgeByDecoding(keepPrevious, old))
                 {
                     // Copy rather than rename, so the target never goes missing between two renames.
                     var backupTemp = PreviousPath(path) + ".tmp";
@@ -58,8 +75,24 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        lock (s_lastWritten)
+            s_lastWritten[full] = digest;
         // The content is safe on disk; the rename is only once the folder's entries are.
         FolderFlusher(string.IsNullOrEmpty(dir) ? "." : dir);
+    }
+
+    private static bool IsLastWritten(string fullPath, byte[] old)
+    {
+        byte[]? known;
+        lock (s_lastWritten)
+            s_lastWritten.TryGetValue(fullPath, out known);
+        return known is not null && SHA256.HashData(old).AsSpan().SequenceEqual(known);
+    }
+
+    private static bool JudgeByDecoding(Func<byte[], bool> keepPrevious, byte[] old)
+    {
+        PreviousCopiesJudgedByDecoding++;
+        return keepPrevious(old);
     }
 
     /// <summary>Writes the content as the file and as its previous copy, for a file written once and read for good.</summary>

@@ -6,11 +6,23 @@ namespace Vantoria.Engine;
 /// logged, moved aside and read as missing; <see cref="LastLoadFoundDamage"/> tells the caller, and
 /// <see cref="OpenPreviousGoodCopy"/> reads the copy kept before the damage. Main thread only.
 /// </summary>
+/// <remarks>
+/// A record changed several times in a frame can ask for one write at the end of the frame
+/// (<see cref="WriteAtFrameEnd"/>). Files still reach the disk in the order they were changed: at
+/// most one write waits, and any other write, any read and the end of the frame write it first.
+/// So a crash leaves what an immediate write of every change would have left at some moment,
+/// minus the last changes to the one file that was waiting. A write never waits beyond its frame.
+/// </remarks>
 public static class SaveFile
 {
     public const string Extension = ".sav";
 
     private static readonly HashSet<string> s_damaged = new(StringComparer.Ordinal);
+
+    // The one write waiting for the end of the frame: the file, where it goes, and what fills it then.
+    private static string? s_pendingName;
+    private static string? s_pendingPath;
+    private static Action<SaveWriter>? s_pendingFill;
 
     static SaveFile()
     {
@@ -20,7 +32,77 @@ public static class SaveFile
             // The game registers its element types at start-up, so a new world starts with the engine's only.
             Serializers.Clear();
             Serializers.RegisterEngineTypes();
+            // A write still waiting belonged to the world that is gone (its folder may be too).
+            if (s_pendingName is not null)
+                Log.Warning($"[SaveFile] the write of '{s_pendingName}' waiting for the end of the frame was dropped with its world");
+            ClearPending();
+            World.Current.AddSystem(FramePhase.Layout, int.MaxValue, FlushAtFrameEnd);
         };
+        World.Current.AddSystem(FramePhase.Layout, int.MaxValue, FlushAtFrameEnd);
+    }
+
+    /// <summary>True while a write waits for the end of the frame.</summary>
+    public static bool HasPendingWrite => s_pendingName is not null;
+
+    /// <summary>
+    /// Writes the file at the end of this frame, filled by <paramref name="fill"/> then, so changes made
+    /// until then go into one write. Asking again for the same file before then just keeps the latest
+    /// filler; asking for another file writes this one's waiting write first, which keeps the order
+    /// of changes across files. Outside a frame (start-up, tools) there is no frame end to wait for:
+    /// the file is written now. False (logged) when the name is refused or the write failed.
+    /// </summary>
+    public static bool WriteAtFrameEnd(string name, Action<SaveWriter> fill)
+    {
+        var path = PathOf(name);
+        if (path is null)
+            return false;
+        if (s_pendingName is not null && s_pendingName != name)
+            FlushPending();
+        if (!World.Current.InFrame)
+        {
+            ClearPending();
+            return WriteNow(name, path, fill);
+        }
+        s_pendingName = name;
+        s_pendingPath = path;
+        s_pendingFill = fill;
+        return true;
+    }
+
+    /// <summary>Writes the waiting write now, if there is one; false when it could not be written (logged).</summary>
+    public static bool FlushPending()
+    {
+        if (s_pendingName is not { } name)
+            return true;
+        var path = s_pendingPath!;
+        var fill = s_pendingFill!;
+        ClearPending();
+        return WriteNow(name, path, fill);
+    }
+
+    private static bool WriteNow(string name, string path, Action<SaveWriter> fill)
+    {
+        using var writer = new SaveWriter(name, path);
+        try
+        {
+            fill(writer);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            Log.Error($"[SaveFile] '{name}' was not saved: filling it failed");
+            return false;
+        }
+        return writer.Save();
+    }
+
+    private static void FlushAtFrameEnd() => FlushPending();
+
+    private static void ClearPending()
+    {
+        s_pendingName = null;
+        s_pendingPath = null;
+        s_pendingFill = null;
     }
 
     /// <summary>Serialisers of the element types the game stores as records.</summary>
@@ -32,6 +114,7 @@ public static class SaveFile
     /// <summary>True when a file of that name is stored (a damaged one counts once it has been moved aside: false).</summary>
     public static bool Exists(string name)
     {
+        FlushPending();
         var path = PathOf(name);
         return path is not null && File.Exists(path);
     }
@@ -45,6 +128,7 @@ public static class SaveFile
     /// <summary>Opens the file for reading; a missing, refused or damaged file reads as empty.</summary>
     public static SaveReader OpenReader(string name)
     {
+        FlushPending();
         var container = Load(name);
         return new SaveReader(name, container ?? new SaveContainer(), fromPreviousCopy: false, s_damaged.Contains(name));
     }
@@ -64,6 +148,7 @@ public static class SaveFile
     /// </summary>
     public static void MoveAside(string name)
     {
+        FlushPending();
         var path = PathOf(name);
         if (path is null || !File.Exists(path))
             return;
@@ -74,6 +159,7 @@ public static class SaveFile
 
     public static bool HasPreviousGoodCopy(string name)
     {
+        FlushPending();
         var path = PathOf(name);
         return path is not null && TryDecode(AtomicFile.PreviousPath(path), out _);
     }
@@ -81,6 +167,7 @@ public static class SaveFile
     /// <summary>A reader on the copy kept before the last write, or null when there is no good one.</summary>
     public static SaveReader? OpenPreviousGoodCopy(string name)
     {
+        FlushPending();
         var path = PathOf(name);
         if (path is null || !TryDecode(AtomicFile.PreviousPath(path), out var container))
             return null;
@@ -90,6 +177,9 @@ public static class SaveFile
     /// <summary>Deletes the file and its previous copy.</summary>
     public static void Delete(string name)
     {
+        if (s_pendingName == name)
+            ClearPending();
+        FlushPending();
         var path = PathOf(name);
         if (path is null)
             return;
@@ -102,6 +192,7 @@ public static class SaveFile
     /// <summary>Deletes every save file (damaged copies moved aside are kept for inspection).</summary>
     public static void DeleteAll()
     {
+        ClearPending();
         var folder = Folder;
         if (!Directory.Exists(folder))
             return;
@@ -140,6 +231,7 @@ public static class SaveFile
     /// <summary>Reads and checks a file. Missing: null. Damaged: logged, moved aside, flagged, null.</summary>
     internal static SaveContainer? Load(string name)
     {
+        FlushPending();
         var path = PathOf(name);
         if (path is null || !File.Exists(path))
             return null;
@@ -185,6 +277,12 @@ public static class SaveFile
 
     internal static bool Write(string name, string path, SaveContainer container)
     {
+        // A waiting write of another file was changed first, so it goes first; one of this file is
+        // superseded by this write, which was filled later.
+        if (s_pendingName == name)
+            ClearPending();
+        else
+            FlushPending();
         try
         {
             var bytes = container.Encode();

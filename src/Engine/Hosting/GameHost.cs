@@ -25,13 +25,17 @@ public sealed class GameHost
         try
         {
             _backend.Open(_options);
+            var opened = DateTime.Now;
             Application.IsPlaying = true;
             boot(world);
+            var booted = DateTime.Now;
             var step = new FrameStep(world, _backend);
             while (true)
             {
                 step.Run(_backend.NextFrameDelta());
                 FramesRun++;
+                if (FramesRun == 1)
+                    LogFirstFrame(opened, booted);
 
                 if (_options.ScreenshotPath is not null && FramesRun >= _options.Frames)
                 {
@@ -58,5 +62,15 @@ public sealed class GameHost
             Log.OpenFile(null);
         }
         return exitCode;
+    }
+
+    // How long the player waits for a picture: from the process's start to the first frame handed to the
+    // backend, with the moments the window was open and the game booted on the way.
+    private static void LogFirstFrame(DateTime opened, DateTime booted)
+    {
+        var now = DateTime.Now;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var start = process.StartTime;
+        Log.Info($"[GameHost] first frame {(now - start).TotalMilliseconds:F0} ms after launch (window open at {(opened - start).TotalMilliseconds:F0} ms, game booted at {(booted - start).TotalMilliseconds:F0} ms)");
     }
 }

@@ -3,9 +3,10 @@ namespace Vantoria.Engine;
 /// <summary>
 /// One batch of triangles of the frame: a run of the draw list's vertices and indices (indices
 /// count from <see cref="VertexStart"/>), drawn with one texture and material, clipped to a
-/// screen rectangle when <see cref="Clip"/> is set. Commands are kept pooled between frames.
+/// screen rectangle when <see cref="Clip"/> is set. Commands live in the draw list's reusable
+/// array: <see cref="DrawList.Begin"/> hands out a reference to fill, valid until the next Begin.
 /// </summary>
-public sealed class DrawCommand
+public struct DrawCommand
 {
     public DrawKind Kind;
     public int VertexStart;
@@ -24,7 +25,7 @@ public sealed class DrawCommand
     /// <summary>The source's colour with group alpha applied (its vertex colours carry the detail).</summary>
     public Color Color;
 
-    public string SortingLayer = SortingLayers.Default;
+    public string SortingLayer;
     public int SortingOrder;
 
     /// <summary>World z of a renderer (larger draws first among equal layer and order); canvas z for UI.</summary>
@@ -36,7 +37,7 @@ public sealed class DrawCommand
     public EngineObject? Source;
 
     /// <summary>For text: the string as given (tags included).</summary>
-    public string Text = "";
+    public string Text;
 
     public float FontSize;
 
@@ -47,28 +48,9 @@ public sealed class DrawCommand
     public int Pass;
 
     internal int LayerValue;
+
+    /// <summary>Position in the order the commands were added (the last tie-break of the sort).</summary>
     internal int Sequence;
 
-    internal void Reset()
-    {
-        Kind = DrawKind.Quad;
-        VertexStart = VertexCount = IndexStart = IndexCount = 0;
-        Texture = null;
-        Material = null;
-        Clip = null;
-        Color = Color.White;
-        SortingLayer = SortingLayers.Default;
-        SortingOrder = 0;
-        Depth = 0;
-        HierarchyIndex = 0;
-        Source = null;
-        Text = "";
-        FontSize = 0;
-        Bounds = default;
-        LayerValue = 0;
-        Pass = 0;
-        Sequence = 0;
-    }
-
-    public override string ToString() => $"{Kind} {Source?.Name ?? Text} layer={SortingLayer} order={SortingOrder} z={Depth} h={HierarchyIndex}";
+    public override readonly string ToString() => $"{Kind} {Source?.Name ?? Text} layer={SortingLayer} order={SortingOrder} z={Depth} h={HierarchyIndex}";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantoria.Engine;
 
@@ -58,13 +59,7 @@ public static class FrameCollector
         s_world.BeginFrame(list, s_camera, s_cameraMatrix);
         s_hierarchy = 0;
         s_immediate.Clear();
-        var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
-        foreach (var scene in world.Scenes.AllScenes)
-        {
-            var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++)
-                Visit(roots[i], list, root);
-        }
+        VisitScenes(world, list);
         list.ResetKey();
         list.KeyPass = 2;
         ImmediateGui.Begin(list);
@@ -89,9 +84,21 @@ public static class FrameCollector
         }
         list.Sort();
         int drawIndex = 0;
-        foreach (var c in list.Commands)
-            if (c.Source is Graphic g)
+        for (int i = 0; i < list.CommandCount; i++)
+            if (list.CommandAt(i).Source is Graphic g)
                 g.DrawIndex = drawIndex++;
+    }
+
+    private static void VisitScenes(World world, DrawList list)
+    {
+        var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
+        var scenes = world.Scenes;
+        for (int s = 0; s < scenes.AllSceneCount; s++)
+        {
+            var roots = scenes.AllSceneAt(s).RootObjects;
+            for (int i = 0; i < roots.Count; i++)
+                Visit(roots[i], list, root);
+        }
     }
 
     /// <summary>
@@ -111,17 +118,10 @@ public static class FrameCollector
             s_camera = Camera.Main;
             s_cameraMatrix = s_camera is null ? Matrix4x4.Identity : CameraToScreenMatrix(s_camera);
             s_hierarchy = 0;
-            var root = new UiState { Layer = SortingLayers.Default, Alpha = 1, ToScreen = Matrix4x4.Identity };
-            foreach (var scene in world.Scenes.AllScenes)
-            {
-                var roots = scene.RootObjects;
-                for (int i = 0; i < roots.Count; i++)
-                    Visit(roots[i], s_hitOrder, root);
-            }
+            VisitScenes(world, s_hitOrder);
             s_hitOrder.Sort();
-            var commands = s_hitOrder.Commands;
-            for (int i = commands.Count - 1; i >= 0; i--)
-                into.Add(found[commands[i].Sequence]);
+            for (int i = s_hitOrder.CommandCount - 1; i >= 0; i--)
+                into.Add(found[s_hitOrder.CommandAt(i).Sequence]);
         }
         finally
         {
@@ -142,16 +142,25 @@ public static class FrameCollector
         for (int i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsDestroyed)
+            var role = comp.DrawRole;
+            if ((role & DrawRole.Shaping) == 0 || comp.IsDestroyed)
                 continue;
-            if (comp is Canvas canvas && canvas.Enabled)
-                EnterCanvas(canvas, ref state);
-            else if (comp is CanvasGroup group && group.Enabled)
+            if ((role & DrawRole.Canvas) != 0)
             {
-                state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
-                state.NoHits = (state.NoHits && !group.IgnoreParentGroups) || !group.BlocksRaycasts;
+                var canvas = Unsafe.As<Canvas>(comp);
+                if (canvas.Enabled)
+                    EnterCanvas(canvas, ref state);
             }
-            else if (comp is GraphicRaycaster raycaster && !raycaster.Enabled)
+            else if ((role & DrawRole.CanvasGroup) != 0)
+            {
+                var group = Unsafe.As<CanvasGroup>(comp);
+                if (group.Enabled)
+                {
+                    state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
+                    state.NoHits = (state.NoHits && !group.IgnoreParentGroups) || !group.BlocksRaycasts;
+                }
+            }
+            else if (!Unsafe.As<GraphicRaycaster>(comp).Enabled)
                 state.NoHits = true;
         }
 
@@ -165,43 +174,47 @@ public static class FrameCollector
         for (int i = 0; i < components.Count; i++)
         {
             var comp = components[i];
-            if (comp.IsDestroyed)
+            var role = comp.DrawRole;
+            if ((role & ~(DrawRole.Shaping | DrawRole.Behaviour)) == 0 || comp.IsDestroyed)
                 continue;
             try
             {
-                switch (comp)
+                // In the order of a type switch: a graphic is only ever drawn as a graphic, and so on.
+                if ((role & DrawRole.Graphic) != 0)
                 {
-                    case Graphic g when g.Enabled && state.InCanvas:
+                    var g = Unsafe.As<Graphic>(comp);
+                    if (g.Enabled && state.InCanvas)
+                    {
                         SetKey(list, state, h);
                         g.Emit(list, state.ToScreen, state.Alpha);
                         list.EndDiscardingEmpty();
-                        break;
-                    case Graphic g:
+                    }
+                    else
                         g.DrawIndex = -1;
-                        break;
-                    case Renderer r when r.Enabled && r.HasGeometry && s_camera is not null:
-                        list.KeyPass = 0;
-                        list.KeyLayer = r.SortingLayerName;
-                        list.KeyLayerValue = SortingLayers.ValueOf(r.SortingLayerName);
-                        list.KeyOrder = r.SortingOrder;
-                        list.KeyDepth = r.Transform.Position.Z;
-                        list.KeyHierarchy = h;
-                        list.KeyClip = null;
-                        s_world.BeginRenderer(r);
-                        r.Render(s_world);
-                        s_world.EndRenderer();
-                        list.EndDiscardingEmpty();
-                        break;
-                    case RectMask mask when mask.Enabled && state.InCanvas:
-                        childClip = Intersect(childClip, ScreenRect(mask, state.ToScreen));
-                        break;
-                    case IDrawSource source when comp is not Behaviour b || b.Enabled:
-                        SetKey(list, state, h);
-                        source.CollectDraw(list);
-                        break;
                 }
-                if (comp is IImmediateGui gui && comp is Behaviour gb && gb.Enabled)
-                    s_immediate.Add(gui);
+                else if ((role & DrawRole.Renderer) != 0 && Unsafe.As<Renderer>(comp) is { Enabled: true, HasGeometry: true } r && s_camera is not null)
+                {
+                    list.KeyPass = 0;
+                    list.KeyLayer = r.SortingLayerName;
+                    list.KeyLayerValue = SortingLayers.ValueOf(r.SortingLayerName);
+                    list.KeyOrder = r.SortingOrder;
+                    list.KeyDepth = r.Transform.Position.Z;
+                    list.KeyHierarchy = h;
+                    list.KeyClip = null;
+                    s_world.BeginRenderer(r);
+                    r.Render(s_world);
+                    s_world.EndRenderer();
+                    list.EndDiscardingEmpty();
+                }
+                else if ((role & DrawRole.RectMask) != 0 && state.InCanvas && Unsafe.As<RectMask>(comp).Enabled)
+                    childClip = Intersect(childClip, ScreenRect(Unsafe.As<RectMask>(comp), state.ToScreen));
+                else if ((role & DrawRole.DrawSource) != 0 && ((role & DrawRole.Behaviour) == 0 || Unsafe.As<Behaviour>(comp).Enabled))
+                {
+                    SetKey(list, state, h);
+                    ((IDrawSource)comp).CollectDraw(list);
+                }
+                if ((role & (DrawRole.ImmediateGui | DrawRole.Behaviour)) == (DrawRole.ImmediateGui | DrawRole.Behaviour) && Unsafe.As<Behaviour>(comp).Enabled)
+                    s_immediate.Add((IImmediateGui)comp);
             }
             catch (Exception e)
             {
@@ -224,14 +237,15 @@ public static class FrameCollector
             var comp = components[i];
             if (comp.IsDestroyed)
                 continue;
-            if (comp is Graphic g && g.Enabled && state.InCanvas && g.RaycastTarget && !state.NoHits)
+            var role = comp.DrawRole;
+            if ((role & DrawRole.Graphic) != 0 && Unsafe.As<Graphic>(comp) is { Enabled: true, RaycastTarget: true } g && state.InCanvas && !state.NoHits)
             {
                 SetKey(list, state, h);
                 list.Begin(DrawKind.Graphic, null, null, g);
                 s_hits!.Add(new HitCandidate(g, state.ToScreen, state.Clip, state.EventCamera));
             }
-            else if (comp is RectMask mask && mask.Enabled && state.InCanvas)
-                childClip = Intersect(childClip, ScreenRect(mask, state.ToScreen));
+            else if ((role & DrawRole.RectMask) != 0 && Unsafe.As<RectMask>(comp).Enabled && state.InCanvas)
+                childClip = Intersect(childClip, ScreenRect(Unsafe.As<RectMask>(comp), state.ToScreen));
         }
         state.Clip = childClip;
         var children = obj.Transform.Children;

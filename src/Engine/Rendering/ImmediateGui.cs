@@ -12,6 +12,9 @@ public static class ImmediateGui
     private static DrawList? s_list;
     private static readonly List<UIVertex> s_scratch = new(256);
 
+    // What a label without a style of its own looks like (only ever read).
+    private static readonly LabelStyle s_plain = new();
+
     internal static void Begin(DrawList list) => s_list = list;
 
     internal static void End() => s_list = null;
@@ -24,7 +27,7 @@ public static class ImmediateGui
     {
         if (s_list is null || string.IsNullOrEmpty(text))
             return;
-        style ??= new LabelStyle();
+        style ??= s_plain;
         var bounds = new Rect(rect.X, Screen.Height - rect.Y - rect.Height, rect.Width, rect.Height);
         var settings = new TextSettings
         {
@@ -39,7 +42,7 @@ public static class ImmediateGui
             Pivot = Vector2.Zero,
         };
         var atlas = TextGenerator.Generate(text, settings, s_scratch);
-        var c = s_list.Begin(DrawKind.Text, atlas, null, null);
+        ref var c = ref s_list.Begin(DrawKind.Text, atlas, null, null);
         c.Text = text;
         c.FontSize = style.FontSize;
         c.Bounds = bounds;

@@ -37,12 +37,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
         var b = sprite.Border / ppu;
         float w = Size.X, h = Size.Y;
         float x0 = -sprite.Pivot.X * w, y0 = -sprite.Pivot.Y * h;
-        float[] xs = { x0, x0 + b.X, x0 + w - b.Z, x0 + w };
-        float[] ys = { y0, y0 + b.Y, y0 + h - b.W, y0 + h };
+        Span<float> xs = stackalloc float[] { x0, x0 + b.X, x0 + w - b.Z, x0 + w };
+        Span<float> ys = stackalloc float[] { y0, y0 + b.Y, y0 + h - b.W, y0 + h };
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var r = sprite.Rect;
-        float[] us = { r.X / tw, (r.X + sprite.Border.X) / tw, (r.XMax - sprite.Border.Z) / tw, r.XMax / tw };
-        float[] vs = { r.Y / th, (r.Y + sprite.Border.Y) / th, (r.YMax - sprite.Border.W) / th, r.YMax / th };
+        Span<float> us = stackalloc float[] { r.X / tw, (r.X + sprite.Border.X) / tw, (r.XMax - sprite.Border.Z) / tw, r.XMax / tw };
+        Span<float> vs = stackalloc float[] { r.Y / th, (r.Y + sprite.Border.Y) / th, (r.YMax - sprite.Border.W) / th, r.YMax / th };
         var m = Transform.LocalToWorldMatrix;
         var c = Color.ToColor32();
         for (int i = 0; i < 3; i++)

@@ -10,7 +10,7 @@ public sealed class WorldDrawContext
 {
     private DrawList _list = null!;
     private Renderer? _renderer;
-    private DrawCommand? _last;
+    private int _last = -1;
 
     /// <summary>World to design pixels (row vectors: screen = world × matrix).</summary>
     public Matrix4x4 WorldToScreen { get; private set; }
@@ -27,13 +27,13 @@ public sealed class WorldDrawContext
     internal void BeginRenderer(Renderer renderer)
     {
         _renderer = renderer;
-        _last = null;
+        _last = -1;
     }
 
     internal void EndRenderer()
     {
         _renderer = null;
-        _last = null;
+        _last = -1;
     }
 
     public Vector2 ToScreen(Vector3 world)
@@ -42,18 +42,24 @@ public sealed class WorldDrawContext
         return new Vector2(p.X, p.Y);
     }
 
-    private DrawCommand Command(Texture? texture, Material? material)
+    /// <summary>The command to add to: this renderer's last one while it is still the open command with the same texture and material, else a new one.</summary>
+    private ref DrawCommand Command(Texture? texture, Material? material)
     {
-        if (_last is not null && ReferenceEquals(_last.Texture, texture) && ReferenceEquals(_last.Material, material) && _list.Commands.Count > 0 && ReferenceEquals(_list.Commands[^1], _last))
-            return _last;
-        _last = _list.Begin(DrawKind.Renderer, texture, material, _renderer);
-        return _last;
+        if (_last >= 0 && _last == _list.OpenCommand)
+        {
+            ref var last = ref _list.CommandInAddedOrder(_last);
+            if (ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material))
+                return ref last;
+        }
+        ref var c = ref _list.Begin(DrawKind.Renderer, texture, material, _renderer);
+        _last = _list.OpenCommand;
+        return ref c;
     }
 
     /// <summary>A quad from four world corners (lower-left, upper-left, upper-right, lower-right) with a colour each.</summary>
     public void AddQuad(Vector3 ll, Vector3 ul, Vector3 ur, Vector3 lr, Color32 cll, Color32 cul, Color32 cur, Color32 clr, Vector4 uv, Texture? texture, Material? material)
     {
-        var c = Command(texture, material);
+        ref var c = ref Command(texture, material);
         c.Color = cll.ToColor();
         _list.AddQuad(ToScreen(ll), ToScreen(ul), ToScreen(ur), ToScreen(lr), cll, cul, cur, clr, uv);
     }
@@ -72,7 +78,7 @@ public sealed class WorldDrawContext
         if (flipX) uv = new Vector4(uv.Z, uv.Y, uv.X, uv.W);
         if (flipY) uv = new Vector4(uv.X, uv.W, uv.Z, uv.Y);
         var col = color.ToColor32();
-        var c = Command(sprite.Texture, material);
+        ref var c = ref Command(sprite.Texture, material);
         c.Color = color;
         if (sprite.PolygonVertices is { } poly && sprite.PolygonTriangles is { } tris && size is null)
         {
@@ -102,7 +108,7 @@ public sealed class WorldDrawContext
     /// <summary>A triangle mesh in world units; colours and uvs may be empty (white, zero).</summary>
     public void AddMesh(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color32> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Texture? texture, Material? material)
     {
-        var c = Command(texture, material);
+        ref var c = ref Command(texture, material);
         int first = c.VertexCount;
         var verts = _list.AddVertices(positions.Length);
         var white = new Color32(255, 255, 255, 255);

@@ -52,6 +52,11 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>How many scenes <see cref="AllScenes"/> holds; with <see cref="AllSceneAt"/> a walk that allocates nothing.</summary>
+    internal int AllSceneCount => _loaded.Count + 1;
+
+    internal Scene AllSceneAt(int index) => index < _loaded.Count ? _loaded[index] : _persistent;
+
     public int RegisteredCount => _registered.Count;
 
     /// <summary>Registers a scene; returns its build index.</summary>

@@ -71,4 +71,51 @@ public sealed class AtomicFileTests : TempFolderTest
 
         Assert.Equal(AtomicFile.FlushFolder, AtomicFile.FolderFlusher);
     }
+
+    /// <summary>What happens to the file on disk between two writes of this process, and what the second write must do with it.</summary>
+    public static TheoryData<string, bool, bool> DiskChanges => new()
+    {
+        // change, judged by decoding, kept as the previous copy
+        { "none", false, true },
+        { "rewritten by another writer with good content", true, true },
+        { "replaced by garbage", true, false },
+        { "deleted and written back byte for byte", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(DiskChanges))]
+    public void OldContentThisProcessWroteIsKeptWithoutDecodingIt(string change, bool decoded, bool kept)
+    {
+        var path = Path.Combine(Root, "d", "file.sav");
+        AtomicFile.Write(path, "first"u8, keepPrevious: _ => true);
+        AtomicFile.Write(path, "second"u8, keepPrevious: _ => true);
+        switch (change)
+        {
+            case "rewritten by another writer with good content":
+                File.WriteAllText(path, "outside");
+                break;
+            case "replaced by garbage":
+                File.WriteAllText(path, "garbage");
+                break;
+            case "deleted and written back byte for byte":
+                var bytes = File.ReadAllBytes(path);
+                File.Delete(path);
+                File.WriteAllBytes(path, bytes);
+                break;
+        }
+        var asked = new List<string>();
+        int judgedBefore = AtomicFile.PreviousCopiesJudgedByDecoding;
+
+        AtomicFile.Write(path, "third"u8, keepPrevious: old =>
+        {
+            asked.Add(System.Text.Encoding.UTF8.GetString(old));
+            return System.Text.Encoding.UTF8.GetString(old) != "garbage";
+        });
+
+        Assert.Equal(decoded, asked.Count == 1);
+        Assert.Equal(decoded ? 1 : 0, AtomicFile.PreviousCopiesJudgedByDecoding - judgedBefore);
+        Assert.Equal("third", File.ReadAllText(path));
+        var expectedPrevious = !kept ? "first" : change == "rewritten by another writer with good content" ? "outside" : "second";
+        Assert.Equal(expectedPrevious, File.ReadAllText(AtomicFile.PreviousPath(path)));
+    }
 }

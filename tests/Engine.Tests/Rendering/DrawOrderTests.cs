@@ -164,4 +164,77 @@ public sealed class DrawOrderTests : HeadlessTest
         Assert.Equal(960, v.Average(x => x.Position.Y), 2);
         Assert.Same(s.Sprite!.Texture, c.Texture);
     }
+
+    private static readonly int[] s_orders = { int.MinValue, -70000, -1, 0, 1, 70000, int.MaxValue };
+    private static readonly float[] s_depths = { -1e9f, -2.5f, -0f, 0f, 0.5f, 3e8f, float.MaxValue };
+
+    /// <summary>Sprites with keys at their extremes (layer, order, z), made at the root in a seeded jumble.</summary>
+    private static List<SpriteRenderer> Jumble(int count, int seed)
+    {
+        MakeCamera();
+        var random = new Random(seed);
+        var sprites = new List<SpriteRenderer>();
+        for (int i = 0; i < count; i++)
+        {
+            var layer = SortingLayers.Names[random.Next(SortingLayers.Names.Count)];
+            var z = s_depths[random.Next(s_depths.Length)];
+            sprites.Add(MakeSprite($"s{i}", new Vector3(0, 0, z), layer, s_orders[random.Next(s_orders.Length)]));
+        }
+        return sprites;
+    }
+
+    /// <summary>The order the sort key defines, worked out plainly: layer, order, larger z first, then place among the roots.</summary>
+    private static string[] Reference(List<SpriteRenderer> sprites) => sprites
+        .Where(r => r.SceneObject.ActiveSelf)
+        .OrderBy(r => SortingLayers.ValueOf(r.SortingLayerName))
+        .ThenBy(r => r.SortingOrder)
+        .ThenByDescending(r => r.Transform.Position.Z)
+        .ThenBy(r => r.Transform.GetSiblingIndex())
+        .Select(r => r.SceneObject.Name)
+        .ToArray();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void KeysAtTheirExtremesSortAsTheKeyDefines(int seed)
+    {
+        var sprites = Jumble(300, seed);
+        Assert.Equal(Reference(sprites), DrawnNames(Host.Render()));
+    }
+
+    /// <summary>Each case changes the jumble between two frames, and says whether the second frame may keep the first's order.</summary>
+    private static readonly Dictionary<string, (Action<List<SpriteRenderer>> Change, bool Reused)> s_changes = new()
+    {
+        ["nothing"] = (_ => { }, true),
+        ["an empty object ahead of every sprite shifts their hierarchy numbers alike"] = (_ => new SceneObject("empty").Transform.SetAsFirstSibling(), true),
+        ["one sprite's order"] = (s => s[7].SortingOrder = s[7].SortingOrder == 0 ? 1 : 0, false),
+        ["one sprite's z"] = (s => s[11].Transform.Position = new Vector3(0, 0, s[11].Transform.Position.Z == 0 ? 7 : 0), false),
+        ["one sprite's layer"] = (s => s[3].SortingLayerName = s[3].SortingLayerName == "Top" ? "Default" : "Top", false),
+        ["one sprite moved ahead among its siblings"] = (s => s[20].Transform.SetSiblingIndex(s[5].Transform.GetSiblingIndex()), false),
+        ["one sprite hidden and another made"] = (s =>
+        {
+            s[9].SceneObject.SetActive(false);
+            s.Add(MakeSprite("late", Vector3.Zero, "Top", 0));
+        }, false),
+    };
+
+    public static IEnumerable<object[]> ChangeNames => s_changes.Keys.Select(k => new object[] { k });
+
+    [Theory]
+    [MemberData(nameof(ChangeNames))]
+    public void AFrameKeepsTheLastOrderOnlyWhenItStillSorts(string change)
+    {
+        var sprites = Jumble(60, 9);
+        Host.Render();
+        Host.Render();
+        Assert.True(Host.LastFrame.LastSortReused, "a repeated frame keeps its order");
+
+        var (apply, reused) = s_changes[change];
+        apply(sprites);
+        var drawn = DrawnNames(Host.Render());
+
+        Assert.Equal(Reference(sprites), drawn.Where(n => n != "empty").ToArray());
+        Assert.Equal(reused, Host.LastFrame.LastSortReused);
+    }
 }

@@ -69,6 +69,51 @@ public sealed class TextTests : HeadlessTest
         Assert.Equal(4 * value.Length, t.GetBuiltVertices().Count);
     }
 
+    [Theory]
+    [InlineData("<color=red>x</color>", 255, 0, 0)]
+    [InlineData("<COLOR=Orange>x</COLOR>", 255, 165, 0)]
+    [InlineData("<color='#0000FF'>x</color>", 0, 0, 255)]
+    [InlineData("<color=\"#00FF0080\">x</color>", 0, 255, 0)]
+    [InlineData("<color=#12345>x</color>", 255, 255, 255)]
+    [InlineData("<color=plaid>x</color>", 255, 255, 255)]
+    public void ColourTagsTakeNamesHexAndQuotesAndShowBadOnesAsTyped(string value, byte r, byte g, byte b)
+    {
+        var t = MakeText(value);
+        t.Color = Color.White;
+        var v = t.GetBuiltVertices();
+        int x = value.IndexOf('x');
+        Assert.Equal((r, g, b), (v[4 * x].Color.R, v[4 * x].Color.G, v[4 * x].Color.B));
+        // A tag that is not understood is text: its '<' gets a visible glyph.
+        bool understood = !value.Contains("12345") && !value.Contains("plaid");
+        Assert.Equal(understood, v[0].Position == v[2].Position);
+    }
+
+    [Theory]
+    [InlineData("<size=80>x</size>", 2f)]
+    [InlineData("<size=80px>x</size>", 2f)]
+    [InlineData("<SIZE=20>x</SIZE>", 0.5f)]
+    [InlineData("<size=-3>x</size>", 1f)]
+    public void SizeTagsScaleTheirCharacters(string value, float scale)
+    {
+        var plain = MakeText("x").GetBuiltVertices();
+        var tagged = MakeText(value).GetBuiltVertices();
+        int x = value.IndexOf('>') + 1;
+        float Height(IReadOnlyList<UIVertex> v, int i) => v[4 * i + 1].Position.Y - v[4 * i].Position.Y;
+        Assert.Equal(Height(plain, 0) * scale, Height(tagged, x), 0.15f * Height(plain, 0) * scale);
+    }
+
+    [Theory]
+    [InlineData("<quad size=40 width=1.5 />", 60f)]
+    [InlineData("<quad width=2 size=30/>", 60f)]
+    [InlineData("<quad size=\"25\" width='2' size=50/>", 100f)]
+    [InlineData("<quad/>", 40f)]
+    public void QuadTagsLeaveRoomOfTheirSizeTimesWidth(string value, float width)
+    {
+        var v = MakeText(value, size: 40).GetBuiltVertices();
+        Assert.Equal(width, v[2].Position.X - v[0].Position.X, 2);
+        Assert.Equal(0, v[0].Color.A);
+    }
+
     [Fact]
     public void ChineseWrapsBetweenCharactersWithoutSpaces()
     {

@@ -103,16 +103,19 @@ public sealed class WindowRenderingTests : HeadlessTest
 
         Assert.True(Near(At(frame, 150, 1700), new Color32(76, 76, 76), 6), $"greyed {At(frame, 150, 1700)}");
 
-        int redText = 0, whiteText = 0;
+        int redText = 0, whiteText = 0, darker = 0;
         for (int y = 900; y < 1020; y += 2)
             for (int x = 40; x < 1040; x += 2)
             {
                 var p = At(frame, x, y);
                 if (p.R > 200 && p.G < 60 && p.B < 60) redText++;
                 if (p.R > 200 && p.G > 200 && p.B > 200) whiteText++;
+                // Glyphs only ever add colour over the grey: the uncovered part of a glyph's box stays see-through.
+                if (p.R < 40 && p.G < 40 && p.B < 40) darker++;
             }
         Assert.True(redText > 200, $"Chinese in red: {redText} pixels");
         Assert.True(whiteText > 50, $"Latin in white: {whiteText} pixels");
+        Assert.Equal(0, darker);
 
         // Glyphs met after the first upload reach the GPU too (only the changed atlas rows go up).
         text.Value = "<color=#FF0000>新画作</color>";
@@ -133,6 +136,45 @@ public sealed class WindowRenderingTests : HeadlessTest
         readBack.ReadPixels(new Rect(0, 0, 16, 16), 0, 0);
         RenderTexture.Active = null;
         Assert.True(Near(readBack.GetPixel(3, 12).ToColor32(), new Color32(255, 255, 0)), $"pass 1 {readBack.GetPixel(3, 12).ToColor32()}");
+        Assert.Empty(Errors);
+    }
+
+    [DisplayFact]
+    public void TextLooksTheSameWhetherTheGlyphAtlasGoesUpAsOneChannelOrTwo()
+    {
+        MakeCamera().BackgroundColor = new Color(0.1f, 0.3f, 0.6f);
+        var canvas = MakeCanvas();
+        var text = MakeGraphic<Text>("Label", canvas.Transform, new Rect(-500, -100, 1000, 200));
+        text.FontSize = 90;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Value = "Moves <color=#FFCC00>24</color> 关卡";
+        Texture2D Draw(bool oneChannel)
+        {
+            GlyphUpload.AllowOneChannel = oneChannel;
+            try
+            {
+                using var window = new RaylibWindowBackend();
+                window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+                Host.Step();
+                window.Present(Host.Render());
+                // A glyph met after the first upload goes up as changed rows only.
+                text.Value += "!";
+                Host.Step();
+                window.Present(Host.Render());
+                return window.CaptureFrame()!;
+            }
+            finally
+            {
+                GlyphUpload.AllowOneChannel = true;
+                text.Value = "Moves <color=#FFCC00>24</color> 关卡";
+            }
+        }
+
+        var one = Draw(oneChannel: true).GetPixels32();
+        var two = Draw(oneChannel: false).GetPixels32();
+
+        Assert.Equal(two, one);
+        Assert.Contains(one, p => p.R > 200 && p.G > 180 && p.B < 60);
         Assert.Empty(Errors);
     }
 }

@@ -9,6 +9,9 @@ internal static class MotionRunner
     internal const int SystemOrder = 10;
 
     private static readonly List<IFrameAnimated> s_members = new();
+
+    // What this frame advances: members that join during the frame start on the next one.
+    private static IFrameAnimated[] s_ticking = Array.Empty<IFrameAnimated>();
     private static World? s_world;
     private static bool s_hooked;
 
@@ -45,8 +48,14 @@ internal static class MotionRunner
         if (!ReferenceEquals(World.Current, s_world) || s_members.Count == 0)
             return;
         float dt = Time.DeltaTime, udt = Time.UnscaledDeltaTime;
-        foreach (var member in s_members.ToArray())
+        int n = s_members.Count;
+        if (s_ticking.Length < n)
+            s_ticking = new IFrameAnimated[Math.Max(n, s_ticking.Length * 2)];
+        s_members.CopyTo(s_ticking);
+        for (int i = 0; i < n; i++)
         {
+            var member = s_ticking[i];
+            s_ticking[i] = null!;
             if (member is EngineObject { IsDestroyed: true })
             {
                 s_members.Remove(member);

@@ -10,6 +10,9 @@ internal static class TweenRunner
     internal const int SystemOrder = 0;
 
     private static readonly List<Tween> s_tweens = new();
+
+    // What this frame steps: tweens started by a tween's callback wait for the next frame.
+    private static Tween[] s_stepping = Array.Empty<Tween>();
     private static World? s_world;
     private static bool s_hooked;
 
@@ -56,9 +59,23 @@ internal static class TweenRunner
         if (!ReferenceEquals(World.Current, s_world) || s_tweens.Count == 0)
             return;
         float dt = Time.DeltaTime, udt = Time.UnscaledDeltaTime;
-        foreach (var tween in s_tweens.ToArray())
-            if (tween.IsActive && !tween.IsNested)
-                tween.Step(dt, udt);
+        int n = s_tweens.Count;
+        if (s_stepping.Length < n)
+            s_stepping = new Tween[Math.Max(n, s_stepping.Length * 2)];
+        s_tweens.CopyTo(s_stepping);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var tween = s_stepping[i];
+                if (tween.IsActive && !tween.IsNested)
+                    tween.Step(dt, udt);
+            }
+        }
+        finally
+        {
+            Array.Clear(s_stepping, 0, n);
+        }
         s_tweens.RemoveAll(static t => !t.IsActive || t.IsNested);
     }
 }

@@ -5,7 +5,9 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// One atlas: a straight-alpha RGBA PNG plus a JSON list of sprite rects. Rect y counts from the
-/// PNG's bottom edge, so it matches our row-0-at-the-bottom textures without any flip.
+/// PNG's bottom edge, so it matches our row-0-at-the-bottom textures without any flip. Loading
+/// reads the list and the PNG's header only; the PNG is decoded the first time one of its sprites
+/// is drawn or its pixels are read, so a screen pays only for the atlases it shows.
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -25,14 +27,18 @@ public sealed class SpriteAtlas
 
     public Sprite? GetSprite(string name) => _sprites.TryGetValue(name, out var s) ? s : null;
 
-    /// <summary>Reads an atlas JSON file and its PNG; null with an error line when either is broken.</summary>
+    // Enough of a file for an image's size: a PNG gives it in its first 33 bytes, a JPEG usually well within this.
+    private const int HeaderBytes = 4096;
+
+    /// <summary>Reads an atlas JSON file and its PNG's header; null with an error line when either is broken.</summary>
     public static SpriteAtlas? Load(string jsonPath)
     {
         try
         {
             var json = File.ReadAllText(jsonPath);
             var dir = Path.GetDirectoryName(Path.GetFullPath(jsonPath))!;
-            return Parse(json, file => File.Exists(Path.Combine(dir, file)) ? File.ReadAllBytes(Path.Combine(dir, file)) : null, Path.GetFileNameWithoutExtension(jsonPath));
+            var name = Path.GetFileNameWithoutExtension(jsonPath);
+            return Parse(json, name, file => OpenOnDemand(Path.Combine(dir, file), name));
         }
         catch (IOException e)
         {
@@ -42,7 +48,26 @@ public sealed class SpriteAtlas
     }
 
     /// <summary>Builds an atlas from its JSON text; <paramref name="readFile"/> fetches the PNG named in it.</summary>
-    public static SpriteAtlas? Parse(string json, Func<string, byte[]?> readFile, string name)
+    public static SpriteAtlas? Parse(string json, Func<string, byte[]?> readFile, string name) =>
+        Parse(json, name, file => readFile(file) is { } bytes ? (true, Texture2D.FromImageOnDemand(bytes, () => bytes, name)) : (false, null));
+
+    /// <summary>The texture at <paramref name="path"/> to decode on demand; found but null when the file is no image (logged).</summary>
+    private static (bool Found, Texture2D? Texture) OpenOnDemand(string path, string name)
+    {
+        if (!File.Exists(path))
+            return (false, null);
+        var header = new byte[HeaderBytes];
+        int read;
+        using (var stream = File.OpenRead(path))
+            read = stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false);
+        if (Texture2D.TryReadSize(header.AsSpan(0, read), out _, out _))
+            return (true, Texture2D.FromImageOnDemand(header.AsSpan(0, read), () => File.ReadAllBytes(path), name));
+        // A header this far in (a JPEG with a long preamble) or no image at all: judge on the whole file.
+        var bytes = File.ReadAllBytes(path);
+        return (true, Texture2D.FromImageOnDemand(bytes, () => bytes, name));
+    }
+
+    private static SpriteAtlas? Parse(string json, string name, Func<string, (bool Found, Texture2D? Texture)> openTexture)
     {
         JsonDocument doc;
         try
@@ -68,15 +93,17 @@ public sealed class SpriteAtlas
                 Log.Error($"[SpriteAtlas] '{name}' names a texture outside its folder ({textureFile})");
                 return null;
             }
-            var bytes = readFile(textureFile);
-            if (bytes is null)
+            var (found, texture) = openTexture(textureFile);
+            if (!found)
             {
                 Log.Error($"[SpriteAtlas] '{name}' texture {textureFile} is missing");
                 return null;
             }
-            var texture = Texture2D.FromImage(bytes, name);
             if (texture is null)
+            {
+                Log.Error($"[SpriteAtlas] '{name}' texture {textureFile} is not an image");
                 return null;
+            }
             float ppu = root.TryGetProperty("pixelsPerUnit", out var ppuEl) && ppuEl.TryGetSingle(out var p) && p > 0 ? p : 100f;
             var atlas = new SpriteAtlas(name, texture);
             if (root.TryGetProperty("sprites", out var list) && list.ValueKind == JsonValueKind.Array)

@@ -16,16 +16,26 @@ internal sealed class FontFace : IDisposable
                 s_byFile.Remove(file);
     };
 
+    private static int s_nextId;
+
     private readonly SKTypeface _typeface;
     private readonly Dictionary<int, SKFont> _fonts = new();
+    private readonly Dictionary<int, (float Ascent, float Descent, float LineHeight)> _metrics = new();
+    private readonly Dictionary<int, ushort> _glyphIds = new();
+    private readonly ushort[] _asciiGlyphs = new ushort[128];
+    private readonly bool[] _asciiKnown = new bool[128];
 
     private FontFace(string file, SKTypeface typeface)
     {
         File = file;
         _typeface = typeface;
+        Id = Interlocked.Increment(ref s_nextId);
     }
 
     public string File { get; }
+
+    /// <summary>A small number of its own, for packing glyph keys (faces are never unloaded).</summary>
+    public int Id { get; }
 
     /// <summary>Loads a shipped font file from assets/fonts (cached); null with an error line when missing or broken.</summary>
     public static FontFace? Load(string fileName)
@@ -55,7 +65,24 @@ internal sealed class FontFace : IDisposable
 
     public bool HasGlyph(int codepoint) => GlyphOf(codepoint) != 0;
 
-    public ushort GlyphOf(int codepoint) => (_lookup ??= new SKFont(_typeface, 16)).GetGlyph(codepoint);
+    /// <summary>The face's glyph for a code point (0 when it has none); remembered, as layout asks for every character.</summary>
+    public ushort GlyphOf(int codepoint)
+    {
+        if ((uint)codepoint < 128)
+        {
+            if (!_asciiKnown[codepoint])
+            {
+                _asciiGlyphs[codepoint] = LookUp(codepoint);
+                _asciiKnown[codepoint] = true;
+            }
+            return _asciiGlyphs[codepoint];
+        }
+        if (!_glyphIds.TryGetValue(codepoint, out var id))
+            _glyphIds[codepoint] = id = LookUp(codepoint);
+        return id;
+    }
+
+    private ushort LookUp(int codepoint) => (_lookup ??= new SKFont(_typeface, 16)).GetGlyph(codepoint);
 
     /// <summary>The face at a whole pixel size; sizes are rounded so layout and raster agree everywhere.</summary>
     public SKFont At(int pixelSize)
@@ -71,9 +98,11 @@ internal sealed class FontFace : IDisposable
     /// <summary>Ascent (positive, up) and descent (positive, down) in pixels at a size.</summary>
     public (float Ascent, float Descent, float LineHeight) Metrics(int pixelSize)
     {
+        if (_metrics.TryGetValue(pixelSize, out var known))
+            return known;
         var m = At(pixelSize).Metrics;
         float ascent = -m.Ascent, descent = m.Descent;
-        return (ascent, descent, ascent + descent + m.Leading);
+        return _metrics[pixelSize] = (ascent, descent, ascent + descent + m.Leading);
     }
 
     public void Dispose()

@@ -3,37 +3,45 @@ using SkiaSharp;
 namespace Vantoria.Engine;
 
 /// <summary>
-/// The one texture every glyph is rasterised into (white with coverage in alpha), packed in
-/// shelves. When it fills up it is wiped and its generation bumped, and texts built on the old
+/// The one texture every glyph is rasterised into (coverage only, drawn as white with coverage
+/// as alpha), packed in shelves. When it fills up it is wiped and its generation bumped, and texts built on the old
 /// generation rebuild themselves on their next draw.
 /// </summary>
 internal static class GlyphAtlas
 {
     public const int Size = 2048;
+
+    /// <summary>The largest pixel size glyphs are made at (what the glyph key has room for); larger sizes draw at this one.</summary>
+    public const int MaxPixelSize = 0x3F_FFFF;
     private const int Gap = 1;
 
     internal readonly record struct Glyph(float AtlasX, float AtlasY, int Width, int Height, float Left, float Top, float Advance);
 
     // Glyphs of the cached faces look the same in every world, so the atlas outlives world resets.
-    private static readonly Dictionary<(FontFace Face, int Size, bool Bold, bool Italic, ushort Id), Glyph> s_glyphs = new();
-    private static Texture2D? s_texture;
+    // Keyed by one number (face, size, style and glyph packed), so a lookup hashes a single long.
+    private static readonly Dictionary<long, Glyph> s_glyphs = new();
+    private static GlyphTexture? s_texture;
     private static int s_shelfX, s_shelfY, s_shelfHeight;
     private static readonly SKPaint s_paint = new() { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Fill };
 
     public static int Generation { get; private set; }
 
-    public static Texture2D Texture => s_texture ??= new Texture2D(Size, Size, TextureFormat.Alpha8) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
+    public static GlyphTexture Texture => s_texture ??= new GlyphTexture(Size) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
 
     /// <summary>The glyph's placement, rasterising it on first use.</summary>
     public static Glyph Get(FontFace face, int pixelSize, bool bold, ushort glyphId, bool italic = false)
     {
-        var key = (face, pixelSize, bold, italic, glyphId);
+        long key = Key(face, pixelSize, bold, italic, glyphId);
         if (s_glyphs.TryGetValue(key, out var g))
             return g;
         g = Rasterise(face, pixelSize, bold, italic, glyphId);
         s_glyphs[key] = g;
         return g;
     }
+
+    /// <summary>Face id, pixel size (up to <see cref="MaxPixelSize"/>), bold, italic and glyph id in one number; distinct for distinct glyphs.</summary>
+    internal static long Key(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId) =>
+        (long)face.Id << 40 | (long)(pixelSize & MaxPixelSize) << 18 | (bold ? 1L << 17 : 0) | (italic ? 1L << 16 : 0) | glyphId;
 
     private static Glyph Rasterise(FontFace face, int pixelSize, bool bold, bool italic, ushort glyphId)
     {
@@ -79,16 +87,12 @@ internal static class GlyphAtlas
                 s_paint.StrokeWidth = stroke;
                 canvas.DrawPath(path, s_paint);
             }
-            var pixels = Texture.PixelData;
+            var coverage = Texture.Coverage;
             var span = bitmap.GetPixelSpan();
             int stride = bitmap.RowBytes;
             // Skia's rows run top-down; the atlas keeps row 0 at the bottom.
             for (int y = 0; y < h; y++)
-            {
-                int dst = (ay + h - 1 - y) * Size + ax;
-                for (int x = 0; x < w; x++)
-                    pixels[dst + x] = new Color32(255, 255, 255, span[y * stride + x]);
-            }
+                span.Slice(y * stride, w).CopyTo(coverage.AsSpan((ay + h - 1 - y) * Size + ax, w));
         }
         Texture.ApplyRows(ay, ay + h - 1);
         // Top is the distance from the baseline up to the bitmap's top edge.
@@ -118,9 +122,8 @@ internal static class GlyphAtlas
     private static void Wipe()
     {
         s_glyphs.Clear();
-        Array.Clear(Texture.PixelData);
+        Texture.Clear();
         s_shelfX = s_shelfY = s_shelfHeight = 0;
         Generation++;
-        Texture.Apply();
     }
 }

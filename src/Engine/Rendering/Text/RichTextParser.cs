@@ -22,11 +22,17 @@ internal static class RichTextParser
         public float QuadWidth;
     }
 
-    /// <summary>Fills one style per UTF-16 unit of <paramref name="text"/>.</summary>
+    // Kept between calls: parsing runs on the main thread for every label that changes.
+    private static readonly Stack<Color32> s_colors = new();
+    private static readonly Stack<float> s_sizes = new();
+
+    /// <summary>Fills one style per UTF-16 unit of <paramref name="text"/>. Allocates nothing.</summary>
     public static void Parse(string text, bool rich, Color32 baseColor, float baseSize, bool baseBold, bool baseItalic, CharStyle[] styles)
     {
-        var colors = new Stack<Color32>();
-        var sizes = new Stack<float>();
+        var colors = s_colors;
+        var sizes = s_sizes;
+        colors.Clear();
+        sizes.Clear();
         int boldDepth = 0, italicDepth = 0;
         Color32 color = baseColor;
         float size = baseSize;
@@ -38,40 +44,39 @@ internal static class RichTextParser
                 bool known = true;
                 var quad = false;
                 float quadSize = size, quadWidth = 1;
-                switch (name)
+                if (Is(name, "color"))
                 {
-                    case "color" when closing:
+                    if (closing)
+                    {
                         if (colors.Count > 0) color = colors.Pop(); else known = false;
-                        break;
-                    case "color":
-                        if (Color.TryParseHtml(value, out var c)) { colors.Push(color); color = c.ToColor32(); }
-                        else if (NamedColor(value, out var nc)) { colors.Push(color); color = nc; }
-                        else known = false;
-                        break;
-                    case "size" when closing:
-                        if (sizes.Count > 0) size = sizes.Pop(); else known = false;
-                        break;
-                    case "size":
-                        if (float.TryParse(value.TrimEnd('p', 'x'), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0) { sizes.Push(size); size = s; }
-                        else known = false;
-                        break;
-                    case "b":
-                        boldDepth = Math.Max(0, boldDepth + (closing ? -1 : 1));
-                        break;
-                    case "i":
-                        italicDepth = Math.Max(0, italicDepth + (closing ? -1 : 1));
-                        break;
-                    case "quad":
-                        quad = true;
-                        if (attrs.TryGetValue("size", out var qs) && float.TryParse(qs, NumberStyles.Float, CultureInfo.InvariantCulture, out var qsv) && qsv > 0)
-                            quadSize = qsv;
-                        if (attrs.TryGetValue("width", out var qw) && float.TryParse(qw, NumberStyles.Float, CultureInfo.InvariantCulture, out var qwv) && qwv > 0)
-                            quadWidth = qwv;
-                        break;
-                    default:
-                        known = false;
-                        break;
+                    }
+                    else if (Color.TryParseHtml(value, out var c)) { colors.Push(color); color = c.ToColor32(); }
+                    else if (NamedColor(value, out var nc)) { colors.Push(color); color = nc; }
+                    else known = false;
                 }
+                else if (Is(name, "size"))
+                {
+                    if (closing)
+                    {
+                        if (sizes.Count > 0) size = sizes.Pop(); else known = false;
+                    }
+                    else if (float.TryParse(value.TrimEnd("px"), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0) { sizes.Push(size); size = s; }
+                    else known = false;
+                }
+                else if (Is(name, "b"))
+                    boldDepth = Math.Max(0, boldDepth + (closing ? -1 : 1));
+                else if (Is(name, "i"))
+                    italicDepth = Math.Max(0, italicDepth + (closing ? -1 : 1));
+                else if (Is(name, "quad"))
+                {
+                    quad = true;
+                    if (TryAttribute(attrs, "size", out var qs) && float.TryParse(qs, NumberStyles.Float, CultureInfo.InvariantCulture, out var qsv) && qsv > 0)
+                        quadSize = qsv;
+                    if (TryAttribute(attrs, "width", out var qw) && float.TryParse(qw, NumberStyles.Float, CultureInfo.InvariantCulture, out var qwv) && qwv > 0)
+                        quadWidth = qwv;
+                }
+                else
+                    known = false;
                 if (known)
                 {
                     for (int k = i; k <= end; k++)
@@ -87,11 +92,16 @@ internal static class RichTextParser
         }
     }
 
-    private static bool TryTag(string text, int start, out int end, out string name, out string value, out bool closing, out Dictionary<string, string> attrs)
+    private static bool Is(ReadOnlySpan<char> name, string tag) => name.Equals(tag, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Reads the tag starting at <paramref name="start"/>: its name, the value after "=", whether it
+    /// closes, and the attribute text ("name=value" pairs split by spaces). Slices of the text, no copies.
+    /// </summary>
+    private static bool TryTag(string text, int start, out int end, out ReadOnlySpan<char> name, out ReadOnlySpan<char> value, out bool closing, out ReadOnlySpan<char> attrs)
     {
-        name = value = "";
+        name = value = attrs = default;
         closing = false;
-        attrs = s_noAttrs;
         end = text.IndexOf('>', start + 1);
         if (end < 0)
             return false;
@@ -101,7 +111,7 @@ internal static class RichTextParser
         if (body[0] == '/')
         {
             closing = true;
-            name = body[1..].Trim().ToString().ToLowerInvariant();
+            name = body[1..].Trim();
             return name.Length > 0;
         }
         if (body[^1] == '/')
@@ -109,50 +119,53 @@ internal static class RichTextParser
         int eq = body.IndexOf('='), sp = body.IndexOf(' ');
         if (sp >= 0 && (eq < 0 || sp < eq))
         {
-            name = body[..sp].ToString().ToLowerInvariant();
-            attrs = ParseAttributes(body[(sp + 1)..].ToString());
+            name = body[..sp];
+            attrs = body[(sp + 1)..];
             return true;
         }
         if (eq >= 0)
         {
-            name = body[..eq].Trim().ToString().ToLowerInvariant();
-            value = body[(eq + 1)..].Trim().ToString().Trim('"', '\'');
-            if (name == "quad")
-                attrs = ParseAttributes(body.ToString()[(eq - 0)..]);
+            name = body[..eq].Trim();
+            value = body[(eq + 1)..].Trim().Trim("\"'");
+            if (Is(name, "quad"))
+                attrs = body[eq..];
             return true;
         }
-        name = body.ToString().ToLowerInvariant();
+        name = body;
         return true;
     }
 
-    private static readonly Dictionary<string, string> s_noAttrs = new();
-
-    private static Dictionary<string, string> ParseAttributes(string s)
+    /// <summary>The value of attribute <paramref name="key"/> among space-separated "key=value" pairs (the last one wins).</summary>
+    private static bool TryAttribute(ReadOnlySpan<char> attrs, string key, out ReadOnlySpan<char> value)
     {
-        var d = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var part in s.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        value = default;
+        bool found = false;
+        while (attrs.Length > 0)
         {
+            int sp = attrs.IndexOf(' ');
+            var part = sp < 0 ? attrs : attrs[..sp];
+            attrs = sp < 0 ? default : attrs[(sp + 1)..];
             int eq = part.IndexOf('=');
-            if (eq > 0)
-                d[part[..eq]] = part[(eq + 1)..].Trim('"', '\'');
+            if (eq > 0 && part[..eq].Equals(key, StringComparison.OrdinalIgnoreCase))
+            {
+                value = part[(eq + 1)..].Trim("\"'");
+                found = true;
+            }
         }
-        return d;
+        return found;
     }
 
-    private static bool NamedColor(string name, out Color32 c)
+    private static bool NamedColor(ReadOnlySpan<char> name, out Color32 c)
     {
-        c = name.ToLowerInvariant() switch
-        {
-            "white" => new Color32(255, 255, 255),
-            "black" => new Color32(0, 0, 0),
-            "red" => new Color32(255, 0, 0),
-            "green" => new Color32(0, 128, 0),
-            "blue" => new Color32(0, 0, 255),
-            "yellow" => new Color32(255, 255, 0),
-            "orange" => new Color32(255, 165, 0),
-            "grey" or "gray" => new Color32(128, 128, 128),
-            _ => new Color32(0, 0, 0, 0),
-        };
+        c = Is(name, "white") ? new Color32(255, 255, 255)
+            : Is(name, "black") ? new Color32(0, 0, 0)
+            : Is(name, "red") ? new Color32(255, 0, 0)
+            : Is(name, "green") ? new Color32(0, 128, 0)
+            : Is(name, "blue") ? new Color32(0, 0, 255)
+            : Is(name, "yellow") ? new Color32(255, 255, 0)
+            : Is(name, "orange") ? new Color32(255, 165, 0)
+            : Is(name, "grey") || Is(name, "gray") ? new Color32(128, 128, 128)
+            : new Color32(0, 0, 0, 0);
         return c.A != 0;
     }
 }

@@ -19,22 +19,32 @@ public static class TextGenerator
         public FontFace? Face;
         public ushort Glyph;
         public int PixelSize;
+
+        /// <summary>Where the glyph sits in the atlas, looked up once during layout.</summary>
+        public GlyphAtlas.Glyph Atlas;
     }
 
     private struct Line
     {
         public int First, Last;
         public float Width, Ascent, Height;
+
+        // Placement worked out when the mesh is built.
+        public float Baseline, X;
+        public bool Hidden;
     }
 
     private static CharStyle[] s_styles = new CharStyle[256];
     private static Placed[] s_placed = new Placed[256];
     private static readonly List<Line> s_lines = new();
 
-    /// <summary>Builds the mesh into <paramref name="output"/> (cleared first) and returns the glyph texture.</summary>
-    public static Texture2D Generate(string text, in TextSettings settings, List<UIVertex> output) => Generate(text, settings, output, out _);
+    // The glyph atlas's generation when the last layout began: a wipe during layout moves glyphs.
+    private static int s_layoutGeneration;
 
-    public static Texture2D Generate(string text, in TextSettings settings, List<UIVertex> output, out TextLayout layout)
+    /// <summary>Builds the mesh into <paramref name="output"/> (cleared first) and returns the glyph texture.</summary>
+    public static Texture Generate(string text, in TextSettings settings, List<UIVertex> output) => Generate(text, settings, output, out _);
+
+    public static Texture Generate(string text, in TextSettings settings, List<UIVertex> output, out TextLayout layout)
     {
         output.Clear();
         layout = Layout(text, settings, settings.HorizontalOverflow == HorizontalWrapMode.Wrap ? settings.Extents.X : float.PositiveInfinity);
@@ -59,6 +69,7 @@ public static class TextGenerator
         }
         s_lines.Clear();
         s_text = text;
+        s_layoutGeneration = GlyphAtlas.Generation;
         var font = s.Font ?? Font.Default;
         var primary = font.Primary;
         if (primary is null || s.FontSize <= 0)
@@ -94,7 +105,7 @@ public static class TextGenerator
                 continue;
             }
             float size = st.Size;
-            int pixel = Math.Max(1, (int)MathF.Round(size));
+            int pixel = PixelSize(size);
             float scale = size / pixel;
             if (st.Kind == CharKind.Quad)
                 p.Advance = size * st.QuadWidth;
@@ -107,7 +118,8 @@ public static class TextGenerator
                 p.Face = face;
                 p.Glyph = face.GlyphOf(cp);
                 p.PixelSize = pixel;
-                p.Advance = GlyphAtlas.Get(face, pixel, st.Bold, p.Glyph, st.Italic).Advance * scale;
+                p.Atlas = GlyphAtlas.Get(face, pixel, st.Bold, p.Glyph, st.Italic);
+                p.Advance = p.Atlas.Advance * scale;
             }
             var (asc, _, lh) = primary.Metrics(pixel);
             line.Ascent = MathF.Max(line.Ascent, asc * scale);
@@ -151,9 +163,11 @@ public static class TextGenerator
         return new TextLayout(width, height, s_lines.Count);
     }
 
+    private static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 1, GlyphAtlas.MaxPixelSize);
+
     private static void GrowLine(ref Line line, float size, FontFace primary)
     {
-        int pixel = Math.Max(1, (int)MathF.Round(size));
+        int pixel = PixelSize(size);
         float scale = size / pixel;
         var (asc, _, lh) = primary.Metrics(pixel);
         line.Ascent = MathF.Max(line.Ascent, asc * scale);
@@ -191,28 +205,27 @@ public static class TextGenerator
         int col = (int)s.Alignment % 3, row = (int)s.Alignment / 3;
         // Rows of TextAnchor: 0 lower, 1 middle, 2 upper; y is up.
         float top = row switch { 2 => h, 1 => (h + total) / 2, _ => total };
-        var lineBaseline = new float[s_lines.Count];
-        var lineX = new float[s_lines.Count];
-        var lineHidden = new bool[s_lines.Count];
+        var lines = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(s_lines);
         float y = top;
-        for (int li = 0; li < s_lines.Count; li++)
+        for (int li = 0; li < lines.Length; li++)
         {
-            var l = s_lines[li];
-            lineBaseline[li] = y - l.Ascent;
-            lineX[li] = col switch { 0 => 0, 1 => (w - l.Width) / 2, _ => w - l.Width };
+            ref var l = ref lines[li];
+            l.Baseline = y - l.Ascent;
+            l.X = col switch { 0 => 0, 1 => (w - l.Width) / 2, _ => w - l.Width };
             y -= l.Height;
-            lineHidden[li] = s.VerticalOverflow == VerticalWrapMode.Truncate && y < -0.5f && li > 0;
+            l.Hidden = s.VerticalOverflow == VerticalWrapMode.Truncate && y < -0.5f && li > 0;
         }
+        bool glyphsMoved = s_layoutGeneration != GlyphAtlas.Generation;
         const float atlasSize = GlyphAtlas.Size;
         for (int i = 0; i < text.Length; i++)
         {
             ref var p = ref s_placed[i];
             ref var st = ref s_styles[i];
-            int li = Math.Min(p.Line, s_lines.Count - 1);
-            float penX = origin.X + (li >= 0 ? lineX[li] : 0) + p.X;
-            float baseY = origin.Y + (li >= 0 ? lineBaseline[li] : 0);
+            int li = Math.Min(p.Line, lines.Length - 1);
+            float penX = origin.X + (li >= 0 ? lines[li].X : 0) + p.X;
+            float baseY = origin.Y + (li >= 0 ? lines[li].Baseline : 0);
             var color = st.Color;
-            if (li < 0 || lineHidden[li] || st.Kind == CharKind.Hidden || p.Face is null && st.Kind != CharKind.Quad)
+            if (li < 0 || lines[li].Hidden || st.Kind == CharKind.Hidden || p.Face is null && st.Kind != CharKind.Quad)
             {
                 var at = new Vector3(penX, baseY, 0);
                 var clear = new Color32(color.R, color.G, color.B, 0);
@@ -227,7 +240,7 @@ public static class TextGenerator
                 continue;
             }
             float scale = st.Size / p.PixelSize;
-            var g = GlyphAtlas.Get(p.Face!, p.PixelSize, st.Bold, p.Glyph, st.Italic);
+            var g = glyphsMoved ? GlyphAtlas.Get(p.Face!, p.PixelSize, st.Bold, p.Glyph, st.Italic) : p.Atlas;
             if (g.Width == 0)
             {
                 var at = new Vector3(penX, baseY, 0);

@@ -6,7 +6,9 @@ namespace Vantoria.Engine;
 /// <summary>
 /// A texture with pixels on the CPU: row 0 is the bottom row and index = row × width + column, for
 /// bytes and floats alike. <see cref="Apply"/> hands changes to the GPU copy (if there is one).
-/// Decoded files are flipped once at decode so their bottom row is row 0.
+/// Decoded files are flipped once at decode so their bottom row is row 0. A texture made with
+/// <see cref="FromImageOnDemand"/> knows its size at once and decodes the first time its pixels
+/// are needed (read, written, or uploaded for drawing).
 /// </summary>
 public sealed class Texture2D : Texture
 {
@@ -14,6 +16,7 @@ public sealed class Texture2D : Texture
     private int _height;
     private Color32[] _pixels;
     private Color[]? _floatPixels;
+    private Func<byte[]?>? _encoded;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -38,7 +41,49 @@ public sealed class Texture2D : Texture
     public bool IsReadable { get; private set; } = true;
 
     /// <summary>The live pixel store (row 0 at the bottom); callers writing into it must call <see cref="Apply"/>.</summary>
-    internal Color32[] PixelData => _pixels;
+    internal Color32[] PixelData => Pixels;
+
+    /// <summary>False while the texture still waits for its first use to be decoded.</summary>
+    internal bool IsDecoded => _encoded is null;
+
+    private Color32[] Pixels
+    {
+        get
+        {
+            if (_encoded is not null)
+                DecodeNow();
+            return _pixels;
+        }
+    }
+
+    private void DecodeNow()
+    {
+        var read = _encoded!;
+        _encoded = null;
+        byte[]? bytes = null;
+        try
+        {
+            bytes = read();
+        }
+        catch (IOException e)
+        {
+            Log.Error($"[Texture2D] could not read the image of '{Name}': {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Error($"[Texture2D] could not read the image of '{Name}': {e.Message}");
+        }
+        int width = _width, height = _height;
+        if (bytes is null || !LoadImage(bytes))
+        {
+            // Nothing to show: transparent pixels at the size already promised.
+            _pixels = new Color32[width * height];
+            Apply();
+            return;
+        }
+        if (_width != width || _height != height)
+            Log.Warning($"[Texture2D] '{Name}' decoded at {_width}×{_height}, not the {width}×{height} its header gave");
+    }
 
     /// <summary>Float pixels for float textures; reading bytes then rounds these.</summary>
     private bool IsFloat => _floatPixels is not null;
@@ -52,7 +97,7 @@ public sealed class Texture2D : Texture
         if (_width == 0 || _height == 0)
             return Color.Clear;
         int i = y * _width + x;
-        return IsFloat ? _floatPixels![i] : _pixels[i].ToColor();
+        return IsFloat ? _floatPixels![i] : Pixels[i].ToColor();
     }
 
     /// <summary>Bilinear sample at normalised coordinates (0..1, clamped).</summary>
@@ -75,19 +120,20 @@ public sealed class Texture2D : Texture
         int i = y * _width + x;
         if (IsFloat)
             _floatPixels![i] = color;
-        _pixels[i] = color.ToColor32();
+        Pixels[i] = color.ToColor32();
     }
 
     public Color[] GetPixels()
     {
-        var result = new Color[_pixels.Length];
+        var pixels = Pixels;
+        var result = new Color[pixels.Length];
         if (!CheckReadable())
             return result;
         if (IsFloat)
             Array.Copy(_floatPixels!, result, result.Length);
         else
             for (int i = 0; i < result.Length; i++)
-                result[i] = _pixels[i].ToColor();
+                result[i] = pixels[i].ToColor();
         return result;
     }
 
@@ -95,8 +141,9 @@ public sealed class Texture2D : Texture
     {
         if (!CheckReadable() || !CheckLength(colors.Length))
             return;
+        var pixels = Pixels;
         for (int i = 0; i < colors.Length; i++)
-            _pixels[i] = colors[i].ToColor32();
+            pixels[i] = colors[i].ToColor32();
         if (IsFloat)
             Array.Copy(colors, _floatPixels!, colors.Length);
     }
@@ -104,15 +151,15 @@ public sealed class Texture2D : Texture
     public Color32[] GetPixels32()
     {
         if (!CheckReadable())
-            return new Color32[_pixels.Length];
-        return (Color32[])_pixels.Clone();
+            return new Color32[Pixels.Length];
+        return (Color32[])Pixels.Clone();
     }
 
     public void SetPixels32(Color32[] colors)
     {
         if (!CheckReadable() || !CheckLength(colors.Length))
             return;
-        Array.Copy(colors, _pixels, colors.Length);
+        Array.Copy(colors, Pixels, colors.Length);
         if (IsFloat)
             for (int i = 0; i < colors.Length; i++)
                 _floatPixels![i] = colors[i].ToColor();
@@ -121,41 +168,29 @@ public sealed class Texture2D : Texture
     /// <summary>Raw RGBA bytes, row 0 (the bottom row) first.</summary>
     public byte[] GetRawTextureData()
     {
-        var bytes = new byte[_pixels.Length * 4];
-        System.Runtime.InteropServices.MemoryMarshal.AsBytes(_pixels.AsSpan()).CopyTo(bytes);
+        var bytes = new byte[Pixels.Length * 4];
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(Pixels.AsSpan()).CopyTo(bytes);
         return bytes;
     }
 
     // Rows changed since the GPU copy was last updated; a full apply marks everything.
-    private bool _dirtyAll = true;
-    private int _dirtyMin = int.MaxValue;
-    private int _dirtyMax = -1;
+    private DirtyRows _dirty;
 
-    /// <summary>Marks only rows <paramref name="first"/>..<paramref name="last"/> as changed (the glyph atlas adds a glyph at a time).</summary>
+    /// <summary>Marks only rows <paramref name="first"/>..<paramref name="last"/> as changed.</summary>
     internal void ApplyRows(int first, int last)
     {
-        _dirtyMin = Math.Min(_dirtyMin, Math.Max(0, first));
-        _dirtyMax = Math.Max(_dirtyMax, Math.Min(_height - 1, last));
+        _dirty.Mark(first, last, _height);
         Version++;
     }
 
     /// <summary>The changed rows for the GPU upload (all when <c>true</c> is returned), then forgets them.</summary>
-    internal bool TakeDirtyRows(out int first, out int last)
-    {
-        bool all = _dirtyAll || _dirtyMax < _dirtyMin;
-        first = _dirtyMin;
-        last = _dirtyMax;
-        _dirtyAll = false;
-        _dirtyMin = int.MaxValue;
-        _dirtyMax = -1;
-        return all;
-    }
+    internal bool TakeDirtyRows(out int first, out int last) => _dirty.Take(out first, out last);
 
     /// <summary>Hands the pixel changes to the GPU copy; with makeNoLongerReadable the CPU copy can no longer be read.</summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false)
     {
         _ = updateMipmaps;
-        _dirtyAll = true;
+        _dirty.MarkAll();
         Version++;
         if (makeNoLongerReadable)
             IsReadable = false;
@@ -166,12 +201,13 @@ public sealed class Texture2D : Texture
     {
         if (width < 0 || height < 0)
             return false;
+        _encoded = null;
         _width = width;
         _height = height;
         _pixels = new Color32[width * height];
         if (IsFloat)
             _floatPixels = new Color[width * height];
-        _dirtyAll = true;
+        _dirty.MarkAll();
         Version++;
         return true;
     }
@@ -179,30 +215,16 @@ public sealed class Texture2D : Texture
     /// <summary>Decodes PNG or JPEG bytes into this texture (resizing it). False, with a log line, on bad data.</summary>
     public bool LoadImage(byte[] data, bool markNonReadable = false)
     {
-        ImageResult image;
-        try
+        var pixels = ImageDecoder.Decode(data, out int width, out int height, out var error);
+        if (pixels is null)
         {
-            image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[Texture2D] could not decode the image ({data.Length} bytes): {e.Message}");
+            Log.Error($"[Texture2D] could not decode the image ({data.Length} bytes): {error}");
             return false;
         }
-        _width = image.Width;
-        _height = image.Height;
-        _pixels = new Color32[_width * _height];
-        // Files store the top row first; our row 0 is the bottom row.
-        var src = image.Data;
-        for (int y = 0; y < _height; y++)
-        {
-            int srcRow = (_height - 1 - y) * _width * 4, dstRow = y * _width;
-            for (int x = 0; x < _width; x++)
-            {
-                int s = srcRow + x * 4;
-                _pixels[dstRow + x] = new Color32(src[s], src[s + 1], src[s + 2], src[s + 3]);
-            }
-        }
+        _encoded = null;
+        _width = width;
+        _height = height;
+        _pixels = pixels;
         if (IsFloat)
         {
             _floatPixels = new Color[_pixels.Length];
@@ -221,6 +243,46 @@ public sealed class Texture2D : Texture
         return t.LoadImage(data) ? t : null;
     }
 
+    /// <summary>
+    /// A texture of the size an image header gives, decoded from <paramref name="readEncoded"/> the first
+    /// time its pixels are needed; null (with a log line) when the header is not an image's. Until then
+    /// it holds neither the pixels nor, when the function reads a file, the file's bytes. Should the
+    /// image fail to read or decode by then, the texture is transparent and the failure is logged.
+    /// </summary>
+    public static Texture2D? FromImageOnDemand(ReadOnlySpan<byte> header, Func<byte[]?> readEncoded, string name = "")
+    {
+        if (!TryReadSize(header, out int width, out int height))
+        {
+            Log.Error($"[Texture2D] '{name}' does not start like a PNG or JPEG image");
+            return null;
+        }
+        var t = new Texture2D(0, 0) { Name = name };
+        t._width = width;
+        t._height = height;
+        t._encoded = readEncoded;
+        return t;
+    }
+
+    /// <summary>The size an image's first bytes give (PNG and JPEG); false when they are not an image's.</summary>
+    internal static bool TryReadSize(ReadOnlySpan<byte> header, out int width, out int height)
+    {
+        width = height = 0;
+        try
+        {
+            using var stream = new MemoryStream(header.ToArray());
+            var info = ImageInfo.FromStream(stream);
+            if (info is not { Width: > 0, Height: > 0 } known)
+                return false;
+            width = known.Width;
+            height = known.Height;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or ArgumentException or IndexOutOfRangeException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>A texture from a PNG or JPEG file; null with a log line when missing or broken.</summary>
     public static Texture2D? FromFile(string path)
     {
@@ -235,13 +297,14 @@ public sealed class Texture2D : Texture
     /// <summary>PNG bytes of the pixels (top row first in the file, as image files expect).</summary>
     public byte[] EncodeToPNG()
     {
+        var pixels = Pixels;
         var bytes = new byte[_width * _height * 4];
         for (int y = 0; y < _height; y++)
         {
             int dst = (_height - 1 - y) * _width * 4, src = y * _width;
             for (int x = 0; x < _width; x++)
             {
-                var p = _pixels[src + x];
+                var p = pixels[src + x];
                 int d = dst + x * 4;
                 bytes[d] = p.R;
                 bytes[d + 1] = p.G;
@@ -267,6 +330,7 @@ public sealed class Texture2D : Texture
         target.SyncFromGpu();
         int sx = (int)source.X, sy = (int)source.Y, w = (int)source.Width, h = (int)source.Height;
         var src = target.PixelData;
+        var pixels = Pixels;
         for (int y = 0; y < h; y++)
         {
             int ty = destY + y, ry = sy + y;
@@ -278,7 +342,7 @@ public sealed class Texture2D : Texture
                 if ((uint)tx >= (uint)_width || (uint)rx >= (uint)target.Width)
                     continue;
                 var c = src[ry * target.Width + rx];
-                _pixels[ty * _width + tx] = c;
+                pixels[ty * _width + tx] = c;
                 if (IsFloat)
                     _floatPixels![ty * _width + tx] = c.ToColor();
             }
@@ -295,7 +359,7 @@ public sealed class Texture2D : Texture
 
     private bool CheckLength(int length)
     {
-        if (length == _pixels.Length)
+        if (length == Pixels.Length)
             return true;
         Log.Error($"[Texture2D] '{Name}' got {length} pixels for a {_width}×{_height} texture");
         return false;

@@ -166,7 +166,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         if (verts.Count == 0 || indices.Count == 0)
             return;
         var tex = MainTexture;
-        var c = list.Begin(this is Text ? DrawKind.Text : DrawKind.Graphic, tex, _material, this);
+        ref var c = ref list.Begin(this is Text ? DrawKind.Text : DrawKind.Graphic, tex, _material, this);
         var tint = StateTint;
         bool tinted = tint != Color.White;
         c.Color = tinted ? (_color * tint).WithAlpha(_color.A * tint.A * alpha) : _color.WithAlpha(_color.A * alpha);

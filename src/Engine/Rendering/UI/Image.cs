@@ -133,12 +133,12 @@ public class Image : Graphic
         // Borders wider than the rectangle shrink together so the corners still meet.
         float sx = b.X + b.Z > r.Width && b.X + b.Z > 0 ? r.Width / (b.X + b.Z) : 1;
         float sy = b.Y + b.W > r.Height && b.Y + b.W > 0 ? r.Height / (b.Y + b.W) : 1;
-        float[] xs = { r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax };
-        float[] ys = { r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax };
+        Span<float> xs = stackalloc float[] { r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax };
+        Span<float> ys = stackalloc float[] { r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax };
         float tw = s.Texture.Width, th = s.Texture.Height;
         var sr = s.Rect;
-        float[] us = { sr.X / tw, (sr.X + s.Border.X) / tw, (sr.XMax - s.Border.Z) / tw, sr.XMax / tw };
-        float[] vs = { sr.Y / th, (sr.Y + s.Border.Y) / th, (sr.YMax - s.Border.W) / th, sr.YMax / th };
+        Span<float> us = stackalloc float[] { sr.X / tw, (sr.X + s.Border.X) / tw, (sr.XMax - s.Border.Z) / tw, sr.XMax / tw };
+        Span<float> vs = stackalloc float[] { sr.Y / th, (sr.Y + s.Border.Y) / th, (sr.YMax - s.Border.W) / th, sr.YMax / th };
         var col = Color.ToColor32();
         for (int x = 0; x < 3; x++)
             for (int y = 0; y < 3; y++)

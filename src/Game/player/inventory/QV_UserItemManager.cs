@@ -221,7 +221,8 @@ public class QV_UserItemManager
 
     public void ForceRefresh() => Items?.RefreshItems();
 
-    public void SaveData() => Items?.Save();
+    /// <summary>Writes the item file at the end of the frame: several grants in a frame make one write.</summary>
+    public void SaveData() => Items?.SaveAtFrameEnd();
 
     /// <summary>
     /// Lives that drop below the limit start a recovery period now. While lives were full the

@@ -58,6 +58,17 @@ public abstract class QV_UserData
     }
 
     /// <summary>
+    /// Writes the record at the end of the frame instead of now, so several changes in one frame make
+    /// one write. Writes of different records still reach the disk in the order the records changed
+    /// (the engine writes a waiting record before any other). False (logged) when the name is refused.
+    /// </summary>
+    public bool SaveAtFrameEnd()
+    {
+        EnsureSerializers();
+        return SaveFile.WriteAtFrameEnd(GetFileName(), Write);
+    }
+
+    /// <summary>
     /// Reads the record from its file. A missing file is created empty, unless a good previous copy
     /// is there to read (the file was lost after a damage); a damaged file gives way to that copy.
     /// </summary>

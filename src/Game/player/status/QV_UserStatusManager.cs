@@ -128,6 +128,7 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
 
     public void AddStatus(QV_UserStatus.StatusType type, long value) => SetStatus(type, unchecked(GetStatus(type) + value));
 
+    /// <summary>Writes the record at the end of the frame: several slot changes in a frame make one write.</summary>
     public void SaveData()
     {
         if (mSavesDeferred > 0)
@@ -135,7 +136,7 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
             mSavePending = true;
             return;
         }
-        UserSave?.Save();
+        UserSave?.SaveAtFrameEnd();
     }
 
     public long GetUpdateTicks() => GetStatus(QV_UserStatus.StatusType.UpdateTicks);

@@ -1,0 +1,78 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using StbImageSharp;
+
+namespace Vantoria.Engine;
+
+/// <summary>
+/// Decodes PNG and JPEG bytes into RGBA pixels with row 0 at the bottom. Plain 8-bit RGBA PNGs (what
+/// the atlases and the engine's own encoder write) go through the native decoder that is already
+/// loaded for fonts, which is much faster on a cold start; every other image goes through the managed
+/// decoder. Both give the same bytes for those PNGs: a lossless decode with no colour conversion.
+/// </summary>
+internal static class ImageDecoder
+{
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The pixels, or null with the reason when the bytes do not decode.</summary>
+    public static Color32[]? Decode(byte[] data, out int width, out int height, out string? error)
+    {
+        if (IsPlainRgbaPng(data) && DecodeNative(data, out width, out height) is { } fast)
+        {
+            error = null;
+            return fast;
+        }
+        return DecodeManaged(data, out width, out height, out error);
+    }
+
+    /// <summary>Non-interlaced, 8 bits a channel, colour type 6 (RGBA), as the IHDR chunk says.</summary>
+    internal static bool IsPlainRgbaPng(ReadOnlySpan<byte> data) =>
+        data.Length > 33 && data[..8].SequenceEqual(PngSignature) && data.Slice(12, 4).SequenceEqual("IHDR"u8)
+        && data[24] == 8 && data[25] == 6 && data[28] == 0;
+
+    internal static Color32[]? DecodeNative(byte[] data, out int width, out int height)
+    {
+        width = height = 0;
+        using var stream = new SKMemoryStream(data);
+        using var codec = SKCodec.Create(stream);
+        if (codec is null)
+            return null;
+        // No colour space asked for: the file's values as they are, as the managed decoder gives them.
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        width = info.Width;
+        height = info.Height;
+        return FlipRows(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), width, height, bitmap.RowBytes / 4);
+    }
+
+    internal static Color32[]? DecodeManaged(byte[] data, out int width, out int height, out string? error)
+    {
+        width = height = 0;
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e)
+        {
+            error = e.Message;
+            return null;
+        }
+        error = null;
+        width = image.Width;
+        height = image.Height;
+        return FlipRows(MemoryMarshal.Cast<byte, Color32>(image.Data.AsSpan()), width, height, width);
+    }
+
+    // Files store the top row first; our row 0 is the bottom row. Rows are RGBA bytes, as a Color32 is.
+    private static Color32[] FlipRows(ReadOnlySpan<Color32> topDown, int width, int height, int stride)
+    {
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+            topDown.Slice((height - 1 - y) * stride, width).CopyTo(pixels.AsSpan(y * width, width));
+        return pixels;
+    }
+}

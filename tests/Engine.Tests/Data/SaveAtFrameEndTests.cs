@@ -1,0 +1,158 @@
+namespace Vantoria.Engine.Tests.Data;
+
+/// <summary>
+/// Writes held for the end of the frame: changes to a file in one frame make one write, files still
+/// reach the disk in the order they changed, and nothing reads a file behind its waiting write.
+/// </summary>
+public sealed class SaveAtFrameEndTests : TempFolderTest
+{
+    private readonly List<string> _fills = new();
+    private readonly List<string[]> _filesAtEachWrite = new();
+
+    public SaveAtFrameEndTests()
+    {
+        // Each write ends with one folder flush: a journal of the files on disk at every write.
+        AtomicFile.FolderFlusher = dir =>
+        {
+            _filesAtEachWrite.Add(Directory.GetFiles(dir, "*" + SaveFile.Extension).Select(Path.GetFileNameWithoutExtension).Order().ToArray()!);
+            return true;
+        };
+    }
+
+    /// <summary>A filler that writes <paramref name="value"/> and notes when it ran.</summary>
+    private Action<SaveWriter> Fill(string name, int value) => w =>
+    {
+        _fills.Add($"{name}:{value}");
+        w.Write("value", value);
+    };
+
+    private void InOneFrame(Action steps) => InFrame.Run(Host, steps);
+
+    private static int Stored(string name)
+    {
+        using var reader = SaveFile.OpenReader(name);
+        return reader.Read<int>("value");
+    }
+
+    private static string PathOf(string name) => Path.Combine(SaveFile.Folder, name + SaveFile.Extension);
+
+    [Fact]
+    public void SeveralChangesToOneFileInAFrameMakeOneWriteAtItsEnd()
+    {
+        bool onDiskDuringTheFrame = true;
+        InOneFrame(() =>
+        {
+            for (int i = 1; i <= 5; i++)
+                SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", i));
+            onDiskDuringTheFrame = File.Exists(PathOf("UserStatus"));
+        });
+
+        Assert.False(onDiskDuringTheFrame);
+        Assert.Equal(new[] { "UserStatus:5" }, _fills);
+        Assert.Single(_filesAtEachWrite);
+        Assert.False(SaveFile.HasPendingWrite);
+        Assert.Equal(5, Stored("UserStatus"));
+    }
+
+    [Fact]
+    public void FilesReachTheDiskInTheOrderTheyChanged()
+    {
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 2));
+            SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 1));
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 3));
+        });
+
+        // The status was written before the items were, and again after them: never the items alone ahead of it.
+        Assert.Equal(new[] { "UserStatus:2", "UserItem:1", "UserStatus:3" }, _fills);
+        Assert.Equal(new[] { new[] { "UserStatus" }, new[] { "UserItem", "UserStatus" }, new[] { "UserItem", "UserStatus" } }, _filesAtEachWrite);
+        Assert.Equal((3, 1), (Stored("UserStatus"), Stored("UserItem")));
+    }
+
+    [Fact]
+    public void AnImmediateWriteOfAnotherFileWritesTheWaitingOneFirst()
+    {
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+            using var items = SaveFile.OpenWriter("UserItem");
+            items.Write("value", 9);
+            items.Save();
+        });
+
+        Assert.Equal(new[] { new[] { "UserStatus" }, new[] { "UserItem", "UserStatus" } }, _filesAtEachWrite);
+        Assert.Equal((1, 9), (Stored("UserStatus"), Stored("UserItem")));
+    }
+
+    [Fact]
+    public void AnImmediateWriteOfTheSameFileTakesThePlaceOfTheWaitingOne()
+    {
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+            using var status = SaveFile.OpenWriter("UserStatus");
+            status.Write("value", 4);
+            status.Save();
+        });
+
+        Assert.Empty(_fills);
+        Assert.Single(_filesAtEachWrite);
+        Assert.Equal(4, Stored("UserStatus"));
+    }
+
+    [Fact]
+    public void AReadDuringTheFrameSeesTheWaitingChange()
+    {
+        int read = -1;
+        bool exists = false;
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 7));
+            exists = SaveFile.TagExists("UserStatus", "value");
+            read = Stored("UserStatus");
+        });
+
+        Assert.True(exists);
+        Assert.Equal(7, read);
+        Assert.Single(_filesAtEachWrite);
+    }
+
+    [Fact]
+    public void OutsideAFrameTheFileIsWrittenAtOnce()
+    {
+        Assert.True(SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 3)));
+
+        Assert.False(SaveFile.HasPendingWrite);
+        Assert.True(File.Exists(PathOf("UserStatus")));
+        Assert.Equal(3, Stored("UserStatus"));
+    }
+
+    [Fact]
+    public void ARefusedNameOrAFailingFillerIsLoggedAndLeavesTheFileAsItWas()
+    {
+        Assert.False(SaveFile.WriteAtFrameEnd("../outside", Fill("outside", 1)));
+        SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+
+        InOneFrame(() => SaveFile.WriteAtFrameEnd("UserStatus", _ => throw new InvalidOperationException("half-built record")));
+
+        Assert.Equal(1, Stored("UserStatus"));
+        Assert.Contains(Errors, e => e.Message.Contains("'UserStatus' was not saved"));
+        Assert.Contains(Errors, e => e.Message.Contains("refused the file name"));
+    }
+
+    [Fact]
+    public void AWorldTornDownMidFrameDropsItsWaitingWriteWithAWarning()
+    {
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+            World.Reset();
+        });
+
+        Assert.False(SaveFile.HasPendingWrite);
+        Assert.False(File.Exists(PathOf("UserStatus")));
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("'UserStatus' waiting for the end of the frame was dropped"));
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Vantoria.Engine;
+using Vantoria.Engine.RaylibBackend;
+using Vantoria.Testing;
+using static Vantoria.Engine.Tests.Rendering.SceneKit;
+
+namespace Vantoria.Engine.Tests.Rendering;
+
+/// <summary>
+/// Atlases in the assets folder are indexed at the first lookup and their pictures decoded only
+/// when one of their sprites is drawn or their pixels are read, so a screen pays for what it shows.
+/// </summary>
+public sealed class AtlasOnDemandTests : TempFolderTest
+{
+    /// <summary>Two 16×8 atlases, "left" (red over green: bottom rows red) and "right" (blue), one sprite each.</summary>
+    private string WriteAtlases()
+    {
+        var atlases = Path.Combine(UseTempAssets(), "atlases");
+        foreach (var (name, bottom, top) in new[] { ("left", Color.Red, Color.Green), ("right", Color.Blue, Color.Blue) })
+        {
+            var t = new Texture2D(16, 8);
+            for (int y = 0; y < 8; y++)
+                for (int x = 0; x < 16; x++)
+                    t.SetPixel(x, y, y < 4 ? bottom : top);
+            WriteFile(Path.Combine(atlases, name + ".png"), t.EncodeToPNG());
+            WriteFile(Path.Combine(atlases, name + ".json"), $$"""
+                { "texture": "{{name}}.png", "sprites": [ { "name": "{{name}}/top", "x": 4, "y": 4, "w": 8, "h": 4 } ] }
+                """);
+        }
+        return atlases;
+    }
+
+    private static Texture2D TextureOf(string sprite) => (Texture2D)Sprites.Get(sprite)!.Texture;
+
+    [Fact]
+    public void ALookupIndexesEveryAtlasButDecodesNone()
+    {
+        WriteAtlases();
+
+        var top = Sprites.Get("left/top")!;
+        var texture = (Texture2D)top.Texture;
+
+        // Size, rect and texture coordinates are known from the header and the list alone.
+        Assert.Equal((16, 8), (texture.Width, texture.Height));
+        Assert.Equal(new Vector4(0.25f, 0.5f, 0.75f, 1f), top.Uv);
+        Assert.True(Sprites.Contains("right/top"));
+        Assert.False(texture.IsDecoded);
+        Assert.False(TextureOf("right/top").IsDecoded);
+
+        // Drawn headless the frame only refers to the texture; nothing needs its pixels yet.
+        MakeCamera();
+        MakeSprite("shown", Vector3.Zero).Sprite = top;
+        Host.Step();
+        Assert.Same(texture, CommandOf(Host.Render(), "shown").Texture);
+        Assert.False(texture.IsDecoded);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ReadingPixelsDecodesThatAtlasAloneAndRowsKeepTheirOrder()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+        Assert.True(left.IsDecoded);
+        Assert.False(TextureOf("right/top").IsDecoded);
+        Assert.Equal(16 * 8, left.GetPixels32().Length);
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("garbled")]
+    [InlineData("resized")]
+    public void AnAtlasThatChangesOnDiskBeforeItIsDecodedIsLoggedNotFatal(string change)
+    {
+        var atlases = WriteAtlases();
+        var texture = TextureOf("left/top");
+        var png = Path.Combine(atlases, "left.png");
+        switch (change)
+        {
+            case "deleted":
+                File.Delete(png);
+                break;
+            case "garbled":
+                var bytes = File.ReadAllBytes(png);
+                // The header stays readable; the compressed pixels behind it do not.
+                Array.Fill(bytes, (byte)0x5A, 40, bytes.Length - 40);
+                File.WriteAllBytes(png, bytes);
+                break;
+            case "resized":
+                File.WriteAllBytes(png, new Texture2D(4, 4).EncodeToPNG());
+                break;
+        }
+
+        var pixel = texture.GetPixel(0, 0);
+
+        if (change == "resized")
+        {
+            Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("left") && e.Message.Contains("16×8"));
+            return;
+        }
+        Assert.Equal(Color.Clear, pixel);
+        Assert.Equal((16, 8), (texture.Width, texture.Height));
+        Assert.Contains(Errors, e => e.Message.StartsWith("[Texture2D]"));
+    }
+
+    [Fact]
+    public void AFileThatIsNoImageIsRefusedWhenTheAtlasIsIndexed()
+    {
+        var atlases = WriteAtlases();
+        File.WriteAllText(Path.Combine(atlases, "right.png"), "not a picture at all");
+
+        Assert.NotNull(Sprites.Get("left/top"));
+        Assert.False(Sprites.Contains("right/top"));
+        Assert.Contains(Errors, e => e.Message.Contains("right") && e.Message.Contains("not an image"));
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void DrawingASpriteInTheWindowDecodesItsAtlasOnly()
+    {
+        WriteAtlases();
+        using var window = new RaylibWindowBackend();
+        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        var canvas = MakeCanvas();
+        var image = MakeGraphic<Image>("shown", canvas.Transform, new Rect(-200, -200, 400, 400));
+        image.Sprite = Sprites.Get("left/top");
+
+        Host.Step();
+        window.Present(Host.Render());
+        var frame = window.CaptureFrame()!;
+
+        Assert.True(TextureOf("left/top").IsDecoded);
+        Assert.False(TextureOf("right/top").IsDecoded);
+        // The sprite is the green top half of "left", drawn at the centre of the design area.
+        var centre = frame.GetPixel(frame.Width / 2, frame.Height / 2).ToColor32();
+        Assert.True(centre.G > 200 && centre.R < 40 && centre.B < 40, $"centre {centre}");
+        Assert.Empty(Errors);
+    }
+}
