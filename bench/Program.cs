@@ -5,6 +5,12 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vantoria.Bench;
 
+// "boot" times a first start headless: process start to the colouring main scene, and to the overlay out.
+if (args.Contains("boot"))
+{
+    Environment.ExitCode = BootBench.Run();
+    return;
+}
 // "board" measures the puzzle board's frame (headless, no display needed); "board --quick" times
 // it with a stopwatch after a warm-up and prints frame-time percentiles and the first refill's cost.
 if (args.Contains("board"))

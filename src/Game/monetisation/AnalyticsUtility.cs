@@ -55,6 +55,21 @@ public static class AnalyticsUtility
         s_sent.Add(new AnalyticsEvent(nameof(UpdateResVersionProperty), ResVersion ?? "", 0, 0, 0, false));
     }
 
+    /// <summary>The app was opened (the boot's first entry).</summary>
+    public static void AvOpenApp() => Record(nameof(AvOpenApp));
+
+    /// <summary>An icon of the interface was clicked; the icon's name is the trigger.</summary>
+    public static void AvClickIcon(EInteractionIcon icon) => Record(nameof(AvClickIcon), icon.ToString(), (int)icon);
+
+    /// <summary>Sends the player's user properties (kept as an event here).</summary>
+    public static void UpdateUserProperties() => Record(nameof(UpdateUserProperties));
+
+    /// <summary>Sends the player's item counts as user properties (kept as an event here).</summary>
+    public static void UpdateUserItemProperties() => Record(nameof(UpdateUserItemProperties));
+
+    private static void Record(string name, string trigger = "", int id = 0) =>
+        s_sent.Add(new AnalyticsEvent(name, trigger, id, 0, 0, false));
+
     /// <summary>An empty hook: the user-property refresh has nothing to send to.</summary>
     public static void UpdateMModeProperty() { }
 }

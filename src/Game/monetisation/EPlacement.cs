@@ -4,5 +4,7 @@ namespace Orvix.Tavrel.Monetization;
 public enum EPlacement
 {
     LevelPass = 9,
+    BackToMap = 10,
+    WakeUp = 11,
     ProtectLevelRush = 12,
 }

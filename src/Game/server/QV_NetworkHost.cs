@@ -3,11 +3,33 @@ using System.Collections;
 namespace Vantoria.Server;
 
 /// <summary>
-/// The server client's scene object. No server is reached yet: its routines finish at once, so the
-/// callers' flows run as they will once the client exists.
+/// The server client's scene object. No server is reached yet: it starts once, has nothing to fetch
+/// and never holds a server save, and its routines finish at once, so the callers' flows run as they
+/// will once the client exists.
 /// </summary>
 public class QV_NetworkHost : Singleton<QV_NetworkHost>
 {
+    /// <summary>True once <see cref="Init"/> ran.</summary>
+    public bool Initialised { get; private set; }
+
+    /// <summary>Starts the server client, once; later calls do nothing.</summary>
+    public new void Init()
+    {
+        if (Initialised)
+            return;
+        Initialised = true;
+        Vantoria.Engine.Log.Info("[QV_NetworkHost] no game server is configured; the game plays offline");
+    }
+
+    /// <summary>Whether the last save upload or fetch has finished: with no server, nothing is ever under way.</summary>
+    public bool HaveFetchedData() => true;
+
+    /// <summary>Whether a server save waits to be resolved: with no server, never.</summary>
+    public bool HaveRemoteData() => false;
+
+    /// <summary>Resolves a waiting server save without asking; with none waiting, nothing changes.</summary>
+    public void AutoChooseData() { }
+
     /// <summary>Sends the player's event flower score to the score service (not connected yet: ends at once).</summary>
     public IEnumerator crTryToSetSunFlowerScore()
     {

@@ -7,4 +7,5 @@ public enum ESceneType
     GameMainMenu = 1,
     GameLoading = 2,
     GamePondraMain = 3,
+    Count = 4,
 }

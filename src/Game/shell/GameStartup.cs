@@ -1,9 +1,12 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Vantoria.Shell;
 
-/// <summary>Registers the game's scenes with the engine, loads the first one and starts the asset download.</summary>
+/// <summary>
+/// Registers the game's scenes and templates with the engine and opens the first one (build index 0),
+/// which hands over to the boot scene. The boot scene downloads the bundles, loads the design tables
+/// and starts the managers before the game's first screen opens.
+/// </summary>
 public static class GameStartup
 {
     public const string LevelOption = "--level";
@@ -12,11 +15,10 @@ public static class GameStartup
     public const uint CommandLineLevelSeed = 1;
 
     /// <summary>
-    /// Opens the title and starts the asset download; the design tables load once it is done. With
-    /// "--level N|NAME" the level scene then opens on shipped level N, or on the level asset of that
-    /// name. With "--popup NAME" that popup opens with sample content over the first screen, or over
-    /// the level once it runs. An option the game does not know, or a level that does not load, is
-    /// logged and the title stays.
+    /// Starts the game. With "--level N|NAME" the boot ends in the level scene on shipped level N, or
+    /// on the level asset of that name, instead of the colouring main scene. With "--popup NAME" that
+    /// popup opens with sample content once the boot has ended (over the level with "--level"). An
+    /// option the game does not know, or a level that does not load, is logged and the boot ends as usual.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
@@ -25,19 +27,12 @@ public static class GameStartup
         var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
         var wanted = ReadLevelOption(others);
         CreateKeptObjects();
-        world.Scenes.Register(TitleScreen.SceneName, BuildTitleScene);
-        // The design tables (prices, rewards and constants everything else reads) and the levels come
-        // in bundles: the download starts now and the tables load once it is done. A failure is
-        // logged; the game goes on with empty sheets rather than stop.
-        var assets = QV_GameAssetManager.Instance;
-        if (assets is not null)
-        {
-            assets.StartDownloading();
-            assets.StartRoutine(LoadTablesWhenDownloaded(assets, wanted));
-        }
-        world.Scenes.LoadScene(TitleScreen.SceneName);
+        ShellScenes.Register(world);
+        if (wanted is not null)
+            QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
+        world.Scenes.LoadScene(0);
         if (popup is not null)
-            PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? TitleScreen.SceneName : PuzzleGameTransferScene.SceneName);
+            PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? QV_GameColorMain.SceneName : PuzzleGameTransferScene.SceneName);
     }
 
     /// <summary>The popup manager (with its layers and the shared popup answerer) and the sound manager, kept across every scene.</summary>
@@ -84,35 +79,16 @@ public static class GameStartup
         return entry.LevelAsset;
     }
 
-    private static IEnumerator LoadTablesWhenDownloaded(QV_GameAssetManager assets, string? wantedLevel)
+    /// <summary>
+    /// Asked at the end of the boot, once the levels' bundle is in: the level scene set up on the
+    /// level, or null (the level did not load) for the usual first screen.
+    /// </summary>
+    private static string? LevelSceneFor(World world, string wanted)
     {
-        while (!assets.IsDownloadEnd())
-        {
-            if (assets.IsDownloadFailed)
-            {
-                Log.Error($"[GameStartup] the bundles could not be made ready ({assets.DownloadFailure}); the design tables are not loaded");
-                yield break;
-            }
-            yield return null;
-        }
-        if (Vantoria.Player.QV_GDEDataManagerEx.InitData(Vantoria.Player.QV_GameConstantConfig.GDEFullPath))
-            Log.Info("[GameStartup] the design tables are loaded");
-        else
-            Log.Error("[GameStartup] the design tables could not be loaded");
-        if (wantedLevel is not null && LoadLevel(wantedLevel) is { } level)
-        {
-            var scenes = World.Current.Scenes;
-            if (!scenes.IsRegistered(PuzzleGameTransferScene.SceneName))
-                scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
-            scenes.LoadScene(PuzzleGameTransferScene.SceneName);
-        }
-    }
-
-    private static void BuildTitleScene(Scene scene)
-    {
-        var cameraObject = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
-        cameraObject.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
-        new SceneObject("Title", typeof(TitleScreen));
+        if (LoadLevel(wanted) is not { } level)
+            return null;
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
+        return PuzzleGameTransferScene.SceneName;
     }
 
     private static void BuildLevelScene(GameData level)

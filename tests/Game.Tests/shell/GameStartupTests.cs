@@ -4,7 +4,7 @@ using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Shell;
 
-/// <summary>The boot with a level asked for on the command line.</summary>
+/// <summary>The boot with a level asked for on the command line: it ends in the level scene instead of the colouring main scene.</summary>
 public sealed class GameStartupTests : TempFolderTest
 {
     private void BootUntilTheLevelScene(params string[] args)
@@ -33,6 +33,21 @@ public sealed class GameStartupTests : TempFolderTest
     }
 
     [Fact]
+    public void LeavingTheLevelHidesItsBoardAtOnceAndGoesToColorMain()
+    {
+        BootUntilTheLevelScene("--level", "1");
+        Host.RunUntil(() => !QV_GameLoadMain.IsSwitching, 5f, "the end of the switch to the level");
+        var board = GameMain.GamePuzzleScene!.PanCanvsGroup!.SceneObject;
+        Assert.True(board.ActiveSelf);
+
+        QV_UILoadLevelManager.LoadColorMain();
+
+        Assert.False(board.ActiveSelf);
+        Assert.True(QV_LoadingSceneProgress.Instance!.IsShowing);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName, 5f, "the colouring main scene");
+    }
+
+    [Fact]
     public void TheLevelSceneDrivesThePuzzleClock()
     {
         BootUntilTheLevelScene("--level", "2");
@@ -47,12 +62,11 @@ public sealed class GameStartupTests : TempFolderTest
     [InlineData(new[] { "--level", "999" }, "did not load")]
     [InlineData(new[] { "--level", "../../etc/passwd" }, "did not load")]
     [InlineData(new[] { "--level" }, "needs a level number or a level name")]
-    public void ALevelThatCannotBeOpenedIsLoggedAndTheTitleStays(string[] args, string logged)
+    public void ALevelThatCannotBeOpenedIsLoggedAndTheBootEndsAsUsual(string[] args, string logged)
     {
         GameStartup.Boot(Host.World, args);
-        Host.Advance(1f);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName, 5f, "the colouring main scene");
 
-        Assert.Equal(TitleScreen.SceneName, Host.World.Scenes.ActiveScene.Name);
         Assert.Contains(Errors, e => e.Message.Contains(logged));
         Assert.True(Vantoria.Player.QV_GDEDataManagerEx.GotData(), "the tables still load");
     }

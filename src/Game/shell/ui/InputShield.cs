@@ -14,6 +14,9 @@ public sealed class InputShield
     /// <summary>The shield while it blocks.</summary>
     public SceneObject? BlockInputView => _shield.Current;
 
+    /// <summary>The held shield while it is up, else a newly loaded one (inactive), which is then held.</summary>
+    public SceneObject? GetOrLoad() => _shield.Get();
+
     public void OnBlockUserInput(BlockUserInput e)
     {
         VantoEventManager.Instance.Raise(new UpdatePopupLayerCount(e.bBlockInput ? 1 : -1));

@@ -1,6 +1,7 @@
 using Orvix.Tavrel.Analytics;
 using TarvexFramework;
 using Vantoria.Player;
+using Vantoria.Shell;
 using static Vantoria.Player.QV_UserStatus;
 
 namespace Vantoria.Game.Tests.Player.Status;

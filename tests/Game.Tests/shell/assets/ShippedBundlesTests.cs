@@ -1,3 +1,4 @@
+using TarvexFramework;
 using Vantoria.BundleGen;
 using Vantoria.Game.Tests.Foundation;
 using Vantoria.Player;
@@ -76,6 +77,10 @@ public sealed class ShippedBundlesTests : DataFolderTest
         var manager = QV_GameAssetManager.Instance!;
         Assert.Null(manager.LoadAsset<TextAsset>(QV_GameConstantConfig.GDEFullPath));
 
+        int tablesLoaded = 0;
+        void OnTables(InitTableFinishedEvent e) => tablesLoaded++;
+        VantoEventManager.Instance.AddListener<InitTableFinishedEvent>(OnTables);
+
         GameStartup.Boot(Current.World);
         Current.RunUntil(QV_GDEDataManagerEx.GotData, 5f, "the design tables");
 
@@ -85,22 +90,25 @@ public sealed class ShippedBundlesTests : DataFolderTest
         var tables = manager.LoadAsset<TextAsset>(QV_GameConstantConfig.GDEFullPath);
         Assert.NotNull(tables);
         Assert.Equal(File.ReadAllBytes(Path.Combine(ShippedAssets, "abbundlesource", "qv_data_gde.json")), tables.Bytes);
-        Assert.Contains(Logged, e => e.Message == "[GameStartup] the design tables are loaded");
+        Assert.Equal(1, tablesLoaded);
         Assert.Empty(Errors);
     }
 
     [Fact]
-    public void StartUpReportsBundlesThatCannotBeMadeReadyAndGoesOn()
+    public void StartUpStopsWithAMessageWhenTheBundlesCannotBeMadeReady()
     {
         var assets = UseTempAssets();
         WriteFile(Path.Combine(assets, "AssetBundles", QV_GameAssetManager.BundleTableName), "set1\nabbundlesource 00000000000000000000000000000001\n");
         WriteFile(Path.Combine(assets, "AssetBundles", QV_GameAssetManager.AssetTableName), "{}");
 
         GameStartup.Boot(Current.World);
-        Current.Step(QV_GameAssetManager.MaxLoadAttempts + 5);
+        Current.Step(QV_GameAssetManager.MaxLoadAttempts + 10);
 
-        Assert.Contains(Errors, e => e.Message.StartsWith("[GameStartup] the bundles could not be made ready (abbundlesource:", StringComparison.Ordinal));
+        Assert.Contains(Errors, e => e.Message.StartsWith("[QV_GameInitLoading] the game cannot start: the game's data could not be made ready (abbundlesource:", StringComparison.Ordinal));
         Assert.False(QV_GDEDataManagerEx.GotData());
-        Assert.Equal(TitleScreen.SceneName, Current.World.Scenes.ActiveScene.Name);
+        Assert.Equal(QV_UILoadLevelManager.LoadingScene, Current.World.Scenes.ActiveScene.Name);
+        var failure = QV_GameInitLoading.Instance!.failureView!;
+        Assert.StartsWith("The game's files could not be loaded.", failure.Shown);
+        Assert.Equal("abbundlesource", failure.detail!.Value);
     }
 }

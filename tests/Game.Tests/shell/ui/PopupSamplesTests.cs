@@ -27,12 +27,12 @@ public sealed class PopupSamplesTests : TempFolderTest
     public void TheStartUpOpensTheAskedPopupWithSampleContentOverTheFirstScreen()
     {
         GameStartup.Boot(Host.World, ["--popup", "TQ_RewardView", "--nonsense"]);
-        Host.Step(3);
+        QV_UIRewardView? Shown() => QV_UIManager.Instance!.GetHightLightLayer()!.GetComponentInChildren<QV_UIRewardView>();
+        Host.RunUntil(() => Shown() is not null, 5f, "the popup");
 
-        var view = QV_UIManager.Instance!.GetHightLightLayer()!.GetComponentInChildren<QV_UIRewardView>();
-        Assert.NotNull(view);
+        var view = Shown()!;
         Assert.True(view.SceneObject.ActiveSelf);
-        Assert.Equal(TitleScreen.SceneName, Host.World.Scenes.ActiveScene.Name);
+        Assert.Equal(QV_GameColorMain.SceneName, Host.World.Scenes.ActiveScene.Name);
         Assert.Equal(2, view.fistGrid!.Children.Count(c => c.SceneObject.ActiveSelf));
         Assert.Equal(3, view.secondGrid!.Children.Count(c => c.SceneObject.ActiveSelf));
         Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("'--nonsense'"));
@@ -46,7 +46,7 @@ public sealed class PopupSamplesTests : TempFolderTest
         GameStartup.Boot(Host.World, ["--level", "1", "--popup", "TQ_TipView"]);
         Host.RunUntil(() =>
         {
-            // Not over the title, which the level replaces.
+            // Not over the boot's screens, which the level replaces.
             Assert.Null(QV_UITipView.Instance);
             return Host.World.Scenes.ActiveScene.Name == Vantoria.Puzzle.Play.PuzzleGameTransferScene.SceneName;
         }, 5f, "the level scene");

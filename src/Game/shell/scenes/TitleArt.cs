@@ -1,14 +1,26 @@
 namespace Vantoria.Shell;
 
 /// <summary>
-/// The first screen: a soft backdrop, a few glossy blocks and the game's name. It stands until
-/// the boot sequence and the colouring main screen take over the start of the game.
+/// The game's title art: a soft backdrop, a row of gently bobbing glossy blocks, the game's name and
+/// its line, and optionally a pulsing caption under them. The boot scene shows it over the login
+/// background (without a backdrop of its own, with a caption); the colouring main scene shows it
+/// whole until the colouring screens take its place.
 /// </summary>
-public sealed class TitleScreen : Behaviour, IDrawSource
+public sealed class TitleArt : Behaviour, IDrawSource
 {
-    public const string SceneName = "Title";
+    public const string Tagline = "Pop blocks. Paint pictures.";
+
+    public static readonly Color BackdropBottom = new(0.98f, 0.62f, 0.55f);
+    public static readonly Color BackdropTop = new(0.30f, 0.22f, 0.55f);
+    public static readonly Color ClearColour = new(0.13f, 0.10f, 0.24f);
 
     private static readonly string[] BlockColours = { "Cyan", "Yellow", "Green", "Blue", "Red", "Purple" };
+
+    /// <summary>Draw the backdrop gradient (off where a background picture lies under the art).</summary>
+    public bool DrawBackdrop = true;
+
+    /// <summary>A line under the art that pulses softly; none when empty.</summary>
+    public string Caption = "";
 
     private readonly Sprite?[] _blocks = new Sprite?[BlockColours.Length];
     private float _time;
@@ -23,8 +35,9 @@ public sealed class TitleScreen : Behaviour, IDrawSource
 
     public void CollectDraw(DrawList list)
     {
-        list.ClearColor = new Color(0.13f, 0.10f, 0.24f);
-        list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), new Color(0.98f, 0.62f, 0.55f), new Color(0.30f, 0.22f, 0.55f));
+        list.ClearColor = ClearColour;
+        if (DrawBackdrop)
+            list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), BackdropBottom, BackdropTop);
 
         // A loose row of blocks that bob gently, one of each colour.
         const float size = 130, gap = 24;
@@ -43,9 +56,12 @@ public sealed class TitleScreen : Behaviour, IDrawSource
 
         list.AddText(Application.ProductName, new Rect(0, 860, Screen.Width, 220), 170, new Color(0.10f, 0.06f, 0.20f, 0.35f));
         list.AddText(Application.ProductName, new Rect(-6, 870, Screen.Width, 220), 170, Color.White);
-        list.AddText("Pop blocks. Paint pictures.", new Rect(0, 760, Screen.Width, 90), 58, new Color(1, 0.96f, 0.88f));
+        list.AddText(Tagline, new Rect(0, 760, Screen.Width, 90), 58, new Color(1, 0.96f, 0.88f));
 
-        float pulse = 0.55f + 0.45f * MathF.Sin(_time * 3f);
-        list.AddText("Getting things ready...", new Rect(0, 260, Screen.Width, 80), 46, new Color(1, 1, 1, pulse));
+        if (Caption.Length > 0)
+        {
+            float pulse = 0.55f + 0.45f * MathF.Sin(_time * 3f);
+            list.AddText(Caption, new Rect(0, 260, Screen.Width, 80), 46, new Color(1, 1, 1, pulse));
+        }
     }
 }

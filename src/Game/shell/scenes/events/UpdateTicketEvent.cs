@@ -1,6 +1,6 @@
-namespace Vantoria.Player;
+namespace Vantoria.Shell;
 
 /// <summary>Raised on the event bus when a ticket count changed; no payload.</summary>
-public class UpdateTicketEvent : VantoGameEvent
+public sealed class UpdateTicketEvent : VantoGameEvent
 {
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Vantoria.Shell;
+
+/// <summary>
+/// The boot scene "GameLoading": its camera and screen canvas with the boot object on it, the login
+/// background, the layout rectangle holding the title art, the theme holder and the lobby's pieces,
+/// and the hidden failure panel. The start-up objects it makes on the first entry are the loading
+/// overlay, the shell's global settings and the social-login service.
+/// </summary>
+internal static class GameLoadingScene
+{
+    public const string SocialLoginPath = "Prefabs/SocialLoginService";
+    public const string GlobalsPath = "Prefabs/QV_NimbraGlobals";
+    public const string Caption = "Getting things ready...";
+
+    public static void Register(World world)
+    {
+        Templates.Register(SocialLoginPath, () => new SceneObject("SocialLoginService", typeof(SocialLoginService)));
+        Templates.Register(GlobalsPath, () => new SceneObject("QV_NimbraGlobals", typeof(QV_NimbraGlobals)));
+        world.Scenes.Register(QV_UILoadLevelManager.LoadingScene, _ => Build());
+    }
+
+    private static void Build()
+    {
+        SceneParts.MainCamera();
+        var root = SceneParts.Canvas("GameLoading");
+        var loginBG = SceneParts.Filling("LoginBG", root.Transform).SceneObject.AddComponent<Image>();
+        loginBG.Enabled = false;
+        var content = SceneParts.Filling("Content", root.Transform);
+        var art = content.SceneObject.AddComponent<TitleArt>();
+        art.DrawBackdrop = false;
+        art.Caption = Caption;
+        var top = SceneParts.Filling("TopProperty", content.Transform).SceneObject;
+        var bottom = SceneParts.Filling("GameSceneButtom", content.Transform).SceneObject;
+        var theme = SceneParts.Filling("LoadingTheme", content.Transform).SceneObject.AddComponent<QV_UILoadingTheme>();
+
+        var boot = root.AddComponent<QV_GameInitLoading>();
+        boot.SceneType = ESceneType.GameLoading;
+        boot.loginBGImage = loginBG;
+        boot.Content = content;
+        boot.TopProperty = top;
+        boot.GameSceneButtom = bottom;
+        boot.loadingTheme = theme;
+        boot.failureView = FailurePanel(root.Transform);
+        foreach (var path in new[] { QV_LoadingSceneProgressTemplate.Path, GlobalsPath, SocialLoginPath })
+            if (Templates.Load(path) is { } template)
+                boot.prefabs.Add(template);
+        root.AddComponent<QV_GameQuit>();
+        root.SetActive(true);
+    }
+
+    /// <summary>A dimmed screen with a panel: the title, the reason and a button that closes the game.</summary>
+    private static BootFailureView FailurePanel(Transform parent)
+    {
+        var panel = SceneParts.Filling("BootFailure", parent).SceneObject;
+        SceneParts.Veil("Dim", panel.Transform, new Color(0, 0, 0, 0.55f));
+        var card = SceneParts.Panel(panel.Transform, "Panel", "UI/PopupFrame", new Vector2(900, 860));
+        var title = SceneParts.Label(card.Transform, "Title", BootFailureView.Title, 60, SceneParts.Ink, new Vector2(820, 110), new Vector2(0, 320));
+        title.FontStyle = FontStyle.Bold;
+        title.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var message = SceneParts.Label(card.Transform, "Message", "", 46, SceneParts.Ink, new Vector2(760, 360), new Vector2(0, 70));
+        var detail = SceneParts.Label(card.Transform, "Detail", "", 32, SceneParts.SoftInk, new Vector2(760, 60), new Vector2(0, -150));
+        var quit = SceneParts.Button(card.Transform, "QuitButton", "UI/ButtonOrange", "Close", new Vector2(0, -300));
+        var view = panel.AddComponent<BootFailureView>();
+        view.message = message;
+        view.detail = detail;
+        view.quitButton = quit;
+        panel.SetActive(false);
+        return view;
+    }
+}

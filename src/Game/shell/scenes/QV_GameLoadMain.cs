@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace Vantoria.Shell;
+
+/// <summary>
+/// The persistent scene loader: once a switch is requested it waits for the loading overlay to cover
+/// the screen, loads the small loading scene, frees memory, loads the target and takes the overlay
+/// away. Made by the first switch, on its own object "[GameLoadMain]", kept until the app ends.
+/// </summary>
+public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
+{
+    public const string ObjectName = "[GameLoadMain]";
+
+    /// <summary>The pause with the loading scene current, before the target loads.</summary>
+    public const float LoadingScenePause = 1f;
+
+    /// <summary>The pause after the target has loaded, before the overlay goes out.</summary>
+    public const float TargetPause = 0.5f;
+
+    private static QV_GameLoadMain? sSelf;
+
+    /// <summary>The target of the pending or running switch.</summary>
+    public string sceneName = "";
+
+    /// <summary>A switch was requested and has not started yet.</summary>
+    public bool canBeginLoad;
+
+    private Routine? _running;
+    private QV_LoadingSceneProgress? _goingOut;
+
+    static QV_GameLoadMain()
+    {
+        World.ResetHooks += () => sSelf = null;
+    }
+
+    /// <summary>The loader; the first use makes it.</summary>
+    public static QV_GameLoadMain Instance
+    {
+        get
+        {
+            if (!IsAlive(sSelf))
+                sSelf = new SceneObject(ObjectName).AddComponent<QV_GameLoadMain>();
+            return sSelf;
+        }
+    }
+
+    /// <summary>
+    /// True from a request until its switch is over (the overlay has gone out again). A request in
+    /// that time is refused: a second run of the switch would load scenes under the first one.
+    /// </summary>
+    public static bool IsSwitching => IsAlive(sSelf) && (sSelf.canBeginLoad || sSelf.RoutineBusy);
+
+    /// <summary>The routine runs, and the overlay it sent out (if it has) is still going out.</summary>
+    private bool RoutineBusy
+    {
+        get
+        {
+            if (_running is not { IsDone: false })
+                return false;
+            return _goingOut is null || (_goingOut && _goingOut.IsShowing);
+        }
+    }
+
+    /// <summary>Asks for a switch to the scene; it starts at the loader's next frame.</summary>
+    public void SetLoadLevel(string name)
+    {
+        sceneName = name;
+        canBeginLoad = true;
+    }
+
+    protected override void Awake()
+    {
+        if (IsAlive(sSelf) && !ReferenceEquals(sSelf, this))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        sSelf = this;
+        DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void Update()
+    {
+        if (!canBeginLoad)
+            return;
+        canBeginLoad = false;
+        _goingOut = null;
+        _running = StartRoutine(RunLoadLevel(sceneName));
+    }
+
+    private IEnumerator RunLoadLevel(string target)
+    {
+        var overlay = QV_LoadingSceneProgress.Instance;
+        if (overlay is null)
+            Vantoria.Engine.Log.Error($"[QV_GameLoadMain] there is no loading overlay; switching to \"{target}\" without one");
+        while (overlay is not null && overlay && !overlay.InComplete)
+            yield return null;
+
+        var loading = SceneManager.Instance.LoadSceneAsync(QV_GameSceneLoading.SceneName);
+        while (loading is { IsDone: false })
+        {
+            overlay?.SetProgress(loading.Progress);
+            yield return null;
+        }
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+        yield return new WaitForSeconds(LoadingScenePause);
+
+        var load = SceneManager.Instance.LoadSceneAsync(target);
+        while (load is { IsDone: false })
+            yield return null;
+        GC.Collect();
+        yield return new WaitForSeconds(TargetPause);
+
+        overlay = QV_LoadingSceneProgress.Instance;
+        if (overlay is null)
+            yield break;
+        overlay.OverLoading();
+        _goingOut = overlay;
+        if (target == QV_UILoadLevelManager.ColorMainScene && MonetizationUtility.IsReadyForPlacement(EPlacement.BackToMap))
+            MonetizationUtility.TryShowInterstitial(EPlacement.BackToMap);
+        // The switch is over once the overlay is out; a new one could not cover the screen before.
+        while (overlay && overlay.IsShowing)
+            yield return null;
+    }
+}

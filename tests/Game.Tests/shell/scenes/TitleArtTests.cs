@@ -1,0 +1,67 @@
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Shell.Scenes;
+
+public sealed class TitleArtTests : TempFolderTest
+{
+    [Fact]
+    public void TheFirstSceneShowsTheGamesNameOverABackdropWithTheWaitingLine()
+    {
+        GameStartup.Boot(Host.World);
+        Host.Step();
+
+        var frame = Host.Render();
+
+        Assert.Equal(TransToFirstScene.SceneName, Host.World.Scenes.ActiveScene.Name);
+        Assert.Contains(frame.Commands, c => c.Kind == DrawKind.Text && c.Text == Application.ProductName);
+        Assert.Contains(frame.Commands, c => c.Kind == DrawKind.Text && c.Text == "Getting things ready...");
+        var backdrop = frame.Commands.First();
+        Assert.Equal(DrawKind.Quad, backdrop.Kind);
+        Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), backdrop.Bounds);
+    }
+
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "Getting things ready...")]
+    public void TheBackdropAndTheCaptionShowOnlyWhenAsked(bool backdrop, string caption)
+    {
+        var art = new SceneObject("Art").AddComponent<TitleArt>();
+        art.DrawBackdrop = backdrop;
+        art.Caption = caption;
+        Host.Step();
+
+        var frame = Host.Render();
+
+        Assert.Equal(backdrop, frame.Commands.Any(c => c.Kind == DrawKind.Quad && c.Bounds == new Rect(0, 0, Screen.Width, Screen.Height)));
+        Assert.Contains(frame.Commands, c => c.Kind == DrawKind.Text && c.Text == TitleArt.Tagline);
+        Assert.Equal(caption.Length > 0, frame.Commands.Any(c => c.Kind == DrawKind.Text && c.Text == caption));
+    }
+
+    [Fact]
+    public void ASteadyColorMainFrameAllocatesNothing()
+    {
+        GameStartup.Boot(Host.World);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 5f, "the colouring main scene");
+        for (int i = 0; i < 10; i++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+
+        // Three windows of 30 frames: garbage made every frame shows in each, a one-off set-up in one at most.
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                Host.Step();
+                Host.Render();
+            }
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(windows.Min() == 0, $"{string.Join(", ", windows.Select(b => $"{b / 30.0:F0}"))} B allocated per title frame");
+        Assert.Contains(Host.LastFrame.Commands, c => c.Kind == DrawKind.Text && c.Text == Application.ProductName);
+    }
+}
