@@ -70,6 +70,16 @@ public static class AnalyticsUtility
     private static void Record(string name, string trigger = "", int id = 0) =>
         s_sent.Add(new AnalyticsEvent(name, trigger, id, 0, 0, false));
 
+    /// <summary>A tutorial step reached ("CM_NewUserGuide"): the player id as the trigger, the tutorial as the id, the step as the amount.</summary>
+    public static void AvNewUserGuide(int guideId, int stepid) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvNewUserGuide), PlayerId(), guideId, stepid, 0, false));
+
+    /// <summary>A tutorial finished ("CM_NewUserGuideFinish"): the player id as the trigger, the tutorial as the id.</summary>
+    public static void AvNewUserGuideFinish(int guideId) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvNewUserGuideFinish), PlayerId(), guideId, 0, 0, false));
+
+    private static string PlayerId() => Vantoria.Player.QV_UserStatusManager.Instance.GetCurrentUserId() ?? "";
+
     /// <summary>An empty hook: the user-property refresh has nothing to send to.</summary>
     public static void UpdateMModeProperty() { }
 }

@@ -23,6 +23,7 @@ public static class GameStartup
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         PuzzleConfigurationTemplates.Register();
+        TutorialOverlayTemplates.Register();
         var others = new List<string>();
         var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
         var wanted = ReadLevelOption(others);

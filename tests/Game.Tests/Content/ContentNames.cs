@@ -157,6 +157,7 @@ public static class ContentNames
         ("effects", EffectTemplates.Register),
         ("popups", Vantoria.Shell.PopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
+        ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

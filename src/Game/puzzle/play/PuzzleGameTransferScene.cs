@@ -38,6 +38,9 @@ public static class PuzzleGameTransferScene
         var sceneView = sceneObject.AddComponent<GamePuzzleScene>();
         sceneView.PanCanvsGroup = sceneObject.AddComponent<CanvasGroup>();
         sceneView.BoardGroupRoot = Layer("BoardGroupRoot", sceneObject.Transform, false).Transform;
+        // The board area takes the taps: a clear picture under the whole view catches them for board input.
+        sceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+        var input = sceneObject.AddComponent<PuzzleSwitchNodeManager>();
 
         var shadow = Layer("ShadowLayer", canvasObject.Transform, true);
         var top = Layer("TopLayer", canvasObject.Transform, true);
@@ -51,6 +54,7 @@ public static class PuzzleGameTransferScene
         root._gamePuzzleScene = sceneView;
         root.TopLayer = top.Transform;
         root.ShadowLayer = shadow.Transform;
+        root.SwitchNodeManager = input;
         Canvas.ForceUpdateCanvases();
         return root;
     }

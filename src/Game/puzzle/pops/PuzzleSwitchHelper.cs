@@ -1,10 +1,36 @@
+using System.Numerics;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The directions in which two cells may swap their nodes.</summary>
+/// <summary>The directions in which two cells may swap their nodes, and the cell under a screen point.</summary>
 public static class PuzzleSwitchHelper
 {
     /// <summary>True for the four straight directions.</summary>
     public static bool IsCanSwitchDir(PuzzleDir dir) => dir is PuzzleDir.Down or PuzzleDir.Left or PuzzleDir.Up or PuzzleDir.Right;
+
+    /// <summary>
+    /// The cell view of the board in play under a screen point, none off the board; the point in the
+    /// board's cell layer comes back through <paramref name="localPos"/>. A point belongs to the cell
+    /// whose square holds it: the index is rounded down, so a tap just past the left or bottom edge
+    /// is off the board rather than on its first column or row.
+    /// </summary>
+    public static GamePuzzleBlock? TransformPointToGameBlock(Vector2 screenPos, out Vector3 localPos)
+    {
+        localPos = Vector3.Zero;
+        var scene = GameMain.GamePuzzleScene;
+        var grid = scene?.GetGridLayer(GamePuzzleBoard.BLOCK_LAYER);
+        var camera = Camera.Main;
+        var board = scene?.CurrentBoard;
+        if (scene is null || grid is null || camera is null || board is null)
+            return null;
+        var origin = scene.GetGameBlock(0, 0) is { } first
+            ? grid.InverseTransformPoint(first.Transform.Position)
+            : GamePuzzleBoard.CellLocalPosition(0, 0, board.Width, board.Height);
+        localPos = grid.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(screenPos.X, screenPos.Y, 0f)));
+        var size = GamePuzzleBoard.BLOCK_SIZE;
+        var column = (int)MathF.Floor((localPos.X - origin.X) / size.X + 0.5f);
+        var row = (int)MathF.Floor((localPos.Y - origin.Y) / size.Y + 0.5f);
+        return scene.GetGameBlock(column, row);
+    }
 }

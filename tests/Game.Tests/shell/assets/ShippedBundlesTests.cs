@@ -33,7 +33,8 @@ public sealed class ShippedBundlesTests : DataFolderTest
     public void ARebuildInAnotherFolderGivesTheSameBytes()
     {
         var copy = UseTempAssets();
-        foreach (var file in Directory.GetFiles(Path.Combine(ShippedAssets, "abbundlesource"), "*", SearchOption.AllDirectories))
+        var sources = BundleSetBuilder.SourceFolders.Select(f => Path.Combine(ShippedAssets, f)).Where(Directory.Exists);
+        foreach (var file in sources.SelectMany(f => Directory.GetFiles(f, "*", SearchOption.AllDirectories)))
         {
             var target = Path.Combine(copy, Path.GetRelativePath(ShippedAssets, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);

@@ -61,7 +61,7 @@ public sealed class BootSequenceTests : BootTest
         BootToColorMain();
 
         Assert.True(DailyTaskNotificationController.IsInstanceExist);
-        Assert.True(TutorialManager.Instance.IsRunning);
+        Assert.True(TutorialManager.HasInstance() && TutorialManager.Instance.IsRunning);
         Assert.Equal(1, QV_NewPlayerGiftController.Instance.giftCount);
         Assert.True(QV_NetworkHost.Instance!.Initialised);
         Assert.True(SocialLoginService.IsInitialized);

@@ -6,4 +6,6 @@ namespace NimbraP1.UI;
 /// </summary>
 public sealed partial class PuzzleHUD : Behaviour
 {
+    /// <summary>The character's animation for a big item made or fired.</summary>
+    public const string BIG_ITEM = "happy";
 }

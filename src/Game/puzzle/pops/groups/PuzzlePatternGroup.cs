@@ -1,3 +1,5 @@
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Vantoria.Puzzle.Pops;
 /// is the row at vertical offset Offset[i], Range[i] cells wide around the trigger's column; with a
 /// line, lane i is the column or row shifted by Offset[i], running to the board's edge.
 /// </summary>
-public partial class PuzzlePatternGroup
+public class PuzzlePatternGroup
 {
     public enum Pattern
     {
@@ -30,7 +32,100 @@ public partial class PuzzlePatternGroup
     public static readonly int[] Offset5 = { -2, -1, 0, 1, 2 };
     public static readonly int[] Offset7 = { -3, -2, -1, 0, 1, 2, 3 };
     public static readonly int[] RangeUnimitedLine1 = { 0 };
+    public static readonly int[] RangeLimitedLine1_3 = { 3 };
+    public static readonly int[] RangeLimitedLine1_5 = { 5 };
     public static readonly int[] RangeUnlimitedLine3 = { 0, 0, 0 };
+    public static readonly int[] RangeCross1 = { 1 };
+    public static readonly int[] RangeCross3 = { 1, 3, 1 };
     public static readonly int[] RangeCross5 = { 3, 5, 5, 5, 3 };
+    public static readonly int[] RangeCross7 = { 3, 5, 7, 7, 7, 5, 3 };
     public static readonly int[] RangeCross7Plus = { 5, 7, 7, 7, 7, 7, 5 };
+    public static readonly int[] RangeDiamond = { 1, 3, 5, 3, 1 };
+    public static readonly int[] RangeArea1 = { 1 };
+    public static readonly int[] RangeArea3 = { 3, 3, 3 };
+    public static readonly int[] RangeArea5 = { 5, 5, 5, 5, 5 };
+    public static readonly int[] RangeArea7 = { 7, 7, 7, 7, 7, 7, 7 };
+
+    private readonly List<PatternFunc> _funcs = new();
+
+    /// <summary>The selected cells as steps: step n holds the cells n steps from the trigger.</summary>
+    public readonly PopBlockListInfo BlockInfo = new(0);
+
+    /// <summary>Every selected cell, in the order found.</summary>
+    public readonly List<PuzzleBlockInstance> BlockList = new();
+
+    /// <summary>
+    /// Selects the cells of the sub-level in play that the pattern covers around the trigger. The group is
+    /// not consulted; value is the colour of a colour pattern; includeSelf files the trigger in step 0.
+    /// A cell two tests accept is filed once, under the first.
+    /// </summary>
+    public PuzzlePatternGroup(PuzzleBlockInstance trigger, Pattern pattern, int[]? offset, int[]? range, PuzzlePopGroup? group, int value, bool includeSelf)
+    {
+        CreateFuncs(trigger, pattern, offset, range, value);
+        var cells = trigger.ParentBoard.GetActiveBlockEnumerator();
+        while (cells.MoveNext())
+        {
+            var cell = cells.Current;
+            if (cell == trigger)
+            {
+                if (includeSelf)
+                    AddBlock(0, cell);
+                continue;
+            }
+            foreach (var func in _funcs)
+            {
+                if (!func.Compare(trigger, cell))
+                    continue;
+                AddBlock(func.GetIndex(trigger, cell), cell);
+                break;
+            }
+        }
+        BlockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(BlockList);
+    }
+
+    /// <summary>The cell tests, in the order they are offered a cell.</summary>
+    public IReadOnlyList<PatternFunc> Funcs => _funcs;
+
+    private void CreateFuncs(PuzzleBlockInstance trigger, Pattern pattern, int[]? offset, int[]? range, int value)
+    {
+        if ((offset is null) != (range is null) || (offset is not null && offset.Length != range!.Length))
+            return;
+        switch (pattern)
+        {
+            case Pattern.LineUp:
+            case Pattern.LineDown:
+            case Pattern.LineLeft:
+            case Pattern.LineRight:
+                var vertical = pattern is Pattern.LineUp or Pattern.LineDown;
+                var dir = pattern switch
+                {
+                    Pattern.LineUp => PuzzleDir.Up,
+                    Pattern.LineDown => PuzzleDir.Down,
+                    Pattern.LineLeft => PuzzleDir.Left,
+                    _ => PuzzleDir.Right,
+                };
+                foreach (var lane in offset ?? Array.Empty<int>())
+                    _funcs.Add(new PatternFunLineDir(vertical, dir, lane));
+                break;
+            case Pattern.Cross:
+            case Pattern.Area:
+                _funcs.Add(new PatternFunArea(trigger, offset ?? Array.Empty<int>(), range ?? Array.Empty<int>()));
+                break;
+            case Pattern.NodeColor:
+                _funcs.Add(new PatternFuncColor(value));
+                break;
+            case Pattern.All:
+                _funcs.Add(new PatternFuncAll());
+                break;
+            case Pattern.PresetGroupID:
+                _funcs.Add(new PatternFuncSamePresetGroup(trigger.PresetGroupID));
+                break;
+        }
+    }
+
+    private void AddBlock(int step, PuzzleBlockInstance cell)
+    {
+        BlockInfo.AddMainPopListItem(step, cell);
+        BlockList.Add(cell);
+    }
 }

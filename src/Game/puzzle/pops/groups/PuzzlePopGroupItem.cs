@@ -1,38 +1,30 @@
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
-/// A pattern pop group of an item: its cells follow the pattern tables around the trigger cell, and its
-/// name selects its step delays. The walk over the cells comes with the item effects; this is what the
-/// items hand over.
+/// The pattern group of an item going off: it hits its shape with damage 1, taking no colour or node
+/// type from the item, and its name selects its step delays.
 /// </summary>
-public class PuzzlePopGroupItem : PuzzlePopGroup
+public class PuzzlePopGroupItem : PuzzlePopGroupPattern
 {
-    public readonly PuzzlePatternGroup.Pattern GroupPattern;
-    public readonly int[]? Offset;
-    public readonly int[]? Range;
-
     public PuzzlePopGroupItem(string paraName, PuzzleBlockInstance? triggerBlock, PuzzlePatternGroup.Pattern pattern, int[]? offset, int[]? range)
-        : base(triggerBlock)
+        : base(paraName, EliminateType.Item, triggerBlock, pattern, offset, range)
     {
-        CreatePara = paraName;
-        GroupPattern = pattern;
-        Offset = offset;
-        Range = range;
-        PopMethod.Pat = pattern;
     }
+
+    public PuzzlePatternGroup.Pattern GroupPattern => pattern;
+
+    public int[]? Offset => patOffset;
+
+    public int[]? Range => patRange;
 
     protected override PuzzlePoppingMethod CreatePoppingMethod()
     {
-        var method = TriggerMethod(NORMAL_DAMAGE, EliminateType.Item);
+        var method = new PuzzlePoppingMethod(NORMAL_DAMAGE, NodeValue.None, NodeType.None, EliminateType.Item);
         method.TriggerBlock = TriggerBlock;
         return method;
     }
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.Item;
-
-    protected override void StartPop()
-    {
-    }
 
     public override string ToString() => $"{CreatePara} {GroupPattern} #{ID}";
 }

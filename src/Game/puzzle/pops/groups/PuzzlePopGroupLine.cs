@@ -2,7 +2,10 @@ using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The line form of the item group: a line stops where a hit node reports an obstruction.</summary>
+/// <summary>
+/// The line form of the item group: it pops one cell further each step, faster every step, and stops
+/// where a hit cell other than its own trigger cell reports an obstruction.
+/// </summary>
 public class PuzzlePopGroupLine : PuzzlePopGroupItem
 {
     public const string RocketName = "ItemLine";
@@ -10,6 +13,7 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
     /// <summary>The line effect does not travel into the trigger cell.</summary>
     public bool StrangeSpawnPoint;
 
+    private float _acceledStepInterval;
     private SceneObject? _lineEffect;
     private bool _lineEffectVisible = true;
 
@@ -37,7 +41,28 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
             _lineEffect!.SetActive(visible);
     }
 
-    protected override void StartPop() => SetGameSceneVisible(true);
+    /// <summary>The wait after the latest step, shortened by the acceleration after every step.</summary>
+    public float AcceledStepInterval => _acceledStepInterval;
+
+    protected override void StartPop()
+    {
+        _acceledStepInterval = mStepDelay;
+        SetGameSceneVisible(true);
+        base.StartPop();
+    }
+
+    /// <summary>The pattern step; an obstruction on the rocket's own cell does not stop it. Each step speeds the next one up.</summary>
+    public override bool PopOneStep(PopBlockList list, out PuzzleBlockInstance? lastBlock)
+    {
+        var open = base.PopOneStep(list, out lastBlock);
+        if (!open && lastBlock == TriggerBlock)
+            open = true;
+        var accelerate = EliminateConfiguration.Instance.LineSpeedAccelerate;
+        if (accelerate > 0f)
+            mStepDelay /= accelerate;
+        _acceledStepInterval = mStepDelay;
+        return open;
+    }
 
     /// <summary>
     /// A rocket's two half-lines on the cell, sharing one id: down then up for a vertical rocket, right
@@ -50,6 +75,8 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var second = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineUp : Pattern.LineLeft,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
         second.SetID(first.ID);
+        // one explosion for the pair, on the real-time clock
+        KestroTimer.Instance?.StartTimer(audioDelay, () => WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.RocketExplosion));
         var from = block?.SceneBlock?.Transform;
         if (from is not null)
         {

@@ -95,7 +95,8 @@ public sealed class ItemNodeTests : HeadlessTest
         Assert.Equal(new[] { Pattern.LineLeft, Pattern.LineLeft, Pattern.LineLeft, Pattern.LineRight, Pattern.LineRight, Pattern.LineRight },
             rows.Select(l => l.GroupPattern));
         Assert.Equal(new[] { 0, 1, -1, 0, 1, -1 }, rows.Select(l => l.Offset![0]));
-        Assert.False(cell.IsLocked());
+        // the item's own lock is gone; every row holds its trigger cell until its unlock timer runs
+        Assert.Equal(rows.Count, cell.ParentBoard.GetLockCount(cell.Index));
 
         board.Run(0.25f);
         var all = pops.Of<PuzzlePopGroupLine>();
@@ -110,6 +111,8 @@ public sealed class ItemNodeTests : HeadlessTest
             Assert.True(l.StrangeSpawnPoint);
             Assert.Same(cell, l.TriggerBlock);
         });
+        // the columns unlock the cell at the timer pass after they popped it
+        board.Step();
         Assert.False(cell.IsLocked());
     }
 
@@ -194,6 +197,8 @@ public sealed class ItemNodeTests : HeadlessTest
         var lanes = pops.Of<PuzzlePopGroupLine>().Where(l => l.CreatePara == "ItemLineArea").ToList();
         Assert.Equal(12, lanes.Count);
         Assert.Single(lanes.Select(l => l.ID).Distinct());
+        // the lanes unlock the cell at the timer pass after they popped it
+        board.Step();
         Assert.False(board.Cell(2, 2).IsLocked());
     }
 

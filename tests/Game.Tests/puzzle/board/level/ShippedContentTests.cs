@@ -42,12 +42,13 @@ public sealed class ShippedContentTests : TempFolderTest
                 Assert.Contains(TargetToNodeTypeConfiguration.TargetToNodeValue(target.Type), colours);
                 Assert.True(target.Count > 0);
             }
-            AssertPlainBlocksFedFromTheTop(board, n);
+            AssertPlainBlocksFedFromTheTop(board, n, colours);
         }
         Assert.Empty(Errors);
     }
 
-    private static void AssertPlainBlocksFedFromTheTop(GameLevelData board, int n)
+    /// <summary>Plain blocks under one generator per column: of a random colour, or (for a tutorial's opening) one of the level's colours.</summary>
+    private static void AssertPlainBlocksFedFromTheTop(GameLevelData board, int n, List<NodeValue> colours)
     {
         for (var x = 0; x < board.Width; x++)
         {
@@ -61,7 +62,9 @@ public sealed class ShippedContentTests : TempFolderTest
             foreach (var cell in valid.Take(valid.Count - 1))
             {
                 Assert.False(cell.Generating, $"QV_Level{n}: column {x} has a second generator");
-                Assert.Equal((NodeType.Normal, NodeValue.None), (cell.InitProp.Type, cell.InitProp.Value));
+                Assert.Equal(NodeType.Normal, cell.InitProp.Type);
+                Assert.True(cell.InitProp.Value == NodeValue.None || colours.Contains(cell.InitProp.Value),
+                    $"QV_Level{n}: column {x} starts with {cell.InitProp.Value}, not a colour of the level");
                 Assert.Empty(cell.BlockStatus);
             }
         }

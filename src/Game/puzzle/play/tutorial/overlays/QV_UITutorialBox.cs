@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>
+/// The tutorial dialog box ("TQ_T_TextBg3"): the text of one step of the dialog sheet, sliding in
+/// from the left and out to the right. Every box alive leaves on the dialog hide message.
+/// </summary>
+public sealed class QV_UITutorialBox : Behaviour
+{
+    public const string EnglishLanguage = "English (United States)";
+
+    /// <summary>The colour of the text in the built-in font.</summary>
+    public static readonly Color DefaultFontColour = new(0.545f, 0.373f, 0.396f, 1f);
+
+    public SceneObject? DialogObj;
+
+    /// <summary>1: the step's text; 2: its extra text as well.</summary>
+    public int nBoxMode = 1;
+
+    /// <summary>The box's anchored x off screen to the left, where it slides in from, and to the right, where it leaves to.</summary>
+    public float xLeft = -1400f;
+    public float xRight = 1400f;
+
+    public Text? normalText;
+    public Text? extraText;
+    public bool isShow;
+    public Animator? anim;
+    public AnimationCurve? moveCurve;
+
+    /// <summary>Seconds of the slide.</summary>
+    public float InTime = 0.35f;
+
+    /// <summary>The layout rectangle of <see cref="DialogObj"/>, taken when the box first becomes active.</summary>
+    public RectTransform? Pos;
+
+    protected override void Awake()
+    {
+        Pos = DialogObj?.RectTransform;
+        VantoEventManager.Instance.AddListener<TutorialDialogHide>(OnTutorialDialogHide);
+    }
+
+    protected override void OnDestroy()
+    {
+        Tweens.Kill(this);
+        VantoEventManager.Instance.RemoveListener<TutorialDialogHide>(OnTutorialDialogHide);
+    }
+
+    /// <summary>Shows the text of step <paramref name="actionID"/> of chapter <paramref name="tutorialID"/>; a step the sheet lacks leaves the box empty (logged).</summary>
+    public void SetUp(int tutorialID, int actionID)
+    {
+        var row = QV_GameTutorialManager.Instance.GetTutorial(tutorialID, actionID);
+        if (row is null)
+        {
+            Log.Error($"[QV_UITutorialBox] the dialog sheet has no step {actionID} in chapter {tutorialID}");
+            return;
+        }
+        UpdateText(row.StepData);
+    }
+
+    public void UpdateText(QV_GameDataTutorial.TutorialStep step)
+    {
+        if (QV_GameUtility.NeedUsingDefaultFont())
+        {
+            ShowInDefaultFont(normalText, step.GetLocalizedText());
+            if (nBoxMode == 2 && ShowInDefaultFont(extraText, step.GetLocalizedExtraText()))
+                extraText!.Transform.LocalPosition = new Vector3(-1f, -162f, 0f);
+            return;
+        }
+        if (EngineObject.IsAlive(normalText))
+            normalText.Value = step.GetLocalizedText();
+        if (nBoxMode != 2)
+            return;
+        var c = Localisation.CurrentLanguage == EnglishLanguage ? 1f : 0.84f;
+        foreach (var text in new[] { extraText, normalText })
+        {
+            if (!EngineObject.IsAlive(text))
+                continue;
+            text.RectTransform.SizeDelta = new Vector2(925f / c, 195f);
+            text.Transform.LocalScale = new Vector3(0.95f * c, 0.95f * c, 0.95f * c);
+        }
+        if (EngineObject.IsAlive(extraText))
+        {
+            extraText.Value = step.GetLocalizedExtraText();
+            extraText.Transform.LocalPosition = new Vector3(-1f, -128f, 0f);
+        }
+    }
+
+    private static bool ShowInDefaultFont(Text? text, string value)
+    {
+        if (!EngineObject.IsAlive(text))
+            return false;
+        text.Font = Font.GetByName("Arial.ttf");
+        text.FontSize = 70;
+        text.LineSpacing = 1f;
+        text.Color = DefaultFontColour;
+        text.Value = value;
+        return true;
+    }
+
+    /// <summary>
+    /// Shows the box at height <paramref name="offset"/>, sliding in from the left when asked; or
+    /// hides it, sliding out to the right when asked, and then removes it.
+    /// </summary>
+    public void ShowBox(bool bShow, int offset, bool isShowAnim)
+    {
+        Tweens.Kill(this);
+        if (bShow)
+        {
+            isShow = true;
+            if (DialogObj is not null)
+            {
+                var local = DialogObj.Transform.LocalPosition;
+                DialogObj.Transform.LocalPosition = new Vector3(local.X, offset, local.Z);
+            }
+            if (isShowAnim)
+            {
+                SetAnchoredX(xLeft);
+                Slide(0f, null);
+            }
+            else
+            {
+                SetAnchoredX(0f);
+            }
+            return;
+        }
+        if (isShowAnim)
+        {
+            Slide(xRight, OnFinish);
+        }
+        else
+        {
+            SetAnchoredX(xRight);
+            OnFinish();
+        }
+    }
+
+    private void Slide(float toX, Action? done)
+    {
+        if (Pos is null)
+        {
+            done?.Invoke();
+            return;
+        }
+        var rect = Pos;
+        Tweens.To(() => rect.AnchoredPosition.X, SetAnchoredX, toX, InTime).SetEase(moveCurve).SetId(this).SetTarget(this).OnComplete(done);
+    }
+
+    private void SetAnchoredX(float x)
+    {
+        if (Pos is not null)
+            Pos.AnchoredPosition = new Vector2(x, Pos.AnchoredPosition.Y);
+    }
+
+    public void OnTutorialDialogHide(TutorialDialogHide e) => ShowBox(false, 0, e.isShowAnim);
+
+    public void OnFinish()
+    {
+        isShow = false;
+        TutorialOverlay.Remove(SceneObject);
+    }
+
+    public bool IsTutorialShow() => isShow;
+
+    public void SetMode(int mode) => nBoxMode = mode;
+
+    public void CharAnimation() => anim?.SetTrigger("bChar");
+
+    /// <summary>The box keeps its place whatever the step's animation mode.</summary>
+    public void SetLocation(int nAnimationMode)
+    {
+    }
+
+    public void NextButtonPressed()
+    {
+    }
+
+    public void OnCompleteShow()
+    {
+    }
+}

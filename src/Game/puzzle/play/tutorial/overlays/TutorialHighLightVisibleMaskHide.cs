@@ -1,0 +1,6 @@
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>Removes every window mask.</summary>
+public sealed class TutorialHighLightVisibleMaskHide : VantoGameEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>Removes every dimming mask, returning the object it lifted.</summary>
+public sealed class TutorialVisibleMaskHide : VantoGameEvent
+{
+}

@@ -1,0 +1,35 @@
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>
+/// Rows around the trigger: row i lies offsets[i] rows from the trigger and is ranges[i] cells wide,
+/// centred on the trigger's column. Cells off the board are left out when the set is made.
+/// </summary>
+public sealed class PatternFunArea : PatternFunc
+{
+    private readonly HashSet<int> _matchCoordList = new();
+
+    public PatternFunArea(PuzzleBlockInstance trigger, IReadOnlyList<int> offsets, IReadOnlyList<int> ranges)
+    {
+        var board = trigger.ParentBoard;
+        var count = Math.Min(offsets.Count, ranges.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var y = trigger.Coord.y + offsets[i];
+            var half = ranges[i] / 2;
+            for (var x = trigger.Coord.x - half; x <= trigger.Coord.x + half; x++)
+            {
+                if (board.IsCoordValid(x, y))
+                    _matchCoordList.Add(board.CoordToIndex(x, y));
+            }
+        }
+    }
+
+    /// <summary>The board indexes of the cells the rows cover.</summary>
+    public IReadOnlyCollection<int> MatchCoords => _matchCoordList;
+
+    public override bool Compare(PuzzleBlockInstance baseBlock, PuzzleBlockInstance compareNode) =>
+        _matchCoordList.Contains(compareNode.Index);
+
+    public override int GetIndex(PuzzleBlockInstance baseBlock, PuzzleBlockInstance compareNode) =>
+        Chebyshev(baseBlock, compareNode);
+}

@@ -1,0 +1,158 @@
+using System.Collections;
+using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
+
+namespace Vantoria.Puzzle.Pops;
+
+/// <summary>
+/// A group that hits a shape step by step on the puzzle clock: a wait before the first step, a wait
+/// between steps and a per-cell unlock wait, all three read from the tuning entry of the group's name.
+/// The shape's cells are locked from the start; a line step that meets an obstruction ends the pop there,
+/// and the cells it never reached are unlocked at the finish.
+/// </summary>
+public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
+{
+    /// <summary>The patterns whose pop stops at an obstructing cell.</summary>
+    public static readonly IReadOnlySet<Pattern> CanBeObstruct =
+        new HashSet<Pattern> { Pattern.LineDown, Pattern.LineUp, Pattern.LineLeft, Pattern.LineRight };
+
+    private Pattern _pattern;
+    protected readonly int[]? patOffset;
+    protected readonly int[]? patRange;
+    protected float mStepDelay;
+    protected float _delayBeforePop;
+    protected float _delayBeforeUnlock;
+    protected readonly HashSet<PuzzleBlockInstance> _lockedBlocks = new();
+
+    protected PuzzlePopGroupPattern(string paraName, EliminateType eliminateType, PuzzleBlockInstance? triggerBlock, Pattern pattern, int[]? offset, int[]? range)
+        : base(triggerBlock)
+    {
+        _eliminateType = eliminateType;
+        RecreatePoppingMethod();
+        _pattern = pattern;
+        patOffset = offset;
+        patRange = range;
+        CreatePara = paraName;
+        if (triggerBlock is not null)
+            _blockInfo = GetPopListInfo(triggerBlock, null, eliminateType);
+        EliminateConfiguration.Instance.GetEliminateProperty(paraName, out mStepDelay, out _delayBeforePop, out _delayBeforeUnlock);
+        PopMethod.TriggerBlock = triggerBlock;
+        PopMethod.Pat = pattern;
+    }
+
+    private EliminateType _eliminateType = EliminateType.Item;
+
+    /// <summary>The elimination type the group was made with.</summary>
+    protected EliminateType GroupEliminateType => _eliminateType;
+
+    public Pattern pattern
+    {
+        get => _pattern;
+        set => _pattern = value;
+    }
+
+    /// <summary>The cells not yet reached by a step; they stay locked until then.</summary>
+    public IReadOnlyCollection<PuzzleBlockInstance> LockedBlocks => _lockedBlocks;
+
+    public float StepDelay => mStepDelay;
+
+    public float GetPopDelayTime() => _delayBeforePop;
+
+    /// <summary>When the cell pops after the start: its ring for areas, its straight-line steps for lines.</summary>
+    public float GetDelayTime(PuzzleBlockInstance block)
+    {
+        if (TriggerBlock is not { } trigger)
+            return _delayBeforePop;
+        var dx = Math.Abs(block.Coord.x - trigger.Coord.x);
+        var dy = Math.Abs(block.Coord.y - trigger.Coord.y);
+        var steps = CanBeObstruct.Contains(_pattern) ? dx + dy : Math.Max(dx, dy);
+        return _delayBeforePop + mStepDelay * steps;
+    }
+
+    public override bool CanPop() => true;
+
+    public override bool NeedPlayPopAnim() => _pattern == Pattern.All;
+
+    /// <summary>The shape as steps; every selected cell joins the locked set.</summary>
+    public virtual PopBlockListInfo GetPopListInfo(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? moveTarget, EliminateType eliminateType)
+    {
+        var shape = new PuzzlePatternGroup(triggerBlock, _pattern, patOffset, patRange, this, -1, true);
+        foreach (var cell in shape.BlockList)
+            _lockedBlocks.Add(cell);
+        return shape.BlockInfo;
+    }
+
+    /// <summary>The trigger node's and trigger cell's layers; the other cells of the shape carry nothing.</summary>
+    public override void PutSourceStateInPopMethod()
+    {
+        if (Trigger is not null)
+            PopMethod.AddStatuses(Trigger.PuzzleStatuses);
+        if (TriggerBlock is { } cell)
+            PopMethod.AddStatuses(cell.PuzzleStatuses);
+    }
+
+    protected override void StartPop()
+    {
+        var sequence = new ActionSequence();
+        sequence.AddAction(PreparePop);
+        sequence.AddAction(ExecutePop);
+        sequence.AddAction(OnPopFinish);
+        sequence.Start();
+    }
+
+    public virtual void PreparePop(Callback done)
+    {
+        foreach (var cell in _lockedBlocks)
+            cell.Lock(true);
+        done();
+    }
+
+    public void ExecutePop(Callback done) => PebbixCoroutine.Instance.StartCoroutine(RunSteps(done));
+
+    private IEnumerator RunSteps(Callback done)
+    {
+        if (_delayBeforePop > 0f)
+            yield return new PebbixWaitForSeconds(_delayBeforePop);
+        foreach (var step in _blockInfo.GetPopBlockListItor().ToList())
+        {
+            if (!PopOneStep(step, out _))
+                break;
+            // read after the step: a kind may change it while the step pops
+            if (mStepDelay > 0f)
+                yield return new PebbixWaitForSeconds(mStepDelay);
+        }
+        done();
+    }
+
+    /// <summary>Pops the step's cells in order; false when a line met an obstruction and must stop.</summary>
+    public virtual bool PopOneStep(PopBlockList list, out PuzzleBlockInstance? lastBlock)
+    {
+        lastBlock = null;
+        foreach (var cell in list.DirectPopList.ToList())
+        {
+            lastBlock = cell;
+            if (!cell.ParentBoard.IsCoordActive(cell.Coord))
+                continue;
+            _lockedBlocks.Remove(cell);
+            if (SinglePop(cell, 0) && CanBeObstruct.Contains(_pattern))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Pops one cell and unlocks it a little later; true when the pop reported an obstruction.</summary>
+    public virtual bool SinglePop(PuzzleBlockInstance block, int blastType)
+    {
+        KestroLogicTimer.Instance.StartTimer(Math.Max(0f, _delayBeforeUnlock - _delayBeforePop), () => block.Lock(false));
+        if (block.IsActiveSceneBlock())
+            block.SceneBlock?.PanBlock?.DoHighlight();
+        return PopOneBlock(block, false, true, false, false).Obstruct;
+    }
+
+    public virtual void OnPopFinish(Callback done)
+    {
+        foreach (var cell in _lockedBlocks)
+            cell.Lock(false);
+        _lockedBlocks.Clear();
+        done();
+    }
+}
