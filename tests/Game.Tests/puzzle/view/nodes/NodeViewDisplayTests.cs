@@ -6,7 +6,7 @@ using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Puzzle.View.Nodes;
 
-/// <summary>A tapped group as a window draws it: the pop, the pieces flying to their slot, the refill falling in.</summary>
+/// <summary>A group the player taps, as a window draws it: the pop, the pieces flying to their slot, the refill falling in.</summary>
 public sealed class NodeViewDisplayTests : TempFolderTest
 {
     // The red target's slot, high above the board (world units; the screen is 19.2 high).
@@ -33,15 +33,16 @@ public sealed class NodeViewDisplayTests : TempFolderTest
         }
 
         // A blue group, which counts for no target, bursts where it stood.
-        Assert.Equal(3, level.Tap(0, 4).Count);
+        Assert.Equal(3, level.Tap(Host, 0, 4).Count);
         level.Run(0.1f);
         var bursts = level.LiveEffects(GamePuzzleNode.PopEffectPrefix + NodeValue.Blue)
             .Count(e => e.GetComponentInChildren<Image>() is { Enabled: true } image && image.Color.A > 0.2f);
         Shot("0-burst");
         level.RunUntilIdle();
+        level.RunUntil(() => level.Fsm.IsInState(PuzzleSceneFSM.StateUniqueId.Idle), what: "the next turn");
 
         // The red group flies to the red target's slot and the board fills again.
-        Assert.Equal(4, level.Tap(2, 2).Count);
+        Assert.Equal(4, level.Tap(Host, 2, 2).Count);
         level.Run(0.42f);
         var flying = Flying(level);
         Shot("1-flight");

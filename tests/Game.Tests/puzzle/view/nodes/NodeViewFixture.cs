@@ -29,16 +29,15 @@ internal static class NodeViewFixture
         return level;
     }
 
-    /// <summary>A tap on the cell, as the board input makes it: the tap group pops; answers the nodes it hit.</summary>
-    public static List<PuzzleNodeInstance> Tap(this LevelFixture level, int x, int y)
+    /// <summary>A player's tap on the cell, through the engine's pointer and the board input; answers the nodes of the tapped group.</summary>
+    public static List<PuzzleNodeInstance> Tap(this LevelFixture level, HeadlessHost host, int x, int y)
     {
         var cell = level.Board.Cell(x, y);
-        var tap = new PuzzlePopGroupClickPebbix(cell.StayingNode!, cell);
-        if (!tap.CanPop())
-            throw new Xunit.Sdk.XunitException($"the tap on ({x}, {y}) cannot pop");
-        var hit = tap.Executor!.BlockInfo.GetMainPopList(0).Append(cell).Select(c => c.StayingNode!).Distinct().ToList();
-        tap.Pop();
-        return hit;
+        var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true) ?? new List<PuzzleBlockInstance>();
+        var nodes = group.Select(c => c.StayingNode!).ToList();
+        var screen = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+        host.Tap(new Vector2(screen.X, screen.Y));
+        return nodes;
     }
 
     /// <summary>Pops one node as a tap of a group of its own would.</summary>
