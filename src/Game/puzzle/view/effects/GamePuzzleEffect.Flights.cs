@@ -64,12 +64,7 @@ public partial class GamePuzzleEffect
         t.SetParent(GameMain.Instance?.GetPopEffLayer(FlightLayer), true);
         var p0 = t.Position;
         var p1 = new Vector3(p0.X - tuning.BubbleBezierControlDisX, p0.Y + tuning.BubbleBezierControlDisY, z0);
-        var points = CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount);
-        t.TweenScale(Vector3.One, duration).SetEase(tuning.CreateWaterDropCurve);
-        var sequence = CurveTimedSegments(t, EliminateConfiguration.Instance.WaterDropCurve, points, duration, world: true);
-        sequence.Insert(0f, t.TweenBlendableMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
-        sequence.OnComplete(() => callback?.Invoke());
-        return points;
+        return DropFlight(t, CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount), duration, world: true, callback);
     }
 
     /// <summary>A paint drop's flight, all in its parent's space, to a target given there; answers the curve points.</summary>
@@ -79,10 +74,17 @@ public partial class GamePuzzleEffect
         var duration = tuning.PaintFlyTime;
         var p0 = t.LocalPosition;
         var p1 = new Vector3(p0.X - tuning.PaintBezierControlDisX, p0.Y + tuning.PaintBezierControlDisY, target.Z);
-        var points = CurvePoints(p0, p1, target, tuning.CurvePointCount);
+        return DropFlight(t, CurvePoints(p0, p1, target, tuning.CurvePointCount), duration, world: false, callback);
+    }
+
+    // A drop's flight along its points (world or local): back to scale one, timed by the drop curve, rising in z.
+    private static Vector3[] DropFlight(Transform t, Vector3[] points, float duration, bool world, Action? callback)
+    {
+        var tuning = Switch;
         t.TweenScale(Vector3.One, duration).SetEase(tuning.CreateWaterDropCurve);
-        var sequence = CurveTimedSegments(t, EliminateConfiguration.Instance.WaterDropCurve, points, duration, world: false);
-        sequence.Insert(0f, t.TweenBlendableLocalMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
+        var sequence = CurveTimedSegments(t, EliminateConfiguration.Instance.WaterDropCurve, points, duration, world);
+        var rise = new Vector3(0f, 0f, FlightRise);
+        sequence.Insert(0f, (world ? t.TweenBlendableMoveBy(rise, duration) : t.TweenBlendableLocalMoveBy(rise, duration)).SetEase(tuning.CollectTargetZCurve));
         sequence.OnComplete(() => callback?.Invoke());
         return points;
     }
