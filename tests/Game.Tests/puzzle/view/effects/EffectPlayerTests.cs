@@ -127,6 +127,19 @@ public sealed class EffectPlayerTests : HeadlessTest
     }
 
     [Fact]
+    public void AMergeWithoutATargetViewFinishesAtOnceAndMovesNothing()
+    {
+        var node = new SceneObject("merging", true).AddComponent<GamePuzzleNode>();
+        node.Transform.Position = new Vector3(2f, 2f, 0f);
+        var finished = false;
+        Effects.PlayMergeEffect(null, new[] { node }, () => finished = true);
+        Assert.True(finished);
+        Host.Advance(1f);
+        Assert.Equal(new Vector3(2f, 2f, 0f), node.Transform.Position);
+        Assert.Empty(node.mEffList);
+    }
+
+    [Fact]
     public void AMergeWithNoNodesFinishesWithoutMovingAnything()
     {
         var target = new SceneObject("target", true).AddComponent<GamePuzzleNode>();
