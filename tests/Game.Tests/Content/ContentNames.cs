@@ -57,7 +57,12 @@ public static class ContentNames
         for (int hp = 1; hp <= 4; hp++) yield return $"PuzzleNodeCake/HPTextures_{hp - 1}";
         yield return "PuzzleNodeSpice/ImageForAni";
 
-        foreach (var colour in Colours) yield return $"FX_PuzzleBroke_{colour}/Fragment0";
+        foreach (var colour in Colours)
+            for (int i = 0; i < 3; i++) yield return $"FX_PuzzleBroke_{colour}/Fragment{i}";
+
+        // The effects the node views and the effect player place: each shows its own picture.
+        foreach (var effect in EffectTemplates.Bursts().Concat(EffectTemplates.Pulses()).Concat(EffectTemplates.Rockets()))
+            yield return $"{effect}/Image";
 
         // The popups' frames, ribbons and buttons, and the reward cells' pictures.
         foreach (var piece in PopupSprites)
@@ -148,6 +153,8 @@ public static class ContentNames
     public static readonly (string Owner, Action Register)[] TemplateRegistrations =
     [
         ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
+        ("node views", NodeTemplates.Register),
+        ("effects", EffectTemplates.Register),
         ("popups", Vantoria.Shell.PopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),

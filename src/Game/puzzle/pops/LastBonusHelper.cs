@@ -37,6 +37,11 @@ public static class LastBonusHelper
         return false;
     }
 
+    /// <summary>The coin of an item popped in the last bonus; the coins are counted by the HUD, so nothing shows here.</summary>
+    public static void PlayLastBonusCoinAnimation(PuzzleBlockInstance? cell)
+    {
+    }
+
     /// <summary>
     /// The last bonus on the board, run on the puzzle clock; <paramref name="generateNode"/> turns a
     /// cell's node into an item. Firing the items and turning moves into items are not built yet:

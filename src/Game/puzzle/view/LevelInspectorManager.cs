@@ -1,10 +1,21 @@
 namespace Vantoria.Puzzle.View;
 
 /// <summary>
-/// The level HUD's bridge in the level scene. Only what the tutorials reach is here so far: the
-/// anchors of the three power buttons, in button order; the HUD fills them when it is built.
+/// The level scene's bridge to the HUD: where the target icons are (collect flights aim at them), the
+/// anchors of the three power buttons in button order (the tutorials reach them), and the
+/// full-screen mask that swallows input while a power's animation runs. The HUD fills the lists when
+/// it is built.
 /// </summary>
 public class LevelInspectorManager : RuntimeSingleton<LevelInspectorManager>
 {
+    /// <summary>One transform per level target icon, in target order.</summary>
+    public List<Transform> LevelTargetsPos = new();
+
     public List<Transform> ItemButtonAnchors = new();
+
+    /// <summary>The full-screen mask; active while input is blocked.</summary>
+    public SceneObject? clickMask;
+
+    /// <summary>Shows or hides the mask; the last caller wins.</summary>
+    public void UpdateClickMask(bool on) => clickMask?.SetActive(on);
 }

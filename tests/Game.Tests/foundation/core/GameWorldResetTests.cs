@@ -1,5 +1,6 @@
 using TarvexFramework;
 using Vantoria.Foundation;
+using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Monetisation;
 using Vantoria.Player;
 using Vantoria.Puzzle.Board;
@@ -92,18 +93,9 @@ public sealed class GameWorldResetTests : HeadlessTest
         ["a language index chosen"] = (
             _ => LanguageUtility.LanguageIndex = 2,
             _ => Assert.Equal("en", LanguageUtility.GetLanguageName())),
-        ["a tuned fall of the node views"] = (
-            _ =>
-            {
-                GamePuzzleNodeFSMDropping.Acceleration = 1f;
-                GamePuzzleNodeFSMDropping.MaxVelocity = 1f;
-            },
-            _ =>
-            {
-                Assert.Equal(6000f, GamePuzzleNodeFSMDropping.Acceleration);
-                Assert.Equal(2400f, GamePuzzleNodeFSMDropping.MaxVelocity);
-            }
-        ),
+        ["a replaced effect player"] = (
+            _ => GamePuzzleEffect.Instance = new RecordingEffect(),
+            _ => Assert.IsNotType<RecordingEffect>(GamePuzzleEffect.Instance)),
         ["the user group"] = (
             _ => s_group = QV_UserGroup.Instance,
             _ => Assert.NotSame(s_group, QV_UserGroup.Instance)),

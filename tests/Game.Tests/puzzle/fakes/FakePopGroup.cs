@@ -48,4 +48,16 @@ internal sealed class FakePopGroup(PuzzlePopGroupType type = PuzzlePopGroupType.
     public static PuzzlePoppingMethod Method(int id, PuzzlePopGroupType type = PuzzlePopGroupType.Item, EliminateType pop = EliminateType.Item,
         NodeValue colour = NodeValue.None, int damage = PuzzlePopGroup.NORMAL_DAMAGE) =>
         new(damage, colour, NodeType.None, pop) { PoppingGroup = WithId(id, type) };
+
+    /// <summary>A popping method of the group, with its pop kind and colour.</summary>
+    public static PuzzlePoppingMethod Method(PuzzlePopGroup group, EliminateType pop, NodeValue colour = NodeValue.None) =>
+        new(PuzzlePopGroup.NORMAL_DAMAGE, colour, NodeType.None, pop) { PoppingGroup = group };
+
+    /// <summary>A group of the kind started from the node.</summary>
+    public static FakePopGroup From(PuzzleNodeInstance? node, PuzzlePopGroupType type = PuzzlePopGroupType.ClickPebbix, bool mergesToItem = false)
+    {
+        var group = new FakePopGroup(type) { MergesToItem = mergesToItem };
+        group.SetTrigger(node);
+        return group;
+    }
 }

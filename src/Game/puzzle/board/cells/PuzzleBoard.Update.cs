@@ -121,7 +121,7 @@ public sealed partial class PuzzleBoard
     {
         if (cells is null)
             return;
-        var colour = launcher?.Node?.Value ?? NodeValue.None;
+        var colour = launcher?.NodeInstance?.Value ?? NodeValue.None;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
@@ -145,7 +145,7 @@ public sealed partial class PuzzleBoard
         nodes ??= FindNewNodePuzzleStateTargets(type, count, launcher, excluded);
         if (nodes is null)
             return;
-        var colour = launcher?.Node?.Value ?? NodeValue.None;
+        var colour = launcher?.NodeInstance?.Value ?? NodeValue.None;
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
@@ -167,7 +167,7 @@ public sealed partial class PuzzleBoard
         IReadOnlyList<PopableElementType>? excluded)
     {
         var board = PuzzleGameMain.PuzzleScene?.CurrentBoard ?? this;
-        var colour = launcher?.Node?.Value ?? NodeValue.None;
+        var colour = launcher?.NodeInstance?.Value ?? NodeValue.None;
         var candidates = new List<PuzzleNodeInstance>();
         foreach (var node in board._nodeHolder.GetActiveNormalNode(board))
         {

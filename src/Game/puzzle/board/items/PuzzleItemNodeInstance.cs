@@ -42,8 +42,26 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
 
     protected GamePuzzleNodeItem? ItemView => SceneNode as GamePuzzleNodeItem;
 
-    /// <summary>The name of the item's pop groups; the view names it, the kind when the view is a plain one.</summary>
-    public string ItemName => ItemView?.ItemName is { Length: > 0 } name ? name : GamePuzzleNodeItem.ItemNameFor(Type);
+    /// <summary>The name of the item's pop groups; the view names it, the kind when there is no item view.</summary>
+    public string ItemName => ItemView?.ItemName is { Length: > 0 } name ? name : DefaultItemName(Type);
+
+    // A node without an item view (a bare model board) names its groups as its kind's view would.
+    private static string DefaultItemName(NodeType type) => type switch
+    {
+        NodeType.H1 or NodeType.V1 or NodeType.V1Plus => "ItemLine",
+        NodeType.Area3 => "ItemArea",
+        NodeType.Cross => "ItemCross",
+        NodeType.Merged_HV1 => "ItemLineLine",
+        NodeType.Merged_HV3 => "ItemLineArea",
+        NodeType.Merged_Area5 => "ItemAreaArea",
+        NodeType.Merged_HV1_Cross => "ItemLineCross",
+        NodeType.Merged_Area3_Cross => "ItemAreaCross",
+        NodeType.Merged_Cross_Cross => "ItemCrossCross",
+        NodeType.SuperGun => "ItemSuperGun",
+        NodeType.All or NodeType.All2 => "ItemFive",
+        NodeType.Merged_All_All => "ItemFiveFive",
+        _ => string.Empty,
+    };
 
     protected PuzzleSceneInstance? SceneInstance => _parentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
 

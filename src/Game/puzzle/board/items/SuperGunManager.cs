@@ -141,7 +141,7 @@ public sealed partial class SuperGunManager
                 main.StartRoutine(crPlayReplacingAnim(main, cell, otherType, true, gun, placed, dir));
             while (ProcessingLines > 0)
                 yield return null;
-            GamePuzzleEffect.Instance.RemoveEffect(effect);
+            main.UnloadObject(effect);
             GamePuzzleEffect.Instance.PlayEffect(SuperShotSmokeName, gun.Transform.Position, 1f, 1f);
             main.UnloadObject(gun.SceneObject);
             yield return new WaitForSeconds(StepPause);
@@ -251,12 +251,12 @@ public sealed partial class SuperGunManager
     {
         var tuning = Tuning;
         yield return new WaitForSeconds(tuning.SuperGunBubbleGenerateDelay);
-        var from = start.SceneBlock?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        var from = start.SceneBlock?.Transform;
         for (var i = 0; i <= cells.Count - 2; i++)
         {
-            var to = cells[i].SceneBlock?.Transform.Position ?? System.Numerics.Vector3.Zero;
-            GamePuzzleEffect.Instance.PlaySuperGunBubbleEffect(from, to,
-                (tuning.SuperGunChangeTargetInterval - tuning.SuperGunBubbleGenerateInterval) * (i + 1));
+            if (from is not null && cells[i].SceneBlock?.Transform is { } to)
+                GamePuzzleEffect.Instance.PlaySuperGunBubbleEffect(from, to,
+                    (tuning.SuperGunChangeTargetInterval - tuning.SuperGunBubbleGenerateInterval) * (i + 1));
             yield return new WaitForSeconds(tuning.SuperGunBubbleGenerateInterval);
         }
     }

@@ -31,6 +31,10 @@ public sealed class DroppingConfiguration : TuningConfiguration<DroppingConfigur
     public float DitherDistance = 10f;
     public float DitherTime = 0.3f;
     public float WeakenKey = 0.01f;
+
+    /// <summary>The ease of the landing bounce's move; it should come back to 0.</summary>
+    public AnimationCurve? DitherCurve;
+
     public AnimationCurve? DroppingCurve;
 
     /// <summary>Seconds a cell waits after its node stopped being idle before it pulls a new one.</summary>
@@ -52,6 +56,7 @@ public sealed class DroppingConfiguration : TuningConfiguration<DroppingConfigur
     public float TeleportEnterDistance = 1f;
     public float PlayTeleportEnteringDistance = 0.5f;
     public float PlayTeleportLeavingDistance = 0.5f;
+    /// <summary>A passing node's scale over its passage through a teleport: 1 at its start, 0 at its far end.</summary>
     public AnimationCurve? TeleCurve;
 
     /// <summary>Factor on a colour's drop weight while its share of the board is below its weight share.</summary>
@@ -63,7 +68,6 @@ public sealed class DroppingConfiguration : TuningConfiguration<DroppingConfigur
     // Kept with the tuning though nothing reads them.
     public float DropRotate = 10f;
     public int WaitToCheckFrame = 2;
-    public AnimationCurve? DitherCurve;
 
     /// <summary>The delay of the first entry for the kind; 0 when there is none.</summary>
     public void GetNodeDropDelay(NodeType nodeType, out float delay)

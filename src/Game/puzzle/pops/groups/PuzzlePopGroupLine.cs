@@ -80,8 +80,8 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var from = block?.SceneBlock?.Transform;
         if (from is not null)
         {
-            first.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToVector2(DirOf(first.GroupPattern)), System.Numerics.Vector2.Zero));
-            second.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToVector2(DirOf(second.GroupPattern)), System.Numerics.Vector2.Zero));
+            first.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(first.GroupPattern)), System.Numerics.Vector2.Zero, true, audioDelay)?.SceneObject);
+            second.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(second.GroupPattern)), System.Numerics.Vector2.Zero, true, audioDelay)?.SceneObject);
         }
         return new List<PuzzlePopGroupLine> { first, second };
     }

@@ -10,7 +10,7 @@ namespace Vantoria.Puzzle.View;
 /// generator, drop-collect exit, teleport, node views, layer views and floor tiles) are
 /// "Puzzle/" + their name (<see cref="PathOf"/>): "Puzzle/BoardRoot", "Puzzle/PuzzleNodeNormalRed",
 /// "Puzzle/Grass". A few are asked for bare and registered bare: the background tile
-/// "PuzzlePanBlock" and the pooled effects ("FX_…"), except the line effect "Puzzle/LineEffect".
+/// "PuzzlePanBlock" and the pooled effects ("FX_…", <see cref="EffectTemplates"/>).
 /// A template's sprites are named "&lt;name&gt;/&lt;field&gt;" after the template without its folder
 /// (content/ArtGen/NAMES.md).
 ///
@@ -91,6 +91,8 @@ public static class BoardTemplates
         Templates.Register(GamePuzzleBoard.TELEPORT_PATH, () => BuildTeleport(entry, exit));
         foreach (var (name, type) in FloorTiles)
             Templates.Register(PathOf(name), () => BuildFloorTile(name, type));
+        NodeTemplates.Register();
+        EffectTemplates.Register();
     }
 
     /// <summary>

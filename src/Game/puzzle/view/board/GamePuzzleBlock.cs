@@ -53,7 +53,7 @@ public class GamePuzzleBlock : QV_BhostBehaviourEx
         view ??= CreatePlainView(node, name);
         node.BindSceneNode(view);
         GameMain.GamePuzzleScene?.SetMaterial(view.UsedMaterials, path);
-        view.Bind(node);
+        view.BindNodeInstance(node);
         view.Transform.SetParent(Transform, true);
         view.Reset();
         foreach (var config in key.nodePopables)

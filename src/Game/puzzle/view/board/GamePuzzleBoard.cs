@@ -304,7 +304,7 @@ public class GamePuzzleBoard : Behaviour
     /// <summary>Puts a node view into the row transform of its staying cell's row, keeping its place on screen.</summary>
     public virtual void SetNodeToNodeLayer(GamePuzzleNode node, bool fromTop)
     {
-        var cell = node.Node?.StayingBlock;
+        var cell = node.NodeInstance?.StayingBlock;
         var row = cell is null ? null : GetNodeLayerRow(cell.Coord.y);
         if (row is null)
         {

@@ -1,6 +1,53 @@
 namespace Vantoria.Puzzle.View;
 
-/// <summary>The scene's keeper of the node views' animation sequences; one per scene view.</summary>
+/// <summary>
+/// The scene's keeper of the node views' tween sequences by kind (landing bounce, blast, hint,
+/// wind), so that one kind can be found, tested and killed without touching the others. A
+/// sequence's id is the view's instance id followed by the kind's name ("-10452Dither").
+/// </summary>
 public class GameNodeAniSeqManager
 {
+    public enum SeqAniType
+    {
+        Dither = 0,
+        Blast = 1,
+        Hint = 2,
+        Wind = 3,
+        Count = 4,
+    }
+
+    /// <summary>The kinds a swap stops.</summary>
+    public readonly SeqAniType[] KillInSwitch = { SeqAniType.Dither, SeqAniType.Hint };
+
+    /// <summary>The kinds a drop stops.</summary>
+    public readonly SeqAniType[] KillInDrop = { SeqAniType.Dither, SeqAniType.Hint, SeqAniType.Blast, SeqAniType.Wind };
+
+    private static readonly SeqAniType[] s_all = { SeqAniType.Dither, SeqAniType.Blast, SeqAniType.Hint, SeqAniType.Wind };
+
+    /// <summary>The id of a kind's sequences on the object.</summary>
+    public static string SequenceId(EngineObject obj, SeqAniType kind) =>
+        obj.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + kind;
+
+    /// <summary>A new sequence with the id of (obj, kind); an older one with that id keeps running.</summary>
+    public Sequence GetAnimationSequence(EngineObject obj, SeqAniType kind) => Tweens.Sequence().SetId(SequenceId(obj, kind));
+
+    /// <summary>Kills every tween with the id of (obj, kind), first completing it when asked; the number killed.</summary>
+    public int KillSeq(EngineObject obj, SeqAniType kind, bool complete) => Tweens.Kill(SequenceId(obj, kind), complete);
+
+    public bool IsPlayingTween(EngineObject obj, SeqAniType kind) => Tweens.IsTweening(SequenceId(obj, kind));
+
+    public int KillSeqInSwitch(EngineObject obj) => KillAll(obj, KillInSwitch);
+
+    public int KillSeqInDrop(EngineObject obj) => KillAll(obj, KillInDrop);
+
+    /// <summary>Kills all four kinds, without completing them.</summary>
+    public int KillAllSeqControled(EngineObject obj) => KillAll(obj, s_all);
+
+    private int KillAll(EngineObject obj, SeqAniType[] kinds)
+    {
+        var killed = 0;
+        foreach (var kind in kinds)
+            killed += KillSeq(obj, kind, false);
+        return killed;
+    }
 }

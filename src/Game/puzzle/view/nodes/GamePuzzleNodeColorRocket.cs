@@ -8,7 +8,7 @@ public class GamePuzzleNodeColorRocket : GamePuzzleNode
 
     public virtual void RefreshColors()
     {
-        if (Node is PuzzleNodeColorRocket rocket)
+        if (NodeInstance is PuzzleNodeColorRocket rocket)
             ShownColors = rocket.ColorList.ToArray();
     }
 }

@@ -28,7 +28,7 @@ public sealed class ItemFromNormalTests : HeadlessTest
         Assert.NotSame(before, item);
         Assert.Equal(NodeType.H1, item.Type);
         Assert.IsAssignableFrom<PuzzleItemNodeInstance>(item);
-        Assert.Equal(new[] { Vantoria.Puzzle.View.GamePuzzleEffect.ItemGeneratedName }, effect.Played);
+        Assert.Equal(new[] { Vantoria.Puzzle.View.GamePuzzleEffect.ProduceName }, effect.Played);
         Assert.Equal(1, NodeFixture.Statistics.GameMainInfo.RocketTotalPopCount);
         Assert.Empty(Errors);
     }

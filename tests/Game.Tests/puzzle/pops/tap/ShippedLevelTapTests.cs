@@ -32,6 +32,6 @@ public sealed class ShippedLevelTapTests : TempFolderTest
         level.RunUntilIdle();
         Assert.All(views.Skip(1), v => Assert.Contains(nameof(RecordingNodeView.DoPop), v.Calls));
         Assert.All(level.PlayCells, c => Assert.True(c.StayingNode is { } n && n.IsInState((int)StateId.Idle), $"{c} is not at rest"));
-        Assert.All(views, v => Assert.Null(v.Node));
+        Assert.All(views, v => Assert.Null(v.NodeInstance));
     }
 }

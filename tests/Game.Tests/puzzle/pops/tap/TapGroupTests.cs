@@ -15,6 +15,24 @@ public sealed class TapGroupTests : HeadlessTest
 
     private static RecordingNodeView View(PuzzleNodeInstance node) => Assert.IsType<RecordingNodeView>(node.SceneNode);
 
+    // A puzzle frame and an engine frame, as the level scene runs them: the merge's flight is a tween.
+    private void Frame(PuzzleBoard board)
+    {
+        board.Frame();
+        Host.Step();
+    }
+
+    private void RunUntilIdle(PuzzleBoard board)
+    {
+        var idleInRow = 0;
+        for (var frame = 0; frame < 1200 && idleInRow < 2; frame++)
+        {
+            idleInRow = board.Frame() ? idleInRow + 1 : 0;
+            Host.Step();
+        }
+        Assert.True(idleInRow == 2, "the board was still busy");
+    }
+
     [Fact]
     public void ATapTakesTwoIdsAndTellsTheTutorialsTwice()
     {
@@ -117,7 +135,7 @@ public sealed class TapGroupTests : HeadlessTest
         while (board.Cell(2, 1).StayingNode?.Type != NodeType.H1)
         {
             Assert.All(cells, c => Assert.True(c.IsLocked(), $"{c} was let go before the item came"));
-            board.Frame();
+            Frame(board);
             Assert.True(++frames < 60, "no item came");
         }
         Assert.All(cells, c => Assert.False(c.IsLocked()));
@@ -128,7 +146,7 @@ public sealed class TapGroupTests : HeadlessTest
         var item = board.Node(2, 1);
         Assert.Equal(NodeValue.Red, item.Value);
         Assert.Equal(fillOrder.Prepend(tapped), item.SourceNodes);
-        board.RunUntilIdle();
+        RunUntilIdle(board);
         Assert.Equal(new[] { "__R__", "BBgYB" }, board.Picture()); // the red rocket alone
         Assert.Same(item, board.Node(2, 1));
     }
@@ -142,7 +160,7 @@ public sealed class TapGroupTests : HeadlessTest
         var tap = Tap(board, 1, 0);
         Assert.True(tap.CanPop());
         tap.Pop();
-        board.RunUntilIdle();
+        RunUntilIdle(board);
 
         var left = board.Cell(1, 0).StayingNode;
         Assert.Equal(item, left?.Type ?? NodeType.None);

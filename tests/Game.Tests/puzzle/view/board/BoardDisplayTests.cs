@@ -18,23 +18,40 @@ public sealed class BoardDisplayTests : TempFolderTest
         level.SceneView.StartMoveTo(level.Board);
 
         // The screen's centre, sampled on frames a quarter of a second apart through the move.
-        var centres = new List<Color>();
+        var centres = new List<(int Red, int Blue)>();
         for (var i = 0; i <= 4; i++)
         {
             window.Present(Host.Render());
             var shot = window.CaptureFrame();
             Assert.NotNull(shot);
             window.SaveScreenshot(Path.Combine(Root, $"slide-{i}.png"));
-            centres.Add(shot.GetPixel(shot.Width / 2, shot.Height / 2));
+            centres.Add(CentreColours(shot));
             level.Run(0.25f);
         }
 
         AssertTheTopFrameIsUnbroken(window.CaptureFrame()!);
         var (first, last) = (centres[0], centres[^1]);
-        Assert.True(first.R > first.B + 0.2f, $"the first sub-level (red blocks) shows at the centre, not {first} (frames in {Root})");
-        Assert.True(last.B > last.R + 0.2f, $"the second sub-level (blue blocks) shows at the centre at the end, not {last} (frames in {Root})");
+        Assert.True(first.Red > first.Blue, $"the first sub-level (red blocks) shows at the centre, not {first} (frames in {Root})");
+        Assert.True(last.Blue > last.Red, $"the second sub-level (blue blocks) shows at the centre at the end, not {last} (frames in {Root})");
         Assert.False(level.SceneView.IsMoving());
         Assert.Empty(Errors);
+    }
+
+    // Reddish and bluish pixels in a square of about a cell round the screen's centre: a block there
+    // may show its group's hint picture over its middle, so one pixel alone does not tell its colour.
+    private static (int Red, int Blue) CentreColours(Texture2D shot)
+    {
+        int red = 0, blue = 0, half = shot.Width / 18;
+        for (var y = shot.Height / 2 - half; y <= shot.Height / 2 + half; y += 2)
+            for (var x = shot.Width / 2 - half; x <= shot.Width / 2 + half; x += 2)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.R > c.B + 0.2f)
+                    red++;
+                else if (c.B > c.R + 0.2f)
+                    blue++;
+            }
+        return (red, blue);
     }
 
     // The board's top frame is drawn by a row of joined tiles: along it, no pixel may fall out of

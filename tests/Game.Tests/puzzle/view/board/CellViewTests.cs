@@ -271,7 +271,7 @@ public sealed class CellViewTests : HeadlessTest
         cell.Stay(node);
 
         var view = node.SceneNode!;
-        Assert.Same(node, view.Node);
+        Assert.Same(node, view.NodeInstance);
         Assert.Same(cell.SceneBlock, view.StayingBlock);
         Assert.Same(cell.SceneBlock!.Transform, view.Transform.Parent);
         Assert.Equal(Vector3.Zero, view.Transform.LocalPosition);

@@ -64,12 +64,12 @@ public sealed class PuzzleNodeStateDropping(PuzzleNodeInstance owner) : PuzzleNo
             return;
         var flags = Motion.UpdateNodePosition(view, current, distance);
         mOwner.IsTeleporting = flags != 0;
-        if ((flags & 1) != 0)
+        if ((flags & GamePuzzleNodeFSMDropping.EnteringFlag) != 0)
         {
             _teleFromBlock?.TeleportBlock?.PlayTeleportingFX(true);
             WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.Teleport);
         }
-        if ((flags & 2) != 0)
+        if ((flags & GamePuzzleNodeFSMDropping.LeavingFlag) != 0)
             _teleToBlock?.TeleportBlock?.PlayTeleportingFX(false);
     }
 

@@ -10,6 +10,8 @@ namespace Vantoria.Puzzle.View;
 /// </summary>
 public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 {
+    public override string ItemName => "ItemFive";
+
     private bool _waiting;
     private float _waitStart;
 
@@ -65,7 +67,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 
     private void Arrive(RayTracing ray)
     {
-        if (Node is not PuzzleItemNodeAll ball || !ball.NeedChange() || ray.Target is not { } target)
+        if (NodeInstance is not PuzzleItemNodeAll ball || !ball.NeedChange() || ray.Target is not { } target)
             return;
         var cell = target.StayingBlock;
         if (cell is null || !cell.CanAllStatusChangeKey() || !target.CanAllStatusChangeKey())

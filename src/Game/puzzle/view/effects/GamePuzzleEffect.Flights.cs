@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Vantoria.Puzzle.View;
+
+// The collect flights: a view follows a three-point Bezier curve, sampled into many points and
+// flown segment by segment with moves that add up inside one sequence, while its z and scale change
+// on the tuning's curves; the caller's callback runs when the sequence ends, and the caller then
+// counts the piece and returns or hides the view.
+public partial class GamePuzzleEffect
+{
+    /// <summary>How far the z of a flown view grows over its flight.</summary>
+    public const float FlightRise = 100f;
+
+    private static SwitchConfiguration Switch => SwitchConfiguration.Instance;
+
+    /// <summary>
+    /// The flight of a node or obstacle piece to its target slot: it bends away from the side of the
+    /// target and upward, doubles its scale on the way and rises in z. The delay is not read (callers
+    /// that want one start the flight later). The flown view is neither returned nor destroyed here.
+    /// </summary>
+    public virtual void PlayNodeDropOutAnimation(Vector3 target, Transform t, Action? callback, float delay = 0f)
+    {
+        var tuning = Switch;
+        var duration = tuning.CollectTargetTime;
+        var z0 = t.Position.Z;
+        t.SetParent(GameMain.Instance?.GetPopEffLayer(FlightLayer), true);
+        var p0 = t.Position;
+        var s = p0.X - target.X > 0f ? -1f : 1f;
+        var p1 = new Vector3(p0.X + s * tuning.BezierControlDisX, p0.Y + tuning.BezierControlDisY, z0);
+        var points = CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount);
+        t.TweenScale(2f * t.LocalScale, duration).SetEase(tuning.CollectTargetScaleCurve);
+        var sequence = EvenSegments(t, points, duration, 0f, world: true);
+        sequence.Insert(0f, t.TweenBlendableMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
+        sequence.OnComplete(() => callback?.Invoke());
+    }
+
+    /// <summary>As the common flight, bending to the right and toward the target's height, scaling back to one; the flown object is destroyed, then the callback.</summary>
+    public virtual void PlayLevelTargetAnimation(Vector3 target, Transform t, Action? callback)
+    {
+        var tuning = Switch;
+        var duration = tuning.CollectTargetTime;
+        var z0 = t.Position.Z;
+        t.SetParent(GameMain.Instance?.GetPopEffLayer(FlightLayer), true);
+        var p0 = t.Position;
+        var s = p0.Y - target.Y > 0f ? -1f : 1f;
+        var p1 = new Vector3(p0.X + tuning.BezierControlDisX, p0.Y + s * tuning.BezierControlDisY, z0);
+        var points = CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount);
+        t.TweenScale(Vector3.One, duration);
+        var sequence = EvenSegments(t, points, duration, 0f, world: true);
+        sequence.Insert(0f, t.TweenBlendableMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
+        sequence.OnComplete(() =>
+        {
+            EngineObject.Destroy(t.SceneObject);
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>A water drop's flight to where it lands, timed by the drop curve; answers the curve points.</summary>
+    public virtual Vector3[] PlayWaterDropFlyAnimation(Vector3 target, Transform t, Action? callback)
+    {
+        var tuning = Switch;
+        var duration = tuning.BubbleFlyTime;
+        var z0 = t.Position.Z;
+        t.SetParent(GameMain.Instance?.GetPopEffLayer(FlightLayer), true);
+        var p0 = t.Position;
+        var p1 = new Vector3(p0.X - tuning.BubbleBezierControlDisX, p0.Y + tuning.BubbleBezierControlDisY, z0);
+        return DropFlight(t, CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount), duration, world: true, callback);
+    }
+
+    /// <summary>A paint drop's flight, all in its parent's space, to a target given there; answers the curve points.</summary>
+    public virtual Vector3[] PlayPaintDropFlyAnimation(Vector3 target, Transform t, Action? callback)
+    {
+        var tuning = Switch;
+        var duration = tuning.PaintFlyTime;
+        var p0 = t.LocalPosition;
+        var p1 = new Vector3(p0.X - tuning.PaintBezierControlDisX, p0.Y + tuning.PaintBezierControlDisY, target.Z);
+        return DropFlight(t, CurvePoints(p0, p1, target, tuning.CurvePointCount), duration, world: false, callback);
+    }
+
+    // A drop's flight along its points (world or local): back to scale one, timed by the drop curve, rising in z.
+    private static Vector3[] DropFlight(Transform t, Vector3[] points, float duration, bool world, Action? callback)
+    {
+        var tuning = Switch;
+        t.TweenScale(Vector3.One, duration).SetEase(tuning.CreateWaterDropCurve);
+        var sequence = CurveTimedSegments(t, EliminateConfiguration.Instance.WaterDropCurve, points, duration, world);
+        var rise = new Vector3(0f, 0f, FlightRise);
+        sequence.Insert(0f, (world ? t.TweenBlendableMoveBy(rise, duration) : t.TweenBlendableLocalMoveBy(rise, duration)).SetEase(tuning.CollectTargetZCurve));
+        sequence.OnComplete(() => callback?.Invoke());
+        return points;
+    }
+
+    /// <summary>A popcorn piece's hop over the middle of its way; answers the curve points.</summary>
+    public virtual Vector3[] PlayPopCornFlyAnimation(Vector3 target, Transform t, Action? callback)
+    {
+        var tuning = Switch;
+        var p0 = t.Position;
+        var middle = (p0 + target) / 2f;
+        var p1 = new Vector3(middle.X - tuning.PopCornBezierControlDisX, middle.Y + tuning.PopCornBezierControlDisY, middle.Z);
+        var points = CurvePoints(p0, p1, target, tuning.CurvePointCount);
+        PlayCurveAnimation(EliminateConfiguration.Instance.WaterDropCurve, points, tuning.PopCornFlyTime, t, callback);
+        return points;
+    }
+
+    private void PlayCurveAnimation(AnimationCurve? curve, Vector3[] points, float duration, Transform t, Action? callback) =>
+        CurveTimedSegments(t, curve, points, duration, world: true).OnComplete(() => callback?.Invoke());
+
+    private static Vector3[] CurvePoints(Vector3 p0, Vector3 p1, Vector3 p2, int count) =>
+        CurveUtility.GetBezierPoints(new[] { p0, p1, p2 }, Math.Max(count, 2), null);
+
+    /// <summary>
+    /// One move per segment, each lasting duration / N and starting at start + duration × i / N,
+    /// so the last segment ends one step before the duration.
+    /// </summary>
+    public static Sequence EvenSegments(Transform t, IReadOnlyList<Vector3> points, float duration, float start, bool world)
+    {
+        var sequence = Tweens.Sequence();
+        var n = points.Count;
+        for (var i = 0; i + 1 < n; i++)
+            sequence.Insert(start + duration * i / n, Segment(t, points[i + 1] - points[i], duration / n, world));
+        return sequence;
+    }
+
+    /// <summary>
+    /// The moves timed by a curve: with r0 = 0 and ri = curve(last key time × i / N) / last key value,
+    /// the move to point i lasts duration × (ri - r(i-1)) and starts at duration × ri. A curve that is
+    /// missing or ends at 0 would leave the timing undefined: the moves are then spread evenly.
+    /// </summary>
+    public static Sequence CurveTimedSegments(Transform t, AnimationCurve? curve, IReadOnlyList<Vector3> points, float duration, bool world)
+    {
+        var sequence = Tweens.Sequence();
+        var n = points.Count;
+        var last = curve is { Length: > 0 } ? curve[curve.Length - 1] : default;
+        var timed = curve is { Length: > 0 } && last.Value != 0f;
+        if (!timed)
+            Log.Warning("[GamePuzzleEffect] a flight's timing curve is missing or ends at 0; its moves are spread evenly");
+        var previous = 0f;
+        for (var i = 1; i < n; i++)
+        {
+            var r = timed ? curve!.Evaluate(last.Time * i / n) / last.Value : i / (float)n;
+            sequence.Insert(duration * r, Segment(t, points[i] - points[i - 1], duration * (r - previous), world));
+            previous = r;
+        }
+        return sequence;
+    }
+
+    private static Tween Segment(Transform t, Vector3 by, float duration, bool world) =>
+        (world ? t.TweenBlendableMoveBy(by, duration) : t.TweenBlendableLocalMoveBy(by, duration)).SetEase(Ease.Linear);
+}
