@@ -5,8 +5,9 @@ namespace Vantoria.Shell;
 /// <summary>The pieces the shell's scenes are built from: a camera, screen canvases, UI rectangles, texts and pictures.</summary>
 internal static class SceneParts
 {
-    public static readonly Color Ink = new(0.29f, 0.18f, 0.38f);
-    public static readonly Color SoftInk = new(0.45f, 0.36f, 0.52f);
+    // The scenes share the popups' inks and rectangle helpers.
+    public static readonly Color Ink = PopupParts.Ink;
+    public static readonly Color SoftInk = PopupParts.SoftInk;
 
     /// <summary>The scene's camera, clearing to the title art's deep colour.</summary>
     public static Camera MainCamera()
@@ -31,24 +32,10 @@ internal static class SceneParts
     }
 
     /// <summary>A UI object under a parent, centred, of a size, at an offset from the parent's centre.</summary>
-    public static RectTransform Child(string name, Transform? parent, Vector2 size, Vector2 at = default)
-    {
-        var o = new SceneObject(name, true) { Layer = "UI" };
-        o.Transform.SetParent(parent, false);
-        var rect = o.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
-    }
+    public static RectTransform Child(string name, Transform? parent, Vector2 size, Vector2 at = default) => PopupParts.Child(name, parent, size, at);
 
     /// <summary>A UI object filling its parent.</summary>
-    public static RectTransform Filling(string name, Transform? parent)
-    {
-        var rect = Child(name, parent, Vector2.Zero);
-        rect.Stretch();
-        return rect;
-    }
+    public static RectTransform Filling(string name, Transform? parent) => PopupParts.Filling(name, parent);
 
     /// <summary>A full-screen plain colour.</summary>
     public static Image Veil(string name, Transform parent, Color colour)
