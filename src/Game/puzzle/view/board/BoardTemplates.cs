@@ -29,6 +29,8 @@ public static class BoardTemplates
         ["Grass"] = typeof(GameStateGrass),
         ["JellyPan"] = typeof(GamePuzzleJellyPan),
         ["IcePan"] = typeof(GamePuzzleIcePan),
+        ["SpreadingIcePan"] = typeof(GamePuzzleSpreadIcePan),
+        ["WallPaperPan"] = typeof(GamePuzzleWallPaperPan),
         ["PowerMaskPan"] = typeof(GamePuzzleNoMaskPan),
         ["PuzzleHighLightPan"] = typeof(GamePuzzleNoMaskPan),
     };
