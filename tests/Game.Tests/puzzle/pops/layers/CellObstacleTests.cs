@@ -12,21 +12,23 @@ namespace Vantoria.Game.Tests.Puzzle.Pops;
 public sealed class CellObstacleTests : HeadlessTest
 {
     [Theory]
-    [InlineData(2, 1, false)] // the chain survives and keeps the grass off
-    [InlineData(1, 0, true)] // the chain breaks and the grass comes through
-    public void AChainInATapThatCarriesGrassLetsTheGrassInOnlyWhenItBreaks(int life, int lifeAfter, bool grassReaches)
+    [InlineData(PopableElementType.Chain, 2, 1, false)] // the chain survives and keeps the grass off
+    [InlineData(PopableElementType.Chain, 1, 0, true)] // the chain breaks and the grass comes through
+    [InlineData(PopableElementType.Chain2, 2, 1, false)] // in the flood fill the second chain is hit like any chain
+    [InlineData(PopableElementType.Chain2, 1, 0, true)]
+    public void AChainInATapThatCarriesGrassLetsTheGrassInOnlyWhenItBreaks(PopableElementType kind, int life, int lifeAfter, bool grassReaches)
     {
         // The grass cell is tapped; the chained red block joins the tap's flood fill.
-        var data = ObstacleFixture.Grid("RRB").Layer(0, 0, PopableElementType.Grass).Layer(1, 0, PopableElementType.Chain, life);
+        var data = ObstacleFixture.Grid("RRB").Layer(0, 0, PopableElementType.Grass).Layer(1, 0, kind, life);
         var board = CellLayerFixture.Play(data);
-        var chain = board.LayerOf<Chain>(1, 0);
+        var chain = (Chain)board.Cell(1, 0).PuzzleStatuses.Find(kind)!;
         var chainedNode = board.Node(1, 0);
 
         board.Tap(0, 0);
         board.Wait(1f);
 
         Assert.Equal(lifeAfter, chain.Life);
-        Assert.Equal(life >= 2, board.Has(1, 0, PopableElementType.Chain));
+        Assert.Equal(life >= 2, board.Has(1, 0, kind));
         Assert.Equal(grassReaches, board.Has(1, 0, PopableElementType.Grass));
         Assert.Same(chainedNode, board.Cell(1, 0).StayingNode); // the chain took the hit, not the node
         Assert.Contains($"Pop {lifeAfter}", RecordingLayerView.Of(chain).Calls);
