@@ -114,21 +114,36 @@ public sealed class WallPaperTests : HeadlessTest
         }
     }
 
-    [Fact]
-    public void APlaneLandingOnWallpaperPeelsTheCellAndSpreadsAlongItsCarriedLine()
+    [Theory]
+    [InlineData(P.Pattern.LineRight, false)] // along the carried rocket's line only
+    [InlineData(P.Pattern.Area, true)] // a carried bomb spreads to all four sides
+    public void APlaneLandingOnWallpaperPeelsTheCellAndSpreadsAsItsCarriedGroupGoesOff(P.Pattern carried, bool upperPeeled)
     {
         var board = CellLayerFixture.Play(ObstacleFixture.Grid("RBR", "BRB").Layer(1, 0, PopableElementType.WallPaper)
             .Layer(2, 0, PopableElementType.WallPaper).Layer(1, 1, PopableElementType.WallPaper));
         var plane = new PuzzlePopGroupPlane(board.Node(0, 1), board.Cell(1, 0), null);
-        plane.AddCarryPopGroup(new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, board.Cell(1, 0), P.Pattern.LineRight, P.Offset1, P.RangeUnimitedLine1));
+        plane.AddCarryPopGroup(new PuzzlePopGroupItem(PuzzlePopGroupLine.RocketName, board.Cell(1, 0), carried, P.Offset1, P.RangeUnimitedLine1));
         plane.PopMethod.TriggerBlock = board.Cell(1, 0);
 
         plane.PebbixPop(board.Cell(1, 0), board.Cell(1, 0).StayingNode, true, false);
         Run(board, 2f);
 
         Assert.False(board.Has(1, 0, PopableElementType.WallPaper));
-        Assert.False(board.Has(2, 0, PopableElementType.WallPaper)); // along the carried rocket's line
-        Assert.True(board.Has(1, 1, PopableElementType.WallPaper)); // not along it
+        Assert.False(board.Has(2, 0, PopableElementType.WallPaper));
+        Assert.Equal(!upperPeeled, board.Has(1, 1, PopableElementType.WallPaper));
+    }
+
+    [Fact]
+    public void TheFinalPopPeelsUpwardWhereverItComesFrom()
+    {
+        // The final pop comes from the board's first cell, in the strip's row: any other hit from there would peel right.
+        var board = CellLayerFixture.Play(Covered("RBBR", 1, 2));
+        var final = new PuzzlePopGroupFinal(board);
+
+        final.PebbixPop(board.Cell(1, 0), board.Cell(1, 0).StayingNode, true, false);
+        Run(board, 2f);
+
+        Assert.Equal(new[] { false, false, true, false }, CoveredRow(board));
     }
 
     [Fact]
