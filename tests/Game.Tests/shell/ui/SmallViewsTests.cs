@@ -66,6 +66,19 @@ public sealed class SmallViewsTests : TempFolderTest
     }
 
     [Fact]
+    public void TheShippedWelcomeBackAndUnlimitedPopupsFillTheirTexts()
+    {
+        var welcome = _ui.Manager.LoadPanel<QV_UIWelcomebackView>("TQ_WelcomebackView")!;
+        welcome.Setup(new[] { 50, 2, 0, 1 });
+        var unlimited = _ui.Manager.LoadPanel<QV_UIUnlimitedView>(QV_GameInitLoading.UnlimitedViewName)!;
+        unlimited.Setup(6);
+
+        Assert.Equal(4, welcome.rewards.Count);
+        Assert.Equal("x50,x2,-,x1h", string.Join(",", welcome.rewards.Select((r, i) => r!.ActiveSelf ? welcome.numbers[i]!.Value : "-")));
+        Assert.Equal("6H", unlimited.timeLabel!.Value);
+    }
+
+    [Fact]
     public void TheWelcomeBackGiftToleratesMoreCountsThanSlotsAndNoList()
     {
         var view = Make<QV_UIWelcomebackView>("Welcome", null);
