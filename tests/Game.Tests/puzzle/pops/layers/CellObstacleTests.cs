@@ -286,4 +286,50 @@ public sealed class CellObstacleTests : HeadlessTest
         Assert.Equal(PopResult.NotPop, board.HitCell(1, 1, PopableElementType.Brick));
         Assert.True(board.Has(1, 1, PopableElementType.Brick));
     }
+
+    public static TheoryData<PopableElementType, bool> TimeRule => new()
+    {
+        { PopableElementType.Grass, true },
+        { PopableElementType.Hidden, true },
+        { PopableElementType.Ice, false },
+        { PopableElementType.Chain, false },
+        { PopableElementType.SpreadingIce, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimeRule))]
+    public void GrassAndPopsicleFollowNoTimeRuleWhileTheOtherLayersWaitForTheCell(PopableElementType type, bool hitAtOnce)
+    {
+        var board = CellLayerFixture.Play("R");
+        var cell = board.Cell(0, 0);
+        var layer = PopableStatusFactory.CreatePopable(new PopableElementConfig(type, 2), cell)!;
+        cell.LastPopInfo.RecordPopInfo(ObstacleFixture.Method(), new FakeCellLayer(PopableElementType.Jelly, 1, cell));
+        var neighbour = ObstacleFixture.Method(pop: EliminateType.PlayerClick);
+        neighbour.IsPopingNeighbour = true;
+
+        Assert.Equal(hitAtOnce, layer.CanPop(ObstacleFixture.Method()));
+        Assert.False(layer.CanPop(neighbour)); // none of these takes a neighbour pop
+        board.Wait(0.3f);
+        Assert.True(layer.CanPop(ObstacleFixture.Method()));
+    }
+
+    [Theory]
+    [InlineData(PopableElementType.Ice, false)]
+    [InlineData(PopableElementType.Brick, false)]
+    [InlineData(PopableElementType.SpreadingIce, false)]
+    [InlineData(PopableElementType.WallPaper, false)]
+    [InlineData(PopableElementType.Grass, true)]
+    [InlineData(PopableElementType.NoHidden, true)]
+    public void TheLayersThatDoNotSwallowPassATouchOn(PopableElementType type, bool shared)
+    {
+        var board = CellLayerFixture.Play("R");
+        var layer = PopableStatusFactory.CreatePopable(new PopableElementConfig(type), board.Cell(0, 0))!;
+        var touch = new InfluenceParam(InfluenceType.Blast, InfluenceResult.Weaken, board.Cell(0, 0));
+
+        var passed = layer.Influence(touch);
+
+        Assert.Equal(InfluenceResult.None, passed.LastResult);
+        Assert.NotSame(touch, passed);
+        Assert.Equal(shared, ReferenceEquals(InfluenceParam.NONE, passed));
+    }
 }

@@ -50,6 +50,18 @@ public sealed class PopsicleTests : HeadlessTest
     }
 
     [Fact]
+    public void ARevealThatEndsAtOnceStillCountsTheFindTarget()
+    {
+        var board = CellLayerFixture.Play(Hidden(1, true));
+
+        foreach (var (x, y) in Square)
+            board.HitCell(x, y, PopableElementType.Hidden);
+
+        Assert.False(PopsicleGenerator.HasPopingPopSicle());
+        Assert.Equal(0, CellLayerFixture.TargetCount(GameTargetType.FindHidden));
+    }
+
+    [Fact]
     public void IceWithLivesLeftShieldsThePartUntilTheHitThatBreaksIt()
     {
         var board = CellLayerFixture.Play(Hidden(2, true));
