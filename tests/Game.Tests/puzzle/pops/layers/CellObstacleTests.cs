@@ -1,9 +1,11 @@
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Game.Tests.Shell.Audio;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
 using P = Vantoria.Puzzle.Pops.PuzzlePatternGroup;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
@@ -11,6 +13,16 @@ namespace Vantoria.Game.Tests.Puzzle.Pops;
 
 public sealed class CellObstacleTests : HeadlessTest
 {
+    // Records the effects the layers ask for on cells and nodes.
+    private sealed class EffectLog : GamePuzzleEffect
+    {
+        public readonly List<string> Played = new();
+
+        public override void PlayGrassEffect(GamePuzzleBlock? cell) => Played.Add($"grass {cell?.BlockInstance?.Coord}");
+
+        public override void PlayItemAllNodePopEffect(GamePuzzleNode? node) => Played.Add($"colour ball {node?.NodeInstance?.StayingBlock?.Coord}");
+    }
+
     [Theory]
     [InlineData(PopableElementType.Chain, 2, 1, false)] // the chain survives and keeps the grass off
     [InlineData(PopableElementType.Chain, 1, 0, true)] // the chain breaks and the grass comes through
@@ -331,5 +343,37 @@ public sealed class CellObstacleTests : HeadlessTest
         Assert.Equal(InfluenceResult.None, passed.LastResult);
         Assert.NotSame(touch, passed);
         Assert.Equal(shared, ReferenceEquals(InfluenceParam.NONE, passed));
+    }
+
+    [Fact]
+    public void SpreadingGrassPlaysItsEffectAndSoundOnEachNewlyCoveredCell()
+    {
+        var sound = new SoundFixture("GrassPop");
+        var effects = new EffectLog();
+        GamePuzzleEffect.Instance = effects;
+        var board = CellLayerFixture.Play(ObstacleFixture.Grid("RBRB").Layer(1, 0, PopableElementType.Grass));
+
+        new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, board.Cell(0, 0), P.Pattern.LineRight, P.Offset1, P.RangeUnimitedLine1).Pop();
+        board.Wait(2f);
+
+        Assert.Equal(new[] { "grass [2,0]", "grass [3,0]" }, effects.Played);
+        Assert.Equal(2, sound.Requested.Count(n => n == "GrassPop"));
+    }
+
+    [Theory]
+    [InlineData(PopableElementType.Chain, PuzzlePopGroupType.ItemAllChanger, true)]
+    [InlineData(PopableElementType.Jelly, PuzzlePopGroupType.ItemAllChanger, true)]
+    [InlineData(PopableElementType.Chain, PuzzlePopGroupType.Item, false)]
+    [InlineData(PopableElementType.Jelly, PuzzlePopGroupType.Item, false)]
+    public void AColourChangerHittingAChainOrJellyPlaysTheColourBallPopOnTheNode(PopableElementType kind, PuzzlePopGroupType group, bool played)
+    {
+        var effects = new EffectLog();
+        GamePuzzleEffect.Instance = effects;
+        var board = CellLayerFixture.Play(ObstacleFixture.Grid("RB").Layer(1, 0, kind, 2));
+        var layer = (PuzzleState)board.Cell(1, 0).PuzzleStatuses.Find(kind)!;
+
+        layer.PopSelf(ObstacleFixture.Method(group), null, false);
+
+        Assert.Equal(played ? new[] { "colour ball [1,0]" } : Array.Empty<string>(), effects.Played);
     }
 }
