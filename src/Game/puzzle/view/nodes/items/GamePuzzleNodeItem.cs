@@ -64,8 +64,8 @@ public class GamePuzzleNodeItem : GamePuzzleNode
             Transform.SetParent(parent, true);
     }
 
-    /// <summary>Runs the action after so many seconds of puzzle time.</summary>
-    protected static void After(float seconds, Action action) => KestroLogicTimer.Instance.StartTimer(seconds, () => action());
+    /// <summary>Runs the action after so many seconds of puzzle time; a wait of zero or less runs it at once.</summary>
+    protected static void After(float seconds, Action action) => KestroLogicTimer.Instance.StartTimer(seconds, true, () => action());
 
     /// <summary>The image on the view's own object, which the item templates keep switched off.</summary>
     protected void DisableOwnImage()

@@ -31,7 +31,7 @@ public class GamePuzzleNodeItemMergeAll : GamePuzzleNodeItemMerged
         After(DisappearAt, () => base.DoPop(method, finishCallBack));
     }
 
-    /// <summary>The wait left after the disappearing animation (none with the default), then the die delay.</summary>
+    /// <summary>The wait left after the disappearing animation (with the default, up to the next puzzle-clock update), then the die delay.</summary>
     public override void OnDropOutDone(Action? finishCallBack) =>
-        After(DelayToDie - DisappearAt, () => base.OnDropOutDone(finishCallBack));
+        KestroLogicTimer.Instance.StartTimer(DelayToDie - DisappearAt, () => base.OnDropOutDone(finishCallBack));
 }
