@@ -77,7 +77,7 @@ public static class GameCrossItemAnimationHelp
         var control = (s + tg) / 2f + new Vector3(MathF.Cos(bend), MathF.Sin(bend), 0f) * d * factor;
         sBezierPoints = CurveUtility.GetBezierPoints(new[] { s, control, tg }, count, sBezierPoints.Length >= count ? sBezierPoints : null);
         Func<float, float> along = tuning.FlyCurve is { Length: > 0 } curve ? curve.Evaluate : x => x;
-        sResultPoints = CurveUtility.GetPointsInCurve(sBezierPoints, along, count, sResultPoints.Length >= count ? sResultPoints : null);
+        sResultPoints = CurveUtility.GetPointsInCurve(new ArraySegment<Vector3>(sBezierPoints, 0, count), along, count, sResultPoints.Length >= count ? sResultPoints : null);
         return sResultPoints;
     }
 
