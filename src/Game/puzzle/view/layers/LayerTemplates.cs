@@ -6,7 +6,10 @@ namespace Vantoria.Puzzle.View;
 /// The templates of the cell layers' views, built in code from their pictures: "Puzzle/Chain",
 /// "Puzzle/Chain2", "Puzzle/Ice", "Puzzle/Jelly" and "Puzzle/Brick". The chain and the jelly carry a
 /// skeleton whose animations are named per life ("idle1", "pop1", "click2" …); their stages are drawn by
-/// one picture per life ("Chain/Life1", "Jelly/Life2") that the view swaps and swells.
+/// one picture per life ("Chain/Life1", "Jelly/Life2") that the view swaps and swells. Spreading ice
+/// ("Puzzle/SpreadingIce": "SpreadingIce/ShowImage_0".."_2", "SpreadingIce/SpreadingEffect") and the
+/// wallpaper ("Puzzle/WallPaperFX": "WallPaperFX/spriteRenderer", "WallPaperFX/imageToShowInMask",
+/// "WallPaperFX/Mask") show their pictures once those are drawn; the wallpaper's roll is a skeleton of its own.
 /// </summary>
 public static class LayerTemplates
 {
@@ -20,6 +23,9 @@ public static class LayerTemplates
         Templates.Register(BoardTemplates.PathOf("Ice"), BuildIce);
         Templates.Register(BoardTemplates.PathOf("Jelly"), BuildJelly);
         Templates.Register(BoardTemplates.PathOf("Brick"), BuildBrick);
+        var growth = BuildGrowthAnimation();
+        Templates.Register(BoardTemplates.PathOf("SpreadingIce"), () => BuildSpreadingIce(growth));
+        Templates.Register(BoardTemplates.PathOf("WallPaperFX"), BuildWallPaper);
     }
 
     /// <summary>The names "prefix1" … "prefixN".</summary>
@@ -32,15 +38,19 @@ public static class LayerTemplates
         return root;
     }
 
-    private static Image Picture(SceneObject root, string? sprite)
+    private static Image Picture(SceneObject root, string? sprite, Vector2? pivot = null)
     {
         var obj = new SceneObject("Image", true);
         obj.Transform.SetParent(root.Transform, false);
         obj.RectTransform!.SizeDelta = GamePuzzleBoard.BLOCK_SIZE;
+        if (pivot is { } p)
+            obj.RectTransform.Pivot = p;
         var image = obj.AddComponent<Image>();
         image.RaycastTarget = false;
         if (sprite is not null && Sprites.Contains(sprite))
             image.Sprite = Sprites.Get(sprite);
+        // A picture not drawn yet shows nothing rather than a blank square.
+        image.Enabled = image.Sprite is not null;
         return image;
     }
 
@@ -107,6 +117,75 @@ public static class LayerTemplates
         view.SkeletonAni = Skeleton(root, "Jelly", view.IdleAniName.Concat(view.PopAniName).Concat(view.ClickAniName)
             .Concat(view.IdleAniNameForCherry).Concat(view.PopAniNameForCherry).Select(n => (n, GameStateJelly.WobbleSeconds)));
         view.MeshRenderer = view.SkeletonAni;
+        return root;
+    }
+
+    public const int SpreadingIcePictures = 3;
+    public const string PeelAnimation = "peel";
+
+    private static AnimatorController BuildGrowthAnimation()
+    {
+        var controller = new AnimatorController("SpreadingIceGrowth");
+        controller.AddTrigger(GameStateSpreadingIce.SingleTrigger);
+        controller.AddTrigger(GameStateSpreadingIce.CornerTrigger);
+        var idle = controller.AddState("Idle");
+        controller.DefaultState = idle;
+        foreach (var trigger in new[] { GameStateSpreadingIce.SingleTrigger, GameStateSpreadingIce.CornerTrigger })
+        {
+            var grow = new AnimationClip(trigger, 0.4f)
+                .AddTrack("", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0, 0.3f), new Keyframe(0.4f, 1)))
+                .AddTrack("", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 0.3f), new Keyframe(0.4f, 1)));
+            var state = controller.AddState(trigger, grow);
+            idle.AddTransition(state).When(trigger);
+            state.AddTransition(idle).WithExitTime(1f);
+        }
+        return controller;
+    }
+
+    private static SceneObject BuildSpreadingIce(AnimatorController growth)
+    {
+        var root = Root("SpreadingIce");
+        var view = root.AddComponent<GameStateSpreadingIce>();
+        view.ShowImage = Pictures("SpreadingIce", "ShowImage_", 0, SpreadingIcePictures).ToArray();
+        view.image = Picture(root, null);
+        view.image.SceneObject.SetActive(false);
+        var effect = Picture(root, "SpreadingIce/SpreadingEffect");
+        effect.SceneObject.Name = "SpreadingEffect";
+        view.SpreadingEffect = effect.SceneObject;
+        view.SpreadingAnim = effect.SceneObject.AddComponent<Animator>();
+        view.SpreadingAnim.Controller = growth;
+        effect.SceneObject.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject BuildWallPaper()
+    {
+        var root = Root("WallPaperFX");
+        var view = root.AddComponent<GameStateWallPaperRuvok>();
+        view.spriteRenderer = Picture(root, "WallPaperFX/spriteRenderer");
+        var mask = Picture(root, "WallPaperFX/Mask", new Vector2(0.5f, 0f));
+        mask.SceneObject.Name = "Mask";
+        mask.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        view.maskTransform = mask.Transform;
+        var shown = Picture(root, "WallPaperFX/imageToShowInMask");
+        shown.SceneObject.Name = "ImageToShowInMask";
+        shown.SceneObject.SetActive(false);
+        view.imageToShowInMask = shown.SceneObject;
+        view.AnimationName = PeelAnimation;
+        var roll = new SceneObject("Roll");
+        roll.Transform.SetParent(root.Transform, false);
+        var skeleton = roll.AddComponent<SkeletonAnimation>();
+        var data = new SkeletonData("WallPaperRoll");
+        // The rolled-up paper: a pale bar across the cell with a darker core.
+        data.AddPart(new SkeletonPart("roll", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 18f), Vector2.Zero, new Color(0.97f, 0.93f, 0.82f)));
+        data.AddPart(new SkeletonPart("core", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 6f), Vector2.Zero, new Color(0.78f, 0.68f, 0.52f)) { DrawOrder = 1 });
+        data.AddAnimation(PeelAnimation, 1f).Animate("roll", SkeletonChannel.ScaleY,
+            new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.5f, 1.15f), new Keyframe(1f, 1f)));
+        skeleton.Data = data;
+        skeleton.Loop = true;
+        skeleton.SortingOrder = GamePuzzleBoard.sLayerSpecialSortLayer[GamePuzzleBoard.NODE_UPPER_LAYER] + 1;
+        view._skeletonAni = skeleton;
+        roll.SetActive(false);
         return root;
     }
 
