@@ -37,8 +37,8 @@ public class GameStateWallPaperRuvok : GamePuzzleState
     {
         if (!_listening)
         {
-            VantoEventManager.Instance.AddListener<AddMask>(OnAddMask, true);
-            VantoEventManager.Instance.AddListener<RemoveMask>(OnRemoveMask, true);
+            VantoEventManager.Instance.AddListener<AddMask>(OnAddMask);
+            VantoEventManager.Instance.AddListener<RemoveMask>(OnRemoveMask);
             _listening = true;
         }
         CancelPictureTimer();

@@ -16,16 +16,24 @@ public static class LayerTemplates
     public const int ChainLives = 2;
     public const int JellyLives = 2;
 
+    /// <summary>Registers the layer views' templates; a template already registered under one of their paths in this world is kept.</summary>
     public static void Register()
     {
-        Templates.Register(BoardTemplates.PathOf("Chain"), BuildChain);
-        Templates.Register(BoardTemplates.PathOf("Chain2"), BuildChain2);
-        Templates.Register(BoardTemplates.PathOf("Ice"), BuildIce);
-        Templates.Register(BoardTemplates.PathOf("Jelly"), BuildJelly);
-        Templates.Register(BoardTemplates.PathOf("Brick"), BuildBrick);
+        Keep("Chain", BuildChain);
+        Keep("Chain2", BuildChain2);
+        Keep("Ice", BuildIce);
+        Keep("Jelly", BuildJelly);
+        Keep("Brick", BuildBrick);
         var growth = BuildGrowthAnimation();
-        Templates.Register(BoardTemplates.PathOf("SpreadingIce"), () => BuildSpreadingIce(growth));
-        Templates.Register(BoardTemplates.PathOf("WallPaperFX"), BuildWallPaper);
+        Keep("SpreadingIce", () => BuildSpreadingIce(growth));
+        Keep("WallPaperFX", BuildWallPaper);
+    }
+
+    private static void Keep(string name, Func<SceneObject> build)
+    {
+        var path = BoardTemplates.PathOf(name);
+        if (!Templates.Exists(path))
+            Templates.Register(path, build);
     }
 
     /// <summary>The names "prefix1" … "prefixN".</summary>
