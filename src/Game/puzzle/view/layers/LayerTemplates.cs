@@ -10,6 +10,8 @@ namespace Vantoria.Puzzle.View;
 /// ("Puzzle/SpreadingIce": "SpreadingIce/ShowImage_0".."_2", "SpreadingIce/SpreadingEffect") and the
 /// wallpaper ("Puzzle/WallPaperFX": "WallPaperFX/spriteRenderer", "WallPaperFX/imageToShowInMask",
 /// "WallPaperFX/Mask") show their pictures once those are drawn; the wallpaper's roll is a skeleton of its own.
+/// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image"; the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
+/// loads "PuzzleStateJigsawBoard/PieceSprites_0".."_31", "…/CornerSprites_0".."_7", "…/PieceImage" and "…/ShadowGroup".
 /// </summary>
 public static class LayerTemplates
 {
@@ -27,6 +29,8 @@ public static class LayerTemplates
         var growth = BuildGrowthAnimation();
         Keep("SpreadingIce", () => BuildSpreadingIce(growth));
         Keep("WallPaperFX", BuildWallPaper);
+        Keep(PopsicleGenerator.POPSICLE_PREFAB_NAME, BuildPopsicle);
+        Keep(JigsawBoardName, BuildJigsawBoard);
     }
 
     private static void Keep(string name, Func<SceneObject> build)
@@ -194,6 +198,58 @@ public static class LayerTemplates
         skeleton.SortingOrder = GamePuzzleBoard.sLayerSpecialSortLayer[GamePuzzleBoard.NODE_UPPER_LAYER] + 1;
         view._skeletonAni = skeleton;
         roll.SetActive(false);
+        return root;
+    }
+
+    public const string JigsawBoardName = "PuzzleStateJigsawBoard";
+
+    private static SceneObject BuildPopsicle()
+    {
+        var root = Root(PopsicleGenerator.POPSICLE_PREFAB_NAME);
+        var view = root.AddComponent<GameStatePopsicle>();
+        view.image = Picture(root, "Popsicle/image");
+        view.image.RectTransform!.SizeDelta = new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, GamePuzzleBoard.BLOCK_SIZE.Y * 2f);
+        var clips = view.image.SceneObject.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        // The turn brings the lying popsicle upright; the idle sways it while it swells.
+        clips.AddClip(new AnimationClip(GameStatePopsicle.POPSICLE_ROTATE_ANI_NAME, GameStatePopsicle.TurnSeconds)
+            .AddTrack("", ClipProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0, 0), new Keyframe(GameStatePopsicle.TurnSeconds, 90f))));
+        clips.AddClip(new AnimationClip(GameStatePopsicle.POPSICLE_IDLE_ANI_NAME, 0.8f)
+            .AddTrack("", ClipProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.2f, 6f), new Keyframe(0.6f, -6f), new Keyframe(0.8f, 0))));
+        view.PopsicleAni = clips;
+        return root;
+    }
+
+    private static SpriteRenderer Drawn(string name, Transform parent, string? sprite, int order)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalScale = new Vector3(PuzzleViewScale.ViewUnitsPerWorldUnit, PuzzleViewScale.ViewUnitsPerWorldUnit, 1f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        if (sprite is not null && Sprites.Contains(sprite))
+            renderer.Sprite = Sprites.Get(sprite);
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+
+    private static SceneObject BuildJigsawBoard()
+    {
+        var root = Root(JigsawBoardName);
+        var view = root.AddComponent<GameStateJigsawBoard>();
+        var order = GamePuzzleBoard.sLayerSpecialSortLayer[GamePuzzleBoard.NODE_UPPER_LAYER];
+        view.PieceSprites = Pictures(JigsawBoardName, "PieceSprites_", 0, 32);
+        view.CornerSprites = Pictures(JigsawBoardName, "CornerSprites_", 0, 8);
+        view.Render = Drawn("Render", root.Transform, null, order);
+        view.CornerTL = Drawn("CornerTL", root.Transform, null, order + 1);
+        view.CornerTR = Drawn("CornerTR", root.Transform, null, order + 1);
+        view.CornerBL = Drawn("CornerBL", root.Transform, null, order + 1);
+        view.CornerBR = Drawn("CornerBR", root.Transform, null, order + 1);
+        var anim = new SceneObject("Anim");
+        anim.Transform.SetParent(root.Transform, false);
+        view.Anim = anim.AddComponent<Animator>();
+        view.ShadowGroup = Drawn("ShadowGroup", anim.Transform, JigsawBoardName + "/ShadowGroup", order + 2).SceneObject;
+        view.PieceImage = Drawn("PieceImage", anim.Transform, JigsawBoardName + "/PieceImage", order + 3).SceneObject;
+        anim.SetActive(false);
         return root;
     }
 
