@@ -67,12 +67,8 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 
     private void Arrive(RayTracing ray)
     {
-        if (NodeInstance is not PuzzleItemNodeAll ball || !ball.NeedChange() || ray.Target is not { } target)
-            return;
-        var cell = target.StayingBlock;
-        if (cell is null || !cell.CanAllStatusChangeKey() || !target.CanAllStatusChangeKey())
-            return;
-        ray.Target = ball.ReplaceTargetWithChangeToItem(target) ?? target;
+        if (NodeInstance is PuzzleItemNodeAll ball)
+            ball.OnRayArrived(ray);
     }
 
     /// <summary>The final effect; the callback follows after the done delay.</summary>
