@@ -135,7 +135,8 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
         if (_nodeAll is { } view && view)
             view.OnStartRealPop(_rayList, done);
         else
-            done?.Invoke();
+            // the rays took no time: the whole done delay is left to wait
+            KestroLogicTimer.Instance.StartTimer(Math.Max(0f, EliminateConfiguration.Instance.ItemAllEffectProperty.RayDoneDelay), () => done?.Invoke());
     }
 
     /// <summary>Every ray advances one step (none skipped); true when all of them have finished.</summary>
