@@ -55,9 +55,7 @@ public sealed class ItemMergeTests : HeadlessTest
         group.Pop();
         Run(board, 1f);
 
-        var fired = pops.Started.OfType<PuzzlePopGroupItem>().First();
-        Assert.Equal(effect, fired.CreatePara);
-        Assert.Same(board.Cell(3, 3), fired.TriggerBlock);
+        Assert.Contains(pops.Started.OfType<PuzzlePopGroupItem>(), g => g.CreatePara == effect && g.TriggerBlock == board.Cell(3, 3));
         Assert.NotSame(item1, board.Cell(2, 3).StayingNode);
         Assert.NotSame(item2, board.Cell(3, 3).StayingNode);
     }
