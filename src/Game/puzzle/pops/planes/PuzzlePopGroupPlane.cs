@@ -72,9 +72,14 @@ public class PuzzlePopGroupPlane : PuzzlePopGroup
     {
         PlaneUtility.AddTargetingBlock(_targetBlock);
         if (_gamePlane is { } plane && plane)
+        {
+            plane.MarkTargetHint(_targetBlock);
             plane.StartFly(_targetBlock, () => done());
+        }
         else
+        {
             done();
+        }
     }
 
     public void PopPlane(PopBlockList list, Callback done)

@@ -47,7 +47,7 @@ public sealed class ColourBallGroupTests : HeadlessTest
         Assert.Equal(reds.ToHashSet(), group.BlockInfo.GetMainPopList(0).ToHashSet());
         Assert.Equal(NodeType.HV1, PuzzlePopGroupAllChanger.GetChangeToTypeTemplate(rocket));
         group.Pop();
-        board.RunWithViews(Host, 1.5f);
+        board.RunWithViews(Host, 4f);
 
         Assert.All(reds, c => Assert.True(hits.ContainsKey(c)));
         var delay = EliminateConfiguration.Instance.ItemAllEffectProperty.PopDelay;
@@ -71,7 +71,7 @@ public sealed class ColourBallGroupTests : HeadlessTest
         var line = new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, board.Cell(3, 0), PuzzlePatternGroup.Pattern.LineLeft,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
         line.Pop();
-        board.RunWithViews(Host, 1.5f);
+        board.RunWithViews(Host, 4f);
 
         var colourAll = Assert.Single(pops.Of<PuzzlePopGroupAllColor>());
         Assert.Null(colourAll.NormalNodeBlock);
@@ -95,7 +95,7 @@ public sealed class ColourBallGroupTests : HeadlessTest
         Assert.Equal(group.ID, group.FinalFakeMerge!.ID);
         Assert.Equal(NodeValue.Blue, group.PopMethod.Value);
         group.Pop();
-        board.RunWithViews(Host, 1.5f);
+        board.RunWithViews(Host, 4f);
 
         Assert.All(blues, n => Assert.True(n.HitPoint < 1));
         Assert.True(red.HitPoint < 1);

@@ -16,7 +16,11 @@ public sealed class PlaneTargetTests : HeadlessTest
     {
         public Action? Land;
 
-        public override void StartFly(PuzzleBlockInstance target, Action arrived) => Land = arrived;
+        public override void StartFly(PuzzleBlockInstance target, Action? arrived) => Land = arrived;
+
+        public override void PlayPopEffect()
+        {
+        }
     }
 
     private static PuzzleBoard Board(params string[] rows)
