@@ -161,6 +161,7 @@ public sealed class OtherPopGroupTests : HeadlessTest
     {
         var board = PopFixture.Rested("RBR", "BRB", "RBR");
         TuningFixture.PutDefaultsInScene();
+        var effects = RecordingEffect.Install();
         var pops = new PopGroupRecorder();
         var ice = FakeCellLayer.On(board.Cell(1, 1), PopableElementType.Ice, 9);
 
@@ -180,6 +181,8 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.All(reached, n => Assert.True(n.HitPoint < 1));
         Assert.Equal(1, corner.HitPoint);
         Assert.All(board.Blocks, c => Assert.False(c.IsLocked()));
+        var cross = Assert.Single(effects.Placed, p => p.Name == PuzzlePopGroupSuperHammer.EffectName);
+        Assert.Equal((0.93f, 1f), (cross.Life, cross.Scale));
     }
 
     [Fact]
@@ -218,5 +221,23 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.Single(pops.Of<PuzzlePopGroupAutoCheck>());
         board.Run(1f);
         Assert.True(member.HitPoint < 1);
+    }
+
+    [Fact]
+    public void ACargoLeavesOutTheCellLayersItsLaunchersHitShieldedAndCarriesThemOtherwise()
+    {
+        var board = PopFixture.Rested("RB");
+        var ice = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Ice, 5);
+        var shielding = new PuzzlePoppingMethod(1, NodeValue.None, NodeType.None, EliminateType.Item);
+        shielding.HadPop(PopableElementType.JigsawBoard, PopResult.NotPop);
+
+        var free = new PuzzlePopGroupItem("ItemArea", board.Cell(0, 0), P.Pattern.Area, P.Offset1, P.RangeArea1);
+        var cargo = new PuzzlePopGroupItem("ItemArea", board.Cell(0, 0), P.Pattern.Area, P.Offset1, P.RangeArea1);
+        cargo.SetTriggerPopingMethod(shielding);
+        free.PutSourceStateInPopMethod();
+        cargo.PutSourceStateInPopMethod();
+
+        Assert.Same(ice, free.PopMethod.PuzzleStatuses.Find(PopableElementType.Ice));
+        Assert.Null(cargo.PopMethod.PuzzleStatuses.Find(PopableElementType.Ice));
     }
 }
