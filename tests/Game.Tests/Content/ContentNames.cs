@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Content;
@@ -63,6 +64,14 @@ public static class ContentNames
         // The effects the node views and the effect player place: each shows its own picture.
         foreach (var effect in EffectTemplates.Bursts().Concat(EffectTemplates.Pulses()).Concat(EffectTemplates.Rockets()))
             yield return $"{effect}/Image";
+
+        // Effects the board plays by name: a gift block bursts as a balloon of its colour ("FX_balloonred"),
+        // and the super gun's shot holds its charged orb and ends in a puff.
+        foreach (var colour in Colours)
+            yield return $"FX_balloon{colour.ToLowerInvariant()}/Image";
+        yield return $"{SuperGunManager.SuperShotEffectName}/Image";
+        yield return $"{SuperGunManager.SuperShotSmokeName}/Image";
+        yield return $"{SuperGunManager.TargetEffectName}/Image";
 
         // The popups' frames, ribbons and buttons, and the reward cells' pictures.
         foreach (var piece in PopupSprites)
