@@ -84,6 +84,8 @@ public static class ContentNames
         // The sprite-font numbers: ten digits and the currency signs of the price rows.
         for (int d = 0; d <= 9; d++) yield return $"UI/Digit_{d}";
         foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
+        // The shine that sweeps over the first power button of the HUD.
+        yield return "FX_hammer_g/saoguang";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
