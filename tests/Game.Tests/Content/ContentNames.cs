@@ -167,6 +167,10 @@ public static class ContentNames
     /// </summary>
     public static readonly (string Owner, Action Register)[] TemplateRegistrations =
     [
+        ("board, floors, nodes and effects", BoardTemplates.Register),
+        ("tuning objects", Vantoria.Puzzle.Play.PuzzleConfigurationTemplates.Register),
+        ("loading screen", Vantoria.Shell.QV_LoadingSceneProgressTemplate.Register),
+        ("login background", Vantoria.Shell.LoginBGTemplate.Register),
         ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
         ("node views", NodeTemplates.Register),
         ("effects", EffectTemplates.Register),
