@@ -31,6 +31,8 @@ public static class LayerTemplates
         Keep("WallPaperFX", BuildWallPaper);
         Keep(PopsicleGenerator.POPSICLE_PREFAB_NAME, BuildPopsicle);
         Keep(JigsawBoardName, BuildJigsawBoard);
+        if (!Templates.Exists(WindAlongDropPathEffect.WIND_TRAIL_NAME))
+            Templates.Register(WindAlongDropPathEffect.WIND_TRAIL_NAME, BuildWind);
     }
 
     private static void Keep(string name, Func<SceneObject> build)
@@ -250,6 +252,22 @@ public static class LayerTemplates
         view.ShadowGroup = Drawn("ShadowGroup", anim.Transform, JigsawBoardName + "/ShadowGroup", order + 2).SceneObject;
         view.PieceImage = Drawn("PieceImage", anim.Transform, JigsawBoardName + "/PieceImage", order + 3).SceneObject;
         anim.SetActive(false);
+        return root;
+    }
+
+    // A pale swirl of light that pulses as it hops from cell to cell.
+    private static SceneObject BuildWind()
+    {
+        var root = new SceneObject(WindAlongDropPathEffect.WIND_TRAIL_NAME, true);
+        var burst = root.AddComponent<EffectBurst>();
+        var glow = Picture(root, "FX/Glow");
+        glow.Color = new Color(0.85f, 0.97f, 1f, 0.75f);
+        glow.RectTransform!.SizeDelta = new Vector2(70f, 70f);
+        burst.Picture = glow;
+        burst.Loop = true;
+        burst.Duration = 0.5f;
+        burst.StartScale = 0.8f;
+        burst.EndScale = 1.15f;
         return root;
     }
 
