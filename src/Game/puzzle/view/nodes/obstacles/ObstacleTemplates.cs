@@ -87,7 +87,7 @@ public static class ObstacleTemplates
     private static (SceneObject Root, T View) Plain<T>(string name) where T : GamePuzzleNode
     {
         var (root, view) = NodeTemplates.BuildView<T>(name);
-        view.ImageForAni!.Sprite = BoardTemplates.PictureOf(name);
+        view.ImageForAni!.Sprite = Art(name + "/ImageForAni") ?? Art(name + "/SpriteNormal") ?? Art(name + "/Image");
         return (root, view);
     }
 
