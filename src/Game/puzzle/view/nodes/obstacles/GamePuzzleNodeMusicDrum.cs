@@ -39,8 +39,13 @@ public class GamePuzzleNodeMusicDrum : GamePuzzleHPNode
         Anim?.SetTrigger(ShakeTrigger);
         if (GameMain.Instance is not { } main || !main.GetTargetPosition(GameTargetType.MusicDrum, out var slot))
             return;
-        if (QV_GameAssetManager.LoadGameObject(NotePath) is not { } note)
+        var note = QV_GameAssetManager.LoadGameObject(NotePath)
+            ?? (Templates.Exists(NotePath) ? EngineObject.Instantiate(Templates.Load(NotePath)!) : null);
+        if (note is null)
+        {
+            Log.Warning($"[GamePuzzleNodeMusicDrum] no note template \"{NotePath}\"; the hit counts without a flight");
             return;
+        }
         note.Transform.SetParent(Transform, false);
         note.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         note.Transform.LocalScale = System.Numerics.Vector3.One;
