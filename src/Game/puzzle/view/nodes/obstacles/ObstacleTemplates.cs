@@ -40,6 +40,10 @@ public static class ObstacleTemplates
     public const string PaintName = "PuzzleNodePaint";
     public const string CherryName = "PuzzleNodeCherry";
     public const string JigsawPieceName = "PuzzleNodeJigsawPiece";
+    public const string PCornBoxName = "PuzzleNodePCornBox";
+    public const string PCornBarName = "PuzzleNodePCornBar";
+    public const string PCornPieceName = "PuzzleNodePCornPiece";
+    public const string RobotName = "PuzzleNodeRobot";
     public static readonly IReadOnlyList<string> SpiceNames = new[] { "PuzzleNodeSpice", "PuzzleNodeSpice2", "PuzzleNodeSpice3", "PuzzleNodeSpice4" };
 
     /// <summary>Seconds a looping idle takes, and a one-shot hit.</summary>
@@ -74,6 +78,10 @@ public static class ObstacleTemplates
         Reg(PaintName, Paint);
         Reg(CherryName, Cherry);
         Reg(JigsawPieceName, JigsawPiece);
+        Reg(PCornBoxName, PCornBox);
+        Reg(PCornBarName, PCornBar);
+        Reg(PCornPieceName, PCornPiece);
+        Reg(RobotName, Robot);
     }
 
     private static void Reg(string name, Func<SceneObject> build) => Templates.Register(BoardTemplates.PathOf(name), build);
@@ -407,6 +415,68 @@ public static class ObstacleTemplates
     {
         var (root, view) = Plain<GamePuzzleNodeJigsawPiece>(JigsawPieceName);
         view.ShowImages = Numbered(JigsawPieceName, "ShowImages", 6).ToArray();
+        return root;
+    }
+
+    private static SceneObject PCornBox()
+    {
+        var (root, view) = Plain<GamePuzzleNodePCornBox>(PCornBoxName);
+        view.ImageForAni!.Sprite = Art(PCornBoxName + "/idle3");
+        view.ImageForAni.RectTransform!.SizeDelta = 2f * GamePuzzleBoard.BLOCK_SIZE;
+        view.Anim = Skeleton(view, root.Transform, PCornBoxName, Named("idle", 3, IdleLength).Concat(Named("hit", 2, HitLength)).Append(("pop", HitLength)));
+        view.IdleAniName = Names("idle", 3);
+        view.PopAniName = new[] { "pop" }.Concat(Names("hit", 2)).ToArray();
+        view.IdleEffect1 = Part("IdleEffect1", view.ImageForAni.Transform, Art(PCornBoxName + "/IdleEffect1")).SceneObject;
+        view.IdleEffect2 = Part("IdleEffect2", view.ImageForAni.Transform, Art(PCornBoxName + "/IdleEffect2")).SceneObject;
+        return root;
+    }
+
+    private static SceneObject PCornBar()
+    {
+        var (root, view) = NodeTemplates.BuildView<GamePuzzleNodePCornBar>(PCornBarName);
+        view.ImageForAni!.Enabled = false;
+        SkeletonAnimation Drawing(string side, Vector2 size)
+        {
+            var image = Part(side, view.ImageForAni.Transform, Art($"{PCornBarName}/{side}_idle1"));
+            image.RectTransform!.SizeDelta = size;
+            var data = new SkeletonData(PCornBarName + side);
+            foreach (var name in new[] { side + "_idle1", side + "_idle2", side + "_hit1", side + "_pop" })
+                data.AddAnimation(name, name.EndsWith("idle1", StringComparison.Ordinal) || name.EndsWith("idle2", StringComparison.Ordinal) ? IdleLength : HitLength);
+            var skeleton = image.SceneObject.AddComponent<SkeletonAnimation>();
+            skeleton.Data = data;
+            var picture = image.SceneObject.AddComponent<SkeletonPicture>();
+            picture.Skeleton = skeleton;
+            picture.Picture = image;
+            picture.Template = PCornBarName;
+            return skeleton;
+        }
+        view.VertAnim = Drawing("Vert", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 2f * GamePuzzleBoard.BLOCK_SIZE.Y));
+        view.HoriAnim = Drawing("Hori", new Vector2(2f * GamePuzzleBoard.BLOCK_SIZE.X, GamePuzzleBoard.BLOCK_SIZE.Y));
+        view.VertIdleAniName = new[] { "Vert_idle1", "Vert_idle2" };
+        view.VertPopAniName = new[] { "Vert_pop", "Vert_hit1" };
+        view.HoriIdleAniName = new[] { "Hori_idle1", "Hori_idle2" };
+        view.HoriPopAniName = new[] { "Hori_pop", "Hori_hit1" };
+        view.HoriAnim.SceneObject.SetActive(false);
+        return root;
+    }
+
+    private static SceneObject PCornPiece()
+    {
+        var (root, view) = Plain<GamePuzzleNodePCornPiece>(PCornPieceName);
+        view.ImageForAni!.Sprite = Art(PCornPieceName + "/idle");
+        view.Anim = Skeleton(view, root.Transform, PCornPieceName, new[] { ("idle", IdleLength) });
+        return root;
+    }
+
+    private static SceneObject Robot()
+    {
+        var (root, view) = Plain<GamePuzzleNodeRobot>(RobotName);
+        view.ImageForAni!.Sprite = Art(RobotName + "/idle1");
+        var animations = Named("idle", 6, IdleLength).Concat(Enumerable.Range(2, 5).Select(s => ($"idle{s - 1}_{s}", HitLength)));
+        view.Anim = Skeleton(view, root.Transform, RobotName, animations);
+        // The picture moves with the drawing, so a robot's place in its group shows.
+        view.ImageForAni.Transform.SetParent(view.Anim.Transform, false);
+        view.positionList = new List<Vector3> { Vector3.Zero, new(4f, 0f, 0f), new(-4f, 0f, 0f), new(0f, 4f, 0f) };
         return root;
     }
 }

@@ -42,6 +42,23 @@ public static class ObstacleViewHelper
         return KestroTimerWorkerBhost.InvalidTimerIndex;
     }
 
+    /// <summary>Puts the view at the mean world position of the given nodes (their cells' views, else their own).</summary>
+    public static void PlaceAtMean(GamePuzzleNode view, IReadOnlyList<PuzzleNodeInstance> parts)
+    {
+        var sum = System.Numerics.Vector3.Zero;
+        var n = 0;
+        foreach (var part in parts)
+        {
+            var at = part.StayingBlock?.SceneBlock?.Transform ?? part.SceneNode?.Transform;
+            if (at is null)
+                continue;
+            sum += at.Position;
+            n++;
+        }
+        if (n > 0)
+            view.Transform.Position = sum / n;
+    }
+
     /// <summary>The element at the index, or none outside the array.</summary>
     public static T? At<T>(IReadOnlyList<T>? list, int index) where T : class? =>
         list is not null && index >= 0 && index < list.Count ? list[index] : null;
