@@ -45,8 +45,12 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
         _fakeHitPoint = BulbCount - HitPoints;
         ObstacleViewHelper.Name(Anim, "idle" + _fakeHitPoint.ToString(CultureInfo.InvariantCulture), Anim?.Loop ?? false);
         var type = NodeInstance?.Type ?? NodeType.Cracker;
-        EliminateConfiguration.Instance.GetEliminateProperty(type + _initialHitPoint.ToString(CultureInfo.InvariantCulture),
+        var tuning = EliminateConfiguration.Instance;
+        tuning.GetEliminateProperty(type + _initialHitPoint.ToString(CultureInfo.InvariantCulture),
             out _stepDelayc, out _delayBeforePopc, out _delayBeforeUnlockc);
+        // Without any pop timings the chain keeps the model's own wave step rather than bursting in one frame.
+        if (tuning.eliProperty is not { Length: > 0 })
+            _stepDelayc = PuzzleNodeCracker.DefaultStepDelay;
         _crackerLines.Clear();
     }
 

@@ -118,4 +118,20 @@ public sealed class CrackerViewTests : HeadlessTest
         view.DoInfluenceAni(new InfluenceParam(InfluenceType.Click, InfluenceResult.None, null));
         Assert.Equal(new[] { "tap" }, sounds.Played);
     }
+
+    [Fact]
+    public void LinkedCrackersWithoutAWaveDelayEachBreakOnceAndTheChainEnds()
+    {
+        var data = ObstacleFixture.Grid("___");
+        for (var x = 0; x < 3; x++)
+            data.Put(x, 0, NodeType.Cracker, group: 1);
+        var board = ObstacleViewFixture.Play(Host, data);
+        foreach (var x in new[] { 0, 1, 2 })
+            board.View<GamePuzzleNodeCracker>(x, 0)._stepDelayc = 0f; // set off at once, not a wave later
+        var crackers = Enumerable.Range(0, 3).Select(x => board.Node(x, 0)).ToArray();
+
+        crackers[0].Hit();
+        board.Run(Host, 0.1f);
+        Assert.All(crackers, c => Assert.True(c.HitPoint < 1));
+    }
 }
