@@ -20,4 +20,12 @@ public static class MoreMovePanelHelper
         VantoEventManager.Instance.Raise(new GameRestartEvent());
         action?.Invoke();
     }
+
+    /// <summary>Grants <paramref name="count"/> bought moves: play goes on and the level counts one more extra-moves grant; the bonus id is not used.</summary>
+    public static void AddMoveAndPlayOn(int count, int bonusId)
+    {
+        AddMoveSteps(count, null);
+        AddMoveEndSetPuzzleContinuePlayOn();
+        PuzzleGameMain.GameStatistics.AddBuyPlusFiveCount();
+    }
 }

@@ -1,0 +1,28 @@
+namespace Vantoria.Meta;
+
+/// <summary>Registers the templates of the popups around a level under their load paths; done once at start-up.</summary>
+public static class LevelPopupTemplates
+{
+    /// <summary>The popups registered here, by template name under "UI/Menu/".</summary>
+    public static readonly string[] MenuNames =
+    [
+        TQ_StartLevelViewTemplate.Name, TQ_GameTargetingTemplate.Name, TQ_PlusStepRequestTemplate.Name,
+        TQ_FailLevelViewTemplate.Name, TQ_SettingView1Template.Name, TQ_BattleItemPurchaseViewTemplate.Name,
+        TQ_RestoreLifeViewTemplate.Name, TQ_ShopViewTemplate.Name, QV_SpinGameTemplate.Name,
+    ];
+
+    public static void Register()
+    {
+        Add(TQ_StartLevelViewTemplate.Name, TQ_StartLevelViewTemplate.Build);
+        Add(TQ_GameTargetingTemplate.Name, TQ_GameTargetingTemplate.Build);
+        Add(TQ_PlusStepRequestTemplate.Name, TQ_PlusStepRequestTemplate.Build);
+        Add(TQ_FailLevelViewTemplate.Name, TQ_FailLevelViewTemplate.Build);
+        Add(TQ_SettingView1Template.Name, TQ_SettingView1Template.Build);
+        Add(TQ_BattleItemPurchaseViewTemplate.Name, TQ_BattleItemPurchaseViewTemplate.Build);
+        Add(TQ_RestoreLifeViewTemplate.Name, TQ_RestoreLifeViewTemplate.Build);
+        Add(TQ_ShopViewTemplate.Name, TQ_ShopViewTemplate.Build);
+        Add(QV_SpinGameTemplate.Name, QV_SpinGameTemplate.Build);
+    }
+
+    private static void Add(string name, Func<SceneObject> build) => Templates.Register(QV_UIManager.RESOURCE_UIPATH + name, build);
+}
