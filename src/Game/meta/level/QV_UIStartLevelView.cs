@@ -147,6 +147,17 @@ public class QV_UIStartLevelView : QV_UIMoveAnimationView
             LevelPopupHelp.SetShown(ExtraBoosters[i], i == _extraItemIndex);
     }
 
+    /// <summary>The popup's buttons on or off; a locked booster's button stays off.</summary>
+    public override void ToggleButtonActive(bool bActive)
+    {
+        base.ToggleButtonActive(bActive);
+        if (!bActive)
+            return;
+        for (int k = 0; k < 3; k++)
+            if (LevelPopupHelp.At(BoosterButtons, k) is { } button)
+                button.Interactable = QV_OpenLevelManager.Instance.IsOpen(ITEM_OpenLevel[k]);
+    }
+
     public override void Show()
     {
         GameTutorialEvent.Send(new GameTutorialEvent(TutorialEventEnum.EnterStartLevel));

@@ -70,11 +70,18 @@ internal static class LevelPopupParts
     /// <summary>Slots of targets side by side, each a frame with the target's picture and its count below.</summary>
     public static void TargetRow(Transform parent, int slots, float y, List<SceneObject?> targets, List<Image?> images, List<Text?> counts)
     {
-        const float step = 190f;
+        // The row centres the shown slots: hidden ones take no room.
+        var row = Child("TargetRow", parent, new Vector2(800, 210), new Vector2(0, y));
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 20;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
         for (int i = 0; i < slots; i++)
         {
-            float x = (i - (slots - 1) / 2f) * step;
-            var slot = Child("Target" + i, parent, new Vector2(170, 210), new Vector2(x, y));
+            var slot = Child("Target" + i, row, new Vector2(170, 210));
             Card(slot, "Frame", "UI/TargetSlot", new Vector2(170, 170), new Vector2(0, 20));
             var icon = Picture(slot, "Icon", "UI/TargetSlot", new Vector2(120, 120), new Vector2(0, 20));
             icon.PreserveAspect = true;

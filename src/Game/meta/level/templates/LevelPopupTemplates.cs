@@ -22,6 +22,42 @@ public static class LevelPopupTemplates
         Add(TQ_RestoreLifeViewTemplate.Name, TQ_RestoreLifeViewTemplate.Build);
         Add(TQ_ShopViewTemplate.Name, TQ_ShopViewTemplate.Build);
         Add(QV_SpinGameTemplate.Name, QV_SpinGameTemplate.Build);
+        PopupSamples.Openers[TQ_StartLevelViewTemplate.Name] = OpenStartLevel;
+        PopupSamples.Openers[TQ_GameTargetingTemplate.Name] = OpenTargets;
+        PopupSamples.Openers[TQ_BattleItemPurchaseViewTemplate.Name] = OpenBattleItem;
+        PopupSamples.Openers[TQ_RestoreLifeViewTemplate.Name] = OpenRestoreLife;
+    }
+
+    private static QV_UIMoveAnimationView? OpenStartLevel(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIStartLevelView>(TQ_StartLevelViewTemplate.Name);
+        view?.Setup(QV_UILoadLevelManager.LoadLevel, null);
+        view?.Show();
+        return view;
+    }
+
+    private static QV_UIMoveAnimationView? OpenTargets(QV_UIManager manager)
+    {
+        var view = manager.ShowPanel<QV_UIGameTargeting>(TQ_GameTargetingTemplate.Name);
+        var level = GameLevelManager.Instance.LoadCurrentLevel().LevelAsset;
+        view?.InitTargets(level?.GetTargets() ?? new List<LevelData.LevelTarget>());
+        return view;
+    }
+
+    private static QV_UIMoveAnimationView? OpenBattleItem(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIBattleItemView>(TQ_BattleItemPurchaseViewTemplate.Name);
+        view?.UpdateInformation(QV_UserItemManager.preItem2);
+        view?.Show();
+        return view;
+    }
+
+    private static QV_UIMoveAnimationView? OpenRestoreLife(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIRestoreLifeView>(TQ_RestoreLifeViewTemplate.Name);
+        view?.CommonPopupShow();
+        view?.Setup(false);
+        return view;
     }
 
     private static void Add(string name, Func<SceneObject> build) => Templates.Register(QV_UIManager.RESOURCE_UIPATH + name, build);

@@ -38,7 +38,7 @@ internal static class TQ_FailLevelViewTemplate
         view.AdGroup = ad;
         string[] kinds = ["Booster/HORV", "Booster/Area", "Booster/All"];
         for (int i = 0; i < kinds.Length; i++)
-            view.ExtraBoosters.Add(LevelPopupParts.Picture(panel, "ExtraBooster" + i, kinds[i], new Vector2(110, 110), new Vector2(-260, -290)).SceneObject);
+            view.ExtraBoosters.Add(LevelPopupParts.Picture(ad.Transform, "ExtraBooster" + i, kinds[i], new Vector2(110, 110), new Vector2(-320, 0)).SceneObject);
         ad.SetActive(false);
 
         var (retry, _) = LevelPopupParts.Button(view, panel, "Retry", "UI/ButtonGreen", "Retry", new Vector2(0, -430), 440);

@@ -42,7 +42,7 @@ internal static class TQ_StartLevelViewTemplate
         view.AdGroup = ad;
         string[] kinds = ["Booster/HORV", "Booster/Area", "Booster/All"];
         for (int i = 0; i < kinds.Length; i++)
-            view.ExtraBoosters.Add(LevelPopupParts.Picture(panel, "ExtraBooster" + i, kinds[i], new Vector2(110, 110), new Vector2(-260, -290)).SceneObject);
+            view.ExtraBoosters.Add(LevelPopupParts.Picture(ad.Transform, "ExtraBooster" + i, kinds[i], new Vector2(110, 110), new Vector2(-320, 0)).SceneObject);
         ad.SetActive(false);
 
         var (play, _) = LevelPopupParts.Button(view, panel, "StartLevel", "UI/ButtonGreen", "Play", new Vector2(0, -450), 440);
