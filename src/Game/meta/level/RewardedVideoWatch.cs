@@ -40,7 +40,7 @@ public sealed class RewardedVideoWatch
     /// </summary>
     public static RewardedVideoWatch Ask(EPlacement placement, Action raiseSuccess, Action raiseSkip, bool reportClick = true)
     {
-        s_waiting?.StopListening();
+        s_waiting?.Cancel();
         var watch = new RewardedVideoWatch(raiseSuccess, raiseSkip);
         s_waiting = watch;
         if (reportClick)
