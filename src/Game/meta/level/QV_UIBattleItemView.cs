@@ -182,7 +182,12 @@ public class QV_UIBattleItemView : QV_UIMoveAnimationView
 
     private void OnResourceUpdate(ResourceUpdateEvent e) => RefreshCoins();
 
-    private void OnShopClosed(DiamondViewPostCloseEvent e) => TryPurchase();
+    // A shop closing after this popup began its close buys nothing more.
+    private void OnShopClosed(DiamondViewPostCloseEvent e)
+    {
+        if (IsOpen)
+            TryPurchase();
+    }
 
     private void OnPackCell(UpdatePackCellEvent e) => LevelPopupHelp.SetShown(bottomGroup, false);
 

@@ -211,9 +211,18 @@ public class QV_UIPlusStepView : QV_UIMoveAnimationView
         base.Close();
     }
 
-    private void OnShopClosed(DiamondViewPostCloseEvent e) => TryBuy();
+    // A shop closing after this popup began its own close (a grant or a refusal) buys nothing more.
+    private void OnShopClosed(DiamondViewPostCloseEvent e)
+    {
+        if (IsOpen)
+            TryBuy();
+    }
 
-    private void OnPackSaleClosed(PackSalePostCloseEvent e) => TryBuy();
+    private void OnPackSaleClosed(PackSalePostCloseEvent e)
+    {
+        if (IsOpen)
+            TryBuy();
+    }
 
     private void OnPackCell(UpdatePackCellEvent e) => LevelPopupHelp.SetShown(bottomGroup, false);
 

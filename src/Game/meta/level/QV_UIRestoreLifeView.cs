@@ -237,9 +237,18 @@ public class QV_UIRestoreLifeView : QV_UIMoveAnimationView
         VantoEventManager.Instance.Raise(new AdRestoreLifeFinishEvent());
     }
 
-    private void OnShopClosed(DiamondViewPostCloseEvent e) => TryToPurchase();
+    // A shop closing after this popup began its close buys nothing more.
+    private void OnShopClosed(DiamondViewPostCloseEvent e)
+    {
+        if (IsOpen)
+            TryToPurchase();
+    }
 
-    private void OnPackSaleClosed(PackSalePostCloseEvent e) => TryToPurchase();
+    private void OnPackSaleClosed(PackSalePostCloseEvent e)
+    {
+        if (IsOpen)
+            TryToPurchase();
+    }
 
     private void OnAdvertFinished(AdRestoreLifeFinishEvent e)
     {
