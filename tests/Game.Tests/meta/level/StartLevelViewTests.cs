@@ -206,4 +206,22 @@ public sealed class StartLevelViewTests : LevelPopupTest
         for (int k = 0; k < 3; k++)
             Assert.Equal(k == selectedSlot, view.SelectStatus[k]);
     }
+
+    [Fact]
+    public void TheColouringMainScenesPlayButtonOpensTheStartPopupWhosePlayLoadsTheLevelScene()
+    {
+        ShellScenes.Register(Host.World);
+        Host.World.Scenes.LoadScene(QV_GameColorMain.SceneName);
+        Host.Step(2);
+        var play = SceneObject.Find(QV_GameColorMain.PlayButtonName)!.GetComponent<Button>()!;
+
+        play.OnClick.Invoke();
+        Wait();
+        var start = Assert.Single(Open<QV_UIStartLevelView>());
+        start.EnterLevel();
+        Wait(1f);
+
+        Assert.Equal(QV_UILoadLevelManager.LevelScene, QV_GameLoadMain.Instance.sceneName);
+        Assert.Equal(Limit - LevelCost, Lives);
+    }
 }
