@@ -16,8 +16,11 @@ internal static class TQ_BattleItemPurchaseViewTemplate
         var content = LevelPopupParts.Child("Content", panel, Size);
         view.Content = content.SceneObject;
         var coins = LevelPopupParts.Card(content, "Coins", "UI/CoinBar", new Vector2(300, 90), new Vector2(0, 300));
-        view.currentDiamondText = LevelPopupParts.Label(coins.Transform, "CoinCount", "0", 42, new Vector2(200, 70), new Vector2(30, 4));
+        view.currentDiamondText = LevelPopupParts.Label(coins.Transform, "CoinCount", "0", 42, new Vector2(200, 70), new Vector2(30, 4), Color.White);
+        view.currentDiamondText.FontStyle = FontStyle.Bold;
         view.itemImage = LevelPopupParts.Picture(content, "ItemImage", "item/item_501", new Vector2(200, 200), new Vector2(0, 130));
+        // The picture takes its sprite's own size; the scale shows it large.
+        view.itemImage.Transform.LocalScale = new Vector3(1.7f, 1.7f, 1f);
         foreach (var id in view.itemIds)
             view.sprites.Add(Sprites.Get("item/item_" + id));
         LevelPopupParts.Label(content, "Number", "x" + QV_UIBattleItemView.PackCount, 50, new Vector2(160, 70), new Vector2(150, 60)).FontStyle = FontStyle.Bold;

@@ -10,7 +10,7 @@ internal static class TQ_PlusStepRequestTemplate
 {
     public const string Name = "TQ_PlusStepRequest";
 
-    public static readonly Vector2 Size = new(940, 1060);
+    public static readonly Vector2 Size = new(940, 880);
 
     public static SceneObject Build()
     {
@@ -18,23 +18,23 @@ internal static class TQ_PlusStepRequestTemplate
         close!.OnClick.AddListener(view.Close);
         var content = LevelPopupParts.Child("Content", panel, Size);
         view.Content = content.SceneObject;
-        view.NormalTitle = LevelPopupParts.Label(content, "NormalTitle", "Keep playing?", 50, new Vector2(760, 70), new Vector2(0, 360)).SceneObject;
-        view.NormalText = LevelPopupParts.Label(content, "NormalText", "Get 5 more moves to finish the level!", 42, new Vector2(760, 110), new Vector2(0, 270)).SceneObject;
-        view.NormalGroupImage.Add(LevelPopupParts.Picture(content, "MovesImage", "UI/MovesPlusFive", new Vector2(260, 260), new Vector2(0, 70)).SceneObject);
-        view.NormalGroupImage.Add(LevelPopupParts.Picture(content, "MovesImageSmall", "UI/MovesPlusFive", new Vector2(200, 200), new Vector2(0, 90)).SceneObject);
+        view.NormalTitle = LevelPopupParts.Label(content, "NormalTitle", "Keep playing?", 50, new Vector2(760, 70), new Vector2(0, 290)).SceneObject;
+        view.NormalText = LevelPopupParts.Label(content, "NormalText", "Get 5 more moves to finish the level!", 42, new Vector2(760, 110), new Vector2(0, 200)).SceneObject;
+        view.NormalGroupImage.Add(LevelPopupParts.Picture(content, "MovesImage", "UI/MovesPlusFive", new Vector2(260, 260), new Vector2(0, 20)).SceneObject);
+        view.NormalGroupImage.Add(LevelPopupParts.Picture(content, "MovesImageSmall", "UI/MovesPlusFive", new Vector2(200, 200), new Vector2(0, 40)).SceneObject);
 
-        var normal = LevelPopupParts.Child("NormalGroup", content, new Vector2(800, 150), new Vector2(0, -130));
+        var normal = LevelPopupParts.Child("NormalGroup", content, new Vector2(800, 150), new Vector2(0, -190));
         view.normalGroup = normal.SceneObject;
         var (buy, price) = LevelPopupParts.PriceButton(view, normal, "BuyButton", Vector2.Zero, 420);
         buy.OnClick.AddListener(view.AddStep);
         view.normalPrice = price;
 
-        var (watch, ads) = LevelPopupParts.AdvertButton(view, content, "AdsGroup", "5 moves free", new Vector2(0, -280), 440);
+        var (watch, ads) = LevelPopupParts.AdvertButton(view, content, "AdsGroup", "5 moves free", new Vector2(0, -320), 440);
         watch.OnClick.AddListener(view.WatchAd);
         view.adsGroup = ads;
         ads.SetActive(false);
 
-        var (coins, coinGroup) = LevelPopupParts.AdvertButton(view, content, "WatchAdButton", "Free coins", new Vector2(0, -280), 440);
+        var (coins, coinGroup) = LevelPopupParts.AdvertButton(view, content, "WatchAdButton", "Free coins", new Vector2(0, -320), 440);
         coins.OnClick.AddListener(view.WatchAdShop);
         view.WatchAdButton = coinGroup;
         view.AdShopCount = LevelPopupParts.Label(coins.Transform, "AdShopCount", "", 36, new Vector2(120, 50), new Vector2(150, -48), Color.White);
