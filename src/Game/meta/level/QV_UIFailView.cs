@@ -33,6 +33,8 @@ public class QV_UIFailView : QV_UIMoveAnimationView
 
     public IReadOnlyList<bool> SelectStatus => _selectStatus;
 
+    public int ExtraItemIndex => _extraItemIndex;
+
     public override bool IfShowOpenSound() => false;
 
     public override void Show()
