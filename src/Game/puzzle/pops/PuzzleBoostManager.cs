@@ -29,6 +29,9 @@ public sealed class PuzzleBoostManager
 
     static PuzzleBoostManager() => World.ResetHooks += () => sBoost = 0;
 
+    /// <summary>A node key a boost puts on the board, with the index of its source (-1: none).</summary>
+    public sealed record ChangeNodeKey(NodeKey Key, int Source);
+
     /// <summary>The double-plane boost is active: every plane item launches twice as many planes.</summary>
     public bool IsDoublePlane;
 
