@@ -95,6 +95,9 @@ public sealed class FreeCoinOffer
         return true;
     }
 
+    /// <summary>The host heard <see cref="FreeCoinEvent"/>: true (once) when it was this host's advert.</summary>
+    public bool TakePaid() => RewardedVideoWatch.Paid(_advert);
+
     /// <summary>The host heard <see cref="FreeCoinSkipEvent"/>: true when it was this host's advert.</summary>
     public bool OnFreeCoinSkip() => RewardedVideoWatch.Skipped(_advert);
 

@@ -109,6 +109,24 @@ public class QV_UIFreeCoinWatchAd : Behaviour
         onComplete?.Invoke();
     }
 
+    /// <summary>A gift box was tapped: the preview of a box not yet reached, with the host's watch action.</summary>
+    public void OnGiftClick(int index)
+    {
+        if (WatchCount >= index)
+            return;
+        var pairs = QV_GameArrayManager.Instance.GetArray(index == LowerGift ? LowerGiftArray : HigherGiftArray) ?? new List<int>();
+        var rewards = new ShowRewardEvent();
+        for (int i = 0; i + 1 < pairs.Count; i += 2)
+            rewards.Add(pairs[i], pairs[i + 1]);
+        var prize = QV_UIManager.Instance?.LoadPanel<QV_UIFreeCoinPrize>(PrizeViewName);
+        if (prize is null)
+            return;
+        prize.Show();
+        prize.SetUp(rewards, OnWatchAdClick, index);
+    }
+
+    public const string PrizeViewName = "TQ_FreeCoinPrize";
+
     protected override void Start() => SetUp();
 
     private void SetFill(float fill)

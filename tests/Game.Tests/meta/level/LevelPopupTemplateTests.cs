@@ -24,6 +24,8 @@ public sealed class LevelPopupTemplateTests : HeadlessTest
         { "TQ_ShopView", typeof(Vantoria.Monetisation.TQ_UIShopPanel) },
         { "TQ_FreeBoosterView", typeof(QV_UIFreeBoosterView) },
         { "QV_SpinGame", typeof(QV_UISpinGame) },
+        { "TQ_FreeCoinView", typeof(QV_UIFreeCoinView) },
+        { "TQ_FreeCoinPrize", typeof(QV_UIFreeCoinPrize) },
     };
 
     [Theory]

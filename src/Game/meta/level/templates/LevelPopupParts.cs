@@ -149,6 +149,11 @@ internal static class LevelPopupParts
         widget.GiftBox1Opened = Picture(rect, "Gift1Open", "UI/StarLit", new Vector2(80, 80), new Vector2(-40 - 560 / 2f + 560 * 0.4f, 40)).SceneObject;
         widget.GiftBox2 = Picture(rect, "Gift2", "UI/HudAdGift", new Vector2(110, 110), new Vector2(300, 10)).SceneObject;
         widget.GiftBox2Opened = Picture(rect, "Gift2Open", "UI/StarLit", new Vector2(100, 100), new Vector2(300, 10)).SceneObject;
+        foreach (var (box, index) in new[] { (widget.GiftBox1, QV_UIFreeCoinWatchAd.LowerGift), (widget.GiftBox2, QV_UIFreeCoinWatchAd.HigherGift) })
+        {
+            box!.GetComponent<Image>()!.RaycastTarget = true;
+            box.AddComponent<Button>().OnClick.AddListener(() => widget.OnGiftClick(index));
+        }
         rect.SceneObject.SetActive(false);
         return widget;
     }
