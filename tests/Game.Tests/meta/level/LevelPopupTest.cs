@@ -10,14 +10,15 @@ using Vantoria.Shell;
 namespace Vantoria.Game.Tests.Meta.Level;
 
 /// <summary>
-/// A test of the popups around a level on a small table file: 5 lives a 30-minute period, a level
+/// A test of the popups around a level on a small table file: up to 6 lives, one back each 20 minutes, a level
 /// costs 1, a refill costs 80 coins; five moves cost 60, 90, then 120; the boosters open at levels
 /// 3, 5 and 8; free coins pay 125. The popup manager and the level popups' templates are in place,
 /// and adverts are ready only where a test says so.
 /// </summary>
 public abstract class LevelPopupTest : TableTest
 {
-    protected const int Limit = 5;
+    protected const int Limit = 6;
+    protected const int Period = 20;
     protected const int LevelCost = 1;
     protected const int RefillPrice = 80;
     protected static readonly int[] MovePrices = [60, 90, 120];
@@ -28,7 +29,7 @@ public abstract class LevelPopupTest : TableTest
     protected LevelPopupTest()
     {
         WriteTables(
-            Row("value_3", "value", new { id = 3, value = 30 }),
+            Row("value_3", "value", new { id = 3, value = Period }),
             Row("value_10", "value", new { id = 10, value = 1 }),
             Row("value_11", "value", new { id = 11, value = Limit }),
             Row("value_34", "value", new { id = 34, value = LevelCost }),

@@ -18,7 +18,8 @@ public sealed class RestoreLifeViewTests : LevelPopupTest
 
     [Theory]
     // lives, unlimited -> buy button, lives text, timer shown
-    [InlineData(5, false, false, "Full", false)]
+    [InlineData(Limit, false, false, "Full", false)]
+    [InlineData(5, false, true, "5", true)]
     [InlineData(4, false, true, "4", true)]
     [InlineData(0, true, false, "Full", false)]
     public void TheButtonTheCountAndTheTimerFollowTheLives(int lives, bool unlimited, bool buy, string text, bool timer)
@@ -40,15 +41,18 @@ public sealed class RestoreLifeViewTests : LevelPopupTest
     [Fact]
     public void TheFullTestAndTheTimerFollowTheLivesLimitNotAFixedFour()
     {
-        // With a limit of 5, four lives are not full: the timer counts in the game's 30-minute periods.
-        SetItem(QV_UserItemManager.staminaId, 4);
+        // With a limit of 6, five lives are not full: the refill is offered and the timer counts in the game's 20-minute periods.
+        SetItem(QV_UserItemManager.staminaId, 5);
+        SetItem(QV_UserItemManager.diamondId, RefillPrice);
         Manager.ResetTicks(QV_UserStatus.StatusType.StaminaTicksUTC);
-        Now = Now.AddMinutes(10);
+        Now = Now.AddMinutes(5);
 
         var view = OpenPopup();
 
         Assert.False(view.IsFull);
-        Assert.Equal("20:00", view.nextTimeLabel!.Value);
+        Assert.Equal("15:00", view.nextTimeLabel!.Value);
+        view.PurchaseLife();
+        Assert.Equal(Limit, Lives);
     }
 
     [Fact]
