@@ -28,7 +28,7 @@ public abstract class LevelPopupTest : TableTest
 
     protected LevelPopupTest()
     {
-        WriteTables(
+        WriteTables([.. ExtraRows(),
             Row("value_3", "value", new { id = 3, value = Period }),
             Row("value_10", "value", new { id = 10, value = 1 }),
             Row("value_11", "value", new { id = 11, value = Limit }),
@@ -50,12 +50,15 @@ public abstract class LevelPopupTest : TableTest
             Row("array_16", "Array", new { id = 16, value = new[] { 501, 1, 502, 1 } }),
             Row("openlevel_0", "OpenLevel", new { id = 0, openLevel = BoosterOpenLevels[0], param1 = new[] { 2 } }),
             Row("openlevel_1", "OpenLevel", new { id = 1, openLevel = BoosterOpenLevels[1], param1 = new[] { 2 } }),
-            Row("openlevel_2", "OpenLevel", new { id = 2, openLevel = BoosterOpenLevels[2], param1 = new[] { 2 } }));
+            Row("openlevel_2", "OpenLevel", new { id = 2, openLevel = BoosterOpenLevels[2], param1 = new[] { 2 } })]);
         Assert.True(LoadTables());
         GameStartup.CreateKeptObjects();
         LevelPopupTemplates.Register();
         SetItem(QV_UserItemManager.staminaId, Limit);
     }
+
+    /// <summary>Rows a test class adds to the table file.</summary>
+    protected virtual IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() => [];
 
     protected static VantoEventManager Bus => VantoEventManager.Instance;
 
