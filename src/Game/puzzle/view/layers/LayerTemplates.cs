@@ -7,7 +7,7 @@ namespace Vantoria.Puzzle.View;
 /// "Puzzle/Chain2", "Puzzle/Ice", "Puzzle/Jelly" and "Puzzle/Brick". The chain and the jelly carry a
 /// skeleton whose animations are named per life ("idle1", "pop1", "click2" …); their stages are drawn by
 /// one picture per life ("Chain/Life1", "Jelly/Life2") that the view swaps and swells. Spreading ice
-/// ("Puzzle/SpreadingIce": "SpreadingIce/ShowImage_0".."_2", "SpreadingIce/SpreadingEffect") and the
+/// ("Puzzle/SpreadingIce": "SpreadingIce/ShowImage_0".."_3", "SpreadingIce/single_0", "SpreadingIce/corner_0") and the
 /// wallpaper ("Puzzle/WallPaperFX": "WallPaperFX/spriteRenderer", "WallPaperFX/imageToShowInMask",
 /// "WallPaperFX/Mask") show their pictures once those are drawn; the wallpaper's roll is a skeleton of its own.
 /// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image"; the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
@@ -134,7 +134,7 @@ public static class LayerTemplates
         return root;
     }
 
-    public const int SpreadingIcePictures = 3;
+    public const int SpreadingIcePictures = 4;
     public const string PeelAnimation = "peel";
 
     private static AnimatorController BuildGrowthAnimation()
@@ -146,7 +146,11 @@ public static class LayerTemplates
         controller.DefaultState = idle;
         foreach (var trigger in new[] { GameStateSpreadingIce.SingleTrigger, GameStateSpreadingIce.CornerTrigger })
         {
+            // The growth toward one side or into a corner: its own picture swells in.
+            var other = trigger == GameStateSpreadingIce.SingleTrigger ? GameStateSpreadingIce.CornerTrigger : GameStateSpreadingIce.SingleTrigger;
             var grow = new AnimationClip(trigger, 0.4f)
+                .AddTrack(trigger, ClipProperty.Active, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.4f, 1)))
+                .AddTrack(other, ClipProperty.Active, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.4f, 0)))
                 .AddTrack("", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0, 0.3f), new Keyframe(0.4f, 1)))
                 .AddTrack("", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 0.3f), new Keyframe(0.4f, 1)));
             var state = controller.AddState(trigger, grow);
@@ -163,12 +167,19 @@ public static class LayerTemplates
         view.ShowImage = Pictures("SpreadingIce", "ShowImage_", 0, SpreadingIcePictures).ToArray();
         view.image = Picture(root, null);
         view.image.SceneObject.SetActive(false);
-        var effect = Picture(root, "SpreadingIce/SpreadingEffect");
-        effect.SceneObject.Name = "SpreadingEffect";
-        view.SpreadingEffect = effect.SceneObject;
-        view.SpreadingAnim = effect.SceneObject.AddComponent<Animator>();
+        var effect = new SceneObject("SpreadingEffect", true);
+        effect.Transform.SetParent(root.Transform, false);
+        effect.RectTransform!.SizeDelta = GamePuzzleBoard.BLOCK_SIZE;
+        foreach (var shape in new[] { GameStateSpreadingIce.SingleTrigger, GameStateSpreadingIce.CornerTrigger })
+        {
+            var picture = Picture(effect, $"SpreadingIce/{shape}_0");
+            picture.SceneObject.Name = shape;
+            picture.SceneObject.SetActive(false);
+        }
+        view.SpreadingEffect = effect;
+        view.SpreadingAnim = effect.AddComponent<Animator>();
         view.SpreadingAnim.Controller = growth;
-        effect.SceneObject.SetActive(false);
+        effect.SetActive(false);
         return root;
     }
 
