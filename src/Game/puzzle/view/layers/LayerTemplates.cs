@@ -10,6 +10,7 @@ namespace Vantoria.Puzzle.View;
 /// ("Puzzle/SpreadingIce": "SpreadingIce/ShowImage_0".."_3", "SpreadingIce/single_0", "SpreadingIce/corner_0") and the
 /// wallpaper ("Puzzle/WallPaperFX": "WallPaperFX/spriteRenderer", "WallPaperFX/imageToShowInMask",
 /// "WallPaperFX/Mask") show their pictures once those are drawn; the wallpaper's roll is a skeleton of its own.
+/// The food bag ("Puzzle/FoodBag") shows "FoodBag/idle1", "FoodBag/idle2" and the burst frames "FoodBag/bom1_0" … "bom2_1".
 /// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image"; the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
 /// loads "PuzzleStateJigsawBoard/PieceSprites_0".."_31", "…/CornerSprites_0".."_7", "…/PieceImage" and "…/ShadowGroup".
 /// </summary>
@@ -31,6 +32,7 @@ public static class LayerTemplates
         Keep("WallPaperFX", BuildWallPaper);
         Keep(PopsicleGenerator.POPSICLE_PREFAB_NAME, BuildPopsicle);
         Keep(JigsawBoardName, BuildJigsawBoard);
+        Keep("FoodBag", BuildFoodBag);
         if (!Templates.Exists(WindAlongDropPathEffect.WIND_TRAIL_NAME))
             Templates.Register(WindAlongDropPathEffect.WIND_TRAIL_NAME, BuildWind);
     }
@@ -279,6 +281,18 @@ public static class LayerTemplates
         burst.Duration = 0.5f;
         burst.StartScale = 0.8f;
         burst.EndScale = 1.15f;
+        return root;
+    }
+
+    private static SceneObject BuildFoodBag()
+    {
+        var root = Root("FoodBag");
+        var view = root.AddComponent<GameStateFoodBag>();
+        var names = new[] { "idle1", "idle2", "bom1_0", "bom1_1", "bom2_0", "bom2_1" };
+        foreach (var name in names)
+            view.Pictures[name] = Sprites.Contains("FoodBag/" + name) ? Sprites.Get("FoodBag/" + name) : null;
+        view.image = Picture(root, "FoodBag/idle2");
+        view.Anim = Skeleton(root, "FoodBag", new[] { ("idle1", 1f), ("idle2", 1f), ("bom1", 0.3f), ("bom2", 0.3f) });
         return root;
     }
 
