@@ -78,6 +78,8 @@ public static class ContentNames
         yield return "PuzzleStateJigsawBoard/PieceImage";
         yield return "PuzzleStateJigsawBoard/ShadowGroup";
         yield return "FX/Glow";
+        yield return "WaterDrop/ShowImage_0";
+        yield return "WaterDrop/ShowImage_1";
         foreach (var picture in new[] { "idle1", "idle2", "bom1_0", "bom1_1", "bom2_0", "bom2_1" }) yield return "FoodBag/" + picture;
         for (int hp = 1; hp <= 4; hp++) yield return $"PuzzleNodeCake/HPTextures_{hp - 1}";
         yield return "PuzzleNodeSpice/ImageForAni";

@@ -11,6 +11,7 @@ namespace Vantoria.Puzzle.View;
 /// wallpaper ("Puzzle/WallPaperFX": "WallPaperFX/spriteRenderer", "WallPaperFX/imageToShowInMask",
 /// "WallPaperFX/Mask") show their pictures once those are drawn; the wallpaper's roll is a skeleton of its own.
 /// The food bag ("Puzzle/FoodBag") shows "FoodBag/idle1", "FoodBag/idle2" and the burst frames "FoodBag/bom1_0" … "bom2_1".
+/// The node water drop ("Puzzle/WaterDrop") shows "WaterDrop/ShowImage_0".."_1".
 /// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image"; the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
 /// loads "PuzzleStateJigsawBoard/PieceSprites_0".."_31", "…/CornerSprites_0".."_7", "…/PieceImage" and "…/ShadowGroup".
 /// </summary>
@@ -33,6 +34,7 @@ public static class LayerTemplates
         Keep(PopsicleGenerator.POPSICLE_PREFAB_NAME, BuildPopsicle);
         Keep(JigsawBoardName, BuildJigsawBoard);
         Keep("FoodBag", BuildFoodBag);
+        Keep("WaterDrop", BuildWaterDrop);
         if (!Templates.Exists(WindAlongDropPathEffect.WIND_TRAIL_NAME))
             Templates.Register(WindAlongDropPathEffect.WIND_TRAIL_NAME, BuildWind);
     }
@@ -293,6 +295,15 @@ public static class LayerTemplates
             view.Pictures[name] = Sprites.Contains("FoodBag/" + name) ? Sprites.Get("FoodBag/" + name) : null;
         view.image = Picture(root, "FoodBag/idle2");
         view.Anim = Skeleton(root, "FoodBag", new[] { ("idle1", 1f), ("idle2", 1f), ("bom1", 0.3f), ("bom2", 0.3f) });
+        return root;
+    }
+
+    private static SceneObject BuildWaterDrop()
+    {
+        var root = Root("WaterDrop");
+        var view = root.AddComponent<GameStateWaterDrop>();
+        view.ShowImage = Pictures("WaterDrop", "ShowImage_", 0, 2).ToArray();
+        view.image = Picture(root, "WaterDrop/ShowImage_0");
         return root;
     }
 
