@@ -29,6 +29,8 @@ public static class GameStartup
         var wanted = ReadLevelOption(others);
         CreateKeptObjects();
         ShellScenes.Register(world);
+        // The level scene plays the player's current level; "--level" replaces it with its own.
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.Build());
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         world.Scenes.LoadScene(0);

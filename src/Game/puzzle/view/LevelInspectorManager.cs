@@ -18,4 +18,7 @@ public class LevelInspectorManager : RuntimeSingleton<LevelInspectorManager>
 
     /// <summary>Shows or hides the mask; the last caller wins.</summary>
     public void UpdateClickMask(bool on) => clickMask?.SetActive(on);
+
+    /// <summary>Hands a power button's press to the powers: the power to arm, or -1 for none.</summary>
+    public void OnPowerClick(int powerType) => VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent(powerType));
 }
