@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vantoria.Puzzle.Play;
 
 /// <summary>
-/// The level scene's root: it prepares the pools and the tuning objects when the scene is made,
+/// The level scene's root: it prepares the pools when the scene is made, loads the tuning objects,
 /// starts the level through the puzzle controller when the scene starts and drives the controller
 /// every frame. Views and popups find the running level through it (board view, pooled spawning,
 /// effect layers, target positions, block size, the input shield), it answers the scene's popup
@@ -23,6 +23,9 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
 
     /// <summary>The level the scene starts; none starts the player's current level.</summary>
     public LevelArrangeData.LevelArrangeItem? LevelEntry;
+
+    /// <summary>Whether the scene's start starts the level (the game's level scene does; a scene built for a test leaves it to the test).</summary>
+    public bool StartLevelOnSceneStart;
 
     // The start sequence ran here (the per-frame drive is this root's only then).
     private bool _startedLevel;
@@ -48,7 +51,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         set => s_instance = value;
     }
 
-    /// <summary>The creation sequence: the current scene, pools, the first-scene templates, the tuning objects, board input.</summary>
+    /// <summary>The creation sequence: the current scene, pools, the first-scene templates, board input (the tuning objects come as the level starts).</summary>
     protected override void Awake()
     {
         SceneType = ESceneType.GamePondraMain;
@@ -65,7 +68,6 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
             foreach (var template in extraTemplates)
                 if (template is not null)
                     Instantiate(template);
-        InstantiateTuning();
         SwitchNodeManager ??= _gamePuzzleScene?.GetComponent<PuzzleSwitchNodeManager>();
         PuzzleMemoryProtector.Instance.StartCheckLog();
     }
@@ -87,10 +89,10 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         }
     }
 
-    /// <summary>The start sequence, unless whoever built the scene started a level already.</summary>
+    /// <summary>The start sequence, unless the level was started already.</summary>
     protected override void Start()
     {
-        if (!_startedLevel && PuzzleGameMain.Instance.State == GameState.None)
+        if (StartLevelOnSceneStart && !_startedLevel)
             StartLevel();
     }
 
@@ -107,6 +109,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         fTotalCoinCost = 0f;
         rushLevel = -1;
         SettlePendingWin();
+        InstantiateTuning();
         var main = PuzzleGameMain.Instance;
         if (LevelEntry is { } entry)
             main.InitLevel(entry);

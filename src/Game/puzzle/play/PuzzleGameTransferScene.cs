@@ -19,8 +19,11 @@ public static class PuzzleGameTransferScene
 
     public static readonly Color Backdrop = new(0.98f, 0.80f, 0.66f);
 
-    /// <summary>Builds the scene's objects into the active scene, with the board's templates registered; returns the level root.</summary>
-    public static GameMain Build()
+    /// <summary>
+    /// Builds the scene's objects into the active scene, with the board's templates registered;
+    /// returns the level root. Without the HUD (views tried on their own) nothing answers the HUD's events.
+    /// </summary>
+    public static GameMain Build(bool withHud = false)
     {
         BoardTemplates.Register();
         TQ_GameTargetingTemplate.Register();
@@ -46,7 +49,8 @@ public static class PuzzleGameTransferScene
         sceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var input = sceneObject.AddComponent<PuzzleSwitchNodeManager>();
 
-        PuzzleHUDTemplate.Build(canvasObject.Transform);
+        if (withHud)
+            PuzzleHUDTemplate.Build(canvasObject.Transform);
         var shadow = Layer("ShadowLayer", canvasObject.Transform, true);
         var top = Layer("TopLayer", canvasObject.Transform, true);
         var topCanvas = top.AddComponent<Canvas>();
@@ -73,6 +77,14 @@ public static class PuzzleGameTransferScene
         else
             obj.RectTransform!.SizeDelta = Vector2.Zero;
         return obj;
+    }
+
+    /// <summary>The level scene as the game loads it: with its HUD, starting the player's current level as it starts.</summary>
+    public static GameMain BuildForPlay()
+    {
+        var root = Build(withHud: true);
+        root.StartLevelOnSceneStart = true;
+        return root;
     }
 
     /// <summary>

@@ -14,6 +14,6 @@ public sealed class ConditionFinishLevel : ICondition
     public bool CheckCondition(GameTutorialEvent e)
     {
         var status = QV_UserStatusManager.Instance;
-        return status.GetClearedLevel() == Level && status.GetWinPendingLevel() != Level;
+        return status.GetClearedLevel() == Level && (Level <= 0 || status.GetWinPendingLevel() != Level);
     }
 }
