@@ -37,15 +37,15 @@ public static class SettlementTemplate
 
         var title = Bold(PopupParts.Label(root.Transform, "Title", "", 90, Color.White, new Vector2(900, 140), new Vector2(0, 420)));
         title.Value = "Level complete!";
-        var glow = PopupParts.Picture(root.Transform, "Glow", "UI/White", new Vector2(360, 360), new Vector2(0, 60));
-        glow.Color = new Color(1f, 0.95f, 0.6f, 0.35f);
+        var glow = PopupParts.Picture(root.Transform, "Glow", "UI/PigmentDrop", new Vector2(330, 330), new Vector2(0, 60));
+        glow.Color = new Color(1f, 0.95f, 0.7f, 0.35f);
         panel.GlowFx = glow.SceneObject;
         PopupParts.Picture(root.Transform, "Pigment", "UI/PigmentDrop", new Vector2(220, 220), new Vector2(0, 60));
         panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(0, -130)));
         var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(0, 60));
         panel.PigmentImage = flying.Transform;
         panel.ControlAnch = PopupParts.Child("ControlAnch", root.Transform, Vector2.Zero, new Vector2(380, 520));
-        var hit = PopupParts.Picture(barRect, "EndFx", "UI/White", new Vector2(130, 130), new Vector2(-150, 0));
+        var hit = PopupParts.Picture(barRect, "EndFx", "UI/StarLit", new Vector2(130, 130), new Vector2(-150, 0));
         hit.Color = new Color(1f, 1f, 0.8f, 0.5f);
         panel.EndFx = hit.SceneObject;
         var button = PopupParts.Label(root.Transform, "TapToGo", "", 54, Color.White, new Vector2(800, 90), new Vector2(0, -420));
