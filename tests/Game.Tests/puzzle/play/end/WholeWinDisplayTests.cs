@@ -30,20 +30,20 @@ public sealed class WholeWinDisplayTests : PlayerTest
         Shot("1-play");
         play.PlayToWin();
         play.Until(() => play.BannerUp, "the win banner");
-        play.Until(() => true, "the banner swelled in", 20);
+        play.Frames(20);
         Shot("2-banner");
         play.Until(() => PuzzleGameMain.Instance.State == GameState.LastBonus, "the last bonus");
-        play.Until(() => true, "a frame of the last bonus", 20);
+        play.Frames(2);
         Shot("3-last-bonus");
         play.Until(() => play.SettlementUp, "the settlement panel");
         play.Until(() => PuzzleHUD.Instance!.Settlement!.GlowFx!.ActiveSelf, "the settlement's idle glow");
         Shot("4-settlement");
         play.TapSettlement();
         play.Until(() => PuzzleHUD.Instance?.Settlement?.FlightPath is not null, "the pigment flight");
-        play.Until(() => true, "the flight under way", 40);
+        play.Frames(40);
         Shot("5-flight");
         play.Until(() => WinPlay.InColorMain, "the colouring main scene");
-        play.Until(() => true, "the colouring main scene drawn", 30);
+        play.Frames(30);
         Shot("6-colour-main");
 
         Assert.Equal(6, shots.Count);

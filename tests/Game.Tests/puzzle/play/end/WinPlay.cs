@@ -61,6 +61,12 @@ internal sealed class WinPlay
             Note();
     }
 
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
+
     /// <summary>Frames until the condition holds; the frames run.</summary>
     public int Until(Func<bool> condition, string what, int maxFrames = 6000)
     {
