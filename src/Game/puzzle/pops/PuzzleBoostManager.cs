@@ -24,6 +24,9 @@ public sealed class PuzzleBoostManager
         All = 5,
     }
 
+    /// <summary>A node key a boost puts on the board, with the index of its source (-1: none).</summary>
+    public sealed record ChangeNodeKey(NodeKey Key, int Source);
+
     /// <summary>The double-plane boost is active: every plane item launches twice as many planes.</summary>
     public bool IsDoublePlane;
 

@@ -3,9 +3,22 @@ using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The directions in which two cells may swap their nodes, and the cell under a screen point.</summary>
+/// <summary>The directions in which two cells may swap their nodes, the cell under a screen point, and the exchange of two cells' nodes.</summary>
 public static class PuzzleSwitchHelper
 {
+    /// <summary>Exchanges the nodes of two cells in the board model; a single node just moves to the other cell.</summary>
+    public static void SwitchRelation(PuzzleBlockInstance src, PuzzleBlockInstance dst)
+    {
+        var a = src.StayingNode;
+        var b = dst.StayingNode;
+        src.Leave();
+        dst.Leave();
+        if (b is not null)
+            src.Stay(b);
+        if (a is not null)
+            dst.Stay(a);
+    }
+
     /// <summary>True for the four straight directions.</summary>
     public static bool IsCanSwitchDir(PuzzleDir dir) => dir is PuzzleDir.Down or PuzzleDir.Left or PuzzleDir.Up or PuzzleDir.Right;
 

@@ -27,6 +27,8 @@ public static class PuzzleHUDTemplate
         var hud = root.AddComponent<PuzzleHUD>();
         var inspector = root.AddComponent<LevelInspectorManager>();
         BuildTopBar(hud, root.Transform);
+        inspector.StepLeftText = hud.stepLeftTxt!.Transform;
+        inspector.leftBar = hud.leftBar;
         BuildBottomBar(hud, inspector, root.Transform);
         var mask = PopupParts.Filling("ClickMask", root.Transform).SceneObject;
         mask.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
@@ -103,6 +105,7 @@ public static class PuzzleHUDTemplate
             var button = PowerButton(hud, bar, i, new Vector2(-330 + 220 * i, 0));
             hud.powerItems.Add(button);
             inspector.ItemButtonAnchors.Add(button.Transform);
+            inspector.ItemButtonList.Add(button.Transform);
         }
         var settings = PopupParts.Child("Settings", bar, new Vector2(150, 150), new Vector2(380, 0));
         var face = settings.SceneObject.AddComponent<Image>();

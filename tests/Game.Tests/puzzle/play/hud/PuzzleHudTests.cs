@@ -100,7 +100,7 @@ public sealed class PuzzleHudTests : PlayerTest
         var asked = new List<int>();
         var armed = new List<int>();
         VantoEventManager.Instance.AddListener<BattleItemViewShowEvent>(e => asked.Add(e.itemId));
-        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add(e.PowerType));
+        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add((int)e.PowerType));
         Hud.powerItems[0].SetChecked(true);
 
         Hud.OnPowerItemClicked(1);
@@ -115,7 +115,7 @@ public sealed class PuzzleHudTests : PlayerTest
     {
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.hammerId, 2);
         var armed = new List<int>();
-        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add(e.PowerType));
+        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add((int)e.PowerType));
 
         Hud.OnPowerItemClicked(0);
         Assert.True(Hud.powerItems[0].IsChecked);
