@@ -38,7 +38,7 @@ public static class TargetItemTemplates
         back.Sprite = Sprites.Get("UI/TargetSlot");
         back.RaycastTarget = false;
         item.targetImage = PopupParts.Picture(root.Transform, "Picture", "UI/White", new Vector2(110, 110), new Vector2(0, 10));
-        var number = PopupParts.Label(root.Transform, "Number", "", 44, Color.White, new Vector2(140, 60), new Vector2(30, -50));
+        var number = PopupParts.Label(root.Transform, "Number", "", 46, PopupParts.Ink, new Vector2(140, 60), new Vector2(34, -52));
         number.FontStyle = FontStyle.Bold;
         item.targetNumber = number;
         if (withCheck)
