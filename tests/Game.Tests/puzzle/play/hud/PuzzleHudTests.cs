@@ -127,6 +127,24 @@ public sealed class PuzzleHudTests : PlayerTest
         Assert.Equal(2, armed.Count);
     }
 
+    // A purchase arms the bought item's button once the purchase popup had its time to close; an id of no button arms the first.
+    [Theory]
+    [InlineData(QV_UserItemManager.battleItem3, 2)]
+    [InlineData(77, 0)]
+    public void APurchaseArmsItsButtonAfterThePopupClosed(int bought, int armedIndex)
+    {
+        var armed = new List<int>();
+        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add((int)e.PowerType));
+
+        Raise(new BattleItemViewBuySuccess(bought));
+        Assert.False(Hud.canClickPowerItem);
+        Assert.Empty(armed);
+        _level.Run(PuzzleHUD.itemBuyPanelCloseTime + 0.05f);
+
+        Assert.True(Hud.canClickPowerItem);
+        Assert.Equal(new[] { armedIndex }, armed);
+    }
+
     [Fact]
     public void ALockedPowerShowsTheLevelThatOpensItAndNoCount()
     {
