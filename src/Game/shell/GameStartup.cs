@@ -29,6 +29,7 @@ public static class GameStartup
         var wanted = ReadLevelOption(others);
         CreateKeptObjects();
         ShellScenes.Register(world);
+        LevelPopupTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)

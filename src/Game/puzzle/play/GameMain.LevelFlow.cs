@@ -52,8 +52,10 @@ public sealed partial class GameMain
     /// <summary>Seconds on the puzzle clock between the level start and the target panel.</summary>
     public float PanMoveInDelay = 1.2f;
 
+    public const float DefaultTargetPanelDuration = 2f;
+
     /// <summary>Seconds the level-target panel stays up.</summary>
-    public float TargetPanelDuration = 2f;
+    public float TargetPanelDuration = DefaultTargetPanelDuration;
 
     /// <summary>The board input component.</summary>
     public PuzzleSwitchNodeManager? SwitchNodeManager { get; set; }

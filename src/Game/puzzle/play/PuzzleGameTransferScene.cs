@@ -26,7 +26,7 @@ public static class PuzzleGameTransferScene
     public static GameMain Build(bool withHud = false)
     {
         BoardTemplates.Register();
-        TQ_GameTargetingTemplate.Register();
+        LevelPopupTemplates.Register();
         WinBannerTemplate.Register();
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -PuzzleViewScale.CanvasPlaneDistance);

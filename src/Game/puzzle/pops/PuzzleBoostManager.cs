@@ -24,6 +24,11 @@ public sealed class PuzzleBoostManager
         All = 5,
     }
 
+    /// <summary>Bit mask of the pre-level boosters chosen for the next level: 1, 2 and 4 for items 501, 502 and 503.</summary>
+    public static int sBoost;
+
+    static PuzzleBoostManager() => World.ResetHooks += () => sBoost = 0;
+
     /// <summary>A node key a boost puts on the board, with the index of its source (-1: none).</summary>
     public sealed record ChangeNodeKey(NodeKey Key, int Source);
 

@@ -11,6 +11,9 @@ public static class PopupSamples
 {
     public const string PopupOption = "--popup";
 
+    /// <summary>Openers with sample content that other screens add for their own popups, by template name.</summary>
+    public static readonly Dictionary<string, Func<QV_UIManager, QV_UIMoveAnimationView?>> Openers = new(StringComparer.Ordinal);
+
     /// <summary>The popup the options ask for, or null; a "--popup" without a name is logged.</summary>
     public static string? ReadOption(IReadOnlyList<string> args, ICollection<string>? rest = null)
     {
@@ -79,7 +82,7 @@ public static class PopupSamples
                 new InputShield().OnBlockUserInput(new BlockUserInput(true, true));
                 return null;
         }
-        var view = manager.ShowPanel(name)?.GetComponent<QV_UIMoveAnimationView>();
+        var view = Openers.TryGetValue(name, out var opener) ? opener(manager) : manager.ShowPanel(name)?.GetComponent<QV_UIMoveAnimationView>();
         if (view is null)
             Log.Error($"[PopupSamples] no popup \"{QV_UIManager.RESOURCE_UIPATH}{name}\" to open");
         return view;

@@ -16,6 +16,9 @@ public class QV_GameLevelManager
     private readonly List<int> mGoLevelItems = new();
 
     public int FreeGoLevelItem = -1;
+
+    /// <summary>The free booster won by an advert for the next level; none when there is no such booster.</summary>
+    public Vantoria.Puzzle.Pops.PuzzleBoostManager.BoostItemType? FreeBoostItemType;
     public string? PetPrefeb;
     public bool GoToNextLevel;
     public bool ShowPopup;

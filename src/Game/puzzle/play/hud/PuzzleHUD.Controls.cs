@@ -185,8 +185,9 @@ public sealed partial class PuzzleHUD
             pan.TweenLocalMoveX(0f, BoardInTime).SetEase(BoardInCurve);
         KestroTimer.Instance?.StartTimer(this, BoardInTime, () =>
         {
-            var panel = QV_UIManager.Instance?.ShowPanel(TargetPanelName)?.GetComponent<TQ_GameTargeting>();
-            panel?.SetTargets(levelTargets);
+            // Should the popup not load, the level's start goes on at once.
+            if (!GameMain.OpenTargetPanel())
+                VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
         });
     }
 

@@ -1,6 +1,6 @@
 namespace Vantoria.Meta;
 
-/// <summary>The battle-item purchase popup bought the item.</summary>
+/// <summary>An item was bought in the battle-item popup.</summary>
 public sealed class BattleItemViewBuySuccess : VantoGameEvent
 {
     public int itemID;

@@ -1,6 +1,6 @@
 namespace Vantoria.Meta;
 
-/// <summary>The bonus-package advert was watched to its end.</summary>
+/// <summary>The rewarded advert for a free in-level booster paid out.</summary>
 public sealed class FreeBoosterEvent : VantoGameEvent
 {
 }
