@@ -99,7 +99,7 @@ public class WindAlongDropPathEffect
         _showingBoard = board;
         // Gusts and sources of the board before belong to it alone.
         foreach (var wind in _winds)
-            GameMain.Instance?.UnloadObject(wind.WindEffect);
+            GameMain.UnloadObject(wind.WindEffect);
         _winds.Clear();
         _windSources.Clear();
         sIsPlayWind = false;
@@ -261,7 +261,7 @@ public class WindAlongDropPathEffect
     private static void WindEnd(Wind wind, PuzzleSceneInstance scene)
     {
         var effect = wind.WindEffect;
-        KestroTimer.Instance?.StartTimer(DroppingConfiguration.Instance.WindUnloadDelay, () => GameMain.Instance?.UnloadObject(effect));
+        KestroTimer.Instance?.StartTimer(DroppingConfiguration.Instance.WindUnloadDelay, () => GameMain.UnloadObject(effect));
         wind.State = WindState.Death;
         _winds.Remove(wind);
         PostEvent(EventType.WindEnd);

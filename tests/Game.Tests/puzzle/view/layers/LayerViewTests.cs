@@ -27,7 +27,7 @@ public sealed class LayerViewTests : HeadlessTest
             board.Target(type, count);
         var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
         foreach (var (type, _) in targets)
-            level.Root.SetTargetSlot(type, () => new System.Numerics.Vector3(0f, 7f, 0f));
+            level.Root._cachedTargetPosition[type] = new System.Numerics.Vector3(0f, 7f, 0f);
         level.RunPastLevelStart();
         level.RunToIdlePlay();
         _effects = RecordingEffect.Install();

@@ -20,7 +20,7 @@ public sealed class PopsicleJigsawViewTests : HeadlessTest
             board.Target(GameTargetType.FindHidden, 2);
         var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
         if (findTarget)
-            level.Root.SetTargetSlot(GameTargetType.FindHidden, () => new Vector3(0f, 7f, 0f));
+            level.Root._cachedTargetPosition[GameTargetType.FindHidden] = new Vector3(0f, 7f, 0f);
         level.RunPastLevelStart();
         level.RunToIdlePlay();
         return level;

@@ -21,7 +21,7 @@ public sealed class WaterDropViewTests : HeadlessTest
             board.Target(GameTargetType.WaterDrop, 3);
         var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
         if (dropTarget)
-            level.Root.SetTargetSlot(GameTargetType.WaterDrop, () => new Vector3(0f, 7f, 0f));
+            level.Root._cachedTargetPosition[GameTargetType.WaterDrop] = new Vector3(0f, 7f, 0f);
         level.RunPastLevelStart();
         level.RunToIdlePlay();
         return level;
