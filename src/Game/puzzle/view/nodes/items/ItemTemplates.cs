@@ -83,7 +83,11 @@ public static class ItemTemplates
         if (sprite is not null)
             view.ImageForAni!.Sprite = Sprites.Get(sprite);
         else
-            view.ImageForAni!.Enabled = false;
+        {
+            // The kind draws its own pictures: no animation picture at all.
+            EngineObject.DestroyImmediate(view.ImageForAni!.SceneObject);
+            view.ImageForAni = null;
+        }
         if (Sprites.Contains(name + "/MergingHint"))
         {
             var image = Picture("MergingHint", view.ScalingNode!, name + "/MergingHint");
