@@ -24,6 +24,9 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
 
     public SceneObject? LineEffect => _lineEffect;
 
+    /// <summary>The rocket the line effect carries, which follows the popped cells.</summary>
+    public GamePuzzleLineFX? Rocket => _lineEffect ? _lineEffect!.GetComponent<GamePuzzleLineFX>() : null;
+
     public bool LineEffectVisible => _lineEffectVisible;
 
     /// <summary>Attaches a line-effect view, shown or hidden as the group is.</summary>
@@ -32,6 +35,7 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         _lineEffect = lineEffect;
         if (lineEffect)
             lineEffect!.SetActive(_lineEffectVisible);
+        Rocket?.Reset();
     }
 
     public void SetGameSceneVisible(bool visible)
@@ -48,6 +52,7 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
     {
         _acceledStepInterval = mStepDelay;
         SetGameSceneVisible(true);
+        Rocket?.SetupPopingStatus(false);
         base.StartPop();
     }
 
@@ -57,12 +62,32 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var open = base.PopOneStep(list, out lastBlock);
         if (!open && lastBlock == TriggerBlock)
             open = true;
+        // The rocket flies to the popped cell at the pace of this step.
+        if (lastBlock?.SceneBlock is { } cellView && Rocket is { } rocket)
+            rocket.MoveTo(cellView.Transform, FlyDirection(GroupPattern), mStepDelay);
         var accelerate = EliminateConfiguration.Instance.LineSpeedAccelerate;
         if (accelerate > 0f)
             mStepDelay /= accelerate;
         _acceledStepInterval = mStepDelay;
         return open;
     }
+
+    /// <summary>The group is done: its rocket flies off along its line.</summary>
+    public override void OnPopFinish(Callback done)
+    {
+        Rocket?.SetupPopingStatus(true);
+        base.OnPopFinish(done);
+    }
+
+    /// <summary>The world direction a rocket of the pattern flies.</summary>
+    public static System.Numerics.Vector3 FlyDirection(Pattern pattern) => pattern switch
+    {
+        Pattern.LineUp => System.Numerics.Vector3.UnitY,
+        Pattern.LineDown => -System.Numerics.Vector3.UnitY,
+        Pattern.LineLeft => -System.Numerics.Vector3.UnitX,
+        Pattern.LineRight => System.Numerics.Vector3.UnitX,
+        _ => System.Numerics.Vector3.Zero,
+    };
 
     /// <summary>
     /// A rocket's two half-lines on the cell, sharing one id: down then up for a vertical rocket, right
