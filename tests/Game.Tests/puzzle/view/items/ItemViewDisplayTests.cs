@@ -11,7 +11,7 @@ namespace Vantoria.Game.Tests.Puzzle.View.Items;
 /// <summary>
 /// The items as a window draws them, on the level that holds every item and merged pair: one item
 /// is tapped as a player taps it, and frames are saved while its effect plays (the rocket flying
-/// its line, the bomb's blast, the gun's shots).
+/// its line, the bomb's blast, the plane's flight and hit, the gun's shots).
 /// </summary>
 public sealed class ItemViewDisplayTests : TempFolderTest
 {
@@ -32,6 +32,7 @@ public sealed class ItemViewDisplayTests : TempFolderTest
     [InlineData("bomb", NodeType.Area3, 0.7f)]
     [InlineData("super-gun", NodeType.SuperGun, 0.6f)]
     [InlineData("rocket", NodeType.H1, 0.25f)]
+    [InlineData("plane", NodeType.Cross, 2.6f)]
     public void AnItemPlaysItsEffectWhenTapped(string name, NodeType kind, float shotAfter)
     {
         using var window = new RaylibWindowBackend();
@@ -67,6 +68,7 @@ public sealed class ItemViewDisplayTests : TempFolderTest
     private static bool SawItsEffect(LevelFixture level, NodeType kind) => kind switch
     {
         NodeType.Area3 => level.LiveEffects(GamePuzzleEffect.EFFECT_NODE_AREA).Count > 0,
+        NodeType.Cross => level.LiveEffects(GamePlane.PLANE_NAME).Count > 0 || level.LiveEffects(GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET).Count > 0,
         NodeType.SuperGun => level.LiveEffects(GamePuzzleEffect.EFFECT_SUPER_GUN_BOMB).Count > 0,
         _ => EffectTemplates.Rockets().Any(r => level.LiveEffects(r).Count > 0),
     };
