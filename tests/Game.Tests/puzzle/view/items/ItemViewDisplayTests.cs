@@ -11,14 +11,19 @@ namespace Vantoria.Game.Tests.Puzzle.View.Items;
 /// <summary>
 /// The items as a window draws them, on the level that holds every item and merged pair: one item
 /// is tapped as a player taps it, and frames are saved while its effect plays (the rocket flying
-/// its line, the bomb's blast, the plane's flight and hit, the gun's shots).
+/// its line, the bomb's blast, the plane's flight and hit, the gun's shots, the merges of two bombs,
+/// of a rocket and a plane, and of two colour balls).
 /// </summary>
 public sealed class ItemViewDisplayTests : TempFolderTest
 {
     // An item of the kind with no other item next to it, so a tap fires it alone.
     private static PuzzleBlockInstance? Find(LevelFixture level, NodeType kind) =>
         level.PlayCells.FirstOrDefault(c => c.StayingNode?.Type == kind
-            && Neighbours(level, c).All(n => n.StayingNode is not { } node || !node.IsItemNode()));
+            && (Partner is not { } other ? Neighbours(level, c).All(n => n.StayingNode is not { } node || !node.IsItemNode())
+                : Neighbours(level, c).Any(n => n.StayingNode?.Type == other)));
+
+    // The kind next to the tapped item for a merge; none for an item tapped alone.
+    private static NodeType? Partner;
 
     private static IEnumerable<PuzzleBlockInstance> Neighbours(LevelFixture level, PuzzleBlockInstance cell) =>
         new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
@@ -33,8 +38,13 @@ public sealed class ItemViewDisplayTests : TempFolderTest
     [InlineData("super-gun", NodeType.SuperGun, 0.6f)]
     [InlineData("rocket", NodeType.H1, 0.25f)]
     [InlineData("plane", NodeType.Cross, 2.6f)]
-    public void AnItemPlaysItsEffectWhenTapped(string name, NodeType kind, float shotAfter)
+    // Merges: the tapped item and the one next to it become one merged item.
+    [InlineData("bomb-pair", NodeType.Area3, 1.2f, NodeType.Area3)]
+    [InlineData("rocket-plane", NodeType.H1, 1.5f, NodeType.Cross)]
+    [InlineData("ball-pair", NodeType.All, 1f, NodeType.All)]
+    public void AnItemPlaysItsEffectWhenTapped(string name, NodeType kind, float shotAfter, NodeType? partner = null)
     {
+        Partner = partner;
         using var window = new RaylibWindowBackend();
         window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
         BundleFixture.Download();
@@ -50,6 +60,8 @@ public sealed class ItemViewDisplayTests : TempFolderTest
         var screen = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
         Host.Tap(new Vector2(screen.X, screen.Y));
         level.Run(shotAfter / 2f);
+        var merged = EngineObject.FindObjectsOfType<GamePuzzleNodeItem>().Any(v => v.NodeInstance?.Type is NodeType.Merged_HV1 or NodeType.Merged_HV3
+            or NodeType.Merged_Area5 or NodeType.Merged_All_All or NodeType.Merged_HV1_Cross or NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross);
         window.Present(Host.Render());
         window.SaveScreenshot(Path.Combine(Root, $"{name}-1.png"));
         level.Run(shotAfter / 2f);
@@ -61,7 +73,7 @@ public sealed class ItemViewDisplayTests : TempFolderTest
         window.SaveScreenshot(Path.Combine(Root, $"{name}-3.png"));
 
         Assert.NotSame(item, cell.StayingNode);
-        Assert.True(effect, $"the {name} showed no effect (frames in {Root})");
+        Assert.True(partner is null ? effect : merged, $"the {name} showed no effect (frames in {Root})");
     }
 
     // What the item shows while its effect plays.
