@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Content;
@@ -61,12 +62,34 @@ public static class ContentNames
         for (int hp = 1; hp <= 4; hp++) yield return $"PuzzleNodeCake/HPTextures_{hp - 1}";
         yield return "PuzzleNodeSpice/ImageForAni";
 
+        // The obstacle views' templates (first art set): gift wrappings, foam, nut, the other spices.
+        for (int i = 0; i < 6; i++) yield return $"PuzzleNodeGift/ImageSprites_{i}";
+        for (int i = 0; i < 2; i++) yield return $"PuzzleNodeChocolate/SpriteList_{i}";
+        yield return "PuzzleNodeNut/ImageForAni";
+        foreach (var spice in new[] { "PuzzleNodeSpice2", "PuzzleNodeSpice3", "PuzzleNodeSpice4" }) yield return $"{spice}/ImageForAni";
+        foreach (var line in new[] { "CrackerLine_H", "CrackerLine_V" }) yield return $"{line}/Image";
+        foreach (var bulbs in new[] { "idle1", "idle2", "idle3", "idle4", "change1_2", "change2_3", "change3_4", "over" }) yield return $"PuzzleNodeLight/{bulbs}";
+        foreach (var side in new[] { "in_up", "in_down", "in_left", "in_right" }) yield return $"FoamFX/{side}_0";
+        for (int i = 0; i < 6; i++) yield return $"PuzzleNodeDiscolorBall/ShowImages_{i}";
+        for (int i = 0; i < 6; i++) yield return $"PuzzleNodeColorRocket/ColorSprites_{i}";
+        foreach (var part in new[] { "Curtain", "Fence", "Box1", "Box2", "Bird" }) yield return $"PuzzleNodeSafeBox/{part}";
+        yield return "PuzzleNodeMusicDrum/StarDots";
+        yield return "TargetMusic/Image";
+
         foreach (var colour in Colours)
             for (int i = 0; i < 3; i++) yield return $"FX_PuzzleBroke_{colour}/Fragment{i}";
 
         // The effects the node views and the effect player place: each shows its own picture.
         foreach (var effect in EffectTemplates.Bursts().Concat(EffectTemplates.Pulses()).Concat(EffectTemplates.Rockets()))
             yield return $"{effect}/Image";
+
+        // Effects the board plays by name: a gift block bursts as a balloon of its colour ("FX_balloonred"),
+        // and the super gun's shot holds its charged orb and ends in a puff.
+        foreach (var colour in Colours)
+            yield return $"FX_balloon{colour.ToLowerInvariant()}/Image";
+        yield return $"{SuperGunManager.SuperShotEffectName}/Image";
+        yield return $"{SuperGunManager.SuperShotSmokeName}/Image";
+        yield return $"{SuperGunManager.TargetEffectName}/Image";
 
         // The popups' frames, ribbons and buttons, and the reward cells' pictures.
         foreach (var piece in PopupSprites)
@@ -79,6 +102,8 @@ public static class ContentNames
         // The sprite-font numbers: ten digits and the currency signs of the price rows.
         for (int d = 0; d <= 9; d++) yield return $"UI/Digit_{d}";
         foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
+        // The shine that sweeps over the first power button of the HUD.
+        yield return "FX_hammer_g/saoguang";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
@@ -156,6 +181,10 @@ public static class ContentNames
     /// </summary>
     public static readonly (string Owner, Action Register)[] TemplateRegistrations =
     [
+        ("board, floors, nodes and effects", BoardTemplates.Register),
+        ("tuning objects", Vantoria.Puzzle.Play.PuzzleConfigurationTemplates.Register),
+        ("loading screen", Vantoria.Shell.QV_LoadingSceneProgressTemplate.Register),
+        ("login background", Vantoria.Shell.LoginBGTemplate.Register),
         ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
         ("node views", NodeTemplates.Register),
         ("effects", EffectTemplates.Register),

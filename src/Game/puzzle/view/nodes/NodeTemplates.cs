@@ -31,6 +31,7 @@ public static class NodeTemplates
             Templates.Register(BoardTemplates.PathOf(name), () => BuildNormal(name));
         }
         ItemTemplates.Register();
+        ObstacleTemplates.Register();
     }
 
     private static SceneObject BuildNormal(string name)
