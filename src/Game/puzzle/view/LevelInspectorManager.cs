@@ -13,9 +13,18 @@ public class LevelInspectorManager : RuntimeSingleton<LevelInspectorManager>
 
     public List<Transform> ItemButtonAnchors = new();
 
+    /// <summary>The three power buttons, by power type.</summary>
+    public List<Transform> ItemButtonList = new();
+
+    /// <summary>Parent above the power mask; a chosen power's button is lifted under it.</summary>
+    public Transform? HighlightNode;
+
     /// <summary>The full-screen mask; active while input is blocked.</summary>
     public SceneObject? clickMask;
 
     /// <summary>Shows or hides the mask; the last caller wins.</summary>
     public void UpdateClickMask(bool on) => clickMask?.SetActive(on);
+
+    /// <summary>A power button was clicked: the board input hears the power type, -1 for none.</summary>
+    public void OnPowerClick(int type) => VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent { PowerType = type });
 }

@@ -64,4 +64,37 @@ public sealed partial class PuzzleHUD
     {
         public int Count;
     }
+    /// <summary>The step gift shows at the world position of the cell whose tap reached the gift's move count.</summary>
+    public sealed class OnLastStepMoveGiftShow : VantoGameEvent
+    {
+        public System.Numerics.Vector3 Position;
+    }
+
+    /// <summary>Power mode started; the HUD dims behind the lifted power button.</summary>
+    public sealed class OnShowPowerMaskEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>Power mode ended.</summary>
+    public sealed class OnHidePowerMaskEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>A hammer was used; <see cref="Count"/> hammers are left.</summary>
+    public sealed class OnUseHammerEvent : VantoGameEvent
+    {
+        public int Count;
+    }
+
+    /// <summary>A super hammer was used; <see cref="Count"/> are left.</summary>
+    public sealed class OnUseSuperHammerEvent : VantoGameEvent
+    {
+        public int Count;
+    }
+
+    /// <summary>The colour-all power (or the exchange glove, paid with the same item) was used; <see cref="Count"/> are left.</summary>
+    public sealed class OnUseUseExchangeGloveEvent : VantoGameEvent
+    {
+        public int Count;
+    }
 }
