@@ -103,6 +103,7 @@ public sealed class PuzzlePowerManager
             {
                 foreach (var cell in legal)
                     SpliceUtility.Refresh(cell, PowerMaskPan, legal.Contains);
+                CutOutCells(legal);
             }
         }
         var bus = VantoEventManager.Instance;
@@ -110,6 +111,24 @@ public sealed class PuzzlePowerManager
         bus.Raise(new PuzzleHUD.OnShowPowerMaskEvent());
         SetItemButtonView(powerType);
         QV_GameSoundManager.Instance?.PlaySFX(ButtonSound);
+    }
+
+    // The mask picture leaves the legal cells' squares clear.
+    private void CutOutCells(IEnumerable<PuzzleBlockInstance> legal)
+    {
+        if (_maskPanel?.Transform is not { ChildCount: > 0 } mask || mask.GetChild(0).SceneObject.GetComponent<PowerMaskCutout>() is not { } cutout)
+            return;
+        var half = GamePuzzleBoard.BLOCK_SIZE * 0.5f;
+        var holes = new List<(Vector3, Vector3)>();
+        foreach (var cell in legal)
+        {
+            if (cell.SceneBlock?.Transform is not { } view || view.Parent is not { } layer)
+                continue;
+            var centre = view.LocalPosition;
+            holes.Add((layer.TransformPoint(new Vector3(centre.X - half.X, centre.Y - half.Y, 0f)),
+                layer.TransformPoint(new Vector3(centre.X + half.X, centre.Y + half.Y, 0f))));
+        }
+        cutout.SetWorldHoles(holes);
     }
 
     private void SetItemButtonView(EPowerType powerType)

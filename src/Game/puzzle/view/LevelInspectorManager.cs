@@ -25,6 +25,9 @@ public class LevelInspectorManager : RuntimeSingleton<LevelInspectorManager>
     /// <summary>Shows or hides the mask; the last caller wins.</summary>
     public void UpdateClickMask(bool on) => clickMask?.SetActive(on);
 
+    /// <summary>The extra-moves flight to the moves counter, then <paramref name="onFinish"/>; with no picture to fly it finishes at once.</summary>
+    public virtual void PlayPlusStepEffect(Callback? onFinish) => onFinish?.Invoke();
+
     /// <summary>A power button was clicked: the board input hears the power type, -1 for none.</summary>
     public void OnPowerClick(int type) => VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent { PowerType = type });
 }

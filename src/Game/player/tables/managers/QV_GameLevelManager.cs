@@ -33,6 +33,9 @@ public class QV_GameLevelManager
     public bool HaveBanner = true;
     public int newChickStatus;
 
+    /// <summary>The free booster the player took with an advert for the next level; cleared by the popups.</summary>
+    public Vantoria.Puzzle.Pops.PuzzleBoostManager.BoostItemType? FreeBoostItemType;
+
     public readonly OrderedDictionary<int, QV_GameDataManager.IDataWrapper> Deblockings;
 
     static QV_GameLevelManager()
