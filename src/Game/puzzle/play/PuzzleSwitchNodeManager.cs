@@ -204,7 +204,7 @@ public sealed class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPointerDownH
     }
 
     /// <summary>The group a tap on the node makes, and whether it merges two items.</summary>
-    private static (PuzzlePopGroup? Group, bool Merge) BuildGroup(PuzzleNodeInstance tapped, PuzzleBlockInstance cell)
+    internal static (PuzzlePopGroup? Group, bool Merge) BuildGroup(PuzzleNodeInstance tapped, PuzzleBlockInstance cell)
     {
         if (tapped.IsNormalNode())
             return (new PuzzlePopGroupClickPebbix(tapped, cell), false);

@@ -12,8 +12,7 @@ public sealed class BoostTests : TempFolderTest
 {
     private static LevelFixture Start()
     {
-        var level = LevelGrid.Level(LevelGrid.Board("GGGG", "RBgY", "YRBg", "gYRB", "BgYR"));
-        level.Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 99));
+        var level = LevelGrid.Endless(LevelGrid.Board("GGGG", "RBgY", "YRBg", "gYRB", "BgYR"));
         return LevelFixture.Start(new HeadlessHost(), level, seed: 7);
     }
 

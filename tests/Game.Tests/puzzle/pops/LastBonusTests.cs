@@ -16,8 +16,7 @@ public sealed class LastBonusTests : TempFolderTest
 
     private static LevelFixture Start(GameLevelData board, int moves)
     {
-        var level = LevelGrid.Level(board);
-        level.Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 99));
+        var level = LevelGrid.Endless(board);
         var fixture = LevelFixture.Start(new HeadlessHost(), level, seed: 5, moveStep: moves);
         fixture.RunToIdlePlay();
         var eliminate = EliminateConfiguration.Instance;

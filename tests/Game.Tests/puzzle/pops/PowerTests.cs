@@ -26,9 +26,7 @@ public sealed class PowerTests : TempFolderTest
         data.At(3, 0).InitProp = new NodeInitProp(NodeType.H1, NodeValue.None);
         data.At(0, 0).InitProp = new NodeInitProp(NodeType.HardFoam, NodeValue.None);
         data.At(1, 0).BlockStatus.Add(new PopableElementConfig(PopableElementType.Chain, 1));
-        var level = LevelGrid.Level(data);
-        // A target out of reach keeps the level running.
-        level.Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 99));
+        var level = LevelGrid.Endless(data);
         _level = LevelFixture.StartWithViews(Host, level, 3);
         _level.RunToIdlePlay();
         var bus = VantoEventManager.Instance;
