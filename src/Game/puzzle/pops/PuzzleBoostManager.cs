@@ -89,13 +89,16 @@ public sealed class PuzzleBoostManager
     /// <summary>Runs the level-start boosts, then <paramref name="boostEntryEndAction"/>; with none to place it is called at once.</summary>
     public void PrepareBoost(Callback? boostEntryEndAction)
     {
-        if (sBoost != 0 || HaveEventBoost() || (GameMain.Instance?.RushLevel ?? -1) > 0 || QV_GameLevelManager.Instance.FreeBoostItemType.HasValue)
+        if (sBoost != 0 || HaveEventBoost() || (GameMain.Instance?.RushLevel ?? -1) > 0 || FreeBoost().HasValue)
         {
             PebbixCoroutine.Instance.StartCoroutine(StartBoost(() => AfterBoost(boostEntryEndAction)));
             return;
         }
         AfterBoost(boostEntryEndAction);
     }
+
+    // The free booster, when a popup set one (the level manager is not made just to ask).
+    private static BoostItemType? FreeBoost() => QV_GameLevelManager.HasInstance ? QV_GameLevelManager.Instance.FreeBoostItemType : null;
 
     private static void AfterBoost(Callback? boostEntryEndAction)
     {
@@ -189,7 +192,7 @@ public sealed class PuzzleBoostManager
     /// <summary>The advert's free booster, when the player took it.</summary>
     public void GenerateFreeBoostNode(List<ChangeNodeKey> changeNodeKeyList)
     {
-        if (QV_GameLevelManager.Instance.FreeBoostItemType is { } type)
+        if (FreeBoost() is { } type)
         {
             foreach (var key in GetNodeKeyList(new[] { type }))
                 changeNodeKeyList.Add(new ChangeNodeKey(key, -1));

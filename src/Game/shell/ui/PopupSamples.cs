@@ -69,9 +69,13 @@ public static class PopupSamples
                 new InputShield().OnBlockUserInput(new BlockUserInput(true, true));
                 return null;
         }
-        var view = manager.ShowPanel(name)?.GetComponent<QV_UIMoveAnimationView>();
-        if (view is null)
+        var panel = manager.ShowPanel(name);
+        var view = panel?.GetComponent<QV_UIMoveAnimationView>();
+        if (panel is null)
             Log.Error($"[PopupSamples] no popup \"{QV_UIManager.RESOURCE_UIPATH}{name}\" to open");
+        else if (view is null)
+            // An overlay without the popup animation (the last bonus's tap-to-skip line) just shows.
+            panel.SetActive(true);
         return view;
     }
 
