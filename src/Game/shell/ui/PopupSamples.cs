@@ -65,6 +65,16 @@ public static class PopupSamples
                 rewards?.Setup(SampleRewards());
                 rewards?.Show();
                 return rewards;
+            case QV_GameInitLoading.UnlimitedViewName:
+                var unlimited = manager.LoadPanel<QV_UIUnlimitedView>(name);
+                unlimited?.Setup(12);
+                unlimited?.Show();
+                return unlimited;
+            case TQ_WelcomebackViewTemplate.Name:
+                var welcome = manager.LoadPanel<QV_UIWelcomebackView>(name);
+                welcome?.Setup([50, 2, 0, 1]);
+                welcome?.Show();
+                return welcome;
             case InputShield.TemplateName:
                 new InputShield().OnBlockUserInput(new BlockUserInput(true, true));
                 return null;

@@ -118,7 +118,16 @@ public partial class QV_TextPic : Text, IPointerClickHandler
             UIVertex end = default, start = default;
             vh.PopulateUIVertex(ref end, e);
             vh.PopulateUIVertex(ref start, e - 3);
-            positionDictionary[k] = new Vector2(end.Position.X + 0.5f * h, end.Position.Y - 0.4f * h + lift);
+            // The picture hangs from the placeholder's top-left corner, whatever order its corners come in.
+            float left = float.MaxValue, top = float.MinValue;
+            for (int i = e - 3; i <= e; i++)
+            {
+                UIVertex corner = default;
+                vh.PopulateUIVertex(ref corner, i);
+                left = MathF.Min(left, corner.Position.X);
+                top = MathF.Max(top, corner.Position.Y);
+            }
+            positionDictionary[k] = new Vector2(left + 0.5f * h, top - 0.4f * h + lift);
             var collapsed = end with { Position = start.Position };
             for (int i = e - 2; i <= e; i++)
                 vh.SetUIVertex(collapsed, i);

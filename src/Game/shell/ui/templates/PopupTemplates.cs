@@ -7,7 +7,8 @@ public static class PopupTemplates
     public static readonly string[] MenuNames =
     [
         TQ_CommonPopUpViewTemplate.Name, TQ_TipViewTemplate.Name, QV_MessageBoxViewTemplate.Name,
-        TQ_RewardViewTemplate.Name, QV_BlockInputShieldTemplate.Name,
+        TQ_RewardViewTemplate.Name, QV_BlockInputShieldTemplate.Name, QV_FinishAllLevelViewTemplate.Name,
+        QV_UnlimitedViewTemplate.Name, TQ_WelcomebackViewTemplate.Name,
     ];
 
     /// <summary>Where the popup manager's object is built from.</summary>
@@ -21,6 +22,9 @@ public static class PopupTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_MessageBoxViewTemplate.Name, QV_MessageBoxViewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_RewardViewTemplate.Name, TQ_RewardViewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_BlockInputShieldTemplate.Name, QV_BlockInputShieldTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_FinishAllLevelViewTemplate.Name, QV_FinishAllLevelViewTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_UnlimitedViewTemplate.Name, QV_UnlimitedViewTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_WelcomebackViewTemplate.Name, TQ_WelcomebackViewTemplate.Build);
         Templates.Register(UIRootTemplate.Path, UIRootTemplate.Build);
     }
 }
