@@ -9,17 +9,18 @@ public static class MockScene
     public const int Height = 1260;
 
     // '.' no cell, 'c y g b r p' blocks, 'H V A X O S' items, 'i' iced, 'k' chained, 'j' jelly, 'w' grass,
+    // 's' spreading ice, 'l' wallpaper,
     // 'C' cake, 'P' spice, and obstacle nodes: 'J' planet, 'R' rock dog, 'M' music box, 'T' paint bucket,
     // 'D' colour-changing ball, 'L' cracker, 'E' cherry, 'Z' jigsaw piece, 'F' hard foam, 'W' robot.
     private static readonly string[] Level =
     [
         "..rrgby..",
         ".rJyHbbp.",
-        "cgbbVyppr",
-        "cAggyOXpr",
+        "cgbbVypll",
+        "cAggyOXll",
         "icTgwwbSr",
-        "ikkjjwwMb",
-        "CCbjjgDyy",
+        "ikkjjwwMs",
+        "CCbjjgDss",
         ".PRyLEPg.",
         "..cFZWg..",
     ];
@@ -69,12 +70,16 @@ public static class MockScene
             }
         bool IsGrass(int cx, int cy) => IsCell(cx, cy) && Level[cy][cx] == 'w';
         bool IsJelly(int cx, int cy) => IsCell(cx, cy) && Level[cy][cx] == 'j';
+        bool IsSpreadingIce(int cx, int cy) => IsCell(cx, cy) && Level[cy][cx] == 's';
+        bool IsWallPaper(int cx, int cy) => IsCell(cx, cy) && Level[cy][cx] == 'l';
         for (int cy = -1; cy < rows; cy++)
             for (int cx = -1; cx < cols; cx++)
             {
                 int grass = (IsGrass(cx, cy) ? 1 : 0) | (IsGrass(cx + 1, cy) ? 2 : 0) | (IsGrass(cx, cy + 1) ? 4 : 0) | (IsGrass(cx + 1, cy + 1) ? 8 : 0);
+                int ice = (IsSpreadingIce(cx, cy) ? 1 : 0) | (IsSpreadingIce(cx + 1, cy) ? 2 : 0) | (IsSpreadingIce(cx, cy + 1) ? 4 : 0) | (IsSpreadingIce(cx + 1, cy + 1) ? 8 : 0);
                 int odd = ((cx + cy) & 1) != 0 ? 16 : 0;
                 if (grass != 0) Put($"Grass/PanSpriteList_{grass + odd}", CentreX(cx), CentreY(cy), 0, 1);
+                if (ice != 0) Put($"SpreadingIcePan/PanSpriteList_{ice + odd}", CentreX(cx), CentreY(cy), 0, 1);
             }
 
         string[] colours = ["c", "y", "g", "b", "r", "p"];
@@ -94,7 +99,7 @@ public static class MockScene
                     'S' => "PuzzleNodeItemSuperGun/ImageForAni",
                     'C' => cx == 0 ? "PuzzleNodeCake/HPTextures_3" : "PuzzleNodeCake/HPTextures_1",
                     'P' => "PuzzleNodeSpice/ImageForAni",
-                    'i' or 'k' or 'j' or 'w' => "PuzzleNodeNormalRed/SpriteNormal",
+                    'i' or 'k' or 'j' or 'w' or 's' or 'l' => "PuzzleNodeNormalRed/SpriteNormal",
                     _ => Obstacles.GetValueOrDefault(k),
                 };
                 if (colour >= 0)
@@ -107,6 +112,7 @@ public static class MockScene
                 if (k == 'k') name = "PuzzleNodeNormalGreen/SpriteNormal";
                 if (k == 'w') name = "PuzzleNodeNormalBlue/SpriteNormal";
                 if (k == 'j') name = "PuzzleNodeNormalYellow/SpriteNormal";
+                if (k == 's') name = "PuzzleNodeNormalPurple/SpriteNormal";
                 if (name != null) Put(name, px, py);
                 if (k == 'i') Put(cx == 0 ? "Ice/ShowImage_1" : "Ice/ShowImage_0", px, py);
                 if (k == 'k') Put(cx == 1 ? "Chain/Life2" : "Chain/Life1", px, py);
@@ -118,6 +124,14 @@ public static class MockScene
                 int odd = ((cx + cy) & 1) != 0 ? 16 : 0;
                 if (jelly != 0) Put($"JellyPan/PanSpriteList_{jelly + odd}", CentreX(cx), CentreY(cy), 0, 1);
             }
+        // Wallpaper covers its cells' nodes; where four papered cells meet the filler hides the seam.
+        for (int cy = 0; cy < rows; cy++)
+            for (int cx = 0; cx < cols; cx++)
+                if (IsWallPaper(cx, cy)) Put("WallPaperFX/spriteRenderer", CentreX(cx), CentreY(cy));
+        for (int cy = 0; cy < rows; cy++)
+            for (int cx = 0; cx < cols; cx++)
+                if (IsWallPaper(cx, cy) && IsWallPaper(cx + 1, cy) && IsWallPaper(cx, cy + 1) && IsWallPaper(cx + 1, cy + 1))
+                    Put("WallPaperPan/image", CentreX(cx), CentreY(cy), 0, 1);
         Put("Generator/BoxAnim", CentreX(4), CentreY(-1) + 20);
         Put("PuzzleNodeItemLine_g/Image", CentreX(4), CentreY(-1) + 2);
 

@@ -41,7 +41,11 @@ public static class ContentNames
             yield return $"PuzzlePanBlock/spliceList_{index}";
             yield return $"Grass/PanSpriteList_{index}";
             yield return $"JellyPan/PanSpriteList_{index}";
+            yield return $"SpreadingIcePan/PanSpriteList_{index}";
         }
+        yield return "IcePan/PanSpriteList_0";
+        yield return "IcePan/PanSpriteList_1";
+        yield return "WallPaperPan/image";
         yield return "Generator/BoxAnim";
         yield return "PuzzleNodeSpice_g/Image";
         foreach (var dir in new[] { "Up", "Down", "Left", "Right" }) yield return $"DropCollectOut/_effectFor{dir}";

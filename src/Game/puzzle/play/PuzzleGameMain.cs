@@ -64,6 +64,9 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
         PuzzleTimer.Instance.Touch();
         KestroLogicTimer.Instance.Touch();
         PebbixCoroutine.Instance.Touch();
+        // A level left mid-peel or mid-reveal must not keep this one busy.
+        PuzzlePopGroupWallPaper.ResetPopingCount();
+        PopsicleGenerator.Clear();
         var seed = (uint)SystemClock.LocalNow.Millisecond;
         PebbixRandom.InitState(seed, seed);
         NodeFactory.InitState(seed, seed);
@@ -160,6 +163,7 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
         KestroLogicTimer.Instance.Destroy();
         PebbixCoroutine.Instance.Destroy();
         PopsicleGenerator.Clear();
+        PuzzlePopGroupWallPaper.ResetPopingCount();
         if (EngineObject.IsAlive(_view))
             _view.IsRunning = false;
         base.Destroy();

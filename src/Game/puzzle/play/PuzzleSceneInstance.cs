@@ -144,7 +144,8 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
         statistics.Reset();
         var board = CurrentBoard;
         if (PlaneUtility.IsPlaneFlying() || PopsicleGenerator.HasPopingPopSicle() || PopsicleGenerator.HasPopingIce()
-            || PuzzlePopGroupWallPaper.IsPoping() || (board?.JigsawManager.HavePendingPop() ?? false))
+            || PuzzlePopGroupWallPaper.IsPoping() || (board?.JigsawManager.HavePendingPop() ?? false)
+            || (board?.PaintManager.HaveFlyingDrop() ?? false))
             statistics.AllBlocksIdle = false;
         board?.UpdateBlocks(deltaTime);
         mFSM?.Update();

@@ -73,9 +73,9 @@ public sealed class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPointerDownH
             return;
         if (_powerType == EPowerType.None)
         {
-            if (e.PowerType == (int)EPowerType.None)
+            if (e.PowerType == EPowerType.None)
                 return;
-            var type = (EPowerType)e.PowerType;
+            var type = e.PowerType;
             if (PowerManager.TryPreparePower(PuzzleGameMain.PuzzleScene.CurrentBoard, type))
                 _powerType = type;
             ResetSwitch();
@@ -112,7 +112,7 @@ public sealed class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPointerDownH
         var powers = PowerManager;
         if (powers.exchangeGloveStatus != PuzzlePowerManager.ExchangeGloveStatus.Idle)
             powers.HideExchangeGloveEffect(_srcBlock);
-        VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.UsePowerDoneEvent((int)_powerType));
+        VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.UsePowerDoneEvent(_powerType));
         _powerType = EPowerType.None;
         powers.RemoveMaskEffect();
         powers.exchangeGloveStatus = PuzzlePowerManager.ExchangeGloveStatus.Idle;

@@ -28,18 +28,8 @@ public sealed class PuzzleBoostManager
         All = 5,
     }
 
-    /// <summary>A node key to place and the booster item that pays for it (-1 for free, event and rush boosts).</summary>
-    public sealed class ChangeNodeKey
-    {
-        public ChangeNodeKey(NodeKey key, int source)
-        {
-            this.key = key;
-            this.source = source;
-        }
-
-        public NodeKey key;
-        public int source;
-    }
+    /// <summary>A node key a boost puts on the board, with the booster item that pays for it (-1: free, event and rush boosts).</summary>
+    public sealed record ChangeNodeKey(NodeKey Key, int Source);
 
     public const string BoostSound = "ItemAllEnd";
 
@@ -116,7 +106,7 @@ public sealed class PuzzleBoostManager
         if (bridge is null)
             add();
         else
-            bridge.PlayPlusStepEffect(add);
+            bridge.PlayPlusStepEffect(() => add());
     }
 
     /// <summary>The boost routine on the puzzle clock: a first wait, the keys placed one by one, then the end action and the spending.</summary>
@@ -260,11 +250,11 @@ public sealed class PuzzleBoostManager
         {
             var cell = cells[i];
             var change = keys[i];
-            if (change.source != -1)
-                _doUsedBoost.Add(change.source);
+            if (change.Source != -1)
+                _doUsedBoost.Add(change.Source);
             QV_GameSoundManager.Instance?.PlaySFX(BoostSound);
             GamePuzzleEffect.Instance.PlayBoostEffect(cell.StayingNode?.SceneNode?.Transform);
-            KestroLogicTimer.Instance.StartTimer(power.BoostEntryItemBornDelay, () => ExecuteKey(cell, change.key));
+            KestroLogicTimer.Instance.StartTimer(power.BoostEntryItemBornDelay, () => ExecuteKey(cell, change.Key));
             yield return new PebbixWaitForSeconds(power.BoostEntryAnimationInterval);
         }
         if (cells.Count > 0)

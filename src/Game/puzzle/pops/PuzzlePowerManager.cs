@@ -342,7 +342,7 @@ public sealed class PuzzlePowerManager
         HideExchangeGloveEffect(srcBlock);
         if (gameBlock is null)
             return;
-        foreach (var cell in GetActiveNeighboursInExchangeGlove(gameBlock))
+        foreach (var cell in gameBlock.GetActiveNeighboursInExchangeGlove())
             cell.SceneBlock?.PanBlock?.DoHighLightInExchangeGlove();
     }
 
@@ -350,22 +350,7 @@ public sealed class PuzzlePowerManager
     {
         if (srcBlock is null)
             return;
-        foreach (var cell in GetActiveNeighboursInExchangeGlove(srcBlock))
+        foreach (var cell in srcBlock.GetActiveNeighboursInExchangeGlove())
             cell.SceneBlock?.PanBlock?.DisableHighLight();
-    }
-
-    /// <summary>The up to eight straight and diagonal neighbours that are active cells of the current sub-level.</summary>
-    public static List<PuzzleBlockInstance> GetActiveNeighboursInExchangeGlove(PuzzleBlockInstance cell)
-    {
-        var found = new List<PuzzleBlockInstance>(8);
-        for (var dx = -1; dx <= 1; dx++)
-        {
-            for (var dy = -1; dy <= 1; dy++)
-            {
-                if ((dx != 0 || dy != 0) && cell.ParentBoard.GetBlock(cell.Coord.x + dx, cell.Coord.y + dy) is { } near && near.IsActiveSceneBlock())
-                    found.Add(near);
-            }
-        }
-        return found;
     }
 }

@@ -3,9 +3,22 @@ using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The directions in which two cells may swap their nodes, and the cell under a screen point.</summary>
+/// <summary>The directions in which two cells may swap their nodes, the cell under a screen point, and the exchange of two cells' nodes.</summary>
 public static class PuzzleSwitchHelper
 {
+    /// <summary>Exchanges the nodes of two cells in the board model; a single node just moves to the other cell.</summary>
+    public static void SwitchRelation(PuzzleBlockInstance src, PuzzleBlockInstance dst)
+    {
+        var a = src.StayingNode;
+        var b = dst.StayingNode;
+        src.Leave();
+        dst.Leave();
+        if (b is not null)
+            src.Stay(b);
+        if (a is not null)
+            dst.Stay(a);
+    }
+
     /// <summary>True for the four straight directions.</summary>
     public static bool IsCanSwitchDir(PuzzleDir dir) => dir is PuzzleDir.Down or PuzzleDir.Left or PuzzleDir.Up or PuzzleDir.Right;
 
@@ -27,33 +40,6 @@ public static class PuzzleSwitchHelper
             return Vector2.Zero;
         var point = camera.WorldToScreenPoint(block.Transform.Position);
         return new Vector2(point.X, point.Y);
-    }
-
-    /// <summary>Exchanges the nodes staying on two cells; with one node it moves across, with none nothing happens.</summary>
-    public static void SwitchRelation(PuzzleBlockInstance block1, PuzzleBlockInstance block2)
-    {
-        var node1 = block1.StayingNode;
-        var node2 = block2.StayingNode;
-        if (node1 is not null && node2 is not null)
-            SwitchTwoNodes(block1, node1, block2, node2);
-        else if (node1 is not null)
-            MoveOneNode(block1, node1, block2);
-        else if (node2 is not null)
-            MoveOneNode(block2, node2, block1);
-    }
-
-    private static void SwitchTwoNodes(PuzzleBlockInstance block1, PuzzleNodeInstance node1, PuzzleBlockInstance block2, PuzzleNodeInstance node2)
-    {
-        block1.Leave(node1);
-        block2.Leave(node2);
-        block1.Stay(node2);
-        block2.Stay(node1);
-    }
-
-    private static void MoveOneNode(PuzzleBlockInstance from, PuzzleNodeInstance node, PuzzleBlockInstance to)
-    {
-        from.Leave(node);
-        to.Stay(node);
     }
 
     /// <summary>

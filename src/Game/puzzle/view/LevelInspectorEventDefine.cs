@@ -1,32 +1,37 @@
 namespace Vantoria.Puzzle.View;
 
-/// <summary>The events between the level's HUD and the board input about the power buttons.</summary>
+/// <summary>The events between the level's HUD and the board input, raised on the event bus.</summary>
 public static class LevelInspectorEventDefine
 {
-    /// <summary>A power button was clicked; <see cref="PowerType"/> is the button's power, -1 for none.</summary>
+    /// <summary>A power button was pressed; <see cref="EPowerType.None"/> when the player owns none of that power.</summary>
     public sealed class ClickPowerEvent : VantoGameEvent
     {
-        public int PowerType = -1;
+        public ClickPowerEvent(EPowerType powerType)
+        {
+            PowerType = powerType;
+        }
+
+        public EPowerType PowerType { get; private set; }
     }
 
-    /// <summary>The level screen outside the board was touched while input was not blocked.</summary>
-    public sealed class ClickInvalidAreaEvent : VantoGameEvent
+    /// <summary>A power's use ended or was cancelled.</summary>
+    public sealed class UsePowerDoneEvent : VantoGameEvent
     {
+        public UsePowerDoneEvent(EPowerType powerType)
+        {
+            PowerType = powerType;
+        }
+
+        public EPowerType PowerType { get; private set; }
     }
 
-    /// <summary>A swap with the exchange glove was carried out.</summary>
+    /// <summary>A swap made with the exchange glove has ended.</summary>
     public sealed class UseExchangeGloveDoneEvent : VantoGameEvent
     {
     }
 
-    /// <summary>Power mode ended; the HUD releases the button of <see cref="Type"/>.</summary>
-    public sealed class UsePowerDoneEvent : VantoGameEvent
+    /// <summary>The pointer went down on the HUD where nothing answers it.</summary>
+    public sealed class ClickInvalidAreaEvent : VantoGameEvent
     {
-        public UsePowerDoneEvent(int type)
-        {
-            Type = type;
-        }
-
-        public int Type { get; }
     }
 }

@@ -229,7 +229,7 @@ public sealed class PuzzleControllerTests : TempFolderTest
         Assert.True(level.Fsm.IsInState(Locked.Locked));
         Assert.False(PuzzleGameMain.CanPlayerClick());
 
-        MoreMovePanelHelper.AddMoveSteps(5, null);
+        MoreMovePanelHelper.AddMoveAndPlayOn(5, 0);
 
         Assert.Equal(GameState.Running, LevelFixture.Main.State);
         Assert.True(level.Fsm.IsInState(Locked.Idle));

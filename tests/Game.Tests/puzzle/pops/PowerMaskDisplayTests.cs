@@ -29,7 +29,7 @@ public sealed class PowerMaskDisplayTests : TempFolderTest
         var cell = level.PlayCells.First();
         var before = Shot("0-before");
 
-        VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent { PowerType = (int)EPowerType.NormalHammer });
+        VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent(EPowerType.NormalHammer));
         level.Frames(2);
         var masked = Shot("1-hammer");
 

@@ -55,7 +55,7 @@ public sealed class PowerTests : TempFolderTest
     }
 
     private static void Click(EPowerType type) =>
-        VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent { PowerType = (int)type });
+        VantoEventManager.Instance.Raise(new LevelInspectorEventDefine.ClickPowerEvent(type));
 
     [Fact]
     public void TheHammerPopsTheTappedCellPaysOneItemAndSpendsNoMove()
@@ -80,7 +80,7 @@ public sealed class PowerTests : TempFolderTest
         Assert.Equal(EPowerType.None, Input.PowerType);
         Assert.Null(Powers.MaskPanel);
         Assert.Contains(_heard, e => e is RemoveMask);
-        Assert.Equal((int)EPowerType.NormalHammer, _heard.OfType<LevelInspectorEventDefine.UsePowerDoneEvent>().Single().Type);
+        Assert.Equal(EPowerType.NormalHammer, _heard.OfType<LevelInspectorEventDefine.UsePowerDoneEvent>().Single().PowerType);
         Assert.Contains(PuzzlePowerManager.HammerSound, _sounds.Played);
         Assert.Equal(1, GameMain.Instance!.PowerUseCount);
     }

@@ -166,6 +166,7 @@ public partial class PuzzleBoard
     private void InitBlockStatus()
     {
         _jigsawBoardManager.ClearAll();
+        _wallPaperManager.Clear();
         foreach (var cell in _blocks)
         {
             foreach (var config in cell.blockStatusList)
@@ -178,6 +179,7 @@ public partial class PuzzleBoard
             }
         }
         _jigsawBoardManager.SortIds();
+        PopsicleGenerator.GenerateExtraSubPopsicle(this, _data?.RandomPopsicleSizeList);
     }
 
     private void InitTarget()
@@ -301,5 +303,6 @@ public partial class PuzzleBoard
                 }
             }
         }
+        PopsicleGenerator.GeneratePopsicle(GetAllBlockEnumerator());
     }
 }

@@ -34,8 +34,7 @@ public class PuzzleItemNodeMergeLineLine : PuzzleItemNodeInstance
             else
                 id = group.ID;
             group.Pop();
-            var step = PuzzleDirUtility.ToStep(dir);
-            view?.ShowTriggerItemPopEffect(group, step.x, step.y, group.SetGameScene);
+            view?.ShowTriggerItemPopEffect(group, dir, group.SetGameScene);
         }
     }
 }

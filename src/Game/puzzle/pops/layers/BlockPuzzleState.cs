@@ -39,6 +39,37 @@ public abstract class BlockPuzzleState : PuzzleState
     /// <summary>A new, blank record: the touch goes on down the layers.</summary>
     public override InfluenceParam Influence(InfluenceParam influPara) => new();
 
+    /// <summary>Notes the hit: the layer's last group, and the cell's record, which keeps the group off the node under it.</summary>
+    protected void RecordHit(PuzzlePoppingMethod popMethod)
+    {
+        _lastPopGroupID = popMethod.PoppingGroup?.ID ?? -1;
+        _Owner?.LastPopInfo.RecordPopInfo(popMethod, this);
+    }
+
+    /// <summary>The level scene that counts this layer's targets.</summary>
+    protected PuzzleSceneInstance? Scene => _Owner?.ParentBoard.Parent ?? PuzzleGameMain.PuzzleScene;
+
+    /// <summary>A node freed or uncovered by a layer comes to rest: from its start state it goes idle, else it checks whether it must pop.</summary>
+    protected static void SettleNode(PuzzleNodeInstance? node)
+    {
+        if (node is null)
+            return;
+        if (node.IsInState((int)PuzzleNodeFSM.StateUniqueId.PreSetInScene))
+            node.DoIdle();
+        else
+            node.CheckPop();
+    }
+
+    /// <summary>Puts the view under the board view's grid layer of that name, drawn first there.</summary>
+    protected void MoveViewUnder(string gridLayer)
+    {
+        if (SceneState is { } view && _Owner?.ParentBoard.BoardView?.GetGridLayer(gridLayer) is { } layer)
+        {
+            view.Transform.SetParent(layer, true);
+            view.Transform.SetAsFirstSibling();
+        }
+    }
+
     /// <summary>Binds the view over the cell's view; the kinds that grow use the delay flag.</summary>
     public virtual void InitGameState(GamePuzzleState? view, PuzzleBlockInstance cell, bool bDelayRefreshPan) =>
         BindView(view, cell.SceneBlock?.Transform, cell.ParentBoard);

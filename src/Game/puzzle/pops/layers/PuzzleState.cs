@@ -47,11 +47,26 @@ public abstract class PuzzleState : IPoppable
     public virtual bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => true;
 
     /// <summary>Never twice by one group; under a neighbour pop only when the layer allows it.</summary>
-    public virtual bool CanPop(PuzzlePoppingMethod popMethod)
+    public virtual bool CanPop(PuzzlePoppingMethod popMethod) => CanPopByGroupRule(popMethod);
+
+    /// <summary>The plain rule without any time rule: not the last group again; neighbour pops as the layer allows.</summary>
+    protected bool CanPopByGroupRule(PuzzlePoppingMethod popMethod)
     {
         if (IsSameGroup(popMethod))
             return false;
         return !popMethod.IsPopingNeighbour || CanPopByNeighbour(popMethod);
+    }
+
+    /// <summary>
+    /// Tells the view the hit with the life left; without a view nothing is played and the completion
+    /// runs at once, so nothing waits for a show that never comes.
+    /// </summary>
+    protected void PopView(int param, Action? popFinish)
+    {
+        if (SceneState is { } view && EngineObject.IsAlive(view))
+            view.Pop(param, popFinish);
+        else
+            popFinish?.Invoke();
     }
 
     public virtual bool CanDrop() => true;

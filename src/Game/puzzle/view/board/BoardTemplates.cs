@@ -29,6 +29,8 @@ public static class BoardTemplates
         ["Grass"] = typeof(GameStateGrass),
         ["JellyPan"] = typeof(GamePuzzleJellyPan),
         ["IcePan"] = typeof(GamePuzzleIcePan),
+        ["SpreadingIcePan"] = typeof(GamePuzzleSpreadIcePan),
+        ["WallPaperPan"] = typeof(GamePuzzleWallPaperPan),
         ["PowerMaskPan"] = typeof(GamePuzzleNoMaskPan),
         ["PuzzleHighLightPan"] = typeof(GamePuzzleNoMaskPan),
     };
@@ -313,6 +315,9 @@ public static class BoardTemplates
         image.SceneObject.AddComponent<JoinedTileEdge>();
         image.Enabled = false;
         var sprites = TileSprites(name, "PanSpriteList");
+        // A filler with one picture of its own (the wallpaper's) carries it in its image.
+        if (Sprites.Contains(name + "/image"))
+            image.Sprite = Sprites.Get(name + "/image");
         switch (tile)
         {
             case GameStatePan pan:

@@ -53,6 +53,7 @@ public sealed class BoardTurnTests : HeadlessTest
     public void TheShippedSpreadingIceGrowsOnlyAfterATurnInWhichNoneBroke()
     {
         var board = NodeFixture.Play("RBR", "BRB");
+        board.RunUntilIdle(); // ice grows only under resting nodes
         var iced = board.Cell(0, 0);
         new SpreadingIceManager().ExpandSpreadingIce(iced); // authored ice stands in here
         var manager = board.SpreadIceManager;

@@ -51,7 +51,7 @@ public sealed class ColourBallTests : HeadlessTest
         ball.StartRaying(() => done++, targets);
         Assert.Equal(2, ball.Rays.Count);
         Assert.DoesNotContain(ball.Rays, r => ReferenceEquals(r.Target, ball));
-        board.Run(0.5f);
+        board.Run(0.75f); // each ray waits for its bolt before it reaches its target
 
         Assert.Equal(1, done);
         foreach (var (cell, ray) in new[] { targets[0], targets[2] }.Zip(ball.Rays))

@@ -14,6 +14,8 @@ public sealed class ItemNodeTests : HeadlessTest
 
     private static PuzzleBoard Board5() => ItemFixture.Board(Field5, "BRBRB", "RBRBR", "BRBRB", "RBRBR");
 
+    private static PuzzleBoard Board9() => ItemFixture.Board(Enumerable.Range(0, 9).Select(y => y % 2 == 0 ? "RBRBRBRBR" : "BRBRBRBRB").ToArray());
+
     [Theory]
     [InlineData(NodeType.H1, new[] { Pattern.LineRight, Pattern.LineLeft }, new[] { 0, 0 })]
     [InlineData(NodeType.V1, new[] { Pattern.LineDown, Pattern.LineUp }, new[] { 0, 0 })]
@@ -123,10 +125,12 @@ public sealed class ItemNodeTests : HeadlessTest
     [InlineData(NodeType.Merged_Cross_Cross, true, 4, 2)]
     public void PlanesLaunchOnePerTargetAndTheBoostDoublesThem(NodeType type, bool doublePlane, int planes, int directionCount)
     {
-        var board = Board5();
+        // Wide enough that cells stay outside the merged items' own blast while the combination plays.
+        var board = Board9();
         board.Parent!.PuzzleBoostMag.IsDoublePlane = doublePlane;
         var pops = new PopGroupRecorder();
-        var item = board.Fire(2, 2, type);
+        var item = board.Fire(4, 4, type);
+        board.Run(3f); // a merged plane's combination plays before its planes leave
 
         var launched = pops.Of<PuzzlePopGroupPlane>();
         Assert.Equal(planes, launched.Count);
@@ -134,7 +138,7 @@ public sealed class ItemNodeTests : HeadlessTest
         Assert.All(launched, p => Assert.Equal(directionCount, p.DirectionCount));
         Assert.All(launched, p => Assert.Same(item, p.PlaneNode));
         Assert.Equal(planes, launched.Select(p => p.TargetBlock).Distinct().Count());
-        Assert.DoesNotContain(board.Cell(2, 2), launched.Select(p => p.TargetBlock));
+        Assert.DoesNotContain(board.Cell(4, 4), launched.Select(p => p.TargetBlock));
         // The plane pair carries a blast to each target; the plain plane carries nothing.
         Assert.All(launched, p => Assert.Equal(type == NodeType.Cross ? 0 : 1, p.CarryPopGroups.Count));
         Assert.All(launched.SelectMany(p => p.CarryPopGroups), g =>
@@ -148,10 +152,12 @@ public sealed class ItemNodeTests : HeadlessTest
     [Fact]
     public void PlanesCountTheirFullNumberTowardsTheTargetEvenWhenFewerFly()
     {
-        var board = ItemFixture.Board("R__");
+        // The red block stays outside the plane pair's own blast.
+        var board = ItemFixture.Board("R_____");
         board.TargetHandler.Init(new[] { new LevelData.LevelTarget(GameTargetType.ItemCross, 5) }, board);
         var pops = new PopGroupRecorder();
-        board.Fire(2, 0, NodeType.Merged_Cross_Cross);
+        board.Fire(5, 0, NodeType.Merged_Cross_Cross);
+        board.Run(3f); // a merged plane's combination plays before its planes leave
 
         Assert.Single(pops.Of<PuzzlePopGroupPlane>());
         Assert.Equal(3, board.TargetHandler.GetTargetCounter(GameTargetType.ItemCross));
@@ -169,6 +175,7 @@ public sealed class ItemNodeTests : HeadlessTest
         PebbixRandom.InitState(7, 7);
         var pops = new PopGroupRecorder();
         board.Fire(2, 2, NodeType.Merged_HV1_Cross, sourceNodes);
+        board.Run(3f); // a merged plane's combination plays before its planes leave
 
         var plane = Assert.Single(pops.Of<PuzzlePopGroupPlane>());
         var lines = plane.CarryPopGroups.Cast<PuzzlePopGroupLine>().ToList();

@@ -20,8 +20,14 @@ public sealed class ShippedContentTests : TempFolderTest
     public void EveryShippedLevelPassesTheValidatorAndTheAuthoringRules()
     {
         var folder = Path.Combine(Application.AssetsPath, "abbundlesource", "puzzlelevel");
-        var files = Directory.GetFiles(folder, "*.json");
+        var files = Directory.GetFiles(folder, "qv_level*.json");
         Assert.Equal(GameLevelManager.Instance.LevelCount, files.Length);
+        // The other levels in the folder are kept out of the list (opened by name): they must load all the same.
+        foreach (var other in Directory.GetFiles(folder, "*.json").Except(files))
+        {
+            var name = Path.GetFileNameWithoutExtension(other);
+            Assert.True(GameLevelManager.Instance.LoadLevel(name).LevelAsset is not null, $"{name} did not load");
+        }
 
         var previousMoves = 0;
         for (var n = 1; n <= files.Length; n++)

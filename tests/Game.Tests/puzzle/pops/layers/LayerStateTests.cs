@@ -25,6 +25,12 @@ public sealed class LayerStateTests : HeadlessTest
         public override InfluenceParam Influence(InfluenceParam influPara) => influPara;
     }
 
+    // A cell layer with nothing of its own, so that only the cell layers' base answers.
+    private sealed class BareCellLayer(PuzzleBlockInstance cell) : BlockPuzzleState(NodeState.None, 1, cell)
+    {
+        public override PopableElementType PopableType() => PopableElementType.Chain;
+    }
+
     private static PuzzlePoppingMethod Method(int id, PuzzlePopGroupType type = PuzzlePopGroupType.Item, bool neighbour = false)
     {
         var method = FakePopGroup.Method(id, type);
@@ -164,7 +170,7 @@ public sealed class LayerStateTests : HeadlessTest
     {
         var board = NodeFixture.Play("R");
         var touch = new InfluenceParam(InfluenceType.Blast, InfluenceResult.Weaken, board.Cell(0, 0));
-        BlockPuzzleState cellLayer = new Chain(NodeState.None, 1, board.Cell(0, 0));
+        BlockPuzzleState cellLayer = new BareCellLayer(board.Cell(0, 0));
         NodePuzzleState nodeLayer = new PuzzleStateWaterDrop(NodeState.None, 1, board.Node(0, 0));
 
         foreach (PuzzleState layer in new PuzzleState[] { cellLayer, nodeLayer })

@@ -25,8 +25,17 @@ public class GamePuzzleState : Behaviour
     /// <summary>Returns the view to the level's pool; an object the pool did not make is destroyed.</summary>
     protected virtual void OnDead() => BoardTemplates.Release(SceneObject);
 
-    /// <summary>The layer was hit; the parameter is in most views the life left after the hit.</summary>
-    public virtual void Pop(int param, Action? popFinish)
+    /// <summary>
+    /// The layer was hit; the parameter is in most views the life left after the hit. The plain view
+    /// has nothing to play and completes at once; the kinds that animate complete when they are done.
+    /// </summary>
+    public virtual void Pop(int param, Action? popFinish) => popFinish?.Invoke();
+
+    /// <summary>Grown spreading ice: the view plays its spreading over the cell, then calls back (the plain view at once).</summary>
+    public virtual void ShowSpreadingEffect(PuzzleBlockInstance cell, Action? done) => done?.Invoke();
+
+    /// <summary>The view's show is over (a peel that ran to its end): it stops what it plays.</summary>
+    public virtual void Dead()
     {
     }
 

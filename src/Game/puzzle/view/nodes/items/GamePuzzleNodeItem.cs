@@ -57,6 +57,56 @@ public class GamePuzzleNodeItem : GamePuzzleNode
         MergingHint?.SetActive(bShowIndicate);
     }
 
+    /// <summary>Moves the view into the named pop-effect layer, keeping its world position; stays put without a level root.</summary>
+    protected void MoveToPopLayer(string layer)
+    {
+        if (GameMain.Instance?.GetPopEffLayer(layer) is { } parent)
+            Transform.SetParent(parent, true);
+    }
+
+    /// <summary>Runs the action after so many seconds of puzzle time; a wait of zero or less runs it at once.</summary>
+    protected static void After(float seconds, Action action) => KestroLogicTimer.Instance.StartTimer(seconds, true, () => action());
+
+    /// <summary>The image on the view's own object, which the item templates keep switched off.</summary>
+    protected void DisableOwnImage()
+    {
+        if (SceneObject.GetComponent<Image>() is { } own && !ReferenceEquals(own, ImageForAni))
+            own.Enabled = false;
+    }
+
+    /// <summary>
+    /// The merge pop-in with the animator held still: it is switched off for the pop-in and on again
+    /// 0.1 s after it (puzzle time), when <paramref name="onReenable"/> runs too; answers that whole length.
+    /// </summary>
+    protected float MergeHoldingAnimator(Animator? animator, Action? onReenable)
+    {
+        base.ShowAsMerge();
+        var tuning = SwitchConfiguration.Instance;
+        var total = tuning.MergeTimeFromStartToMax + tuning.MergeTimeFromMaxToOne + 0.1f;
+        if (animator is not null)
+            animator.Enabled = false;
+        After(total, () =>
+        {
+            if (animator is not null)
+                animator.Enabled = true;
+            onReenable?.Invoke();
+        });
+        return total;
+    }
+
+    /// <summary>Restarts a skeleton animation (when there is one) on track 0.</summary>
+    protected static void RestartSkeleton(SkeletonAnimation? skeleton, string name, bool loop)
+    {
+        if (skeleton is null)
+            return;
+        skeleton.Loop = loop;
+        skeleton.State.ClearTrack(0);
+        skeleton.State.SetAnimation(0, name, loop);
+    }
+
+    /// <summary>The cell the bound node stands on, or was last on.</summary>
+    protected PuzzleBlockInstance? ItemCell => ItemNode?.CurrentBlock ?? NodeInstance?.StayingBlock;
+
     /// <summary>The plain view class of an item kind that has no view template.</summary>
     public static Type ViewTypeFor(NodeType type) => type switch
     {

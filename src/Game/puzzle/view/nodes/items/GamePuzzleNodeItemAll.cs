@@ -4,81 +4,188 @@ using RayTracing = Vantoria.Puzzle.Board.PuzzleItemNodeAll.RayTracing;
 namespace Vantoria.Puzzle.View;
 
 /// <summary>
-/// The view of a colour ball: its waiting animation, its rays and its final effect, timed on the
-/// puzzle clock. The plain form draws nothing; a ray travels at the tuning speed from the ball to its
-/// target, hands the target over for replacement when it arrives, fades for one step and finishes.
+/// The view of a colour ball: it spins while it waits, sends one lightning ray to each target (the
+/// ray is asked for at its start time and its bolt follows <c>WaitRay</c> later), turns or marks
+/// each target when its bolt arrives, and plays the final effect before the model pops the targets.
+/// All its waits run on the puzzle clock.
 /// </summary>
 public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 {
+    public const string WaitLayer = "AllEff";
+
+    /// <summary>
+    /// Seconds after its bolt was due that a ray whose bolt never came counts as arrived: the time a
+    /// bolt takes to reach its target, so the level goes on as if the bolt had flown.
+    /// </summary>
+    public const float MissingBoltTimeout = 0.2f;
+
+    /// <summary>The still picture.</summary>
+    public SceneObject? ShowImage;
+
+    /// <summary>The spinning picture shown while the ball waits and fires.</summary>
+    public SkeletonAnimation? ShowRuvok;
+
+    /// <summary>Delay of the rotate effect after the wait starts.</summary>
+    public float RotateEffectDelay = 0.3f;
+
+    /// <summary>Puzzle time at which the wait started; 0 after a reset.</summary>
+    public float _startPopTime;
+
     public override string ItemName => "ItemFive";
 
-    private bool _waiting;
-    private float _waitStart;
+    /// <summary>The bound node as a colour ball.</summary>
+    public PuzzleItemNodeAll? _Owner => NodeInstance as PuzzleItemNodeAll;
 
     private static float Now => PuzzleTimer.time;
 
     private static EliminateConfiguration.ItemAllEffectPropery Tuning => EliminateConfiguration.Instance.ItemAllEffectProperty;
 
+    public override void Reset()
+    {
+        base.Reset();
+        _startPopTime = 0f;
+        ShowImage?.SetActive(true);
+        ShowRuvok?.SceneObject.SetActive(false);
+    }
+
+    public override void DoPop(PuzzlePoppingMethod method, Action? finishCallBack)
+    {
+        base.DoPop(method, finishCallBack);
+        PresentationObj?.SetActive(false);
+    }
+
+    /// <summary>The ball is set off: it spins in the colour balls' layer until its rays are done.</summary>
     public virtual void StartWaitAnim()
     {
-        _waiting = true;
-        _waitStart = Now;
-    }
-
-    public virtual bool IsPlayWaitAnim() => _waiting && Now - _waitStart < Tuning.WaitDelay;
-
-    /// <summary>A ray to the node starting index × the ray delay from now.</summary>
-    public virtual RayTracing AddRayTarget(PuzzleNodeInstance node, int index)
-    {
-        var from = Transform.Position;
-        var to = node.SceneNode is { } view && view ? view.Transform.Position : from;
-        var speed = Tuning.RaySpeed > 0f ? Tuning.RaySpeed : 1f;
-        return new RayTracing
+        if (PuzzleGameMain.IsGamePlaying && PuzzleGameMain.Instance.State is GameState.Running or GameState.LastBonus)
+            PlaySound("Rotate");
+        MoveToPopLayer(WaitLayer);
+        After(RotateEffectDelay, () =>
         {
-            Target = node,
-            StartTime = Now + index * Tuning.RayDelay,
-            FullyProgressTime = System.Numerics.Vector3.Distance(from, to) / speed,
-            State = RayState.WAIT_TO_START,
-        };
+            if (GamePuzzleEffect.Instance.PlayItemAllRotateEffect(Transform, NodeInstance?.Type ?? NodeType.All) is { } effect)
+                mEffList.Add(effect);
+        });
+        ShowImage?.SetActive(false);
+        if (ShowRuvok is { } spin)
+        {
+            spin.SceneObject.SetActive(true);
+            RestartSkeleton(spin, "idle", false);
+        }
+        _startPopTime = Now;
     }
 
-    /// <summary>One step of a ray; true once it has finished.</summary>
+    public virtual bool IsPlayWaitAnim() => Now <= _startPopTime + Tuning.WaitDelay;
+
+    /// <summary>A ray to the node, starting index × the ray delay from now.</summary>
+    public virtual RayTracing AddRayTarget(PuzzleNodeInstance node, int index) => new()
+    {
+        Target = node,
+        StartTime = Now + Tuning.RayDelay * index,
+        // From its start, the ray's bolt is due after WaitRay and counts as through a bolt's flight later.
+        FullyProgressTime = Tuning.WaitRay + MissingBoltTimeout,
+        State = RayState.WAIT_TO_START,
+    };
+
+    /// <summary>One poll of a ray; true once it is done.</summary>
     public virtual bool UpdateRay(RayTracing ray)
     {
         switch (ray.State)
         {
             case RayState.WAIT_TO_START:
                 if (Now >= ray.StartTime)
+                {
                     ray.State = RayState.RAYING;
+                    After(Tuning.WaitRay, () => CreateLightningBolt(ray));
+                }
                 break;
             case RayState.RAYING:
-                if (Now >= ray.StartTime + ray.FullyProgressTime)
+                if (BoltArrived(ray))
                 {
                     Arrive(ray);
                     ray.State = RayState.FADING_TO_TARGET;
                 }
                 break;
             case RayState.FADING_TO_TARGET:
-                ray.State = RayState.FINISH;
+                if (BoltArrived(ray))
+                    ray.State = RayState.FINISH;
                 break;
         }
         return ray.State == RayState.FINISH;
     }
 
-    private void Arrive(RayTracing ray)
+    // The bolt has reached its target; a bolt that never came counts as arrived once it is overdue.
+    private static bool BoltArrived(RayTracing ray)
     {
-        if (NodeInstance is not PuzzleItemNodeAll ball || !ball.NeedChange() || ray.Target is not { } target)
-            return;
-        var cell = target.StayingBlock;
-        if (cell is null || !cell.CanAllStatusChangeKey() || !target.CanAllStatusChangeKey())
-            return;
-        ray.Target = ball.ReplaceTargetWithChangeToItem(target) ?? target;
+        if (ray.ThunderHead is { } head && head && head.GetComponent<LightningBoltEx>() is { } bolt)
+            return bolt.GetProgress() >= 1f;
+        if (Now < ray.StartTime + ray.FullyProgressTime)
+            return false;
+        if (ray.State == RayState.RAYING)
+            Log.Warning($"[GamePuzzleNodeItemAll] the ray to {ray.Target} got no lightning bolt; it goes on without one");
+        return true;
     }
 
-    /// <summary>The final effect; the callback follows after the done delay.</summary>
-    public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Action? callback)
+    private void Arrive(RayTracing ray)
     {
-        var delay = Math.Max(0f, Tuning.RayDoneDelay);
-        KestroLogicTimer.Instance.StartTimer(delay, () => callback?.Invoke());
+        if (ray.Target is not { } target)
+            return;
+        var cell = target.StayingBlock;
+        if (_Owner is { } ball && ball.NeedChange() && cell is not null && cell.CanAllStatusChangeKey() && target.CanAllStatusChangeKey())
+            ray.Target = ball.ReplaceTargetWithChangeToItem(target) ?? target;
+        else if (target.SceneNode is { } view && view)
+            GamePuzzleEffect.Instance.PlayItemAllNodeReadyToPopEffect(view, null);
+    }
+
+    /// <summary>The bolt from this ball to the ray's target; none when the target has no view.</summary>
+    public void CreateLightningBolt(RayTracing ray)
+    {
+        if (ray.Target?.SceneNode is { } view && view)
+            ray.ThunderHead = GamePuzzleEffect.Instance.PlayItemAllLineBoltEffect(this, view)?.SceneObject;
+    }
+
+    /// <summary>The wait between the last ray and the final effect for so many rays.</summary>
+    public static float FinalWait(int rayCount)
+    {
+        var tuning = Tuning;
+        if (rayCount <= 0)
+            return tuning.RayDoneDelay;
+        var speed = tuning.RaySpeed != 0f ? 1f / tuning.RaySpeed : 0f;
+        return Math.Max(0f, tuning.RayDoneDelay - speed - tuning.RayDelay * (rayCount - 1));
+    }
+
+    /// <summary>Once every ray is done: the final wait, then the spin ends, the targets' marks go and the callback runs.</summary>
+    public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
+    {
+        var list = rays.ToList();
+        After(FinalWait(list.Count), () =>
+        {
+            UnloadEffs();
+            GamePuzzleEffect.Instance.PlayItemAllRotateEndEffect(Transform, NodeInstance?.Type ?? NodeType.All);
+            PlayFinalPopEffect(list);
+            animCompleteCB?.Invoke();
+        });
+    }
+
+    private void PlayFinalPopEffect(IReadOnlyList<RayTracing> rays)
+    {
+        PlaySound("RangeCube_Clear");
+        var changes = _Owner?.NeedChange() ?? false;
+        foreach (var ray in rays)
+        {
+            if (ray.Target?.SceneNode is { } view && view)
+            {
+                view.RemoveAnimation();
+                if (ray.Target.IsNormalNode() && !changes)
+                    view.DestroyItemAllReadyEff();
+            }
+            if (ray.ThunderHead is { } head)
+                GameMain.Instance?.UnloadObject(head);
+            ray.ThunderHead = null;
+        }
+    }
+
+    /// <summary>Nothing to end: the rotate effect goes with the view's other effects.</summary>
+    public void DestoryRotateEffect()
+    {
     }
 }

@@ -1,7 +1,122 @@
+using System.Numerics;
+
 namespace Vantoria.Puzzle.View;
 
-/// <summary>The view of a paper plane. Its own animations come with the item views.</summary>
+/// <summary>
+/// The view of a paper plane: its plane pictures (one per plane it launches), restored to their
+/// resting place on every reset; on its pop the take-off sound and flash, then, after
+/// <see cref="PopDelay"/> (or the drop-out delay when that is negative), the callback on which the
+/// model launches the planes. The base of the three merged plane views.
+/// </summary>
 public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
 {
+    public const string PLANE_NAME = "Plane";
+    public const int PLANE_COUNT = 1;
+    public const string PopLayer = "MergedEff";
+
+    /// <summary>The plane pictures, each carrying a <see cref="GamePlane"/>; at least <see cref="PlaneCount"/> of them.</summary>
+    public SceneObject?[] items = Array.Empty<SceneObject?>();
+
+    public Vector3[] _orignalPositons = Array.Empty<Vector3>();
+    public Quaternion[] _orignalRotations = Array.Empty<Quaternion>();
+    public readonly List<SceneObject> _planes = new();
+    public Renderer?[] _ruvokRenderers = Array.Empty<Renderer?>();
+    public SkeletonAnimation?[] _ruvokAnis = Array.Empty<SkeletonAnimation?>();
+    public Animator? _cachedAnimator;
+    public bool _showMerging;
+
+    /// <summary>Seconds from the pop to the callback; negative: the drop-out delay.</summary>
+    public float PopDelay = -1f;
+
+    /// <summary>The shadow under the plane; may be absent.</summary>
+    public Image? ShadowImage;
+
     public override string ItemName => "ItemCross";
+
+    public virtual int PlaneCount => PLANE_COUNT;
+
+    public virtual void PlayFlyPrepareSound() => PlaySound("PaperPlaneFly");
+
+    /// <summary>The wait from the pop to the callback.</summary>
+    public float PopWait => PopDelay >= 0f ? PopDelay : _startDropOutDelay;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var count = PlaneCount;
+        _orignalPositons = new Vector3[count];
+        _orignalRotations = new Quaternion[count];
+        _ruvokRenderers = new Renderer?[count];
+        _ruvokAnis = new SkeletonAnimation?[count];
+        for (var i = 0; i < count && i < items.Length; i++)
+        {
+            if (items[i] is not { } item)
+                continue;
+            _orignalPositons[i] = item.Transform.LocalPosition;
+            _orignalRotations[i] = item.Transform.LocalRotation;
+            var plane = item.GetComponent<GamePlane>();
+            _ruvokAnis[i] = plane?.SkeletonAni;
+            _ruvokRenderers[i] = plane?.RuvokRender;
+        }
+        _cachedAnimator ??= PresentationObj?.GetComponentInChildren<Animator>();
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _planes.Clear();
+        for (var i = 0; i < PlaneCount && i < items.Length && i < _orignalPositons.Length; i++)
+        {
+            if (items[i] is not { } item)
+                continue;
+            item.Transform.LocalPosition = _orignalPositons[i];
+            item.Transform.LocalRotation = _orignalRotations[i];
+            if (_ruvokAnis[i] is { } skeleton)
+                skeleton.Transform.LocalRotation = Quaternion.Identity;
+            foreach (var image in item.GetComponentsInChildren<Image>(true))
+            {
+                image.Enabled = true;
+                image.Transform.LocalRotation = Quaternion.Identity;
+            }
+            if (_ruvokRenderers[i] is { } renderer)
+                renderer.Enabled = false;
+            item.GetComponent<GamePlane>()?.ShowFlying(false);
+            _planes.Add(item);
+        }
+        if (_cachedAnimator is not null && !_showMerging)
+            _cachedAnimator.Enabled = true;
+    }
+
+    public override float ShowAsMerge()
+    {
+        _showMerging = true;
+        return MergeHoldingAnimator(_cachedAnimator, () => _showMerging = false);
+    }
+
+    /// <summary>Hidden inside a generator; the shadow takes the picture's colour, so it hides with it.</summary>
+    public override void BeginDrop(float velocity)
+    {
+        base.BeginDrop(velocity);
+        if (ShadowImage is not null && ImageForAni is not null)
+            ShadowImage.Color = ImageForAni.Color;
+    }
+
+    public override void DoPop(PuzzlePoppingMethod method, Action? finishCallBack)
+    {
+        PlayFlyPrepareSound();
+        DoFlyPrepareEffect();
+        _dieDelay = 0f;
+        base.DoPop(method, null);
+        MoveToPopLayer(PopLayer);
+        After(PopWait, () => finishCallBack?.Invoke());
+    }
+
+    /// <summary>The animator stops and the take-off flash plays at the first plane picture.</summary>
+    protected void DoFlyPrepareEffect()
+    {
+        if (_cachedAnimator is not null)
+            _cachedAnimator.Enabled = false;
+        var at = items.Length > 0 && items[0] is { } first ? first.Transform : Transform;
+        GamePuzzleEffect.Instance.PlayFlightStartEffect(at, null, NodeInstance);
+    }
 }

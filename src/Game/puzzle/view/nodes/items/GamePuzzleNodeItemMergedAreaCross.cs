@@ -1,7 +1,12 @@
 namespace Vantoria.Puzzle.View;
 
-/// <summary>The view of a bomb and a plane combined. Its own animations come with the item views.</summary>
-public class GamePuzzleNodeItemMergedAreaCross : GamePuzzleNodeItemCross
+/// <summary>The view of a bomb and a plane combined.</summary>
+public class GamePuzzleNodeItemMergedAreaCross : GamePuzzleNodeItemMergedCross
 {
     public override string ItemName => "ItemAreaCross";
+
+    /// <summary>The combination's own sound stands for the take-off.</summary>
+    public override void PlayFlyPrepareSound()
+    {
+    }
 }

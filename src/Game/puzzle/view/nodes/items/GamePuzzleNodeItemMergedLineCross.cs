@@ -1,7 +1,9 @@
 namespace Vantoria.Puzzle.View;
 
-/// <summary>The view of a rocket and a plane combined. Its own animations come with the item views.</summary>
-public class GamePuzzleNodeItemMergedLineCross : GamePuzzleNodeItemCross
+/// <summary>The view of a rocket and a plane combined.</summary>
+public class GamePuzzleNodeItemMergedLineCross : GamePuzzleNodeItemMergedCross
 {
     public override string ItemName => "ItemLineCross";
+
+    protected override bool PlaysMergeSound => false;
 }

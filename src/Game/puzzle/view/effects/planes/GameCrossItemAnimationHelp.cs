@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Vantoria.Puzzle.View;
+
+/// <summary>
+/// The paper plane's flight: a Bezier bend to a random side of the straight way, resampled by the
+/// tuning's distance curve and flown point by point in one tween sequence, turning with the path;
+/// plus the glow that marks the target cell.
+/// </summary>
+public static class GameCrossItemAnimationHelp
+{
+    public const string PLANE_TARGET_HINT = "FX_Plane_Glow";
+
+    /// <summary>Seconds of puzzle time the target glow stays.</summary>
+    public const float TargetHintLife = 3f;
+
+    // Shared by every flight: each copies what it needs into its own sequence while it is built.
+    private static Vector3[] sBezierPoints = Array.Empty<Vector3>();
+    private static Vector3[] sResultPoints = Array.Empty<Vector3>();
+    private const float sAccuracy = 1e-6f;
+
+    static GameCrossItemAnimationHelp()
+    {
+        World.ResetHooks += () =>
+        {
+            sBezierPoints = Array.Empty<Vector3>();
+            sResultPoints = Array.Empty<Vector3>();
+        };
+    }
+
+    /// <summary>
+    /// Flies the plane object to the target: it waits the fly delay, then moves along the resampled
+    /// bend, each step's length timed by the progress curve, turning to its heading (less the launch
+    /// angle); the callback runs the stay delay of puzzle time after the sequence ends.
+    /// </summary>
+    public static Sequence DoPlaneFly(SceneObject plane, Transform target, float originalAngle, Action? callback)
+    {
+        var tuning = EliminateConfiguration.Instance;
+        var count = Math.Max(tuning.FlyLineCount, 2);
+        var points = CalcualteResultPoint(plane, target, originalAngle);
+        var t = plane.Transform;
+        var sequence = Tweens.Sequence();
+        var p = t.Position;
+        var previous = 0f;
+        var zRotation = t.LocalEulerAngles.Z;
+        for (var i = 0; i < count; i++)
+        {
+            var progress = GetFlyProgress(tuning.FlyProgressCurve, i, count);
+            var duration = tuning.FlyDuration * (progress - previous);
+            var at = tuning.FlyDelay + progress * tuning.FlyDuration;
+            sequence.Insert(at, t.TweenBlendableMoveBy(points[i] - p, duration).SetEase(Ease.Linear));
+            if (i >= 1)
+            {
+                var step = points[i] - p;
+                var heading = MathF.Atan2(step.Y, step.X) * 180f / MathF.PI;
+                if (MathF.Abs(heading) > sAccuracy)
+                    sequence.Insert(at, t.TweenLocalRotate(new Vector3(0f, 0f, heading + zRotation - originalAngle), duration));
+            }
+            p = points[i];
+            previous = progress;
+        }
+        sequence.OnComplete(() => KestroLogicTimer.Instance.StartTimer(tuning.PlaneStayDelay, () => callback?.Invoke()));
+        return sequence;
+    }
+
+    /// <summary>The flight's points: the Bezier bend from the plane to the target, resampled along its length by the fly curve.</summary>
+    private static Vector3[] CalcualteResultPoint(SceneObject plane, Transform target, float originalAngle)
+    {
+        var tuning = EliminateConfiguration.Instance;
+        var count = Math.Max(tuning.FlyLineCount, 2);
+        var s = plane.Transform.Position;
+        var tg = target.Position;
+        var d = MathF.Sqrt((tg.X - s.X) * (tg.X - s.X) + (tg.Y - s.Y) * (tg.Y - s.Y));
+        var h = MathF.Atan2(tg.Y - s.Y, tg.X - s.X);
+        var bend = h + (RandomSource.Value < 0.5f ? MathF.PI / 2f : -MathF.PI / 2f);
+        var factor = RandomSource.Range(tuning.MinFlyBendFactor, tuning.MaxFlyBendFactor);
+        var control = (s + tg) / 2f + new Vector3(MathF.Cos(bend), MathF.Sin(bend), 0f) * d * factor;
+        sBezierPoints = CurveUtility.GetBezierPoints(new[] { s, control, tg }, count, sBezierPoints.Length >= count ? sBezierPoints : null);
+        Func<float, float> along = tuning.FlyCurve is { Length: > 0 } curve ? curve.Evaluate : x => x;
+        sResultPoints = CurveUtility.GetPointsInCurve(new ArraySegment<Vector3>(sBezierPoints, 0, count), along, count, sResultPoints.Length >= count ? sResultPoints : null);
+        return sResultPoints;
+    }
+
+    /// <summary>
+    /// The share of the flight done at point index of count: curve(last key time × index / count) /
+    /// last key value. A missing curve, or one whose last value is 0, spreads the points evenly.
+    /// </summary>
+    public static float GetFlyProgress(AnimationCurve? curve, int index, int count)
+    {
+        if (count <= 0)
+            return 0f;
+        if (curve is not { Length: > 0 } || curve[curve.Length - 1].Value == 0f)
+            return index / (float)count;
+        var last = curve[curve.Length - 1];
+        return curve.Evaluate(last.Time * index / count) / last.Value;
+    }
+
+    /// <summary>The glow on the target cell, above the blocks of its board, for three seconds of puzzle time.</summary>
+    public static SceneObject? PlayPlaneTargetHint(PuzzleBlockInstance target)
+    {
+        var main = GameMain.Instance;
+        var cellView = target.SceneBlock;
+        if (main is null || cellView is null)
+            return null;
+        var glow = main.LoadObject(PLANE_TARGET_HINT);
+        if (glow is null)
+            return null;
+        glow.Transform.Position = cellView.Transform.Position;
+        glow.Transform.SetParent(target.ParentBoard.BoardView?.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), true);
+        KestroLogicTimer.Instance.StartTimer(TargetHintLife, () => GameMain.Instance?.UnloadObject(glow));
+        return glow;
+    }
+
+    /// <summary>A negative angle turned the long way up, any other the long way down.</summary>
+    public static float ChangeToBigAngle(float angle) => angle < 0f ? angle + 360f : angle - 360f;
+
+    /// <summary>The point at the radius from the position, at the angle in radians.</summary>
+    public static Vector3 GetNormalPoint(Vector3 position, float angle, float radius) =>
+        new(position.X + MathF.Cos(angle) * radius, position.Y + MathF.Sin(angle) * radius, position.Z);
+}
