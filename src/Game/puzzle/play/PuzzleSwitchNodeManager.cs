@@ -9,7 +9,7 @@ namespace Vantoria.Puzzle.Play;
 /// left, an idle board and an idle scene, and keep to the cells a tutorial allows. The power
 /// buttons choose, cancel and end power mode through the event bus.
 /// </summary>
-public sealed class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPointerDownHandler
+public sealed partial class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPointerDownHandler
 {
     public const string InvalidSound = "Cube_Invalid";
 
