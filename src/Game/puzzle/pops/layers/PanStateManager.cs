@@ -10,22 +10,24 @@ public sealed class PanStateManager
 {
     public const string TemplatePrefix = "Puzzle/";
 
-    private readonly List<Dictionary<string, IGamePan>> _pans = new();
+    // One map per cell, by cell index, from a picture's key to the picture.
+    private readonly List<Dictionary<string, IGamePan>> GameStateDic = new();
 
     /// <summary>One empty picture map per cell of the board; runs before the cells are made, so it goes by the board's size.</summary>
     public void Init(PuzzleBoard board)
     {
-        _pans.Clear();
+        GameStateDic.Clear();
         var count = Math.Max(0, board.Width) * Math.Max(0, board.Height);
         for (var i = 0; i < count; i++)
-            _pans.Add(new Dictionary<string, IGamePan>());
+            GameStateDic.Add(new Dictionary<string, IGamePan>());
     }
 
-    private static string Key(string name, int groupId) =>
+    /// <summary>The key of a picture: its name, followed by the group id unless that is -1.</summary>
+    public static string GetAdjustedName(string name, int groupId) =>
         groupId == -1 ? name : name + groupId.ToString(CultureInfo.InvariantCulture);
 
     private Dictionary<string, IGamePan>? MapOf(PuzzleBlockInstance cell) =>
-        cell.Index >= 0 && cell.Index < _pans.Count ? _pans[cell.Index] : null;
+        cell.Index >= 0 && cell.Index < GameStateDic.Count ? GameStateDic[cell.Index] : null;
 
     /// <summary>The cell's picture of that name, taken from the pool of the template "Puzzle/" + name and attached when there is none yet.</summary>
     public IGamePan? GetGameState(PuzzleBlockInstance cell, string name, int groupId)
@@ -36,7 +38,7 @@ public sealed class PanStateManager
             GameDebug.LogError("Error Index " + cell.Index + " name " + name);
             return null;
         }
-        var key = Key(name, groupId);
+        var key = GetAdjustedName(name, groupId);
         if (map.TryGetValue(key, out var kept))
             return kept;
         var root = BoardTemplates.Spawn(TemplatePrefix + name);
@@ -62,19 +64,19 @@ public sealed class PanStateManager
             GameDebug.LogError("Error Index " + cell.Index + " name " + name);
             return;
         }
-        if (map.Remove(Key(name, groupId), out var pan))
+        if (map.Remove(GetAdjustedName(name, groupId), out var pan))
             pan.RemoveFromTarget();
     }
 
     public void ClearGameState(string name, int groupId)
     {
-        var key = Key(name, groupId);
-        foreach (var map in _pans)
+        var key = GetAdjustedName(name, groupId);
+        foreach (var map in GameStateDic)
         {
             if (map.Remove(key, out var pan))
                 pan.RemoveFromTarget();
         }
     }
 
-    public bool HasGameState(PuzzleBlockInstance cell, string name, int groupId) => MapOf(cell)?.ContainsKey(Key(name, groupId)) ?? false;
+    public bool HasGameState(PuzzleBlockInstance cell, string name, int groupId) => MapOf(cell)?.ContainsKey(GetAdjustedName(name, groupId)) ?? false;
 }

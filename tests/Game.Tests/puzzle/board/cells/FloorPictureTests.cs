@@ -76,4 +76,12 @@ public sealed class FloorPictureTests : HeadlessTest
 
         Assert.Contains(Errors, e => e.Message == "Error Index 5 name Grass");
     }
+
+    [Theory]
+    [InlineData("Grass", -1, "Grass")]
+    [InlineData("JigsawPan", 3, "JigsawPan3")]
+    [InlineData("JigsawPan", 12, "JigsawPan12")]
+    [InlineData("JigsawPan", -2, "JigsawPan-2")]
+    public void APicturesKeyIsItsNameFollowedByItsGroupUnlessThatIsMinusOne(string name, int groupId, string key) =>
+        Assert.Equal(key, Vantoria.Puzzle.Pops.PanStateManager.GetAdjustedName(name, groupId));
 }
