@@ -43,4 +43,27 @@ public sealed class ItemPairTapTests : HeadlessTest
         Assert.True(merge);
         Assert.Equal(happy ? new[] { PuzzleHUD.BIG_ITEM } : Array.Empty<string>(), cheers);
     }
+
+    [Fact]
+    public void ALoneItemFiresByItselfAndSpendsAMove()
+    {
+        var data = LevelGrid.Board("GGG", "RBg", "YRB", "gPY");
+        data.At(1, 0).InitProp = new NodeInitProp(NodeType.H1, NodeValue.None);
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Endless(data), 3);
+        level.RunToIdlePlay();
+        // Past the item's own pop interval after it was made.
+        level.Run(0.3f);
+        var groups = new List<PuzzlePopGroup>();
+        VantoEventManager.Instance.AddListener<PopGroupPopEvent>(e => groups.Add(e.group!));
+        var cell = level.Board.GetBlock(1, 0)!;
+        var screen = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+
+        Host.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+
+        // The tap group sets the rocket off, and its line goes.
+        Assert.Contains(groups, g => g is PuzzlePopGroupClickPebbix);
+        Assert.Contains(groups, g => g is PuzzlePopGroupLine);
+        Assert.Equal(1, LevelFixture.Main.Level!.CostStep);
+        Assert.Equal(0, LevelFixture.Statistics.GamePuzzleInfo.TotalItemMergeGroupCount);
+    }
 }
