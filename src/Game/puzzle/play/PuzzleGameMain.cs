@@ -105,6 +105,8 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
     public void StartGame(GamePuzzleScene? sceneView)
     {
         _SceneInstance.ResetBoards();
+        // planes of a level left mid-flight must not hold this one busy
+        PlaneUtility.ResetAll();
         if (Level?.Data is not { } data)
         {
             Log.Error("[PuzzleGameMain] StartGame without level data");
@@ -154,6 +156,7 @@ public sealed partial class PuzzleGameMain : SimpleSingleton<PuzzleGameMain>
     public override void Destroy()
     {
         _isGamePlaying = false;
+        PlaneUtility.ResetAll();
         if (EngineObject.IsAlive(_view) && !_view.IsRunning)
             return;
         VantoEventManager.Instance.RemoveListener<PuzzleGameMainEvent>(OnGameEvent);

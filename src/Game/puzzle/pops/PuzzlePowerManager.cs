@@ -267,8 +267,7 @@ public sealed class PuzzlePowerManager
         switch (type)
         {
             case EPowerType.NormalHammer when cell is not null:
-                new PuzzlePopGroupPower(nameof(EPowerType.NormalHammer), cell, EPowerType.NormalHammer, PuzzlePatternGroup.Pattern.Cross,
-                    PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeCross1).Pop();
+                PuzzlePopGroupPower.NormalHammer(cell).Pop();
                 Used(type, count => new PuzzleHUD.OnUseHammerEvent { Count = count });
                 PuzzleGameStatistics.useNormalHammer = true;
                 info.TotalHammerThisTurn++;

@@ -32,6 +32,17 @@ internal static class ItemFixture
             board.Step();
     }
 
+    /// <summary>Puzzle frames with an engine frame before each, for runs that wait on views, tweens or routines of the engine.</summary>
+    public static void RunWithViews(this PuzzleBoard board, Vantoria.Engine.HeadlessHost host, float seconds)
+    {
+        var frames = (int)Math.Round(seconds / Dt);
+        for (var i = 0; i < frames; i++)
+        {
+            host.Step();
+            board.Step();
+        }
+    }
+
     /// <summary>An item (or any node) put into the cell through a forced key, as merges and boosters place them.</summary>
     public static PuzzleNodeInstance Place(this PuzzleBoard board, int x, int y, NodeType type, NodeValue value = NodeValue.None,
         params PuzzleNodeInstance[] sources)

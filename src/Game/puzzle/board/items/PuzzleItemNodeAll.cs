@@ -114,9 +114,16 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
             var node = blocks[i].StayingNode;
             if (node is null || ReferenceEquals(node, this))
                 continue;
-            var ray = _nodeAll?.AddRayTarget(node, i);
-            if (ray is not null)
-                _rayList.Add(ray);
+            if (_nodeAll is { } view && view)
+            {
+                if (view.AddRayTarget(node, i) is { } ray)
+                    _rayList.Add(ray);
+                continue;
+            }
+            // Without a view there is no flight: every ray arrives at once.
+            var reached = new RayTracing { Target = node, State = RayState.FINISH };
+            OnRayArrived(reached);
+            _rayList.Add(reached);
         }
         PebbixCoroutine.Instance.StartCoroutine(WaitRays(prepareFinishCB));
     }
@@ -128,7 +135,8 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
         if (_nodeAll is { } view && view)
             view.OnStartRealPop(_rayList, done);
         else
-            done?.Invoke();
+            // the rays took no time: the whole done delay is left to wait
+            KestroLogicTimer.Instance.StartTimer(Math.Max(0f, EliminateConfiguration.Instance.ItemAllEffectProperty.RayDoneDelay), () => done?.Invoke());
     }
 
     /// <summary>Every ray advances one step (none skipped); true when all of them have finished.</summary>
@@ -148,6 +156,20 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     }
 
     public bool NeedChange() => _changingTo != NodeType.None;
+
+    /// <summary>
+    /// A ray reached its node: while the ball changes nodes, a node whose cell and layers allow a key change
+    /// is replaced by the change-to item, which the ray then follows.
+    /// </summary>
+    public void OnRayArrived(RayTracing ray)
+    {
+        if (!NeedChange() || ray.Target is not { } target)
+            return;
+        var cell = target.StayingBlock;
+        if (cell is null || !cell.CanAllStatusChangeKey() || !target.CanAllStatusChangeKey())
+            return;
+        ray.Target = ReplaceTargetWithChangeToItem(target) ?? target;
+    }
 
     public void SetChangeTo(NodeType type) => _changingTo = type;
 

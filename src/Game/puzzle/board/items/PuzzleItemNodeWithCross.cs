@@ -59,7 +59,7 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
     {
         // The item's view may be gone by the time a late lane shows.
         if (SceneNode is { } view && view)
-            group.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(view.Transform, new FastVector2Int((int)direction.X, (int)direction.Y), key, false)?.SceneObject);
+            group.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(view.Transform, new FastVector2Int((int)direction.X, (int)direction.Y), key, false));
     }
 
     public int GetBasePlaneCount() => Type == NodeType.Merged_Cross_Cross ? 2 : 1;

@@ -15,6 +15,34 @@ public class PuzzleNodeNormal : PuzzleNodeInstance
     }
 
     /// <summary>
+    /// The automatic pop of a resting group: pops it when it can (an action nobody started becomes a
+    /// falling one, and the move hint is cleared), or tries again at the next timer pass when the group
+    /// may still pop later.
+    /// </summary>
+    public void CheckPopInternal()
+    {
+        if (!(IsInState((int)PuzzleNodeFSM.StateUniqueId.Idle) || IsInState((int)PuzzleNodeFSM.StateUniqueId.PreSetInScene))
+            || !IsNormalNode() || StayingBlock is not { } cell || !cell.IsActiveSceneBlock())
+            return;
+        var group = new PuzzlePopGroupAutoCheck(this);
+        if (group.CanPop())
+        {
+            group.Pop();
+            if (PuzzleGameMain.IsGamePlaying)
+            {
+                var scene = PuzzleGameMain.PuzzleScene;
+                if (scene.PlayerClicked == PuzzleSceneInstance.PlayerClickType.None)
+                    scene.PlayerClicked = PuzzleSceneInstance.PlayerClickType.AutoFall;
+                scene.ResetIndicates();
+            }
+        }
+        else if (group.CanPopLater())
+        {
+            KestroLogicTimer.Instance.StartTimer(0f, CheckPopInternal);
+        }
+    }
+
+    /// <summary>
     /// The group hint. One flood fill serves the whole group in a frame: its result goes into the shared
     /// per-cell cache, from which the other members read it. A group with a member still moving is left
     /// as it was this frame.

@@ -27,11 +27,14 @@ public sealed class PuzzlePopGroupBlockStateKiller : PuzzlePopGroup
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.PopSelf;
 
-    public override bool CanPop() => _state.Life >= 1 && TriggerBlock?.PuzzleStatuses.Find(_state.PopableType()) == _state;
+    public override bool CanPop() => true;
 
+    /// <summary>A forced hit on the layer; a destroyed layer leaves the node's cell and scores its kill.</summary>
     protected override void StartPop()
     {
-        _state.Life = 0;
-        TriggerBlock?.PuzzleStatuses.Remove(_state);
+        if (_state.PopSelf(PopMethod, _node, true).popResult != PopResult.Destroy)
+            return;
+        _node.StayingBlock?.PuzzleStatuses.Remove(_state);
+        _state.OnKill();
     }
 }

@@ -1,17 +1,22 @@
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
-/// The end-of-stage pop of a board: one hit on every current playfield cell of the active sub-level,
-/// of the kind that reaches nodes held back by their state; its trigger is the board's cell 0.
+/// The end-of-stage pop of a board: one step over every active cell of the sub-level in play, hit with
+/// the highest damage and without shield tests, so nodes held back by their layers are reached too;
+/// its trigger is the board's cell 0.
 /// </summary>
-public sealed class PuzzlePopGroupFinal : PuzzlePopGroup
+public class PuzzlePopGroupFinal : PuzzlePopGroup
 {
-    private readonly PuzzleBoard _board;
-
     public PuzzlePopGroupFinal(PuzzleBoard board)
         : base(board.GetBlock(0))
     {
-        _board = board;
+        _blockInfo = new PopBlockListInfo(1);
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            if (cell.IsActiveSceneBlock() && cell.IsCurrentBlock())
+                _blockInfo.AddMainPopListItem(0, cell);
+        }
+        RecreatePoppingMethod();
     }
 
     protected override PuzzlePoppingMethod CreatePoppingMethod() =>
@@ -23,15 +28,15 @@ public sealed class PuzzlePopGroupFinal : PuzzlePopGroup
 
     protected override void StartPop()
     {
-        var cells = _board.ActiveSubLevelBlocks;
-        for (var i = 0; i < cells.Count; i++)
-        {
-            var cell = cells[i];
-            var node = cell.StayingNode;
-            if (node is null || !cell.IsActiveSceneBlock() || !cell.IsCurrentBlock())
-                continue;
-            if (node.PopSelf(PopMethod, null, false).popResult == PopResult.Destroy)
-                node.PopScene(PopMethod);
-        }
+        RegisterPopFunc(PopOneStep);
+        StartPopProcess();
     }
+
+    public virtual void PopOneStep(PopBlockList list, Callback postFinishCB)
+    {
+        PopBlockList(list, true, true, null, false, true);
+        postFinishCB();
+    }
+
+    public virtual void OnPopFinish(Callback postFinishCB) => postFinishCB();
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 
 namespace Vantoria.Puzzle.Pops;
@@ -13,8 +14,17 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
     /// <summary>The line effect does not travel into the trigger cell.</summary>
     public bool StrangeSpawnPoint;
 
+    /// <summary>Where the rocket effect heads on past each cell it reaches.</summary>
+    public static readonly IReadOnlyDictionary<Pattern, Vector3> FLY_DIRECTIONS = new Dictionary<Pattern, Vector3>
+    {
+        [Pattern.LineUp] = new(0f, 1f, 0f),
+        [Pattern.LineDown] = new(0f, -1f, 0f),
+        [Pattern.LineLeft] = new(-1f, 0f, 0f),
+        [Pattern.LineRight] = new(1f, 0f, 0f),
+    };
+
     private float _acceledStepInterval;
-    private SceneObject? _lineEffect;
+    private GamePuzzleLineFX? _gamePuzzleLineFX;
     private bool _lineEffectVisible = true;
 
     public PuzzlePopGroupLine(string paraName, PuzzleBlockInstance? triggerBlock, Pattern pattern, int[]? offset, int[]? range)
@@ -22,23 +32,61 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
     {
     }
 
-    public SceneObject? LineEffect => _lineEffect;
+    public GamePuzzleLineFX? LineEffect => _gamePuzzleLineFX;
 
     public bool LineEffectVisible => _lineEffectVisible;
 
-    /// <summary>Attaches a line-effect view, shown or hidden as the group is.</summary>
-    public void SetGameScene(SceneObject? lineEffect)
+    /// <summary>Attaches the rocket effect of this direction, reset and shown or hidden as the group is.</summary>
+    public void SetGameScene(GamePuzzleLineFX? fx)
     {
-        _lineEffect = lineEffect;
-        if (lineEffect)
-            lineEffect!.SetActive(_lineEffectVisible);
+        _gamePuzzleLineFX = fx;
+        if (fx is null || !fx)
+            return;
+        fx.Reset();
+        fx.SceneObject.SetActive(_lineEffectVisible);
     }
+
+    /// <summary>Attaches the rocket effect an item's view launched, by its object.</summary>
+    public void SetGameScene(SceneObject? lineEffect) => SetGameScene(lineEffect?.GetComponent<GamePuzzleLineFX>());
 
     public void SetGameSceneVisible(bool visible)
     {
         _lineEffectVisible = visible;
-        if (_lineEffect)
-            _lineEffect!.SetActive(visible);
+        if (_gamePuzzleLineFX is { } fx && fx)
+            fx.SceneObject.SetActive(visible);
+    }
+
+    /// <summary>Queues the rocket effect's move onto the cell, lasting <paramref name="time"/>; a line launched by its item's view never moves onto its own cell.</summary>
+    public void PopNextGroupIn(PuzzleBlockInstance block, float time)
+    {
+        if (StrangeSpawnPoint && ReferenceEquals(block, PopMethod.TriggerBlock))
+            return;
+        if (_gamePuzzleLineFX is not { } fx || !fx || block.SceneBlock is not { } cell)
+            return;
+        fx.MoveTo(cell.Transform, FLY_DIRECTIONS.TryGetValue(pattern, out var dir) ? dir : Vector3.Zero, time);
+    }
+
+    /// <summary>The rocket ends at the obstructing cell: the effect goes and the cell shows the hit.</summary>
+    public void ObstructIn(PuzzleBlockInstance block)
+    {
+        if (_gamePuzzleLineFX is { } fx && fx)
+            fx.SceneObject.SetActive(false);
+        GamePuzzleEffect.Instance.PlayLineHitEffect(block.SceneBlock);
+    }
+
+    // The effect hears first: the prepare may run the whole line at once when it has no waits.
+    public override void PreparePop(Callback done)
+    {
+        if (_gamePuzzleLineFX is { } fx && fx)
+            fx.SetupPopingStatus(false);
+        base.PreparePop(done);
+    }
+
+    public override void OnPopFinish(Callback done)
+    {
+        base.OnPopFinish(done);
+        if (_gamePuzzleLineFX is { } fx && fx)
+            fx.SetupPopingStatus(true);
     }
 
     /// <summary>The wait after the latest step, shortened by the acceleration after every step.</summary>
@@ -57,6 +105,13 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var open = base.PopOneStep(list, out lastBlock);
         if (!open && lastBlock == TriggerBlock)
             open = true;
+        if (lastBlock is not null)
+        {
+            if (open)
+                PopNextGroupIn(lastBlock, mStepDelay);
+            else
+                ObstructIn(lastBlock);
+        }
         var accelerate = EliminateConfiguration.Instance.LineSpeedAccelerate;
         if (accelerate > 0f)
             mStepDelay /= accelerate;
@@ -80,8 +135,8 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
         var from = block?.SceneBlock?.Transform;
         if (from is not null)
         {
-            first.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(first.GroupPattern)), System.Numerics.Vector2.Zero, true, audioDelay)?.SceneObject);
-            second.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(second.GroupPattern)), System.Numerics.Vector2.Zero, true, audioDelay)?.SceneObject);
+            first.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(first.GroupPattern)), Vector2.Zero, true, audioDelay));
+            second.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(second.GroupPattern)), Vector2.Zero, true, audioDelay));
         }
         return new List<PuzzlePopGroupLine> { first, second };
     }

@@ -27,11 +27,8 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.PopSelf;
 
-    public override bool CanPop() => _state.Life >= 1 && _node.PuzzleStatuses.Find(_state.PopableType()) == _state;
+    public override bool CanPop() => true;
 
-    protected override void StartPop()
-    {
-        _state.Life = 0;
-        _node.PuzzleStatuses.Remove(_state);
-    }
+    /// <summary>A forced hit on the layer; the node goes away with its list.</summary>
+    protected override void StartPop() => _state.PopSelf(PopMethod, _node, true);
 }

@@ -81,13 +81,26 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         return shape.BlockInfo;
     }
 
-    /// <summary>The trigger node's and trigger cell's layers; the other cells of the shape carry nothing.</summary>
+    /// <summary>
+    /// The trigger node's and trigger cell's layers; the other cells of the shape carry nothing. A group
+    /// set off by another's hit (a plane's cargo) leaves out the cell's layers that hit shielded.
+    /// </summary>
     public override void PutSourceStateInPopMethod()
     {
         if (Trigger is not null)
             PopMethod.AddStatuses(Trigger.PuzzleStatuses);
-        if (TriggerBlock is { } cell)
+        if (TriggerBlock is not { } cell)
+            return;
+        if (TriggerPopingMethod is not { } triggering)
+        {
             PopMethod.AddStatuses(cell.PuzzleStatuses);
+            return;
+        }
+        foreach (var layer in cell.PuzzleStatuses)
+        {
+            if (PopingHelper.PopRuleOne(triggering, layer.PopableType()))
+                PopMethod.AddStatus(layer);
+        }
     }
 
     protected override void StartPop()

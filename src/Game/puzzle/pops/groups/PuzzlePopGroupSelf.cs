@@ -1,34 +1,54 @@
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>One node hit by itself, after a delay or forced: an item set off this way fires.</summary>
+/// <summary>
+/// One node hit by itself, after a delay or forced: an item set off this way fires. A forced pop locks
+/// its cell first and then waits, so the cell is held through the delay; an unforced one waits first and
+/// locks only when it pops, leaving the cell free until then.
+/// </summary>
 public class PuzzlePopGroupSelf : PuzzlePopGroup
 {
-    public readonly PuzzleNodeInstance Node;
-    public readonly bool Force;
-    public readonly PuzzlePopGroup? SourceGroup;
-    public readonly float Delay;
+    /// <summary>The trigger cell of the group that set this one off; invalid without one.</summary>
+    public FastVector2Int SourceCoord = FastVector2Int.Invalid;
+
+    private readonly PuzzlePopGroup? _sourceGroup;
+    private readonly bool _forcePop;
+    private readonly float _popDelay;
 
     public PuzzlePopGroupSelf(PuzzleNodeInstance node, bool force, PuzzlePopGroup? sourceGroup, float delay)
         : base(node.StayingBlock)
     {
-        Node = node;
-        Force = force;
-        SourceGroup = sourceGroup;
-        Delay = delay;
+        Trigger = node;
+        _sourceGroup = sourceGroup;
+        _forcePop = force;
+        if (sourceGroup?.TriggerBlock is { } sourceCell)
+            SourceCoord = sourceCell.Coord;
+        _blockInfo = new PopBlockListInfo(1);
+        if (node.StayingBlock is { } cell)
+            _blockInfo.AddMainPopListItem(0, cell);
         RecreatePoppingMethod();
+        _popDelay = delay;
     }
+
+    public PuzzleNodeInstance Node => Trigger!;
+
+    public PuzzlePopGroup? SourceGroup => _sourceGroup;
+
+    public float Delay => _popDelay;
 
     /// <summary>The source group's damage (1 without one), the node's colour and kind.</summary>
     protected override PuzzlePoppingMethod CreatePoppingMethod() => CreateCustomizedPoppingMethod();
 
     protected virtual PuzzlePoppingMethod CreateCustomizedPoppingMethod() =>
-        TriggerMethod(SourceGroup?.PopMethod.Damage ?? NORMAL_DAMAGE, EliminateType.SelfPop);
+        TriggerMethod(_sourceGroup?.PopMethod.Damage ?? NORMAL_DAMAGE, EliminateType.SelfPop);
 
     public override PuzzlePopGroupType GroupType() => PuzzlePopGroupType.PopSelf;
 
-    public override bool IsForcePop() => Force;
+    public override bool IsForcePop() => _forcePop;
 
-    public override bool CanPop() => Node.StayingBlock is not null && (Force || Node.CanPop(PopMethod, false));
+    public override bool CanPop() => Trigger is { StayingBlock: not null } node && (_forcePop || node.CanPop(PopMethod, false));
+
+    /// <summary>The source group's trigger node kind, or none.</summary>
+    public NodeType GetSourceTriggerType() => _sourceGroup?.Trigger?.Type ?? NodeType.None;
 
     /// <summary>Makes the group and pops it at once when it can pop.</summary>
     public static PuzzlePopGroupSelf CreateAndPop(PuzzleNodeInstance node, bool force, PuzzlePopGroup? sourceGroup, float delay)
@@ -39,21 +59,46 @@ public class PuzzlePopGroupSelf : PuzzlePopGroup
         return group;
     }
 
-    protected override void StartPop()
+    /// <summary>The node's and the cell's layers, grass included, and what the source group carries.</summary>
+    public override void PutSourceStateInPopMethod()
     {
-        if (Delay > 0f)
-            KestroLogicTimer.Instance.StartTimer(Delay, Hit);
-        else
-            Hit();
+        if (Trigger is not null)
+            PopMethod.AddStatuses(Trigger.PuzzleStatuses);
+        if (TriggerBlock is not null)
+            PopMethod.AddStatuses(TriggerBlock.PuzzleStatuses);
+        CopyPopMethodStatuses(_sourceGroup?.PopMethod);
     }
 
-    private void Hit()
+    protected override void StartPop()
     {
-        // The node may have left while the delay ran.
-        if (Node.StayingBlock is null)
-            return;
-        var result = Node.PopSelf(PopMethod, null, Force);
-        if (result.popResult is PopResult.Destroy or PopResult.NotDestroy)
-            Node.PopScene(PopMethod);
+        if (_forcePop)
+        {
+            RegisterPreparePopFunc(LockStep);
+            RegisterPreparePopFunc(Wait);
+        }
+        else
+        {
+            RegisterPreparePopFunc(Wait);
+            RegisterPreparePopFunc(LockStep);
+        }
+        RegisterPopFunc(PopStep);
+        StartPopProcess();
+    }
+
+    private void LockStep(Callback done)
+    {
+        _blockInfo.SetMainPopListLock(true);
+        _blockInfo.LockNodeInPopList(false);
+        done();
+    }
+
+    // Even a delay of 0 goes on only at the timers' next pass.
+    private void Wait(Callback done) => KestroLogicTimer.Instance.StartTimer(_popDelay, done);
+
+    private void PopStep(PopBlockList list, Callback done)
+    {
+        list.SetLock(false);
+        PopBlockList(list, true, true, null, false, false);
+        done();
     }
 }

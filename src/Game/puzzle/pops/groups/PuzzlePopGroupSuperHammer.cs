@@ -3,15 +3,17 @@ using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
-/// The super hammer: a power group on its cell that, a moment after it starts, sends four lines from
-/// the cell (up, down, right, left) under its own id, so a layer two lines reach is hit once.
+/// The super hammer: its own cell, then, a moment later, four lines from the cell in every direction
+/// that share the hammer's id, so a layer two of them reach is hit once; the cross effect plays when the
+/// lines are about to pop.
 /// </summary>
 public sealed class PuzzlePopGroupSuperHammer : PuzzlePopGroupPower
 {
-    public const string LineEffectName = "FX_item_shizixiao";
+    public const string EffectName = "FX_item_shizixiao";
+    public const float LineStartDelay = 0.01f;
 
-    /// <summary>The four lines and their directions, in the order they start.</summary>
-    public static readonly IReadOnlyList<KeyValuePair<Pattern, PuzzleScene.PuzzleDir>> PatternToDir = new[]
+    /// <summary>The four lines in the order they are made, with their directions.</summary>
+    public static readonly IReadOnlyList<KeyValuePair<Pattern, PuzzleScene.PuzzleDir>> LineDirections = new[]
     {
         new KeyValuePair<Pattern, PuzzleScene.PuzzleDir>(Pattern.LineUp, PuzzleScene.PuzzleDir.Up),
         new KeyValuePair<Pattern, PuzzleScene.PuzzleDir>(Pattern.LineDown, PuzzleScene.PuzzleDir.Down),
@@ -19,37 +21,40 @@ public sealed class PuzzlePopGroupSuperHammer : PuzzlePopGroupPower
         new KeyValuePair<Pattern, PuzzleScene.PuzzleDir>(Pattern.LineLeft, PuzzleScene.PuzzleDir.Left),
     };
 
-    private static readonly int[] Zero = { 0 };
+    private readonly List<PuzzlePopGroupLine> _lines = new();
 
     public PuzzlePopGroupSuperHammer(PuzzleBlockInstance? trigger)
-        : base(nameof(EPowerType.SuperHammer), trigger, EPowerType.SuperHammer, Pattern.None, Zero, Zero)
+        : base(nameof(EPowerType.SuperHammer), trigger, EPowerType.SuperHammer, Pattern.None, PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1)
     {
     }
 
-    /// <summary>The lines started so far, in start order.</summary>
-    public List<PuzzlePopGroupLine> Lines { get; } = new();
+    /// <summary>The lines made so far.</summary>
+    public IReadOnlyList<PuzzlePopGroupLine> Lines => _lines;
 
     protected override void StartPop()
     {
         base.StartPop();
-        KestroLogicTimer.Instance.StartTimer(0.01f, StartLines);
+        KestroLogicTimer.Instance.StartTimer(LineStartDelay, FireLines);
     }
 
-    private void StartLines()
+    private void FireLines()
     {
         var wait = 0f;
-        foreach (var entry in PatternToDir)
+        foreach (var entry in LineDirections)
         {
-            var line = new PuzzlePopGroupLine(nameof(EPowerType.SuperHammer), TriggerBlock, entry.Key, Zero, Zero);
+            var line = new PuzzlePopGroupLine(nameof(EPowerType.SuperHammer), TriggerBlock, entry.Key, PuzzlePatternGroup.Offset1,
+                PuzzlePatternGroup.RangeUnimitedLine1);
             line.SetID(ID);
+            _lines.Add(line);
             line.Pop();
-            Lines.Add(line);
             wait = line.GetPopDelayTime();
         }
-        KestroLogicTimer.Instance.StartTimer(wait, () =>
-        {
-            if (TriggerBlock?.SceneBlock is { } view)
-                GamePuzzleEffect.Instance.PlayEffect(LineEffectName, view.Transform.Position, 0.93f);
-        });
+        KestroLogicTimer.Instance.StartTimer(wait, PlayCrossEffect);
+    }
+
+    private void PlayCrossEffect()
+    {
+        if (TriggerBlock?.SceneBlock is { } view)
+            GamePuzzleEffect.Instance.PlayEffect(EffectName, view.Transform.Position, 0.93f, 1f);
     }
 }

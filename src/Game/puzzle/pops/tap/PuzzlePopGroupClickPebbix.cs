@@ -32,6 +32,9 @@ public class PuzzlePopGroupClickPebbix : PuzzlePopGroup
 
     public override void PutSourceStateInPopMethod() => _executor?.PutSourceStateInPopMethod();
 
+    /// <summary>Leaves the group without an executor: it cannot pop.</summary>
+    protected void ClearExecutor() => _executor = null;
+
     protected override void StartPop() => _executor?.Pop();
 
     /// <summary>

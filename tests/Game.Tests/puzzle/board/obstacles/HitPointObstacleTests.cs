@@ -24,6 +24,9 @@ public sealed class HitPointObstacleTests : HeadlessTest
         board.Wait(0.3f);
         // The breaking hit itself is refused; the cracker breaks by force instead.
         Assert.Equal(PopResult.NotPop, cracker.Hit().popResult);
+        // the forced break goes at the next timer pass
+        Assert.Equal(1, cracker.HitPoint);
+        board.Step();
         Assert.True(cracker.HitPoint < 1);
     }
 
@@ -39,6 +42,7 @@ public sealed class HitPointObstacleTests : HeadlessTest
         var crackers = Enumerable.Range(0, 4).Select(x => board.Node(x, 0)).ToArray();
 
         Assert.Equal(PopResult.NotPop, crackers[0].Hit().popResult);
+        board.Step();
         Assert.True(crackers[0].HitPoint < 1);
         Assert.Equal(new[] { 1, 1, 1 }, crackers.Skip(1).Select(c => c.HitPoint));
 
@@ -134,6 +138,7 @@ public sealed class HitPointObstacleTests : HeadlessTest
         board.RunUntilIdle();
         board.Step();
         Host.Step(2);
+        board.Step(); // the self pop goes at the next timer pass
 
         Assert.False(box.IsWaiting);
         Assert.Equal(0, box.HitPoint);

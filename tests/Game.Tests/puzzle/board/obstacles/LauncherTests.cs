@@ -47,6 +47,7 @@ public sealed class LauncherTests : HeadlessTest
         board.RunUntilIdle();
         board.Step();
         Host.Step(2);
+        board.Step(); // the self pop goes at the next timer pass
 
         Assert.False(launcher.IsWaiting);
         Assert.Equal(3, launcher.HitPoint);

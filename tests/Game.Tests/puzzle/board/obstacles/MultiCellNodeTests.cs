@@ -171,6 +171,7 @@ public sealed class MultiCellNodeTests : HeadlessTest
         board.RunUntilIdle();
         board.Step();
         Host.Step(2);
+        board.Step(); // the self pop goes at the next timer pass
 
         Assert.Equal(0, box.HitPoint);
         board.Step();

@@ -8,21 +8,6 @@ namespace Vantoria.Game.Tests.Puzzle.Pops;
 public sealed class ItemServiceTests : HeadlessTest
 {
     [Fact]
-    public void PlaneTargetsPutCellsThatStillCountForATargetFirstAndNeverTheTrigger()
-    {
-        var board = ItemFixture.Board("RBR", "BBB", "BRB");
-        board.TargetHandler.Init(new[] { new LevelData.LevelTarget(GameTargetType.Red, 3) }, board);
-        var trigger = board.Cell(0, 2);
-
-        var targets = PlaneUtility.GetTargetBlock(board, trigger, 4);
-
-        Assert.Equal(4, targets.Count);
-        Assert.Equal(new[] { board.Cell(1, 0), board.Cell(2, 2) }, targets.Take(2));
-        Assert.DoesNotContain(trigger, targets);
-        Assert.Empty(PlaneUtility.GetTargetBlock(board, trigger, 0));
-    }
-
-    [Fact]
     public void ASelfPopWithADelayHitsItsNodeOnceTheDelayHasRun()
     {
         var board = ItemFixture.Board("RRR");

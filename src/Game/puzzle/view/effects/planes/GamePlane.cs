@@ -28,9 +28,19 @@ public class GamePlane : Behaviour
     /// <summary>The launch angle of the last flight.</summary>
     public float FlightAngle { get; private set; }
 
+    /// <summary>Makes the plane instead of the pool when set; tests put in a plane of their own that lands when they say.</summary>
+    public static Func<Vector3, GamePlane?>? Maker { get; set; }
+
+    static GamePlane()
+    {
+        World.ResetHooks += () => Maker = null;
+    }
+
     /// <summary>A plane from the pool at the start, on the planes' effect layer, unscaled and unturned; none when no level root is up.</summary>
     public static GamePlane? CreatePlane(Vector3 start)
     {
+        if (Maker is { } maker)
+            return maker(start);
         var main = GameMain.Instance;
         var obj = main?.LoadObject(PLANE_NAME);
         if (obj is null)
@@ -71,7 +81,7 @@ public class GamePlane : Behaviour
     }
 
     /// <summary>Takes off for the target cell; <paramref name="finish"/> runs once the plane has landed.</summary>
-    public void StartFly(PuzzleBlockInstance target, Action? finish)
+    public virtual void StartFly(PuzzleBlockInstance target, Action? finish)
     {
         FlightAngle = LaunchAngle(_startAngle);
         var to = target.SceneBlock?.Transform ?? Transform;
@@ -89,7 +99,7 @@ public class GamePlane : Behaviour
     }
 
     /// <summary>The landing: the hit sound and effect, then the trail and the plane go back to the pool.</summary>
-    public void PlayPopEffect()
+    public virtual void PlayPopEffect()
     {
         WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.PaperPlaneHit);
         GamePuzzleEffect.Instance.PlayFlightHitTargetEffect(Transform, null);

@@ -1,0 +1,243 @@
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
+using P = Vantoria.Puzzle.Pops.PuzzlePatternGroup;
+
+namespace Vantoria.Game.Tests.Puzzle.Pops;
+
+public sealed class OtherPopGroupTests : HeadlessTest
+{
+    [Fact]
+    public void AForcedSelfPopHoldsItsCellUntilTheNextTimerPassAndAnUnforcedOneLeavesItFree()
+    {
+        var board = PopFixture.Rested("RBgYP", "gYRBP");
+        TuningFixture.PutDefaultsInScene();
+        var forced = board.Place(0, 0, NodeType.V1);
+        var free = board.Place(4, 0, NodeType.H1);
+        board.Run(0.25f);
+
+        var forcedPop = PuzzlePopGroupSelf.CreateAndPop(forced, true, null, 0f);
+        var freePop = PuzzlePopGroupSelf.CreateAndPop(free, false, null, 0.5f);
+
+        Assert.True(forcedPop.IsForcePop());
+        Assert.False(freePop.IsForcePop());
+        Assert.True(board.Cell(0, 0).IsLocked());
+        Assert.Equal(1, forced.HitPoint);
+        Assert.False(board.Cell(4, 0).IsLocked());
+
+        board.Step();
+        Assert.True(forced.HitPoint < 1);
+        Assert.Equal(1, free.HitPoint);
+
+        board.Run(0.5f + ItemFixture.Dt);
+        Assert.True(free.HitPoint < 1);
+    }
+
+    [Fact]
+    public void ASelfPopTakesTheSourceGroupsDamageAndCellAndCarriesTheLayersOfNodeCellAndSource()
+    {
+        var board = PopFixture.Rested("RBg");
+        var source = new FakePopGroup(trigger: board.Cell(2, 0));
+        var sourceIce = new FakeCellLayer(PopableElementType.Ice, 3);
+        source.PopMethod.AddStatus(sourceIce);
+        var grass = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Grass);
+
+        var withSource = new PuzzlePopGroupSelf(board.Node(0, 0), true, source, 0f);
+        var alone = new PuzzlePopGroupSelf(board.Node(1, 0), false, null, 0f);
+        withSource.PutSourceStateInPopMethod();
+
+        Assert.Equal(board.Cell(2, 0).Coord, withSource.SourceCoord);
+        Assert.False(alone.SourceCoord.Valid());
+        Assert.Equal((NodeValue.Red, NodeType.Normal, EliminateType.SelfPop), (withSource.PopMethod.Value, withSource.PopMethod.Type, withSource.PopType));
+        Assert.Equal(1, alone.PopMethod.Damage);
+        Assert.Equal(NodeType.None, alone.GetSourceTriggerType());
+        Assert.Equal(NodeType.Normal, withSource.GetSourceTriggerType());
+        Assert.Equal(new[] { board.Cell(0, 0) }, Assert.Single(withSource.BlockInfo.GetPopBlockListItor()).DirectPopList);
+        // grass goes along even on an occupied cell, where the tap groups leave it behind
+        Assert.Same(grass, withSource.PopMethod.PuzzleStatuses.Find(PopableElementType.Grass));
+        Assert.Same(sourceIce, withSource.PopMethod.PuzzleStatuses.Find(PopableElementType.Ice));
+    }
+
+    [Fact]
+    public void ABusyNodeThatRefusesASelfPopIsOnlyPoppedWhenForced()
+    {
+        var board = PopFixture.Rested("RB");
+        var (busy, forcedBusy) = (board.Node(0, 0), board.Node(1, 0));
+        busy.Lock();
+        forcedBusy.Lock();
+
+        var refused = PuzzlePopGroupSelf.CreateAndPop(busy, false, null, 0f);
+        PuzzlePopGroupSelf.CreateAndPop(forcedBusy, true, null, 0f);
+        board.Step();
+
+        Assert.False(refused.CanPop());
+        Assert.Equal(1, busy.HitPoint);
+        Assert.True(forcedBusy.HitPoint < 1);
+    }
+
+    [Theory]
+    [InlineData(true, EliminateType.SilencePop)]
+    [InlineData(false, EliminateType.SelfPop)]
+    public void AKillerHitsItsLayerByForceWithTheSilentOrTheSelfPopKind(bool silent, EliminateType kind)
+    {
+        var board = PopFixture.Rested("RB");
+        var cell = board.Cell(0, 0);
+        var layer = FakeCellLayer.On(cell, PopableElementType.WaterDrop2);
+
+        var killer = new PuzzlePopGroupBlockStateKiller(layer, board.Node(0, 0), cell, silent);
+        Assert.True(killer.CanPop());
+        killer.Pop();
+
+        var hit = Assert.Single(layer.Record.Hits);
+        Assert.Equal((kind, 1, NodeValue.None), (hit.PoppingType, hit.Damage, hit.Value));
+        Assert.Null(cell.PuzzleStatuses.Find(PopableElementType.WaterDrop2));
+        Assert.Equal(1, layer.Record.Kills);
+    }
+
+    [Fact]
+    public void ACellLayerAKillerDoesNotDestroyStaysOnItsCell()
+    {
+        var board = PopFixture.Rested("RB");
+        var cell = board.Cell(0, 0);
+        var layer = FakeCellLayer.On(cell, PopableElementType.WaterDrop2, 3);
+
+        new PuzzlePopGroupBlockStateKiller(layer, board.Node(0, 0), cell, true).Pop();
+
+        Assert.Same(layer, cell.PuzzleStatuses.Find(PopableElementType.WaterDrop2));
+        Assert.Equal(0, layer.Record.Kills);
+    }
+
+    [Fact]
+    public void TheFinalPopHitsEveryActiveCellOnceWithFullDamageAlsoUnderAJigsawBoard()
+    {
+        var board = PopFixture.Rested("RB_", "gYR");
+        var jigsaw = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.JigsawBoard);
+        jigsaw.Record.Answer = PopResult.NotPop;
+        var under = board.Node(0, 0);
+        var nodes = board.Blocks.Where(c => c.StayingNode is not null).Select(c => c.StayingNode!).ToList();
+
+        var final = new PuzzlePopGroupFinal(board);
+        final.Pop();
+
+        Assert.Equal((99, EliminateType.FinalPop), (final.PopMethod.Damage, final.PopType));
+        Assert.Same(board.GetBlock(0), final.TriggerBlock);
+        Assert.Equal(board.Blocks.Count(c => c.IsActiveSceneBlock()), final.BlockInfo.GetMainPopList(0).Count);
+        Assert.Single(jigsaw.Record.Hits);
+        Assert.True(under.HitPoint < 1);
+        Assert.All(nodes, n => Assert.True(n.HitPoint < 1));
+    }
+
+    [Fact]
+    public void AHammerHitsItsCellAsItsNodeOrOnAnEmptyCellAsABlueBlockWithTheTuningEntryOfItsName()
+    {
+        var board = PopFixture.Rested("RBR", "B_B", "RBR");
+        TuningFixture.PutDefaultsInScene();
+        EliminateConfiguration.Instance.eliProperty = new[]
+        {
+            new EliminateConfiguration.EliminateProperty { name = "NormalHammer", delayByBlock = 0.25f, unlockDelay = 0.05f },
+        };
+
+        var onEmpty = PuzzlePopGroupPower.NormalHammer(board.Cell(1, 1));
+        var onNode = PuzzlePopGroupPower.NormalHammer(board.Cell(0, 0));
+
+        Assert.Equal((NodeValue.Blue, NodeType.Normal, EliminateType.Power), (onEmpty.PopMethod.Value, onEmpty.PopMethod.Type, onEmpty.PopType));
+        Assert.Equal((NodeValue.Red, NodeType.Normal), (onNode.PopMethod.Value, onNode.PopMethod.Type));
+        Assert.Equal((PuzzlePopGroupType.Power, EPowerType.NormalHammer, "NormalHammer"), (onEmpty.GroupType(), onEmpty.PuzzleItemTypeInGroup, onEmpty.CreatePara));
+        Assert.Equal(0.25f, onEmpty.StepDelay);
+        Assert.Equal(new[] { board.Cell(0, 0) }, onNode.BlockInfo.GetPopBlockListItor().SelectMany(s => s.DirectPopList));
+        var (node, neighbour) = (board.Node(0, 0), board.Node(1, 0));
+
+        onNode.Pop();
+        board.Run(1f);
+        Assert.True(node.HitPoint < 1);
+        Assert.Equal(1, neighbour.HitPoint);
+        Assert.All(board.Blocks, c => Assert.False(c.IsLocked()));
+    }
+
+    [Fact]
+    public void TheSuperHammersFourLinesStartALittleLaterAndShareItsIdSoACellTheyAllReachIsHitOnce()
+    {
+        var board = PopFixture.Rested("RBR", "BRB", "RBR");
+        TuningFixture.PutDefaultsInScene();
+        var effects = RecordingEffect.Install();
+        var pops = new PopGroupRecorder();
+        var ice = FakeCellLayer.On(board.Cell(1, 1), PopableElementType.Ice, 9);
+
+        var hammer = new PuzzlePopGroupSuperHammer(board.Cell(1, 1));
+        var reached = new[] { (1, 0), (1, 2), (0, 1), (2, 1) }.Select(c => board.Node(c.Item1, c.Item2)).ToList();
+        var corner = board.Node(0, 0);
+        hammer.Pop();
+        Assert.Empty(pops.Of<PuzzlePopGroupLine>());
+
+        board.Run(PuzzlePopGroupSuperHammer.LineStartDelay + ItemFixture.Dt);
+        var lines = pops.Of<PuzzlePopGroupLine>();
+        Assert.Equal(new[] { P.Pattern.LineUp, P.Pattern.LineDown, P.Pattern.LineRight, P.Pattern.LineLeft }, lines.Select(l => l.GroupPattern));
+        Assert.All(lines, l => Assert.Equal((hammer.ID, "SuperHammer"), (l.ID, l.CreatePara)));
+
+        board.Run(2f);
+        Assert.Single(ice.Record.Hits);
+        Assert.All(reached, n => Assert.True(n.HitPoint < 1));
+        Assert.Equal(1, corner.HitPoint);
+        Assert.All(board.Blocks, c => Assert.False(c.IsLocked()));
+        var cross = Assert.Single(effects.Placed, p => p.Name == PuzzlePopGroupSuperHammer.EffectName);
+        Assert.Equal((0.93f, 1f), (cross.Life, cross.Scale));
+    }
+
+    [Fact]
+    public void AnAutomaticCheckMakesItsItemOnTheFirstCellOfTheGroupThatMayChangeAndNothingFromAnItem()
+    {
+        var board = PopFixture.Rested("RRRRRB");
+        var start = board.Cell(4, 0);
+        Assert.True(start.PuzzleStatuses.Add(new FakeLayer(PopableElementType.Ice) { ChangeKey = false }));
+        var group = PuzzlePopGroupChanger.Instance.MakeGroup(start, out _, true)!.ToList();
+        Assert.Same(start, group[0]);
+
+        var check = new PuzzlePopGroupAutoCheck(board.Node(4, 0));
+        var fromItem = new PuzzlePopGroupAutoCheck(board.Place(5, 0, NodeType.H1));
+
+        Assert.True(check.CanPop());
+        Assert.Same(group[1], check.TriggerBlock);
+        Assert.Same(group[1].StayingNode, check.Trigger);
+        Assert.IsType<PuzzlePopGroupClickPebbixMerge>(check.Executor);
+        Assert.False(fromItem.CanPop());
+        Assert.Null(fromItem.Executor);
+    }
+
+    [Fact]
+    public void ANormalNodesAutomaticPopPopsAGroupThatCanPopAndLeavesALoneNodeAlone()
+    {
+        var board = PopFixture.Rested("RRgRB", "BYRRP");
+        var pops = new PopGroupRecorder();
+        var lone = (PuzzleNodeNormal)board.Node(4, 0);
+        var member = (PuzzleNodeNormal)board.Node(0, 1);
+
+        lone.CheckPopInternal();
+        Assert.Empty(pops.Started);
+        Assert.Equal(1, lone.HitPoint);
+
+        member.CheckPopInternal();
+        Assert.Single(pops.Of<PuzzlePopGroupAutoCheck>());
+        board.Run(1f);
+        Assert.True(member.HitPoint < 1);
+    }
+
+    [Fact]
+    public void ACargoLeavesOutTheCellLayersItsLaunchersHitShieldedAndCarriesThemOtherwise()
+    {
+        var board = PopFixture.Rested("RB");
+        var ice = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Ice, 5);
+        var shielding = new PuzzlePoppingMethod(1, NodeValue.None, NodeType.None, EliminateType.Item);
+        shielding.HadPop(PopableElementType.JigsawBoard, PopResult.NotPop);
+
+        var free = new PuzzlePopGroupItem("ItemArea", board.Cell(0, 0), P.Pattern.Area, P.Offset1, P.RangeArea1);
+        var cargo = new PuzzlePopGroupItem("ItemArea", board.Cell(0, 0), P.Pattern.Area, P.Offset1, P.RangeArea1);
+        cargo.SetTriggerPopingMethod(shielding);
+        free.PutSourceStateInPopMethod();
+        cargo.PutSourceStateInPopMethod();
+
+        Assert.Same(ice, free.PopMethod.PuzzleStatuses.Find(PopableElementType.Ice));
+        Assert.Null(cargo.PopMethod.PuzzleStatuses.Find(PopableElementType.Ice));
+    }
+}
