@@ -162,6 +162,8 @@ public sealed class PowerTests : TempFolderTest
         Assert.Equal(0, Assert.Single(_heard.OfType<PuzzleHUD.OnUseUseExchangeGloveEvent>()).Count);
         // The tap on the ball sets it off: its colour-all group starts on it.
         Assert.Contains(groups, g => g is PuzzlePopGroupAllColor all && ReferenceEquals(all.AllNode, made[0]));
+        _level.RunUntilIdle();
+        Assert.DoesNotContain(_level.Board.Blocks, c => c.StayingNode is { Type: NodeType.All2 });
         Assert.Equal(0, Spent);
     }
 
