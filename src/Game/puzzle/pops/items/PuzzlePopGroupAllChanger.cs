@@ -71,7 +71,13 @@ public sealed class PuzzlePopGroupAllChanger : PuzzlePopGroupItemAll
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            KestroLogicTimer.Instance.StartTimer((i + 1) * delay, () => PopOneBlock(cell, true, true, false, false));
+            KestroLogicTimer.Instance.StartTimer((i + 1) * delay, () =>
+            {
+                var node = cell.StayingNode;
+                // a node that refused the hit keeps no ready mark
+                if (PopOneBlock(cell, true, true, false, false).popResult == PopResult.NotPop && node?.SceneNode is { } view && view)
+                    view.DestroyItemAllReadyEff();
+            });
         }
         done();
     }

@@ -10,6 +10,18 @@ namespace Vantoria.Game.Tests.Puzzle.Pops;
 
 public sealed class ColourBallGroupTests : HeadlessTest
 {
+    /// <summary>A cell layer below the node that writes its cell into a shared log when a hit reaches it.</summary>
+    private sealed class OrderLayer(PuzzleBlockInstance cell, List<PuzzleBlockInstance> log) : BlockPuzzleState(NodeState.None, 99, cell)
+    {
+        public override PopableElementType PopableType() => PopableElementType.Grass;
+
+        public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)
+        {
+            log.Add(Owner!);
+            return new PopedResult(PopResult.NotDestroy, false);
+        }
+    }
+
     private static PuzzleBoard Board(params string[] rows)
     {
         var board = ItemFixture.Board(rows);
@@ -59,7 +71,7 @@ public sealed class ColourBallGroupTests : HeadlessTest
     }
 
     [Fact]
-    public void ABallHitByARocketPopsItsWholeColourAndItself()
+    public void ABallHitByARocketPopsItsWholeColourAndItselfLast()
     {
         var board = Board("RgBY", "gYRB", "BYgR", "YBgg");
         var ball = board.Place(0, 0, NodeType.All, NodeValue.Red);
@@ -67,6 +79,9 @@ public sealed class ColourBallGroupTests : HeadlessTest
         var reds = board.Blocks.Where(c => c.StayingNode is { Type: NodeType.Normal, Value: NodeValue.Red }).Select(c => c.StayingNode!).ToList();
         Assert.Equal(3, reds.Count);
         var pops = new PopGroupRecorder();
+        var log = new List<PuzzleBlockInstance>();
+        foreach (var cell in reds.Select(n => n.StayingBlock!).Append(ball.StayingBlock!))
+            Assert.True(cell.PuzzleStatuses.Add(new OrderLayer(cell, log)));
 
         var line = new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, board.Cell(3, 0), PuzzlePatternGroup.Pattern.LineLeft,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
@@ -77,6 +92,10 @@ public sealed class ColourBallGroupTests : HeadlessTest
         Assert.Null(colourAll.NormalNodeBlock);
         Assert.All(reds, n => Assert.True(n.HitPoint < 1));
         Assert.True(ball.HitPoint < 1);
+        // the ball's own cell is reached after every cell of its colour
+        var ballCell = board.Cell(0, 0);
+        Assert.Contains(ballCell, log);
+        Assert.All(reds, n => Assert.True(log.IndexOf(n.StayingBlock!) < log.LastIndexOf(ballCell)));
     }
 
     [Fact]
