@@ -167,10 +167,11 @@ public sealed class PowerTests : TempFolderTest
         Assert.Equal(0, Spent);
     }
 
-    /// <summary>Cells colour-all refuses: an item, an obstacle node.</summary>
+    /// <summary>Cells colour-all refuses: an item, an obstacle node, a chained block.</summary>
     [Theory]
     [InlineData(3, 0)]
     [InlineData(0, 0)]
+    [InlineData(1, 0)]
     public void ColourAllRefusesAnythingButAFreeNormalBlock(int x, int y)
     {
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.battleItem3, 1);
