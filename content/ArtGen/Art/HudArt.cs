@@ -40,6 +40,8 @@ public static class HudArt
         yield return new SpriteRecipe("UI/HudAdGift", 130, 130, AdGift);
         yield return new SpriteRecipe("UI/PowerChecked", 170, 170, PowerChecked);
         yield return new SpriteRecipe("UI/LockSmall", 60, 60, c => Reuse.Fit(c, new SKRect(2, 2, 58, 58), "item/item_locked"));
+        // The shine that sweeps across the first power button's picture.
+        yield return new SpriteRecipe("FX_hammer_g/saoguang", 96, 160, Shine);
         yield return new SpriteRecipe("UI/White", 16, 16, c => { using var p = Gfx.Solid(SKColors.White); c.DrawRect(0, 0, 16, 16, p); }) { Border = [4, 4, 4, 4] };
 
         foreach (var (animation, pose) in HudPoses)
@@ -50,6 +52,24 @@ public static class HudArt
         yield return new SpriteRecipe("TQ_LevelSettlement/PigmentImage", 112, 112, PigmentBottle);
         yield return new SpriteRecipe("TQ_LevelSettlement/GlowFx", 420, 420, SunRays);
         yield return new SpriteRecipe("TQ_LevelSettlement/EndFx", 200, 200, c => Bursts.Burst(c, 200, 200, Gfx.Hex("#FFD75A"), 10, 90));
+    }
+
+    /// <summary>A slanted streak of light, bright in the middle and fading to nothing at its edges and ends.</summary>
+    private static void Shine(SKCanvas c)
+    {
+        c.Save();
+        c.Translate(48, 80);
+        c.Skew(-0.32f, 0); // about 18 degrees
+        using (var band = Gfx.Linear(new SKPoint(-22, 0), new SKPoint(22, 0), [Gfx.White(0f), Gfx.White(0.55f), Gfx.White(0.95f), Gfx.White(0.55f), Gfx.White(0f)], [0, 0.3f, 0.5f, 0.7f, 1]))
+        using (var fade = Gfx.Vertical(-78, 78, [Gfx.White(0f), SKColors.White, SKColors.White, Gfx.White(0f)], [0, 0.25f, 0.75f, 1]))
+        {
+            c.SaveLayer();
+            c.DrawRect(-22, -78, 44, 156, band);
+            using (var mask = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = fade.Shader })
+                c.DrawRect(-22, -78, 44, 156, mask);
+            c.Restore();
+        }
+        c.Restore();
     }
 
     private static void MovesMedal(SKCanvas c)

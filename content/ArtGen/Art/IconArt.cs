@@ -60,6 +60,17 @@ public static class IconArt
         (1001, UnlimitedLives),
     ];
 
+    /// <summary>The daily tasks' icons ("DailyTask/" + the task sheet's icon column), each showing what the task asks for.</summary>
+    private static readonly (string Icon, Action<SKCanvas> Draw)[] DailyTaskPictures =
+    [
+        ("task/task_101", c => Reuse.Fit(c, Inner, "UI/LevelRushIcon")), // win levels
+        ("task/task_102", PoppedBlocks), // pop blocks
+        ("task/task_103", c => Reuse.Fit(c, Inner, "PuzzleNodeItemLine1/H")), // make rockets
+        ("task/task_104", c => Reuse.Fit(c, Inner, "TQ_LevelSettlement/PigmentImage")), // colour pictures
+        ("task/task_105", c => Reuse.Fit(c, Inner, "Power/NormalHammer")), // use boosters
+        ("task/task_301", GoldStack), // spend coins
+    ];
+
     public const int IconSize = 120;
     private static readonly SKRect Inner = new(10, 10, 110, 110);
 
@@ -72,6 +83,9 @@ public static class IconArt
             yield return new SpriteRecipe($"{picture}/Image", IconSize, IconSize, c => TargetPicture(c, source));
         foreach (var (id, draw) in ItemPictures)
             yield return new SpriteRecipe($"item/item_{id}", IconSize, IconSize, draw);
+
+        foreach (var (icon, draw) in DailyTaskPictures)
+            yield return new SpriteRecipe($"DailyTask/{icon}", IconSize, IconSize, draw);
 
         yield return new SpriteRecipe("UI/common/right", 80, 80, Right);
         yield return new SpriteRecipe("UI/common/wrong", 80, 80, Wrong);
@@ -95,6 +109,17 @@ public static class IconArt
             return;
         }
         Reuse.Fit(c, Inner, source);
+    }
+
+    private static void PoppedBlocks(SKCanvas c)
+    {
+        // Three blocks of different colours, the front one bursting.
+        Reuse.Fit(c, new SKRect(8, 40, 62, 94), "PuzzleNodeNormalBlue/SpriteNormal");
+        Reuse.Fit(c, new SKRect(58, 40, 112, 94), "PuzzleNodeNormalYellow/SpriteNormal");
+        Reuse.Fit(c, new SKRect(32, 12, 88, 68), "PuzzleNodeNormalRed/SpriteNormal");
+        ItemIcons.Spark(c, 96, 22, 12);
+        ItemIcons.Spark(c, 20, 26, 9);
+        ItemIcons.Spark(c, 60, 104, 8);
     }
 
     private static void GoldStack(SKCanvas c)

@@ -33,6 +33,7 @@ public static class NamedEffectArt
             yield return Fx($"FX_AllTriggeredPop_{name}", 128, 128, c => { GlowRing(c, 128, 128, colour, 0.7f); Sparkles(c, 64, 64, 50, 4, seed + 20, 7); });
             yield return Fx($"FX_DiscolorBall_{name}", 128, 128, c => Ripple(c, colour));
             yield return Fx($"FX_TargetBucket_{name}", 112, 112, c => Splash(c, colour, seed + 30));
+            yield return Fx($"FX_balloon{name.ToLowerInvariant()}", 160, 160, c => BalloonPop(c, colour, seed + 90));
         }
         yield return Fx("FX_AllTriggeredPop_Puzzlebroke", 128, 128, c => { GlowRing(c, 128, 128, Gfx.Hex("#E8B070"), 0.7f); Sparkles(c, 64, 64, 50, 4, 27, 7); });
         yield return Fx("FX_PromptExchange", 112, 112, PromptExchange);
@@ -66,6 +67,16 @@ public static class NamedEffectArt
         yield return Fx("+1daodan", 96, 96, PlusOne);
         yield return Fx("FX_SuperGunBubble", 96, 96, c => Bubble(c, 48, 48, 40));
         yield return Fx("FX_SuperGunSmoke", 128, 128, Smoke);
+        // The super shot: a charged water orb held while the gun fires along its lines, then a larger puff.
+        yield return Fx("SuperGun2", 192, 192, c =>
+        {
+            GlowRing(c, 192, 192, WaterBlue, 0.7f);
+            Turned(c, 192, 192, 0, 192, 64, x => Jet(x, 192, 64));
+            Turned(c, 192, 192, 90, 192, 64, x => Jet(x, 192, 64));
+            Bubble(c, 96, 96, 44);
+            Sparkles(c, 96, 96, 80, 6, 82, 10);
+        });
+        yield return Fx("FX_SuperGun2Smoke", 192, 192, c => { c.Save(); c.Scale(1.5f); Smoke(c); c.Restore(); });
         yield return Fx("FX_SuperGunBomb", 192, 192, c => { Burst(c, 192, 192, WaterBlue, 10, 10); Spray(c, 192, 192, 10, 11, (x, px, py, s, a) => Blob(x, px, py, s, a, WaterBlue), 12); });
         yield return Fx("FX_item_shizixiao", 160, 160, c =>
         {
@@ -243,6 +254,33 @@ public static class NamedEffectArt
             c.DrawPath(bubble, fill);
         using (var rim = Gfx.Line(Gfx.Alpha(SKColors.White, 0.9f), Math.Max(1.2f, r * 0.08f))) c.DrawPath(bubble, rim);
         Gfx.SoftCircle(c, x - r * 0.35f, y - r * 0.35f, r * 0.25f, SKColors.White);
+    }
+
+    /// <summary>A burst balloon: a pop in its colour, rubber shreds flung out, the knot and a curl of string left behind.</summary>
+    private static void BalloonPop(SKCanvas c, SKColor colour, int seed)
+    {
+        Burst(c, 160, 160, colour, 7, seed);
+        Spray(c, 160, 160, 7, seed + 1, (x, px, py, s, a) => Shred(x, px, py, s, a, colour), 13, 0.42f);
+        using (var str = Gfx.Line(Gfx.Hex("#F4F4F8"), 2.5f))
+        using (var curl = new SKPathBuilder())
+        {
+            curl.MoveTo(80, 96);
+            curl.CubicTo(70, 112, 92, 122, 80, 140);
+            using var path = curl.Detach();
+            c.DrawPath(path, str);
+        }
+        using var knot = Gfx.Poly(new(74, 98), new(86, 98), new(80, 88));
+        Gfx.Glossy(c, knot, Gfx.Dark(colour, 0.15f), rim: 1.2f);
+    }
+
+    private static void Shred(SKCanvas c, float x, float y, float s, float angle, SKColor colour)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(angle);
+        using var piece = Gfx.Rounded(Gfx.Poly(new(-s, -s * 0.35f), new(s * 0.2f, -s * 0.55f), new(s, s * 0.1f), new(-s * 0.1f, s * 0.5f)), s * 0.25f);
+        Gfx.Glossy(c, piece, colour, rim: 1f);
+        c.Restore();
     }
 
     private static void Smoke(SKCanvas c)

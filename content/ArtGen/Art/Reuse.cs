@@ -18,6 +18,7 @@ public static class Reuse
             .Concat(LargeObstacleArt.Sprites())
             .Concat(UiArt.Sprites())
             .Concat(HudArt.Sprites())
+            .Concat(PopupArt.Sprites())
             .ToDictionary(r => r.Name, StringComparer.Ordinal));
 
     public static SpriteRecipe Get(string name) =>

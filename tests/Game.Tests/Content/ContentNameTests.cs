@@ -5,11 +5,11 @@ public sealed class ContentNameTests
     private static readonly Lazy<IReadOnlyDictionary<string, AtlasFile.Sprite>> Shipped = new(() =>
         AtlasFile.AllNames().SelectMany(a => AtlasFile.Load(a).Sprites).ToDictionary(s => s.Name, StringComparer.Ordinal));
 
-    public static TheoryData<string> RequiredSprites() => new(ContentNames.Sprites());
+    public static TheoryData<string> RequiredSprites() => new(ContentNames.Sprites().Distinct());
 
     public static TheoryData<string> NineSliced() => new(ContentNames.NineSliced);
 
-    public static TheoryData<string> RequiredClips() => new(ContentNames.Clips.Concat(ContentNames.PostedEvents).Concat(ContentNames.MusicTracks));
+    public static TheoryData<string> RequiredClips() => new(ContentNames.Clips.Concat(ContentNames.PostedEvents).Concat(ContentNames.MusicTracks).Distinct());
 
     [Theory]
     [MemberData(nameof(RequiredSprites))]

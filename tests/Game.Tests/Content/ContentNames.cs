@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Content;
@@ -68,6 +69,14 @@ public static class ContentNames
         foreach (var effect in EffectTemplates.Bursts().Concat(EffectTemplates.Pulses()).Concat(EffectTemplates.Rockets()))
             yield return $"{effect}/Image";
 
+        // Effects the board plays by name: a gift block bursts as a balloon of its colour ("FX_balloonred"),
+        // and the super gun's shot holds its charged orb and ends in a puff.
+        foreach (var colour in Colours)
+            yield return $"FX_balloon{colour.ToLowerInvariant()}/Image";
+        yield return $"{SuperGunManager.SuperShotEffectName}/Image";
+        yield return $"{SuperGunManager.SuperShotSmokeName}/Image";
+        yield return $"{SuperGunManager.TargetEffectName}/Image";
+
         // The popups' frames, ribbons and buttons, and the reward cells' pictures.
         foreach (var piece in PopupSprites)
             yield return piece;
@@ -79,6 +88,8 @@ public static class ContentNames
         // The sprite-font numbers: ten digits and the currency signs of the price rows.
         for (int d = 0; d <= 9; d++) yield return $"UI/Digit_{d}";
         foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
+        // The shine that sweeps over the first power button of the HUD.
+        yield return "FX_hammer_g/saoguang";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
@@ -156,6 +167,10 @@ public static class ContentNames
     /// </summary>
     public static readonly (string Owner, Action Register)[] TemplateRegistrations =
     [
+        ("board, floors, nodes and effects", BoardTemplates.Register),
+        ("tuning objects", Vantoria.Puzzle.Play.PuzzleConfigurationTemplates.Register),
+        ("loading screen", Vantoria.Shell.QV_LoadingSceneProgressTemplate.Register),
+        ("login background", Vantoria.Shell.LoginBGTemplate.Register),
         ("super gun", () => GameSuperGun.CreateSuperGun(Vector3.Zero)),
         ("node views", NodeTemplates.Register),
         ("effects", EffectTemplates.Register),

@@ -39,6 +39,18 @@ public sealed class PictureTableTests : TempFolderTest
     }
 
     [Fact]
+    public void EveryDailyTaskHasTheIconItsRowNames()
+    {
+        Assert.True(QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath));
+        Assert.True(GDEDataManager.GetAllDataKeysBySchema(GDEDailyTaskData.SchemaName, out var keys));
+        var icons = keys!.Select(k => GDEDataManager.GetRecord<GDEDailyTaskData>(k).icon).ToList();
+        Assert.NotEmpty(icons);
+        // The task list loads "DailyTask/" + the row's icon through the asset service, which finds atlas sprites by path.
+        var missing = icons.Where(i => i.Length == 0 || Vantoria.Shell.QV_GameAssetManager.LoadSprite("DailyTask/" + i) is null).ToList();
+        Assert.True(missing.Count == 0, "daily-task icons not drawn: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void TheItemPictureAssetHasOneEntryPerItemWithItsShippedIcon()
     {
         Assert.True(File.Exists(GameItemFile), "the item picture asset is not shipped");
