@@ -12,8 +12,8 @@ public sealed class UvScroll : Behaviour
 
     public float VerticalSpeed { get; set; }
 
-    /// <summary>The offset reached so far.</summary>
-    public Vector2 Offset { get; private set; }
+    /// <summary>The offset reached so far; setting it makes the scrolling go on from there.</summary>
+    public Vector2 Offset { get; set; }
 
     protected override void Update()
     {

@@ -96,4 +96,17 @@ public sealed class MaterialTests : HeadlessTest
         Host.Advance(1f);
         Assert.Equal(0.3f, r.Material.MainTextureOffset.X, 2);
     }
+
+    [Fact]
+    public void UvScrollGoesOnFromAnOffsetSetFromOutside()
+    {
+        var r = MakeSprite("Belt", Vector3.Zero);
+        var scroll = r.SceneObject.AddComponent<UvScroll>();
+        scroll.HorizontalSpeed = 0.25f;
+        Host.Advance(1f);
+        scroll.Offset = new Vector2(-1f, -1f);
+        Host.Advance(1f);
+        Assert.Equal(0.25f, r.Material.MainTextureOffset.X, 2); // -1 + 0.25, kept within one
+        Assert.Equal(0f, r.Material.MainTextureOffset.Y, 2);
+    }
 }

@@ -62,6 +62,20 @@ public static class ContentNames
         for (int hp = 1; hp <= 4; hp++) yield return $"PuzzleNodeCake/HPTextures_{hp - 1}";
         yield return "PuzzleNodeSpice/ImageForAni";
 
+        // The obstacle views' templates (first art set): gift wrappings, foam, nut, the other spices.
+        for (int i = 0; i < 6; i++) yield return $"PuzzleNodeGift/ImageSprites_{i}";
+        for (int i = 0; i < 2; i++) yield return $"PuzzleNodeChocolate/SpriteList_{i}";
+        yield return "PuzzleNodeNut/ImageForAni";
+        foreach (var spice in new[] { "PuzzleNodeSpice2", "PuzzleNodeSpice3", "PuzzleNodeSpice4" }) yield return $"{spice}/ImageForAni";
+        foreach (var line in new[] { "CrackerLine_H", "CrackerLine_V" }) yield return $"{line}/Image";
+        foreach (var bulbs in new[] { "idle1", "idle2", "idle3", "idle4", "change1_2", "change2_3", "change3_4", "over" }) yield return $"PuzzleNodeLight/{bulbs}";
+        foreach (var side in new[] { "in_up", "in_down", "in_left", "in_right" }) yield return $"FoamFX/{side}_0";
+        for (int i = 0; i < 6; i++) yield return $"PuzzleNodeDiscolorBall/ShowImages_{i}";
+        for (int i = 0; i < 6; i++) yield return $"PuzzleNodeColorRocket/ColorSprites_{i}";
+        foreach (var part in new[] { "Curtain", "Fence", "Box1", "Box2", "Bird" }) yield return $"PuzzleNodeSafeBox/{part}";
+        yield return "PuzzleNodeMusicDrum/StarDots";
+        yield return "TargetMusic/Image";
+
         foreach (var colour in Colours)
             for (int i = 0; i < 3; i++) yield return $"FX_PuzzleBroke_{colour}/Fragment{i}";
 

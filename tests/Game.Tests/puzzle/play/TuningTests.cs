@@ -12,7 +12,7 @@ public sealed class TuningTests : HeadlessTest
     [Theory]
     [InlineData("ItemArea", 0.05f, 0.1f, 0.3f)]
     [InlineData("NormalHammer", 0f, 0f, 0.1f)]
-    [InlineData("Cracker3", 0f, 0f, 0.2f)]
+    [InlineData("Cracker3", 0.1f, 0f, 0.2f)] // linked crackers burst in waves one step apart
     [InlineData("itemarea", 0.1f, 0f, 0.3f)] // names match exactly; a miss takes the first entry
     [InlineData("NoSuchPattern", 0.1f, 0f, 0.3f)]
     public void PopTimingsAreLookedUpByNameWithTheFirstEntryAsFallback(string name, float step, float before, float unlock)

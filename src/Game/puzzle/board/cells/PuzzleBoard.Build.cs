@@ -264,6 +264,7 @@ public partial class PuzzleBoard
     {
         _nodeHolder.InitNodeView(this);
         _spreadingIceManager.Init(GetAllBlockEnumerator());
+        GameNodeExtraView.InitCrackerLine(this);
     }
 
     private void InitSubLevelGenerator()

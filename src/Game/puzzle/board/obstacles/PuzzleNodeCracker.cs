@@ -41,8 +41,9 @@ public sealed class PuzzleNodeCracker : PuzzleNodeInstance
         {
             if (!force)
                 return base.PopSelf(popMethod, source, false);
-            PopNeighbour(popMethod, (SceneNode as GamePuzzleNodeCracker)?.StepDelayC ?? DefaultStepDelay);
+            // Broken first, so a neighbour set off at once (no wave delay) cannot set this one off again.
             DoDamage(MAX_DAMAGE);
+            PopNeighbour(popMethod, (SceneNode as GamePuzzleNodeCracker)?.StepDelayC ?? DefaultStepDelay);
             return base.PopSelf(popMethod, source, true);
         }
         // The breaking hit is not taken: the cracker breaks by force, which also reaches its group.

@@ -15,6 +15,13 @@ public sealed class PuzzleNodeFoam : PuzzleNodeInstance
         _gameFoamNode = view as GamePuzzleNodeFoam;
     }
 
+    /// <summary>Foam on the board when the level starts shows at once.</summary>
+    public override void PostRefresh()
+    {
+        base.PostRefresh();
+        InitWithoutAnim();
+    }
+
     public void InitWithoutAnim() => _gameFoamNode?.InitWithoutAnim();
 
     public void PlayInitAnim(PuzzleScene.PuzzleDir direction) => _gameFoamNode?.PlayInitAnim(direction);

@@ -68,6 +68,35 @@ public class ActiveFoamNodeManager
         return from.Count == 0 ? null : from[PebbixRandom.Range(0, from.Count)];
     }
 
-    /// <summary>Puts a foam node on the cell in place of its node.</summary>
-    public virtual void ExpandFoam(PuzzleBlockInstance cell) => cell.ExecuteKey(new NodeKey(NodeType.Foam, NodeValue.None), true);
+    /// <summary>
+    /// Puts a foam node on the cell in place of its node and shows it growing from the first foam next
+    /// to it (upward when there is none); a hard foam it grows from gives a start.
+    /// </summary>
+    public virtual void ExpandFoam(PuzzleBlockInstance cell)
+    {
+        var (source, dir) = GrowthSource(cell);
+        if (cell.ExecuteKey(new NodeKey(NodeType.Foam, NodeValue.None), true) is not PuzzleNodeFoam foam)
+            return;
+        (source?.StayingNode?.SceneNode as GamePuzzleNodeHardFoam)?.PlaySpreadAnim();
+        foam.PlayInitAnim(dir);
+    }
+
+    /// <summary>The first foam cell next to <paramref name="cell"/> and the side the foam grows toward from it.</summary>
+    public static (PuzzleBlockInstance? Source, PuzzleDir Dir) GrowthSource(PuzzleBlockInstance cell)
+    {
+        foreach (var step in s_steps)
+        {
+            if (cell.GetCoordNeighbour(step) is { } next && next.IsActiveSceneBlock() && IsFoam(next))
+                return (next, Opposite(step));
+        }
+        return (null, PuzzleDir.Up);
+    }
+
+    private static PuzzleDir Opposite(PuzzleDir dir) => dir switch
+    {
+        PuzzleDir.Down => PuzzleDir.Up,
+        PuzzleDir.Up => PuzzleDir.Down,
+        PuzzleDir.Left => PuzzleDir.Right,
+        _ => PuzzleDir.Left,
+    };
 }

@@ -43,7 +43,16 @@ public static class EffectTemplates
             yield return GamePuzzleEffect.SuperGunWaterShotPrefix + side;
         yield return GamePuzzleEffect.PlaneAnimationName;
         yield return GamePuzzleBoard.VORTEX_EFFECT;
+        foreach (var name in ObstacleBursts)
+            yield return name;
     }
+
+    /// <summary>The obstacle views' one-shot effects: hits, bursts and colour changes.</summary>
+    public static readonly IReadOnlyList<string> ObstacleBursts = new[]
+    {
+        GamePuzzleNodeLauncher.POP_NAME, GamePuzzleNodeCracker.POP_NAME, GamePuzzleSafeBox.PopEffectName,
+        GamePuzzleNodeFoam.PopEffectName, GamePuzzleNodeFoam.HurtEffect,
+    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).ToArray();
 
     /// <summary>Effects their owner keeps until it returns them; they pulse while shown.</summary>
     public static IEnumerable<string> Pulses()

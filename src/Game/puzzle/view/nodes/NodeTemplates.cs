@@ -30,6 +30,7 @@ public static class NodeTemplates
             var name = NormalName + colour;
             Templates.Register(BoardTemplates.PathOf(name), () => BuildNormal(name));
         }
+        ObstacleTemplates.Register();
     }
 
     private static SceneObject BuildNormal(string name)

@@ -22,7 +22,18 @@ public abstract class PuzzleMultiCellOwner : PuzzleNodeInstance
     public void SetStayingBlock(PuzzleBlockInstance cell) => StayingBlock = cell;
 
     /// <summary>Places the owner's view over its parts' cells.</summary>
-    public virtual void AdjustGameNodePosition() => (SceneNode as GamePuzzleNodeSnowMan)?.FitToSubNodes(Parts);
+    public virtual void AdjustGameNodePosition()
+    {
+        switch (SceneNode)
+        {
+            case GamePuzzleNodeSnowMan snowMan:
+                snowMan.AdjustGameNodePosition(Parts);
+                break;
+            case GamePuzzleNodePCornStages popcorn:
+                popcorn.AdjustGameNodePosition(Parts);
+                break;
+        }
+    }
 
     /// <summary>Anchors a newly built owner at its first part's cell and puts its view over the parts.</summary>
     public void PlaceOverParts()

@@ -27,7 +27,7 @@ internal static class EliminateTuning
             Timing("SuperHammer", 0.05f, 0f, 0.3f),
         };
         foreach (var hitPoints in CrackerHitPoints)
-            timings.Add(Timing(nameof(NodeType.Cracker) + hitPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), 0f, 0f, 0.2f));
+            timings.Add(Timing(nameof(NodeType.Cracker) + hitPoints.ToString(System.Globalization.CultureInfo.InvariantCulture), PuzzleNodeCracker.DefaultStepDelay, 0f, 0.2f));
         tuning.eliProperty = timings.ToArray();
         tuning.EFFCrackerDisappearDelay = new[] { 0.3f, 0.4f, 0.5f, 0.6f };
 

@@ -1,0 +1,157 @@
+using System.Globalization;
+
+namespace Vantoria.Puzzle.View;
+
+/// <summary>
+/// The cracker: a row of bulbs that light one by one as it is hit ("idle1".."idle4", the changes
+/// "change1_2".."change3_4", "over" when all are lit), its link lines to the linked crackers, and the
+/// timed burst the model chains through its group.
+/// </summary>
+public class GamePuzzleNodeCracker : GamePuzzleHPNode
+{
+    public const string POP_NAME = "FX_Flower_04";
+    public const int BulbCount = 5;
+
+    public SkeletonAnimation? Anim;
+
+    /// <summary>The sound of a hit, by the hit points left.</summary>
+    public List<WwiseAudioManager.EventType> PopSounds = new();
+
+    public List<SceneObject> _crackerLines = new();
+    public int _initialHitPoint;
+    public float _stepDelayc;
+    public float _delayBeforePopc;
+    public float _delayBeforeUnlockc;
+    public int _fakeHitPoint;
+
+    public int InitialHitPoint => _initialHitPoint;
+
+    /// <summary>Seconds between the bursts of linked crackers.</summary>
+    public float StepDelayC => _stepDelayc;
+
+    public float DelayBeforePopC => _delayBeforePopc;
+
+    public float DelayBeforeUnlockC => _delayBeforeUnlockc;
+
+    public IReadOnlyList<SceneObject> CrackerLines => _crackerLines;
+
+    public void AddCrackerLine(SceneObject line) => _crackerLines.Add(line);
+
+    public override void Reset()
+    {
+        ResetAsNode();
+        SetHPScene();
+        _initialHitPoint = HitPoints;
+        _fakeHitPoint = BulbCount - HitPoints;
+        ObstacleViewHelper.Name(Anim, "idle" + _fakeHitPoint.ToString(CultureInfo.InvariantCulture), Anim?.Loop ?? false);
+        var type = NodeInstance?.Type ?? NodeType.Cracker;
+        var tuning = EliminateConfiguration.Instance;
+        tuning.GetEliminateProperty(type + _initialHitPoint.ToString(CultureInfo.InvariantCulture),
+            out _stepDelayc, out _delayBeforePopc, out _delayBeforeUnlockc);
+        // Without any pop timings the chain keeps the model's own wave step rather than bursting in one frame.
+        if (tuning.eliProperty is not { Length: > 0 })
+            _stepDelayc = PuzzleNodeCracker.DefaultStepDelay;
+        _crackerLines.Clear();
+    }
+
+    public override void SetHPScene()
+    {
+    }
+
+    public override Sprite? GetCurrentHPTexture() => null;
+
+    private void LightBulb(bool playEffect)
+    {
+        string name;
+        if (_fakeHitPoint == BulbCount - HitPoints)
+        {
+            name = "idle" + Math.Clamp(_fakeHitPoint, 1, 4).ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            _fakeHitPoint = BulbCount - HitPoints;
+            if (_fakeHitPoint > 4)
+            {
+                name = "over";
+            }
+            else
+            {
+                var b = Math.Clamp(_fakeHitPoint, 2, 4);
+                name = string.Create(CultureInfo.InvariantCulture, $"change{b - 1}_{b}");
+                var length = Anim?.GetAnimationDuration(name) ?? 0f;
+                KestroLogicTimer.Instance.StartTimer(length, () => LightBulb(false));
+            }
+        }
+        ObstacleViewHelper.Name(Anim, name, Anim?.Loop ?? false);
+        if (playEffect && GetPoppingEffName() is { } effect)
+            GamePuzzleEffect.Instance.PlayEffect(effect, Transform.Position, EffectLife);
+    }
+
+    public override void OnHPDown()
+    {
+        var h = HitPoints;
+        if (h <= 0)
+            return;
+        LightBulb(true);
+        if (h < PopSounds.Count)
+            PostEvent(PopSounds[h]);
+    }
+
+    public override void DoHurt(PuzzlePoppingMethod popMethod) => OnHPDown();
+
+    /// <summary>
+    /// The burst at no hit points left: a cracker set off by a linked one bursts at once, the one the
+    /// player or an item reached waits first; the effect, then the disappear delay of its starting hit
+    /// points, then the hit-point pop with the callback.
+    /// </summary>
+    public override void DoPop(PuzzlePoppingMethod method, Action? finishCallBack)
+    {
+        if (NodeInstance is null)
+            return;
+        if (HitPoints > 0)
+        {
+            LightBulb(false);
+            return;
+        }
+        void Burst()
+        {
+            LightBulb(false);
+            KestroLogicTimer.Instance.StartTimer(_delayBeforeUnlockc, () =>
+            {
+                GamePuzzleEffect.Instance.PlayEffect(POP_NAME, Transform.Position, EffectLife);
+                var delays = EliminateConfiguration.Instance.EFFCrackerDisappearDelay;
+                var i = _initialHitPoint - 1;
+                var wait = delays is not null && i >= 0 && i < delays.Length ? delays[i] : 0f;
+                KestroLogicTimer.Instance.StartTimer(wait, () => base.DoPop(method, finishCallBack));
+            });
+        }
+        if (method.PoppingType == EliminateType.SelfPop)
+        {
+            Burst();
+            return;
+        }
+        LightBulb(false);
+        KestroLogicTimer.Instance.StartTimer(_delayBeforePopc, Burst);
+    }
+
+    /// <summary>Wind leaves the cracker alone; a tap is the hit-point view's.</summary>
+    public override void DoInfluenceAni(InfluenceParam influPara)
+    {
+        if (influPara.InfluType != InfluenceType.Wind)
+            base.DoInfluenceAni(influPara);
+    }
+
+    /// <summary>The link lines still out go back to the pool (a shared line once, by the first of its two crackers).</summary>
+    public override void Unload()
+    {
+        foreach (var line in _crackerLines)
+        {
+            if (EngineObject.IsAlive(line) && line.ActiveSelf)
+                BoardTemplates.Release(line);
+        }
+        _crackerLines.Clear();
+        base.Unload();
+    }
+
+    protected override void Update() => ObstacleViewHelper.FollowBoardAlpha(Anim);
+}

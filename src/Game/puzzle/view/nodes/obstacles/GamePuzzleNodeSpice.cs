@@ -1,0 +1,13 @@
+namespace Vantoria.Puzzle.View;
+
+/// <summary>The spice that drops out at the bottom: a sound as it leaves the board.</summary>
+public class GamePuzzleNodeSpice : GamePuzzleNode
+{
+    public const string ObtainSound = "ObtainFrame";
+
+    public override void OnDropOutStart(Action? finishCallBack)
+    {
+        PlaySound(ObtainSound);
+        base.OnDropOutStart(finishCallBack);
+    }
+}

@@ -1,0 +1,133 @@
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
+using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.View;
+using Vantoria.Shell;
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Obstacles;
+
+/// <summary>The popcorn box's and bar's stages and effects, the flying orders, and the robot's stages.</summary>
+public sealed class MultiCellViewTests : HeadlessTest
+{
+    private readonly QV_GameSoundManager _sounds;
+
+    public MultiCellViewTests()
+    {
+        _sounds = new SceneObject("sounds").AddComponent<QV_GameSoundManager>();
+        ObstacleTemplates.Register();
+    }
+
+    private static (T View, FakeNode Node, PuzzleBoard Board) Bound<T>(string template, NodeType type, int hitPoints) where T : GamePuzzleNode
+    {
+        var board = ObstacleFixture.Play(ObstacleFixture.Grid("__", "__"));
+        var view = EngineObject.Instantiate(Templates.Load(BoardTemplates.PathOf(template))!).GetComponent<T>()!;
+        var node = FakeNode.In(board.Cell(0, 0), type, NodeValue.None);
+        node.HitPoint = hitPoints;
+        view.BindNodeInstance(node);
+        view.Reset();
+        return (view, node, board);
+    }
+
+    public static TheoryData<int, string, bool, bool> BoxStages => new()
+    {
+        // hit points left, idle, first decoration, second decoration
+        { 2, "idle2", true, false },
+        { 1, "idle1", false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxStages))]
+    public void APopcornBoxHitGoesBackToTheIdleOfWhatIsLeftWithThatStagesDecoration(int left, string idle, bool first, bool second)
+    {
+        var (view, node, board) = Bound<GamePuzzleNodePCornBox>(ObstacleTemplates.PCornBoxName, NodeType.PCornBox, left + 1);
+        Assert.Equal((false, false), (view.IdleEffect1!.ActiveSelf, view.IdleEffect2!.ActiveSelf)); // shown again with the next idle
+        node.HitPoint = left;
+        view.DoHurt(ObstacleFixture.Method());
+        Assert.Equal(view.PopAniName[left], view.Anim.Track0());
+        Assert.Contains(nameof(WwiseAudioManager.EventType.PCornBoxHurt), _sounds.Played);
+        board.Run(Host, view.Anim!.GetAnimationDuration(view.PopAniName[left]) + 0.05f);
+        Assert.Equal(idle, view.Anim.Track0());
+        Assert.Equal((first, second), (view.IdleEffect1!.ActiveSelf, view.IdleEffect2!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(PuzzleDir.Up, "FX_popcornbox_v_01", "FX_popcornbox_v_02")]
+    [InlineData(PuzzleDir.Right, "FX_popcornbox_h_01", "FX_popcornbox_h_02")]
+    public void APopcornBarHitAndPopPlayTheEffectsOfItsDirection(PuzzleDir dir, string hitEffect, string popEffect)
+    {
+        var (view, node, board) = Bound<GamePuzzleNodePCornBar>(ObstacleTemplates.PCornBarName, NodeType.PCornBar, 2);
+        view.SetDirection(dir);
+        Assert.Equal(dir == PuzzleDir.Up, view.VertAnim!.SceneObject.ActiveSelf);
+        Assert.Equal(GamePuzzleNodePCornBar._flyingOrder, view._anim!.SortingOrder);
+        view.StopFlying();
+        Assert.Equal(GamePuzzleNodePCornBar._defaultSorting, view._anim.SortingOrder);
+        var effects = RecordingEffect.Install();
+
+        node.HitPoint = 1;
+        view.DoHurt(ObstacleFixture.Method());
+        node.HitPoint = 0;
+        var done = false;
+        view.DoPop(ObstacleFixture.Method(), () => done = true);
+        Assert.Equal(new[] { hitEffect, popEffect }, effects.Played);
+        Assert.False(done);
+        board.Run(Host, view._anim.CurrentDuration + 0.05f);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void AFlyingPopcornPieceDrawsAboveAndAPooledOneComesBackAmongTheNodes()
+    {
+        var (view, _, _) = Bound<GamePuzzleNodePCornPiece>(ObstacleTemplates.PCornPieceName, NodeType.PCornPiece, 1);
+        view.StartToFly();
+        Assert.Equal(GamePuzzleNodePCornPiece._flyingOrder, view.Anim!.SortingOrder);
+        view.Reset();
+        Assert.Equal(GamePuzzleNodePCornPiece._defaultSorting, view.Anim.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(7, 1)]
+    [InlineData(5, 1)]
+    [InlineData(2, 4)]
+    [InlineData(0, 6)]
+    [InlineData(-1, 6)]
+    public void ARobotsStageFollowsItsHitPoints(int hitPoints, int stage) => Assert.Equal(stage, GamePuzzleNodeRobot.StageOf(hitPoints));
+
+    [Fact]
+    public void ARobotPlaysTheTransitionIntoItsNewStageOnceThenLoopsItsIdle()
+    {
+        var (view, node, board) = Bound<GamePuzzleNodeRobot>(ObstacleTemplates.RobotName, NodeType.SubRobot, 5);
+        Assert.Equal(("idle1", true), (view.Anim.Track0(), view.Anim!.State.GetCurrent(0)!.Loop));
+
+        node.HitPoint = 2; // three at once: stage 4
+        view.DoHurt(ObstacleFixture.Method());
+        Assert.Equal(("idle3_4", false), (view.Anim.Track0(), view.Anim.State.GetCurrent(0)!.Loop));
+        Assert.Contains(GamePuzzleNodeRobot.StageSound, _sounds.Played);
+        board.Run(Host, view.Anim.GetAnimationDuration("idle3_4") + 0.1f);
+        Assert.Equal(("idle4", true), (view.Anim.Track0(), view.Anim.State.GetCurrent(0)!.Loop));
+
+        view.DoHurt(ObstacleFixture.Method()); // the same stage: the idle only
+        Assert.Equal("idle4", view.Anim.Track0());
+
+        node.HitPoint = 0;
+        var done = false;
+        view.DoPop(ObstacleFixture.Method(), () => done = true);
+        Assert.Equal("idle5_6", view.Anim.Track0());
+        board.Run(Host, 1.1f);
+        Assert.False(done);
+        Assert.Equal("idle6", view.Anim.Track0());
+        board.Run(Host, 0.2f);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void ARobotsDrawingSitsAtItsRankInTheGroup()
+    {
+        var (view, _, _) = Bound<GamePuzzleNodeRobot>(ObstacleTemplates.RobotName, NodeType.SubRobot, 5);
+        view.UpdatePosition(1);
+        Assert.Equal(view.positionList[1], view.Anim!.Transform.LocalPosition);
+        view.UpdatePosition(99); // no such rank: it stays
+        Assert.Equal(view.positionList[1], view.Anim.Transform.LocalPosition);
+    }
+}
