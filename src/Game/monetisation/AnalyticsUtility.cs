@@ -67,6 +67,13 @@ public static class AnalyticsUtility
     /// <summary>Sends the player's item counts as user properties (kept as an event here).</summary>
     public static void UpdateUserItemProperties() => Record(nameof(UpdateUserItemProperties));
 
+    /// <summary>A rewarded-video entry was shown or pressed: the placement is the trigger, the ready flag the amount.</summary>
+    public static void AvRewardedVideoEntry(string placement, bool isReady, bool clicked) =>
+        s_sent.Add(new AnalyticsEvent(clicked ? "AvRewardedVideoClick" : "AvRewardedVideoShow", placement, 0, isReady ? 1 : 0, 0, false));
+
+    /// <summary>A free pre-level booster was taken for an advert.</summary>
+    public static void AvAdPropsGameBegin() => Record(nameof(AvAdPropsGameBegin));
+
     private static void Record(string name, string trigger = "", int id = 0) =>
         s_sent.Add(new AnalyticsEvent(name, trigger, id, 0, 0, false));
 

@@ -29,6 +29,8 @@ public static class GameStartup
         var wanted = ReadLevelOption(others);
         CreateKeptObjects();
         ShellScenes.Register(world);
+        LevelPopupTemplates.Register();
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildCurrentLevelScene());
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         world.Scenes.LoadScene(0);
@@ -90,6 +92,20 @@ public static class GameStartup
             return null;
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
         return PuzzleGameTransferScene.SceneName;
+    }
+
+    /// <summary>The level scene on the level to play now (the cleared level + 1); an empty scene (logged) when it has no file.</summary>
+    private static void BuildCurrentLevelScene()
+    {
+        var level = GameLevelManager.Instance.LoadCurrentLevel().LevelAsset;
+        var root = PuzzleGameTransferScene.Build();
+        if (level is null)
+        {
+            Log.Error("[GameStartup] there is no level to play now");
+            return;
+        }
+        if (!PuzzleGameTransferScene.StartLevel(root, level, (uint)RandomSource.Range(1, int.MaxValue)))
+            Log.Error($"[GameStartup] level '{level.AssetName}' could not start");
     }
 
     private static void BuildLevelScene(GameData level)

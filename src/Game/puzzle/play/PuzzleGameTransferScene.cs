@@ -102,8 +102,8 @@ public static class PuzzleGameTransferScene
     }
 
     /// <summary>
-    /// Drives the puzzle controller once a frame. Until the level's target panel exists, the panel's
-    /// opening closes it at once, so the level leaves its start and runs.
+    /// Drives the puzzle controller once a frame. The target panel opens when the level asks for it;
+    /// should it not load, the level's start goes on at once.
     /// </summary>
     private sealed class LevelDrive : Behaviour
     {
@@ -111,8 +111,11 @@ public static class PuzzleGameTransferScene
 
         protected override void OnDestroy() => VantoEventManager.Instance.RemoveListener<PuzzleHUD.OnOpenLevelTargetPanelEvent>(OnTargetPanelOpened);
 
-        private static void OnTargetPanelOpened(PuzzleHUD.OnOpenLevelTargetPanelEvent e) =>
-            VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
+        private static void OnTargetPanelOpened(PuzzleHUD.OnOpenLevelTargetPanelEvent e)
+        {
+            if (!GameMain.OpenTargetPanel())
+                VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
+        }
 
         protected override void Update() => PuzzleGameMain.Instance.Update(Time.DeltaTime);
 

@@ -16,6 +16,9 @@ public class QV_GameLevelManager
     private readonly List<int> mGoLevelItems = new();
 
     public int FreeGoLevelItem = -1;
+
+    /// <summary>The free booster won by an advert for the next level; none when there is no such booster.</summary>
+    public Vantoria.Puzzle.Pops.PuzzleBoostManager.BoostItemType? FreeBoostItemType;
     public string? PetPrefeb;
     public bool GoToNextLevel;
     public bool ShowPopup;
@@ -32,9 +35,6 @@ public class QV_GameLevelManager
     public bool HaveSeenFBConnect;
     public bool HaveBanner = true;
     public int newChickStatus;
-
-    /// <summary>The free booster the player took with an advert for the next level; cleared by the popups.</summary>
-    public Vantoria.Puzzle.Pops.PuzzleBoostManager.BoostItemType? FreeBoostItemType;
 
     public readonly OrderedDictionary<int, QV_GameDataManager.IDataWrapper> Deblockings;
 
