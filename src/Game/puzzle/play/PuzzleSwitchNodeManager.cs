@@ -261,7 +261,7 @@ public sealed partial class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPoin
         var bus = VantoEventManager.Instance;
         bus.Raise(new PuzzleHUD.OnCharAnimEvent { AnimName = PuzzleHUD.RECOMMEND, Loop = false });
         if (cell?.SceneBlock is { } view)
-            bus.Raise(new PuzzleHUD.OnLastStepMoveGiftShow { Position = view.Transform.Position });
+            bus.Raise(new PuzzleHUD.OnLastStepMoveGiftShow { PuzzleNodePosition = view.Transform.Position });
     }
 
     /// <summary>A block that cannot pop shakes its head.</summary>

@@ -252,7 +252,7 @@ public sealed class PuzzlePowerManager
         _triggerBlock = null;
         if (_kept is not null)
         {
-            GameMain.Instance?.UnloadObject(_kept);
+            GameMain.UnloadObject(_kept);
             _kept = null;
         }
         _isUsingHammer = false;

@@ -82,7 +82,7 @@ public sealed class PowerTests : TempFolderTest
         Assert.Contains(_heard, e => e is RemoveMask);
         Assert.Equal(EPowerType.NormalHammer, _heard.OfType<LevelInspectorEventDefine.UsePowerDoneEvent>().Single().PowerType);
         Assert.Contains(PuzzlePowerManager.HammerSound, _sounds.Played);
-        Assert.Equal(1, GameMain.Instance!.PowerUseCount);
+        Assert.Equal(1, GameMain.Instance!.nPowerUseCount);
     }
 
     [Fact]
