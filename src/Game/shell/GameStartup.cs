@@ -29,6 +29,9 @@ public static class GameStartup
         var wanted = ReadLevelOption(others);
         CreateKeptObjects();
         ShellScenes.Register(world);
+        LevelPopupTemplates.Register();
+        // The level scene plays the player's current level; "--level" replaces it with its own.
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         world.Scenes.LoadScene(0);
@@ -94,7 +97,7 @@ public static class GameStartup
 
     private static void BuildLevelScene(GameData level)
     {
-        var root = PuzzleGameTransferScene.Build();
+        var root = PuzzleGameTransferScene.Build(withHud: true);
         if (!PuzzleGameTransferScene.StartLevel(root, level, CommandLineLevelSeed))
             Log.Error($"[GameStartup] level '{level.AssetName}' could not start");
     }

@@ -1,7 +1,27 @@
 namespace Vantoria.Shell;
 
-/// <summary>The root of the colouring mode's main scene; no behaviour of its own.</summary>
+/// <summary>
+/// The root of the colouring mode's main scene. Until the colouring home page comes, its plain Play
+/// button opens the start popup of the next level, whose Play switches to the level scene.
+/// </summary>
 public sealed class QV_GameColorMain : QV_KestroScene
 {
     public const string SceneName = "ColorMain";
+    public const string PlayButtonName = "PlayButton";
+    public const string StartLevelViewName = "TQ_StartLevelView";
+
+    /// <summary>The start popup of the next level; nothing while a switch of scenes runs.</summary>
+    public void OpenStartLevelView()
+    {
+        if (QV_GameLoadMain.IsSwitching)
+            return;
+        var view = QV_UIManager.Instance?.LoadPanel<Vantoria.Meta.QV_UIStartLevelView>(StartLevelViewName);
+        if (view is null)
+        {
+            Log.Error($"[QV_GameColorMain] \"{StartLevelViewName}\" did not load");
+            return;
+        }
+        view.Setup(QV_UILoadLevelManager.LoadLevel, null);
+        view.Show();
+    }
 }

@@ -43,7 +43,9 @@ public static class ShellScenes
         SceneParts.MainCamera();
         var root = SceneParts.Canvas(QV_GameColorMain.SceneName);
         SceneParts.Filling("TitleArt", root.Transform).SceneObject.AddComponent<TitleArt>();
-        root.AddComponent<QV_GameColorMain>();
+        var play = SceneParts.Button(root.Transform, QV_GameColorMain.PlayButtonName, "UI/ButtonGreen", "Play", new System.Numerics.Vector2(0, -520), 420);
+        var main = root.AddComponent<QV_GameColorMain>();
+        play.OnClick.AddListener(main.OpenStartLevelView);
         root.SetActive(true);
     }
 }

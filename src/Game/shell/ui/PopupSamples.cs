@@ -11,6 +11,9 @@ public static class PopupSamples
 {
     public const string PopupOption = "--popup";
 
+    /// <summary>Openers with sample content that other screens add for their own popups, by template name.</summary>
+    public static readonly Dictionary<string, Func<QV_UIManager, QV_UIMoveAnimationView?>> Openers = new(StringComparer.Ordinal);
+
     /// <summary>The popup the options ask for, or null; a "--popup" without a name is logged.</summary>
     public static string? ReadOption(IReadOnlyList<string> args, ICollection<string>? rest = null)
     {
@@ -79,9 +82,15 @@ public static class PopupSamples
                 new InputShield().OnBlockUserInput(new BlockUserInput(true, true));
                 return null;
         }
-        var view = manager.ShowPanel(name)?.GetComponent<QV_UIMoveAnimationView>();
-        if (view is null)
+        if (Openers.TryGetValue(name, out var opener))
+            return opener(manager);
+        var panel = manager.ShowPanel(name);
+        var view = panel?.GetComponent<QV_UIMoveAnimationView>();
+        if (panel is null)
             Log.Error($"[PopupSamples] no popup \"{QV_UIManager.RESOURCE_UIPATH}{name}\" to open");
+        else if (view is null)
+            // An overlay without the popup animation (the last bonus's tap-to-skip line) just shows.
+            panel.SetActive(true);
         return view;
     }
 

@@ -16,6 +16,9 @@ public class QV_GameLevelManager
     private readonly List<int> mGoLevelItems = new();
 
     public int FreeGoLevelItem = -1;
+
+    /// <summary>The free booster won by an advert for the next level; none when there is no such booster.</summary>
+    public Vantoria.Puzzle.Pops.PuzzleBoostManager.BoostItemType? FreeBoostItemType;
     public string? PetPrefeb;
     public bool GoToNextLevel;
     public bool ShowPopup;
@@ -49,6 +52,9 @@ public class QV_GameLevelManager
     }
 
     public static QV_GameLevelManager Instance => sSelf ??= new QV_GameLevelManager();
+
+    /// <summary>The manager was made (so a popup may have set its fields); asking does not make it.</summary>
+    public static bool HasInstance => sSelf is not null;
 
     public List<int> GoLevelItems => mGoLevelItems;
 

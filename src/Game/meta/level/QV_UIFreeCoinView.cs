@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Vantoria.Meta;
+
+/// <summary>
+/// The free-coins popup ("TQ_FreeCoinView"): the coins an advert pays, the watch button with its
+/// cool-down count-down, and the progress widget of the day's rewards.
+/// </summary>
+public class QV_UIFreeCoinView : QV_UIMoveAnimationView
+{
+    public Text? FreeGet;
+    public Button? WatchButton;
+    public SceneObject? grayButton;
+    public Text? countDownText;
+    public QV_UIFreeCoinWatchAd? FreeCoinWatchAd;
+
+    private FreeCoinOffer? _offer;
+    private Routine? _countDown;
+
+    private FreeCoinOffer Offer => _offer ??= new FreeCoinOffer(this);
+
+    public int WatchCount => Offer.WatchCount;
+
+    public static bool CanWatchAd() => FreeCoinOffer.CanWatchAdShop();
+
+    public long GetCD() => Offer.GetCD();
+
+    /// <summary>The watch button, or the cool-down count-down while it runs.</summary>
+    public void SetUp()
+    {
+        if (!Offer.IsDue())
+        {
+            if (_countDown is not null)
+                StopRoutine(_countDown);
+            _countDown = StartRoutine(crCountDown());
+            return;
+        }
+        LevelPopupHelp.SetShown(WatchButton, true);
+        LevelPopupHelp.SetShown(grayButton, false);
+    }
+
+    public void WatchAd() => Offer.WatchAdShop();
+
+    /// <summary>"mm:ss" left of a cool-down that ends at <paramref name="end"/>; the hours are not shown.</summary>
+    public static string CountDownText(TimeSpan left) =>
+        left.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        VantoEventManager.Instance.AddListener<FreeCoinEvent>(OnFreeCoin);
+        VantoEventManager.Instance.AddListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
+        LevelPopupHelp.SetText(FreeGet, LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeCoinRewardCount).ToString(CultureInfo.InvariantCulture));
+        MonetizationUtility.ShowRewardedVideoEntry(EPlacement.FreeCoins, true);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        SetUp();
+        FreeCoinWatchAd?.Register(WatchAd);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        VantoEventManager.Instance.RemoveListener<FreeCoinEvent>(OnFreeCoin);
+        VantoEventManager.Instance.RemoveListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
+    }
+
+    protected override void OnDestroy()
+    {
+        _offer?.Cancel();
+        base.OnDestroy();
+    }
+
+    private IEnumerator crCountDown()
+    {
+        while (true)
+        {
+            var end = new DateTime(Math.Clamp(Offer.WatchTick, 0, DateTime.MaxValue.Ticks)).AddSeconds(Math.Min(Offer.watchCD, 86400L * 2));
+            var now = SystemClock.LocalNow;
+            if (end <= now)
+            {
+                LevelPopupHelp.SetShown(WatchButton, true);
+                LevelPopupHelp.SetShown(grayButton, false);
+                yield break;
+            }
+            LevelPopupHelp.SetShown(WatchButton, false);
+            LevelPopupHelp.SetShown(grayButton, true);
+            LevelPopupHelp.SetShown(countDownText, true);
+            LevelPopupHelp.SetText(countDownText, CountDownText(end - now));
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    /// <summary>This popup's own paid advert: the widget pays the reward, then the counts go up and the cool-down starts.</summary>
+    private void OnFreeCoin(FreeCoinEvent e)
+    {
+        if (!Offer.TakePaid())
+            return;
+        var status = QV_UserStatusManager.Instance;
+        int count = (int)status.GetAdShopCount(AdShop.Total) + 1;
+        status.SetAdShopCountDownTick(SystemClock.LocalNow.Ticks, AdShop.Normal);
+        void Completed()
+        {
+            status.SetAdShopCount(status.GetAdShopCount(AdShop.Total) + 1, AdShop.Total);
+            status.SetAdShopCount(status.GetAdShopCount(AdShop.Normal) + 1, AdShop.Normal);
+        }
+        if (EngineObject.IsAlive(FreeCoinWatchAd))
+        {
+            FreeCoinWatchAd.AddLevel(count, Completed, false);
+        }
+        else
+        {
+            QV_UserItemManager.Instance.AddItem(QV_UserItemManager.diamondId, LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeCoinRewardCount));
+            VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
+            Completed();
+        }
+        ToggleButtonActive(true);
+        SetUp();
+    }
+
+    private void OnFreeCoinSkip(FreeCoinSkipEvent e)
+    {
+        if (Offer.OnFreeCoinSkip())
+            base.Close();
+    }
+}

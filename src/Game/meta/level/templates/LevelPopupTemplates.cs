@@ -1,0 +1,68 @@
+namespace Vantoria.Meta;
+
+/// <summary>Registers the templates of the popups around a level under their load paths; done once at start-up.</summary>
+public static class LevelPopupTemplates
+{
+    /// <summary>The popups registered here, by template name under "UI/Menu/".</summary>
+    public static readonly string[] MenuNames =
+    [
+        TQ_StartLevelViewTemplate.Name, TQ_GameTargetingTemplate.Name, TQ_PlusStepRequestTemplate.Name,
+        TQ_FailLevelViewTemplate.Name, TQ_SettingView1Template.Name, TQ_BattleItemPurchaseViewTemplate.Name,
+        TQ_RestoreLifeViewTemplate.Name, TQ_ShopViewTemplate.Name, QV_SpinGameTemplate.Name, TQ_FreeBoosterViewTemplate.Name,
+        TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinPrizeTemplate.Name,
+    ];
+
+    public static void Register()
+    {
+        Add(TQ_StartLevelViewTemplate.Name, TQ_StartLevelViewTemplate.Build);
+        Add(TQ_GameTargetingTemplate.Name, TQ_GameTargetingTemplate.Build);
+        Add(TQ_PlusStepRequestTemplate.Name, TQ_PlusStepRequestTemplate.Build);
+        Add(TQ_FailLevelViewTemplate.Name, TQ_FailLevelViewTemplate.Build);
+        Add(TQ_SettingView1Template.Name, TQ_SettingView1Template.Build);
+        Add(TQ_BattleItemPurchaseViewTemplate.Name, TQ_BattleItemPurchaseViewTemplate.Build);
+        Add(TQ_RestoreLifeViewTemplate.Name, TQ_RestoreLifeViewTemplate.Build);
+        Add(TQ_ShopViewTemplate.Name, TQ_ShopViewTemplate.Build);
+        Add(QV_SpinGameTemplate.Name, QV_SpinGameTemplate.Build);
+        Add(TQ_FreeBoosterViewTemplate.Name, TQ_FreeBoosterViewTemplate.Build);
+        Add(TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinViewTemplate.Build);
+        Add(TQ_FreeCoinPrizeTemplate.Name, TQ_FreeCoinPrizeTemplate.Build);
+        PopupSamples.Openers[TQ_StartLevelViewTemplate.Name] = OpenStartLevel;
+        PopupSamples.Openers[TQ_GameTargetingTemplate.Name] = OpenTargets;
+        PopupSamples.Openers[TQ_BattleItemPurchaseViewTemplate.Name] = OpenBattleItem;
+        PopupSamples.Openers[TQ_RestoreLifeViewTemplate.Name] = OpenRestoreLife;
+    }
+
+    private static QV_UIMoveAnimationView? OpenStartLevel(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIStartLevelView>(TQ_StartLevelViewTemplate.Name);
+        view?.Setup(QV_UILoadLevelManager.LoadLevel, null);
+        view?.Show();
+        return view;
+    }
+
+    private static QV_UIMoveAnimationView? OpenTargets(QV_UIManager manager)
+    {
+        var view = manager.ShowPanel<QV_UIGameTargeting>(TQ_GameTargetingTemplate.Name);
+        var level = GameLevelManager.Instance.LoadCurrentLevel().LevelAsset;
+        view?.InitTargets(level?.GetTargets() ?? new List<LevelData.LevelTarget>());
+        return view;
+    }
+
+    private static QV_UIMoveAnimationView? OpenBattleItem(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIBattleItemView>(TQ_BattleItemPurchaseViewTemplate.Name);
+        view?.UpdateInformation(QV_UserItemManager.preItem2);
+        view?.Show();
+        return view;
+    }
+
+    private static QV_UIMoveAnimationView? OpenRestoreLife(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIRestoreLifeView>(TQ_RestoreLifeViewTemplate.Name);
+        view?.CommonPopupShow();
+        view?.Setup(false);
+        return view;
+    }
+
+    private static void Add(string name, Func<SceneObject> build) => Templates.Register(QV_UIManager.RESOURCE_UIPATH + name, build);
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Vantoria.Meta;
+
+/// <summary>The gift preview: the box's rewards in a row, how many adverts are left, and the watch button or its cool-down.</summary>
+internal static class TQ_FreeCoinPrizeTemplate
+{
+    public const string Name = QV_UIFreeCoinWatchAd.PrizeViewName;
+
+    public static readonly Vector2 Size = new(860, 760);
+
+    public static SceneObject Build()
+    {
+        var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_UIFreeCoinPrize>(Name, Size, "Gift box");
+        close!.OnClick.AddListener(view.close);
+        var grid = LevelPopupParts.Child("Grid", panel, new Vector2(760, RewardCellTemplate.Size.Y), new Vector2(0, 140));
+        var layout = grid.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        view.grid = grid;
+        view.rewardItemPrefab = Templates.Load(RewardCellTemplate.Path);
+        view.describeText = LevelPopupParts.Label(panel, "Describe", "", 40, new Vector2(760, 110), new Vector2(0, -60));
+        var (watch, group) = LevelPopupParts.AdvertButton(view, panel, "WatchButton", "Watch", new Vector2(0, -220), 420);
+        watch.OnClick.AddListener(view.OnWatchClick);
+        view.WatchButton = group;
+        var gray = LevelPopupParts.Card(panel, "GrayButton", "UI/ButtonBlue", new Vector2(420, 136), new Vector2(0, -220));
+        gray.Color = new Color(0.7f, 0.7f, 0.75f);
+        view.countDownText = LevelPopupParts.Label(gray.Transform, "CountDown", "", 50, new Vector2(360, 100), new Vector2(0, 6), Color.White);
+        view.grayButton = gray.SceneObject;
+        gray.SceneObject.SetActive(false);
+        return root;
+    }
+}

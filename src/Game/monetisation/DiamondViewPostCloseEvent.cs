@@ -1,0 +1,6 @@
+namespace Vantoria.Monetisation;
+
+/// <summary>A coin shop finished closing.</summary>
+public sealed class DiamondViewPostCloseEvent : TarvexFramework.VantoGameEvent
+{
+}

@@ -1,0 +1,6 @@
+namespace Vantoria.Monetisation;
+
+/// <summary>A pack purchase was granted.</summary>
+public sealed class UpdatePackCellEvent : TarvexFramework.VantoGameEvent
+{
+}
