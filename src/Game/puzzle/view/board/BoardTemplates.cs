@@ -96,6 +96,7 @@ public static class BoardTemplates
         NodeTemplates.Register();
         LayerTemplates.Register();
         EffectTemplates.Register();
+        PanelUsePowerTemplate.Register();
     }
 
     /// <summary>
