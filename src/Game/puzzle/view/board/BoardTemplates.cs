@@ -71,7 +71,7 @@ public static class BoardTemplates
     public static void Release(SceneObject? obj)
     {
         if (GameMain.Instance is { } main)
-            main.UnloadObject(obj);
+            GameMain.UnloadObject(obj);
         else if (obj is not null)
             EngineObject.Destroy(obj);
     }
