@@ -75,7 +75,8 @@ public static partial class LevelFileValidator
             ?? ValidateGeneratorKinds(board)
             ?? ValidateTeleports(board)
             ?? ValidateDropLoops(board)
-            ?? ValidateSurpriseBoxes(board);
+            ?? ValidateSurpriseBoxes(board)
+            ?? ValidatePopCornBoxes(board);
     }
 
     private static string? ValidateSubLevels(GameLevelData board)

@@ -59,14 +59,14 @@ public abstract class NodePuzzleState : PuzzleState
         BindView(view, node.SceneNode?.Transform, node.StayingBlock?.ParentBoard ?? node.ParentBoard);
         if (view is null)
         {
-            arrived?.Invoke();
+            // Nothing to show the flight: the layer lands once its start delay has passed.
+            if (arrived is not null)
+                KestroLogicTimer.Instance.StartTimer(delay, () => arrived());
             return;
         }
         view.Reset(Life);
         view.FlyIn(_launcherTransform, delay, arrived);
     }
-
-    public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
 
     /// <summary>Only the killer of the node's layers reaches a carrier: it empties it and the view shows it gone.</summary>
     protected PopedResult PopByKillerOnly(PuzzlePoppingMethod popMethod)

@@ -29,6 +29,8 @@ public class PuzzleStateFoodBag : NodePuzzleState
 
     public override InfluenceParam Influence(InfluenceParam influPara) => Swallow(influPara);
 
+    public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
+
     /// <summary>The bag's view sits over the node's view and draws the bag's life; it does not point back at the layer.</summary>
     public override void InitGameState(GamePuzzleState? view, PuzzleNodeInstance node, float delay)
     {

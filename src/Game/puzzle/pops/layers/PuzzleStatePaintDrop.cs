@@ -18,6 +18,8 @@ public class PuzzleStatePaintDrop : NodePuzzleState
 
     public override InfluenceParam Influence(InfluenceParam influPara) => Swallow(influPara);
 
+    public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
+
     public override void SetLauncher(GamePuzzleNode? launcher, int index)
     {
         base.SetLauncher(launcher, index);

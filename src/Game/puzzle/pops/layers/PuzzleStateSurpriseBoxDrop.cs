@@ -18,6 +18,8 @@ public class PuzzleStateSurpriseBoxDrop : NodePuzzleState
 
     public override InfluenceParam Influence(InfluenceParam influPara) => Swallow(influPara);
 
+    public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
+
     /// <summary>The drop entry is the launcher cell's drop list entry at this drop's index among the launcher's targets.</summary>
     public override void SetLauncher(GamePuzzleNode? launcher, int index)
     {

@@ -11,6 +11,8 @@ public class PuzzleStateWaterDrop : NodePuzzleState
 
     public override InfluenceParam Influence(InfluenceParam influPara) => Swallow(influPara);
 
+    public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
+
     public override void InitGameState(GamePuzzleState? view, PuzzleNodeInstance node, float delay) => BindThrownView(view, node, delay, null);
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)

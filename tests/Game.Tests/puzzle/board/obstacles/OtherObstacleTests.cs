@@ -69,14 +69,11 @@ public sealed class OtherObstacleTests : HeadlessTest
         Assert.True(paint.PoppableByNeighbour(blueTap));
 
         board.Wait(0.3f);
-        var otherColours = board.Blocks.Where(c => c.StayingNode is { Type: NodeType.Normal } n && n.Value != NodeValue.Blue)
-            .ToDictionary(c => c, c => c.StayingNode!);
         Assert.Equal(PopResult.Destroy, paint.Hit(ObstacleFixture.Method(colour: NodeValue.Blue)).popResult);
-        // The three drops go to blocks of other colours; without a flight to show they land at once and paint their blocks.
-        var painted = otherColours.Where(e => !ReferenceEquals(e.Key.StayingNode, e.Value)).Select(e => e.Key).ToList();
-        Assert.Equal(3, painted.Count);
-        Assert.All(painted, c => Assert.Equal((NodeType.Normal, NodeValue.Blue), (c.StayingNode!.Type, c.StayingNode.Value)));
-        Assert.Equal(0, board.CountLayers(PopableElementType.PaintDrop));
+        Assert.Equal(3, board.CountLayers(PopableElementType.PaintDrop));
+        // The drops go to blocks of other colours.
+        Assert.All(board.Blocks.Where(c => c.StayingNode?.PuzzleStatuses.Contains(PopableElementType.PaintDrop) == true),
+            c => Assert.NotEqual(NodeValue.Blue, c.StayingNode!.Value));
     }
 
     [Fact]
