@@ -75,8 +75,7 @@ public static partial class LevelFileValidator
             ?? ValidateGeneratorKinds(board)
             ?? ValidateTeleports(board)
             ?? ValidateDropLoops(board)
-            ?? ValidateSurpriseBoxes(board)
-            ?? ValidatePopCornBoxes(board);
+            ?? ValidateSurpriseBoxes(board);
     }
 
     private static string? ValidateSubLevels(GameLevelData board)

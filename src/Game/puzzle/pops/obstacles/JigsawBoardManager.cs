@@ -130,8 +130,10 @@ public sealed class JigsawBoardManager
         {
             foreach (var name in new[] { PuzzleStateJigsawBoard.PanName, PuzzleStateJigsawBoard.OutlinePanName })
             {
-                if (pans?.GetGameState(cell, name, id) is Behaviour pan)
-                    pan.Transform.SetParent(group, true);
+                if (pans?.GetGameState(cell, name, id) is not Behaviour pan)
+                    continue;
+                pan.Transform.SetParent(group, true);
+                (pan as GamePuzzleJigsawPan)?.HighlightSortingOrder(canvas);
             }
         }
         WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.JigsawErase);

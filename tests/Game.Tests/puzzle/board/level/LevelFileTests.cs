@@ -109,7 +109,6 @@ public sealed class LevelFileTests : HeadlessTest
             l.Boards[0].SubLevelDatas[0].Targets.Clear();
             l.Targets.Add(new LevelData.LevelTarget(GameTargetType.DropOut, 2));
         }, "the level has 0 target kinds to show"),
-        ["popcorn box of three parts"] = (l => PopCornBox(l, 3), "the popcorn box 4 at cell (1,1) has 3 parts; it needs 4"),
         ["five targets over the level"] = (l =>
         {
             foreach (var type in new[] { GameTargetType.Blue, GameTargetType.Green, GameTargetType.Yellow })
@@ -117,16 +116,6 @@ public sealed class LevelFileTests : HeadlessTest
             l.Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 2));
         }, "the level has 5 target kinds to show; 1 to 4 can be shown"),
     };
-
-    // The first parts of a 2x2 popcorn box (group 4) from cell (1,1).
-    private static void PopCornBox(GameData level, int parts)
-    {
-        foreach (var (x, y) in new[] { (1, 1), (2, 1), (1, 2), (2, 2) }.Take(parts))
-        {
-            level.Boards[0].At(x, y).InitProp = new NodeInitProp(NodeType.SubPCornBox, NodeValue.None, 1);
-            level.Boards[0].At(x, y).PreSetGroupID = 4;
-        }
-    }
 
     public static IEnumerable<object[]> BrokenCases => s_broken.Keys.Select(k => new object[] { k });
 
@@ -162,7 +151,6 @@ public sealed class LevelFileTests : HeadlessTest
         ["surprise group not on the board"] = l => { SurpriseBoxes(l, 5); l.Boards[0].RandomSurpriseBoxCount[0].ConfigId = 8; },
         ["eleven rows"] = l => TallBoard(l, 11),
         ["preset start"] = l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.Preset,
-        ["popcorn box of four parts"] = l => PopCornBox(l, 4),
         ["four targets with a drop-out"] = l =>
         {
             foreach (var type in new[] { GameTargetType.Blue, GameTargetType.Green, GameTargetType.Yellow, GameTargetType.DropOut })
