@@ -61,11 +61,11 @@ internal sealed class LevelFixture
     /// clock at the given millisecond (the level's seed when its entry has none). The download needs
     /// the test's own data folder.
     /// </summary>
-    public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond)
+    public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond, bool withViews = false)
     {
         BundleFixture.Download();
         GameLevelManager.ProgressStore = new MemoryLevelProgressStore { ClearedLevel = number - 1 };
-        return Start(host, clockMillisecond, main => main.InitLevel());
+        return Start(host, clockMillisecond, main => main.InitLevel(), withViews);
     }
 
     /// <summary>A level made by the test, started from a list entry with the given seed and moves.</summary>

@@ -98,7 +98,7 @@ public sealed partial class GameMain
     {
         UserDataInMatchManager.ModifyDataWhileSuccess();
         PuzzleGameStatistics.ResetUseItemFlag();
-        BoostTipsManager.Reset();
+        BoostTipsManager.Instance.Reset();
         PuzzleGameStatistics.ClearCostBoostId();
         var status = QV_UserStatusManager.Instance;
         status.ResetLevelBG();

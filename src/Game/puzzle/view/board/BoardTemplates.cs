@@ -97,6 +97,7 @@ public static class BoardTemplates
             Templates.Register(PathOf(name), () => BuildFloorTile(name, type));
         NodeTemplates.Register();
         EffectTemplates.Register();
+        PanelUsePowerTemplate.Register();
     }
 
     /// <summary>
