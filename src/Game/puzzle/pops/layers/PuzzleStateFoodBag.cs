@@ -39,6 +39,7 @@ public class PuzzleStateFoodBag : NodePuzzleState
             return;
         view.logicState = null;
         view.Reset(Life);
+        (view as GameStateFoodBag)?.Init(node, _launcherTransform);
     }
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)

@@ -13,7 +13,11 @@ public class PuzzleStateWaterDrop : NodePuzzleState
 
     public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
 
-    public override void InitGameState(GamePuzzleState? view, PuzzleNodeInstance node, float delay) => BindThrownView(view, node, delay, null);
+    public override void InitGameState(GamePuzzleState? view, PuzzleNodeInstance node, float delay)
+    {
+        BindThrownView(view, node, delay, null);
+        (view as GameStateWaterDrop)?.Init(node, _launcherTransform);
+    }
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)
     {

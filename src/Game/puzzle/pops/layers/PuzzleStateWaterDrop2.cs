@@ -29,8 +29,9 @@ public class PuzzleStateWaterDrop2 : BlockPuzzleState
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)
     {
-        var landed = SceneState is { } view && EngineObject.IsAlive(view) && !view.IsFlying;
-        if (!landed || (!CanPop(popMethod) && !forcePop))
+        // Still flying in: not hit. A drop shown without a view has nothing in flight and counts as landed.
+        var flying = SceneState is { } view && EngineObject.IsAlive(view) && (view.IsFlying || view is GameStateWaterDrop { Landed: false });
+        if (flying || (!CanPop(popMethod) && !forcePop))
             return new PopedResult(PopResult.NotPop, false);
         return CollectHit(popMethod, GameTargetType.WaterDrop2, _Owner?.StayingNode);
     }
