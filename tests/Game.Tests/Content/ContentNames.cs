@@ -43,6 +43,8 @@ public static class ContentNames
             yield return $"Grass/PanSpriteList_{index}";
             yield return $"JellyPan/PanSpriteList_{index}";
             yield return $"SpreadingIcePan/PanSpriteList_{index}";
+            yield return $"JigsawPan/PanSpriteList_{index}";
+            yield return $"JigsawPanOutline/PanSpriteList_{index}";
         }
         yield return "IcePan/PanSpriteList_0";
         yield return "IcePan/PanSpriteList_1";

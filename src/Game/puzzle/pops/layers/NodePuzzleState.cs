@@ -48,4 +48,33 @@ public abstract class NodePuzzleState : PuzzleState
         _startDelay = delay;
         BindView(view, node.SceneNode?.Transform, node.StayingBlock?.ParentBoard ?? node.ParentBoard);
     }
+
+    /// <summary>
+    /// Binds a thrown layer's view: it draws this layer from its life and flies in from the launcher
+    /// after the start delay; <paramref name="arrived"/> runs once it is there (at once without a view).
+    /// </summary>
+    protected void BindThrownView(GamePuzzleState? view, PuzzleNodeInstance node, float delay, Action? arrived)
+    {
+        _startDelay = delay;
+        BindView(view, node.SceneNode?.Transform, node.StayingBlock?.ParentBoard ?? node.ParentBoard);
+        if (view is null)
+        {
+            // Nothing to show the flight: the layer lands once its start delay has passed.
+            if (arrived is not null)
+                KestroLogicTimer.Instance.StartTimer(delay, () => arrived());
+            return;
+        }
+        view.Reset(Life);
+        view.FlyIn(_launcherTransform, delay, arrived);
+    }
+
+    /// <summary>Only the killer of the node's layers reaches a carrier: it empties it and the view shows it gone.</summary>
+    protected PopedResult PopByKillerOnly(PuzzlePoppingMethod popMethod)
+    {
+        if (popMethod.PoppingGroup is not PuzzlePopGroupNodeStateKiller)
+            return new PopedResult(PopResult.NotPop, false);
+        Life = 0;
+        PopView(0, null);
+        return new PopedResult(PopResult.Destroy, false);
+    }
 }

@@ -69,6 +69,31 @@ public abstract class PuzzleState : IPoppable
             popFinish?.Invoke();
     }
 
+    /// <summary>
+    /// A hit on a collectable drop: it takes the damage and, unless the pop is silent, sets off for the
+    /// target and arrives there once its view has played the hit. Destroyed when no life is left.
+    /// </summary>
+    protected PopedResult CollectHit(PuzzlePoppingMethod popMethod, GameTargetType target, PuzzleNodeInstance? node)
+    {
+        _lastPopGroupID = popMethod.PoppingGroup?.ID ?? -1;
+        Life -= popMethod.Damage;
+        var counts = popMethod.PoppingType != EliminateType.SilencePop;
+        var scene = PuzzleGameMain.PuzzleScene;
+        if (counts)
+            scene?.PreStateTargetPop(target, this);
+        PopView(Life, counts ? () => scene?.OnStateTargetPop(target, this) : null);
+        if (GroupTypeOf(popMethod) == PuzzlePopGroupType.ItemAllChanger && node?.SceneNode is { } nodeView)
+            GamePuzzleEffect.Instance.PlayItemAllNodePopEffect(nodeView);
+        return new PopedResult(Life < 1 ? PopResult.Destroy : PopResult.NotDestroy, false);
+    }
+
+    /// <summary>To swallow a touch: the view plays it and the touch goes no further.</summary>
+    protected InfluenceParam Swallow(InfluenceParam influPara)
+    {
+        SceneState?.DoInfluenceAni(influPara);
+        return new InfluenceParam { LastResult = InfluenceResult.Swallow };
+    }
+
     public virtual bool CanDrop() => true;
 
     public virtual bool CanSwitch() => true;

@@ -1,17 +1,58 @@
 namespace Vantoria.Puzzle.Pops;
 
+/// <summary>
+/// The board a jigsaw picture is assembled on: it covers its cell completely, and only the self pop of a
+/// completed board or the final pop removes it.
+/// </summary>
 public class PuzzleStateJigsawBoard : BlockPuzzleState
 {
+    public const string PanName = "JigsawPan";
+    public const string OutlinePanName = "JigsawPanOutline";
+
     public PuzzleStateJigsawBoard(NodeState state, int life, PuzzleBlockInstance? owner) : base(state, life, owner)
     {
     }
 
     public override PopableElementType PopableType() => PopableElementType.JigsawBoard;
 
-    /// <summary>The cell's view picks its picture from the cells of the same board around it.</summary>
+    public override bool CanDrop() => false;
+
+    public override bool CanSwitch() => false;
+
+    public override bool CanChangeKey() => false;
+
+    public override bool CanMatch() => false;
+
+    public override bool CanPopNeighbour(PuzzlePoppingMethod popMethod) => false;
+
     public override void InitGameState(GamePuzzleState? view, PuzzleBlockInstance cell, bool bDelayRefreshPan)
     {
         base.InitGameState(view, cell, bDelayRefreshPan);
         SceneState?.Reset(Life);
+        RefreshPan(cell);
+    }
+
+    public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)
+    {
+        if (GroupTypeOf(popMethod) is not (PuzzlePopGroupType.PopSelf or PuzzlePopGroupType.FinalPop))
+            return new PopedResult(PopResult.NotPop, false);
+        PopView(1, null);
+        return new PopedResult(PopResult.Destroy, false);
+    }
+
+    public override void OnKill()
+    {
+        base.OnKill();
+        if (_Owner is { } cell)
+            RefreshPan(cell);
+    }
+
+    /// <summary>Redraws the joined outline and board floors of the cell's jigsaw board.</summary>
+    public static void RefreshPan(PuzzleBlockInstance cell)
+    {
+        var id = cell.JigsawBoardID;
+        bool SameBoard(PuzzleBlockInstance c) => c.PuzzleStatuses.Contains(PopableElementType.JigsawBoard) && c.JigsawBoardID == id;
+        SpliceUtility.Refresh(cell, OutlinePanName, SameBoard, id);
+        SpliceUtility.Refresh(cell, PanName, SameBoard, id);
     }
 }

@@ -1,71 +1,154 @@
+using System.Numerics;
+using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
+
 namespace Vantoria.Puzzle.Pops;
 
-/// <summary>The jigsaw-board layers of a board, grouped by the cells' jigsaw board id.</summary>
+/// <summary>
+/// The jigsaw boards of a board: which cells of each still wait for a piece, which board a piece goes to
+/// (the lowest id not yet full), and how many completed boards are still being removed (the scene is
+/// busy meanwhile).
+/// </summary>
 public sealed class JigsawBoardManager
 {
-    private readonly Dictionary<int, List<(IPoppable Layer, PuzzleBlockInstance Cell)>> _groups = new();
-    private readonly List<int> _ids = new();
+    public const string GroupName = "JigsawGroup";
 
-    public IReadOnlyList<int> Ids => _ids;
+    // With None a cell's neighbour is the cell itself: the cell and the three squares' anchors around it.
+    private static readonly PuzzleDir[] _dirList = { PuzzleDir.None, PuzzleDir.Up, PuzzleDir.Left, PuzzleDir.UpLeft };
 
-    private readonly HashSet<PuzzleBlockInstance> _filled = new();
-    private readonly List<int> _pendingPop = new();
+    private readonly List<int> _blockKeyList = new();
+    private readonly Dictionary<int, List<PuzzleBlockInstance>> _blockDic = new();
+    private readonly Dictionary<int, List<PuzzleBlockInstance>> _blockTotalDic = new();
+    private int _pendingPopCount;
 
-    /// <summary>Boards completed by a piece and waiting to pop (not counted when the piece came with the final pop).</summary>
-    public IReadOnlyList<int> PendingPopBoards => _pendingPop;
+    /// <summary>The jigsaw board ids of the level, ascending once sorted.</summary>
+    public IReadOnlyList<int> Ids => _blockKeyList;
 
-    /// <summary>True while a completed jigsaw board waits to pop; the scene is busy meanwhile.</summary>
-    public bool HavePendingPop() => _pendingPop.Count > 0;
+    /// <summary>Completed boards whose removal has not finished.</summary>
+    public int PendingPopCount => _pendingPopCount;
 
     /// <summary>Raised for every piece placed: the cell it fills, where it flew from, and the final flag.</summary>
-    public event Action<PuzzleBlockInstance, System.Numerics.Vector3, bool>? PieceAdded;
+    public event Action<PuzzleBlockInstance, Vector3, bool>? PieceAdded;
 
+    /// <summary>True while a completed jigsaw board is being removed; the scene is busy meanwhile.</summary>
+    public bool HavePendingPop() => _pendingPopCount > 0;
+
+    /// <summary>Empties the boards (not the pending count: a removal under way still finishes).</summary>
     public void ClearAll()
     {
-        _groups.Clear();
-        _ids.Clear();
-        _filled.Clear();
-        _pendingPop.Clear();
+        _blockKeyList.Clear();
+        _blockDic.Clear();
+        _blockTotalDic.Clear();
     }
 
-    public bool IsFilled(PuzzleBlockInstance cell) => _filled.Contains(cell);
-
-    /// <summary>
-    /// Flies one piece from a world position into the first board (by ascending id) with unfilled cells,
-    /// at one of them chosen at random; false when every board is full.
-    /// </summary>
-    public bool AddOnePiece(System.Numerics.Vector3 position, bool final)
-    {
-        foreach (var id in _ids.OrderBy(i => i))
-        {
-            var open = _groups[id].Select(e => e.Cell).Where(c => !_filled.Contains(c)).ToList();
-            if (open.Count == 0)
-                continue;
-            var cell = open[RandomSource.Range(0, open.Count)];
-            _filled.Add(cell);
-            PieceAdded?.Invoke(cell, position, final);
-            if (open.Count == 1 && !final && !_pendingPop.Contains(id))
-                _pendingPop.Add(id);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Registers a jigsaw-board layer under its cell's board id; other layers are ignored.</summary>
+    /// <summary>Files a jigsaw-board layer's cell under the cell's board id; other layers are ignored.</summary>
     public void AddState(IPoppable? layer, PuzzleBlockInstance cell)
     {
         if (layer is null || layer.PopableType() != PopableElementType.JigsawBoard)
             return;
-        if (!_groups.TryGetValue(cell.JigsawBoardID, out var group))
+        var id = cell.JigsawBoardID;
+        if (!_blockDic.TryGetValue(id, out var open))
         {
-            _groups[cell.JigsawBoardID] = group = new();
-            _ids.Add(cell.JigsawBoardID);
+            _blockDic[id] = open = new();
+            _blockTotalDic[id] = new();
+            _blockKeyList.Add(id);
         }
-        group.Add((layer, cell));
+        open.Add(cell);
+        _blockTotalDic[id].Add(cell);
     }
 
-    public void SortIds() => _ids.Sort();
+    public void SortIds() => _blockKeyList.Sort();
 
-    public IReadOnlyList<PuzzleBlockInstance> GetCells(int id) =>
-        _groups.TryGetValue(id, out var group) ? group.Select(e => e.Cell).ToList() : Array.Empty<PuzzleBlockInstance>();
+    public bool IsFilled(PuzzleBlockInstance cell) =>
+        _blockDic.TryGetValue(cell.JigsawBoardID, out var open) && !open.Contains(cell) && _blockTotalDic[cell.JigsawBoardID].Contains(cell);
+
+    public IReadOnlyList<PuzzleBlockInstance> GetCells(int id) => _blockTotalDic.TryGetValue(id, out var cells) ? cells : Array.Empty<PuzzleBlockInstance>();
+
+    /// <summary>
+    /// One piece arrives from a world position into a random empty cell of the lowest board id not yet
+    /// full; surplus pieces change nothing. A piece of the final pop never completes a board.
+    /// </summary>
+    public void AddOnePiece(Vector3 position, bool final)
+    {
+        foreach (var id in _blockKeyList)
+        {
+            var open = _blockDic[id];
+            if (open.Count == 0)
+                continue;
+            var cell = open[RandomSource.Range(0, open.Count)];
+            // Without its board layer the piece is lost; a board shown without a jigsaw view still fills (at once).
+            if (cell.PuzzleStatuses.Find(PopableElementType.JigsawBoard) is not { } layer)
+                return;
+            var view = (layer as PuzzleState)?.SceneState as GameStateJigsawBoard;
+            open.Remove(cell);
+            var completes = open.Count == 0 && !final;
+            if (completes)
+                _pendingPopCount++;
+            PieceAdded?.Invoke(cell, position, final);
+            Action? done = completes ? () => Complete(id) : null;
+            if (view is not null && EngineObject.IsAlive(view))
+                view.UpdateImage(position, done);
+            else
+                done?.Invoke();
+            return;
+        }
+    }
+
+    // The completed board's views and floors fade and grow as one group, then each cell's board pops itself.
+    private void Complete(int id)
+    {
+        var cells = _blockTotalDic.TryGetValue(id, out var all) ? all.ToList() : new List<PuzzleBlockInstance>();
+        var groupObject = new SceneObject(GroupName + id, true);
+        var canvas = groupObject.AddComponent<CanvasGroup>();
+        var views = new List<GameStateJigsawBoard>();
+        var around = new HashSet<PuzzleBlockInstance>();
+        var sum = Vector3.Zero;
+        foreach (var cell in cells)
+        {
+            if (cell.PuzzleStatuses.Find(PopableElementType.JigsawBoard) is PuzzleState { SceneState: GameStateJigsawBoard view } && EngineObject.IsAlive(view))
+            {
+                view.HighlightSortingOrder(canvas);
+                views.Add(view);
+                sum += view.Transform.LocalPosition;
+            }
+            foreach (var dir in _dirList)
+            {
+                if (cell.GetCoordNeighbour(dir) is { } near)
+                    around.Add(near);
+            }
+        }
+        var group = groupObject.Transform;
+        if (views.Count > 0)
+        {
+            group.SetParent(views[0].Transform.Parent, false);
+            group.LocalScale = Vector3.One;
+            group.LocalPosition = sum / views.Count;
+            foreach (var view in views)
+                view.Transform.SetParent(group, true);
+        }
+        var pans = cells.Count > 0 ? cells[0].ParentBoard.PanStateManager : null;
+        foreach (var cell in around)
+        {
+            foreach (var name in new[] { PuzzleStateJigsawBoard.PanName, PuzzleStateJigsawBoard.OutlinePanName })
+            {
+                if (pans?.GetGameState(cell, name, id) is not Behaviour pan)
+                    continue;
+                pan.Transform.SetParent(group, true);
+                (pan as GamePuzzleJigsawPan)?.HighlightSortingOrder(canvas);
+            }
+        }
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.JigsawErase);
+        var tuning = EliminateConfiguration.Instance;
+        canvas.TweenFade(0f, tuning.JigsawBoardPopDelay);
+        group.TweenScale(tuning.JigsawBoardScale, tuning.JigsawBoardPopDelay).OnComplete(() => RemoveBoard(cells));
+    }
+
+    private void RemoveBoard(List<PuzzleBlockInstance> cells)
+    {
+        foreach (var cell in cells)
+        {
+            if (cell.StayingNode is { } node)
+                PuzzlePopGroupSelf.CreateAndPop(node, true, null, 0f);
+        }
+        _pendingPopCount--;
+    }
 }

@@ -31,6 +31,8 @@ public static class BoardTemplates
         ["IcePan"] = typeof(GamePuzzleIcePan),
         ["SpreadingIcePan"] = typeof(GamePuzzleSpreadIcePan),
         ["WallPaperPan"] = typeof(GamePuzzleWallPaperPan),
+        ["JigsawPan"] = typeof(GamePuzzleJigsawPan),
+        ["JigsawPanOutline"] = typeof(GamePuzzleJigsawPan),
         ["PowerMaskPan"] = typeof(GamePuzzleNoMaskPan),
         ["PuzzleHighLightPan"] = typeof(GamePuzzleNoMaskPan),
     };

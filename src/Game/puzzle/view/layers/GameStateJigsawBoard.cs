@@ -102,7 +102,7 @@ public class GameStateJigsawBoard : GamePuzzleState
     public override void Pop(int param, Action? popFinish) => OnDead();
 
     /// <summary>A collected piece flies from the world position into this cell; the callback comes on arrival.</summary>
-    public void UpdateImage(Vector3 position, Action? onComplete)
+    public virtual void UpdateImage(Vector3 position, Action? onComplete)
     {
         Anim?.SceneObject.SetActive(true);
         ShadowGroup?.SetActive(true);

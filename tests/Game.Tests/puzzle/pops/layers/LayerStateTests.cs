@@ -31,6 +31,12 @@ public sealed class LayerStateTests : HeadlessTest
         public override PopableElementType PopableType() => PopableElementType.Chain;
     }
 
+    // The node layer base, without a kind's answers.
+    private sealed class BareNodeLayer(PuzzleNodeInstance node) : NodePuzzleState(NodeState.None, 1, node)
+    {
+        public override PopableElementType PopableType() => PopableElementType.WaterDrop;
+    }
+
     private static PuzzlePoppingMethod Method(int id, PuzzlePopGroupType type = PuzzlePopGroupType.Item, bool neighbour = false)
     {
         var method = FakePopGroup.Method(id, type);
@@ -171,7 +177,7 @@ public sealed class LayerStateTests : HeadlessTest
         var board = NodeFixture.Play("R");
         var touch = new InfluenceParam(InfluenceType.Blast, InfluenceResult.Weaken, board.Cell(0, 0));
         BlockPuzzleState cellLayer = new BareCellLayer(board.Cell(0, 0));
-        NodePuzzleState nodeLayer = new PuzzleStateWaterDrop(NodeState.None, 1, board.Node(0, 0));
+        NodePuzzleState nodeLayer = new BareNodeLayer(board.Node(0, 0));
 
         foreach (PuzzleState layer in new PuzzleState[] { cellLayer, nodeLayer })
         {

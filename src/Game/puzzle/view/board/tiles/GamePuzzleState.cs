@@ -61,4 +61,13 @@ public class GamePuzzleState : Behaviour
     public virtual void PlayCannotSwitchBounceAnimation(PuzzleScene.PuzzleDir dir)
     {
     }
+
+    /// <summary>
+    /// A thrown layer flies in from where its launcher stood, starting after the delay (seconds), and calls
+    /// back once it has arrived; the plain view has no flight and arrives at once.
+    /// </summary>
+    public virtual void FlyIn(Transform? from, float delay, Action? arrived) => arrived?.Invoke();
+
+    /// <summary>True while a thrown layer is still on its way in; the plain view never is.</summary>
+    public virtual bool IsFlying => false;
 }
