@@ -17,7 +17,8 @@ namespace Vantoria.Puzzle.View;
 /// colour rocket "PuzzleNodeColorRocket/ImageForAni, ColorSprites_0..5"; colour ball
 /// "PuzzleNodeDiscolorBall/ShowImages_0..5, StarImage"; the skeleton kinds (launcher, Jupiter, rock,
 /// surprise box with "Effect_*", music box with "IdleEffect", paint box by skin) their animations' frames;
-/// snowman "PuzzleNodeSnowMan/Pizzas_0..3, Plates_0..1"; cherry "PuzzleNodeCherry/SpriteNormal"; jigsaw piece "PuzzleNodeJigsawPiece/ImageForAni, ShowImages_0..5".
+/// snowman "PuzzleNodeSnowMan/Pizzas_0..3, Plates_0..1"; boulder and prop blocker "&lt;template&gt;/HPTextures_0..2";
+/// the empty cake, music box and cherry "&lt;template&gt;/ImageForAni"; cherry "PuzzleNodeCherry/SpriteNormal"; jigsaw piece "PuzzleNodeJigsawPiece/ImageForAni, ShowImages_0..5".
 /// </summary>
 public static class ObstacleTemplates
 {
@@ -45,6 +46,14 @@ public static class ObstacleTemplates
     public const string PCornPieceName = "PuzzleNodePCornPiece";
     public const string RobotName = "PuzzleNodeRobot";
     public const string SnowManName = "PuzzleNodeSnowMan";
+    public const string BoulderName = "PuzzleNodeBoulder";
+    public const string PropBlockerName = "PuzzleNodePropBlocker";
+    public const string CakeEmptyName = "PuzzleNodeCakeEmpty";
+    public const string MusicBoxEmptyName = "PuzzleNodeMusicEmpty";
+    public const string EmptyCherryName = "PuzzleNodeEmptyCherry";
+
+    /// <summary>The covered cells of the multi-cell kinds; their owner draws them.</summary>
+    public static readonly IReadOnlyList<string> PartNames = new[] { "PuzzleNodeSubSnowMan", "PuzzleNodeSubPCorn" };
     public static readonly IReadOnlyList<string> SpiceNames = new[] { "PuzzleNodeSpice", "PuzzleNodeSpice2", "PuzzleNodeSpice3", "PuzzleNodeSpice4" };
 
     /// <summary>Seconds a looping idle takes, and a one-shot hit.</summary>
@@ -84,6 +93,13 @@ public static class ObstacleTemplates
         Reg(PCornPieceName, PCornPiece);
         Reg(RobotName, Robot);
         Reg(SnowManName, SnowMan);
+        Reg(BoulderName, () => HitPoints(BoulderName, 3, 2));
+        Reg(PropBlockerName, () => HitPoints(PropBlockerName, 3, 1));
+        Reg(CakeEmptyName, () => Plain<GamePuzzleNode>(CakeEmptyName).Root);
+        Reg(MusicBoxEmptyName, () => Plain<GamePuzzleNode>(MusicBoxEmptyName).Root);
+        Reg(EmptyCherryName, EmptyCherry);
+        foreach (var name in PartNames)
+            Reg(name, () => Hidden(name));
     }
 
     private static void Reg(string name, Func<SceneObject> build) => Templates.Register(BoardTemplates.PathOf(name), build);
@@ -493,7 +509,7 @@ public static class ObstacleTemplates
     private static SceneObject SnowMan()
     {
         var (root, view) = NodeTemplates.BuildView<GamePuzzleNodeSnowMan>(SnowManName);
-        view.ImageForAni!.Enabled = false;
+        view.ImageForAni!.SceneObject.SetActive(false);
         var presentation = view.PresentationObj!.Transform;
         var parts = new Dictionary<string, Image>();
         foreach (var (name, x, y) in SnowManParts)
@@ -528,6 +544,32 @@ public static class ObstacleTemplates
         view.ClickAni.AddClip(new AnimationClip("click", 0.3f)
             .AddTrack("", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.1f, 1.06f), new Keyframe(0.3f, 1)))
             .AddTrack("", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.1f, 0.94f), new Keyframe(0.3f, 1))));
+        return root;
+    }
+
+    /// <summary>A hit-point obstacle showing the picture of what is left, over the given cells a side.</summary>
+    private static SceneObject HitPoints(string name, int hitPoints, int cells)
+    {
+        var (root, view) = NodeTemplates.BuildView<GamePuzzleHPNode>(name);
+        view.HPTextures = Numbered(name, "HPTextures", hitPoints).ToArray();
+        view.ImageForAni!.Sprite = view.HPTextures[0];
+        view.ImageForAni.RectTransform!.SizeDelta = cells * GamePuzzleBoard.BLOCK_SIZE;
+        return root;
+    }
+
+    private static SceneObject EmptyCherry()
+    {
+        var (root, view) = Plain<GamePuzzleNodeCherry>(EmptyCherryName);
+        view.SpriteNormal = view.ImageForAni!.Sprite;
+        return root;
+    }
+
+    /// <summary>A view with nothing to draw, for a cell its owner's view covers.</summary>
+    private static SceneObject Hidden(string name)
+    {
+        var (root, view) = NodeTemplates.BuildView<GamePuzzleNode>(name);
+        // A reset enables the picture again; an inactive object keeps it from drawing a blank square.
+        view.ImageForAni!.SceneObject.SetActive(false);
         return root;
     }
 }
