@@ -3,7 +3,7 @@ using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Puzzle.View.Nodes;
 
-/// <summary>Every block and obstacle kind the factory names a view template for finds one, so no board falls back to a plain view.</summary>
+/// <summary>Every block, item and obstacle kind the factory names a view template for finds one, so no board falls back to a plain view.</summary>
 public sealed class NodeTemplateCoverageTests : HeadlessTest
 {
     private static readonly NodeValue[] Colours =
@@ -16,12 +16,11 @@ public sealed class NodeTemplateCoverageTests : HeadlessTest
         var missing = new List<string>();
         foreach (var type in Enum.GetValues<NodeType>())
         {
-            var values = type is NodeType.Normal ? Colours : new[] { NodeValue.None };
+            var values = type is NodeType.Normal or NodeType.All ? Colours : new[] { NodeValue.None };
             foreach (var value in values)
             {
                 var name = NodeFactory.LoadNode(new NodeInitProp(type, value));
-                // Items bring their templates with their own views.
-                if (string.IsNullOrEmpty(name) || name.StartsWith("PuzzleNodeItem", StringComparison.Ordinal))
+                if (string.IsNullOrEmpty(name))
                     continue;
                 var template = Templates.Load(BoardTemplates.PathOf(name));
                 if (template is null || template.GetComponent<GamePuzzleNode>() is null)
