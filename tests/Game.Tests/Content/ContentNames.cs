@@ -103,16 +103,10 @@ public static class ContentNames
         foreach (var colour in Colours)
             for (int i = 0; i < 3; i++) yield return $"FX_PuzzleBroke_{colour}/Fragment{i}";
 
-        // The effects the node views and the effect player place: each shows its own picture.
+        // The effects the node views and the effect player place: each shows its own picture. Among them
+        // the gift block's balloon of its colour ("FX_balloonred") and the super gun shot's orb and puff.
         foreach (var effect in EffectTemplates.Bursts().Concat(EffectTemplates.Pulses()).Concat(EffectTemplates.Rockets()))
             yield return $"{effect}/Image";
-
-        // Effects the board plays by name: a gift block bursts as a balloon of its colour ("FX_balloonred"),
-        // and the super gun's shot holds its charged orb and ends in a puff.
-        foreach (var colour in Colours)
-            yield return $"FX_balloon{colour.ToLowerInvariant()}/Image";
-        yield return $"{SuperGunManager.SuperShotEffectName}/Image";
-        yield return $"{SuperGunManager.SuperShotSmokeName}/Image";
         yield return $"{SuperGunManager.TargetEffectName}/Image";
 
         // The popups' frames, ribbons and buttons, and the reward cells' pictures.

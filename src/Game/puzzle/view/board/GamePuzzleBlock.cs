@@ -42,7 +42,8 @@ public class GamePuzzleBlock : QV_BhostBehaviourEx
     /// <summary>
     /// The node's view from the pool by the template of the key's kind and colour, bound to the node,
     /// placed on this cell and reset, with the key's node layers and their views. A kind without a
-    /// template gets a plain view showing the kind's picture (noted once per name). Putting the view
+    /// template (a board without the game's templates) gets a plain view of its class, normal, item or bare,
+    /// showing the kind's picture (noted once per name). Putting the view
     /// into its row is the caller's business.
     /// </summary>
     public virtual GamePuzzleNode CreateGameNode(PuzzleNodeInstance node, NodeKey key)
@@ -91,10 +92,9 @@ public class GamePuzzleBlock : QV_BhostBehaviourEx
     {
         if (s_missingTemplates.Add(name))
             Log.Warning($"[GamePuzzleBlock] no node view template \"{BoardTemplates.PathOf(name)}\"; using the plain view");
-        var type = GamePuzzleObstacleViews.ViewTypeFor(node.Type)
-            ?? (node.IsNormalNode() ? typeof(GamePuzzleNodeNormal)
+        var type = node.IsNormalNode() ? typeof(GamePuzzleNodeNormal)
             : node.IsItemNode() ? GamePuzzleNodeItem.ViewTypeFor(node.Type)
-            : typeof(GamePuzzleNode));
+            : typeof(GamePuzzleNode);
         var obj = new SceneObject(string.IsNullOrEmpty(name) ? node.Type.ToString() : name, true, type);
         obj.RectTransform!.SizeDelta = GamePuzzleBoard.BLOCK_SIZE;
         var view = (GamePuzzleNode)obj.GetComponent(type)!;

@@ -45,7 +45,13 @@ public static class EffectTemplates
         yield return GamePuzzleBoard.VORTEX_EFFECT;
         foreach (var name in ObstacleBursts)
             yield return name;
+        foreach (var c in Colours)
+            yield return BalloonName(c);
+        yield return SuperGunManager.SuperShotSmokeName;
     }
+
+    /// <summary>The burst of a gift block of the colour, named as the gift asks for it ("FX_balloonred").</summary>
+    public static string BalloonName(string colour) => "FX_balloon" + colour.ToLowerInvariant();
 
     /// <summary>The obstacle views' one-shot effects: hits, bursts and colour changes.</summary>
     public static readonly IReadOnlyList<string> ObstacleBursts = new[]
@@ -68,6 +74,7 @@ public static class EffectTemplates
         yield return GameCrossItemAnimationHelp.PLANE_TARGET_HINT;
         yield return GamePuzzleEffect.EFFECT_EXANGEGLOVE;
         yield return GamePuzzleEffect.EFFECT_SUPER_GUN_BUBBLE;
+        yield return SuperGunManager.SuperShotEffectName;
     }
 
     /// <summary>The rockets, one per direction.</summary>

@@ -115,8 +115,8 @@ public sealed class MultiCellNodeTests : HeadlessTest
         }
         finally
         {
-            // Templates outlive the test's world; later tests get the plain snowman view back.
-            Vantoria.Engine.Templates.Register("Puzzle/PuzzleNodeSnowMan", () => new SceneObject("snowman", typeof(Vantoria.Puzzle.View.GamePuzzleNodeSnowMan)));
+            // Templates outlive the test's world; later tests get the game's snowman back.
+            Vantoria.Puzzle.View.ObstacleTemplates.Register();
         }
     }
 
@@ -124,7 +124,13 @@ public sealed class MultiCellNodeTests : HeadlessTest
     {
         private readonly List<Action> _flying = new();
 
-        public override void FlyToTarget(Action arrived) => _flying.Add(arrived);
+        // Holds the pizza the part set up before its hit instead of flying it.
+        public override void OnHPDown()
+        {
+            if (FlyToTargetCallback is { } arrived)
+                _flying.Add(arrived);
+            FlyToTargetCallback = null;
+        }
 
         public void Land()
         {

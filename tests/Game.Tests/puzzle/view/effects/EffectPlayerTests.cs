@@ -256,6 +256,20 @@ public sealed class EffectPlayerTests : HeadlessTest
         Assert.Empty(recorder.Placed);
     }
 
+    [Theory]
+    [InlineData("FX_balloonred")]
+    [InlineData("FX_balloonpurple")]
+    [InlineData("FX_ballooncyan")]
+    [InlineData("SuperGun2")]
+    [InlineData("FX_SuperGun2Smoke")]
+    public void TheGiftBurstAndTheSuperShotFindTheirTemplatesByTheNamesTheBoardPlays(string name)
+    {
+        EffectTemplates.Register();
+        Assert.True(Templates.Exists(name), name);
+        var effect = EngineObject.Instantiate(Templates.Load(name)!);
+        Assert.All(effect.GetComponentsInChildren<Image>(true), i => Assert.NotNull(i.Sprite));
+    }
+
     [Fact]
     public void EveryEffectTemplateTheViewsPlayIsBuiltFromAShippedSprite()
     {

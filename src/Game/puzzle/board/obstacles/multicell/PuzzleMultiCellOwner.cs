@@ -32,6 +32,9 @@ public abstract class PuzzleMultiCellOwner : PuzzleNodeInstance
             case GamePuzzleNodePCornStages popcorn:
                 popcorn.AdjustGameNodePosition(Parts);
                 break;
+            case GamePuzzleNode view:
+                ObstacleViewHelper.PlaceAtMean(view, Parts);
+                break;
         }
     }
 

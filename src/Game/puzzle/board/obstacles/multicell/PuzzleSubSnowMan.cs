@@ -18,7 +18,7 @@ public sealed class PuzzleSubSnowMan : PuzzleOwnedPart<PuzzleNodeSnowMan>
         return base.CanPop(popMethod, skip) && HitPoint >= 0 && owner;
     }
 
-    /// <summary>The hit counts for the snowman target when the owner view's flying piece arrives.</summary>
+    /// <summary>The hit counts for the snowman target when the owner view's flying pizza lands; without that view, at once.</summary>
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force) =>
         PopIntoOwner(popMethod, source, false, lost =>
         {
@@ -28,8 +28,9 @@ public sealed class PuzzleSubSnowMan : PuzzleOwnedPart<PuzzleNodeSnowMan>
                 report.NotifyTarget(GameTargetType.SnowMan, lost);
                 report.Done();
             }
+            // Set before the owner's hit, which sends the pizza carrying it.
             if (mOwner?.SceneNode is GamePuzzleNodeSnowMan view)
-                view.FlyToTarget(Arrived);
+                view.FlyToTargetCallback = Arrived;
             else
                 Arrived();
         });

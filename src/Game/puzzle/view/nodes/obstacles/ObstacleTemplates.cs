@@ -17,7 +17,8 @@ namespace Vantoria.Puzzle.View;
 /// colour rocket "PuzzleNodeColorRocket/ImageForAni, ColorSprites_0..5"; colour ball
 /// "PuzzleNodeDiscolorBall/ShowImages_0..5, StarImage"; the skeleton kinds (launcher, Jupiter, rock,
 /// surprise box with "Effect_*", music box with "IdleEffect", paint box by skin) their animations' frames;
-/// cherry "PuzzleNodeCherry/SpriteNormal"; jigsaw piece "PuzzleNodeJigsawPiece/ImageForAni, ShowImages_0..5".
+/// snowman "PuzzleNodeSnowMan/Pizzas_0..3, Plates_0..1"; boulder and prop blocker "&lt;template&gt;/HPTextures_0..2";
+/// the empty cake, music box and cherry "&lt;template&gt;/ImageForAni"; cherry "PuzzleNodeCherry/SpriteNormal"; jigsaw piece "PuzzleNodeJigsawPiece/ImageForAni, ShowImages_0..5".
 /// </summary>
 public static class ObstacleTemplates
 {
@@ -44,6 +45,15 @@ public static class ObstacleTemplates
     public const string PCornBarName = "PuzzleNodePCornBar";
     public const string PCornPieceName = "PuzzleNodePCornPiece";
     public const string RobotName = "PuzzleNodeRobot";
+    public const string SnowManName = "PuzzleNodeSnowMan";
+    public const string BoulderName = "PuzzleNodeBoulder";
+    public const string PropBlockerName = "PuzzleNodePropBlocker";
+    public const string CakeEmptyName = "PuzzleNodeCakeEmpty";
+    public const string MusicBoxEmptyName = "PuzzleNodeMusicEmpty";
+    public const string EmptyCherryName = "PuzzleNodeEmptyCherry";
+
+    /// <summary>The covered cells of the multi-cell kinds; their owner draws them.</summary>
+    public static readonly IReadOnlyList<string> PartNames = new[] { "PuzzleNodeSubSnowMan", "PuzzleNodeSubPCorn" };
     public static readonly IReadOnlyList<string> SpiceNames = new[] { "PuzzleNodeSpice", "PuzzleNodeSpice2", "PuzzleNodeSpice3", "PuzzleNodeSpice4" };
 
     /// <summary>Seconds a looping idle takes, and a one-shot hit.</summary>
@@ -82,6 +92,14 @@ public static class ObstacleTemplates
         Reg(PCornBarName, PCornBar);
         Reg(PCornPieceName, PCornPiece);
         Reg(RobotName, Robot);
+        Reg(SnowManName, SnowMan);
+        Reg(BoulderName, () => HitPoints(BoulderName, 3, 2));
+        Reg(PropBlockerName, () => HitPoints(PropBlockerName, 3, 1));
+        Reg(CakeEmptyName, () => Plain<GamePuzzleNode>(CakeEmptyName).Root);
+        Reg(MusicBoxEmptyName, () => Plain<GamePuzzleNode>(MusicBoxEmptyName).Root);
+        Reg(EmptyCherryName, EmptyCherry);
+        foreach (var name in PartNames)
+            Reg(name, () => Hidden(name));
     }
 
     private static void Reg(string name, Func<SceneObject> build) => Templates.Register(BoardTemplates.PathOf(name), build);
@@ -477,6 +495,81 @@ public static class ObstacleTemplates
         // The picture moves with the drawing, so a robot's place in its group shows.
         view.ImageForAni.Transform.SetParent(view.Anim.Transform, false);
         view.positionList = new List<Vector3> { Vector3.Zero, new(4f, 0f, 0f), new(-4f, 0f, 0f), new(0f, 4f, 0f) };
+        return root;
+    }
+
+    // Where each snowman part sits on its 2x2 drawing (centre x, y from the top), as the art draws it.
+    private static readonly (string Name, float X, float Y)[] SnowManParts =
+    {
+        ("Plates_1", 112, 206), ("Plates_0", 112, 196),
+        ("Pizzas_3", 112, 168), ("Pizzas_2", 112, 126), ("Pizzas_1", 112, 76), ("Pizzas_0", 112, 34),
+    };
+
+    /// <summary>A stack of four pizzas on two plates over 2x2 cells; the top pizza flies first.</summary>
+    private static SceneObject SnowMan()
+    {
+        var (root, view) = NodeTemplates.BuildView<GamePuzzleNodeSnowMan>(SnowManName);
+        view.ImageForAni!.SceneObject.SetActive(false);
+        var presentation = view.PresentationObj!.Transform;
+        var parts = new Dictionary<string, Image>();
+        foreach (var (name, x, y) in SnowManParts)
+        {
+            var sprite = Art($"{SnowManName}/{name}");
+            var image = Part(name, presentation, sprite);
+            if (sprite is not null)
+                image.RectTransform!.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+            image.Transform.LocalPosition = new Vector3(x - GamePuzzleBoard.BLOCK_SIZE.X, GamePuzzleBoard.BLOCK_SIZE.Y - y, 0f);
+            parts[name] = image;
+        }
+        view.Plates = new Image?[] { parts["Plates_0"], parts["Plates_1"] };
+        view.Pizzas = Enumerable.Range(0, 4).Select(i => (Image?)parts[$"Pizzas_{i}"]).ToArray();
+        view.PizzaAni = view.Pizzas.Select(pizza =>
+        {
+            var player = pizza!.SceneObject.AddComponent<ClipPlayer>();
+            player.PlayAutomatically = false;
+            player.AddClip(new AnimationClip("pizza", 0.3f)
+                .AddTrack("", ClipProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.15f, 8f), new Keyframe(0.3f, 0))));
+            var fly = pizza.SceneObject.AddComponent<FlyToTarget>();
+            fly.PizzaAni = player;
+            fly.Pizza = pizza;
+            return (ClipPlayer?)player;
+        }).ToArray();
+        view.PlateAni = parts["Plates_1"].SceneObject.AddComponent<ClipPlayer>();
+        view.PlateAni.PlayAutomatically = false;
+        view.PlateAni.AddClip(new AnimationClip("plates", 0.5f)
+            .AddTrack("", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.5f, 0)))
+            .AddTrack("", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.5f, 0))));
+        view.ClickAni = view.ScalingNode!.SceneObject.AddComponent<ClipPlayer>();
+        view.ClickAni.PlayAutomatically = false;
+        view.ClickAni.AddClip(new AnimationClip("click", 0.3f)
+            .AddTrack("", ClipProperty.LocalScaleX, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.1f, 1.06f), new Keyframe(0.3f, 1)))
+            .AddTrack("", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.1f, 0.94f), new Keyframe(0.3f, 1))));
+        return root;
+    }
+
+    /// <summary>A hit-point obstacle showing the picture of what is left, over the given cells a side.</summary>
+    private static SceneObject HitPoints(string name, int hitPoints, int cells)
+    {
+        var (root, view) = NodeTemplates.BuildView<GamePuzzleHPNode>(name);
+        view.HPTextures = Numbered(name, "HPTextures", hitPoints).ToArray();
+        view.ImageForAni!.Sprite = view.HPTextures[0];
+        view.ImageForAni.RectTransform!.SizeDelta = cells * GamePuzzleBoard.BLOCK_SIZE;
+        return root;
+    }
+
+    private static SceneObject EmptyCherry()
+    {
+        var (root, view) = Plain<GamePuzzleNodeCherry>(EmptyCherryName);
+        view.SpriteNormal = view.ImageForAni!.Sprite;
+        return root;
+    }
+
+    /// <summary>A view with nothing to draw, for a cell its owner's view covers.</summary>
+    private static SceneObject Hidden(string name)
+    {
+        var (root, view) = NodeTemplates.BuildView<GamePuzzleNode>(name);
+        // A reset enables the picture again; an inactive object keeps it from drawing a blank square.
+        view.ImageForAni!.SceneObject.SetActive(false);
         return root;
     }
 }

@@ -130,4 +130,87 @@ public sealed class MultiCellViewTests : HeadlessTest
         view.UpdatePosition(99); // no such rank: it stays
         Assert.Equal(view.positionList[1], view.Anim.Transform.LocalPosition);
     }
+
+    public static TheoryData<float[], float[]> PizzaPacing => new()
+    {
+        // seconds between hits, departures after the first hit (interval 0.2 s)
+        { new[] { 0.05f, 0.05f }, new[] { 0f, 0.2f, 0.4f } },
+        { new[] { 0.3f, 0.3f }, new[] { 0f, 0.3f, 0.6f } },
+        { new[] { 0.3f, 0.05f }, new[] { 0f, 0.3f, 0.5f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PizzaPacing))]
+    public void SnowmanPizzasDepartOneIntervalApart(float[] gaps, float[] departures)
+    {
+        var (view, node, board) = Bound<GamePuzzleNodeSnowMan>(ObstacleTemplates.SnowManName, NodeType.SnowMan, 4);
+        view.PizzaFlyInterval = 0.2f;
+        board.Run(Host, 1f);
+        var start = Time.TimeSinceStart;
+        var landed = new List<(int Pizza, float At)>();
+        for (var hit = 0; hit < departures.Length; hit++)
+        {
+            if (hit > 0)
+                board.Run(Host, gaps[hit - 1]);
+            var pizza = hit;
+            view.FlyToTargetCallback = () => landed.Add((pizza, Time.TimeSinceStart - start));
+            node.HitPoint = 3 - hit;
+            view.DoHurt(ObstacleFixture.Method());
+        }
+        board.Run(Host, 3f);
+
+        // Every flight takes as long, so the landings keep the departures' spacing, top pizza first.
+        Assert.Equal(Enumerable.Range(0, departures.Length), landed.Select(l => l.Pizza));
+        var flight = landed[0].At;
+        for (var i = 0; i < departures.Length; i++)
+            Assert.InRange(landed[i].At - flight, departures[i] - 0.04f, departures[i] + 0.04f);
+        Assert.All(view.Pizzas.Take(departures.Length), p => Assert.False(p!.Enabled));
+        Assert.True(view.Pizzas[^1]!.Enabled, "the bottom pizza stays");
+    }
+
+    [Fact]
+    public void APooledSnowmanGetsItsPizzasBackAndAHitWithoutAPizzaStillCounts()
+    {
+        var (view, node, board) = Bound<GamePuzzleNodeSnowMan>(ObstacleTemplates.SnowManName, NodeType.SnowMan, 4);
+        var home = view.Pizzas.Select(p => p!.Transform.LocalPosition).ToList();
+        var landed = 0;
+        view.FlyToTargetCallback = () => landed++;
+        node.HitPoint = 3;
+        view.DoHurt(ObstacleFixture.Method());
+        board.Run(Host, 2f);
+        Assert.Equal(1, landed);
+        Assert.False(view.Pizzas[0]!.Enabled);
+
+        view.Reset();
+        Assert.All(view.Pizzas, p => Assert.True(p!.Enabled));
+        Assert.Same(view.PresentationObj!.Transform, view.Pizzas[0]!.Transform.Parent);
+        Assert.Equal(home, view.Pizzas.Select(p => p!.Transform.LocalPosition));
+
+        // More hit points than pizzas: nothing flies, but the target still hears of the hit.
+        node.HitPoint = 5;
+        view.DoHurt(ObstacleFixture.Method());
+        Assert.Equal(2, landed);
+    }
+
+    [Fact]
+    public void ASnowmanUnloadsOnlyAfterItsLastPizzasAndPlatesHadTimeToFinish()
+    {
+        var (view, node, board) = Bound<GamePuzzleNodeSnowMan>(ObstacleTemplates.SnowManName, NodeType.SnowMan, 1);
+        node.HitPoint = 0;
+        view.DoHurt(ObstacleFixture.Method());
+        board.Run(Host, GamePuzzleNodeSnowMan.PlateDelay - 0.1f);
+        Assert.False(view.PlateAni!.IsPlaying);
+        board.Run(Host, 0.15f);
+        Assert.True(view.PlateAni.IsPlaying);
+        Assert.Same(view.Plates[1]!.Transform, view.Plates[0]!.Transform.Parent);
+
+        var unloaded = false;
+        view.SetDeadAnim(done => { unloaded = true; done(); });
+        view.Unload();
+        board.Run(Host, GamePuzzleNodeSnowMan.UnloadDelay - 0.1f);
+        Assert.False(unloaded);
+        board.Run(Host, 0.2f);
+        Assert.True(unloaded);
+        Assert.Same(view.PresentationObj!.Transform, view.Plates[0]!.Transform.Parent);
+    }
 }
