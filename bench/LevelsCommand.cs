@@ -38,6 +38,8 @@ public static class LevelsCommand
                 var host = new HeadlessHost();
                 var run = new LevelPlayer(host).Play(level, seed);
                 runs.Add(run);
+                if (args.Contains("--verbose") && !run.Won)
+                    Console.Error.WriteLine($"level {level} seed {seed}: lost with {run.TargetsLeft} short");
                 if (run.Stuck is not null)
                     Console.Error.WriteLine($"level {level} seed {seed}: {run.Stuck}");
                 if (run.FixedSeed)

@@ -98,7 +98,7 @@ public sealed class LevelPlayer
                 return Stuck(number, seed, taps, "taps spend no move");
         }
         var left = main.Level?.LeftStep ?? 0;
-        return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed };
+        return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed, TargetsLeft = TargetsLeft() };
     }
 
     /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with and their layers.</summary>
@@ -115,6 +115,13 @@ public sealed class LevelPlayer
                 found.Add(layer.Type.ToString());
         }
         return found.ToList();
+    }
+
+    /// <summary>The targets of the board in play still short, as "Kind count" pairs.</summary>
+    private static string TargetsLeft()
+    {
+        var handler = PuzzleGameMain.PuzzleScene.TargetHandler?.activeSubHandler ?? PuzzleGameMain.PuzzleScene.TargetHandler;
+        return handler is null ? "" : string.Join(", ", handler.GetTargets().Where(t => t.Count > 0).Select(t => $"{t.Type} {t.Count}"));
     }
 
     private LevelRun Stuck(int number, int seed, int taps, string why) => new(number, seed, false, 0, taps, _frames, why);
