@@ -2,6 +2,8 @@ global using Common.Utility;
 global using CSVUtility;
 global using MadukUtils;
 global using NimbraP1.UI;
+global using NimbraP1.UI.Common;
+global using NimbraP1.UI.Puzzle;
 global using Orvix.Tavrel.Analytics;
 global using Orvix.Tavrel.DailyTask;
 global using Orvix.Tavrel.Monetization;

@@ -8,6 +8,16 @@ public sealed class DailyTaskManager : SimpleSingleton<DailyTaskManager>
 {
     public enum TaskType
     {
+        PassLevel = 101,
+        CStar = 111,
+        SingleMoveEle20 = 121,
+        SpecialElement = 131,
+        SpecialCombine = 132,
+        CLineRocket = 141,
+        CAreaBomb = 142,
+        CCrossDart = 143,
+        CAllFan = 144,
+        CWaterGun = 145,
         SpendGold = 301,
     }
 
@@ -22,6 +32,13 @@ public sealed class DailyTaskManager : SimpleSingleton<DailyTaskManager>
         if (count <= 0 || !IsOpen)
             return;
         _progress[type] = _progress.GetValueOrDefault(type) + count;
+    }
+
+    /// <summary>Several tasks' progress in one call, as <see cref="AddTaskProgress(TaskType, int)"/> for each.</summary>
+    public void AddTaskProgress(IReadOnlyDictionary<TaskType, int> progress)
+    {
+        foreach (var (type, count) in progress)
+            AddTaskProgress(type, count);
     }
 
     public long GetTaskProgress(TaskType type) => _progress.GetValueOrDefault(type);

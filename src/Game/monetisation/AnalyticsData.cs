@@ -17,4 +17,11 @@ public static class AnalyticsData
         Diamond = 2,
         Pigment = 3,
     }
+
+    /// <summary>How a level ended.</summary>
+    public enum EGameResult
+    {
+        Fail = 0,
+        Success = 1,
+    }
 }

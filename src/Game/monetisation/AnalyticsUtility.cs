@@ -87,6 +87,23 @@ public static class AnalyticsUtility
 
     private static string PlayerId() => Vantoria.Player.QV_UserStatusManager.Instance.GetCurrentUserId() ?? "";
 
+    public const string LevelStartEvent = "CM_LevelStart";
+    public const string LevelEndEvent = "CM_LevelEnd";
+
+    /// <summary>A level started ("CM_LevelStart") with the player's count of that currency; the currency is the id.</summary>
+    public static void AvLevelStart(int coinCount, AnalyticsData.ECurrencyType coinType) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvLevelStart), LevelStartEvent, (int)coinType, coinCount, 0, false));
+
+    /// <summary>
+    /// A level ended ("CM_LevelEnd"): its fields in <see cref="AnalyticsEvent.Args"/> in this order
+    /// (duration, coins earned, coins spent, result, first play, a power used, moves spent, pigment,
+    /// targets left); the result is also the id and the moves spent the amount.
+    /// </summary>
+    public static void AvLevelEnd(float gameDuration, int earnCoin, int spendCoin, AnalyticsData.EGameResult result, bool firstPlay,
+        bool usePower, int costStep, int pigment, int leftTargets) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvLevelEnd), LevelEndEvent, (int)result, costStep, leftTargets, false,
+            new object[] { gameDuration, earnCoin, spendCoin, result, firstPlay, usePower, costStep, pigment, leftTargets }));
+
     /// <summary>An empty hook: the user-property refresh has nothing to send to.</summary>
     public static void UpdateMModeProperty() { }
 }

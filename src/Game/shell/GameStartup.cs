@@ -30,7 +30,8 @@ public static class GameStartup
         CreateKeptObjects();
         ShellScenes.Register(world);
         LevelPopupTemplates.Register();
-        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildCurrentLevelScene());
+        // The level scene plays the player's current level; "--level" replaces it with its own.
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         world.Scenes.LoadScene(0);
@@ -94,23 +95,9 @@ public static class GameStartup
         return PuzzleGameTransferScene.SceneName;
     }
 
-    /// <summary>The level scene on the level to play now (the cleared level + 1); an empty scene (logged) when it has no file.</summary>
-    private static void BuildCurrentLevelScene()
-    {
-        var level = GameLevelManager.Instance.LoadCurrentLevel().LevelAsset;
-        var root = PuzzleGameTransferScene.Build();
-        if (level is null)
-        {
-            Log.Error("[GameStartup] there is no level to play now");
-            return;
-        }
-        if (!PuzzleGameTransferScene.StartLevel(root, level, (uint)RandomSource.Range(1, int.MaxValue)))
-            Log.Error($"[GameStartup] level '{level.AssetName}' could not start");
-    }
-
     private static void BuildLevelScene(GameData level)
     {
-        var root = PuzzleGameTransferScene.Build();
+        var root = PuzzleGameTransferScene.Build(withHud: true);
         if (!PuzzleGameTransferScene.StartLevel(root, level, CommandLineLevelSeed))
             Log.Error($"[GameStartup] level '{level.AssetName}' could not start");
     }

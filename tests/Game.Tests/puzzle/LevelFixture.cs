@@ -61,11 +61,11 @@ internal sealed class LevelFixture
     /// clock at the given millisecond (the level's seed when its entry has none). The download needs
     /// the test's own data folder.
     /// </summary>
-    public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond)
+    public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond, bool withViews = false)
     {
         BundleFixture.Download();
         GameLevelManager.ProgressStore = new MemoryLevelProgressStore { ClearedLevel = number - 1 };
-        return Start(host, clockMillisecond, main => main.InitLevel());
+        return Start(host, clockMillisecond, main => main.InitLevel(), withViews);
     }
 
     /// <summary>A level made by the test, started from a list entry with the given seed and moves.</summary>
@@ -81,25 +81,25 @@ internal sealed class LevelFixture
         return Start(host, clockMillisecond, main => main.InitLevel(entry), withViews: false);
     }
 
-    /// <summary>As <see cref="Start(HeadlessHost, GameData, int, int, int, int)"/>, in the level scene with the board's real templates.</summary>
-    public static LevelFixture StartWithViews(HeadlessHost host, GameData level, int seed = 0)
+    /// <summary>As <see cref="Start(HeadlessHost, GameData, int, int, int, int)"/>, in the level scene with the board's real templates (and its HUD when asked).</summary>
+    public static LevelFixture StartWithViews(HeadlessHost host, GameData level, int seed = 0, bool withHud = false)
     {
         var entry = new LevelArrangeData.LevelArrangeItem(string.IsNullOrEmpty(level.name) ? "TestLevel" : level.name)
         {
             LevelAsset = level,
             Seed = seed,
         };
-        return Start(host, 0, main => main.InitLevel(entry), withViews: true);
+        return Start(host, 0, main => main.InitLevel(entry), withViews: true, withHud: withHud);
     }
 
-    private static LevelFixture Start(HeadlessHost host, int clockMillisecond, Action<PuzzleGameMain> load, bool withViews = false)
+    private static LevelFixture Start(HeadlessHost host, int clockMillisecond, Action<PuzzleGameMain> load, bool withViews = false, bool withHud = false)
     {
         LevelClock.Pin(clockMillisecond);
         TuningFixture.PutTemplatesInScene();
         GameMain root;
         FakeSceneView? fakeView = null;
         if (withViews)
-            root = PuzzleGameTransferScene.Build();
+            root = PuzzleGameTransferScene.Build(withHud);
         else
         {
             FakeBoardView.RegisterTemplate();

@@ -97,7 +97,7 @@ public static class QV_GameUtility
             }
             timers.StartTimer(root!, timer, () =>
             {
-                GameMain.Instance?.UnloadObject(obj);
+                GameMain.UnloadObject(obj);
                 cb?.Invoke();
             }, false);
         }

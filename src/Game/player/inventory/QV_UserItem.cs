@@ -12,6 +12,10 @@ public class QV_UserItem : QV_UserData
 
     public Dictionary<int, int> UserItems = new();
     private readonly string mDicName = "UserItems";
+    private readonly string mPaidWinName = "PaidWinLevel";
+
+    /// <summary>The last won level whose grants this record holds; 0 before any. Written with the grants, so a grant is never paid twice.</summary>
+    public int PaidWinLevel;
 
     public QV_UserItem(int id) : base(id)
     {
@@ -42,10 +46,15 @@ public class QV_UserItem : QV_UserData
         // A tag that is there but unreadable throws, so the record base falls back to the previous
         // good copy instead of handing the player a fresh inventory.
         UserItems = reader.Read<Dictionary<int, int>>(TagWithId(mDicName)) ?? throw new SaveFormatException($"'{SaveName}' holds no item map");
+        PaidWinLevel = TagExists(mPaidWinName) ? reader.Read<int>(TagWithId(mPaidWinName)) : 0;
         mMapSettled = true;
     }
 
-    public override void Write(SaveWriter writer) => WriteTag(writer, mDicName, UserItems);
+    public override void Write(SaveWriter writer)
+    {
+        WriteTag(writer, mDicName, UserItems);
+        WriteTag(writer, mPaidWinName, PaidWinLevel);
+    }
 
     /// <summary>The first-run inventory: 5 lives, 5000 gold, no coins, no pigment.</summary>
     public void ResetItems()

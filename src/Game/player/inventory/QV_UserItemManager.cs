@@ -137,6 +137,26 @@ public class QV_UserItemManager
         AddItemWithLimit(staminaId, values.GetValue(QV_GameValueManager.ValueID.StaminaCostPerLevel).Value, limit);
     }
 
+    /// <summary>The level whose win grants the item record holds; 0 before any.</summary>
+    public int PaidWinLevel => Items?.PaidWinLevel ?? 0;
+
+    /// <summary>
+    /// Pays a won level's grants (its lives back, its pigment) unless the record says they were paid
+    /// for that level already; the note of the level travels in the same write as the grants. False
+    /// when nothing was paid.
+    /// </summary>
+    public bool PayWinGrants(int level, int pigment)
+    {
+        if (Items is null || (level > 0 && Items.PaidWinLevel == level))
+            return false;
+        AddPerCostStamina();
+        AddItem(pigmentId, pigment);
+        if (level > 0)
+            Items.PaidWinLevel = level;
+        SaveData();
+        return true;
+    }
+
     public void AddReward(MyReward reward)
     {
         switch (reward.type)

@@ -195,6 +195,9 @@ public partial class QV_UserStatus
         ShopCoinShopCount = 186,
         CoinShopTotalCount = 187,
         ShowIndicate = 188,
+
+        /// <summary>A won level whose grants may not all be paid yet; 0 when none.</summary>
+        WinPendingLevel = 189,
         LatestDailyTaskRefreshTime = 1001,
         DailyTaskPoint = 1002,
         DailyTaskID1 = 1003,

@@ -32,6 +32,8 @@ public partial class QV_UserStatusManager
     public void SetTotalChallengeTime(long value) => SetStatus(QV_UserStatus.StatusType.TotalChallengeTime, value);
     public long GetFirstOpenLevelRecord() => GetStatus(QV_UserStatus.StatusType.FirstOpenLevelRecord);
     public void SetFirstOpenLevelRecord(long value) => SetStatus(QV_UserStatus.StatusType.FirstOpenLevelRecord, value);
+    public int GetWinPendingLevel() => unchecked((int)GetStatus(QV_UserStatus.StatusType.WinPendingLevel));
+    public void SetWinPendingLevel(int value) => SetStatus(QV_UserStatus.StatusType.WinPendingLevel, value);
     public int GetLastBonusLevel() => unchecked((int)GetStatus(QV_UserStatus.StatusType.LastBonusLevel));
     public void SetLastBonusLevel(long value) => SetStatus(QV_UserStatus.StatusType.LastBonusLevel, value);
     public long GetLevelStartTick() => GetStatus(QV_UserStatus.StatusType.LevelStartTick);

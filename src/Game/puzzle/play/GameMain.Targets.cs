@@ -2,39 +2,49 @@ using System.Numerics;
 
 namespace Vantoria.Puzzle.Play;
 
-/// <summary>Where a leaving node's target slot is on screen: the target panel registers its slots here.</summary>
+/// <summary>Where each level target's HUD slot is on screen, for the flights of collected pieces.</summary>
 public sealed partial class GameMain
 {
-    private readonly Dictionary<GameTargetType, Func<Vector3>> _slots = new();
+    /// <summary>The world position of each target's HUD slot, taken when the level starts running.</summary>
+    public readonly Dictionary<GameTargetType, Vector3> _cachedTargetPosition = new();
 
-    public void SetTargetSlot(GameTargetType type, Func<Vector3>? position)
+    /// <summary>
+    /// Fills the cache from the HUD slots the level inspector lists: each target of the scene (but a
+    /// drop-out) takes the position of the slot at its index; a later entry of a type overwrites an
+    /// earlier one. A target whose slot is missing keeps what the cache held.
+    /// </summary>
+    public void FetchTargetPosition()
     {
-        if (position is null)
-            _slots.Remove(type);
-        else
-            _slots[type] = position;
+        var slots = LevelInspectorManager.Instance?.LevelTargetsPos;
+        var scene = PuzzleGameMain.PuzzleScene;
+        foreach (var target in scene.GetTargets())
+        {
+            if (target.Type == GameTargetType.DropOut)
+                continue;
+            var index = scene.GetTargetIndex(target.Type);
+            if (slots is not null && index >= 0 && index < slots.Count && slots[index] is { } slot && slot)
+                _cachedTargetPosition[target.Type] = slot.Position;
+        }
     }
 
-    /// <summary>True with the slot's world position when the panel shows one for the type with pieces left; never for drop-outs.</summary>
+    /// <summary>True with the cached slot position when the type is not a drop-out, has a slot, and still has pieces to collect.</summary>
     public bool GetTargetPosition(GameTargetType type, out Vector3 position)
     {
         position = Vector3.Zero;
-        if (type is GameTargetType.DropOut or GameTargetType.None || !_slots.TryGetValue(type, out var slot))
+        if (type is GameTargetType.DropOut or GameTargetType.None || !_cachedTargetPosition.TryGetValue(type, out var cached))
             return false;
         // Before the level's boards are built (a panel shown on its own) the slot alone answers.
         var scene = PuzzleGameMain.PuzzleScene;
         if (scene.CurrentBoard is not null && scene.GetTargetCount(type) <= 0)
             return false;
-        position = slot();
+        position = cached;
         return true;
     }
 
-    /// <summary>The node's target slot; items have none.</summary>
+    /// <summary>The node's target slot, as for its target type; an item node answers false, with the position still written.</summary>
     public bool GetTargetPosition(PuzzleNodeInstance node, out Vector3 position)
     {
-        position = Vector3.Zero;
-        if (node.IsItemNode())
-            return false;
-        return GetTargetPosition(TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value), out position);
+        var found = GetTargetPosition(TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value), out position);
+        return found && !node.IsItemNode();
     }
 }

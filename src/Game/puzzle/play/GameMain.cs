@@ -1,24 +1,45 @@
+using System.Numerics;
+
 namespace Vantoria.Puzzle.Play;
 
 /// <summary>
-/// The level scene's root behaviour: it hands out pooled objects by template path and hosts engine
-/// routines for code that waits in engine time. Found in the scene on first use and kept until it
-/// goes.
+/// The level scene's root: it prepares the pools when the scene is made, loads the tuning objects,
+/// starts the level through the puzzle controller when the scene starts and drives the controller
+/// every frame. Views and popups find the running level through it (board view, pooled spawning,
+/// effect layers, target positions, block size, the input shield), it answers the scene's popup
+/// requests, and it owns the end of a level (the LevelFlow partials).
 /// </summary>
-public sealed partial class GameMain : Behaviour
+public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
 {
+    public const string BlockInputShieldName = InputShield.TemplateName;
+
     private static GameMain? s_instance;
 
-    private readonly Dictionary<string, Stack<SceneObject>> _free = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<SceneObject, string> _spawnedFrom = new();
-    private readonly HashSet<SceneObject> _resting = new();
+    /// <summary>Templates instantiated once when the level scene is the first scene of the run.</summary>
+    public List<Template> extraTemplates = new();
+
+    /// <summary>Copy of the run's first-scene flag taken at creation.</summary>
+    public bool isFirstTime;
+
+    /// <summary>The level the scene starts; none starts the player's current level.</summary>
+    public LevelArrangeData.LevelArrangeItem? LevelEntry;
+
+    /// <summary>Whether the scene's start starts the level (the game's level scene does; a scene built for a test leaves it to the test).</summary>
+    public bool StartLevelOnSceneStart;
+
+    // The start sequence ran here (the per-frame drive is this root's only then).
+    private bool _startedLevel;
 
     static GameMain()
     {
-        World.ResetHooks += () => s_instance = null;
+        World.ResetHooks += () =>
+        {
+            s_instance = null;
+            LeftMoves = 0;
+        };
     }
 
-    /// <summary>The level scene's root, found in the scene on first use; none while no level scene is up.</summary>
+    /// <summary>The level scene's root, found in the scene when none is recorded; none while no level scene is up.</summary>
     public static GameMain? Instance
     {
         get
@@ -30,63 +51,123 @@ public sealed partial class GameMain : Behaviour
         set => s_instance = value;
     }
 
-    /// <summary>An object of the named template from the pool, placed at the scene's origin; null when the pool yields nothing.</summary>
-    public SceneObject? LoadObject(string path)
+    /// <summary>The creation sequence: the current scene, pools, the first-scene templates, board input (the tuning objects come as the level starts).</summary>
+    protected override void Awake()
     {
-        if (string.IsNullOrEmpty(path))
-            return null;
-        SceneObject? obj = null;
-        if (_free.TryGetValue(path, out var free))
+        SceneType = ESceneType.GamePondraMain;
+        base.Awake();
+        s_instance = this;
+        IsRunning = true;
+        PuzzlePopGroupColorManager.Instance.Reset();
+        foreach (var pool in Pools)
+            if (pool is not null)
+                PoolManager.Init(pool);
+        isFirstTime = QV_UserStatusManager.bFirstTimeInLoading;
+        QV_UserStatusManager.bFirstTimeInLoading = false;
+        if (isFirstTime)
+            foreach (var template in extraTemplates)
+                if (template is not null)
+                    Instantiate(template);
+        SwitchNodeManager ??= _gamePuzzleScene?.GetComponent<PuzzleSwitchNodeManager>();
+        PuzzleMemoryProtector.Instance.StartCheckLog();
+    }
+
+    // The six tuning templates, in order; a scene that holds its tuning objects already keeps them.
+    private static void InstantiateTuning()
+    {
+        if (EliminateConfiguration.IsInScene)
+            return;
+        if (!PuzzleConfigurationTemplates.Paths.All(Templates.Exists))
+            PuzzleConfigurationTemplates.Register();
+        foreach (var path in PuzzleConfigurationTemplates.Paths)
         {
-            while (free.Count > 0 && obj is null)
-            {
-                var candidate = free.Pop();
-                _resting.Remove(candidate);
-                if (candidate)
-                    obj = candidate;
-                else
-                    _spawnedFrom.Remove(candidate);
-            }
-        }
-        if (obj is null)
-        {
-            var template = Templates.Load(path);
+            var template = QV_GameAssetManager.LoadPrefab(path) ?? Templates.Load(path);
             if (template is null)
-                return null;
-            obj = Instantiate(template);
-            _spawnedFrom[obj] = path;
+                Vantoria.Engine.Log.Error($"[GameMain] the tuning template {path} does not load");
+            else
+                Instantiate(template);
         }
-        obj.Transform.SetParent(null, false);
-        obj.Transform.Position = System.Numerics.Vector3.Zero;
-        obj.SetActive(true);
-        return obj;
+    }
+
+    /// <summary>The start sequence, unless the level was started already.</summary>
+    protected override void Start()
+    {
+        if (StartLevelOnSceneStart && !_startedLevel)
+            StartLevel();
     }
 
     /// <summary>
-    /// Gives a spawned object back to its pool. An object that is already gone is ignored, so a late
-    /// return after a level teardown is harmless; one the pool never made is destroyed.
+    /// Builds the level (<see cref="LevelEntry"/>, else the player's current one), binds the board
+    /// view and starts it; then the rush level, the statistics, the music and the analytics record.
+    /// False (logged) when the level built no board.
     /// </summary>
-    public void UnloadObject(SceneObject? obj)
+    public bool StartLevel()
     {
-        if (!IsAlive(obj) || _resting.Contains(obj))
-            return;
-        if (!_spawnedFrom.TryGetValue(obj, out var path))
+        _startedLevel = true;
+        nPlusFiveCount = 0;
+        nPowerUseCount = 0;
+        fTotalCoinCost = 0f;
+        rushLevel = -1;
+        SettlePendingWin();
+        InstantiateTuning();
+        var main = PuzzleGameMain.Instance;
+        if (LevelEntry is { } entry)
+            main.InitLevel(entry);
+        else
+            main.InitLevel();
+        _gamePuzzleScene?.Bind(PuzzleGameMain.PuzzleScene);
+        var rush = LevelRushManager.Instance;
+        if (rush is { IsOpen: true } && rush.GetLeftTime() > 0)
+            rushLevel = rush.RushLevel;
+        main.StartGame(_gamePuzzleScene);
+        if (rush is { IsOpen: true })
+            rush.DecreaseLevel();
+        _enterLevelGoldCount = 0;
+        PuzzleGameMain.GameStatistics.SetLevelEnterGold(_enterLevelGoldCount);
+        PuzzleGameMain.GameStatistics.ResetBuyPlusFive();
+        Canvas.ForceUpdateCanvases();
+        if (QV_GameSoundManager.Instance is { } sound)
+            sound.PlayBGM(sound.puzzleBGM);
+        AnalyticsUtility.AvLevelStart(QV_UserItemManager.Instance.GetCount(QV_UserItemManager.diamondId), AnalyticsData.ECurrencyType.Diamond);
+        if (PuzzleGameMain.PuzzleScene.CurrentBoard is null)
         {
-            Vantoria.Engine.Log.Warning($"[GameMain] {obj.Name} did not come from the pool; destroyed instead");
-            Destroy(obj);
-            return;
+            Vantoria.Engine.Log.Error("[GameMain] the level built no board");
+            return false;
         }
-        obj.SetActive(false);
-        obj.Transform.SetParent(Transform, false);
-        if (!_free.TryGetValue(path, out var free))
-            _free[path] = free = new Stack<SceneObject>();
-        free.Push(obj);
-        _resting.Add(obj);
+        return true;
     }
 
+    /// <summary>The per-frame drive, in the update pass.</summary>
+    protected override void Update()
+    {
+        if (IsRunning && _startedLevel)
+            PuzzleGameMain.Instance.Update(Time.DeltaTime);
+    }
+
+    /// <summary>The per-frame drive, in the late-update pass, on the puzzle clock's frame time.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsRunning && _startedLevel)
+            PuzzleGameMain.Instance.LateUpdate(PuzzleTimer.deltaTime);
+    }
+
+    protected override void OnEnable() => AddListeners();
+
+    protected override void OnDisable() => RemoveListeners();
+
+    /// <summary>Teardown: the controller tears the level down, and the root is forgotten.</summary>
     protected override void OnDestroy()
     {
+        base.OnDestroy();
+        Vantoria.Engine.Log.Info("[GameMain] the level scene's root is destroyed");
+        if (_startedLevel)
+            VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_DESTORY));
         if (ReferenceEquals(s_instance, this))
             s_instance = null;
     }
+
+    /// <summary>Hooks the node and layer factories call for each kind they make; nothing to do.</summary>
+    public void AddToUnImportantPool(PopableElementType type) { }
+
+    public void AddToUnImportantPool(NodeType type) { }
 }

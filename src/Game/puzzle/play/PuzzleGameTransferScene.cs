@@ -4,9 +4,10 @@ namespace Vantoria.Puzzle.Play;
 
 /// <summary>
 /// The level scene "PuzzleGameTransfer": the main camera, the level canvas "PuzzleCanvas" holding the
-/// scene view with its board group, the shadow layer and the top layer (whose second child holds the
-/// effect layers), and the level root <see cref="GameMain"/>. Everything on the canvas draws through
-/// the main camera at the view scale of <see cref="PuzzleViewScale"/>.
+/// scene view with its board group (under "OtherUI/PanRoot", which the HUD slides), the HUD, the
+/// shadow layer and the top layer (whose second child holds the effect layers), and the level root
+/// <see cref="GameMain"/>. Everything on the canvas draws through the main camera at the view scale
+/// of <see cref="PuzzleViewScale"/>.
 /// </summary>
 public static class PuzzleGameTransferScene
 {
@@ -18,10 +19,15 @@ public static class PuzzleGameTransferScene
 
     public static readonly Color Backdrop = new(0.98f, 0.80f, 0.66f);
 
-    /// <summary>Builds the scene's objects into the active scene, with the board's templates registered; returns the level root.</summary>
-    public static GameMain Build()
+    /// <summary>
+    /// Builds the scene's objects into the active scene, with the board's templates registered;
+    /// returns the level root. Without the HUD (views tried on their own) nothing answers the HUD's events.
+    /// </summary>
+    public static GameMain Build(bool withHud = false)
     {
         BoardTemplates.Register();
+        LevelPopupTemplates.Register();
+        WinBannerTemplate.Register();
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -PuzzleViewScale.CanvasPlaneDistance);
         var camera = cameraObject.AddComponent<Camera>();
@@ -34,7 +40,9 @@ public static class PuzzleGameTransferScene
         canvas.WorldCamera = camera;
         canvas.PlaneDistance = PuzzleViewScale.CanvasPlaneDistance;
 
-        var sceneObject = Layer("GamePuzzleScene", canvasObject.Transform, true);
+        var otherUi = Layer("OtherUI", canvasObject.Transform, true);
+        var panRoot = Layer("PanRoot", otherUi.Transform, true);
+        var sceneObject = Layer("GamePuzzleScene", panRoot.Transform, true);
         var sceneView = sceneObject.AddComponent<GamePuzzleScene>();
         sceneView.PanCanvsGroup = sceneObject.AddComponent<CanvasGroup>();
         sceneView.BoardGroupRoot = Layer("BoardGroupRoot", sceneObject.Transform, false).Transform;
@@ -42,6 +50,8 @@ public static class PuzzleGameTransferScene
         sceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var input = sceneObject.AddComponent<PuzzleSwitchNodeManager>();
 
+        if (withHud)
+            PuzzleHUDTemplate.Build(canvasObject.Transform);
         var shadow = Layer("ShadowLayer", canvasObject.Transform, true);
         var top = Layer("TopLayer", canvasObject.Transform, true);
         var topCanvas = top.AddComponent<Canvas>();
@@ -70,55 +80,34 @@ public static class PuzzleGameTransferScene
         return obj;
     }
 
+    /// <summary>The level scene as the game loads it: with its HUD, starting the player's current level as it starts.</summary>
+    public static GameMain BuildForPlay()
+    {
+        var root = Build(withHud: true);
+        root.StartLevelOnSceneStart = true;
+        return root;
+    }
+
     /// <summary>
-    /// Starts a level in a built scene through the puzzle controller: the level's tuning objects put
-    /// in the scene, the level entered with the given seed, its boards built on the scene view and the
-    /// controller driven every frame; shown from the last sub-level, the board then slides to the one
-    /// in play. False (logged) when no board could be built.
+    /// Starts a level in a built scene through its root: the level entered with the given seed, its
+    /// boards built on the scene view and driven every frame by the root; shown from the last
+    /// sub-level, the board then slides to the one in play. False (logged) when no board could be built.
     /// </summary>
     public static bool StartLevel(GameMain root, GameData level, uint seed)
     {
-        PuzzleConfigurationTemplates.InstantiateAll();
-        var entry = new LevelArrangeData.LevelArrangeItem(string.IsNullOrEmpty(level.AssetName) ? level.name : level.AssetName)
+        root.LevelEntry = new LevelArrangeData.LevelArrangeItem(string.IsNullOrEmpty(level.AssetName) ? level.name : level.AssetName)
         {
             LevelAsset = level,
             Seed = (int)seed,
         };
-        var main = PuzzleGameMain.Instance;
-        main.InitLevel(entry);
-        // The level root binds its scene view as the level scene starts.
-        root._gamePuzzleScene?.Bind(PuzzleGameMain.PuzzleScene);
-        main.StartGame(root._gamePuzzleScene);
-        var boards = PuzzleGameMain.PuzzleScene.Boards;
-        if (PuzzleGameMain.PuzzleScene.CurrentBoard is null || boards.Count == 0)
+        if (!root.StartLevel())
         {
             Vantoria.Engine.Log.Error($"[PuzzleGameTransferScene] {level.AssetName} has no board");
             return false;
         }
+        var boards = PuzzleGameMain.PuzzleScene.Boards;
         if (root._gamePuzzleScene is { } view && boards[^1].GetLastPosition() != boards[0].GetCurPosition())
             view.StartMoveTo(boards[0]);
-        root.SceneObject.AddComponent<LevelDrive>();
         return true;
-    }
-
-    /// <summary>
-    /// Drives the puzzle controller once a frame. The target panel opens when the level asks for it;
-    /// should it not load, the level's start goes on at once.
-    /// </summary>
-    private sealed class LevelDrive : Behaviour
-    {
-        protected override void Awake() => VantoEventManager.Instance.AddListener<PuzzleHUD.OnOpenLevelTargetPanelEvent>(OnTargetPanelOpened);
-
-        protected override void OnDestroy() => VantoEventManager.Instance.RemoveListener<PuzzleHUD.OnOpenLevelTargetPanelEvent>(OnTargetPanelOpened);
-
-        private static void OnTargetPanelOpened(PuzzleHUD.OnOpenLevelTargetPanelEvent e)
-        {
-            if (!GameMain.OpenTargetPanel())
-                VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
-        }
-
-        protected override void Update() => PuzzleGameMain.Instance.Update(Time.DeltaTime);
-
-        protected override void LateUpdate() => PuzzleGameMain.Instance.LateUpdate(Time.DeltaTime);
     }
 }

@@ -1,10 +1,20 @@
 namespace Vantoria.Puzzle.Play;
 
-/// <summary>The player's data gathered during a level. Only the hook for extra moves exists yet.</summary>
+/// <summary>
+/// Hooks for recording player data while a level runs: at a failure, a success and when extra moves
+/// are added. Nothing is recorded in this game; the level flow calls them at their moments.
+/// </summary>
 public static class UserDataInMatchManager
 {
-    /// <summary>Extra moves were bought in the level; nothing is recorded for it.</summary>
-    public static void RecordDataWhileAddMove()
-    {
-    }
+    public static void ModifyDataWhileFail() { }
+
+    public static void RecordFailDataToConstruct() { }
+
+    public static void ResetMoreMovePanelIndex() { }
+
+    public static void ModifyDataWhileSuccess() { }
+
+    public static void RecordSuccessDataToConstruct() { }
+
+    public static void RecordDataWhileAddMove() { }
 }

@@ -2,32 +2,81 @@ namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
 /// The idle hint of one puzzle scene: a second after each reset it searches the board once for a
-/// move, and the scene's no-move check reads that answer. Pulsing the hinted blocks is not built yet.
+/// move (the scene's no-move check reads that answer), and once the board has stayed idle for the
+/// hint delay it pulses the found group to grey and back, again every hint delay, until the next reset.
 /// </summary>
 public sealed class PuzzleSceneIndicate
 {
-    private readonly TimedFetchItem<List<PuzzleBlockInstance>?> _potentialSwitchTimer = new(1f);
+    public static readonly Color HintGrey = new(0.5f, 0.5f, 0.5f, 1f);
+    public const float PulseSeconds = 0.4f;
+    public const int PulseLoops = 4;
 
-    /// <summary>The fetched move: the cells of a group to tap, or a single item's cell; null when none was found or none fetched.</summary>
-    public List<PuzzleBlockInstance>? PotentialSwitch => _potentialSwitchTimer.item;
+    private readonly TimedFetchItem<PotentialSwitch?> _potentialSwitchTimer = new(1f);
+    private readonly List<Tween> allTweens = new();
+    private float _showHintTime;
 
-    /// <summary>One idle-frame step: reset while the player cannot tap, else search once the fetch is due.</summary>
+    /// <summary>The fetched move; null when none was found or none fetched since the last reset.</summary>
+    public PotentialSwitch? PotentialSwitch => _potentialSwitchTimer.item;
+
+    /// <summary>The running pulse tweens.</summary>
+    public IReadOnlyList<Tween> AllTweens => allTweens;
+
+    /// <summary>The player's hint setting (on by default).</summary>
+    public static bool CanShowIndicate() => QV_UserStatusManager.Instance.GetIndicateToggle();
+
+    /// <summary>One idle-frame step: reset while the player cannot tap, search once it is due, then pulse when the hint delay has passed.</summary>
     public void UpdateIndicates(PuzzleSceneInstance? scene, PuzzleBoard? board)
     {
+        var now = PuzzleTimer.time;
         if (!PuzzleGameMain.CanPlayerClick())
         {
             ResetIndicates(board);
             return;
         }
-        if (board is not null && _potentialSwitchTimer.NeedFetch(PuzzleTimer.time))
-            SetPotentialSwitch(board);
+        if (_potentialSwitchTimer.NeedFetch(now))
+        {
+            if (board is not null)
+                SetPotentialSwitch(board);
+            return;
+        }
+        if (!CanShowIndicate())
+            return;
+        if (PotentialSwitch is not { HighlightBlocks.Count: > 0 } found || now <= _showHintTime)
+            return;
+        _showHintTime = now + SwitchConfiguration.Instance.IndicatedTime;
+        foreach (var cell in found.HighlightBlocks)
+        {
+            if (cell.StayingNode?.SceneNode?.ImageForAni is not { } image)
+                continue;
+            var tween = image.TweenColor(HintGrey, PulseSeconds).SetLoops(PulseLoops, LoopType.Yoyo);
+            allTweens.Add(tween);
+        }
     }
 
-    /// <summary>Forgets the fetched move; the next search is due a second from now.</summary>
-    public void ResetIndicates(PuzzleBoard? board) => _potentialSwitchTimer.Reset(PuzzleTimer.time);
+    /// <summary>Stops the pulse (the pulsed blocks turn white again) and restarts the search delay.</summary>
+    public void ResetIndicates(PuzzleBoard? board)
+    {
+        foreach (var tween in allTweens)
+            tween.Kill(false);
+        allTweens.Clear();
+        if (PotentialSwitch is { HighlightBlocks.Count: > 0 } held)
+        {
+            foreach (var cell in held.HighlightBlocks)
+            {
+                if (cell.StayingNode?.SceneNode?.ImageForAni is { } image)
+                    image.Color = Color.White;
+            }
+        }
+        _potentialSwitchTimer.Reset(PuzzleTimer.time);
+    }
 
-    public void SetPotentialSwitch(PuzzleBoard board) =>
-        _potentialSwitchTimer.Fetch(PotentialPopGroup.GetPotentialSwitch(board), PuzzleTimer.time);
+    /// <summary>Searches the board now and keeps the answer, null included; the first pulse may come a hint delay later.</summary>
+    public void SetPotentialSwitch(PuzzleBoard board)
+    {
+        var now = PuzzleTimer.time;
+        _potentialSwitchTimer.Fetch(PotentialPopGroup.GetPotentialSwitch(board), now);
+        _showHintTime = now + SwitchConfiguration.Instance.IndicatedTime;
+    }
 
     /// <summary>False only when a search ran since the last reset and found nothing.</summary>
     public bool HasPotentialSwitch() => !_potentialSwitchTimer.HasFetchedNewValue || _potentialSwitchTimer.item is not null;

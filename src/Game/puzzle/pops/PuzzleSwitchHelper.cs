@@ -22,6 +22,26 @@ public static class PuzzleSwitchHelper
     /// <summary>True for the four straight directions.</summary>
     public static bool IsCanSwitchDir(PuzzleDir dir) => dir is PuzzleDir.Down or PuzzleDir.Left or PuzzleDir.Up or PuzzleDir.Right;
 
+    /// <summary>The straight direction of a grid offset; <see cref="PuzzleDir.None"/> for no offset or a diagonal one.</summary>
+    public static PuzzleDir ConvertPointToDir(int x, int y) => (x, y) switch
+    {
+        (0, < 0) => PuzzleDir.Down,
+        (0, > 0) => PuzzleDir.Up,
+        ( < 0, 0) => PuzzleDir.Left,
+        ( > 0, 0) => PuzzleDir.Right,
+        _ => PuzzleDir.None,
+    };
+
+    /// <summary>The screen point of a cell view's position, through the main camera.</summary>
+    public static Vector2 TransformGameBlockToPoint(GamePuzzleBlock block)
+    {
+        var camera = Camera.Main;
+        if (camera is null)
+            return Vector2.Zero;
+        var point = camera.WorldToScreenPoint(block.Transform.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
     /// <summary>
     /// The cell view of the board in play under a screen point, none off the board; the point in the
     /// board's cell layer comes back through <paramref name="localPos"/>. A point belongs to the cell

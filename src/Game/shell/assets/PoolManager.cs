@@ -116,6 +116,10 @@ public static class PoolManager
         return cut >= 0 ? name[..cut] : name;
     }
 
+    /// <summary>Whether a loaded pool serves the name; asks without logging, for callers with a pool of their own to fall back on.</summary>
+    public static bool ServesQuietly(string name) =>
+        dictionaryOfObjectBelonging.TryGetValue(name, out var tag) && GetPoolWithTag(tag) is { } pool && pool.Serves(name);
+
     public static bool HavePoolWithTag(string tag) => GetPoolWithTag(tag) is not null;
 
     public static TaggedPool? GetPoolWithTag(string tag) =>

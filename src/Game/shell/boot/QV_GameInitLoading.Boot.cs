@@ -92,6 +92,8 @@ public sealed partial class QV_GameInitLoading
         var status = QV_UserStatusManager.Instance;
         status.RefreshStatus();
         status.CheckLogin();
+        // A win the last run recorded but did not finish paying is paid before any screen shows the counts.
+        GameMain.SettlePendingWin();
         TutorialManager.Instance.Touch();
         QV_NetworkHost.Instance?.Init();
     }

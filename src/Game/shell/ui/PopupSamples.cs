@@ -82,9 +82,15 @@ public static class PopupSamples
                 new InputShield().OnBlockUserInput(new BlockUserInput(true, true));
                 return null;
         }
-        var view = Openers.TryGetValue(name, out var opener) ? opener(manager) : manager.ShowPanel(name)?.GetComponent<QV_UIMoveAnimationView>();
-        if (view is null)
+        if (Openers.TryGetValue(name, out var opener))
+            return opener(manager);
+        var panel = manager.ShowPanel(name);
+        var view = panel?.GetComponent<QV_UIMoveAnimationView>();
+        if (panel is null)
             Log.Error($"[PopupSamples] no popup \"{QV_UIManager.RESOURCE_UIPATH}{name}\" to open");
+        else if (view is null)
+            // An overlay without the popup animation (the last bonus's tap-to-skip line) just shows.
+            panel.SetActive(true);
         return view;
     }
 

@@ -87,8 +87,8 @@ public sealed class PooledEffectTests : HeadlessTest
         var obj = _root.LoadObject(EffectPath)!;
         EngineObject.DestroyImmediate(obj);
 
-        _root.UnloadObject(obj);
-        _root.UnloadObject(null);
+        GameMain.UnloadObject(obj);
+        GameMain.UnloadObject(null);
 
         var fresh = _root.LoadObject(EffectPath);
         Assert.NotNull(fresh);
@@ -102,8 +102,8 @@ public sealed class PooledEffectTests : HeadlessTest
         var obj = _root.LoadObject(EffectPath)!;
         obj.Transform.Position = new Vector3(3, 4, 0);
 
-        _root.UnloadObject(obj);
-        _root.UnloadObject(obj);
+        GameMain.UnloadObject(obj);
+        GameMain.UnloadObject(obj);
         var again = _root.LoadObject(EffectPath)!;
         var second = _root.LoadObject(EffectPath)!;
 

@@ -29,6 +29,13 @@ internal static class LevelGrid
 
     public static GameData Level(params GameLevelData[] boards) => new() { Boards = boards, MoveStep = 20 };
 
+    /// <summary>A one-board level whose target (999 reds) is out of reach, so it keeps running however it is played.</summary>
+    public static GameData Endless(GameLevelData board)
+    {
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 999));
+        return Level(board);
+    }
+
     public static LevelData.BlockData At(this GameLevelData board, int x, int y) =>
         board.GetBlock(x, y) ?? throw new ArgumentOutOfRangeException(nameof(x));
 

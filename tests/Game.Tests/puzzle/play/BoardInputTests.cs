@@ -112,4 +112,34 @@ public sealed class BoardInputTests : HeadlessTest
         Host.Tap(ScreenOf(Cell(0, 2)));
         Assert.Equal(1, Spent);
     }
+
+    /// <summary>A main camera of its own placement and zoom (position x, y, half height): the mapping follows whatever camera is main.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 9.6f)]
+    [InlineData(3f, -2f, 9.6f)]
+    [InlineData(-1.5f, 4f, 5f)]
+    [InlineData(2f, 1f, 20f)]
+    public void TheMappingFollowsTheMainCamera(float x, float y, float halfHeight)
+    {
+        Camera.Main!.SceneObject.Tag = "Untagged";
+        var fake = new SceneObject("FakeCamera") { Tag = "MainCamera" };
+        fake.Transform.Position = new Vector3(x, y, -10f);
+        var camera = fake.AddComponent<Camera>();
+        camera.OrthographicSize = halfHeight;
+        Assert.Same(camera, Camera.Main);
+        var step = ScreenOf(Cell(1, 1)) - ScreenOf(Cell(0, 0));
+
+        foreach (var cell in _level.PlayCells)
+        {
+            var at = ScreenOf(cell);
+            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(at, out _));
+            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(at + 0.45f * step, out _));
+            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(at - 0.45f * step, out _));
+        }
+        // Just past every edge of the board there is no cell: left and bottom as much as right and top.
+        var corner = ScreenOf(Cell(0, 0));
+        var far = ScreenOf(Cell(2, 2));
+        foreach (var off in new[] { corner - new Vector2(0.6f * step.X, 0f), corner - new Vector2(0f, 0.6f * step.Y), far + new Vector2(0.6f * step.X, 0f), far + new Vector2(0f, 0.6f * step.Y) })
+            Assert.Null(Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(off, out _));
+    }
 }

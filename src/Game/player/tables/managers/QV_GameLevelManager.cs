@@ -53,6 +53,9 @@ public class QV_GameLevelManager
 
     public static QV_GameLevelManager Instance => sSelf ??= new QV_GameLevelManager();
 
+    /// <summary>The manager was made (so a popup may have set its fields); asking does not make it.</summary>
+    public static bool HasInstance => sSelf is not null;
+
     public List<int> GoLevelItems => mGoLevelItems;
 
     private void OnGameReset(GameStartEvent e)

@@ -123,7 +123,7 @@ public sealed partial class SuperGunManager
         {
             ProcessingLines = 1;
             yield return crPlayReplacingAnim(main, cell, otherType, false, gun, placed, PuzzleDir.None);
-            main.UnloadObject(gun.SceneObject);
+            GameMain.UnloadObject(gun.SceneObject);
             yield return new WaitForSeconds(StepPause);
         }
         else
@@ -141,9 +141,9 @@ public sealed partial class SuperGunManager
                 main.StartRoutine(crPlayReplacingAnim(main, cell, otherType, true, gun, placed, dir));
             while (ProcessingLines > 0)
                 yield return null;
-            main.UnloadObject(effect);
+            GameMain.UnloadObject(effect);
             GamePuzzleEffect.Instance.PlayEffect(SuperShotSmokeName, gun.Transform.Position, 1f, 1f);
-            main.UnloadObject(gun.SceneObject);
+            GameMain.UnloadObject(gun.SceneObject);
             yield return new WaitForSeconds(StepPause);
         }
         foreach (var target in placed)

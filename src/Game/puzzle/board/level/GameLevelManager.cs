@@ -119,9 +119,12 @@ public sealed class GameLevelManager : SimpleSingleton<GameLevelManager>
         return entry;
     }
 
+    /// <summary>Whether a won level moves the cleared level on: test and named levels do not.</summary>
+    public bool AdvancesOnWin => !((UseForceTestLevel && ForceTestLevel > 0) || UseLevelString || ProgressStore.GetClearedLevel() < 0);
+
     public void IncreaseLevel(bool save)
     {
-        if ((UseForceTestLevel && ForceTestLevel > 0) || UseLevelString || ProgressStore.GetClearedLevel() < 0)
+        if (!AdvancesOnWin)
         {
             ResetHiddenParam(false);
             return;

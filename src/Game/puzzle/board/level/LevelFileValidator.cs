@@ -24,13 +24,32 @@ public static partial class LevelFileValidator
             return "the level has no board";
         if (data.StarScore.Count < 3)
             return $"the level gives {data.StarScore.Count} star scores; three are needed";
+        // The HUD divides by the steps between thresholds and fills its bar toward them.
+        if (data.StarScore[0] <= 0 || data.StarScore[1] <= data.StarScore[0] || data.StarScore[2] <= data.StarScore[1])
+            return $"the star scores {string.Join(", ", data.StarScore.Take(3))} are not three rising scores above 0";
         for (var b = 0; b < data.Boards.Length; b++)
         {
             var fault = ValidateBoard(data.Boards[b]);
             if (fault is not null)
                 return $"board {b}: {fault}";
         }
-        return null;
+        return ValidateTargetCount(data);
+    }
+
+    /// <summary>The HUD's target row shows one to this many targets (a drop-out target is not shown).</summary>
+    public const int MaxShownTargets = 4;
+
+    private static string? ValidateTargetCount(GameData data)
+    {
+        var types = new HashSet<GameTargetType>(data.Targets.Select(t => t.Type));
+        foreach (var board in data.Boards)
+            foreach (var subLevel in board?.SubLevelDatas ?? Array.Empty<SubLevelData>())
+                foreach (var target in subLevel?.Targets ?? new List<LevelData.LevelTarget>())
+                    types.Add(target.Type);
+        types.Remove(GameTargetType.DropOut);
+        return types.Count is < 1 or > MaxShownTargets
+            ? $"the level has {types.Count} target kinds to show; 1 to {MaxShownTargets} can be shown"
+            : null;
     }
 
     /// <summary>The first fault of one board record, or null when a board can be built from it.</summary>

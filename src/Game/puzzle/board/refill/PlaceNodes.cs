@@ -74,9 +74,9 @@ public static class PlaceNodes
             var at = IndexOf(shape.PriorityList, matchPoint, p);
             if (at < 0)
                 continue;
-            foreach (var dir in PotentialPopGroup.DirectionList)
+            foreach (var step in PotentialPopGroup.DirectionList)
             {
-                var step = PuzzleDirUtility.ToStep(dir);
+                var dir = PuzzleSwitchHelper.ConvertPointToDir(step.x, step.y);
                 var q = new FastVector2Int(p.x + step.x, p.y + step.y);
                 if (!CanMatchFromPoint(matchPoint, shape.PriorityList, p, q, board, dir))
                     continue;

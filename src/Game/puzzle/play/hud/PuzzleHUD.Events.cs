@@ -64,4 +64,63 @@ public sealed partial class PuzzleHUD
     {
         public int Count;
     }
+
+    /// <summary>A step gift's piece leaves from that world position.</summary>
+    public sealed class OnLastStepMoveGiftShow : VantoGameEvent
+    {
+        public System.Numerics.Vector3 PuzzleNodePosition;
+    }
+
+    /// <summary>A hammer was used; the count left.</summary>
+    public sealed class OnUseHammerEvent : VantoGameEvent
+    {
+        public int Count;
+    }
+
+    /// <summary>A super hammer was used; the count left.</summary>
+    public sealed class OnUseSuperHammerEvent : VantoGameEvent
+    {
+        public int Count;
+    }
+
+    /// <summary>An exchange glove or colour-all was used; the count left.</summary>
+    public sealed class OnUseUseExchangeGloveEvent : VantoGameEvent
+    {
+        public int Count;
+    }
+
+    /// <summary>The side bars slide out.</summary>
+    public sealed class OnHideInspectorBarEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>The side bars slide in.</summary>
+    public sealed class OnShowInspectorBarEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>The settings bar hides.</summary>
+    public sealed class OnHideSettingBarEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>A power's board mask is up.</summary>
+    public sealed class OnShowPowerMaskEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>A power's board mask is gone.</summary>
+    public sealed class OnHidePowerMaskEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>The player leaves the level without lives.</summary>
+    public sealed class OnLeavePuzzleEvent : VantoGameEvent
+    {
+    }
+
+    /// <summary>A quit request without the settings popup.</summary>
+    public sealed class OnEscapeButtonClickedEvent : VantoGameEvent
+    {
+    }
 }

@@ -1,20 +1,50 @@
-using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
-
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>The move search: whether the current board holds a group to tap or an item to set off.</summary>
-public static class PotentialPopGroup
+public static partial class PotentialPopGroup
 {
-    public static readonly IReadOnlyList<PuzzleDir> DirectionList = new[] { PuzzleDir.Down, PuzzleDir.Left, PuzzleDir.Up, PuzzleDir.Right };
+    /// <summary>The four neighbour offsets, in the order the swap search tries them.</summary>
+    public static readonly IReadOnlyList<FastVector2Int> DirectionList = new[]
+    {
+        new FastVector2Int(-1, 0), new FastVector2Int(1, 0), new FastVector2Int(0, -1), new FastVector2Int(0, 1),
+    };
 
     /// <summary>
-    /// The first poppable group of a switchable normal node, scanning the active area column by column,
-    /// else the cell of the first switchable item, else null. Changes nothing; the list is a copy.
+    /// The first poppable group of a switchable normal node, scanning the active area column by column
+    /// from the bottom left, else the first switchable item (<see cref="GetItemSwitch"/>), else null.
+    /// Changes nothing on the board.
     /// </summary>
-    public static List<PuzzleBlockInstance>? GetPotentialSwitch(PuzzleBoard board)
+    public static PotentialSwitch? GetPotentialSwitch(PuzzleBoard board)
+    {
+        foreach (var cell in SwitchableCells(board))
+        {
+            if (!cell.StayingNode!.IsNormalNode())
+                continue;
+            var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
+            if (group is null || group.Count < 2)
+                continue;
+            var found = new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
+            found.HighlightBlocks.AddRange(group);
+            return found;
+        }
+        return GetItemSwitch(board);
+    }
+
+    /// <summary>The first switchable item in the same walk, with nothing to pulse; null when there is none.</summary>
+    public static PotentialSwitch? GetItemSwitch(PuzzleBoard board)
+    {
+        foreach (var cell in SwitchableCells(board))
+        {
+            if (cell.StayingNode!.IsItemNode())
+                return new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
+        }
+        return null;
+    }
+
+    // The cells of the active rectangle, x outer and y inner, whose node and cell allow switching.
+    private static IEnumerable<PuzzleBlockInstance> SwitchableCells(PuzzleBoard board)
     {
         var rect = board.ActiveRect;
-        PuzzleBlockInstance? item = null;
         for (var x = rect.xMin; x < rect.xMax; x++)
         {
             for (var y = rect.yMin; y < rect.yMax; y++)
@@ -23,18 +53,8 @@ public static class PotentialPopGroup
                 var node = cell?.StayingNode;
                 if (cell is null || node is null || !cell.CanAllStatuesSwitch() || !node.CanAllPopableSwitch() || !node.CanSwitch())
                     continue;
-                if (node.IsNormalNode())
-                {
-                    var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
-                    if (group is not null && group.Count >= 2)
-                        return new List<PuzzleBlockInstance>(group);
-                }
-                else if (node.IsItemNode() && item is null)
-                {
-                    item = cell;
-                }
+                yield return cell;
             }
         }
-        return item is null ? null : new List<PuzzleBlockInstance> { item };
     }
 }

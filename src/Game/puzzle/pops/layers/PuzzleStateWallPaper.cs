@@ -66,6 +66,13 @@ public class PuzzleStateWallPaper : BlockPuzzleState
                     SpreadToAllNeighbors();
             }
         }
+        else if (group is PuzzlePopGroupPower power)
+        {
+            RecordHit(popMethod);
+            CreateWallPaperPopGroupWithDelay(SceneState, cell, cell, PuzzleDir.None, 0f);
+            if (power.PuzzleItemTypeInGroup == EPowerType.SuperHammer)
+                SpreadToAllNeighbors();
+        }
         else if (manager.CanPop(cell, direction, false))
         {
             RecordHit(popMethod);

@@ -71,7 +71,7 @@ public static class BoardTemplates
     public static void Release(SceneObject? obj)
     {
         if (GameMain.Instance is { } main)
-            main.UnloadObject(obj);
+            GameMain.UnloadObject(obj);
         else if (obj is not null)
             EngineObject.Destroy(obj);
     }
@@ -95,6 +95,7 @@ public static class BoardTemplates
             Templates.Register(PathOf(name), () => BuildFloorTile(name, type));
         NodeTemplates.Register();
         EffectTemplates.Register();
+        PanelUsePowerTemplate.Register();
     }
 
     /// <summary>

@@ -183,7 +183,7 @@ public class GamePuzzleBoard : Behaviour
             var pan = obj?.GetComponent<GamePuzzlePanBlock>();
             if (pan is null)
             {
-                main.UnloadObject(obj);
+                GameMain.UnloadObject(obj);
                 return;
             }
             obj!.Transform.SetParent(layer, false);

@@ -374,5 +374,5 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
 
     protected static void PlaySound(string? name) => QV_GameSoundManager.Instance?.PlaySFX(name);
 
-    protected static void ReleaseEffect(SceneObject? effect) => GameMain.Instance?.UnloadObject(effect);
+    protected static void ReleaseEffect(SceneObject? effect) => GameMain.UnloadObject(effect);
 }

@@ -25,7 +25,7 @@ public sealed class LevelFileTests : HeadlessTest
     [Fact]
     public void TwoBoardLevelLoadsWithItsDefaults()
     {
-        var level = LevelFileReader.ReadGameData("""{ "Boards": [ {}, { "Width": 11 } ], "MoveStep": 12 }""", FileName);
+        var level = LevelFileReader.ReadGameData("""{ "Boards": [ {}, { "Width": 11 } ], "MoveStep": 12, "Targets": [ { "Type": 3, "Count": 5 } ] }""", FileName);
 
         Assert.NotNull(level);
         Assert.Equal(2, level.Boards.Length);
@@ -100,6 +100,21 @@ public sealed class LevelFileTests : HeadlessTest
         ["drop kind"] = (l => DropSets(l, (1, 0, new[] { (1, 0) }), kind: NodeType.Preset), "drop set 1 entry 0 drops the kind Preset, of which no node is made"),
         ["colour set kind"] = (l => l.Boards[0].InitSet.List[2].Prop.Type = NodeType.FoodBag1, "colour set entry 2 drops the kind FoodBag1"),
         ["star scores"] = (l => l.StarScore.RemoveAt(0), "the level gives 2 star scores; three are needed"),
+        ["equal star scores"] = (l => l.StarScore[1] = l.StarScore[0], "the star scores 1000, 1000, 3000 are not three rising scores above 0"),
+        ["falling star scores"] = (l => l.StarScore[2] = 1500, "the star scores 1000, 2000, 1500 are not three rising scores above 0"),
+        ["zero star score"] = (l => l.StarScore[0] = 0, "the star scores 0, 2000, 3000 are not three rising scores above 0"),
+        ["no target"] = (l => l.Boards[0].SubLevelDatas[0].Targets.Clear(), "the level has 0 target kinds to show; 1 to 4 can be shown"),
+        ["only a drop-out target"] = (l =>
+        {
+            l.Boards[0].SubLevelDatas[0].Targets.Clear();
+            l.Targets.Add(new LevelData.LevelTarget(GameTargetType.DropOut, 2));
+        }, "the level has 0 target kinds to show"),
+        ["five targets over the level"] = (l =>
+        {
+            foreach (var type in new[] { GameTargetType.Blue, GameTargetType.Green, GameTargetType.Yellow })
+                l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(type, 2));
+            l.Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 2));
+        }, "the level has 5 target kinds to show; 1 to 4 can be shown"),
     };
 
     public static IEnumerable<object[]> BrokenCases => s_broken.Keys.Select(k => new object[] { k });
@@ -136,6 +151,11 @@ public sealed class LevelFileTests : HeadlessTest
         ["surprise group not on the board"] = l => { SurpriseBoxes(l, 5); l.Boards[0].RandomSurpriseBoxCount[0].ConfigId = 8; },
         ["eleven rows"] = l => TallBoard(l, 11),
         ["preset start"] = l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.Preset,
+        ["four targets with a drop-out"] = l =>
+        {
+            foreach (var type in new[] { GameTargetType.Blue, GameTargetType.Green, GameTargetType.Yellow, GameTargetType.DropOut })
+                l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(type, 2));
+        },
     };
 
     public static IEnumerable<object[]> AcceptedCases => s_accepted.Keys.Select(k => new object[] { k });
@@ -174,7 +194,7 @@ public sealed class LevelFileTests : HeadlessTest
     public void TypeNamesInTheFileChooseNoOtherClass()
     {
         var level = LevelFileReader.ReadGameData(
-            """{ "$type": "System.IO.FileInfo", "Boards": [ { "$type": "x", "InitSet": { "$type": "y", "List": [ { "$type": "z", "Prop": { "Type": 0, "Value": 3 }, "ForceWeight": 5 } ] } } ] }""", FileName);
+            """{ "$type": "System.IO.FileInfo", "Boards": [ { "$type": "x", "InitSet": { "$type": "y", "List": [ { "$type": "z", "Prop": { "Type": 0, "Value": 3 }, "ForceWeight": 5 } ] } } ], "Targets": [ { "Type": 3, "Count": 5 } ] }""", FileName);
 
         Assert.NotNull(level);
         Assert.IsType<GameLevelData>(level.Boards[0]);
@@ -199,6 +219,7 @@ public sealed class LevelFileTests : HeadlessTest
         var board = new GameLevelData { Height = rows };
         board.ResizeBlocks();
         board.ResetSubLevel();
+        board.SubLevelDatas[0].Targets.AddRange(level.Boards[0].SubLevelDatas[0].Targets);
         level.Boards[0] = board;
     }
 

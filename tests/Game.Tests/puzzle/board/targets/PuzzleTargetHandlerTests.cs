@@ -232,7 +232,7 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
     {
         var root = new SceneObject("GameMain").AddComponent<GameMain>();
         if (open)
-            root.SetTargetSlot(GameTargetType.ItemAnyItem, () => System.Numerics.Vector3.Zero);
+            root._cachedTargetPosition[GameTargetType.ItemAnyItem] = System.Numerics.Vector3.Zero;
         return root;
     }
 

@@ -43,6 +43,17 @@ public sealed class TutorialConditionTests : TutorialTest
     }
 
     [Fact]
+    public void AFinishedLevelsTutorialWaitsForItsWinToBeSettled()
+    {
+        SetCleared(5);
+        Manager.SetWinPendingLevel(5); // won, its last bonus still playing
+
+        Assert.False(Holds("ConditionFinishLevel(5)", TutorialEventEnum.PopHappend));
+        Manager.SetWinPendingLevel(0);
+        Assert.True(Holds("ConditionFinishLevel(5)", TutorialEventEnum.PopHappend));
+    }
+
+    [Fact]
     public void AFinishedTutorialConditionHoldsOnEveryEventOnceItsEntryIsAboveZero()
     {
         Manager.SetTutorial(2, 0);

@@ -133,6 +133,32 @@ public sealed class WallPaperTests : HeadlessTest
         Assert.Equal(!upperPeeled, board.Has(1, 1, PopableElementType.WallPaper));
     }
 
+    [Theory]
+    [InlineData(false)] // the hammer peels the cell it falls on
+    [InlineData(true)] // the super hammer also peels outward from each of the four neighbours
+    public void AHammerPeelsItsCellAndTheSuperHammerSpreadsToTheFourSides(bool super)
+    {
+        var data = ObstacleFixture.Grid("RBRB", "BRBR", "RBRB");
+        for (var x = 0; x < 4; x++)
+            for (var y = 0; y < 3; y++)
+                data.Layer(x, y, PopableElementType.WallPaper);
+        var board = CellLayerFixture.Play(data);
+        var cell = board.Cell(1, 1);
+        PuzzlePopGroupPower hammer = super ? new PuzzlePopGroupSuperHammer(cell) : PuzzlePopGroupPower.NormalHammer(cell);
+        hammer.PopMethod.TriggerBlock = cell;
+
+        hammer.PebbixPop(cell, cell.StayingNode, true, false);
+        Run(board, 3f);
+
+        var expected = super
+            ? new[] { "#-##", "----", "#-##" } // each neighbour's peel runs on away from the hammer: the right one to the edge
+            : new[] { "####", "#-##", "####" };
+        var covered = Enumerable.Range(0, 3).Select(y =>
+            string.Concat(Enumerable.Range(0, 4).Select(x => board.Has(x, y, PopableElementType.WallPaper) ? '#' : '-'))).ToArray();
+        Assert.Equal(expected, covered);
+        Assert.False(PuzzlePopGroupWallPaper.IsPoping());
+    }
+
     [Fact]
     public void TheFinalPopPeelsUpwardWhereverItComesFrom()
     {

@@ -18,9 +18,10 @@ public sealed class ShippedLevelTapTests : TempFolderTest
         level.RunToIdlePlay();
         var pops = 0;
         VantoEventManager.Instance.AddListener<GameTutorialEvent>(e => pops += e is GameTutorialPopEvent ? 1 : 0);
-        var group = PotentialPopGroup.GetPotentialSwitch(level.Board);
-        Assert.NotNull(group);
-        var trigger = group![0];
+        var found = PotentialPopGroup.GetPotentialSwitch(level.Board);
+        Assert.NotNull(found);
+        var group = found!.HighlightBlocks;
+        var trigger = group[0];
         var views = group.Select(c => Assert.IsType<RecordingNodeView>(c.StayingNode!.SceneNode)).ToList();
 
         var tap = new PuzzlePopGroupClickPebbix(trigger.StayingNode!, trigger);

@@ -295,8 +295,8 @@ public sealed class CellViewTests : HeadlessTest
         var drop = first.PuzzleStatuses.OfType<PuzzleState>().Single(s => s.PopableType() == PopableElementType.WaterDrop);
         var dropView = drop.SceneState!;
         Assert.Equal("WaterDrop", dropView.Name);
-        level.Root.UnloadObject(firstView.SceneObject);
-        level.Root.UnloadObject(dropView.SceneObject);
+        GameMain.UnloadObject(firstView.SceneObject);
+        GameMain.UnloadObject(dropView.SceneObject);
         first.BindSceneNode(null);
 
         var second = level.Board.GetBlock(1, 1)!.GenerateSpecificNode(key)!;

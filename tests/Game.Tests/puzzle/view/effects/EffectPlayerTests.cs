@@ -53,7 +53,7 @@ public sealed class EffectPlayerTests : HeadlessTest
         var effect = Effects.PlayEffect("FX_Compose", Vector3.Zero, life)!;
         Host.Advance(10f);
         Assert.True(effect.ActiveSelf);
-        _root.UnloadObject(effect);
+        GameMain.UnloadObject(effect);
         Assert.False(effect.ActiveSelf);
     }
 
@@ -297,7 +297,7 @@ public sealed class EffectPlayerTests : HeadlessTest
                 seen.Add(PoolManager.GetPrefabName(o.Transform)!);
                 var track = o.GetComponentInChildren<SkeletonAnimation>()!.State.GetCurrent(0)!;
                 Assert.Equal(("animation", false), (track.AnimationName, track.Loop));
-                _root.UnloadObject(o);
+                GameMain.UnloadObject(o);
             }
         }
         Assert.Equal(new[] { GamePuzzleEffect.EFFECT_GRASS_H, GamePuzzleEffect.EFFECT_GRASS_V }.ToHashSet(), seen);

@@ -47,7 +47,7 @@ public sealed class NodeLifecycleViewTests : HeadlessTest
         view.ImageForAni.Transform.LocalScale = new Vector3(3f, 3f, 1f);
         view.PlayCollectFX = 4;
 
-        _root.UnloadObject(view.SceneObject);
+        GameMain.UnloadObject(view.SceneObject);
         var again = _root.LoadObject("Puzzle/PuzzleNodeNormalBlue")!.GetComponent<GamePuzzleNodeNormal>()!;
         Assert.Same(view, again);
         again.Reset();

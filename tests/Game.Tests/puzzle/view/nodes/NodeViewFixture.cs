@@ -23,9 +23,10 @@ internal static class NodeViewFixture
             ? new LevelData.LevelTarget(GameTargetType.Red, redTarget)
             : new LevelData.LevelTarget(GameTargetType.Purple, 999));
         var level = LevelFixture.StartWithViews(host, LevelGrid.Level(board), 3);
-        level.Root.SetTargetSlot(GameTargetType.Red, () => slot);
         level.RunPastLevelStart();
         level.RunToIdlePlay();
+        // The slot where the test wants it, over whatever the HUD registered as the level began running.
+        level.Root._cachedTargetPosition[GameTargetType.Red] = slot;
         return level;
     }
 

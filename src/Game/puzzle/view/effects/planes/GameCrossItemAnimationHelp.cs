@@ -107,7 +107,7 @@ public static class GameCrossItemAnimationHelp
             return null;
         glow.Transform.Position = cellView.Transform.Position;
         glow.Transform.SetParent(target.ParentBoard.BoardView?.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), true);
-        KestroLogicTimer.Instance.StartTimer(TargetHintLife, () => GameMain.Instance?.UnloadObject(glow));
+        KestroLogicTimer.Instance.StartTimer(TargetHintLife, () => GameMain.UnloadObject(glow));
         return glow;
     }
 

@@ -106,9 +106,9 @@ public class GamePlane : Behaviour
         var main = GameMain.Instance;
         if (main is null)
             return;
-        main.UnloadObject(_trailEffect);
+        GameMain.UnloadObject(_trailEffect);
         _trailEffect = null;
-        main.UnloadObject(SceneObject);
+        GameMain.UnloadObject(SceneObject);
     }
 
     /// <summary>Shows or hides the flying look (the renderer and its picture).</summary>

@@ -179,7 +179,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
                     view.DestroyItemAllReadyEff();
             }
             if (ray.ThunderHead is { } head)
-                GameMain.Instance?.UnloadObject(head);
+                GameMain.UnloadObject(head);
             ray.ThunderHead = null;
         }
     }

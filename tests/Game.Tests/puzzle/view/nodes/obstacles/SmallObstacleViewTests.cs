@@ -54,7 +54,7 @@ public sealed class SmallObstacleViewTests : HeadlessTest
     {
         var root = ObstacleFixture.SceneRoot();
         if (withSlot)
-            root.SetTargetSlot(GameTargetType.MusicDrum, () => new Vector3(5f, 9f, 0f));
+            root._cachedTargetPosition[GameTargetType.MusicDrum] = new Vector3(5f, 9f, 0f);
         var data = ObstacleFixture.Grid("_");
         data.Put(0, 0, NodeType.MusicDrum, 3);
         data.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.MusicDrum, 10));

@@ -21,5 +21,7 @@ public static class TutorialOverlayTemplates
     {
         foreach (var (name, build) in s_templates)
             Templates.Register(TutorialAction.TutorialPanelPrefix + name, build);
+        // The last bonus loads its skip overlay among the menus.
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_UITapToSkipTemplate.Name, QV_UITapToSkipTemplate.Build);
     }
 }

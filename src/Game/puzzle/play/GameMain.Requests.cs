@@ -1,0 +1,77 @@
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>The level scene's answers to the bus: input blocking and four popup requests.</summary>
+public sealed partial class GameMain
+{
+    public const string ShopViewName = PopupRequestAnswerer.ShopViewName;
+    public const string BattleItemViewName = "TQ_BattleItemPurchaseView";
+    public const string CommonPopupName = PopupRequestAnswerer.CommonPopupName;
+
+    private readonly InputShield _blockInputView = new();
+
+    /// <summary>The input shield while it is up, else a newly loaded one (inactive), which is then held.</summary>
+    public SceneObject? BlockInputView => _blockInputView.GetOrLoad();
+
+    private void AddListeners()
+    {
+        var bus = VantoEventManager.Instance;
+        bus.AddListener<BlockUserInput>(OnBlockUserInput);
+        bus.AddListener<ShowDiamondEvent>(OnShowDiamond);
+        bus.AddListener<BattleItemViewShowEvent>(OnBattleItemViewShow);
+        bus.AddListener<ShowMessageEvent>(OnShowMessage);
+        bus.AddListener<ShowRewardEvent>(OnShowReward);
+    }
+
+    private void RemoveListeners()
+    {
+        var bus = VantoEventManager.Instance;
+        bus.RemoveListener<BlockUserInput>(OnBlockUserInput);
+        bus.RemoveListener<ShowDiamondEvent>(OnShowDiamond);
+        bus.RemoveListener<BattleItemViewShowEvent>(OnBattleItemViewShow);
+        bus.RemoveListener<ShowMessageEvent>(OnShowMessage);
+        bus.RemoveListener<ShowRewardEvent>(OnShowReward);
+    }
+
+    private void OnBlockUserInput(BlockUserInput e) => _blockInputView.OnBlockUserInput(e);
+
+    private void OnShowDiamond(ShowDiamondEvent e)
+    {
+        var shop = QV_UIManager.Instance?.LoadPanel(ShopViewName)?.GetComponent<TQ_UIShopPanel>();
+        if (shop is null)
+            return;
+        shop.Show();
+        shop.SwitchTabs(ShopTabs.Recharge);
+        shop.OpenCloseButton();
+    }
+
+    private void OnBattleItemViewShow(BattleItemViewShowEvent e)
+    {
+        var view = QV_UIManager.Instance?.LoadPanel(BattleItemViewName)?.GetComponent<QV_UIBattleItemView>();
+        if (view is null)
+            return;
+        view.UpdateInformation(e.itemId);
+        view.Show();
+    }
+
+    private void OnShowMessage(ShowMessageEvent e) => ShowMessage(e.message, e.extra);
+
+    private void OnShowReward(ShowRewardEvent e) => ShowRewardPopup(e.ItemIds, e.ItemCounts);
+
+    /// <summary>A new common popup showing the message; none when it does not load.</summary>
+    public QV_UICommonPopup? ShowMessage(string message, string? extra)
+    {
+        var popup = QV_UIManager.Instance?.LoadPanel(CommonPopupName)?.GetComponent<QV_UICommonPopup>();
+        popup?.ShowText(message, extra);
+        return popup;
+    }
+
+    /// <summary>A new common popup showing the reward list; none when it does not load.</summary>
+    public QV_UICommonPopup? ShowRewardPopup(List<int> itemIds, List<int> itemCounts)
+    {
+        var popup = QV_UIManager.Instance?.LoadPanel(CommonPopupName)?.GetComponent<QV_UICommonPopup>();
+        popup?.ShowReward(itemIds, itemCounts, 0);
+        return popup;
+    }
+
+    public override void ShowRewards(List<int> items, List<int> counts, int tipIndex) => ShowRewardPopup(items, counts);
+}

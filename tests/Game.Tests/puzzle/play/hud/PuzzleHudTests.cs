@@ -1,0 +1,189 @@
+using NimbraP1.UI;
+using NimbraP1.UI.Common;
+using TarvexFramework;
+using Vantoria.Game.Tests.Player;
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Game.Tests.Puzzle.Play.End;
+using Vantoria.Meta;
+using Vantoria.Player;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Game.Tests.Puzzle.Play.Hud;
+
+/// <summary>The level HUD in the level scene, on a small running level with the shipped tables.</summary>
+public sealed class PuzzleHudTests : PlayerTest
+{
+    private readonly LevelFixture _level;
+
+    public PuzzleHudTests()
+    {
+        WinFixture.LoadTables();
+        var board = LevelGrid.Board("RRB", "BBR");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 2));
+        var data = LevelGrid.Level(board);
+        data.StarScore = new List<int> { 100, 200, 400 };
+        _level = LevelFixture.StartWithViews(Host, data, 1, withHud: true);
+        _level.RunPastLevelStart();
+        _level.RunToIdlePlay();
+    }
+
+    private static PuzzleHUD Hud => PuzzleHUD.Instance!;
+
+    private static void Raise<T>(T e) where T : VantoGameEvent => VantoEventManager.Instance.Raise(e);
+
+    [Fact]
+    public void TheLevelIsAnnouncedWithItsNumberMovesAndTargets()
+    {
+        Assert.Equal("20", Hud.stepLeftTxt!.Value);
+        var slot = Assert.Single(Hud.targetItems);
+        Assert.Equal("2", slot.targetNumber!.Value);
+        Assert.Same(slot.Transform, Assert.Single(LevelInspectorManager.Instance!.LevelTargetsPos));
+        Assert.True(_level.Root.GetTargetPosition(GameTargetType.Red, out var at));
+        Assert.Equal(slot.Transform.Position, at);
+    }
+
+    [Fact]
+    public void TheMovesWarningStartsAtTheWarningStepOnceAndStopsAtZero()
+    {
+        Assert.Equal(5, PuzzleHUD.WarningStep);
+        Raise(new PuzzleHUD.OnStepChangedEvent { LeftStep = 6 });
+        Assert.False(Hud.IsStepWarningPlaying);
+
+        Raise(new PuzzleHUD.OnStepChangedEvent { LeftStep = 5 });
+        Assert.True(Hud.IsStepWarningPlaying);
+        _level.Frames(5);
+        var playedFor = Hud.stepLeftAnim!.SceneObject.Transform.LocalRotation;
+        Raise(new PuzzleHUD.OnStepChangedEvent { LeftStep = 4 });
+        Assert.True(Hud.IsStepWarningPlaying);
+        Assert.Equal(playedFor, Hud.stepLeftAnim.SceneObject.Transform.LocalRotation); // not restarted
+
+        Raise(new PuzzleHUD.OnStepChangedEvent { LeftStep = -2 });
+        Assert.False(Hud.IsStepWarningPlaying);
+        Assert.Equal("0", Hud.stepLeftTxt!.Value);
+        Assert.Equal(System.Numerics.Quaternion.Identity, Hud.stepLeftTxt.Transform.LocalRotation);
+    }
+
+    // Thresholds 100, 200, 400; star fills 0.33, 0.67, 1.
+    [Theory]
+    [InlineData(0, 0, 0f)]
+    [InlineData(50, 0, 0.165f)]
+    [InlineData(100, 1, 0.33f)]
+    [InlineData(150, 1, 0.5f)]
+    [InlineData(300, 2, 0.835f)]
+    [InlineData(400, 3, 1f)]
+    [InlineData(9000, 3, 1f)]
+    public void StarsAndTheProgressFillFollowTheThresholds(int score, int stars, float fill)
+    {
+        Raise(new PuzzleHUD.OnScoreChangedEvent { Score = score });
+
+        Assert.Equal(stars, PuzzleGameMain.GameStatistics.GamePuzzleInfo.Star);
+        Assert.Equal(fill, Hud._targetProgress, 3);
+        Assert.Equal(stars, Hud.stars.Count(s => s.ActiveSelf));
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), Hud.scoreText!.Value);
+        _level.Frames(120);
+        Assert.Equal(Hud._targetProgress, Hud.progressBar!.FillAmount); // grown to it, a step a frame
+    }
+
+    [Fact]
+    public void ANegativeScoreShowsZero()
+    {
+        Raise(new PuzzleHUD.OnScoreChangedEvent { Score = -40 });
+
+        Assert.Equal(("0", 0f), (Hud.scoreText!.Value, Hud._targetProgress));
+    }
+
+    [Fact]
+    public void APowerButtonWithoutItsItemOpensThePurchaseAndDisarmsEveryPower()
+    {
+        var asked = new List<int>();
+        var armed = new List<int>();
+        VantoEventManager.Instance.AddListener<BattleItemViewShowEvent>(e => asked.Add(e.itemId));
+        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add((int)e.PowerType));
+        Hud.powerItems[0].SetChecked(true);
+
+        Hud.OnPowerItemClicked(1);
+
+        Assert.Equal(new[] { QV_UserItemManager.battleItem2 }, asked);
+        Assert.Equal(new[] { -1 }, armed);
+        Assert.All(Hud.powerItems, p => Assert.False(p.IsChecked));
+    }
+
+    [Fact]
+    public void APowerButtonWithItsItemTogglesAndArmsItsPower()
+    {
+        QV_UserItemManager.Instance.AddItem(QV_UserItemManager.hammerId, 2);
+        var armed = new List<int>();
+        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add((int)e.PowerType));
+
+        Hud.OnPowerItemClicked(0);
+        Assert.True(Hud.powerItems[0].IsChecked);
+        Hud.OnPowerItemClicked(0);
+
+        Assert.False(Hud.powerItems[0].IsChecked);
+        Assert.Equal(new[] { 0, 0 }, armed);
+        Hud.OnPowerItemClicked(3);
+        Assert.Equal(2, armed.Count);
+    }
+
+    // A purchase arms the bought item's button once the purchase popup had its time to close; an id of no button arms the first.
+    [Theory]
+    [InlineData(QV_UserItemManager.battleItem3, 2)]
+    [InlineData(77, 0)]
+    public void APurchaseArmsItsButtonAfterThePopupClosed(int bought, int armedIndex)
+    {
+        var armed = new List<int>();
+        VantoEventManager.Instance.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(e => armed.Add((int)e.PowerType));
+
+        Raise(new BattleItemViewBuySuccess(bought));
+        Assert.False(Hud.canClickPowerItem);
+        Assert.Empty(armed);
+        _level.Run(PuzzleHUD.itemBuyPanelCloseTime + 0.05f);
+
+        Assert.True(Hud.canClickPowerItem);
+        Assert.Equal(new[] { armedIndex }, armed);
+    }
+
+    [Fact]
+    public void ALockedPowerShowsTheLevelThatOpensItAndNoCount()
+    {
+        var hammer = Hud.powerItems[0];
+        var opens = QV_GameOpenLevelManager.Instance.GetOpenLevelInfo(OpenLevelType.battleItem1)!.LevelInfo.openLevel;
+        Assert.True(opens > 1, "the shipped hammer opens after level 1");
+
+        hammer.SetPowerItemID(QV_UserItemManager.hammerId);
+
+        Assert.True(hammer.IsLocked);
+        Assert.Equal("Level " + opens, hammer.LockLevel!.Value);
+        Assert.False(hammer.countBadge!.ActiveSelf);
+
+        QV_UserStatusManager.Instance.SetClearedLevel(opens - 1);
+        hammer.SetPowerItemID(QV_UserItemManager.hammerId);
+        Assert.False(hammer.IsLocked);
+        Assert.True(hammer.countBadge.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACollectedTargetCountsDownAndIsCheckedAtZero()
+    {
+        var slot = Hud.targetItems[0];
+        Raise(new PuzzleHUD.OnTargetNumberChangedEvent { Index = 0, Count = 1, Changed = false });
+        Assert.Equal("2", slot.targetNumber!.Value);
+
+        Raise(new PuzzleHUD.OnTargetNumberChangedEvent { Index = 0, Count = 1, Changed = true });
+        Assert.Equal(("1", false), (slot.targetNumber.Value, slot.IsChecked));
+        Raise(new PuzzleHUD.OnTargetNumberChangedEvent { Index = 0, Count = -1, Changed = true });
+        Assert.Equal(("0", true), (slot.targetNumber.Value, slot.IsChecked));
+        Raise(new PuzzleHUD.OnTargetNumberChangedEvent { Index = 5, Count = 0, Changed = true }); // no such slot
+    }
+
+    [Fact]
+    public void TheBonusAdvertWithoutAnAdvertShowsTheTip()
+    {
+        Hud.WatchAd();
+
+        var tip = SceneObject.Find("TQ_TipView (Clone)")!.GetComponent<Vantoria.Shell.QV_UITipView>()!;
+        Assert.Equal(PuzzleHUD.NoAdText, tip.message!.Value);
+    }
+}
