@@ -59,6 +59,28 @@ public static class ContentNames
         yield return "Chain2/SpriteList_1";
         yield return "Brick/ShowImages_0";
         yield return "Brick/ShowImages_1";
+
+        // The cell layers' views: a picture per life, the bubbles and growth of spreading ice, the
+        // wallpaper's cell picture, the popsicle and the jigsaw board's cells.
+        foreach (var life in new[] { 1, 2 })
+        {
+            yield return $"Chain/Life{life}";
+            yield return $"Jelly/Life{life}";
+        }
+        for (int i = 0; i < 4; i++) yield return $"SpreadingIce/ShowImage_{i}";
+        yield return "SpreadingIce/single_0";
+        yield return "SpreadingIce/corner_0";
+        yield return "WallPaperFX/spriteRenderer";
+        yield return "WallPaperFX/imageToShowInMask";
+        yield return "Popsicle/image";
+        for (int i = 0; i < 32; i++) yield return $"PuzzleStateJigsawBoard/PieceSprites_{i}";
+        for (int i = 0; i < 8; i++) yield return $"PuzzleStateJigsawBoard/CornerSprites_{i}";
+        yield return "PuzzleStateJigsawBoard/PieceImage";
+        yield return "PuzzleStateJigsawBoard/ShadowGroup";
+        yield return "FX/Glow";
+        yield return "WaterDrop/ShowImage_0";
+        yield return "WaterDrop/ShowImage_1";
+        foreach (var picture in new[] { "idle1", "idle2", "bom1_0", "bom1_1", "bom2_0", "bom2_1" }) yield return "FoodBag/" + picture;
         for (int hp = 1; hp <= 4; hp++) yield return $"PuzzleNodeCake/HPTextures_{hp - 1}";
         yield return "PuzzleNodeSpice/ImageForAni";
 

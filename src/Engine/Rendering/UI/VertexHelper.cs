@@ -54,6 +54,14 @@ public sealed class VertexHelper
         stream.AddRange(_vertices);
     }
 
+    /// <summary>The vertices of every triangle in turn, three per triangle (a quad gives six).</summary>
+    public void GetTriangleStream(List<UIVertex> stream)
+    {
+        stream.Clear();
+        foreach (var index in _indices)
+            stream.Add(_vertices[index]);
+    }
+
     /// <summary>Replaces the vertices, keeping the triangles; a list of another length rebuilds quads from it.</summary>
     public void SetVertices(List<UIVertex> vertices)
     {

@@ -105,11 +105,16 @@ public sealed partial class GameMain
         ShowStartLevelView();
     }
 
+    // The start popup of the level to play; when it cannot load, the level itself, so the player is never left on a finished board.
     private static void ShowStartLevelView()
     {
         var view = QV_UIManager.Instance?.LoadPanel(StartLevelViewName)?.GetComponent<QV_UIStartLevelView>();
         if (view is null)
+        {
+            Log.Warning($"[GameMain] no {StartLevelViewName}: the level loads at once");
+            QV_UILoadLevelManager.LoadLevel();
             return;
+        }
         view.Setup(QV_UILoadLevelManager.LoadLevel, null);
         view.Show();
     }

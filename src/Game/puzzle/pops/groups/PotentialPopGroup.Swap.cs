@@ -56,6 +56,51 @@ public static partial class PotentialPopGroup
         return found;
     }
 
+    /// <summary>
+    /// The swap worth most: a trade of two neighbouring items when there is one, else the shape match
+    /// with the highest <see cref="GetScore"/> over the whole board (x outer, y inner), the first on ties.
+    /// </summary>
+    public static PotentialSwitch? GetHighScoreSwitch(PuzzleBoard board)
+    {
+        if (GetTwoItemSwitch(board) is { } items)
+            return items;
+        var shapes = MatchPatternManager.Instance?.GetShapeList() ?? Array.Empty<MatchPattern>();
+        PotentialSwitch? best = null;
+        var bestScore = 0;
+        for (var x = 0; x < board.Width; x++)
+        {
+            for (var y = 0; y < board.Height; y++)
+            {
+                foreach (var shape in shapes)
+                {
+                    if (Match(shape, new FastVector2Int(x, y), board) is not { } found)
+                        continue;
+                    var score = GetScore(found, board);
+                    if (best is null || score > bestScore)
+                        (best, bestScore) = (found, score);
+                }
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// A match's worth by the plane-target scores seen from its destination cell: each matched cell's
+    /// score less 999, plus the destination's own score.
+    /// </summary>
+    public static int GetScore(PotentialSwitch found, PuzzleBoard board)
+    {
+        var destination = board.GetBlock(found.MatchPositionTo);
+        var scores = PlaneUtility.GetScorePanel(board, destination);
+        var total = destination is not null && scores.TryGetValue(destination, out var own) ? own : 0;
+        foreach (var point in found.MatchList)
+        {
+            if (board.GetBlock(point) is { } cell && scores.TryGetValue(cell, out var score))
+                total += score - 999;
+        }
+        return total;
+    }
+
     /// <summary>Every swap: each shape placed on each cell of the board, then each item's trades, then each item but a colour ball as a tap.</summary>
     public static List<PotentialSwitch> GetAllSwitch(PuzzleBoard board)
     {

@@ -52,6 +52,11 @@ public class Popsicle : BlockPuzzleState
     /// <summary>Places the picture over the middle of its cells.</summary>
     public void AdjustTransform(IReadOnlyList<PuzzleBlockInstance> cells)
     {
+        if (SceneState is GameStatePopsicle laid)
+        {
+            laid.AdjustTransform(cells);
+            return;
+        }
         if (SceneState is not { } view)
             return;
         var sum = Vector3.Zero;

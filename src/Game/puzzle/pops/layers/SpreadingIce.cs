@@ -23,7 +23,10 @@ public class SpreadingIce : BlockPuzzleState
         if (bDelayRefreshPan && SceneState is { } shown)
             shown.ShowSpreadingEffect(cell, RefreshPan);
         else
+        {
+            (SceneState as GameStateSpreadingIce)?.SetShowImage();
             RefreshPan();
+        }
     }
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool forcePop)

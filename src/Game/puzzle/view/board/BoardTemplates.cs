@@ -94,6 +94,7 @@ public static class BoardTemplates
         foreach (var (name, type) in FloorTiles)
             Templates.Register(PathOf(name), () => BuildFloorTile(name, type));
         NodeTemplates.Register();
+        LayerTemplates.Register();
         EffectTemplates.Register();
         PanelUsePowerTemplate.Register();
     }

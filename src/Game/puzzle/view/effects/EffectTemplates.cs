@@ -65,6 +65,7 @@ public static class EffectTemplates
         yield return GamePuzzleNode.MergingHintEffect;
         yield return GamePuzzleEffect.EFFECT_ALL_ROTATE;
         yield return GamePuzzleEffect.EFFECT_CROSS_TRAIL;
+        yield return GameCrossItemAnimationHelp.PLANE_TARGET_HINT;
         yield return GamePuzzleEffect.EFFECT_EXANGEGLOVE;
         yield return GamePuzzleEffect.EFFECT_SUPER_GUN_BUBBLE;
     }

@@ -2,10 +2,22 @@ using System.Numerics;
 
 namespace Vantoria.Puzzle.View;
 
-/// <summary>The pooled view of the super gun that moves next to a line of blocks and shoots them.</summary>
+/// <summary>
+/// The pooled water gun of the super-gun item: placed on a cell on the shadow layer, turned (or, for
+/// Right, mirrored) towards the line it shoots along, and made to shoot once per target.
+/// </summary>
 public class GameSuperGun : Behaviour
 {
+    public const string SUPER_GUN_NAME = "SuperGun";
     public const string TemplatePath = "Puzzle/SuperGun";
+
+    /// <summary>The gun's picture.</summary>
+    public Image? gunImage;
+
+    /// <summary>The gun's animator, with the states "Idle" and "Shoot"; may be absent.</summary>
+    public Animator? shootAnimator;
+
+    public PuzzleScene.PuzzleDir direction = PuzzleScene.PuzzleDir.None;
 
     /// <summary>The gun's picture is shown.</summary>
     public bool Visible { get; private set; } = true;
@@ -15,41 +27,96 @@ public class GameSuperGun : Behaviour
 
     public PuzzleBlockInstance? Cell { get; private set; }
 
-    public PuzzleScene.PuzzleDir Facing { get; private set; } = PuzzleScene.PuzzleDir.None;
+    public PuzzleScene.PuzzleDir Facing => direction;
 
-    /// <summary>A gun view from the pool at a world position; a plain one when the level brings no gun template.</summary>
+    /// <summary>
+    /// A gun from the pool at a world position, on the shadow layer, unscaled and unturned; the gun's
+    /// template is built from its picture when the level brings none. None without a level root.
+    /// </summary>
     public static GameSuperGun? CreateSuperGun(Vector3 position)
     {
         var main = GameMain.Instance;
         if (main is null)
             return null;
         if (!Templates.Exists(TemplatePath))
-            Templates.Register(TemplatePath, () => new SceneObject("SuperGun", typeof(GameSuperGun)));
+            Templates.Register(TemplatePath, BuildTemplate);
         var obj = main.LoadObject(TemplatePath);
         var gun = obj?.GetComponent<GameSuperGun>();
         if (gun is null)
             return null;
+        obj!.Transform.SetParent(main.ShadowLayer, true);
+        PuzzleShadowHelper.SetPuzzleShadowLayer(obj);
+        obj.Transform.LocalScale = Vector3.One;
+        obj.Transform.Position = position;
+        obj.Transform.LocalRotation = Quaternion.Identity;
         gun.ShootCount = 0;
-        gun.Visible = true;
         gun.Cell = null;
-        gun.Facing = PuzzleScene.PuzzleDir.None;
-        gun.Transform.Position = position;
+        gun.direction = PuzzleScene.PuzzleDir.None;
+        gun.Show();
         return gun;
     }
 
-    public virtual void Show() => Visible = true;
+    private static SceneObject BuildTemplate()
+    {
+        var root = new SceneObject(SUPER_GUN_NAME, true);
+        var gun = root.AddComponent<GameSuperGun>();
+        var picture = new SceneObject("gunImage", true);
+        picture.Transform.SetParent(root.Transform, false);
+        var image = picture.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Sprite = Sprites.Get("SuperGun/Image");
+        image.SetNativeSize();
+        gun.gunImage = image;
+        return root;
+    }
 
-    public virtual void Hide() => Visible = false;
+    public virtual void Show()
+    {
+        Visible = true;
+        if (gunImage is not null)
+            gunImage.Enabled = true;
+    }
 
-    /// <summary>Puts the gun on a cell facing a direction, then calls back.</summary>
+    public virtual void Hide()
+    {
+        Visible = false;
+        if (gunImage is not null)
+            gunImage.Enabled = false;
+    }
+
+    /// <summary>
+    /// Puts the gun on the cell facing the direction: Right mirrors it (each time again), any other
+    /// direction turns it to 90 − 90 × direction degrees (Down 90, Left 0, Up −90). Then calls back.
+    /// </summary>
     public virtual void MoveTo(PuzzleBlockInstance cell, PuzzleScene.PuzzleDir direction, Action? onDone)
     {
         Cell = cell;
-        Facing = direction;
         if (cell.SceneBlock is { } view)
             Transform.Position = view.Transform.Position;
+        this.direction = direction;
+        if (direction == PuzzleScene.PuzzleDir.Right)
+        {
+            var scale = Transform.LocalScale;
+            Transform.LocalScale = scale with { X = -scale.X };
+        }
+        else
+        {
+            var euler = Transform.LocalEulerAngles;
+            Transform.LocalEulerAngles = euler with { Z = 90f - 90f * (int)direction };
+        }
         onDone?.Invoke();
     }
 
-    public virtual void Shoot() => ShootCount++;
+    /// <summary>One shot: the animator restarts from idle, skips a second, and shoots.</summary>
+    public virtual void Shoot()
+    {
+        ShootCount++;
+        if (shootAnimator is null)
+            return;
+        shootAnimator.Play("Idle");
+        shootAnimator.Advance(1f);
+        shootAnimator.Play("Shoot");
+    }
+
+    public void PlayWaterShotEffect() => GamePuzzleEffect.Instance.PlaySuperGunShootEffect(Transform, direction);
 }

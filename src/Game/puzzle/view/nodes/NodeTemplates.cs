@@ -30,6 +30,7 @@ public static class NodeTemplates
             var name = NormalName + colour;
             Templates.Register(BoardTemplates.PathOf(name), () => BuildNormal(name));
         }
+        ItemTemplates.Register();
         ObstacleTemplates.Register();
     }
 

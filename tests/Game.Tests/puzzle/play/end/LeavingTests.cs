@@ -1,5 +1,6 @@
 using TarvexFramework;
 using Vantoria.Game.Tests.Player;
+using Vantoria.Meta;
 using Vantoria.Player;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
@@ -30,6 +31,37 @@ public sealed class LeavingTests : PlayerTest
 
         Assert.Equal(noStamina ? 1 : 0, asked);
         Assert.Equal(loaded, QV_GameLoadMain.Instance.sceneName);
+    }
+
+    // Retry and the way home wait their pause, then load; a retry through the start popup loads nothing
+    // itself (the popup's play does), unless the popup cannot load.
+    [Theory]
+    [InlineData("retry", false, QV_UILoadLevelManager.LevelScene, false)]
+    [InlineData("retry start", true, "", true)]
+    [InlineData("retry start", false, QV_UILoadLevelManager.LevelScene, false)]
+    [InlineData("home", false, QV_UILoadLevelManager.ColorMainScene, false)]
+    public void RetryAndReturnLoadTheirSceneAfterTheirPause(string how, bool startPopup, string loaded, bool startShown)
+    {
+        QV_UserStatusManager.Instance.SetClearedLevel(4);
+        if (startPopup)
+            Templates.Register("UI/Menu/" + GameMain.StartLevelViewName, () =>
+            {
+                var panel = new SceneObject(GameMain.StartLevelViewName, true);
+                panel.AddComponent<QV_UIStartLevelView>();
+                return panel;
+            });
+        var level = Running(Host);
+        var routine = how == "home" ? level.Root.crReturnToLoading() : level.Root.crRetryLevel(how == "retry start");
+
+        level.Root.StartRoutine(routine);
+        level.Run(GameMain.LeavePause - 0.1f);
+        Assert.Equal("", QV_GameLoadMain.Instance.sceneName);
+        level.Run(0.2f);
+
+        Assert.Equal(loaded, QV_GameLoadMain.Instance.sceneName);
+        Assert.Equal(startShown, SceneObject.Find(GameMain.StartLevelViewName + " (Clone)") is { ActiveInHierarchy: true });
+        if (how != "home")
+            Assert.Equal(5, QV_UserStatusManager.Instance.GetLastVisitedLevel());
     }
 
     [Fact]

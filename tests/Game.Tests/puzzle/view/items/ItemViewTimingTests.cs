@@ -201,4 +201,59 @@ public sealed class ItemViewTimingTests : HeadlessTest
         Assert.Equal(1, ViewOf<GamePuzzleNodeItemCross>(board.Place(1, 0, NodeType.Merged_Area3_Cross)).PlaneCount);
         Assert.Equal(1, ViewOf<GamePuzzleNodeItemCross>(board.Place(2, 0, NodeType.Cross)).PlaneCount);
     }
+
+    [Fact]
+    public void ASuperGunsPrepareHidesTheGunsOfItsCellForThreeQuartersOfASecond()
+    {
+        var board = Board();
+        _ = new SceneObject("level", typeof(GameMain));
+        var item = board.Place(1, 0, NodeType.SuperGun);
+        var cell = board.Cell(1, 0);
+        board.SGManager.AddPendingGun(new GunPos(cell, NodeType.HV1, false));
+        var gun = Assert.Single(board.SGManager.GunsAt(cell));
+        var view = ViewOf<GamePuzzleNodeItemSuperGun>(item);
+
+        view.DoSwitchAnimationStart();
+        Assert.False(gun.Visible);
+        board.Run(0.75f - Dt);
+        Assert.False(gun.Visible);
+        board.Run(2 * Dt);
+        Assert.True(gun.Visible);
+    }
+
+    [Fact]
+    public void ABombBlastsItsCellAndCallsBack056AfterItsPop()
+    {
+        var board = Board();
+        var item = board.Place(2, 1, NodeType.Area3);
+        var view = ViewOf<GamePuzzleNodeItemArea>(item);
+        var start = PuzzleTimer.time;
+        float? calledAt = null;
+
+        view.DoPop(FakePopGroup.Method(900), () => calledAt = PuzzleTimer.time);
+        board.Run(1f);
+
+        Assert.InRange(_effects.TimeOf(GamePuzzleEffect.EFFECT_NODE_AREA) - start, 0.56f, 0.56f + Dt);
+        Assert.NotNull(calledAt);
+        Assert.InRange(calledAt!.Value - start, 0.56f, 0.56f + Dt);
+    }
+
+    [Fact]
+    public void ARocketFromAGeneratorStaysInvisibleUntilItFadesInOverTheBoostEntryTime()
+    {
+        PowerConfiguration.Instance.BoostEntryFadeInTime = 0.5f;
+        var view = new SceneObject("rocket", true, typeof(GamePuzzleNodeItemLine1), typeof(CanvasGroup)).GetComponent<GamePuzzleNodeItemLine1>()!;
+        view._CanvasGroup = view.SceneObject.GetComponent<CanvasGroup>();
+
+        view.BeginDrop(3f);
+        view.StepFade(0.25f);
+        Assert.Equal(0f, view._CanvasGroup!.Alpha);
+        Assert.Equal(3f, view.DroppingVelocity);
+
+        view.DoFadeIn(0.01f);
+        view.StepFade(0.25f);
+        Assert.Equal(0.5f, view._CanvasGroup.Alpha, 4);
+        view.StepFade(0.5f);
+        Assert.Equal(1f, view._CanvasGroup.Alpha);
+    }
 }

@@ -205,6 +205,7 @@ public sealed class NodeLifecycleViewTests : HeadlessTest
         var picture = new SceneObject("picture", true).AddComponent<TwistingImage>();
         view.ImageForAni = picture;
         picture.Twist();
+        Assert.True(picture.IsTwisting);
 
         view.UnloadEffs();
 
@@ -213,6 +214,10 @@ public sealed class NodeLifecycleViewTests : HeadlessTest
 
     private sealed class TwistingImage : MorphImage
     {
-        public void Twist() => IsTwisting = true;
+        public void Twist()
+        {
+            SwitchConfiguration.Instance.twistProperty = new[] { new SwitchConfiguration.TwistProperty { direction = SwitchConfiguration.TwistDirection.UpDown } };
+            StartTwist(new FastVector2Int(0, 1), new FastVector2Int(0, 0), null);
+        }
     }
 }

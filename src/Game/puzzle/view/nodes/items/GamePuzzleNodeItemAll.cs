@@ -65,9 +65,9 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
             if (GamePuzzleEffect.Instance.PlayItemAllRotateEffect(Transform, NodeInstance?.Type ?? NodeType.All) is { } effect)
                 mEffList.Add(effect);
         });
-        ShowImage?.SetActive(false);
         if (ShowRuvok is { } spin)
         {
+            ShowImage?.SetActive(false);
             spin.SceneObject.SetActive(true);
             RestartSkeleton(spin, "idle", false);
         }

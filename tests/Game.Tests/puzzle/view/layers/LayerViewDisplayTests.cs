@@ -1,0 +1,116 @@
+using Vantoria.Engine.RaylibBackend;
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Game.Tests.Puzzle.Pops;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Game.Tests.Puzzle.View.Layers;
+
+/// <summary>The cell layers with art as a window draws them while they are hit stage by stage, and a gust on a board that does not drop straight down.</summary>
+public sealed class LayerViewDisplayTests : TempFolderTest
+{
+    private static readonly PopableElementType[] Layers =
+        { PopableElementType.Chain, PopableElementType.Chain2, PopableElementType.Ice, PopableElementType.Jelly, PopableElementType.Brick };
+
+    private void Shot(RaylibWindowBackend window, string name)
+    {
+        window.Present(Host.Render());
+        window.SaveScreenshot(Path.Combine(Root, name + ".png"));
+    }
+
+    private static RaylibWindowBackend Window()
+    {
+        var window = new RaylibWindowBackend();
+        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        return window;
+    }
+
+    private static void Hit(PuzzleBlockInstance cell)
+    {
+        var hitter = new FakePopGroup(PuzzlePopGroupType.Item, cell, EliminateType.Item);
+        hitter.PopMethod.TriggerBlock = cell;
+        hitter.PebbixPop(cell, cell.StayingNode, true, false);
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void EachLayerWithArtShowsItsStagesAsItIsHit()
+    {
+        using var window = Window();
+        var board = LevelGrid.Board("GGGGG", ".....", ".....", ".....");
+        for (var x = 0; x < Layers.Length; x++)
+            board.Layer(x, 1, Layers[x], Layers[x] == PopableElementType.Brick ? 3 : 2);
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 999));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        var views = Enumerable.Range(0, Layers.Length)
+            .Select(x => level.Board.Cell(x, 1).PuzzleStatuses.Find(Layers[x]) as PuzzleState)
+            .Select(s => Assert.IsAssignableFrom<GamePuzzleState>(s!.SceneState)).ToArray();
+        var seen = views.Select(v => new List<Sprite?> { v.image?.Sprite }).ToArray();
+        Shot(window, "0-start");
+
+        for (var stage = 1; stage <= 2; stage++)
+        {
+            for (var x = 0; x < 4; x++)
+                Hit(level.Board.Cell(x, 1));
+            level.Run(1.5f);
+            for (var x = 0; x < 4; x++)
+                seen[x].Add(views[x].SceneObject.ActiveSelf ? views[x].image?.Sprite : null);
+            Shot(window, $"{stage}-hit");
+        }
+
+        // Chain, vine chain, ice and jelly: a picture for each of two lives, then gone.
+        for (var x = 0; x < 4; x++)
+        {
+            Assert.NotNull(seen[x][0]);
+            Assert.NotNull(seen[x][1]);
+            Assert.NotEqual(seen[x][0], seen[x][1]);
+            Assert.Null(seen[x][2]);
+        }
+        var brick = Assert.IsType<GameStateBrick>(views[4]);
+        Assert.Equal(new[] { true, true }, brick.ShowImages.Select(o => o!.ActiveSelf));
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void AGustBlowsDownItsPathOnABoardThatDoesNotDropStraightDown()
+    {
+        using var window = Window();
+        var board = LevelGrid.Board("GGGGG", ".....", ".....", ".....", ".....");
+        board.At(2, 3).EffectState = WindAlongDropPathEffect.SourceState;
+        board.At(2, 3).WindGroupId = 0;
+        board.At(2, 0).EffectState = WindAlongDropPathEffect.EndState;
+        board.At(2, 0).WindGroupId = 0;
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 999));
+        var data = LevelGrid.Level(board);
+        data.IsNormalDropLevel = false;
+        var level = LevelFixture.StartWithViews(Host, data, 3);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+
+        var frames = 0;
+        while (WindAlongDropPathEffect.Winds.Count == 0 && frames++ < 600)
+        {
+            LevelClock.Advance(TimeSpan.FromSeconds(LevelFixture.Dt));
+            level.Frame();
+        }
+        var gust = Assert.Single(WindAlongDropPathEffect.Winds);
+        for (var i = 0; i < 45; i++)
+        {
+            LevelClock.Advance(TimeSpan.FromSeconds(LevelFixture.Dt));
+            level.Frame();
+        }
+        Shot(window, "gust");
+
+        var effect = Assert.IsType<SceneObject>(gust.WindEffect);
+        Assert.True(effect.ActiveInHierarchy);
+        Assert.Same(level.BoardView.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER), effect.Transform.Parent);
+        var source = level.Board.Cell(2, 3).SceneBlock!.Transform.Position;
+        var below = level.Board.Cell(2, 2).SceneBlock!.Transform.Position;
+        Assert.InRange(effect.Transform.Position.Y, below.Y - 0.01f, source.Y + 0.01f);
+    }
+}
