@@ -14,13 +14,19 @@ public sealed class TargetItem : Behaviour
     /// <summary>The target shown.</summary>
     public LevelData.LevelTarget? levelTarget;
 
-    /// <summary>Shows the target: its picture (taken from the template at its picture path) and its count.</summary>
+    /// <summary>
+    /// Shows the target: its picture (taken from the template at its picture path, else the atlas
+    /// picture of that name, as obstacle targets have no template) and its count.
+    /// </summary>
     public void InitTarget(LevelData.LevelTarget target)
     {
         levelTarget = target;
         var path = QV_UIUtilityManager.GetTargetPicPath(target.Type);
-        var template = path is null ? null : QV_GameAssetManager.LoadPrefab(path) ?? Templates.Load(path);
-        var picture = template?.Preview.GetComponentInChildren<Image>(includeInactive: true)?.Sprite;
+        Sprite? picture = null;
+        if (path is not null && Templates.Exists(path))
+            picture = (QV_GameAssetManager.LoadPrefab(path) ?? Templates.Load(path))?.Preview.GetComponentInChildren<Image>(includeInactive: true)?.Sprite;
+        else if (path is not null)
+            picture = Sprites.Get(path["Puzzle/".Length..] + "/Image");
         if (targetImage is not null && picture is not null)
             targetImage.Sprite = picture;
         SetTargetNumber(target.Count, false);

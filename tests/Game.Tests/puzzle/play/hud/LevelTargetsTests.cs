@@ -65,13 +65,18 @@ public sealed class LevelTargetsTests : HeadlessTest
         Assert.Contains(Errors, e => e.Message.Contains("5 targets", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void AColourTargetShowsItsBlocksPicture()
+    // A colour shows its block; an obstacle, which has no template, its target picture from the atlas.
+    [Theory]
+    [InlineData(GameTargetType.Red, "PuzzleNodeNormalRed/SpriteNormal")]
+    [InlineData(GameTargetType.Cake, "TargetIconCake/Image")]
+    [InlineData(GameTargetType.SafeBox, "TargetIconSafeBox/Image")]
+    public void ATargetShowsItsPicture(GameTargetType kind, string sprite)
     {
         var (row, _) = Row();
 
-        var slot = Assert.Single(row.InitTargets(Targets(1), true, false));
+        var slot = Assert.Single(row.InitTargets(new List<LevelData.LevelTarget> { new(kind, 3) }, true, false));
 
-        Assert.Equal(Sprites.Get("PuzzleNodeNormalRed/SpriteNormal"), slot.targetImage!.Sprite);
+        Assert.NotNull(Sprites.Get(sprite));
+        Assert.Equal(Sprites.Get(sprite), slot.targetImage!.Sprite);
     }
 }
