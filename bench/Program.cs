@@ -5,6 +5,12 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vantoria.Bench;
 
+// "levels [--levels 1-60] [--seeds 20]" plays the shipped levels headless and prints their win rates.
+if (args.Length > 0 && args[0] == "levels")
+{
+    Environment.ExitCode = LevelsCommand.Run(args);
+    return;
+}
 // "boot" times a first start headless: process start to the colouring main scene, and to the overlay out.
 if (args.Contains("boot"))
 {

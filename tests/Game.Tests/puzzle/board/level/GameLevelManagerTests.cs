@@ -5,6 +5,9 @@ namespace Vantoria.Game.Tests.Puzzle.Board;
 
 public sealed class GameLevelManagerTests : TempFolderTest
 {
+    /// <summary>The levels in the shipped level list.</summary>
+    private const int ShippedLevels = 20;
+
     private readonly MemoryLevelProgressStore _progress = new();
 
     public GameLevelManagerTests()
@@ -39,7 +42,7 @@ public sealed class GameLevelManagerTests : TempFolderTest
     [Fact]
     public void PastTheLastLevelTheChoiceIsAllFinished()
     {
-        _progress.ClearedLevel = 10;
+        _progress.ClearedLevel = ShippedLevels;
 
         var entry = Manager.LoadCurrentLevel();
 
@@ -91,11 +94,11 @@ public sealed class GameLevelManagerTests : TempFolderTest
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    [InlineData(10, true)]
-    [InlineData(11, false)]
+    [InlineData(ShippedLevels, true)]
+    [InlineData(ShippedLevels + 1, false)]
     public void FixedLevelMustBeInTheList(int level, bool accepted)
     {
-        Assert.Equal(10, Manager.LevelCount);
+        Assert.Equal(ShippedLevels, Manager.LevelCount);
         Assert.Equal(accepted, Manager.SetFixedCurrentLevel(level, false));
         Assert.Equal(accepted ? level : 0, _progress.ClearedLevel);
     }

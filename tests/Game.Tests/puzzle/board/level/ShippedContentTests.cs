@@ -11,6 +11,9 @@ public sealed class ShippedContentTests : TempFolderTest
         GameTargetType.Blue, GameTargetType.Green, GameTargetType.Cyan, GameTargetType.Red, GameTargetType.Yellow, GameTargetType.Purple,
     };
 
+    /// <summary>The opening levels: plain blocks and colour targets only, one more move each.</summary>
+    private const int PlainLevels = 10;
+
     public ShippedContentTests()
     {
         BundleFixture.Download();
@@ -35,6 +38,13 @@ public sealed class ShippedContentTests : TempFolderTest
             var entry = GameLevelManager.Instance.LoadLevel(n);
             var level = entry.LevelAsset;
             Assert.True(level is not null, $"QV_Level{n} did not load");
+            if (n > PlainLevels)
+            {
+                // Past the plain opening a level brings obstacles and items; the load's check already passed it.
+                Assert.NotEmpty(level.Boards.SelectMany(b => b.SubLevelDatas).SelectMany(s => s.Targets));
+                Assert.True(level.MoveStep > 0, $"QV_Level{n} gives no moves");
+                continue;
+            }
             Assert.True(level.MoveStep > previousMoves, $"QV_Level{n} should give more moves than the level before");
             previousMoves = level.MoveStep;
 

@@ -1,0 +1,201 @@
+using System.Numerics;
+using TarvexFramework;
+using Vantoria.Engine;
+using Vantoria.Foundation;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
+using Vantoria.Shell;
+
+namespace Vantoria.LevelPlay;
+
+/// <summary>
+/// Plays a shipped level headless in the level scene, as a player would reach it: the shipped bundles
+/// downloaded, the levels before it cleared, the clock pinned so that a level without a fixed seed
+/// draws the given one, the target panel closed, then taps through the board input until the level
+/// ends. The taps follow a simple strategy: an item first (it clears the most), else the largest
+/// group, a group of a colour the targets still want counting double. The world and its data folder
+/// are the caller's (a fresh world per play).
+/// </summary>
+public sealed class LevelPlayer
+{
+    public const float Dt = HeadlessHost.FrameSeconds;
+
+    /// <summary>Frames a level may take in all before it counts as stuck.</summary>
+    public const int MaxFrames = 60 * 60 * 10;
+
+    private static readonly DateTime s_clockStart = new(2026, 3, 14, 9, 0, 0, DateTimeKind.Utc);
+
+    private readonly HeadlessHost _host;
+    private int _frames;
+    private bool? _won;
+
+    public LevelPlayer(HeadlessHost host) => _host = host;
+
+    /// <summary>The shipped bundles downloaded into the world's data folder; false (with the reason logged) when they are not.</summary>
+    public static bool Download()
+    {
+        var manager = QV_GameAssetManager.Instance!;
+        if (manager.IsDownloadEnd())
+            return true;
+        manager.Url = "";
+        manager.StartDownloading();
+        for (var frame = 0; frame < 10 && !manager.IsDownloadEnd() && !manager.IsDownloadFailed; frame++)
+            new FrameStep(World.Current).Run(Dt);
+        if (!manager.IsDownloadEnd())
+            Log.Error($"level player: the bundle download did not finish ({manager.GetBundleLoadingState()}): {manager.DownloadFailure}");
+        return manager.IsDownloadEnd();
+    }
+
+    /// <summary>Pins the wall clock at a fixed instant plus the millisecond, the seed a level without its own draws.</summary>
+    public static void PinClock(int millisecond)
+    {
+        var now = s_clockStart.AddMilliseconds(Math.Clamp(millisecond, 0, 999));
+        SystemClock.UtcNowSource = () => now;
+    }
+
+    /// <summary>Level <paramref name="number"/> played to its end with the clock at <paramref name="seed"/> (0 to 999).</summary>
+    public LevelRun Play(int number, int seed)
+    {
+        if (!Download())
+            return new LevelRun(number, seed, false, 0, 0, 0, "no bundles");
+        GameLevelManager.ProgressStore = new MemoryProgressStore { ClearedLevel = number - 1 };
+        PinClock(seed);
+        PuzzleConfigurationTemplates.InstantiateAll();
+        var root = PuzzleGameTransferScene.Build();
+        var main = PuzzleGameMain.Instance;
+        main.InitLevel();
+        root._gamePuzzleScene!.Bind(PuzzleGameMain.PuzzleScene);
+        main.StartGame(root._gamePuzzleScene);
+        if (PuzzleGameMain.PuzzleScene.CurrentBoard is null)
+            return new LevelRun(number, seed, false, 0, 0, 0, "no board");
+        var elements = Elements(main.Level!.Data!);
+        var fixedSeed = (main.Level.LevelRawData?.Seed ?? 0) > 0;
+        VantoEventManager.Instance.AddListener<GameEndEvent>(e => _won ??= e.IsWin);
+
+        if (!RunUntil(() => PuzzleTimer.time > root.PanMoveInDelay))
+            return Stuck(number, seed, 0, "the target panel never opened");
+        VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
+        var taps = 0;
+        while (_won is null)
+        {
+            if (!RunUntil(() => _won is not null || CanTap()))
+                return Stuck(number, seed, taps, $"no tap possible (state {main.State})");
+            if (_won is not null)
+                break;
+            var cell = Choose(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+            if (cell is null)
+            {
+                // Nothing to tap: the idle scene rearranges the board on its own; wait a frame for it.
+                Frame();
+                continue;
+            }
+            var spent = main.Level!.CostStep;
+            _host.Tap(ScreenOf(cell));
+            _frames += 2;
+            taps++;
+            if (main.Level.CostStep == spent && taps > 4 * (main.Level.Data?.MoveStep ?? 50) + 50)
+                return Stuck(number, seed, taps, "taps spend no move");
+        }
+        var left = main.Level?.LeftStep ?? 0;
+        return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed, TargetsLeft = TargetsLeft() };
+    }
+
+    /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with and their layers.</summary>
+    public static IReadOnlyList<string> Elements(GameData level)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var target in level.Targets.Concat(level.Boards.SelectMany(b => b.SubLevelDatas).SelectMany(s => s.Targets)))
+            found.Add(target.Type.ToString());
+        foreach (var cell in level.Boards.SelectMany(b => b.PuzzleBlocks))
+        {
+            if (cell.InitProp.Type > NodeType.Normal)
+                found.Add(cell.InitProp.Type.ToString());
+            foreach (var layer in cell.BlockStatus)
+                found.Add(layer.Type.ToString());
+        }
+        return found.ToList();
+    }
+
+    /// <summary>The targets of the board in play still short, as "Kind count" pairs.</summary>
+    private static string TargetsLeft()
+    {
+        var handler = PuzzleGameMain.PuzzleScene.TargetHandler?.activeSubHandler ?? PuzzleGameMain.PuzzleScene.TargetHandler;
+        return handler is null ? "" : string.Join(", ", handler.GetTargets().Where(t => t.Count > 0).Select(t => $"{t.Type} {t.Count}"));
+    }
+
+    private LevelRun Stuck(int number, int seed, int taps, string why) => new(number, seed, false, 0, taps, _frames, why);
+
+    private static bool CanTap() =>
+        PuzzleGameMain.CanPlayerClick() && PuzzleGameMain.GameStatistics.AllBlocksIdle
+        && PuzzleGameMain.PuzzleScene.FSM?.IsInState(PuzzleSceneFSM.StateUniqueId.Idle) == true;
+
+    private void Frame()
+    {
+        PuzzleGameMain.Instance.Update(Dt);
+        _host.Step();
+        _frames++;
+    }
+
+    private bool RunUntil(Func<bool> condition)
+    {
+        while (_frames < MaxFrames)
+        {
+            Frame();
+            if (condition())
+                return true;
+        }
+        return false;
+    }
+
+    private static Vector2 ScreenOf(PuzzleBlockInstance cell)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The cell to tap: an item, else the largest group (target colours count double); null when nothing pops.</summary>
+    public static PuzzleBlockInstance? Choose(PuzzleBoard board)
+    {
+        var rect = board.ActiveRect;
+        var seen = new HashSet<PuzzleBlockInstance>();
+        PuzzleBlockInstance? best = null;
+        var bestScore = 0;
+        for (var x = rect.xMin; x < rect.xMax; x++)
+        {
+            for (var y = rect.yMin; y < rect.yMax; y++)
+            {
+                var cell = board.GetBlock(x, y);
+                var node = cell?.StayingNode;
+                if (cell is null || node is null || seen.Contains(cell) || !cell.IsActiveSceneBlock()
+                    || !cell.CanAllStatuesSwitch() || !node.CanAllPopableSwitch() || !node.CanSwitch())
+                    continue;
+                int score;
+                if (node.IsItemNode())
+                    score = 1000;
+                else if (node.IsNormalNode())
+                {
+                    var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
+                    if (group is null || group.Count < 2)
+                        continue;
+                    seen.UnionWith(group);
+                    score = group.Count * (WantsColour(node) ? 2 : 1);
+                }
+                else
+                    continue;
+                if (score > bestScore)
+                    (best, bestScore) = (cell, score);
+            }
+        }
+        return best;
+    }
+
+    private static bool WantsColour(PuzzleNodeInstance node)
+    {
+        var handler = PuzzleGameMain.PuzzleScene.TargetHandler?.activeSubHandler ?? PuzzleGameMain.PuzzleScene.TargetHandler;
+        if (handler is null)
+            return false;
+        var type = TargetToNodeTypeConfiguration.GetTargetType(node);
+        return handler.GetTargets().Any(t => t.Type == type && t.Count > 0);
+    }
+}

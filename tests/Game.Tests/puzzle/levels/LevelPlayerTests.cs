@@ -1,0 +1,72 @@
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Pops;
+
+namespace Vantoria.Game.Tests.Puzzle.Levels;
+
+/// <summary>The headless level player: every shipped level is won within its moves on some seed, and the player's choice of tap.</summary>
+public sealed class LevelPlayerTests : TempFolderTest
+{
+    /// <summary>Each shipped level file, by number.</summary>
+    private static List<int> LevelNumbers() =>
+        Directory.GetFiles(Path.Combine(Application.AssetsPath, "abbundlesource", "puzzlelevel"), "qv_level*")
+            .Select(f => Path.GetFileNameWithoutExtension(f)["qv_level".Length..])
+            .Select(s => int.TryParse(s, out var n) ? n : 0).Where(n => n > 0).Order().ToList();
+
+    public static TheoryData<int> ShippedLevels() => new(LevelNumbers());
+
+    [Fact]
+    public void EveryLevelFileIsPlayed()
+    {
+        var levels = LevelNumbers();
+        Assert.NotEmpty(levels);
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void AShippedLevelIsWonWithinItsMovesOnSomeSeed(int level)
+    {
+        var runs = new List<LevelRun>();
+        foreach (var seed in new[] { 11, 222, 333, 444 })
+        {
+            // A fresh world per start, as a new start of the level is.
+            var host = seed == 11 ? Host : new HeadlessHost();
+            var run = new LevelPlayer(host).Play(level, seed);
+            Assert.Null(run.Stuck);
+            runs.Add(run);
+            if (run.Won || run.FixedSeed)
+                break;
+        }
+        var won = runs.FirstOrDefault(r => r.Won);
+        Assert.True(won is not null, $"level {level} lost on every seed: {string.Join(", ", runs.Select(r => $"seed {r.Seed}, {r.Taps} taps"))}");
+        Assert.InRange(won.MovesLeft, 0, int.MaxValue);
+        Assert.True(won.Taps > 0);
+        Assert.DoesNotContain(Errors, e => e.Message.Contains("level", StringComparison.OrdinalIgnoreCase));
+    }
+
+    public static TheoryData<string, string[], (int X, int Y)> Choices => new()
+    {
+        // Rows top first; cells counted from the bottom left.
+        { "the largest group", new[] { "RRg", "RRY", "YgP" }, (0, 1) },
+        { "a target colour counts double", new[] { "RRB", "RRB", "YgB" }, (2, 0) },
+        { "nothing pops", new[] { "RBR", "BRB", "RBR" }, (-1, -1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void ThePlayerTapsTheBestGroup(string why, string[] rows, (int X, int Y) expected)
+    {
+        var board = LevelGrid.Board(rows);
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Blue, 20));
+        var level = LevelFixture.Start(Host, LevelGrid.Level(board));
+        level.RunToIdlePlay();
+
+        var cell = LevelPlayer.Choose(level.Board);
+
+        var group = cell is null ? null : PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
+        var want = expected.X < 0 ? null : level.Board.GetBlock(expected.X, expected.Y);
+        Assert.True(want is null ? cell is null : group is not null && group.Contains(want), why);
+    }
+}
