@@ -26,7 +26,31 @@ public sealed class LevelPopupTemplateTests : HeadlessTest
         { "QV_SpinGame", typeof(QV_UISpinGame) },
         { "TQ_FreeCoinView", typeof(QV_UIFreeCoinView) },
         { "TQ_FreeCoinPrize", typeof(QV_UIFreeCoinPrize) },
+        { "TQ_HowToPlayView", typeof(QV_UIHowToPlay) },
     };
+
+    [Fact]
+    public void TheHowToPlayPagesSlideOneAtATimeAndTheLastPageClosesThePopup()
+    {
+        var view = QV_UIManager.Instance!.ShowPanel<QV_UIHowToPlay>("TQ_HowToPlayView")!;
+        var next = view.NextBtn!.GetComponent<Button>()!;
+        var pages = view.MovePart!.ChildCount;
+
+        for (var press = 1; press < pages; press++)
+        {
+            Assert.True(view.NextBtn.ActiveSelf);
+            next.OnClick.Invoke();
+            Host.Advance(0.7f);
+            Assert.Equal(-QV_UIHowToPlay.PageWidth * press, view.MovePart.LocalPosition.X);
+        }
+
+        Assert.Equal(4, pages);
+        Assert.False(view.NextBtn.ActiveSelf);
+        Assert.True(view.QuickBtn!.ActiveSelf);
+        view.QuickBtn.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Advance(1f);
+        Assert.False(view.SceneObject.ActiveSelf);
+    }
 
     [Theory]
     [MemberData(nameof(Popups))]

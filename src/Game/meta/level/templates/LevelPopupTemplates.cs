@@ -9,7 +9,7 @@ public static class LevelPopupTemplates
         TQ_StartLevelViewTemplate.Name, TQ_GameTargetingTemplate.Name, TQ_PlusStepRequestTemplate.Name,
         TQ_FailLevelViewTemplate.Name, TQ_SettingView1Template.Name, TQ_BattleItemPurchaseViewTemplate.Name,
         TQ_RestoreLifeViewTemplate.Name, TQ_ShopViewTemplate.Name, QV_SpinGameTemplate.Name, TQ_FreeBoosterViewTemplate.Name,
-        TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinPrizeTemplate.Name,
+        TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinPrizeTemplate.Name, TQ_HowToPlayViewTemplate.Name,
     ];
 
     public static void Register()
@@ -26,6 +26,7 @@ public static class LevelPopupTemplates
         Add(TQ_FreeBoosterViewTemplate.Name, TQ_FreeBoosterViewTemplate.Build);
         Add(TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinViewTemplate.Build);
         Add(TQ_FreeCoinPrizeTemplate.Name, TQ_FreeCoinPrizeTemplate.Build);
+        Add(TQ_HowToPlayViewTemplate.Name, TQ_HowToPlayViewTemplate.Build);
         PopupSamples.Openers[TQ_StartLevelViewTemplate.Name] = OpenStartLevel;
         PopupSamples.Openers[TQ_GameTargetingTemplate.Name] = OpenTargets;
         PopupSamples.Openers[TQ_BattleItemPurchaseViewTemplate.Name] = OpenBattleItem;
