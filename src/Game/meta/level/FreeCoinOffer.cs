@@ -101,6 +101,30 @@ public sealed class FreeCoinOffer
     /// <summary>The host heard <see cref="FreeCoinSkipEvent"/>: true when it was this host's advert.</summary>
     public bool OnFreeCoinSkip() => RewardedVideoWatch.Skipped(_advert);
 
+    /// <summary>
+    /// Once a second until the cool-down is over: the grey button with the time left, then the watch
+    /// button again (the routine of a screen showing this offer).
+    /// </summary>
+    public System.Collections.IEnumerator CountDown(SceneObject? watchButton, SceneObject? grayButton, Text? countDownText)
+    {
+        while (true)
+        {
+            var end = new DateTime(Math.Clamp(WatchTick, 0, DateTime.MaxValue.Ticks)).AddSeconds(Math.Min(watchCD, 86400L * 2));
+            var now = SystemClock.LocalNow;
+            if (end <= now)
+            {
+                LevelPopupHelp.SetShown(watchButton, true);
+                LevelPopupHelp.SetShown(grayButton, false);
+                yield break;
+            }
+            LevelPopupHelp.SetShown(watchButton, false);
+            LevelPopupHelp.SetShown(grayButton, true);
+            LevelPopupHelp.SetShown(countDownText, true);
+            LevelPopupHelp.SetText(countDownText, QV_UIFreeCoinView.CountDownText(end - now));
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
     /// <summary>The host goes away: its advert's outcome is no longer awaited.</summary>
     public void Cancel() => _advert?.Cancel();
 }

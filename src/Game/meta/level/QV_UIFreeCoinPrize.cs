@@ -65,23 +65,5 @@ public class QV_UIFreeCoinPrize : QV_UIMoveAnimationView
         StartRoutine(crCountDown());
     }
 
-    private IEnumerator crCountDown()
-    {
-        while (true)
-        {
-            var end = new DateTime(Math.Clamp(Offer.WatchTick, 0, DateTime.MaxValue.Ticks)).AddSeconds(Math.Min(Offer.watchCD, 86400L * 2));
-            var now = SystemClock.LocalNow;
-            if (end <= now)
-            {
-                LevelPopupHelp.SetShown(WatchButton, true);
-                LevelPopupHelp.SetShown(grayButton, false);
-                yield break;
-            }
-            LevelPopupHelp.SetShown(WatchButton, false);
-            LevelPopupHelp.SetShown(grayButton, true);
-            LevelPopupHelp.SetShown(countDownText, true);
-            LevelPopupHelp.SetText(countDownText, QV_UIFreeCoinView.CountDownText(end - now));
-            yield return new WaitForSeconds(1f);
-        }
-    }
+    private IEnumerator crCountDown() => Offer.CountDown(WatchButton, grayButton, countDownText);
 }

@@ -75,25 +75,7 @@ public class QV_UIFreeCoinView : QV_UIMoveAnimationView
         base.OnDestroy();
     }
 
-    private IEnumerator crCountDown()
-    {
-        while (true)
-        {
-            var end = new DateTime(Math.Clamp(Offer.WatchTick, 0, DateTime.MaxValue.Ticks)).AddSeconds(Math.Min(Offer.watchCD, 86400L * 2));
-            var now = SystemClock.LocalNow;
-            if (end <= now)
-            {
-                LevelPopupHelp.SetShown(WatchButton, true);
-                LevelPopupHelp.SetShown(grayButton, false);
-                yield break;
-            }
-            LevelPopupHelp.SetShown(WatchButton, false);
-            LevelPopupHelp.SetShown(grayButton, true);
-            LevelPopupHelp.SetShown(countDownText, true);
-            LevelPopupHelp.SetText(countDownText, CountDownText(end - now));
-            yield return new WaitForSeconds(1f);
-        }
-    }
+    private IEnumerator crCountDown() => Offer.CountDown(WatchButton?.SceneObject, grayButton, countDownText);
 
     /// <summary>This popup's own paid advert: the widget pays the reward, then the counts go up and the cool-down starts.</summary>
     private void OnFreeCoin(FreeCoinEvent e)
