@@ -38,6 +38,10 @@ public static class IconArt
         ("TargetIconMusicBox", "PuzzleNodeMusic/idle1"),
         ("TargetIconPopCorn", "PuzzleNodePCornPiece/idle"),
         ("TargetIconSafeBox", "PuzzleNodeSafeBox/Box2"),
+        ("TargetIconSnowMan", "PuzzleNodeSnowMan/Pizzas_0"),
+        ("TargetIconBoulder", "PuzzleNodeBoulder/HPTextures_2"),
+        ("TargetIconColorRocket", "PuzzleNodeColorRocket/ImageForAni"),
+        ("TargetIconMusicDrum", "TargetMusic/Image"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>

@@ -215,12 +215,12 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
     /// <summary>The frame's blocks are idle and no super-gun shot is pending.</summary>
     public bool IsSceneIdle() => PuzzleGameMain.GameStatistics.AllBlocksIdle && !(CurrentBoard?.SGManager.HavePendingGun() ?? false);
 
-    /// <summary>With a state machine: the view pans, the scene is not idle, or the scene is locked. Without one the scene is never busy.</summary>
+    /// <summary>With a state machine: the view pans or tours the boards, the scene is not idle, or the scene is locked. Without one the scene is never busy.</summary>
     public bool IsBusy()
     {
         if (mFSM is null)
             return false;
-        return (_SceneView is { } view && EngineObject.IsAlive(view) && view.IsMoving()) || !IsSceneIdle()
+        return (_SceneView is { } view && EngineObject.IsAlive(view) && (view.IsMoving() || view.IsNavigating())) || !IsSceneIdle()
             || mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Locked);
     }
 

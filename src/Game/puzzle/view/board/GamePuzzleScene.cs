@@ -77,12 +77,17 @@ public class GamePuzzleScene : QV_BhostBehaviourEx
             top.GetChild(1).LocalScale = factor * Vector3.One;
     }
 
-    /// <summary>Places every board view at its board's offset, shows the last sub-level of the last board and fades the board in.</summary>
+    /// <summary>
+    /// Places every board view at its board's offset, shows the last sub-level of the last board and fades the board in;
+    /// a level of several boards then tours them back to the first, the one in play.
+    /// </summary>
     public virtual void InitScene(PuzzleBoard[] boards)
     {
         PlaceBoards(boards);
         if (boards.Length > 0)
             JumpToLast(boards[^1]);
+        if (boards.Length > 1)
+            StartRoutine(NavigateBoards());
         Tweens.Kill(this);
         Tweens.To(() => PanCanvsGroup?.Alpha ?? 1f, SetCanvasAlpha, 1f, FadeInSeconds).SetId(this).SetTarget(this);
     }

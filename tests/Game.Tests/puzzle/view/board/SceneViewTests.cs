@@ -102,6 +102,34 @@ public sealed class SceneViewTests : HeadlessTest
         Assert.Equal(new[] { "LevelStart" }, _sounds.Played); // a single board is the last board: the tour plays no switch sound
     }
 
+    [Fact]
+    public void ALevelOfTwoBoardsStartsOnTheLastAndToursBackToTheFirstWhileTheSceneIsBusy()
+    {
+        var first = LevelGrid.Board("RBRB", "BRBR");
+        var second = LevelGrid.Board("gYgY", "YgYg");
+        second.Offset = new Vector2(12f, 0f);
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(first, second));
+        var view = level.SceneView;
+        var boards = LevelFixture.Scene.Boards;
+
+        Assert.Same(boards[0], level.Board);
+        Assert.Equal(Shown(boards[1].GetLastPosition()), view.BoardGroupRoot!.LocalPosition);
+        Assert.True(view.IsNavigating());
+        Assert.True(LevelFixture.Scene.IsBusy());
+        Host.Advance(3.2f); // the pause, the (still) move to the last board, then the move to the first
+        Assert.Equal(Shown(boards[0].GetCurPosition()), view.BoardGroupRoot.LocalPosition);
+        Host.Advance(0.2f);
+        Assert.False(view.IsNavigating());
+        Assert.Contains("SceneSwitch", _sounds.Played); // the move to a board that is not the last one
+    }
+
+    [Fact]
+    public void ALevelOfOneBoardTakesNoTour()
+    {
+        var view = TwoSubLevels().SceneView;
+        Assert.False(view.IsNavigating());
+    }
+
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, 0.985f)]
