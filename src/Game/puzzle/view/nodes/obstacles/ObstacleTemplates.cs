@@ -547,13 +547,16 @@ public static class ObstacleTemplates
         return root;
     }
 
-    /// <summary>A hit-point obstacle showing the picture of what is left, over the given cells a side.</summary>
+    /// <summary>A hit-point obstacle showing the picture of what is left, over the given cells a side from its own cell.</summary>
     private static SceneObject HitPoints(string name, int hitPoints, int cells)
     {
         var (root, view) = NodeTemplates.BuildView<GamePuzzleHPNode>(name);
         view.HPTextures = Numbered(name, "HPTextures", hitPoints).ToArray();
         view.ImageForAni!.Sprite = view.HPTextures[0];
         view.ImageForAni.RectTransform!.SizeDelta = cells * GamePuzzleBoard.BLOCK_SIZE;
+        // The view stands on the lowest, leftmost cell it covers: a picture over more cells reaches up and right.
+        var reach = (cells - 1) * 0.5f * GamePuzzleBoard.BLOCK_SIZE;
+        view.ImageForAni.Transform.LocalPosition = new Vector3(reach.X, reach.Y, 0f);
         return root;
     }
 

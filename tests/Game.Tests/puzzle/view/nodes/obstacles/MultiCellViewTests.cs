@@ -30,6 +30,26 @@ public sealed class MultiCellViewTests : HeadlessTest
         return (view, node, board);
     }
 
+    [Fact]
+    public void ABouldersPictureLiesOverTheFourCellsItCovers()
+    {
+        var board = LevelGrid.Board("RBRB", "B__R", "R__B", "BRBR");
+        foreach (var (x, y) in new[] { (1, 1), (2, 1), (1, 2), (2, 2) })
+        {
+            board.At(x, y).InitProp = new NodeInitProp(NodeType.SubBoulder, NodeValue.None, 2);
+            board.At(x, y).PreSetGroupID = 1;
+        }
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board));
+        level.Run(0.5f);
+
+        var boulder = level.Board.NodeHolder.Nodes.OfType<PuzzleNodeBoulder>().Single();
+        var picture = ((GamePuzzleNode)boulder.SceneNode!).ImageForAni!.Transform.Position;
+        var cells = boulder.Parts.Select(p => p.StayingBlock!.SceneBlock!.Transform.Position).ToList();
+        var centre = cells.Aggregate(System.Numerics.Vector3.Zero, (a, b) => a + b) / cells.Count;
+        var cell = System.Numerics.Vector3.Distance(cells[0], cells[1]);
+        Assert.True(System.Numerics.Vector3.Distance(picture, centre) < 0.05f * cell, $"the picture at {picture}, the cells' centre at {centre}");
+    }
+
     public static TheoryData<int, string, bool, bool> BoxStages => new()
     {
         // hit points left, idle, first decoration, second decoration
