@@ -62,7 +62,7 @@ public sealed class LevelPlayer
         GameLevelManager.ProgressStore = new MemoryProgressStore { ClearedLevel = number - 1 };
         PinClock(seed);
         PuzzleConfigurationTemplates.InstantiateAll();
-        var root = PuzzleGameTransferScene.Build();
+        var root = PuzzleGameTransferScene.Build(withHud: true);
         var main = PuzzleGameMain.Instance;
         main.InitLevel();
         root._gamePuzzleScene!.Bind(PuzzleGameMain.PuzzleScene);
