@@ -1,4 +1,5 @@
 using System.Numerics;
+using EventType = Vantoria.Shell.WwiseAudioManager.EventType;
 
 namespace Vantoria.Puzzle.View;
 
@@ -187,6 +188,13 @@ public abstract class PaintDropFlight : GamePuzzleState
             return;
         Transform.KillTweens();
         OnDead();
+    }
+
+    /// <summary>A tap or a gust on the drop sounds like one on a water drop.</summary>
+    public override void DoInfluenceAni(InfluenceParam influPara)
+    {
+        if (influPara.InfluType is InfluenceType.Click or InfluenceType.Wind)
+            LayerStage.PostEvent(EventType.WaterDropClick);
     }
 
     private void StopStartTimer()

@@ -113,6 +113,8 @@ public sealed class ThrownDropViewTests : HeadlessTest
         Assert.Same(node.SceneNode!.Transform, drop.Transform.Parent);
         Assert.True(drops.HaveFlyingDrop());
         node.Lock();
+        drop.DoInfluenceAni(new InfluenceParam { InfluType = InfluenceType.Click });
+        Assert.Contains("WaterDropClick", QV_GameSoundManager.Instance!.Played);
 
         level.RunUntil(() => drop.Landed, 600, "the landing");
         level.Run(0.5f);
