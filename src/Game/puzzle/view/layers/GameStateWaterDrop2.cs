@@ -11,6 +11,7 @@ public class GameStateWaterDrop2 : WaterDropFlight
     public const float CollectFlightScale = 0.7f;
 
     private Action? _arrived;
+    private Transform? _home;
 
     protected override GameTargetType CollectTarget => GameTargetType.WaterDrop2;
 
@@ -20,14 +21,16 @@ public class GameStateWaterDrop2 : WaterDropFlight
     {
         base.Reset(life);
         _arrived = null;
+        _home = null;
     }
 
     /// <summary>
-    /// Throws the drop from the launcher onto the cell; without a launcher it lands at once. The drop stays
-    /// where attaching it put it; a cell without a view has it land where it is.
+    /// Throws the drop from the launcher onto the cell; without a launcher it lands at once. The drop lands
+    /// back in the layer attaching it put it in; a cell without a view has it land where it is.
     /// </summary>
     public void Init(PuzzleBlockInstance? block, Transform? launcherTransform)
     {
+        _home = Transform.Parent;
         var owner = block?.SceneBlock?.Transform ?? Transform;
         var order = block?.ParentBoard.BoardView?.GetSortLayer(GamePuzzleBoard.NODE_UPPER_LAYER) ?? 0;
         Launch(owner, launcherTransform, order, () => block?.SceneBlock?.Transform);
@@ -42,7 +45,14 @@ public class GameStateWaterDrop2 : WaterDropFlight
 
     protected override void PlayBurstSound() => LayerStage.PlaySfx(BurstSound);
 
-    protected override void SettleOnOwner(Transform owner) => Transform.Position = owner.Position;
+    // The flight carried the drop into the effects' layer; it comes back to where it was attached, with the
+    // board, so that it slides and fades with the board like the layers around it.
+    protected override void SettleOnOwner(Transform owner)
+    {
+        if (_home is not null && EngineObject.IsAlive(_home) && Transform.Parent != _home)
+            Transform.SetParent(_home, true);
+        Transform.Position = owner.Position;
+    }
 
     protected override void OnLanded()
     {

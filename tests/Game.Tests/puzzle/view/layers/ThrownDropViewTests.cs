@@ -71,6 +71,7 @@ public sealed class ThrownDropViewTests : HeadlessTest
         level.RunUntil(() => drop.Landed, 600, "the landing");
         Assert.False(drop.IsFlying);
         Assert.True(Vector3.Distance(cell.SceneBlock!.Transform.Position, drop.Transform.Position) < 1e-3f);
+        Assert.Same(level.BoardView.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER), drop.Transform.Parent); // with the board again
         var before = OpenTarget(GameTargetType.WaterDrop2);
         var landedScale = drop.Transform.LossyScale.X;
 
