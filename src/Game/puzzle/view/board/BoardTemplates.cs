@@ -316,7 +316,7 @@ public static class BoardTemplates
 
     // A pad the size of a 2x2 group (child 0) with the diamond on it (child 1, on a canvas of its own so
     // it can rise above everything as it flies to its target).
-    private static SceneObject BuildRobotPan()
+    public static SceneObject BuildRobotPan()
     {
         var root = Ui(RobotPanName, null, 2f * GamePuzzleBoard.BLOCK_SIZE);
         var pad = Picture("Image_0", root.Transform, RobotPanName + "/Image_0");
