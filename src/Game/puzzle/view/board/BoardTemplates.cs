@@ -323,8 +323,9 @@ public static class BoardTemplates
         pad.SceneObject.RectTransform!.SizeDelta = 2f * GamePuzzleBoard.BLOCK_SIZE;
         var diamond = Picture("Image_1", root.Transform, RobotPanName + "/Image_1");
         diamond.SceneObject.RectTransform!.SizeDelta = new Vector2(96f, 96f);
-        // Sorted with the board until the collection lifts it.
-        diamond.SceneObject.AddComponent<Canvas>();
+        // Sorted with the board until the collection lifts it. World space, so that while the picture
+        // has no parent yet its canvas is not laid out over the whole screen as a root canvas would be.
+        diamond.SceneObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         return root;
     }
 

@@ -139,6 +139,9 @@ public sealed class FoamAndRobotViewTests : HeadlessTest
         Assert.Equal(Vector3.One, pan.Transform.LocalScale);
         Assert.True(pan.Transform.ChildCount >= 2);
         Assert.All(Enumerable.Range(0, 2), c => Assert.True(pan.Transform.GetChild(c).SceneObject.ActiveSelf));
+        // The diamond's own canvas keeps the diamond's size: it is never laid out over the screen.
+        board.Run(Host, 0.1f);
+        Assert.Equal(new Vector2(96f, 96f), pan.Transform.GetChild(1).SceneObject.RectTransform!.SizeDelta);
     }
 
     [Fact]
