@@ -9,6 +9,7 @@ namespace NimbraP1.UI;
 /// pixels, y down, feet at <see cref="Feet"/>); an animation is a pose over time (a hop, a squash
 /// onto the feet, a lean, the arms turned at the shoulders, a face, what shows) sampled into the
 /// parts' timelines. Single animations end on the resting pose; the character idles in "idle1".
+/// The settlement panel's figure ("PrintSpine": "in", "idle1") is the same painter with his own animations.
 /// </summary>
 public static class HudCharacterTemplate
 {
@@ -53,7 +54,7 @@ public static class HudCharacterTemplate
 
     /// <summary>The character's pose at a moment: a hop (frame pixels up), a squash (height factor), a lean (degrees, turning about the feet), a sideways shiver, the arms' turns (degrees), the face and what shows (0–1).</summary>
     private readonly record struct Pose(float Hop = 0, float Squash = 1, float Lean = 0, float Shiver = 0, float ArmL = 0, float ArmR = 0,
-        string Face = "face_idle", float Sweat = 0, float Sparkle = 0, float Brush = 0, float Hammer = 0);
+        string Face = "face_idle", float Sweat = 0, float Sparkle = 0, float Brush = 0, float Hammer = 0, float Show = 1);
 
     private static readonly (string Name, float Seconds, Func<float, Pose> Pose)[] Animations =
     {
@@ -66,45 +67,69 @@ public static class HudCharacterTemplate
         (PuzzleHUD.RECOMMEND, 1.2f, Recommend),
     };
 
-    /// <summary>The animation names the character has.</summary>
+    /// <summary>The settlement panel's figure: he jumps in ("in", as long as the panel's in animation), then stands by the pigment with his brush up ("idle1"); "hidden" keeps him out of sight until then.</summary>
+    private static readonly (string Name, float Seconds, Func<float, Pose> Pose)[] SettlementAnimations =
+    {
+        (Hidden, 0.1f, _ => new Pose(Show: 0f)),
+        ("in", TQ_LevelSettlement.InAnimationTime, JumpIn),
+        ("idle1", 2f, Proud),
+    };
+
+    /// <summary>The settlement figure's first animation: nothing shows until the panel plays "in".</summary>
+    public const string Hidden = "hidden";
+
+    /// <summary>The settlement figure's height and where his feet are on the panel, in view units.</summary>
+    public const float SettlementHeight = 360f;
+
+    public static readonly Vector2 SettlementAt = new(-300f, -110f);
+
+    /// <summary>The animation names the HUD character has.</summary>
     public static IEnumerable<string> AnimationNames => Animations.Select(a => a.Name);
 
     /// <summary>The character on the top bar, idling; none (with a warning) when his sprites are missing.</summary>
-    public static SkeletonAnimation? Build(Transform bar)
+    public static SkeletonAnimation? Build(Transform bar) =>
+        Place("Character", bar, Data(), At, Height, PuzzleHUD.IDLE_1, loop: true, bar.SceneObject.GetComponentInParent<Canvas>()?.SortingCanvas);
+
+    /// <summary>The settlement panel's figure beside the pigment, hidden until the panel plays "in"; none (with a warning) when his sprites are missing.</summary>
+    public static SkeletonAnimation? BuildSettlementFigure(Transform panel, Canvas canvas) =>
+        Place("PrintSpine", panel, Data("TQ_LevelSettlement/PrintSpine", SettlementAnimations), SettlementAt, SettlementHeight, Hidden, loop: false, canvas);
+
+    private static SkeletonAnimation? Place(string name, Transform parent, SkeletonData? data, Vector2 at, float height, string first, bool loop, Canvas? canvas)
     {
-        var data = Data();
         if (data is null)
         {
-            Log.Warning("[PuzzleHUD] the character's sprites are missing; the HUD shows no character");
+            Log.Warning($"[PuzzleHUD] the character's sprites are missing; no {name}");
             return null;
         }
-        var obj = new SceneObject("Character", true);
-        obj.Transform.SetParent(bar, false);
-        obj.Transform.LocalPosition = new Vector3(At, 0f);
-        obj.Transform.LocalScale = new Vector3(Height / FrameHeight);
+        var obj = new SceneObject(name, true);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        obj.Transform.LocalScale = new Vector3(height / FrameHeight);
         var skeleton = obj.AddComponent<SkeletonAnimation>();
         skeleton.Data = data;
-        // Just over the canvas it lies in, so it draws over the bar.
-        if (bar.SceneObject.GetComponentInParent<Canvas>()?.SortingCanvas is { } canvas)
+        // Just over the canvas it lies in, so it draws over the pictures around it.
+        if (canvas is not null)
         {
             skeleton.SortingLayerName = canvas.SortingLayerName;
             skeleton.SortingOrder = canvas.SortingOrder + 1;
         }
-        skeleton.Loop = true;
-        skeleton.AnimationName = PuzzleHUD.IDLE_1;
+        skeleton.Loop = loop;
+        skeleton.AnimationName = first;
         return skeleton;
     }
 
-    /// <summary>The character's skeleton; none when a part's sprite is missing.</summary>
-    public static SkeletonData? Data()
+    /// <summary>The HUD character's skeleton; none when a part's sprite is missing.</summary>
+    public static SkeletonData? Data() => Data("PuzzleHUD/charSkeleton", Animations);
+
+    private static SkeletonData? Data(string name, IEnumerable<(string Name, float Seconds, Func<float, Pose> Pose)> animations)
     {
         if (Parts.Any(p => !Sprites.Contains(Prefix + p.Sprite)))
             return null;
-        var data = new SkeletonData("PuzzleHUD/charSkeleton");
+        var data = new SkeletonData(name);
         foreach (var (part, sprite, pivot, order) in Parts)
             data.AddPart(SkeletonPart.FromSprite(part, Sprites.Get(Prefix + sprite)!, Local(pivot), 100f)).DrawOrder = order;
-        foreach (var (name, seconds, pose) in Animations)
-            Animate(data.AddAnimation(name, seconds), seconds, pose);
+        foreach (var (animation, seconds, pose) in animations)
+            Animate(data.AddAnimation(animation, seconds), seconds, pose);
         return data;
     }
 
@@ -136,35 +161,18 @@ public static class HudCharacterTemplate
             animation.Animate(name, SkeletonChannel.X, Curve(p => Place(name, pivot, p).X - rest.X))
                 .Animate(name, SkeletonChannel.Y, Curve(p => Place(name, pivot, p).Y - rest.Y))
                 .Animate(name, SkeletonChannel.Rotation, Curve(p => p.Lean + Turn(name, p)));
-            switch (name)
+            animation.Animate(name, SkeletonChannel.Alpha, Curve(p => p.Show * Shown(name, p)));
+            if (name == "body")
             {
-                case "body":
-                    animation.Animate(name, SkeletonChannel.ScaleX, Curve(p => 1f / MathF.Sqrt(p.Squash)))
-                        .Animate(name, SkeletonChannel.ScaleY, Curve(p => p.Squash));
-                    break;
-                case "armLFront":
-                    animation.Animate(name, SkeletonChannel.Alpha, Curve(p => Raised(p.ArmL)));
-                    break;
-                case "armRFront":
-                    animation.Animate(name, SkeletonChannel.Alpha, Curve(p => Raised(p.ArmR)));
-                    break;
-                case "sweat":
-                    animation.Animate(name, SkeletonChannel.Alpha, Curve(p => p.Sweat));
-                    break;
-                case "brush":
-                    animation.Animate(name, SkeletonChannel.Alpha, Curve(p => p.Brush));
-                    break;
-                case "hammer":
-                    animation.Animate(name, SkeletonChannel.Alpha, Curve(p => p.Hammer));
-                    break;
-                case "sparkle0" or "sparkle1" or "sparkle2":
-                    var index = name[^1] - '0';
-                    // The three twinkle in turn while sparkles show.
-                    Func<Pose, float> twinkle = p => p.Sparkle;
-                    animation.Animate(name, SkeletonChannel.Alpha, Curve(twinkle));
-                    animation.Animate(name, SkeletonChannel.ScaleX, new AnimationCurve(Twinkle(seconds, index)))
-                        .Animate(name, SkeletonChannel.ScaleY, new AnimationCurve(Twinkle(seconds, index)));
-                    break;
+                animation.Animate(name, SkeletonChannel.ScaleX, Curve(p => 1f / MathF.Sqrt(p.Squash)))
+                    .Animate(name, SkeletonChannel.ScaleY, Curve(p => p.Squash));
+            }
+            else if (name.StartsWith("sparkle", StringComparison.Ordinal))
+            {
+                // The three twinkle in turn while sparkles show.
+                var index = name[^1] - '0';
+                animation.Animate(name, SkeletonChannel.ScaleX, new AnimationCurve(Twinkle(seconds, index)))
+                    .Animate(name, SkeletonChannel.ScaleY, new AnimationCurve(Twinkle(seconds, index)));
             }
         }
         var faces = poses.Select(p => Sprites.Get(Prefix + p.Face)).ToArray();
@@ -184,6 +192,18 @@ public static class HudCharacterTemplate
         "armL" or "armLFront" => p.ArmL,
         "armR" or "armRFront" => p.ArmR,
         _ => 0f,
+    };
+
+    // How much of a part shows in a pose (before the whole figure's Show).
+    private static float Shown(string part, Pose p) => part switch
+    {
+        "armLFront" => Raised(p.ArmL),
+        "armRFront" => Raised(p.ArmR),
+        "sweat" => p.Sweat,
+        "brush" => p.Brush,
+        "hammer" => p.Hammer,
+        "sparkle0" or "sparkle1" or "sparkle2" => p.Sparkle,
+        _ => 1f,
     };
 
     // How far an arm is up, 0 (hanging, behind the body) to 1 (raised, in front of it).
@@ -264,6 +284,24 @@ public static class HudCharacterTemplate
         var arm = Hold(t, 0f, 0.2f, 0.9f, 1.15f);
         return new Pose(Hop: 12f * Bump(t, 0.15f, 0.45f), Lean: -3f * arm, ArmR: 120f * arm,
             Face: t < 1.1f ? "face_grin" : "face_idle", Hammer: Hold(t, 0.05f, 0.2f, 0.85f, 1f));
+    }
+
+    // Drops in from above, lands with a squash, arms up, and settles into his proud stance by the end.
+    private static Pose JumpIn(float t)
+    {
+        var fall = Math.Clamp(t / 0.45f, 0f, 1f);
+        var hop = t < 0.45f ? 260f * (1f - fall * fall) : 30f * Bump(t, 0.6f, 0.95f);
+        var squash = 1f - 0.12f * Bump(t, 0.42f, 0.6f) + 0.06f * Bump(t, 0.6f, 0.95f) - 0.05f * Bump(t, 0.95f, 1.1f);
+        var up = Hold(t, 0f, 0.2f, 0.95f, 1.2f);
+        var brush = Hold(t, 0.95f, 1.2f, 9f, 10f);
+        return new Pose(Hop: hop, Squash: squash, Lean: -3f * brush, ArmL: -129f * up, ArmR: 129f * up + 120f * brush * (1f - up),
+            Face: t < 1.1f ? "face_cheer" : "face_grin", Sparkle: Hold(t, 0.45f, 0.6f, 0.95f, 1.2f), Brush: brush, Show: Math.Clamp(t / 0.1f, 0f, 1f));
+    }
+
+    private static Pose Proud(float t)
+    {
+        var wave = MathF.Sin(Tau * t / 2f);
+        return new Pose(Squash: 1f + 0.02f * wave, Lean: -3f, ArmL: 4f * wave, ArmR: 120f + 5f * wave, Face: "face_grin", Brush: 1f);
     }
 
     private static Pose Recommend(float t)
