@@ -45,7 +45,7 @@ public sealed class ItemViewDisplayTests : TempFolderTest
     [InlineData("ball-pair", NodeType.All, 1f, NodeType.All)]
     [InlineData("ball", NodeType.All, 0.9f)]
     [InlineData("rocket-pair", NodeType.H1, 0.5f, NodeType.V1)]
-    [InlineData("rocket-bomb", NodeType.H1, 0.8f, NodeType.Area3)]
+    [InlineData("rocket-bomb", NodeType.H1, 2.4f, NodeType.Area3)]
     public void AnItemPlaysItsEffectWhenTapped(string name, NodeType kind, float shotAfter, NodeType? partner = null)
     {
         Partner = partner;
@@ -85,7 +85,9 @@ public sealed class ItemViewDisplayTests : TempFolderTest
         window.SaveScreenshot(Path.Combine(Root, $"{name}-3.png"));
 
         Assert.NotSame(item, cell.StayingNode);
-        Assert.True(partner is null ? effect : merged, $"the {name} showed no effect (frames in {Root})");
+        Assert.True(partner is null || merged, $"the {name} showed no merged view (frames in {Root})");
+        // Every item plays its own effect, alone or merged; two colour balls play one big flash instead of rays.
+        Assert.True(effect || partner == NodeType.All, $"the {name} showed no effect (frames in {Root})");
     }
 
     private static bool SawMergedView() =>
