@@ -42,6 +42,7 @@ public static class IconArt
         ("TargetIconBoulder", "PuzzleNodeBoulder/HPTextures_2"),
         ("TargetIconColorRocket", "PuzzleNodeColorRocket/ImageForAni"),
         ("TargetIconMusicDrum", "TargetMusic/Image"),
+        ("TargetIconDiamond", "RobotPan/Image_1"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>
