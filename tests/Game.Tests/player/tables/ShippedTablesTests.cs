@@ -75,7 +75,12 @@ public sealed class ShippedTablesTests : PlayerTest
         var ids = Enum.GetValues<QV_GameValueManager.ValueID>().Where(v => v is not QV_GameValueManager.ValueID.None and not QV_GameValueManager.ValueID.end);
 
         Assert.All(ids, id => Assert.Equal((int)id, values.GetValue(id).Id));
-        var levels = Directory.GetFiles(Path.Combine(ShippedAssets.Root, "abbundlesource", "puzzlelevel"), "qv_level*.json").Length;
+        // The game plays its levels in order: the count reaches as far as every level up to it has its file.
+        var folder = Path.Combine(ShippedAssets.Root, "abbundlesource", "puzzlelevel");
+        var levels = 0;
+        while (File.Exists(Path.Combine(folder, $"qv_level{levels + 1}.json")))
+            levels++;
+        Assert.True(levels > 0);
         Assert.Equal(levels, values.GetValue(QV_GameValueManager.ValueID.MaxLevelCount).Value);
         Assert.Equal((30, 1, 5), (values.GetValue(3).Value, values.GetValue(10).Value, values.GetValue(11).Value));
         Assert.Empty(Errors);

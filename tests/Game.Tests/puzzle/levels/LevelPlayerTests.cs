@@ -17,11 +17,14 @@ public sealed class LevelPlayerTests : TempFolderTest
     public static TheoryData<int> ShippedLevels() => new(LevelNumbers());
 
     [Fact]
-    public void EveryLevelFileIsPlayed()
+    public void EveryLevelFileIsPlayedAndListedInOrder()
     {
         var levels = LevelNumbers();
         Assert.NotEmpty(levels);
-        Assert.Equal(Enumerable.Range(1, levels.Count), levels);
+        Assert.Equal(1, levels[0]);
+        var list = LevelFileReader.ReadLevelArrangeData(File.ReadAllText(Path.Combine(Application.AssetsPath, "resources", "puzzle", "config", "levelarrangedata.json")), "level list");
+        Assert.NotNull(list);
+        Assert.Equal(levels.Select(n => "QV_Level" + n), list.Datas.Select(e => e.LevelName));
     }
 
     [Theory]

@@ -6,7 +6,10 @@ namespace Vantoria.Game.Tests.Puzzle.Board;
 public sealed class GameLevelManagerTests : TempFolderTest
 {
     /// <summary>The levels in the shipped level list.</summary>
-    private const int ShippedLevels = 20;
+    private const int ShippedLevels = 40;
+
+    /// <summary>The number of the last shipped level (levels 21-40 are not in the list yet).</summary>
+    private const int LastLevel = 60;
 
     private readonly MemoryLevelProgressStore _progress = new();
 
@@ -42,7 +45,7 @@ public sealed class GameLevelManagerTests : TempFolderTest
     [Fact]
     public void PastTheLastLevelTheChoiceIsAllFinished()
     {
-        _progress.ClearedLevel = ShippedLevels;
+        _progress.ClearedLevel = LastLevel;
 
         var entry = Manager.LoadCurrentLevel();
 

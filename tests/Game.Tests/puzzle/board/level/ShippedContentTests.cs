@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
 using Vantoria.Shell;
@@ -33,7 +34,7 @@ public sealed class ShippedContentTests : TempFolderTest
         }
 
         var previousMoves = 0;
-        for (var n = 1; n <= files.Length; n++)
+        foreach (var n in files.Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["qv_level".Length..], CultureInfo.InvariantCulture)).Order())
         {
             var entry = GameLevelManager.Instance.LoadLevel(n);
             var level = entry.LevelAsset;
