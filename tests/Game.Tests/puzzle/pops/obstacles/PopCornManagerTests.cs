@@ -65,6 +65,7 @@ public sealed class PopCornManagerTests : HeadlessTest
         { "obstacle", PopCornManager.NoScore },
         { "locked block", PopCornManager.NoScore },
         { "popping block", PopCornManager.NoScore },
+        { "dropping block", PopCornManager.NoScore },
         { "block under a layer that holds it", PopCornManager.NoScore },
     };
 
@@ -89,6 +90,8 @@ public sealed class PopCornManagerTests : HeadlessTest
             target.StayingNode!.Lock();
         if (what == "popping block")
             target.StayingNode!.FSM!.TransitionTo(StateId.Popping);
+        if (what == "dropping block")
+            target.StayingNode!.FSM!.TransitionTo(StateId.Dropping);
         if (what.Contains("layer", StringComparison.Ordinal))
             target.Block();
 
