@@ -38,6 +38,7 @@ public static class IconArt
         ("TargetIconMusicBox", "PuzzleNodeMusic/idle1"),
         ("TargetIconPopCorn", "PuzzleNodePCornPiece/idle"),
         ("TargetIconSafeBox", "PuzzleNodeSafeBox/Box2"),
+        ("TargetIconDiamond", "RobotPan/Image_1"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>
