@@ -10,7 +10,7 @@ using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Obstacles;
 
-/// <summary>The shipped test level of jigsaw boards and popcorn as a window draws it while it is played and its popcorn breaks.</summary>
+/// <summary>The shipped test level of jigsaw boards, a robot group and popcorn as a window draws it while it is played and its popcorn breaks.</summary>
 public sealed class PopCornDisplayTests : TempFolderTest
 {
     public const string LevelName = "qv_nodeborne";
@@ -37,7 +37,7 @@ public sealed class PopCornDisplayTests : TempFolderTest
 
     [DisplayFact]
     [Trait("Category", "Display")]
-    public void TheLevelShowsItsJigsawBoardsAndPopcornAndThePopcornFliesWithoutBlankPictures()
+    public void TheLevelShowsItsJigsawBoardsRobotsAndPopcornAndThePopcornFliesWithoutBlankPictures()
     {
         using var window = new RaylibWindowBackend();
         window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
@@ -60,6 +60,9 @@ public sealed class PopCornDisplayTests : TempFolderTest
         Assert.Equal(2, boxes.Count);
         Assert.All(boxes, b => Assert.IsType<GamePuzzleNodePCornBox>(b.SceneNode));
         Assert.Equal(7, board.Blocks.Count(c => c.IsJigsawBoardBlock()));
+        var robots = Of(board, NodeType.SubRobot);
+        Assert.Equal(4, robots.Count);
+        Assert.All(robots, r => Assert.IsType<GamePuzzleNodeRobot>(r.SceneNode));
 
         for (var tap = 0; tap < 3; tap++)
         {
