@@ -45,6 +45,23 @@ public sealed class PuzzleHudTests : PlayerTest
     }
 
     [Fact]
+    public void ALongTitleShrinksToOneLineInsideTheBadgeAndANumberGetsTheFullSizeBack()
+    {
+        var badge = Hud.levelNumTxt!;
+        Hud.SetLevelNumber(7);
+        var full = badge.FontSize;
+        Assert.True(badge.PreferredWidth <= badge.RectTransform.Rect.Width);
+
+        Hud.SetLevelNumber("QV_NodeObstacles");
+        Assert.True(badge.FontSize < full);
+        Assert.True(badge.PreferredWidth <= badge.RectTransform.Rect.Width, $"{badge.PreferredWidth} > {badge.RectTransform.Rect.Width}");
+
+        Hud.SetLevelNumber(12);
+        Assert.Equal(full, badge.FontSize);
+        Assert.Equal("Lv.12", badge.Value);
+    }
+
+    [Fact]
     public void TheMovesWarningStartsAtTheWarningStepOnceAndStopsAtZero()
     {
         Assert.Equal(5, PuzzleHUD.WarningStep);
