@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace NimbraP1.UI;
 
-/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the pigment won and its flying icon.</summary>
+/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the figure, the pigment won and its flying icon.</summary>
 public static class SettlementTemplate
 {
     public const int SortingOrder = 300;
+
+    /// <summary>The pigment won stands right of the centre, the figure left of it.</summary>
+    public const float PigmentX = 120f;
 
     public static SceneObject Build(PuzzleHUD hud, Transform parent)
     {
@@ -37,16 +40,17 @@ public static class SettlementTemplate
 
         var title = Bold(PopupParts.Label(root.Transform, "Title", "", 90, Color.White, new Vector2(900, 140), new Vector2(0, 420)));
         title.Value = "Level complete!";
-        var glow = PopupParts.Picture(root.Transform, "Glow", "UI/PigmentDrop", new Vector2(330, 330), new Vector2(0, 60));
-        glow.Color = new Color(1f, 0.95f, 0.7f, 0.35f);
+        // The figure stands beside the pigment it brings (its still, feet on the pigment's base line).
+        var figure = PopupParts.Picture(root.Transform, "Figure", "TQ_LevelSettlement/PrintSpine_idle1", new Vector2(360, 360), new Vector2(-250, -60));
+        figure.RaycastTarget = false;
+        var glow = PopupParts.Picture(root.Transform, "Glow", "TQ_LevelSettlement/GlowFx", new Vector2(420, 420), new Vector2(PigmentX, 60));
         panel.GlowFx = glow.SceneObject;
-        PopupParts.Picture(root.Transform, "Pigment", "UI/PigmentDrop", new Vector2(220, 220), new Vector2(0, 60));
-        panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(0, -130)));
-        var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(0, 60));
+        PopupParts.Picture(root.Transform, "Pigment", "UI/PigmentDrop", new Vector2(220, 220), new Vector2(PigmentX, 60));
+        panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(PigmentX, -130)));
+        var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(PigmentX, 60));
         panel.PigmentImage = flying.Transform;
         panel.ControlAnch = PopupParts.Child("ControlAnch", root.Transform, Vector2.Zero, new Vector2(380, 520));
-        var hit = PopupParts.Picture(barRect, "EndFx", "UI/StarLit", new Vector2(130, 130), new Vector2(-150, 0));
-        hit.Color = new Color(1f, 1f, 0.8f, 0.5f);
+        var hit = PopupParts.Picture(barRect, "EndFx", "TQ_LevelSettlement/EndFx", new Vector2(160, 160), new Vector2(-150, 0));
         panel.EndFx = hit.SceneObject;
         var button = PopupParts.Label(root.Transform, "TapToGo", "", 54, Color.White, new Vector2(800, 90), new Vector2(0, -420));
         button.Value = "Tap to continue";

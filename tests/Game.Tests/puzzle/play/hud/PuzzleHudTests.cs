@@ -62,6 +62,18 @@ public sealed class PuzzleHudTests : PlayerTest
     }
 
     [Fact]
+    public void AfterAWinBothBarsLeaveTheScreenWhole()
+    {
+        Hud.AfterSuccess();
+        Host.Advance(1f);
+
+        var camera = Camera.Main!;
+        var top = camera.PixelRect.Y + camera.PixelRect.Height;
+        Assert.True(camera.WorldToScreenPoint(Hud.leftBar!.GetWorldCorners()[0]).Y >= top, "the top bar's lower edge is still on the screen");
+        Assert.True(camera.WorldToScreenPoint(Hud.rightBar!.GetWorldCorners()[1]).Y <= camera.PixelRect.Y, "the bottom bar's upper edge is still on the screen");
+    }
+
+    [Fact]
     public void TheMovesWarningStartsAtTheWarningStepOnceAndStopsAtZero()
     {
         Assert.Equal(5, PuzzleHUD.WarningStep);
