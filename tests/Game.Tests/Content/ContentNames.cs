@@ -122,6 +122,13 @@ public static class ContentNames
         foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
         // The shine that sweeps over the first power button of the HUD.
         yield return "FX_hammer_g/saoguang";
+        // The pictures of the cell-layer targets, named after the target kind.
+        foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2" })
+            yield return $"TargetIcon{layer}/Image";
+        // The settlement panel's figure, glow and arrival burst.
+        yield return "TQ_LevelSettlement/PrintSpine_idle1";
+        yield return "TQ_LevelSettlement/GlowFx";
+        yield return "TQ_LevelSettlement/EndFx";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
