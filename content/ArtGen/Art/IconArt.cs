@@ -118,7 +118,7 @@ public static class IconArt
             ItemIcons.At(c, 0.55f, 0, -18, x => ItemIcons.ColourBall(x, null));
             return;
         }
-        if (source.Contains("Pan/PanSpriteList_", StringComparison.Ordinal))
+        if (source.Contains("PanSpriteList_", StringComparison.Ordinal))
         {
             // A floor: one cell of it as a rounded tile with a rim, so it reads as a square of floor, not a smear;
             // drawn twice, so that the see-through floors (jelly, water) read as strongly on the small icon.

@@ -125,8 +125,10 @@ public static class ContentNames
         // The pictures of the cell-layer targets, named after the target kind.
         foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2" })
             yield return $"TargetIcon{layer}/Image";
-        // The settlement panel's figure, glow and arrival burst.
+        // The settlement panel's figure, pigment, glow, confetti and arrival burst.
         yield return "TQ_LevelSettlement/PrintSpine_idle1";
+        yield return "TQ_LevelSettlement/PigmentImage";
+        yield return "FX/Confetti";
         yield return "TQ_LevelSettlement/GlowFx";
         yield return "TQ_LevelSettlement/EndFx";
         yield return "TQ_T_Arrow2";

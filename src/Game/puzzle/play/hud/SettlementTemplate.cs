@@ -10,6 +10,9 @@ public static class SettlementTemplate
     /// <summary>The pigment won stands right of the centre, the figure left of it.</summary>
     public const float PigmentX = 120f;
 
+    /// <summary>Height of the title ribbon's centre above the screen's centre.</summary>
+    public const float TitleY = 420f;
+
     public static SceneObject Build(PuzzleHUD hud, Transform parent)
     {
         var root = PopupParts.Filling("TQ_LevelSettlement", parent).SceneObject;
@@ -26,7 +29,7 @@ public static class SettlementTemplate
         tap.OnClick.AddListener(hud.onBackgroundClick);
         panel.Mask = mask;
 
-        var bar = PopupParts.Picture(root.Transform, "TopGroup", "UI/CoinBar", new Vector2(420, 110), new Vector2(0, 860));
+        var bar = PopupParts.Picture(root.Transform, "TopGroup", "UI/HudBar", new Vector2(400, 120), new Vector2(0, 860));
         bar.PreserveAspect = false;
         bar.Type = ImageType.Sliced;
         var barRect = bar.SceneObject.RectTransform!;
@@ -38,22 +41,32 @@ public static class SettlementTemplate
         coins.SceneObject.SetActive(false);
         panel.CoinCount = coins;
 
-        var title = Bold(PopupParts.Label(root.Transform, "Title", "", 90, Color.White, new Vector2(900, 140), new Vector2(0, 420)));
+        // Confetti over the middle of the screen, the title on the popups' ribbon over the figure and the pigment.
+        PopupParts.Picture(root.Transform, "Confetti", "FX/Confetti", new Vector2(900, 900), new Vector2(0, 200)).RaycastTarget = false;
+        var title = PopupParts.Title(root.Transform, TitleY * 2 + 20, "");
         title.Value = "Level complete!";
+        title.FontSize = 54;
+        title.RectTransform.SizeDelta = new Vector2(620, 110);
         // The figure stands beside the pigment it brings (its still, feet on the pigment's base line).
         var figure = PopupParts.Picture(root.Transform, "Figure", "TQ_LevelSettlement/PrintSpine_idle1", new Vector2(360, 360), new Vector2(-250, -60));
         figure.RaycastTarget = false;
         var glow = PopupParts.Picture(root.Transform, "Glow", "TQ_LevelSettlement/GlowFx", new Vector2(420, 420), new Vector2(PigmentX, 60));
         panel.GlowFx = glow.SceneObject;
-        PopupParts.Picture(root.Transform, "Pigment", "UI/PigmentDrop", new Vector2(220, 220), new Vector2(PigmentX, 60));
+        PopupParts.Picture(root.Transform, "Pigment", "TQ_LevelSettlement/PigmentImage", new Vector2(240, 240), new Vector2(PigmentX, 60)).RaycastTarget = false;
         panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(PigmentX, -130)));
         var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(PigmentX, 60));
         panel.PigmentImage = flying.Transform;
         panel.ControlAnch = PopupParts.Child("ControlAnch", root.Transform, Vector2.Zero, new Vector2(380, 520));
         var hit = PopupParts.Picture(barRect, "EndFx", "TQ_LevelSettlement/EndFx", new Vector2(160, 160), new Vector2(-150, 0));
         panel.EndFx = hit.SceneObject;
-        var button = PopupParts.Label(root.Transform, "TapToGo", "", 54, Color.White, new Vector2(800, 90), new Vector2(0, -420));
-        button.Value = "Tap to continue";
+        // A tap anywhere goes on (the dimmer takes it), so the button is a picture that lets the tap through.
+        var button = PopupParts.Picture(root.Transform, "TapToGo", "UI/ButtonGreen", new Vector2(560, 140), new Vector2(0, -420));
+        button.PreserveAspect = false;
+        button.Type = ImageType.Sliced;
+        button.RaycastTarget = false;
+        var caption = Bold(PopupParts.Label(button.Transform, "Text", "", 54, Color.White, new Vector2(520, 100), new Vector2(0, 6)));
+        caption.Value = "Tap to continue";
+        caption.RaycastTarget = false;
         panel.Button = button.SceneObject;
         return root;
     }
