@@ -60,13 +60,11 @@ public static class EffectTemplates
         GamePuzzleNodeLauncher.POP_NAME, GamePuzzleNodeCracker.POP_NAME, GamePuzzleSafeBox.PopEffectName,
         GamePuzzleNodeFoam.PopEffectName, GamePuzzleNodeFoam.HurtEffect, GamePuzzleNodeMusicBox.BreakLockEffect,
         GamePuzzleNodePCornPiece.PopEffectName, GamePuzzleNodePCornBox.PopEffectName,
-    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).Concat(GamePuzzleNodePCornBar.EffectNames()).ToArray();
+    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).Concat(GamePuzzleNodePCornBar.EffectNames()).Concat(LayerTemplates.DropBursts()).ToArray();
 
-    /// <summary>The cell layers' one-shot effects: ice, jelly and spreading ice breaking, a water drop bursting.</summary>
+    /// <summary>The cell layers' one-shot effects: ice and jelly breaking (the drops' bursts are among the obstacle bursts).</summary>
     public static readonly IReadOnlyList<string> LayerBursts = GameStateIce.EFFECT_NAMES
         .Concat(GameStateJelly.EFFECT_NAMES)
-        .Append(GameStateSpreadingIce.BreakEffect)
-        .Append(GameStateWaterDrop.POP_NAME)
         .ToArray();
 
     /// <summary>The powers' one-shot effects: the button's light, the hammer's glow on its cell, the super hammer's cross.</summary>
