@@ -38,6 +38,11 @@ public static class IconArt
         ("TargetIconMusicBox", "PuzzleNodeMusic/idle1"),
         ("TargetIconPopCorn", "PuzzleNodePCornPiece/idle"),
         ("TargetIconSafeBox", "PuzzleNodeSafeBox/Box2"),
+        // Obstacles whose targets the target table has no row for either: what each sends to its slot.
+        ("TargetIconSnowMan", "PuzzleNodeSnowMan/Pizzas_0"),
+        ("TargetIconBoulder", "PuzzleNodeBoulder/HPTextures_2"),
+        ("TargetIconColorRocket", "PuzzleNodeColorRocket/ImageForAni"),
+        ("TargetIconMusicDrum", "TargetMusic/Image"),
         // The cell layers a level asks to clear: the target table has no row for them, so their pictures go
         // by the target's own name ("TargetIcon" + the target kind).
         ("TargetIconClearGrass", "Grass/PanSpriteList_15"),

@@ -127,8 +127,8 @@ public static class ContentNames
         foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
         // The shine that sweeps over the first power button of the HUD.
         yield return "FX_hammer_g/saoguang";
-        // The pictures of the cell-layer targets, named after the target kind.
-        foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2" })
+        // The pictures of the targets the target table has no row for (cell layers, a few obstacles), named after the target kind.
+        foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2", "SnowMan", "Boulder", "ColorRocket", "MusicDrum" })
             yield return $"TargetIcon{layer}/Image";
         // The settlement panel's figure, pigment, glow, confetti and arrival burst.
         yield return "TQ_LevelSettlement/PrintSpine_idle1";

@@ -10,7 +10,7 @@ public sealed class TargetPictureTests : HeadlessTest
     [InlineData(GameTargetType.Red, "TargetIconRed/Image")]
     [InlineData(GameTargetType.Blue, "TargetIconBlue/Image")]
     [InlineData(GameTargetType.Foam, "TargetIconFoam/Image")]
-    // Cell layers to clear have no row in the target table: their pictures go by the target's name.
+    // Cell layers to clear and a few obstacles have no row in the target table: their pictures go by the target's name.
     [InlineData(GameTargetType.ClearGrass, "TargetIconClearGrass/Image")]
     [InlineData(GameTargetType.ClearIce, "TargetIconClearIce/Image")]
     [InlineData(GameTargetType.Jelly, "TargetIconJelly/Image")]
@@ -18,6 +18,8 @@ public sealed class TargetPictureTests : HeadlessTest
     [InlineData(GameTargetType.Chain, "TargetIconChain/Image")]
     [InlineData(GameTargetType.Chain2, "TargetIconChain2/Image")]
     [InlineData(GameTargetType.WaterDrop, "TargetIconWaterDrop/Image")]
+    [InlineData(GameTargetType.SnowMan, "TargetIconSnowMan/Image")]
+    [InlineData(GameTargetType.MusicDrum, "TargetIconMusicDrum/Image")]
     public void ATargetShowsItsOwnPicture(GameTargetType type, string sprite)
     {
         var picture = LevelPopupHelp.TargetSprite(type);
