@@ -179,7 +179,7 @@ public sealed class LevelPlayer
                     if (group is null || group.Count < 2)
                         continue;
                     seen.UnionWith(group);
-                    score = group.Count * (WantsColour(node) ? 2 : 1);
+                    score = group.Count * (WantsColour(node) ? 2 : 1) + 3 * WantedObstaclesBeside(group);
                 }
                 else
                     continue;
@@ -188,6 +188,21 @@ public sealed class LevelPlayer
             }
         }
         return best;
+    }
+
+    // The obstacles next to a group that a level target still asks for (a pop hits its neighbours).
+    private static int WantedObstaclesBeside(IEnumerable<PuzzleBlockInstance> group)
+    {
+        var hit = new HashSet<PuzzleBlockInstance>();
+        foreach (var cell in group)
+        {
+            foreach (var next in cell.GetActiveNeighbours())
+            {
+                if (next.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && WantsColour(node))
+                    hit.Add(next);
+            }
+        }
+        return hit.Count;
     }
 
     private static bool WantsColour(PuzzleNodeInstance node)

@@ -38,6 +38,7 @@ public static class IconArt
         ("TargetIconMusicBox", "PuzzleNodeMusic/idle1"),
         ("TargetIconPopCorn", "PuzzleNodePCornPiece/idle"),
         ("TargetIconSafeBox", "PuzzleNodeSafeBox/Box2"),
+        ("TargetIconDiamond", "RobotPan/Image_1"),
         // Obstacles whose targets the target table has no row for either: what each sends to its slot.
         ("TargetIconSnowMan", "PuzzleNodeSnowMan/Pizzas_0"),
         ("TargetIconBoulder", "PuzzleNodeBoulder/HPTextures_2"),

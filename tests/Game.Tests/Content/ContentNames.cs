@@ -49,6 +49,8 @@ public static class ContentNames
         yield return "IcePan/PanSpriteList_0";
         yield return "IcePan/PanSpriteList_1";
         yield return "WallPaperPan/image";
+        yield return "RobotPan/Image_0";
+        yield return "RobotPan/Image_1";
         yield return "Generator/BoxAnim";
         yield return "PuzzleNodeSpice_g/Image";
         foreach (var dir in new[] { "Up", "Down", "Left", "Right" }) yield return $"DropCollectOut/_effectFor{dir}";
