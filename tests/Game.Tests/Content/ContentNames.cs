@@ -1,4 +1,5 @@
 using System.Numerics;
+using NimbraP1.UI;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
@@ -132,8 +133,7 @@ public static class ContentNames
         // The pictures of the targets the target table has no row for (cell layers, a few obstacles), named after the target kind.
         foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2", "SnowMan", "Boulder", "ColorRocket", "MusicDrum" })
             yield return $"TargetIcon{layer}/Image";
-        // The settlement panel's figure, pigment, glow, confetti and arrival burst.
-        yield return "TQ_LevelSettlement/PrintSpine_idle1";
+        // The settlement panel's pigment, glow, confetti and arrival burst.
         yield return "TQ_LevelSettlement/PigmentImage";
         yield return "FX/Confetti";
         yield return "TQ_LevelSettlement/GlowFx";
@@ -141,6 +141,12 @@ public static class ContentNames
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
+        // The HUD character's parts and faces, and the sparks of the items' lit skeletons.
+        foreach (var part in new[] { "shadow", "feet", "body", "armL", "armR", "beret", "sweat", "sparkle", "brush", "hammer" })
+            yield return HudCharacterTemplate.Prefix + part;
+        foreach (var face in new[] { "idle", "blink", "happy", "cheer", "nervous", "grin", "wink" })
+            yield return HudCharacterTemplate.Prefix + "face_" + face;
+        yield return "FX/Spark";
     }
 
     /// <summary>

@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace NimbraP1.UI;
 
-/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the figure, the pigment won and its flying icon.</summary>
+/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the title, the pigment won and its flying icon, and the painter jumping in beside it.</summary>
 public static class SettlementTemplate
 {
     public const int SortingOrder = 300;
 
-    /// <summary>The pigment won stands right of the centre, the figure left of it.</summary>
+    /// <summary>The pigment won stands right of the centre, the painter left of it.</summary>
     public const float PigmentX = 120f;
 
     /// <summary>Height of the title ribbon's centre above the screen's centre.</summary>
@@ -41,18 +41,16 @@ public static class SettlementTemplate
         coins.SceneObject.SetActive(false);
         panel.CoinCount = coins;
 
-        // Confetti over the middle of the screen, the title on the popups' ribbon over the figure and the pigment.
+        // Confetti over the middle of the screen, the title on the popups' ribbon over the painter and the pigment.
         PopupParts.Picture(root.Transform, "Confetti", "FX/Confetti", new Vector2(900, 900), new Vector2(0, 200)).RaycastTarget = false;
         var title = PopupParts.Title(root.Transform, TitleY * 2 + 20, "");
         title.Value = "Level complete!";
         title.FontSize = 54;
         title.RectTransform.SizeDelta = new Vector2(620, 110);
-        // The figure stands beside the pigment it brings (its still, feet on the pigment's base line).
-        var figure = PopupParts.Picture(root.Transform, "Figure", "TQ_LevelSettlement/PrintSpine_idle1", new Vector2(360, 360), new Vector2(-250, -60));
-        figure.RaycastTarget = false;
         var glow = PopupParts.Picture(root.Transform, "Glow", "TQ_LevelSettlement/GlowFx", new Vector2(420, 420), new Vector2(PigmentX, 60));
         panel.GlowFx = glow.SceneObject;
         PopupParts.Picture(root.Transform, "Pigment", "TQ_LevelSettlement/PigmentImage", new Vector2(240, 240), new Vector2(PigmentX, 60)).RaycastTarget = false;
+        panel.PrintSpine = HudCharacterTemplate.BuildSettlementFigure(root.Transform, canvas);
         panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(PigmentX, -130)));
         var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(PigmentX, 60));
         panel.PigmentImage = flying.Transform;
