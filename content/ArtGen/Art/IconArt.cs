@@ -38,6 +38,12 @@ public static class IconArt
         ("TargetIconMusicBox", "PuzzleNodeMusic/idle1"),
         ("TargetIconPopCorn", "PuzzleNodePCornPiece/idle"),
         ("TargetIconSafeBox", "PuzzleNodeSafeBox/Box2"),
+        ("TargetIconClearGrass", "Grass/PanSpriteList_15"),
+        ("TargetIconClearIce", "Ice/ShowImage_0"),
+        ("TargetIconJelly", "Jelly/Life1"),
+        ("TargetIconSpreadingIce", "SpreadingIce/single_0"),
+        ("TargetIconChain", "Chain/Life1"),
+        ("TargetIconChain2", "Chain2/SpriteList_0"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>

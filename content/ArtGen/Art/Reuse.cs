@@ -11,6 +11,7 @@ public static class Reuse
         BlockArt.Sprites()
             .Concat(ItemArt.Sprites())
             .Concat(ObstacleArt.Sprites())
+            .Concat(LayerArt.Sprites())
             .Concat(BoxObstacleArt.Sprites())
             .Concat(FigureObstacleArt.Sprites())
             .Concat(ColourObstacleArt.Sprites())
