@@ -41,6 +41,14 @@ public sealed class WorldResetTests : HeadlessTest
                 Assert.Equal(0, Mentions(logged, "a listener of the last world was told"));
             }
         ),
+        ["a listener to text changes"] = (
+            _ => Text.TextChanged += _ => throw new InvalidOperationException("a text listener of the last world was told"),
+            logged =>
+            {
+                new SceneObject("label", typeof(Text)).GetComponent<Text>()!.Value = "changed";
+                Assert.Equal(0, Mentions(logged, "a text listener of the last world was told"));
+            }
+        ),
         ["a template"] = (
             _ => Templates.Register("Test/OneWorldOnly", () => new SceneObject("one")),
             _ => Assert.False(Templates.Exists("Test/OneWorldOnly"))),

@@ -17,6 +17,22 @@ public sealed class TextTests : HeadlessTest
     }
 
     [Fact]
+    public void EveryChangeOfAStringIsAnnouncedWithItsControlAndASameValueIsNot()
+    {
+        var first = MakeText("one");
+        var second = MakeText("two");
+        var told = new List<(Text, string)>();
+        Text.TextChanged += t => told.Add((t, t.Value));
+
+        first.Value = "uno";
+        first.Value = "uno";
+        second.Value = "dos";
+        second.Value = null!;
+
+        Assert.Equal(new[] { (first, "uno"), (second, "dos"), (second, "") }, told);
+    }
+
+    [Fact]
     public void PreferredWidthGrowsWithTheTextAndTheSize()
     {
         var t = MakeText("Pop");

@@ -82,6 +82,11 @@ public static class ContentNames
         yield return "FX/Glow";
         yield return "WaterDrop/ShowImage_0";
         yield return "WaterDrop/ShowImage_1";
+        yield return "WaterDrop2/ShowImage_0";
+        yield return "WaterDrop2/ShowImage_1";
+        foreach (var colour in Colours) yield return $"PaintDrop{colour}/image";
+        foreach (var part in new[] { "image", "NormalEffect", "ItemEffect" }) yield return $"SurpriseBoxDrop/{part}";
+        for (int i = 0; i < 6; i++) yield return $"SurpriseBoxDrop/JupiterEffect_{i}";
         foreach (var picture in new[] { "idle1", "idle2", "bom1_0", "bom1_1", "bom2_0", "bom2_1" }) yield return "FoodBag/" + picture;
         for (int hp = 1; hp <= 4; hp++) yield return $"PuzzleNodeCake/HPTextures_{hp - 1}";
         yield return "PuzzleNodeSpice/ImageForAni";

@@ -19,8 +19,29 @@ public class Text : Graphic, ITextTarget
     private VerticalWrapMode _vertical = VerticalWrapMode.Truncate;
     private int _builtGeneration = -1;
 
+    static Text()
+    {
+        // Listeners belong to the world that subscribed them.
+        World.ResetHooks += () => TextChanged = null;
+    }
+
+    /// <summary>Raised with the control whenever a text control's string changes, for components that follow another's text.</summary>
+    public static event Action<Text>? TextChanged;
+
     /// <summary>The string shown, rich-text tags included.</summary>
-    public string Value { get => _value; set { value ??= ""; if (_value != value) { _value = value; SetVerticesDirty(); } } }
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= "";
+            if (_value == value)
+                return;
+            _value = value;
+            SetVerticesDirty();
+            TextChanged?.Invoke(this);
+        }
+    }
 
     // A member cannot share its class's name, so text tweens reach the string through the interface.
     string ITextTarget.Text { get => Value; set => Value = value; }

@@ -58,7 +58,7 @@ public static class EffectTemplates
     {
         GamePuzzleNodeLauncher.POP_NAME, GamePuzzleNodeCracker.POP_NAME, GamePuzzleSafeBox.PopEffectName,
         GamePuzzleNodeFoam.PopEffectName, GamePuzzleNodeFoam.HurtEffect,
-    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).ToArray();
+    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).Concat(LayerTemplates.DropBursts()).ToArray();
 
     /// <summary>Effects their owner keeps until it returns them; they pulse while shown.</summary>
     public static IEnumerable<string> Pulses()

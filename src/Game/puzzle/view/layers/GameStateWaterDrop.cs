@@ -1,64 +1,17 @@
-using System.Numerics;
 using EventType = Vantoria.Shell.WwiseAudioManager.EventType;
 
 namespace Vantoria.Puzzle.View;
 
 /// <summary>
-/// A water drop thrown onto a node: it starts small at its launcher, flies along a curve, chases the node
-/// (which may have moved) until it sits on it, and lands. Its last hit bursts it; a landed drop then flies
-/// to the water-drop target on the HUD when the level counts drops.
+/// A water drop thrown onto a node: it flies in from its launcher, chases the node (which may be dropping)
+/// and lands on it, riding with it from then on. Its last hit bursts it; a landed drop then flies to the
+/// water-drop target on the HUD when the level counts drops.
 /// </summary>
-public class GameStateWaterDrop : GamePuzzleState
+public class GameStateWaterDrop : WaterDropFlight
 {
-    public enum WaterDropFlyState
-    {
-        NONE = 0,
-        FLY_NODE_BEZIER = 1,
-        FLY_NODE_LINE = 2,
-        FLY_DONE = 3,
-        POP = 4,
-    }
-
-    public const float MIN_THREADHOLD = 0.0001f;
-    public const string POP_NAME = "FX_Bubble01_pp";
     public const string NullNodeError = "Attach to a null node ";
-    public const string CollectLayer = "Collect";
-    public const float StartDelay = 0.2f;
-    public const float LaunchScale = 0.1f;
 
-    /// <summary>The chase speed a drop starts with, in world units per second.</summary>
-    public const float StartLineSpeed = 0.5f;
-
-    /// <summary>
-    /// How fast the chase speeds up, in world units per second per second: the drop was tuned to gain 0.2
-    /// a frame at 60 frames a second, so the growth follows the time that passed rather than the frames.
-    /// </summary>
-    public const float LineAcceleration = 12f;
-
-    public Sprite?[] ShowImage = Array.Empty<Sprite?>();
-    public Transform? OwnerTransform;
-    public WaterDropFlyState _currentFlyStatus;
-    public float FlyLineSpeed = StartLineSpeed;
-    public float FactorDamping = 0.01f;
-    public float SpeedAcc = 0.2f;
-    public int _popTimer = int.MaxValue;
-    public Vector3 _lastPosition;
-    public Vector3 _velocity;
-    public bool _bStay;
-
-    /// <summary>The drop has landed on its node.</summary>
-    public bool Landed => _bStay;
-
-    public override void Reset(int life)
-    {
-        _bStay = false;
-        Transform.LocalScale = Vector3.One;
-        ShowLife(life);
-        StopStartTimer();
-        _currentFlyStatus = WaterDropFlyState.NONE;
-        // A drop back from the pool chases from the start speed again.
-        FlyLineSpeed = StartLineSpeed;
-    }
+    protected override GameTargetType CollectTarget => GameTargetType.WaterDrop;
 
     /// <summary>Throws the drop from the launcher onto the node; without a launcher it lands at once.</summary>
     public void Init(PuzzleNodeInstance? node, Transform? launcherTransform)
@@ -69,145 +22,18 @@ public class GameStateWaterDrop : GamePuzzleState
             Pop(0, null);
             return;
         }
-        OwnerTransform = view.Transform;
         var board = node.StayingBlock?.ParentBoard ?? PuzzleGameMain.PuzzleScene.CurrentBoard;
         if (board?.BoardView?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } layer)
             Transform.SetParent(layer, true);
-        if (launcherTransform is null)
-        {
-            _currentFlyStatus = WaterDropFlyState.FLY_DONE;
-            Transform.LocalScale = Vector3.One;
-            return;
-        }
-        if (board?.BoardView is { } boardView)
-            SetSortLayer(boardView.GetSortLayer(GamePuzzleBoard.NODE_UPPER_LAYER));
-        Transform.LocalScale = Vector3.One * LaunchScale;
-        _currentFlyStatus = WaterDropFlyState.NONE;
-        Transform.Position = launcherTransform.Position;
-        _popTimer = KestroLogicTimer.Instance.StartTimer(StartDelay, () =>
-        {
-            _popTimer = int.MaxValue;
-            if (_currentFlyStatus != WaterDropFlyState.NONE || node.SceneNode is not { } target)
-                return;
-            _currentFlyStatus = WaterDropFlyState.FLY_NODE_BEZIER;
-            _lastPosition = Transform.Position;
-            GamePuzzleEffect.Instance.PlayWaterDropFlyAnimation(target.Transform.Position, Transform, () => _currentFlyStatus = WaterDropFlyState.FLY_NODE_LINE);
-        });
+        var order = board?.BoardView?.GetSortLayer(GamePuzzleBoard.NODE_UPPER_LAYER) ?? 0;
+        Launch(view.Transform, launcherTransform, order, () => node.SceneNode?.Transform);
     }
 
-    protected override void Update() => Step(Time.DeltaTime);
+    protected override void PlayBurstSound() => LayerStage.PostEvent(EventType.WaterDropPop);
 
-    /// <summary>One frame of the flight by its state.</summary>
-    public void Step(float dt)
+    protected override void SettleOnOwner(Transform owner)
     {
-        switch (_currentFlyStatus)
-        {
-            case WaterDropFlyState.FLY_NODE_BEZIER:
-                Track();
-                break;
-            case WaterDropFlyState.FLY_NODE_LINE:
-                Chase(dt);
-                break;
-            case WaterDropFlyState.FLY_DONE:
-            case WaterDropFlyState.POP:
-                Land();
-                break;
-        }
-    }
-
-    private void Track()
-    {
-        var p = Transform.Position;
-        _velocity = p - _lastPosition;
-        _lastPosition = p;
-    }
-
-    private void Chase(float dt)
-    {
-        if (OwnerTransform is null || !EngineObject.IsAlive(OwnerTransform))
-        {
-            _currentFlyStatus = WaterDropFlyState.FLY_DONE;
-            return;
-        }
-        var owner = OwnerTransform.Position;
-        var d = Transform.Position - owner;
-        if (d.Length() < MIN_THREADHOLD)
-        {
-            _currentFlyStatus = WaterDropFlyState.FLY_DONE;
-            return;
-        }
-        var step = FlyLineSpeed * dt;
-        if (d.Length() <= step)
-        {
-            Transform.Position = owner;
-            _currentFlyStatus = WaterDropFlyState.FLY_DONE;
-            return;
-        }
-        var heading = _velocity * FactorDamping - d;
-        if (heading.LengthSquared() > 0f)
-            Transform.Position += Vector3.Normalize(heading) * step;
-        FlyLineSpeed += LineAcceleration * dt;
-        Track();
-    }
-
-    private void Land()
-    {
-        if (OwnerTransform is not null && EngineObject.IsAlive(OwnerTransform))
-        {
-            Transform.SetParent(OwnerTransform, false);
-            Transform.Position = OwnerTransform.Position;
-        }
-        _bStay = true;
-        _currentFlyStatus = WaterDropFlyState.NONE;
-    }
-
-    public override void Pop(int param, Action? popFinish)
-    {
-        StopStartTimer();
-        _currentFlyStatus = WaterDropFlyState.NONE;
-        if (param >= 1)
-        {
-            ShowLife(param);
-            return;
-        }
-        if (_bStay)
-        {
-            GamePuzzleEffect.Instance.PlayEffect(POP_NAME, Transform.Position, 5f, 1f);
-            LayerStage.PostEvent(EventType.WaterDropPop);
-            if (GameMain.Instance is { } main && main.GetTargetPosition(GameTargetType.WaterDrop, out var target))
-            {
-                Transform.KillTweens();
-                if (main.GetPopEffLayer(CollectLayer) is { } layer)
-                    Transform.SetParent(layer, true);
-                GamePuzzleEffect.Instance.PlayNodeDropOutAnimation(target, Transform, () =>
-                {
-                    popFinish?.Invoke();
-                    OnDead();
-                });
-                return;
-            }
-        }
-        popFinish?.Invoke();
-        Transform.KillTweens();
-        OnDead();
-    }
-
-    public override void DoInfluenceAni(InfluenceParam influPara)
-    {
-        if (influPara.InfluType is InfluenceType.Click or InfluenceType.Wind)
-            LayerStage.PostEvent(EventType.WaterDropClick);
-    }
-
-    private void ShowLife(int life)
-    {
-        if (image is not null && LayerStage.At(ShowImage, life - 1) is { } sprite)
-            image.Sprite = sprite;
-    }
-
-    private void StopStartTimer()
-    {
-        if (_popTimer != int.MaxValue)
-            KestroLogicTimer.Instance.StopTimer(_popTimer);
-        _popTimer = int.MaxValue;
+        Transform.SetParent(owner, false);
+        Transform.Position = owner.Position;
     }
 }

@@ -11,7 +11,10 @@ namespace Vantoria.Puzzle.View;
 /// wallpaper ("Puzzle/WallPaperFX": "WallPaperFX/spriteRenderer", "WallPaperFX/imageToShowInMask",
 /// "WallPaperFX/Mask") show their pictures once those are drawn; the wallpaper's roll is a skeleton of its own.
 /// The food bag ("Puzzle/FoodBag") shows "FoodBag/idle1", "FoodBag/idle2" and the burst frames "FoodBag/bom1_0" … "bom2_1".
-/// The node water drop ("Puzzle/WaterDrop") shows "WaterDrop/ShowImage_0".."_1".
+/// The node water drop ("Puzzle/WaterDrop") shows "WaterDrop/ShowImage_0".."_1", the cell water drop ("Puzzle/WaterDrop2")
+/// "WaterDrop2/ShowImage_0".."_1". Each colour's paint drop ("Puzzle/PaintDropRed" …) shows "PaintDropRed/image" over a
+/// glow that goes when it lands; the surprise-box drop ("Puzzle/SurpriseBoxDrop") shows "SurpriseBoxDrop/image" over
+/// "…/NormalEffect", "…/ItemEffect" or the colour ball's "…/JupiterEffect_0".."_5".
 /// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image"; the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
 /// loads "PuzzleStateJigsawBoard/PieceSprites_0".."_31", "…/CornerSprites_0".."_7", "…/PieceImage" and "…/ShadowGroup".
 /// </summary>
@@ -34,7 +37,11 @@ public static class LayerTemplates
         Keep(PopsicleGenerator.POPSICLE_PREFAB_NAME, BuildPopsicle);
         Keep(JigsawBoardName, BuildJigsawBoard);
         Keep("FoodBag", BuildFoodBag);
-        Keep("WaterDrop", BuildWaterDrop);
+        Keep("WaterDrop", () => BuildWaterDrop<GameStateWaterDrop>("WaterDrop"));
+        Keep("WaterDrop2", () => BuildWaterDrop<GameStateWaterDrop2>("WaterDrop2"));
+        foreach (var colour in EffectTemplates.Colours)
+            Keep("PaintDrop" + colour, () => BuildPaintDrop(colour));
+        Keep("SurpriseBoxDrop", BuildSurpriseBoxDrop);
         if (!Templates.Exists(WindAlongDropPathEffect.WIND_TRAIL_NAME))
             Templates.Register(WindAlongDropPathEffect.WIND_TRAIL_NAME, BuildWind);
     }
@@ -298,12 +305,62 @@ public static class LayerTemplates
         return root;
     }
 
-    private static SceneObject BuildWaterDrop()
+    private static SceneObject BuildWaterDrop<T>(string name) where T : WaterDropFlight
     {
-        var root = Root("WaterDrop");
-        var view = root.AddComponent<GameStateWaterDrop>();
-        view.ShowImage = Pictures("WaterDrop", "ShowImage_", 0, 2).ToArray();
-        view.image = Picture(root, "WaterDrop/ShowImage_0");
+        var root = Root(name);
+        var view = root.AddComponent<T>();
+        view.ShowImage = Pictures(name, "ShowImage_", 0, 2).ToArray();
+        view.image = Picture(root, name + "/ShowImage_0");
+        return root;
+    }
+
+    /// <summary>The bursts the thrown drops play as they land or leave.</summary>
+    public static IEnumerable<string> DropBursts() =>
+        EffectTemplates.Colours.Select(c => GameStatePaintDrop.POP_NAME + c)
+            .Append(WaterDropFlight.POP_NAME).Append(GameStateSurpriseBoxDrop.HitEffect).Append(GameStateSurpriseBoxDrop.ItemHitEffect)
+            .Append(GameStateSpreadingIce.BreakEffect);
+
+    /// <summary>Where a colour ball's drop lands on its node, a little above the middle.</summary>
+    public static readonly Vector3 JupiterLanding = new(0f, 12f, 0f);
+
+    private static SceneObject BuildPaintDrop(string colour)
+    {
+        var name = "PaintDrop" + colour;
+        var root = Root(name);
+        var view = root.AddComponent<GameStatePaintDrop>();
+        view._color = Enum.Parse<NodeValue>(colour);
+        var glow = Picture(root, "FX/Glow");
+        glow.SceneObject.Name = "EffectPart";
+        glow.Color = new Color(1f, 1f, 1f, 0.6f);
+        view.EffectPart = glow.SceneObject;
+        view.image = Picture(root, name + "/image");
+        view.image.RectTransform!.SizeDelta = new Vector2(80f, 80f);
+        return root;
+    }
+
+    private static SceneObject BuildSurpriseBoxDrop()
+    {
+        const string name = "SurpriseBoxDrop";
+        var root = Root(name);
+        var view = root.AddComponent<GameStateSurpriseBoxDrop>();
+        var group = new SceneObject("WholeGroup", true);
+        group.Transform.SetParent(root.Transform, false);
+        group.RectTransform!.SizeDelta = GamePuzzleBoard.BLOCK_SIZE;
+        view.WholeGroup = group.Transform;
+        Image Effect(string picture)
+        {
+            var image = Picture(group, $"{name}/{picture}");
+            image.SceneObject.Name = picture;
+            image.RectTransform!.SizeDelta = new Vector2(96f, 96f);
+            image.SceneObject.SetActive(false);
+            return image;
+        }
+        view.NormalEffect = Effect("NormalEffect").SceneObject;
+        view.ItemEffect = Effect("ItemEffect").SceneObject;
+        view.JupiterEffect = Enumerable.Range(0, EffectTemplates.Colours.Count).Select(i => (SceneObject?)Effect("JupiterEffect_" + i).SceneObject).ToList();
+        view.JupiterTargetOffset = JupiterLanding;
+        view.image = Picture(group, name + "/image");
+        view.image.RectTransform!.SizeDelta = new Vector2(72f, 72f);
         return root;
     }
 

@@ -113,4 +113,47 @@ public sealed class LayerViewDisplayTests : TempFolderTest
         var below = level.Board.Cell(2, 2).SceneBlock!.Transform.Position;
         Assert.InRange(effect.Transform.Position.Y, below.Y - 0.01f, source.Y + 0.01f);
     }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void TheThrownDropsFlyInFromTheirLaunchersAndLandOnTheirNodesAndCells()
+    {
+        using var window = Window();
+        var board = LevelGrid.Board("GGGGG", "RBRBR", "BRBRB", "RBRBR", "BRBRB");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 999));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        var b = level.Board;
+        var launcher = b.Node(2, 3).SceneNode;
+        // The painted node is busy: the paint waits on it, landed, until it rests.
+        b.Node(4, 0).Lock();
+        b.GenerateNodePuzzleState(PopableElementType.WaterDrop, 1, launcher, null, new List<PuzzleNodeInstance> { b.Node(0, 0) }, 0f, 0f);
+        b.GenerateNodePuzzleState(PopableElementType.PaintDrop, 1, launcher, null, new List<PuzzleNodeInstance> { b.Node(4, 0) }, 0f, 0f);
+        b.GenerateBlockPuzzleState(new PopableElementConfig(PopableElementType.WaterDrop2, 1), launcher, new List<PuzzleBlockInstance> { b.Cell(2, 0) });
+        var box = Assert.IsType<GameStateSurpriseBoxDrop>(PopableStatusFactory.CreateGamePopable(PopableElementType.SurpriseBoxDrop, NodeValue.None));
+        box.Reset(1);
+        box.Init(b.Node(1, 1), launcher!.Transform, 0f, NodeType.DiscolorBall);
+        var owners = new (GamePuzzleState View, Transform Owner)[]
+        {
+            (View(b.Node(0, 0), PopableElementType.WaterDrop), b.Node(0, 0).SceneNode!.Transform),
+            (View(b.Node(4, 0), PopableElementType.PaintDrop), b.Node(4, 0).SceneNode!.Transform),
+            (Assert.IsAssignableFrom<PuzzleState>(b.Cell(2, 0).PuzzleStatuses.Find(PopableElementType.WaterDrop2)).SceneState!, b.Cell(2, 0).SceneBlock!.Transform),
+            (box, b.Node(1, 1).SceneNode!.Transform),
+        };
+        Assert.All(owners, o => Assert.NotNull(o.View.image?.Sprite));
+
+        level.Run(0.45f);
+        Shot(window, "drops-0-flying");
+        Assert.All(owners, o => Assert.True(o.View.IsFlying && o.View.SceneObject.ActiveInHierarchy, o.View.SceneObject.Name));
+
+        level.RunUntil(() => owners.All(o => !o.View.IsFlying), 600, "every landing");
+        level.Run(0.2f);
+        Shot(window, "drops-1-landed");
+        foreach (var (view, owner) in owners)
+            Assert.True(System.Numerics.Vector3.Distance(owner.Position with { Z = 0f }, view.Transform.Position with { Z = 0f }) < 0.01f, view.SceneObject.Name);
+    }
+
+    private static GamePuzzleState View(PuzzleNodeInstance node, PopableElementType type) =>
+        Assert.IsAssignableFrom<PuzzleState>(node.PuzzleStatuses.Find(type)).SceneState!;
 }
