@@ -132,7 +132,7 @@ public sealed class LevelPlayer
         return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed, TargetsLeft = TargetsLeft() };
     }
 
-    /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with and their layers.</summary>
+    /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with, their layers and teleports.</summary>
     public static IReadOnlyList<string> Elements(GameData level)
     {
         var found = new SortedSet<string>(StringComparer.Ordinal);
@@ -144,6 +144,8 @@ public sealed class LevelPlayer
                 found.Add(cell.InitProp.Type.ToString());
             foreach (var layer in cell.BlockStatus)
                 found.Add(layer.Type.ToString());
+            if (cell.TeleType != LevelData.TeleportType.None || cell.TeleportInGroup != -1 || cell.TeleportOutGroup != -1)
+                found.Add("Teleport");
         }
         return found.ToList();
     }

@@ -46,6 +46,19 @@ public sealed class LevelPlayerTests : TempFolderTest
         Assert.DoesNotContain(Errors, e => e.Message.Contains("level", StringComparison.OrdinalIgnoreCase));
     }
 
+    [Fact]
+    public void ALevelsElementsAreItsTargetsStartingKindsLayersAndTeleports()
+    {
+        var board = LevelGrid.Board("R.", "..", "G.");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 5));
+        board.At(1, 2).InitProp = new NodeInitProp(NodeType.Nut, NodeValue.None);
+        board.At(1, 1).BlockStatus.Add(new PopableElementConfig(PopableElementType.Ice));
+        board.At(0, 1).TeleType = LevelData.TeleportType.In;
+
+        Assert.Equal(new[] { "Ice", "Nut", "Red", "Teleport" }, LevelPlayer.Elements(LevelGrid.Level(board)));
+        Assert.Equal(new[] { "Red" }, LevelPlayer.Elements(LevelGrid.Endless(LevelGrid.Board("RR"))));
+    }
+
     public static TheoryData<string, string[], (int X, int Y), (int X, int Y, PopableElementType Layer)[]> Choices => new()
     {
         // Rows top first; cells counted from the bottom left.
