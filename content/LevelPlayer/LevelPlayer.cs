@@ -227,8 +227,9 @@ public sealed class LevelPlayer
     public const int ObstacleWeight = 3;
 
     /// <summary>
-    /// What a group's pop does for the obstacles: layers under its cells, obstacles and layers beside them,
-    /// the cells its grass spreads to, and collectables right above it (they fall nearer the bottom).
+    /// What a group's pop does for the obstacles: layers under its cells, layers beside them, the obstacles
+    /// beside them that a target still asks for, the cells its grass spreads to, and collectables right above
+    /// it (they fall nearer the bottom).
     /// </summary>
     public static int ObstaclesHit(PuzzleBoard board, IReadOnlyCollection<PuzzleBlockInstance> group)
     {
@@ -254,7 +255,7 @@ public sealed class LevelPlayer
         {
             if (!cell.IsActiveSceneBlock())
                 continue;
-            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode())
+            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && WantsColour(node))
                 hit++;
             hit += cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Chain or PopableElementType.Chain2
                 or PopableElementType.Jelly or PopableElementType.WallPaper or PopableElementType.SpreadingIce);

@@ -176,7 +176,7 @@ public static class HudArt
         Bursts.Sparkles(c, 210, 210, 170, 8, 91, 12);
     }
 
-    private static void Brush(SKCanvas c)
+    internal static void Brush(SKCanvas c)
     {
         // A big paintbrush raised in triumph, dripping the player's colours.
         using (var handle = Gfx.Line(Gfx.Hex("#8A4B2A"), 12)) c.DrawLine(40, 104, 70, 44, handle);

@@ -45,6 +45,7 @@ public static class IconArt
         ("TargetIconChain", "Chain/Life1"),
         ("TargetIconChain2", "Chain2/SpriteList_0"),
         ("TargetIconWaterDrop", "WaterDrop/ShowImage_0"),
+        ("TargetIconDiamond", "RobotPan/Image_1"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>

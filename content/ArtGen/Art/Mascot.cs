@@ -22,7 +22,7 @@ public static class Mascot
     /// raised hand's 112-box.</summary>
     public sealed record Pose(Eyes Eyes, Mouth Mouth, Arms Arms, float Lean = 0, float Squash = 1, bool Sweat = false, bool Sparkle = false, Action<SKCanvas>? Held = null);
 
-    private static readonly SKColor Body = Gfx.Hex("#FF8A5C");
+    private static readonly SKColor BodyColour = Gfx.Hex("#FF8A5C");
     private static readonly SKColor Beret = Gfx.Hex("#3B4FB8");
     private static readonly SKColor Ink = Gfx.Hex("#3A2348");
     private static readonly SKColor Cheek = Gfx.Hex("#FF5C8A");
@@ -45,21 +45,49 @@ public static class Mascot
 
     private static void Figure(SKCanvas c, Pose pose)
     {
-        // Ground shadow.
-        using (var shadow = Gfx.Radial(110, 232, 60, [Gfx.Black(0.28f), Gfx.Black(0f)]))
-            c.DrawOval(new SKRect(50, 222, 170, 240), shadow);
-
-        // Feet.
-        foreach (float x in new[] { 84f, 136f })
-        {
-            using var foot = Gfx.Oval(new SKRect(x - 20, 214, x + 20, 234));
-            Gfx.Glossy(c, foot, Gfx.Dark(Body, 0.25f), rim: 2f, gloss: 0.4f);
-        }
+        GroundShadow(c);
+        Feet(c);
 
         bool armsBehind = pose.Arms is Arms.Down;
         if (armsBehind) ArmsOf(c, pose);
 
-        // The body: a plump drop, wider at the bottom.
+        Body(c);
+        Face(c, pose);
+        BeretOn(c);
+
+        if (!armsBehind) ArmsOf(c, pose);
+
+        if (pose.Sweat)
+            SweatDrop(c);
+        if (pose.Sparkle)
+        {
+            ItemIcons.Spark(c, 28, 60, 11);
+            ItemIcons.Spark(c, 196, 40, 9);
+            ItemIcons.Spark(c, 200, 150, 7);
+        }
+    }
+
+    // The pieces below draw in the figure's 220×240 frame (feet at the bottom, 110 its middle), so the
+    // skeleton's parts (MascotParts) cut the same figure into pieces.
+
+    internal static void GroundShadow(SKCanvas c)
+    {
+        using var shadow = Gfx.Radial(110, 232, 60, [Gfx.Black(0.28f), Gfx.Black(0f)]);
+        c.DrawOval(new SKRect(50, 222, 170, 240), shadow);
+    }
+
+    internal static void Feet(SKCanvas c)
+    {
+        foreach (float x in new[] { 84f, 136f })
+        {
+            using var foot = Gfx.Oval(new SKRect(x - 20, 214, x + 20, 234));
+            Gfx.Glossy(c, foot, Gfx.Dark(BodyColour, 0.25f), rim: 2f, gloss: 0.4f);
+        }
+    }
+
+    /// <summary>The body: a plump drop, wider at the bottom, in its paint smock (a cream bib with three colour dabs).</summary>
+    internal static void Body(SKCanvas c)
+    {
         using var pb = new SKPathBuilder();
         pb.MoveTo(110, 48);
         pb.CubicTo(150, 48, 186, 96, 186, 152);
@@ -69,21 +97,21 @@ public static class Mascot
         pb.Close();
         using var body = pb.Detach();
         Gfx.Shadow(c, body, 0, 4, 4, Gfx.Black(0.3f));
-        Gfx.Glossy(c, body, Body, rim: 3.5f, gloss: 0.42f, glossAlpha: 0.55f);
+        Gfx.Glossy(c, body, BodyColour, rim: 3.5f, gloss: 0.42f, glossAlpha: 0.55f);
 
-        // Paint smock: a cream bib with three colour dabs.
         using var bib = Gfx.RRect(new SKRect(72, 160, 148, 214), 20);
         using (var p = Gfx.Vertical(160, 214, [Gfx.Hex("#FFF6E4"), Gfx.Hex("#F3DFC0")])) c.DrawPath(bib, p);
-        using (var rim = Gfx.Line(Gfx.Dark(Body, 0.35f), 2.5f)) c.DrawPath(bib, rim);
+        using (var rim = Gfx.Line(Gfx.Dark(BodyColour, 0.35f), 2.5f)) c.DrawPath(bib, rim);
         foreach (var (x, y, colour) in new[] { (92f, 182f, Palette.Blocks[3]), (110f, 196f, Palette.Blocks[1]), (128f, 180f, Palette.Blocks[4]) })
         {
             using var dab = Gfx.Circle(x, y, 7);
             Gfx.Glossy(c, dab, colour, rim: 1.2f);
         }
+    }
 
-        Face(c, pose);
-
-        // Beret with its stalk, tilted over one eye.
+    /// <summary>The beret with its stalk, tilted over one eye.</summary>
+    internal static void BeretOn(SKCanvas c)
+    {
         using var beret = Gfx.Oval(new SKRect(60, 34, 168, 78));
         c.Save();
         c.RotateDegrees(-12, 114, 56);
@@ -91,24 +119,26 @@ public static class Mascot
         Gfx.Glossy(c, beret, Beret, rim: 3f, gloss: 0.45f);
         using (var stalk = Gfx.Line(Gfx.Dark(Beret, 0.3f), 6)) c.DrawLine(114, 36, 118, 24, stalk);
         c.Restore();
-
-        if (!armsBehind) ArmsOf(c, pose);
-
-        if (pose.Sweat)
-        {
-            using var drop = Gfx.Rounded(Gfx.Poly(new(176, 70), new(186, 92), new(176, 100), new(166, 92)), 6);
-            using (var p = Gfx.Vertical(70, 100, [Gfx.Hex("#DDF4FF"), Gfx.Hex("#49B8F5")])) c.DrawPath(drop, p);
-            using (var rim = Gfx.Line(Gfx.Hex("#2A78B8"), 2)) c.DrawPath(drop, rim);
-        }
-        if (pose.Sparkle)
-        {
-            ItemIcons.Spark(c, 28, 60, 11);
-            ItemIcons.Spark(c, 196, 40, 9);
-            ItemIcons.Spark(c, 200, 150, 7);
-        }
     }
 
-    private static void Face(SKCanvas c, Pose pose)
+    internal static void SweatDrop(SKCanvas c)
+    {
+        using var drop = Gfx.Rounded(Gfx.Poly(new(176, 70), new(186, 92), new(176, 100), new(166, 92)), 6);
+        using (var p = Gfx.Vertical(70, 100, [Gfx.Hex("#DDF4FF"), Gfx.Hex("#49B8F5")])) c.DrawPath(drop, p);
+        using (var rim = Gfx.Line(Gfx.Hex("#2A78B8"), 2)) c.DrawPath(drop, rim);
+    }
+
+    /// <summary>A stubby rounded limb from the shoulder to a round hand.</summary>
+    internal static void Arm(SKCanvas c, SKPoint shoulder, SKPoint hand)
+    {
+        using (var limb = Gfx.Line(Gfx.Dark(BodyColour, 0.42f), 22)) c.DrawLine(shoulder, hand, limb);
+        using (var inner = Gfx.Line(BodyColour, 15)) c.DrawLine(shoulder, hand, inner);
+        using var palm = Gfx.Circle(hand.X, hand.Y, 13);
+        Gfx.Glossy(c, palm, Gfx.Hex("#FFE3CF"), rim: 2f, gloss: 0.5f);
+    }
+
+    /// <summary>The eyes, cheeks and mouth of a pose.</summary>
+    internal static void Face(SKCanvas c, Pose pose)
     {
         using var ink = Gfx.Line(Ink, 5);
         using var solid = Gfx.Solid(Ink);
@@ -210,11 +240,6 @@ public static class Mascot
             c.Restore();
         }
         foreach (var (shoulder, hand) in new[] { left, right })
-        {
-            using (var limb = Gfx.Line(Gfx.Dark(Body, 0.42f), 22)) c.DrawLine(shoulder, hand, limb);
-            using (var inner = Gfx.Line(Body, 15)) c.DrawLine(shoulder, hand, inner);
-            using var palm = Gfx.Circle(hand.X, hand.Y, 13);
-            Gfx.Glossy(c, palm, Gfx.Hex("#FFE3CF"), rim: 2f, gloss: 0.5f);
-        }
+            Arm(c, shoulder, hand);
     }
 }

@@ -117,4 +117,105 @@ public sealed class SkeletonAnimationTests : HeadlessTest
         Host.Advance(1f);
         Assert.Equal(90f, skeleton.GetPartPose("body").Rotation);
     }
+
+    // A 64×32 atlas with two 16×32 sprites, their pivots at the bottom middle.
+    private static (Texture2D Atlas, Sprite Left, Sprite Right) Atlas()
+    {
+        var atlas = new Texture2D(64, 32) { Name = "atlas" };
+        var left = Sprite.Create(atlas, new Rect(16, 0, 16, 32), new Vector2(0.5f, 0f));
+        var right = Sprite.Create(atlas, new Rect(48, 0, 16, 32), new Vector2(0.5f, 0f));
+        return (atlas, left, right);
+    }
+
+    private List<DrawVertex[]> QuadsOf(SkeletonAnimation skeleton)
+    {
+        var list = Host.Render();
+        var vertices = list.Vertices.ToArray();
+        return list.Commands.Where(c => ReferenceEquals(c.Source, skeleton))
+            .SelectMany(c => Enumerable.Range(0, c.VertexCount / 4).Select(q => vertices[(c.VertexStart + q * 4)..(c.VertexStart + q * 4 + 4)]))
+            .ToList();
+    }
+
+    private static (Vector2 Min, Vector2 Max) UvBox(DrawVertex[] quad) =>
+        (new Vector2(quad.Min(v => v.Uv.X), quad.Min(v => v.Uv.Y)), new Vector2(quad.Max(v => v.Uv.X), quad.Max(v => v.Uv.Y)));
+
+    [Fact]
+    public void SpritePartsDrawTheirAtlasRegionUnderSkinsAndFrames()
+    {
+        var (atlas, left, right) = Atlas();
+        var data = new SkeletonData("atlased");
+        var part = SkeletonPart.FromSprite("arm", left, scale: 2f).WithSkin("other", Color.Red, right);
+        data.AddPart(part);
+        data.AddSkin("other");
+        data.AddAnimation("wave", 1f).Frames("arm", 2, right, left);
+        Assert.Equal(new Vector2(0.32f, 0.64f), part.Size);
+        Assert.Equal(new Vector2(0.5f, 0f), part.Pivot);
+        Assert.Same(atlas, part.Texture);
+        var skeleton = Make();
+        skeleton.Data = data;
+
+        var cases = new (Action Set, Vector2 UvMin, Vector2 UvMax, Color Tint)[]
+        {
+            (() => { }, new(0.25f, 0f), new(0.5f, 1f), Color.White),
+            (() => skeleton.SetSkin("other"), new(0.75f, 0f), new(1f, 1f), Color.Red),
+            // Frames swap the region; the skin's colour stays.
+            (() => skeleton.State.SetAnimation(0, "wave", false), new(0.75f, 0f), new(1f, 1f), Color.Red),
+            (() => Host.Advance(0.6f), new(0.25f, 0f), new(0.5f, 1f), Color.Red),
+        };
+        foreach (var (set, uvMin, uvMax, tint) in cases)
+        {
+            set();
+            var quad = Assert.Single(QuadsOf(skeleton));
+            Assert.Equal((uvMin, uvMax), UvBox(quad));
+            Assert.Equal(tint.ToColor32(), quad[0].Color);
+            Assert.Same(atlas, Host.LastFrame.Commands.Single(c => ReferenceEquals(c.Source, skeleton)).Texture);
+        }
+    }
+
+    [Fact]
+    public void ADestroyedSpriteLeavesThePlainColourAndSettingATextureDropsTheSprite()
+    {
+        var (_, left, _) = Atlas();
+        var data = new SkeletonData("atlased");
+        var part = data.AddPart(SkeletonPart.FromSprite("arm", left));
+        var skeleton = Make();
+        skeleton.Data = data;
+        EngineObject.DestroyImmediate(left);
+        Host.Render();
+        Assert.Null(Host.LastFrame.Commands.Single(c => ReferenceEquals(c.Source, skeleton)).Texture);
+
+        part.Texture = _frames[0];
+        Assert.Null(part.Sprite);
+        var quad = Assert.Single(QuadsOf(skeleton));
+        Assert.Equal((Vector2.Zero, Vector2.One), UvBox(quad));
+        Assert.Same(_frames[0], Host.LastFrame.Commands.Single(c => ReferenceEquals(c.Source, skeleton)).Texture);
+    }
+
+    [Fact]
+    public void APartSitsAndTurnsOnItsPivot()
+    {
+        var data = new SkeletonData("pivots");
+        // Both parts' offsets are the origin: the centred one is drawn around it, the other from its lower-left corner.
+        data.AddPart(new SkeletonPart("centred", new Vector2(1, 1)));
+        data.AddPart(new SkeletonPart("corner", new Vector2(1, 1)) { Pivot = Vector2.Zero, DrawOrder = 1 });
+        data.AddAnimation("turn", 1f).Animate("corner", SkeletonChannel.Rotation, AnimationCurve.Constant(0, 1, 90));
+        var skeleton = Make();
+        skeleton.Data = data;
+
+        var quads = QuadsOf(skeleton);
+        var centre = quads[0].Aggregate(Vector2.Zero, (a, v) => a + v.Position) / 4;
+        var corner = quads[1];
+        Assert.Equal(centre, corner[0].Position);
+        var side = corner[3].Position - corner[0].Position;
+        Assert.True(side.Length() > 0);
+
+        skeleton.State.SetAnimation(0, "turn", true);
+        Host.Advance(0.1f);
+        var turned = QuadsOf(skeleton)[1];
+        // The pivot stays put; the lower edge now points a quarter turn round.
+        Assert.True(Vector2.Distance(centre, turned[0].Position) < 0.01f);
+        var turnedSide = turned[3].Position - turned[0].Position;
+        Assert.InRange(Vector2.Dot(side, turnedSide), -0.01f * side.LengthSquared(), 0.01f * side.LengthSquared());
+        Assert.InRange(turnedSide.Length(), side.Length() * 0.99f, side.Length() * 1.01f);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NimbraP1.UI;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
@@ -49,6 +50,8 @@ public static class ContentNames
         yield return "IcePan/PanSpriteList_0";
         yield return "IcePan/PanSpriteList_1";
         yield return "WallPaperPan/image";
+        yield return "RobotPan/Image_0";
+        yield return "RobotPan/Image_1";
         yield return "Generator/BoxAnim";
         yield return "PuzzleNodeSpice_g/Image";
         foreach (var dir in new[] { "Up", "Down", "Left", "Right" }) yield return $"DropCollectOut/_effectFor{dir}";
@@ -130,6 +133,12 @@ public static class ContentNames
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
+        // The HUD character's parts and faces, and the sparks of the items' lit skeletons.
+        foreach (var part in new[] { "shadow", "feet", "body", "armL", "armR", "beret", "sweat", "sparkle", "brush", "hammer" })
+            yield return HudCharacterTemplate.Prefix + part;
+        foreach (var face in new[] { "idle", "blink", "happy", "cheer", "nervous", "grin", "wink" })
+            yield return HudCharacterTemplate.Prefix + "face_" + face;
+        yield return "FX/Spark";
     }
 
     public static readonly string[] PopupSprites =

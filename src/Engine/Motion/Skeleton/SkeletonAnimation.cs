@@ -21,7 +21,7 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
         public float Rotation;
         public Vector2 Scale;
         public float Alpha;
-        public Texture? Frame;
+        public SkeletonPartLook Frame;
         public bool HasFrame;
     }
 
@@ -153,26 +153,27 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
         UpdatePose();
         var world = Transform.LocalToWorldMatrix;
         var material = ActiveMaterial;
-        var uv = new Vector4(0, 0, 1, 1);
         var order = Enumerable.Range(0, data.Parts.Count).OrderBy(i => data.Parts[i].DrawOrder).ThenBy(i => i);
         foreach (int i in order)
         {
             var part = data.Parts[i];
             var pose = _poses[i];
-            var (partColor, texture) = part.LookFor(Skin);
+            var look = part.LookFor(Skin);
             if (pose.HasFrame)
-                texture = pose.Frame;
-            if (texture is not null && !EngineObject.IsAlive(texture))
-                texture = null;
+                look = pose.Frame with { Color = look.Color };
+            var (partColor, texture, uv, _) = look.Alive();
             var color = partColor * Color;
             color = color with { A = color.A * pose.Alpha };
             if (color.A <= 0)
                 continue;
-            var half = part.Size * pose.Scale / 2;
+            // The rectangle's corners about the pivot, scaled, turned, then moved to the offset.
+            var size = part.Size * pose.Scale;
+            var lo = -part.Pivot * size;
+            var hi = lo + size;
             var rot = Matrix3x2.CreateRotation(pose.Rotation * MathUtil.Deg2Rad);
             Vector3 P(float x, float y) => Vector3.Transform(new Vector3(pose.Offset + Vector2.Transform(new Vector2(x, y), rot), 0), world);
             var c = color.ToColor32();
-            context.AddQuad(P(-half.X, -half.Y), P(-half.X, half.Y), P(half.X, half.Y), P(half.X, -half.Y), c, c, c, c, uv, texture, material);
+            context.AddQuad(P(lo.X, lo.Y), P(lo.X, hi.Y), P(hi.X, hi.Y), P(hi.X, lo.Y), c, c, c, c, uv, texture, material);
         }
     }
 

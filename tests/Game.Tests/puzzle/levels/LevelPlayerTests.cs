@@ -87,4 +87,19 @@ public sealed class LevelPlayerTests : TempFolderTest
         var want = expected.X < 0 ? null : level.Board.GetBlock(expected.X, expected.Y);
         Assert.True(want is null ? cell is null : group is not null && group.Contains(want), why);
     }
+
+    [Fact]
+    public void ThePlayerPrefersASmallerGroupBesideAnObstacleItsTargetAsksFor()
+    {
+        // Three reds on top, two blues beside the foam in the lower right corner.
+        var board = LevelGrid.Board("RRRY", "PBB_");
+        board.At(3, 0).InitProp = new NodeInitProp(NodeType.Foam, NodeValue.None, 1);
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Foam, 5));
+        var level = LevelFixture.Start(Host, LevelGrid.Level(board));
+        level.RunToIdlePlay();
+
+        var cell = LevelPlayer.Choose(level.Board);
+
+        Assert.Equal(NodeValue.Blue, cell?.StayingNode?.Value);
+    }
 }

@@ -247,6 +247,7 @@ public partial class PuzzleBoard
     {
         PostInitWithPreset();
         PostRefreshNode();
+        _robotManager.Init();
     }
 
     /// <summary>The second stage without refreshing the nodes.</summary>

@@ -4,7 +4,7 @@ namespace NimbraP1.UI;
 
 /// <summary>
 /// The level HUD built in code under the level canvas: the top bar (level, moves, targets, score
-/// with its progress bar and stars), the bottom bar (the three power buttons and the settings
+/// with its progress bar and stars, and the character at its right end), the bottom bar (the three power buttons and the settings
 /// button), the level inspector with its click mask, and the settlement panel (hidden until a win).
 /// </summary>
 public static class PuzzleHUDTemplate
@@ -27,6 +27,7 @@ public static class PuzzleHUDTemplate
         var hud = root.AddComponent<PuzzleHUD>();
         var inspector = root.AddComponent<LevelInspectorManager>();
         BuildTopBar(hud, root.Transform);
+        hud.charSkeleton = HudCharacterTemplate.Build(hud.leftBar!);
         inspector.StepLeftText = hud.stepLeftTxt!.Transform;
         inspector.leftBar = hud.leftBar;
         BuildBottomBar(hud, inspector, root.Transform);

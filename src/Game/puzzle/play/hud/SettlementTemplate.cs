@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace NimbraP1.UI;
 
-/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the pigment won and its flying icon.</summary>
+/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the pigment won and its flying icon, and the painter jumping in beside it.</summary>
 public static class SettlementTemplate
 {
     public const int SortingOrder = 300;
@@ -41,6 +41,7 @@ public static class SettlementTemplate
         glow.Color = new Color(1f, 0.95f, 0.7f, 0.35f);
         panel.GlowFx = glow.SceneObject;
         PopupParts.Picture(root.Transform, "Pigment", "UI/PigmentDrop", new Vector2(220, 220), new Vector2(0, 60));
+        panel.PrintSpine = HudCharacterTemplate.BuildSettlementFigure(root.Transform, canvas);
         panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(0, -130)));
         var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(0, 60));
         panel.PigmentImage = flying.Transform;

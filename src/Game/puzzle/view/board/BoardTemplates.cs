@@ -23,6 +23,9 @@ public static class BoardTemplates
     public const string Folder = "Puzzle/";
     public const string PanHighlightPath = "PuzzlePanBlock/HighlightPrefab";
 
+    /// <summary>The floor picture under a robot group (one per group, not a joined tile).</summary>
+    public const string RobotPanName = "RobotPan";
+
     /// <summary>The tiles a floor layer draws, with the class each carries.</summary>
     public static readonly IReadOnlyDictionary<string, Type> FloorTiles = new Dictionary<string, Type>
     {
@@ -95,6 +98,7 @@ public static class BoardTemplates
         Templates.Register(GamePuzzleBoard.TELEPORT_PATH, () => BuildTeleport(entry, exit));
         foreach (var (name, type) in FloorTiles)
             Templates.Register(PathOf(name), () => BuildFloorTile(name, type));
+        Templates.Register(PathOf(RobotPanName), BuildRobotPan);
         NodeTemplates.Register();
         LayerTemplates.Register();
         EffectTemplates.Register();
@@ -308,6 +312,21 @@ public static class BoardTemplates
         burst.ShapeRadius = 0.2f;
         burst.SortingOrder = GamePuzzleBoard.sLayerSpecialSortLayer[GamePuzzleBoard.NODE_UPPER_LAYER] + 1;
         return burst;
+    }
+
+    // A pad the size of a 2x2 group (child 0) with the diamond on it (child 1, on a canvas of its own so
+    // it can rise above everything as it flies to its target).
+    public static SceneObject BuildRobotPan()
+    {
+        var root = Ui(RobotPanName, null, 2f * GamePuzzleBoard.BLOCK_SIZE);
+        var pad = Picture("Image_0", root.Transform, RobotPanName + "/Image_0");
+        pad.SceneObject.RectTransform!.SizeDelta = 2f * GamePuzzleBoard.BLOCK_SIZE;
+        var diamond = Picture("Image_1", root.Transform, RobotPanName + "/Image_1");
+        diamond.SceneObject.RectTransform!.SizeDelta = new Vector2(96f, 96f);
+        // Sorted with the board until the collection lifts it. World space, so that while the picture
+        // has no parent yet its canvas is not laid out over the whole screen as a root canvas would be.
+        diamond.SceneObject.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        return root;
     }
 
     private static SceneObject BuildFloorTile(string name, Type type)

@@ -211,18 +211,40 @@ public static class LayerTemplates
         var roll = new SceneObject("Roll");
         roll.Transform.SetParent(root.Transform, false);
         var skeleton = roll.AddComponent<SkeletonAnimation>();
-        var data = new SkeletonData("WallPaperRoll");
-        // The rolled-up paper: a pale bar across the cell with a darker core.
-        data.AddPart(new SkeletonPart("roll", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 18f), Vector2.Zero, new Color(0.97f, 0.93f, 0.82f)));
-        data.AddPart(new SkeletonPart("core", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 6f), Vector2.Zero, new Color(0.78f, 0.68f, 0.52f)) { DrawOrder = 1 });
-        data.AddAnimation(PeelAnimation, 1f).Animate("roll", SkeletonChannel.ScaleY,
-            new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.5f, 1.15f), new Keyframe(1f, 1f)));
-        skeleton.Data = data;
+        skeleton.Data = WallPaperRoll();
         skeleton.Loop = true;
         skeleton.SortingOrder = GamePuzzleBoard.sLayerSpecialSortLayer[GamePuzzleBoard.NODE_UPPER_LAYER] + 1;
         view._skeletonAni = skeleton;
         roll.SetActive(false);
         return root;
+    }
+
+    /// <summary>The sprites the peeling paper curls through ("WallPaperFX/Peel_0" … "_2").</summary>
+    public static readonly IReadOnlyList<string> PeelFrames = new[] { "WallPaperFX/Peel_0", "WallPaperFX/Peel_1", "WallPaperFX/Peel_2" };
+
+    /// <summary>Seconds of one curl through the peel frames; the roll then stays curled up while it runs on.</summary>
+    public const float PeelCurlSeconds = 0.3f;
+
+    // The roll: the paper curling up through its peel frames at the start of each second of the run
+    // and breathing as it rolls; plain bars across the cell when the art lacks the frames.
+    private static SkeletonData WallPaperRoll()
+    {
+        var data = new SkeletonData("WallPaperRoll");
+        var frames = PeelFrames.Where(Sprites.Contains).Select(Sprites.Get).ToArray();
+        var rolling = new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.5f, 1.06f), new Keyframe(1f, 1f));
+        if (frames.Length == PeelFrames.Count)
+        {
+            data.AddPart(SkeletonPart.FromSprite("roll", frames[0]!, Vector2.Zero, PuzzleViewScale.ViewUnitsPerWorldUnit));
+            data.AddAnimation(PeelAnimation, 1f).Frames("roll", frames.Length / PeelCurlSeconds, frames)
+                .Animate("roll", SkeletonChannel.ScaleX, rolling);
+            return data;
+        }
+        // The rolled-up paper: a pale bar across the cell with a darker core.
+        data.AddPart(new SkeletonPart("roll", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 18f), Vector2.Zero, new Color(0.97f, 0.93f, 0.82f)));
+        data.AddPart(new SkeletonPart("core", new Vector2(GamePuzzleBoard.BLOCK_SIZE.X, 6f), Vector2.Zero, new Color(0.78f, 0.68f, 0.52f)) { DrawOrder = 1 });
+        data.AddAnimation(PeelAnimation, 1f).Animate("roll", SkeletonChannel.ScaleY,
+            new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.5f, 1.15f), new Keyframe(1f, 1f)));
+        return data;
     }
 
     public const string JigsawBoardName = "PuzzleStateJigsawBoard";

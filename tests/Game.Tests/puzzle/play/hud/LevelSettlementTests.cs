@@ -56,6 +56,29 @@ public sealed class LevelSettlementTests : PlayerTest
     }
 
     [Fact]
+    public void TheFigureIsHiddenUntilTheMaskIsInThenJumpsInAndStandsWithHisBrush()
+    {
+        var figure = _panel.PrintSpine;
+        Assert.NotNull(figure);
+        Show(10);
+        Host.Step();
+        Assert.Equal(HudCharacterTemplate.Hidden, figure!.AnimationName);
+        Assert.All(figure.Data!.Parts, p => Assert.Equal(0f, figure.GetPartPose(p.Name).Alpha));
+
+        Run(_panel.FadeTime + 0.25);
+        Assert.Equal("in", figure.AnimationName);
+        Assert.True(figure.GetPartPose("body").Alpha > 0.9f);
+        Assert.True(figure.GetPartPose("body").Offset.Y > 0f, "he is still coming down");
+
+        Run(TQ_LevelSettlement.InAnimationTime);
+        Assert.Equal("idle1", figure.AnimationName);
+        Assert.True(figure.State.GetCurrent(0)!.Loop);
+        Assert.Equal(1f, figure.GetPartPose("brush").Alpha, 2);
+        Assert.InRange(figure.GetPartPose("armR").Rotation, 110f, 130f);
+        Assert.True(figure.SortingOrder > SettlementTemplate.SortingOrder, "the figure draws over the panel");
+    }
+
+    [Fact]
     public void ATapBeforeTheFigureIsInNeverShowsTheGlow()
     {
         Show(10);

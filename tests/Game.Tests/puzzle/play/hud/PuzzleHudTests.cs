@@ -186,4 +186,42 @@ public sealed class PuzzleHudTests : PlayerTest
         var tip = SceneObject.Find("TQ_TipView (Clone)")!.GetComponent<Vantoria.Shell.QV_UITipView>()!;
         Assert.Equal(PuzzleHUD.NoAdText, tip.message!.Value);
     }
+
+    [Fact]
+    public void TheCharacterStandsOnTheTopBarIdlingAndEachAnimationEndsAtRest()
+    {
+        var character = Hud.charSkeleton;
+        Assert.NotNull(character);
+        Assert.Same(Hud.leftBar, character!.Transform.Parent);
+        Assert.Equal(PuzzleHUD.IDLE_1, character.AnimationName);
+        Assert.True(character.State.GetCurrent(0)!.Loop);
+        Assert.All(new[] { PuzzleHUD.IDLE_1, PuzzleHUD.IDLE_2, PuzzleHUD.BIG_ITEM, PuzzleHUD.WIN_GAME, PuzzleHUD.NERVOUS, PuzzleHUD.BATTLE_ITEM, PuzzleHUD.RECOMMEND },
+            a => Assert.True(character.HasAnimation(a), $"no '{a}'"));
+        Assert.All(character.Data!.Parts, p => Assert.StartsWith(HudCharacterTemplate.Prefix, p.Sprite!.Name));
+
+        // Mid-way through a single animation the arms are up and, by its end, back down at rest.
+        var cases = new[]
+        {
+            (Name: PuzzleHUD.BIG_ITEM, Part: "armR", Mid: 129f),
+            (Name: PuzzleHUD.BATTLE_ITEM, Part: "armR", Mid: 120f),
+            (Name: PuzzleHUD.RECOMMEND, Part: "armR", Mid: 60f),
+        };
+        foreach (var (name, part, mid) in cases)
+        {
+            Hud.SetCharAnim(name, false);
+            _level.Run(character.GetAnimationDuration(name) / 2f);
+            Assert.Equal(name, character.AnimationName);
+            Assert.InRange(character.GetPartPose(part).Rotation, mid - 12f, mid + 12f);
+            _level.Run(character.GetAnimationDuration(name) / 2f + 0.2f);
+            var rest = character.GetPartPose(part);
+            Assert.InRange(rest.Rotation, -0.5f, 0.5f);
+            Assert.Equal(0f, character.GetPartPose("hammer").Alpha, 2);
+            Assert.Equal(1f, character.GetPartPose("body").Scale.Y, 2);
+        }
+
+        Hud.SetCharAnim(PuzzleHUD.WIN_GAME, true);
+        _level.Run(3f);
+        Assert.Equal(PuzzleHUD.WIN_GAME, character.AnimationName);
+        Assert.Equal(1f, character.GetPartPose("brush").Alpha, 2);
+    }
 }

@@ -12,7 +12,8 @@ namespace Vantoria.Game.Tests.Puzzle.View.Items;
 /// The items as a window draws them, on the level that holds every item and merged pair: one item
 /// is tapped as a player taps it, and frames are saved while its effect plays (the rocket flying
 /// its line, the bomb's blast, the plane's flight and hit, the gun's shots, the merges of two bombs,
-/// of a rocket and a plane, and of two colour balls).
+/// of a rocket and a plane, of two rockets, of a rocket and a bomb and of two colour balls, and the
+/// colour ball's rays).
 /// </summary>
 public sealed class ItemViewDisplayTests : TempFolderTest
 {
@@ -42,6 +43,9 @@ public sealed class ItemViewDisplayTests : TempFolderTest
     [InlineData("bomb-pair", NodeType.Area3, 1.2f, NodeType.Area3)]
     [InlineData("rocket-plane", NodeType.H1, 1.5f, NodeType.Cross)]
     [InlineData("ball-pair", NodeType.All, 1f, NodeType.All)]
+    [InlineData("ball", NodeType.All, 0.9f)]
+    [InlineData("rocket-pair", NodeType.H1, 0.5f, NodeType.V1)]
+    [InlineData("rocket-bomb", NodeType.H1, 2.4f, NodeType.Area3)]
     public void AnItemPlaysItsEffectWhenTapped(string name, NodeType kind, float shotAfter, NodeType? partner = null)
     {
         Partner = partner;
@@ -59,13 +63,21 @@ public sealed class ItemViewDisplayTests : TempFolderTest
 
         var screen = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
         Host.Tap(new Vector2(screen.X, screen.Y));
-        level.Run(shotAfter / 2f);
-        var merged = EngineObject.FindObjectsOfType<GamePuzzleNodeItem>().Any(v => v.NodeInstance?.Type is NodeType.Merged_HV1 or NodeType.Merged_HV3
-            or NodeType.Merged_Area5 or NodeType.Merged_All_All or NodeType.Merged_HV1_Cross or NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross);
+        // Some merged views (the rocket pairs) pop within a few frames: watch every frame for them.
+        bool merged = false, effect = false;
+        void Watch(float seconds)
+        {
+            for (var t = 0f; t < seconds; t += LevelFixture.Dt)
+            {
+                level.Frame();
+                merged |= SawMergedView();
+                effect |= SawItsEffect(level, kind);
+            }
+        }
+        Watch(shotAfter / 2f);
         window.Present(Host.Render());
         window.SaveScreenshot(Path.Combine(Root, $"{name}-1.png"));
-        level.Run(shotAfter / 2f);
-        var effect = SawItsEffect(level, kind);
+        Watch(shotAfter / 2f);
         window.Present(Host.Render());
         window.SaveScreenshot(Path.Combine(Root, $"{name}-2.png"));
         level.RunUntilIdle();
@@ -73,12 +85,19 @@ public sealed class ItemViewDisplayTests : TempFolderTest
         window.SaveScreenshot(Path.Combine(Root, $"{name}-3.png"));
 
         Assert.NotSame(item, cell.StayingNode);
-        Assert.True(partner is null ? effect : merged, $"the {name} showed no effect (frames in {Root})");
+        Assert.True(partner is null || merged, $"the {name} showed no merged view (frames in {Root})");
+        // Every item plays its own effect, alone or merged; two colour balls play one big flash instead of rays.
+        Assert.True(effect || partner == NodeType.All, $"the {name} showed no effect (frames in {Root})");
     }
+
+    private static bool SawMergedView() =>
+        EngineObject.FindObjectsOfType<GamePuzzleNodeItem>().Any(v => v.NodeInstance?.Type is NodeType.Merged_HV1 or NodeType.Merged_HV3
+            or NodeType.Merged_Area5 or NodeType.Merged_All_All or NodeType.Merged_HV1_Cross or NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross);
 
     // What the item shows while its effect plays.
     private static bool SawItsEffect(LevelFixture level, NodeType kind) => kind switch
     {
+        NodeType.All => level.LiveEffects(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME).Count > 0,
         NodeType.Area3 => level.LiveEffects(GamePuzzleEffect.EFFECT_NODE_AREA).Count > 0,
         NodeType.Cross => level.LiveEffects(GamePlane.PLANE_NAME).Count > 0 || level.LiveEffects(GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET).Count > 0,
         NodeType.SuperGun => level.LiveEffects(GamePuzzleEffect.EFFECT_SUPER_GUN_BOMB).Count > 0,

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantoria.Game.Tests.Foundation.Timing;
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 
@@ -81,5 +83,29 @@ public sealed class PlaneFlightTests : HeadlessTest
         for (var i = 0; i < 2; i++)
             PuzzleClockFixture.Frame(1f / 32f);
         Assert.Equal(1, landed);
+    }
+
+    [Fact]
+    public void TheTargetGlowSitsOnItsCellAtTheCellsSizeAndGoesAfterItsLife()
+    {
+        var board = LevelGrid.Board("RGB", "GBR");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 99));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        var cell = level.Board.Cell(1, 1);
+        var cellView = cell.SceneBlock!.Transform;
+
+        var glow = GameCrossItemAnimationHelp.PlayPlaneTargetHint(cell);
+
+        Assert.NotNull(glow);
+        Assert.Same(level.BoardView.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), glow!.Transform.Parent);
+        Assert.True(Vector3.Distance(cellView.Position, glow.Transform.Position) < 1e-4f);
+        // Under the canvas a glow kept at its outside scale would cover the whole board.
+        Assert.True(Vector3.Distance(cellView.LossyScale, glow.Transform.LossyScale) < 1e-4f, $"{glow.Transform.LossyScale} against the cell's {cellView.LossyScale}");
+        level.Run(GameCrossItemAnimationHelp.TargetHintLife - 0.2f);
+        Assert.True(glow.ActiveInHierarchy);
+        level.Run(0.3f);
+        Assert.False(glow && glow.ActiveInHierarchy);
     }
 }

@@ -62,6 +62,31 @@ public sealed class WallPaperViewTests : HeadlessTest
     }
 
     [Fact]
+    public void TheRollCurlsThroughThePeelFramesThenStaysCurledWhileItRuns()
+    {
+        var level = Level();
+        var view = Spawn(level);
+        var roll = view._skeletonAni!;
+        var frames = LayerTemplates.PeelFrames.Select(n => Sprites.Get(n)!).ToArray();
+        Assert.Same(frames[0], roll.Data!.FindPart("roll")!.Sprite);
+
+        view.Pop((int)PuzzleScene.PuzzleDir.Up, null);
+        var seen = new List<int>();
+        var elapsed = 0f;
+        foreach (var at in new[] { 0.05f, 0.15f, 0.25f, 0.6f })
+        {
+            level.Run(at - elapsed);
+            elapsed = at;
+            var list = Host.Render();
+            var command = list.Commands.Single(c => ReferenceEquals(c.Source, roll));
+            var uv = list.Vertices[command.VertexStart].Uv;
+            seen.Add(Array.FindIndex(frames, f => Vector2.Distance(uv, new Vector2(f.Uv.X, f.Uv.Y)) < 1e-4f));
+            Assert.Same(frames[0].Texture, command.Texture);
+        }
+        Assert.Equal(new[] { 0, 1, 2, 2 }, seen);
+    }
+
+    [Fact]
     public void APeelWithoutADirectionReleasesAtOnceAndNeverShowsTheRoll()
     {
         var level = Level();

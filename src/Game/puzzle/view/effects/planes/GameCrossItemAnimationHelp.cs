@@ -105,8 +105,10 @@ public static class GameCrossItemAnimationHelp
         var glow = main.LoadObject(PLANE_TARGET_HINT);
         if (glow is null)
             return null;
+        // Put in the layer at the layer's own scale (a cell's size), not kept at its scale outside the canvas.
+        glow.Transform.SetParent(target.ParentBoard.BoardView?.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), false);
+        glow.Transform.LocalScale = Vector3.One;
         glow.Transform.Position = cellView.Transform.Position;
-        glow.Transform.SetParent(target.ParentBoard.BoardView?.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), true);
         KestroLogicTimer.Instance.StartTimer(TargetHintLife, () => GameMain.UnloadObject(glow));
         return glow;
     }

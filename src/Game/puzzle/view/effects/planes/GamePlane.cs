@@ -95,7 +95,11 @@ public class GamePlane : Behaviour
         if (_shadowImage is not null)
             _shadowImage.Enabled = false;
         ShowFlying(true);
-        SkeletonAni?.State.SetAnimation(0, "fly", true);
+        if (SkeletonAni is { } skeleton)
+        {
+            ItemSkeletons.SortOver(skeleton);
+            skeleton.State.SetAnimation(0, ItemSkeletons.Fly, true);
+        }
     }
 
     /// <summary>The landing: the hit sound and effect, then the trail and the plane go back to the pool.</summary>

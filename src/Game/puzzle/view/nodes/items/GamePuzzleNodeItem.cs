@@ -99,6 +99,7 @@ public class GamePuzzleNodeItem : GamePuzzleNode
     {
         if (skeleton is null)
             return;
+        ItemSkeletons.SortOver(skeleton);
         skeleton.Loop = loop;
         skeleton.State.ClearTrack(0);
         skeleton.State.SetAnimation(0, name, loop);

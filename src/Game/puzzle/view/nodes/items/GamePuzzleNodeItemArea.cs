@@ -30,6 +30,8 @@ public class GamePuzzleNodeItemArea : GamePuzzleNodeItem
     {
         base.Reset();
         ImageForAni?.SceneObject.SetActive(true);
+        if (ImageForAni is not null)
+            ImageForAni.Enabled = true;
         DisableOwnImage();
         RuvokAniObj?.SetActive(false);
     }

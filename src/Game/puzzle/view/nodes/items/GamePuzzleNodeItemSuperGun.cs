@@ -32,6 +32,8 @@ public class GamePuzzleNodeItemSuperGun : GamePuzzleNodeItem
     {
         base.Reset();
         ImageForAni?.SceneObject.SetActive(true);
+        if (ImageForAni is not null)
+            ImageForAni.Enabled = true;
         DisableOwnImage();
         RuvokAniObj?.SetActive(false);
     }

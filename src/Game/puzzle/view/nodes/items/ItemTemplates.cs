@@ -7,7 +7,8 @@ namespace Vantoria.Puzzle.View;
 /// shipped item pictures, and the pooled paper plane ("Plane"). Each view is a node view (see
 /// <see cref="NodeTemplates.BuildView{T}"/>) with the pictures its class names: the rocket's two
 /// orientations, the plane pictures, the colour ball's still picture, the merged planes' resting
-/// picture and combination.
+/// picture and combination; and the skeleton looks of <see cref="ItemSkeletons"/> (the colour balls'
+/// spin, the bomb's and the gun's lit look, the plane's flight).
 /// </summary>
 public static class ItemTemplates
 {
@@ -36,12 +37,12 @@ public static class ItemTemplates
     public static void Register()
     {
         Add("PuzzleNodeItemLine1", BuildLine);
-        Add("PuzzleNodeItemArea3", () => BuildPicture<GamePuzzleNodeItemArea>("PuzzleNodeItemArea3", "PuzzleNodeItemArea3/ImageForAni"));
+        Add("PuzzleNodeItemArea3", BuildArea);
         Add("PuzzleNodeItemCross", () => BuildPlaneView<GamePuzzleNodeItemCross>("PuzzleNodeItemCross", null));
         foreach (var colour in BallColours)
             Add("PuzzleNodeItemAll" + colour, () => BuildBall("PuzzleNodeItemAll" + colour));
         Add("PuzzleNodeItemAll2", () => BuildBall("PuzzleNodeItemAll2"));
-        Add("PuzzleNodeItemSuperGun", () => BuildPicture<GamePuzzleNodeItemSuperGun>("PuzzleNodeItemSuperGun", "PuzzleNodeItemSuperGun/ImageForAni"));
+        Add("PuzzleNodeItemSuperGun", BuildSuperGun);
         Add("PuzzleNodeItemHV", () =>
         {
             var root = BuildPicture<GamePuzzleNodeItemMergeHV>("PuzzleNodeItemHV", "PuzzleNodeItemHV/showImage");
@@ -50,7 +51,7 @@ public static class ItemTemplates
         });
         Add("PuzzleNodeItemLineArea", () => BuildPicture<GamePuzzleNodeItemMergeLineArea>("PuzzleNodeItemLineArea", "PuzzleNodeItemLineArea/ImageForAni"));
         Add("PuzzleNodeItemAA", () => BuildPicture<GamePuzzleNodeItemMergeAA>("PuzzleNodeItemAA", "PuzzleNodeItemAA/ImageForAni"));
-        Add("PuzzleNodeItemAllAll", () => BuildPicture<GamePuzzleNodeItemMergeAll>("PuzzleNodeItemAllAll", "PuzzleNodeItemAllAll/Anim"));
+        Add("PuzzleNodeItemAllAll", BuildDoubleBall);
         Add("PuzzleNodeItemLineCross", () => BuildPlaneView<GamePuzzleNodeItemMergedLineCross>("PuzzleNodeItemLineCross", "PuzzleNodeItemLineCross/ShowImage"));
         Add("PuzzleNodeItemAreaCross", () => BuildPlaneView<GamePuzzleNodeItemMergedAreaCross>("PuzzleNodeItemAreaCross", "PuzzleNodeItemAreaCross/ShowImage"));
         Add("PuzzleNodeItemCrossCross", () => BuildPlaneView<GamePuzzleNodeItemMergedCrossCross>("PuzzleNodeItemCrossCross", "PuzzleNodeItemCrossCross/ShowImage"));
@@ -112,6 +113,34 @@ public static class ItemTemplates
         var root = BuildPicture<GamePuzzleNodeItemAll>(name, null);
         var view = root.GetComponent<GamePuzzleNodeItemAll>()!;
         view.ShowImage = Picture("ShowImage", view.ScalingNode!, name + "/ShowImage").SceneObject;
+        view.ShowRuvok = ItemSkeletons.Attach("ShowRuvok", view.ScalingNode!, ItemSkeletons.Ball(name));
+        return root;
+    }
+
+    // The bomb and the super gun: their picture, and the lit skeleton they switch to when set off.
+    private static SceneObject BuildArea() => BuildLit<GamePuzzleNodeItemArea>("PuzzleNodeItemArea3", (v, s) => (v._ruvokAni, v.RuvokAniObj) = (s, s?.SceneObject));
+
+    private static SceneObject BuildSuperGun() => BuildLit<GamePuzzleNodeItemSuperGun>("PuzzleNodeItemSuperGun", (v, s) => (v._ruvokAni, v.RuvokAniObj) = (s, s?.SceneObject));
+
+    private static SceneObject BuildLit<T>(string name, Action<T, SkeletonAnimation?> keep) where T : GamePuzzleNodeItem
+    {
+        var sprite = name + "/ImageForAni";
+        var root = BuildPicture<T>(name, sprite);
+        var view = root.GetComponent<T>()!;
+        var skeleton = ItemSkeletons.Attach("RuvokAni", view.ScalingNode!, ItemSkeletons.Lit(name, sprite));
+        keep(view, skeleton);
+        view.IsRuvokNode = skeleton is not null;
+        return root;
+    }
+
+    // The double colour ball is drawn by its skeleton alone; without the art it keeps the still picture.
+    private static SceneObject BuildDoubleBall()
+    {
+        const string name = "PuzzleNodeItemAllAll";
+        var data = ItemSkeletons.DoubleBall(name);
+        var root = BuildPicture<GamePuzzleNodeItemMergeAll>(name, data is null ? name + "/Anim" : null);
+        var view = root.GetComponent<GamePuzzleNodeItemMergeAll>()!;
+        view.Anim = ItemSkeletons.Attach("Anim", view.ScalingNode!, data, active: true);
         return root;
     }
 
@@ -156,6 +185,14 @@ public static class ItemTemplates
         var plane = root.AddComponent<GamePlane>();
         plane._planeImage = Picture("Image", root.Transform, "Plane/Image");
         plane._planeImage.SetNativeSize();
+        if (ItemSkeletons.Attach("fly", root.Transform, ItemSkeletons.Plane("Plane/Image"), active: true) is { } skeleton)
+        {
+            plane.SkeletonAni = skeleton;
+            plane.RuvokRender = skeleton;
+            skeleton.Enabled = false;
+            return root;
+        }
+        // Without the art for the skeleton, a slightly larger picture is the flying look.
         var fly = Picture("fly", root.Transform, "Plane/Image");
         fly.SetNativeSize();
         fly.Transform.LocalScale = new Vector3(1.15f);
