@@ -75,7 +75,8 @@ public static partial class LevelFileValidator
             ?? ValidateGeneratorKinds(board)
             ?? ValidateTeleports(board)
             ?? ValidateDropLoops(board)
-            ?? ValidateSurpriseBoxes(board);
+            ?? ValidateSurpriseBoxes(board)
+            ?? ValidatePopCornBoxes(board);
     }
 
     private static string? ValidateSubLevels(GameLevelData board)
@@ -173,6 +174,35 @@ public static partial class LevelFileValidator
                 if (board.DropSet.GetDropConfig(id) is null)
                     return $"surprise-box group {entry.ConfigId} names the drop set {id}, which does not exist";
             }
+        }
+        return null;
+    }
+
+    /// <summary>A popcorn box throws its two bars from between its parts 0 and 2 and parts 1 and 3.</summary>
+    public const int MinPopCornBoxParts = 4;
+
+    // The parts of one box are the box-part cells sharing a preset group id, as the board groups them.
+    private static string? ValidatePopCornBoxes(GameLevelData board)
+    {
+        var groups = new Dictionary<int, List<int>>();
+        var order = new List<int>();
+        for (var i = 0; i < board.PuzzleBlocks.Count; i++)
+        {
+            var block = board.PuzzleBlocks[i];
+            if (block.InitProp.Type != NodeType.SubPCornBox)
+                continue;
+            if (!groups.TryGetValue(block.PreSetGroupID, out var cells))
+            {
+                groups[block.PreSetGroupID] = cells = new List<int>();
+                order.Add(block.PreSetGroupID);
+            }
+            cells.Add(i);
+        }
+        foreach (var id in order)
+        {
+            var cells = groups[id];
+            if (cells.Count < MinPopCornBoxParts)
+                return $"the popcorn box of group {id} at {Cell(board, cells[0])} covers {cells.Count} cells; a box needs at least {MinPopCornBoxParts}";
         }
         return null;
     }

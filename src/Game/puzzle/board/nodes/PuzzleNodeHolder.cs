@@ -104,7 +104,7 @@ public sealed class PuzzleNodeHolder
         }
         FoamManager.Init(board.GetAllBlockEnumerator());
         PuzzleSnowManGenerator.GenerateSnowMan(board.GetAllBlockEnumerator());
-        board.PCornManager.GeneratePopCorn(board.GetAllBlockEnumerator());
+        PopCornManager.GeneratePopCorn(board.GetAllBlockEnumerator());
     }
 
     /// <summary>The nodes of the board's active normal cells that are idle, bare, plain blocks.</summary>

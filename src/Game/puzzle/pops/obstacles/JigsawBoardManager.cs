@@ -139,7 +139,32 @@ public sealed class JigsawBoardManager
         WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.JigsawErase);
         var tuning = EliminateConfiguration.Instance;
         canvas.TweenFade(0f, tuning.JigsawBoardPopDelay);
-        group.TweenScale(tuning.JigsawBoardScale, tuning.JigsawBoardPopDelay).OnComplete(() => RemoveBoard(cells));
+        group.TweenScale(tuning.JigsawBoardScale, tuning.JigsawBoardPopDelay).OnComplete(() =>
+        {
+            RemoveBoard(cells);
+            DestroyWhenPopped(groupObject, cells, 0f);
+        });
+    }
+
+    /// <summary>Seconds on the puzzle clock between two looks at whether a completed board's pops are over.</summary>
+    public const float GroupCheckInterval = 0.1f;
+
+    /// <summary>The longest a popped board's group object waits for its views to go back to their pool.</summary>
+    public const float GroupEmptyTimeout = 5f;
+
+    // The group object of a completed board goes once no cell carries the board and its views and floors
+    // have left it (back to their pools), or after the time-out, whatever still hangs under it then.
+    private static void DestroyWhenPopped(SceneObject group, List<PuzzleBlockInstance> cells, float waited)
+    {
+        if (!EngineObject.IsAlive(group))
+            return;
+        var popping = cells.Any(c => c.IsJigsawBoardBlock()) || group.Transform.ChildCount > 0;
+        if (popping && waited < GroupEmptyTimeout)
+        {
+            KestroLogicTimer.Instance.StartTimer(GroupCheckInterval, () => DestroyWhenPopped(group, cells, waited + GroupCheckInterval));
+            return;
+        }
+        EngineObject.Destroy(group);
     }
 
     private void RemoveBoard(List<PuzzleBlockInstance> cells)

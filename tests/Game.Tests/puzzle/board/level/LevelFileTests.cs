@@ -94,6 +94,12 @@ public sealed class LevelFileTests : HeadlessTest
         ["repeated target"] = (l => l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 2)), "sub-level 0 lists the target Red twice"),
         ["too few surprise sets"] = (l => SurpriseBoxes(l, 5), "the 2 surprise boxes of group 1 get only 1 drop sets"),
         ["unknown surprise set"] = (l => SurpriseBoxes(l, 5, 6), "surprise-box group 1 names the drop set 6, which does not exist"),
+        ["popcorn box of three"] = (l => PopCornBox(l, 3, (0, 0), (1, 0), (0, 1)), "the popcorn box of group 3 at (0,0) covers 3 cells; a box needs at least 4"),
+        ["popcorn box of one beside a full one"] = (l =>
+        {
+            PopCornBox(l, 1, (0, 0), (1, 0), (0, 1), (1, 1));
+            PopCornBox(l, 2, (4, 3));
+        }, "the popcorn box of group 2 at (4,3) covers 1 cells"),
         ["start kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.HV1, "cell (2,2) starts with the kind HV1, of which no node is made"),
         ["undefined kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = (NodeType)7, "starts with the kind 7"),
         ["colour"] = (l => l.Boards[0].At(2, 2).InitProp.Value = NodeValue.Count, "cell (2,2) starts with the colour 6, which is no colour"),
@@ -148,6 +154,11 @@ public sealed class LevelFileTests : HeadlessTest
         },
         ["nested groups"] = l => DropSets(l, (1, 0, new[] { (0, 2), (0, 2), (0, -1) }), (2, 1, new[] { (1, 0), (2, 0) })),
         ["surprise sets to spare"] = l => SurpriseBoxes(l, 5, 5, -1),
+        ["popcorn boxes of four and six"] = l =>
+        {
+            PopCornBox(l, 1, (0, 0), (1, 0), (0, 1), (1, 1));
+            PopCornBox(l, 2, (2, 0), (3, 0), (4, 0), (2, 1), (3, 1), (4, 1));
+        },
         ["surprise group not on the board"] = l => { SurpriseBoxes(l, 5); l.Boards[0].RandomSurpriseBoxCount[0].ConfigId = 8; },
         ["eleven rows"] = l => TallBoard(l, 11),
         ["preset start"] = l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.Preset,
@@ -241,6 +252,16 @@ public sealed class LevelFileTests : HeadlessTest
                 });
             }
             level.Boards[0].DropSet.Drops.Add(config);
+        }
+    }
+
+    private static void PopCornBox(GameData level, int group, params (int X, int Y)[] cells)
+    {
+        foreach (var (x, y) in cells)
+        {
+            var cell = level.Boards[0].At(x, y);
+            cell.InitProp = new NodeInitProp(NodeType.SubPCornBox, NodeValue.None);
+            cell.PreSetGroupID = group;
         }
     }
 

@@ -162,12 +162,15 @@ public sealed class MultiCellNodeTests : HeadlessTest
     {
         RandomSource.Seed(4);
         ObstacleFixture.SceneRoot();
-        var board = Build(NodeType.SubPCornBox, 1, "aa__", "____");
+        var board = Build(NodeType.SubPCornBox, 1, "aa__", "aa__", "____");
         var box = (PuzzleCombinedNode)Owner(board, NodeType.PCornBox);
 
-        Assert.Equal(PopResult.NotDestroy, board.Node(0, 1).Hit().popResult);
-        board.Wait(0.3f);
-        Assert.Equal(PopResult.NotPop, board.Node(1, 1).Hit().popResult);
+        foreach (var (x, y) in new[] { (0, 1), (1, 1), (0, 2) })
+        {
+            Assert.Equal(PopResult.NotDestroy, board.Node(x, y).Hit().popResult);
+            board.Wait(0.3f);
+        }
+        Assert.Equal(PopResult.NotPop, board.Node(1, 2).Hit().popResult);
         Assert.Equal(1, box.HitPoint);
         Assert.True(box.IsWaiting);
 

@@ -102,6 +102,10 @@ public sealed class JigsawBoardManagerTests : HeadlessTest
         Assert.False(board.Has(3, 0, PopableElementType.JigsawBoard));
         Assert.True(board.Has(0, 0, PopableElementType.JigsawBoard)); // the other board stays
         Assert.Equal(nodes, Enumerable.Range(0, 4).Select(x => board.Cell(x, 0).StayingNode)); // the blocks under it stay
+
+        // Its pops over, the board's group object goes too.
+        Run(board, 0.3f);
+        Assert.False(EngineObject.IsAlive(group.SceneObject));
     }
 
     [Fact]

@@ -161,21 +161,22 @@ public sealed class PlaneTargetTests : HeadlessTest
     [Fact]
     public void AMultiCellNodeIsPickedOnceAndAimingAtOneOfItsCellsAimsAtAllOfThem()
     {
-        var data = Vantoria.Game.Tests.Puzzle.Board.Obstacles.ObstacleFixture.Grid("___");
-        Vantoria.Game.Tests.Puzzle.Board.Obstacles.ObstacleFixture.Put(data, 0, 0, NodeType.SubPCornBox, 1, group: 1);
-        Vantoria.Game.Tests.Puzzle.Board.Obstacles.ObstacleFixture.Put(data, 1, 0, NodeType.SubPCornBox, 1, group: 1);
+        var data = Vantoria.Game.Tests.Puzzle.Board.Obstacles.ObstacleFixture.Grid("___", "___");
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
+            Vantoria.Game.Tests.Puzzle.Board.Obstacles.ObstacleFixture.Put(data, x, y, NodeType.SubPCornBox, 1, group: 1);
         var board = Vantoria.Game.Tests.Puzzle.Board.Obstacles.ObstacleFixture.Play(data);
         board.Step();
         PlaneUtility.ResetAll();
         var part = board.Cell(0, 0);
         Assert.NotNull(part.StayingNode?.GetSiblingNodes());
 
-        var picks = PlaneUtility.GetTargetBlock(board, null, 3);
-        Assert.Equal(2, picks.Count);
+        var picks = PlaneUtility.GetTargetBlock(board, null, 4);
+        Assert.Equal(3, picks.Count);
         Assert.Contains(board.Cell(2, 0), picks);
+        Assert.Contains(board.Cell(2, 1), picks);
 
         PlaneUtility.AddTargetingBlock(part);
-        Assert.Equal(new HashSet<(int, int)> { (0, 0), (1, 0) }, At(PlaneUtility.GetAllTargetingBlock()));
+        Assert.Equal(new HashSet<(int, int)> { (0, 0), (1, 0), (0, 1), (1, 1) }, At(PlaneUtility.GetAllTargetingBlock()));
         PlaneUtility.RemoveTargetingBlock(part);
         Assert.False(PlaneUtility.IsPlaneFlying());
     }

@@ -18,12 +18,13 @@ namespace Vantoria.Game.Tests.Puzzle.View.Layers;
 /// </summary>
 public sealed class ThrownDropViewTests : HeadlessTest
 {
-    // Bottom row: red, blue, red; the launchers stand on the left, the targets in the middle.
+    // Bottom row: red, blue, red; the launchers stand on the left, the targets in the middle. The middle row's
+    // red pair keeps a move on the board: a board without one is reshuffled at idle, carrying the nodes away.
     private LevelFixture Level(params GameTargetType[] targets) => Level(null, targets);
 
     private LevelFixture Level(Action<GameLevelData>? configure, params GameTargetType[] targets)
     {
-        var board = LevelGrid.Board("GGG", "BRB", "RBR");
+        var board = LevelGrid.Board("GGG", "BRR", "RBR");
         configure?.Invoke(board);
         board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 999));
         foreach (var target in targets)

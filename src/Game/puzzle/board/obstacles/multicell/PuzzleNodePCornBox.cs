@@ -1,9 +1,9 @@
 namespace Vantoria.Puzzle.Board;
 
-/// <summary>A popcorn box; when it breaks it leaves two popcorn bars on pairs of cells.</summary>
+/// <summary>A popcorn box; when it breaks it leaves two popcorn bars on pairs of cells found before its last hit.</summary>
 public sealed class PuzzleNodePCornBox : PuzzleCombinedNode
 {
-    private List<List<PuzzleBlockInstance>>? _blockGroups;
+    private List<PuzzleBlockGroup>? _blockGroups;
 
     public PuzzleNodePCornBox(NodeKey key, PuzzleBlockInstance first, IReadOnlyList<PuzzleBlockInstance> subCells) : base(key, first, subCells)
     {

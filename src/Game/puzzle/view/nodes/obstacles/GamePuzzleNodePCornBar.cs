@@ -38,6 +38,8 @@ public class GamePuzzleNodePCornBar : GamePuzzleNodePCornStages
         _anim = Vertical ? VertAnim : HoriAnim;
         if (_anim is not null)
         {
+            // The shown drawing is the main picture that fades and flies with the bar.
+            ImageForAni = _anim.SceneObject.GetComponent<Image>() ?? ImageForAni;
             _anim.AnimationName = ObstacleViewHelper.At(IdleNames, 1) ?? string.Empty;
             _anim.SortingOrder = _flyingOrder;
         }

@@ -452,10 +452,13 @@ public static class ObstacleTemplates
     private static SceneObject PCornBar()
     {
         var (root, view) = NodeTemplates.BuildView<GamePuzzleNodePCornBar>(PCornBarName);
-        view.ImageForAni!.Enabled = false;
+        // The two drawings hang under the main picture's place, which draws nothing itself: the bar's
+        // main picture is the drawing of its direction (a reset turns the main picture back on).
+        var holder = view.ImageForAni!.Transform;
+        EngineObject.DestroyImmediate(view.ImageForAni);
         SkeletonAnimation Drawing(string side, Vector2 size)
         {
-            var image = Part(side, view.ImageForAni.Transform, Art($"{PCornBarName}/{side}_idle1"));
+            var image = Part(side, holder, Art($"{PCornBarName}/{side}_idle1"));
             image.RectTransform!.SizeDelta = size;
             var data = new SkeletonData(PCornBarName + side);
             foreach (var name in new[] { side + "_idle1", side + "_idle2", side + "_hit1", side + "_pop" })
@@ -475,6 +478,7 @@ public static class ObstacleTemplates
         view.HoriIdleAniName = new[] { "Hori_idle1", "Hori_idle2" };
         view.HoriPopAniName = new[] { "Hori_pop", "Hori_hit1" };
         view.HoriAnim.SceneObject.SetActive(false);
+        view.ImageForAni = view.VertAnim.SceneObject.GetComponent<Image>();
         return root;
     }
 

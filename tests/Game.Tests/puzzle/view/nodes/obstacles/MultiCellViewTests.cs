@@ -76,6 +76,24 @@ public sealed class MultiCellViewTests : HeadlessTest
         Assert.True(done);
     }
 
+    [Theory]
+    [InlineData(PuzzleDir.Up)]
+    [InlineData(PuzzleDir.Right)]
+    public void APopcornBarShowsOnlyThePictureOfItsDirectionEvenAfterAReset(PuzzleDir dir)
+    {
+        var (view, _, _) = Bound<GamePuzzleNodePCornBar>(ObstacleTemplates.PCornBarName, NodeType.PCornBar, 2);
+        view.SetDirection(dir);
+        view.Reset(); // a pooled bar is reset again before its next flight
+        view.SetDirection(dir);
+        view.Reset();
+
+        var drawn = view.SceneObject.GetComponentsInChildren<Image>(true).Where(i => i.Enabled && i.SceneObject.ActiveInHierarchy).ToList();
+        var shown = (dir == PuzzleDir.Up ? view.VertAnim : view.HoriAnim)!.SceneObject.GetComponent<Image>();
+        Assert.Equal(new[] { shown }, drawn);
+        Assert.NotNull(shown!.Sprite);
+        Assert.Same(shown, view.ImageForAni);
+    }
+
     [Fact]
     public void AFlyingPopcornPieceDrawsAboveAndAPooledOneComesBackAmongTheNodes()
     {
