@@ -38,14 +38,22 @@ public static class IconArt
         ("TargetIconMusicBox", "PuzzleNodeMusic/idle1"),
         ("TargetIconPopCorn", "PuzzleNodePCornPiece/idle"),
         ("TargetIconSafeBox", "PuzzleNodeSafeBox/Box2"),
-        ("TargetIconClearGrass", "Grass/PanSpriteList_15"),
-        ("TargetIconClearIce", "Ice/ShowImage_0"),
-        ("TargetIconJelly", "Jelly/Life1"),
-        ("TargetIconSpreadingIce", "SpreadingIce/single_0"),
-        ("TargetIconChain", "Chain/Life1"),
-        ("TargetIconChain2", "Chain2/SpriteList_0"),
-        ("TargetIconWaterDrop", "WaterDrop/ShowImage_0"),
         ("TargetIconDiamond", "RobotPan/Image_1"),
+        // Obstacles whose targets the target table has no row for either: what each sends to its slot.
+        ("TargetIconSnowMan", "PuzzleNodeSnowMan/Pizzas_0"),
+        ("TargetIconBoulder", "PuzzleNodeBoulder/HPTextures_2"),
+        ("TargetIconColorRocket", "PuzzleNodeColorRocket/ImageForAni"),
+        ("TargetIconMusicDrum", "TargetMusic/Image"),
+        // The cell layers a level asks to clear: the target table has no row for them, so their pictures go
+        // by the target's own name ("TargetIcon" + the target kind).
+        ("TargetIconClearGrass", "Grass/PanSpriteList_15"),
+        ("TargetIconClearIce", "Ice/ShowImage_1"),
+        ("TargetIconJelly", "JellyPan/PanSpriteList_15"),
+        ("TargetIconSpreadingIce", "SpreadingIcePan/PanSpriteList_15"),
+        ("TargetIconChain", "Chain/Life1"),
+        ("TargetIconChain2", "Chain2/SpriteList_1"),
+        ("TargetIconWaterDrop", "WaterDrop/ShowImage_0"),
+        ("TargetIconWaterDrop2", "WaterDrop/ShowImage_1"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>
@@ -114,6 +122,20 @@ public static class IconArt
             ItemIcons.At(c, 0.55f, -24, 18, x => ItemIcons.Rocket(x, vertical: false));
             ItemIcons.At(c, 0.55f, 24, 18, ItemIcons.Bomb);
             ItemIcons.At(c, 0.55f, 0, -18, x => ItemIcons.ColourBall(x, null));
+            return;
+        }
+        if (source.Contains("PanSpriteList_", StringComparison.Ordinal))
+        {
+            // A floor: one cell of it as a rounded tile with a rim, so it reads as a square of floor, not a smear;
+            // drawn twice, so that the see-through floors (jelly, water) read as strongly on the small icon.
+            var tile = new SKRoundRect(new SKRect(Inner.Left + 6, Inner.Top + 6, Inner.Right - 6, Inner.Bottom - 6), 16);
+            c.Save();
+            c.ClipRoundRect(tile, antialias: true);
+            Reuse.Fit(c, Inner, source);
+            Reuse.Fit(c, Inner, source);
+            c.Restore();
+            using var rim = Gfx.Line(new SKColor(0, 0, 0, 70), 4);
+            c.DrawRoundRect(tile, rim);
             return;
         }
         Reuse.Fit(c, Inner, source);

@@ -14,6 +14,9 @@ public static class GameStartup
     /// <summary>The seed of a level opened from the command line, so that it looks the same on every run.</summary>
     public const uint CommandLineLevelSeed = 1;
 
+    /// <summary>The level number of a level opened by name.</summary>
+    public const int UnnumberedLevelId = -1;
+
     /// <summary>
     /// Starts the game. With "--level N|NAME" the boot ends in the level scene on shipped level N, or
     /// on the level asset of that name, instead of the colouring main scene. With "--popup NAME" that
@@ -71,15 +74,17 @@ public static class GameStartup
         return wanted;
     }
 
-    /// <summary>Shipped level N for a positive number, else the level asset of that name; null (logged) when it does not load.</summary>
+    /// <summary>Shipped level N for a positive number, else the level asset of that name (numbered <see cref="UnnumberedLevelId"/>); null (logged) when it does not load.</summary>
     public static GameData? LoadLevel(string wanted)
     {
         var manager = GameLevelManager.Instance;
-        var entry = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
-            ? manager.LoadLevel(number)
-            : manager.LoadLevel(wanted);
+        var numbered = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0;
+        var entry = numbered ? manager.LoadLevel(number) : manager.LoadLevel(wanted);
         if (entry.LevelAsset is null)
             Log.Error($"[GameStartup] level '{wanted}' did not load");
+        else if (!numbered)
+            // A level opened by name has no number: the HUD shows its name and no numbered level's tutorial runs on it.
+            entry.LevelAsset.LevelId = UnnumberedLevelId;
         return entry.LevelAsset;
     }
 

@@ -130,6 +130,14 @@ public static class ContentNames
         foreach (var sign in new[] { "Pound", "Yen", "Dollar" }) yield return $"UI/Currency_{sign}";
         // The shine that sweeps over the first power button of the HUD.
         yield return "FX_hammer_g/saoguang";
+        // The pictures of the targets the target table has no row for (cell layers, a few obstacles), named after the target kind.
+        foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2", "SnowMan", "Boulder", "ColorRocket", "MusicDrum" })
+            yield return $"TargetIcon{layer}/Image";
+        // The settlement panel's pigment, glow, confetti and arrival burst.
+        yield return "TQ_LevelSettlement/PigmentImage";
+        yield return "FX/Confetti";
+        yield return "TQ_LevelSettlement/GlowFx";
+        yield return "TQ_LevelSettlement/EndFx";
         yield return "TQ_T_Arrow2";
         yield return "QV_hint";
         yield return "TQ_T_TextBg3";
@@ -139,6 +147,69 @@ public static class ContentNames
         foreach (var face in new[] { "idle", "blink", "happy", "cheer", "nervous", "grin", "wink" })
             yield return HudCharacterTemplate.Prefix + "face_" + face;
         yield return "FX/Spark";
+    }
+
+    /// <summary>
+    /// Every effect name the views, pops and board code hand to the effect player, gathered from the call
+    /// sites (not from the template lists, so a name nobody registered is caught). Each must have a template.
+    /// </summary>
+    public static IEnumerable<string> PlayedEffects()
+    {
+        foreach (var colour in Colours)
+        {
+            yield return GamePuzzleNode.PopEffectPrefix + colour;
+            yield return GamePuzzleNode.MergeEffectPrefix + colour.ToLowerInvariant();
+            yield return GamePuzzleEffect.EFFECT_ALL_TRIGGER_POP_READY_NAME + colour;
+            yield return "FX_balloon" + colour.ToLowerInvariant();
+            yield return "FX_PuzzleBroke_" + colour;
+            yield return "FX_DiscolorBall_" + colour;
+        }
+        foreach (var side in new[] { "Left", "Right", "Up", "Down" })
+        {
+            yield return GamePuzzleEffect.EFFECT_LINE_ANIMATION + "_" + side;
+            yield return GamePuzzleEffect.EFFECT_FIVE_FIVE_SWITCH_ANIMATION_NAME + side;
+            yield return GamePuzzleEffect.SuperGunWaterShotPrefix + side;
+        }
+        // The effect player's own names.
+        foreach (var name in new[]
+        {
+            GamePuzzleEffect.EFFECT_GRASS_H, GamePuzzleEffect.EFFECT_GRASS_V, GamePuzzleEffect.EFFECT_CHAIN_ONE,
+            GamePuzzleEffect.EFFECT_CHAIN_TWO, GamePuzzleEffect.EFFECT_CHAIN2_ONE, GamePuzzleEffect.EFFECT_CHAIN2_TWO,
+            GamePuzzleEffect.EFFECT_NODE_AREA, GamePuzzleEffect.EFFECT_SUPER_GUN_BOMB, GamePuzzleEffect.EFFECT_AREA_AREA,
+            GamePuzzleEffect.EFFECT_LINE_AREA_LIGHT_V, GamePuzzleEffect.EFFECT_LINE_AREA_LIGHT_H, GamePuzzleEffect.EFFECT_ALL_ROTATE,
+            GamePuzzleEffect.EFFECT_ALL_ROTATE_END, GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME,
+            GamePuzzleEffect.EFFECT_ALL_TRIGGER_POP_READY_NAME_JIGSAW, GamePuzzleEffect.EFFECT_ALL_ALL_POP_EFFECT,
+            GamePuzzleEffect.EFFECT_CROSS_START, GamePuzzleEffect.EFFECT_CROSS_TRAIL, GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET,
+            GamePuzzleEffect.EFFECT_BOOST_EFFECT, GamePuzzleEffect.PlaneAnimationName, GamePuzzleEffect.EFFECT_EXANGEGLOVE,
+            GamePuzzleEffect.EFFECT_SUPER_GUN_BUBBLE, GamePuzzleEffect.EFFECT_SUPER_GUN_SMOKE, GamePuzzleEffect.ProduceName,
+            GamePuzzleNode.MergingHintEffect,
+        })
+            yield return name;
+        // The board, the super gun and the obstacle and layer views.
+        yield return GamePuzzleBoard.VORTEX_EFFECT;
+        yield return SuperGunManager.SuperShotEffectName;
+        yield return SuperGunManager.SuperShotSmokeName;
+        yield return "FX_SafeBox01";
+        yield return "FoamFX";
+        yield return "FX_grass";
+        yield return "FX_grass02";
+        yield return "FX_Bubble";
+        yield return "FX_MusicBox_breaklock";
+        yield return "FX_Flower_04";
+        yield return "FX_popcorn";
+        yield return "FX_popcornBomb";
+        foreach (var dir in new[] { "v", "h" })
+            for (int stage = 0; stage <= 2; stage++) yield return $"FX_popcornbox_{dir}_0{stage}";
+        yield return "FX_Ice_Animation_01";
+        yield return "FX_Ice_Animation_02";
+        for (int i = 1; i <= 4; i++) yield return $"FX_Jelly0{i}";
+        yield return "FX_WaterDrop";
+        yield return "FX_Bubble01_pp";
+        // The powers: the button's light, the hammer over its cell and its glow, the super hammer's cross.
+        yield return "FX_Hammer_01";
+        yield return "FX_Hammer_02";
+        yield return "FX_Plane_Glow";
+        yield return "FX_item_shizixiao";
     }
 
     public static readonly string[] PopupSprites =

@@ -18,6 +18,17 @@ public sealed class TemplateSweepTests : HeadlessTest
     }
 
     [Fact]
+    public void EveryEffectTheCodePlaysHasATemplate()
+    {
+        new SceneObject("GameMain").AddComponent<GameMain>();
+        foreach (var (_, register) in ContentNames.TemplateRegistrations)
+            register();
+
+        var missing = ContentNames.PlayedEffects().Distinct().Where(name => !Templates.Exists(name)).ToList();
+        Assert.True(missing.Count == 0, "no template for: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void TheSweepNamesEachTemplateThatAsksForAMissingSpriteOrTemplate()
     {
         Templates.Register("Sweep/Good", () => Picture("Good", "item/item_locked"));

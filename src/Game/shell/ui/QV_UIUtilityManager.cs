@@ -7,11 +7,14 @@ public static class QV_UIUtilityManager
 {
     public const string LockedItemPath = "item/item_locked";
 
-    /// <summary>"Puzzle/" and the target's picture name; null when the target has none.</summary>
+    /// <summary>"Puzzle/" and the target's picture name (from the target table, else "TargetIcon" + the kind); null for no target.</summary>
     public static string? GetTargetPicPath(GameTargetType type)
     {
         var name = TargetToNodeTypeConfiguration.TargetToPicName(type);
-        return string.IsNullOrEmpty(name) ? null : "Puzzle/" + name;
+        if (string.IsNullOrEmpty(name))
+            // The cell layers to clear have no row in the target table: their pictures go by the target's own name.
+            name = type is > GameTargetType.None and < GameTargetType.Count ? "TargetIcon" + type : null;
+        return name is null ? null : "Puzzle/" + name;
     }
 
     /// <summary>The icon of the item's row; the locked picture for ids below 1.</summary>

@@ -31,6 +31,7 @@ public static class LevelPopupTemplates
         PopupSamples.Openers[TQ_GameTargetingTemplate.Name] = OpenTargets;
         PopupSamples.Openers[TQ_BattleItemPurchaseViewTemplate.Name] = OpenBattleItem;
         PopupSamples.Openers[TQ_RestoreLifeViewTemplate.Name] = OpenRestoreLife;
+        LevelResultSamples.Register();
     }
 
     private static QV_UIMoveAnimationView? OpenStartLevel(QV_UIManager manager)

@@ -17,16 +17,24 @@ public static class SpliceUtility
     public const int ShadeBit = 16;
 
     /// <summary>Bits 0-3 for the anchor, its right, lower and lower-right cells that pass the test; 16 on the darker squares.</summary>
-    public static int GetSpriteIndex(PuzzleBlockInstance anchor, Func<PuzzleBlockInstance, bool> check)
+    public static int GetSpriteIndex(PuzzleBlockInstance anchor, Func<PuzzleBlockInstance, bool> check) =>
+        GetSpriteIndex(anchor.ParentBoard, anchor.Coord.x, anchor.Coord.y, check);
+
+    /// <summary>
+    /// The same for the square anchored at a coordinate, which may lie just outside the board (a column
+    /// left of it or a row above it), so that the board's left and top edges get their pictures too.
+    /// </summary>
+    public static int GetSpriteIndex(PuzzleBoard board, int x, int y, Func<PuzzleBlockInstance, bool> check)
     {
         var index = 0;
         for (var i = 0; i < combineDirList.Count; i++)
         {
-            var cell = anchor.GetCoordNeighbour(combineDirList[i]);
+            var step = PuzzleDirUtility.ToStep(combineDirList[i]);
+            var cell = board.GetBlock(x + step.x, y + step.y);
             if (cell is not null && check(cell))
                 index |= 1 << i;
         }
-        if (((anchor.Coord.x ^ anchor.Coord.y) & 1) == 1)
+        if (((x ^ y) & 1) == 1)
             index += ShadeBit;
         return index;
     }

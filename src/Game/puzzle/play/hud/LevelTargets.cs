@@ -18,6 +18,9 @@ public sealed class LevelTargets : Behaviour
     /// <summary>Parent of the slots; carries the horizontal layout.</summary>
     public Transform? targetNode;
 
+    /// <summary>Whether the spacing narrows so that every slot stays inside the row's width (the HUD's row, inside its bar).</summary>
+    public bool FitToWidth;
+
     /// <summary>The slots built, in target order.</summary>
     public readonly List<TargetItem> targetItems = new();
 
@@ -50,9 +53,19 @@ public sealed class LevelTargets : Behaviour
         targetItems.AddRange(items);
         if (count > 0 && parent.GetComponent<HorizontalLayoutGroup>() is { } layout)
         {
-            layout.Spacing = Spacing[count - 1];
+            layout.Spacing = FitToWidth ? FittingSpacing(parent, items, Spacing[count - 1]) : Spacing[count - 1];
             LayoutRebuilder.ForceRebuildLayoutImmediate(parent as RectTransform ?? parent.SceneObject.RectTransform);
         }
         return items;
+    }
+
+    /// <summary>The table's spacing, narrowed where the slots would otherwise run past the row's width.</summary>
+    private static float FittingSpacing(Transform row, List<TargetItem> items, float spacing)
+    {
+        if (items.Count < 2 || row is not RectTransform rect || rect.Rect.Width <= 0f)
+            return spacing;
+        var slots = items.Sum(i => i.SceneObject.RectTransform?.Rect.Width ?? 0f);
+        var fit = (rect.Rect.Width - slots) / (items.Count - 1);
+        return Math.Max(0f, Math.Min(spacing, fit));
     }
 }

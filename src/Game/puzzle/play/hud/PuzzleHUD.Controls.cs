@@ -200,8 +200,8 @@ public sealed partial class PuzzleHUD
     public void AfterSuccess()
     {
         var notch = IPhoneXSafeAreaAdaptor.IsNotchScreen();
-        leftBar?.TweenLocalMoveY((leftBar?.LocalPosition.Y ?? 0f) + (notch ? 500f : 400f), 0.6f);
-        rightBar?.TweenLocalMoveY((rightBar?.LocalPosition.Y ?? 0f) - (notch ? 550f : 450f), 0.6f);
+        leftBar?.TweenLocalMoveY(leftBar.LocalPosition.Y + OffScreenLift(leftBar, notch ? 500f : 400f), 0.6f);
+        rightBar?.TweenLocalMoveY(rightBar.LocalPosition.Y - OffScreenLift(rightBar, notch ? 550f : 450f), 0.6f);
         var pan = PanRoot;
         if (pan is null)
         {
@@ -216,6 +216,10 @@ public sealed partial class PuzzleHUD
     }
 
     public void Quit() => AfterSuccess();
+
+    /// <summary>How far a bar moves to leave the screen: at least the given distance, and its own height and a margin, so that no edge of it stays in view.</summary>
+    public static float OffScreenLift(RectTransform bar, float distance) =>
+        MathF.Max(distance, bar.Rect.Height * bar.LocalScale.Y + 60f);
 
     private void OpenSettlement()
     {

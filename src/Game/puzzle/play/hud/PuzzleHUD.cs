@@ -168,10 +168,21 @@ public sealed partial class PuzzleHUD : Behaviour
             stepLeftTxt.Value = count.ToString(CultureInfo.InvariantCulture);
     }
 
+    private int _levelFontSize;
+
+    /// <summary>The badge's title; a long one (a special level's, a level opened by name) shrinks to stay on one line inside the badge.</summary>
     public void SetLevelNumber(string text)
     {
-        if (levelNumTxt is not null)
-            levelNumTxt.Value = text;
+        if (levelNumTxt is null)
+            return;
+        if (_levelFontSize == 0)
+            _levelFontSize = levelNumTxt.FontSize;
+        levelNumTxt.FontSize = _levelFontSize;
+        levelNumTxt.Value = text;
+        var width = levelNumTxt.RectTransform.Rect.Width;
+        var needed = levelNumTxt.PreferredWidth;
+        if (width > 0f && needed > width)
+            levelNumTxt.FontSize = Math.Max(1, (int)(_levelFontSize * width / needed));
     }
 
     public void SetLevelNumber(int level)

@@ -71,6 +71,7 @@ public static class PuzzleHUDTemplate
         layout.ChildForceExpandHeight = false;
         var targets = row.SceneObject.AddComponent<LevelTargets>();
         targets.targetNode = row;
+        targets.FitToWidth = true;
         hud.levelTargetsNode = targets;
 
         var progress = PopupParts.Picture(bar, "ProgressBar", "UI/ProgressBarBack", new Vector2(ProgressWidth, 44), new Vector2(140, -80));

@@ -2,10 +2,16 @@ using System.Numerics;
 
 namespace NimbraP1.UI;
 
-/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the pigment won and its flying icon, and the painter jumping in beside it.</summary>
+/// <summary>The settlement panel built in code: the dimmer (a tap on it goes on), the currency bar, the title, the pigment won and its flying icon, and the painter jumping in beside it.</summary>
 public static class SettlementTemplate
 {
     public const int SortingOrder = 300;
+
+    /// <summary>The pigment won stands right of the centre, the painter left of it.</summary>
+    public const float PigmentX = 120f;
+
+    /// <summary>Height of the title ribbon's centre above the screen's centre.</summary>
+    public const float TitleY = 420f;
 
     public static SceneObject Build(PuzzleHUD hud, Transform parent)
     {
@@ -23,7 +29,7 @@ public static class SettlementTemplate
         tap.OnClick.AddListener(hud.onBackgroundClick);
         panel.Mask = mask;
 
-        var bar = PopupParts.Picture(root.Transform, "TopGroup", "UI/CoinBar", new Vector2(420, 110), new Vector2(0, 860));
+        var bar = PopupParts.Picture(root.Transform, "TopGroup", "UI/HudBar", new Vector2(400, 120), new Vector2(0, 860));
         bar.PreserveAspect = false;
         bar.Type = ImageType.Sliced;
         var barRect = bar.SceneObject.RectTransform!;
@@ -35,22 +41,30 @@ public static class SettlementTemplate
         coins.SceneObject.SetActive(false);
         panel.CoinCount = coins;
 
-        var title = Bold(PopupParts.Label(root.Transform, "Title", "", 90, Color.White, new Vector2(900, 140), new Vector2(0, 420)));
+        // Confetti over the middle of the screen, the title on the popups' ribbon over the painter and the pigment.
+        PopupParts.Picture(root.Transform, "Confetti", "FX/Confetti", new Vector2(900, 900), new Vector2(0, 200)).RaycastTarget = false;
+        var title = PopupParts.Title(root.Transform, TitleY * 2 + 20, "");
         title.Value = "Level complete!";
-        var glow = PopupParts.Picture(root.Transform, "Glow", "UI/PigmentDrop", new Vector2(330, 330), new Vector2(0, 60));
-        glow.Color = new Color(1f, 0.95f, 0.7f, 0.35f);
+        title.FontSize = 54;
+        title.RectTransform.SizeDelta = new Vector2(620, 110);
+        var glow = PopupParts.Picture(root.Transform, "Glow", "TQ_LevelSettlement/GlowFx", new Vector2(420, 420), new Vector2(PigmentX, 60));
         panel.GlowFx = glow.SceneObject;
-        PopupParts.Picture(root.Transform, "Pigment", "UI/PigmentDrop", new Vector2(220, 220), new Vector2(0, 60));
+        PopupParts.Picture(root.Transform, "Pigment", "TQ_LevelSettlement/PigmentImage", new Vector2(240, 240), new Vector2(PigmentX, 60)).RaycastTarget = false;
         panel.PrintSpine = HudCharacterTemplate.BuildSettlementFigure(root.Transform, canvas);
-        panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(0, -130)));
-        var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(0, 60));
+        panel.PigmentNumber = Bold(PopupParts.Label(root.Transform, "PigmentNumber", "", 80, Color.White, new Vector2(400, 120), new Vector2(PigmentX, -130)));
+        var flying = PopupParts.Picture(root.Transform, "PigmentFly", "UI/PigmentDrop", new Vector2(140, 140), new Vector2(PigmentX, 60));
         panel.PigmentImage = flying.Transform;
         panel.ControlAnch = PopupParts.Child("ControlAnch", root.Transform, Vector2.Zero, new Vector2(380, 520));
-        var hit = PopupParts.Picture(barRect, "EndFx", "UI/StarLit", new Vector2(130, 130), new Vector2(-150, 0));
-        hit.Color = new Color(1f, 1f, 0.8f, 0.5f);
+        var hit = PopupParts.Picture(barRect, "EndFx", "TQ_LevelSettlement/EndFx", new Vector2(160, 160), new Vector2(-150, 0));
         panel.EndFx = hit.SceneObject;
-        var button = PopupParts.Label(root.Transform, "TapToGo", "", 54, Color.White, new Vector2(800, 90), new Vector2(0, -420));
-        button.Value = "Tap to continue";
+        // A tap anywhere goes on (the dimmer takes it), so the button is a picture that lets the tap through.
+        var button = PopupParts.Picture(root.Transform, "TapToGo", "UI/ButtonGreen", new Vector2(560, 140), new Vector2(0, -420));
+        button.PreserveAspect = false;
+        button.Type = ImageType.Sliced;
+        button.RaycastTarget = false;
+        var caption = Bold(PopupParts.Label(button.Transform, "Text", "", 54, Color.White, new Vector2(520, 100), new Vector2(0, 6)));
+        caption.Value = "Tap to continue";
+        caption.RaycastTarget = false;
         panel.Button = button.SceneObject;
         return root;
     }

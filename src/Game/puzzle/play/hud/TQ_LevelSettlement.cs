@@ -80,13 +80,13 @@ public sealed class TQ_LevelSettlement : Behaviour
         });
     }
 
-    /// <summary>Shows the pigment won, and the bar's count as it stood before the win.</summary>
+    /// <summary>Shows the pigment won, and the bar's count as it stood before the win (never below none).</summary>
     public void SetUp(int pigment)
     {
         if (PigmentNumber is not null)
             PigmentNumber.Value = pigment.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (PigmentCount2 is not null)
-            PigmentCount2.Value = TQ_CommonUtility.NumberReduce(QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId) - (long)pigment);
+            PigmentCount2.Value = TQ_CommonUtility.NumberReduce(Math.Max(0L, QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId) - (long)pigment));
     }
 
     /// <summary>The pigment flight into the bar; the callback runs once the bar has left.</summary>

@@ -192,6 +192,36 @@ public class GamePuzzleBoard : Behaviour
             view.PanBlock = pan;
             pan.Setup(cell);
         });
+        if (blocks.Count > 0)
+            InitEdgePans(blocks[0].ParentBoard, layer, main, width, height);
+    }
+
+    /// <summary>
+    /// The squares anchored just outside the board, a column to its left and a row above it: a cell's
+    /// square reaches right and down only, so without these the left column and the top row would stand
+    /// outside the frame.
+    /// </summary>
+    private void InitEdgePans(PuzzleBoard board, Transform layer, GameMain main, int width, int height)
+    {
+        var anchors = Enumerable.Range(0, height + 1).Select(y => (x: -1, y))
+            .Concat(Enumerable.Range(0, width).Select(x => (x, y: height)));
+        foreach (var (x, y) in anchors)
+        {
+            var index = SpliceUtility.GetSpriteIndex(board, x, y, static c => c.IsSceneBlock());
+            if (SpliceUtility.IsEmptySquare(index))
+                continue;
+            var obj = main.LoadObject(PAN_PREFAB_PATH);
+            if (obj?.GetComponent<GamePuzzlePanBlock>() is not { } pan)
+            {
+                GameMain.UnloadObject(obj);
+                continue;
+            }
+            var grid = _blockGrids?.Transform ?? layer;
+            obj.Transform.SetParent(layer, false);
+            obj.Transform.LocalScale = Vector3.One;
+            obj.Transform.Position = grid.TransformPoint(CellLocalPosition(x, y, width, height));
+            pan.SetupEdge(index);
+        }
     }
 
     private static void ForEachCell(List<PuzzleBlockInstance> blocks, int width, int height, Action<PuzzleBlockInstance> make)

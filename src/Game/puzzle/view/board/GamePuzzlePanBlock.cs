@@ -49,6 +49,17 @@ public class GamePuzzlePanBlock : QV_BhostBehaviourEx
         GameMain.GamePuzzleScene?.SetMaterial(UsedMaterials, SceneObject.Name);
     }
 
+    /// <summary>
+    /// A tile of a square outside the board (left of its first column or above its top row): only its
+    /// border picture, which closes the board's frame there; no cell is under it to highlight.
+    /// </summary>
+    public void SetupEdge(int index)
+    {
+        if (Edge is not null && Edge)
+            FloorTilePlacement.Show(Edge, FloorTilePlacement.At(spliceList, index));
+        GameMain.GamePuzzleScene?.SetMaterial(UsedMaterials, SceneObject.Name);
+    }
+
     /// <summary>Shows the highlight and fades it towards opaque white.</summary>
     public void DoHighLightInExchangeGlove()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Puzzle.View;
 
@@ -43,7 +44,7 @@ public static class EffectTemplates
             yield return GamePuzzleEffect.SuperGunWaterShotPrefix + side;
         yield return GamePuzzleEffect.PlaneAnimationName;
         yield return GamePuzzleBoard.VORTEX_EFFECT;
-        foreach (var name in ObstacleBursts)
+        foreach (var name in ObstacleBursts.Concat(LayerBursts).Concat(PowerBursts))
             yield return name;
         foreach (var c in Colours)
             yield return BalloonName(c);
@@ -57,8 +58,20 @@ public static class EffectTemplates
     public static readonly IReadOnlyList<string> ObstacleBursts = new[]
     {
         GamePuzzleNodeLauncher.POP_NAME, GamePuzzleNodeCracker.POP_NAME, GamePuzzleSafeBox.PopEffectName,
-        GamePuzzleNodeFoam.PopEffectName, GamePuzzleNodeFoam.HurtEffect,
-    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).Concat(LayerTemplates.DropBursts()).ToArray();
+        GamePuzzleNodeFoam.PopEffectName, GamePuzzleNodeFoam.HurtEffect, GamePuzzleNodeMusicBox.BreakLockEffect,
+        GamePuzzleNodePCornPiece.PopEffectName, GamePuzzleNodePCornBox.PopEffectName,
+    }.Concat(GamePuzzleNodeDiscolorBall.EFFECT_NAMES).Concat(GamePuzzleNodePCornBar.EffectNames()).Concat(LayerTemplates.DropBursts()).ToArray();
+
+    /// <summary>The cell layers' one-shot effects: ice and jelly breaking (the drops' bursts are among the obstacle bursts).</summary>
+    public static readonly IReadOnlyList<string> LayerBursts = GameStateIce.EFFECT_NAMES
+        .Concat(GameStateJelly.EFFECT_NAMES)
+        .ToArray();
+
+    /// <summary>The powers' one-shot effects: the button's light, the hammer's glow on its cell, the super hammer's cross.</summary>
+    public static readonly IReadOnlyList<string> PowerBursts = new[]
+    {
+        PuzzlePowerManager.LIGHT_EFFECT_NAME, PuzzlePowerManager.HAMMER_NODE_HIGHLIGHT, PuzzlePopGroupSuperHammer.EffectName,
+    };
 
     /// <summary>Effects their owner keeps until it returns them; they pulse while shown.</summary>
     public static IEnumerable<string> Pulses()
@@ -75,6 +88,9 @@ public static class EffectTemplates
         yield return GamePuzzleEffect.EFFECT_EXANGEGLOVE;
         yield return GamePuzzleEffect.EFFECT_SUPER_GUN_BUBBLE;
         yield return SuperGunManager.SuperShotEffectName;
+        // The power's animation over its cell, kept until the power is spent.
+        foreach (var name in PuzzlePowerManager.sPowerTypeToAniName.Values)
+            yield return name;
     }
 
     /// <summary>The rockets, one per direction.</summary>

@@ -33,7 +33,7 @@ public sealed class LevelSettlementTests : PlayerTest
     }
 
     [Theory]
-    [InlineData(0, 10, "-10")]
+    [InlineData(0, 10, "0")] // never below none
     [InlineData(99_990, 10, "99980")]
     [InlineData(150_010, 10, "150K")]
     [InlineData(12_345_010, 10, "12.3M")]

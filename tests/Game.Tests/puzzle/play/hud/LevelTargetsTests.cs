@@ -41,6 +41,29 @@ public sealed class LevelTargetsTests : HeadlessTest
         Assert.All(slots, s => Assert.NotNull(s.targetCheck));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void ARowWithAWidthKeepsEverySlotInsideIt(int count)
+    {
+        var (row, layout) = Row();
+        row.FitToWidth = true;
+        var rect = row.SceneObject.RectTransform!;
+        rect.SizeDelta = new System.Numerics.Vector2(640, 180);
+
+        var slots = row.InitTargets(Targets(count), true, true);
+
+        Assert.InRange(layout.Spacing, 0f, LevelTargets.Spacing[count - 1]);
+        foreach (var slot in slots)
+        {
+            var x = slot.Transform.LocalPosition.X;
+            var half = slot.SceneObject.RectTransform!.Rect.Width / 2;
+            Assert.InRange(x - half, -320.5f, 320.5f);
+            Assert.InRange(x + half, -320.5f, 320.5f);
+        }
+    }
+
     [Fact]
     public void TheTargetPopupsRowRegistersNothingAndHasNoCheckMarks()
     {

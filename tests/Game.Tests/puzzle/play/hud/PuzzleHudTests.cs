@@ -45,6 +45,35 @@ public sealed class PuzzleHudTests : PlayerTest
     }
 
     [Fact]
+    public void ALongTitleShrinksToOneLineInsideTheBadgeAndANumberGetsTheFullSizeBack()
+    {
+        var badge = Hud.levelNumTxt!;
+        Hud.SetLevelNumber(7);
+        var full = badge.FontSize;
+        Assert.True(badge.PreferredWidth <= badge.RectTransform.Rect.Width);
+
+        Hud.SetLevelNumber("QV_NodeObstacles");
+        Assert.True(badge.FontSize < full);
+        Assert.True(badge.PreferredWidth <= badge.RectTransform.Rect.Width, $"{badge.PreferredWidth} > {badge.RectTransform.Rect.Width}");
+
+        Hud.SetLevelNumber(12);
+        Assert.Equal(full, badge.FontSize);
+        Assert.Equal("Lv.12", badge.Value);
+    }
+
+    [Fact]
+    public void AfterAWinBothBarsLeaveTheScreenWhole()
+    {
+        Hud.AfterSuccess();
+        Host.Advance(1f);
+
+        var camera = Camera.Main!;
+        var top = camera.PixelRect.Y + camera.PixelRect.Height;
+        Assert.True(camera.WorldToScreenPoint(Hud.leftBar!.GetWorldCorners()[0]).Y >= top, "the top bar's lower edge is still on the screen");
+        Assert.True(camera.WorldToScreenPoint(Hud.rightBar!.GetWorldCorners()[1]).Y <= camera.PixelRect.Y, "the bottom bar's upper edge is still on the screen");
+    }
+
+    [Fact]
     public void TheMovesWarningStartsAtTheWarningStepOnceAndStopsAtZero()
     {
         Assert.Equal(5, PuzzleHUD.WarningStep);

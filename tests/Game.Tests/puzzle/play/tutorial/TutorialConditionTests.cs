@@ -2,6 +2,7 @@ using TarvexFramework;
 using Vantoria.Colouring.Shell;
 using Vantoria.Meta;
 using Vantoria.Player;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 
@@ -40,6 +41,20 @@ public sealed class TutorialConditionTests : TutorialTest
         SetCleared(cleared);
 
         Assert.Equal(holds, Holds(condition, type));
+    }
+
+    /// <summary>The number of the level file running (-1: opened by name), and whether level 1's entry condition holds on it.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    [InlineData(-1, false)]
+    [InlineData(0, false)]
+    public void AnEntryTutorialHoldsOnlyOnTheLevelFileOfItsNumber(int running, bool holds)
+    {
+        SetCleared(0);
+        PuzzleGameMain.Instance.Level = new PuzzleGameLevel { Data = new GameData { LevelId = running } };
+
+        Assert.Equal(holds, Holds("ConditionEnterPuzzleScene(1)", TutorialEventEnum.EnterPuzzleGame));
     }
 
     [Fact]

@@ -45,6 +45,37 @@ public sealed class BoardViewLayoutTests : HeadlessTest
         Assert.Same(view.GetGridLayer("BlockLayer")!.SceneObject, view.BlockGrids);
     }
 
+    /// <summary>A cell's four quarters belong to the squares anchored at it, above it, left of it and above-left of it.</summary>
+    [Theory]
+    [InlineData(7, 8)]
+    [InlineData(3, 2)]
+    public void EveryQuarterOfEveryCellLiesUnderAFrameTileOnTheEdgesToo(int width, int height)
+    {
+        var level = Start(Rows(width, height));
+        level.Frames(20);
+        var view = level.BoardView;
+        var tiles = view.GetGridLayer(GamePuzzleBoard.PAN_LAYER)!.Children
+            .Select(c => c.SceneObject.GetComponent<GamePuzzlePanBlock>())
+            .Where(p => p?.Edge is { Enabled: true, Sprite: not null })
+            .Select(p => p!.Transform.Position)
+            .ToList();
+        var board = level.Board;
+        var origin = board.GetBlock(0, 0)!.SceneBlock!.Transform.Position;
+        var column = board.GetBlock(1, 0)!.SceneBlock!.Transform.Position - origin;
+        var row = board.GetBlock(0, 1)!.SceneBlock!.Transform.Position - origin;
+
+        foreach (var cell in board.Blocks.Where(c => c.IsSceneBlock()))
+        {
+            var at = cell.SceneBlock!.Transform.Position;
+            foreach (var (dx, dy) in new[] { (0, 0), (0, 1), (-1, 0), (-1, 1) })
+            {
+                var anchor = at + column * dx + row * dy;
+                Assert.True(tiles.Any(t => Vector3.Distance(t, anchor) < 0.01f),
+                    $"cell {cell.Coord.x},{cell.Coord.y}: no frame tile anchored at {dx},{dy} from it");
+            }
+        }
+    }
+
     [Fact]
     public void TheNodeLayerHoldsARowAndAStateRowForEachOfElevenRowsInDrawingOrder()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NimbraP1.UI;
 
 namespace Vantoria.Puzzle.Play;
 
@@ -112,6 +113,7 @@ public sealed class QV_UITutorialBox : Behaviour
             {
                 var local = DialogObj.Transform.LocalPosition;
                 DialogObj.Transform.LocalPosition = new Vector3(local.X, offset, local.Z);
+                KeepBelowTopBar(DialogObj.Transform);
             }
             if (isShowAnim)
             {
@@ -133,6 +135,27 @@ public sealed class QV_UITutorialBox : Behaviour
             SetAnchoredX(xRight);
             OnFinish();
         }
+    }
+
+    /// <summary>Design pixels kept free between the HUD's top bar and the box.</summary>
+    public const float TopBarGap = 8f;
+
+    /// <summary>
+    /// A step's height was chosen for the board below it; where it would put the box over the HUD's top
+    /// bar (the targets and moves the step talks about), the box moves down until it clears the bar.
+    /// </summary>
+    private static void KeepBelowTopBar(Transform dialog)
+    {
+        if (PuzzleHUD.Instance?.leftBar is not { } bar || !bar.SceneObject.ActiveInHierarchy || dialog is not RectTransform rect)
+            return;
+        var limit = TutorialCanvasSpace.ScreenPoint(bar.GetWorldCorners()[0], bar).Y - TopBarGap;
+        var top = TutorialCanvasSpace.ScreenPoint(rect.GetWorldCorners()[1], rect).Y;
+        if (top <= limit)
+            return;
+        var centre = TutorialCanvasSpace.ScreenPoint(rect);
+        var world = TutorialCanvasSpace.WorldPoint(new Vector2(centre.X, centre.Y - (top - limit)), rect);
+        var local = rect.Parent?.InverseTransformPoint(world) ?? world;
+        rect.LocalPosition = rect.LocalPosition with { Y = local.Y };
     }
 
     private void Slide(float toX, Action? done)

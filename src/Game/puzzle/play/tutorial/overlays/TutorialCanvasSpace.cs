@@ -10,10 +10,12 @@ namespace Vantoria.Puzzle.Play;
 internal static class TutorialCanvasSpace
 {
     /// <summary>Where the object's origin is on the screen, in design pixels.</summary>
-    public static Vector2 ScreenPoint(Transform t)
+    public static Vector2 ScreenPoint(Transform t) => ScreenPoint(t.Position, t);
+
+    /// <summary>Where a world point on the canvas of <paramref name="space"/> is on the screen, in design pixels.</summary>
+    public static Vector2 ScreenPoint(Vector3 p, Transform space)
     {
-        var camera = CameraOf(t);
-        var p = t.Position;
+        var camera = CameraOf(space);
         if (camera is null)
             return new Vector2(p.X, p.Y);
         var s = camera.WorldToScreenPoint(p);

@@ -27,7 +27,15 @@ public class GamePuzzleNodePCornBar : GamePuzzleNodePCornStages
     protected override string[] PopNames => Vertical ? VertPopAniName : HoriPopAniName;
 
     /// <summary>The hit effect of the hit points after the hit ("FX_popcornbox_v_01"); 0 is the final pop's ("…_02").</summary>
-    public string GetEffect(int i) => "FX_popcornbox_" + (Vertical ? "v" : "h") + "_0" + (2 - i).ToString(CultureInfo.InvariantCulture);
+    public string GetEffect(int i) => EffectName(Vertical, i);
+
+    /// <summary>The hit effect of an upright or lying bar with so many hit points left.</summary>
+    public static string EffectName(bool vertical, int hitPoints) =>
+        "FX_popcornbox_" + (vertical ? "v" : "h") + "_0" + (2 - hitPoints).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every hit effect a bar plays: both directions, from two hit points left to the final pop.</summary>
+    public static IEnumerable<string> EffectNames() =>
+        new[] { true, false }.SelectMany(v => Enumerable.Range(0, 3).Select(hp => EffectName(v, hp)));
 
     /// <summary>Picks the drawing of the direction and draws it above the nodes while it flies.</summary>
     public void SetDirection(PuzzleDir dir)

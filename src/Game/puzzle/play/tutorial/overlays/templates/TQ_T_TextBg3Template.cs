@@ -7,7 +7,7 @@ internal static class TQ_T_TextBg3Template
 {
     public const string Name = TutorialDialogAction.PanelName;
 
-    public static readonly Vector2 BoxSize = new(1000, 300);
+    public static readonly Vector2 BoxSize = new(1000, 230);
 
     public static SceneObject Build()
     {
@@ -15,7 +15,7 @@ internal static class TQ_T_TextBg3Template
         var dialog = TutorialTemplateParts.Child("Dialog", root.Transform, BoxSize);
         TutorialTemplateParts.Picture(dialog, "TQ_T_TextBg3", ImageType.Sliced);
         box.DialogObj = dialog.SceneObject;
-        box.normalText = Text(dialog, "Text", new Vector2(925, 195), Vector2.Zero);
+        box.normalText = Text(dialog, "Text", new Vector2(925, 190), Vector2.Zero);
         box.extraText = Text(dialog, "ExtraText", new Vector2(925, 195), new Vector2(-1, -128));
         box.xLeft = -(1080 + BoxSize.X) / 2 - 40;
         box.xRight = (1080 + BoxSize.X) / 2 + 40;
