@@ -14,6 +14,9 @@ public static class PuzzleHUDTemplate
     public static readonly Vector2 BottomBarSize = new(1040, 260);
     public static readonly Vector2 BottomBarAt = new(0, -790);
     public const float ProgressWidth = 560f;
+
+    /// <summary>The target row's size and centre on the top bar: clear of the moves on the left and of the character on the right.</summary>
+    public static readonly Vector2 TargetRowSize = new(600, 180), TargetRowAt = new(50, 80);
     public const float WarningTime = 0.6f;
 
     public static readonly IReadOnlyList<OpenLevelType> PowerTypes = new[] { OpenLevelType.battleItem1, OpenLevelType.battleItem2, OpenLevelType.battleItem3 };
@@ -62,7 +65,8 @@ public static class PuzzleHUDTemplate
             .AddTrack("", wobble, (o, v) => o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathF.PI / 180f)));
         hud.stepLeftAnim = warning;
 
-        var row = PopupParts.Child("Targets", bar, new Vector2(ProgressWidth + 80, 180), new Vector2(140, 80));
+        // The row runs from the moves' plate to the character standing at the bar's right end.
+        var row = PopupParts.Child("Targets", bar, TargetRowSize, TargetRowAt);
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;

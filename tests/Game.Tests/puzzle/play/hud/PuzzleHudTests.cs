@@ -217,6 +217,24 @@ public sealed class PuzzleHudTests : PlayerTest
     }
 
     [Fact]
+    public void TheTargetRowLiesBetweenTheMovesPlateAndTheCharacter()
+    {
+        // The row keeps every slot inside its width (LevelTargetsTests); here the row itself must
+        // leave the character and the moves plate uncovered on the top bar.
+        var row = Hud.levelTargetsNode!.Transform;
+        var rowRect = row.SceneObject.RectTransform!.Rect;
+        var character = Hud.charSkeleton!.Transform.LocalPosition.X - HudCharacterTemplate.Feet.X * HudCharacterTemplate.Height / 240f;
+        var moves = Hud.stepLeftTxt!.Transform.Parent!;
+        var movesRight = moves.LocalPosition.X + moves.SceneObject.RectTransform!.Rect.Width / 2;
+
+        Assert.Same(Hud.leftBar, row.Parent);
+        Assert.True(row.LocalPosition.X + rowRect.XMax <= character, $"the row reaches {row.LocalPosition.X + rowRect.XMax}, the character starts at {character}");
+        Assert.True(row.LocalPosition.X + rowRect.X >= movesRight, $"the row starts at {row.LocalPosition.X + rowRect.X}, the moves plate ends at {movesRight}");
+        // Four slots still fit without overlapping.
+        Assert.True(rowRect.Width >= 4 * Hud.targetItems[0].SceneObject.RectTransform!.Rect.Width);
+    }
+
+    [Fact]
     public void TheCharacterStandsOnTheTopBarIdlingAndEachAnimationEndsAtRest()
     {
         var character = Hud.charSkeleton;
