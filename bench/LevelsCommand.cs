@@ -6,7 +6,7 @@ using Vantoria.LevelPlay;
 namespace Vantoria.Bench;
 
 /// <summary>
-/// "levels [--levels 1-60] [--seeds 20]": plays each shipped level headless with the level player
+/// "levels [--levels 1-60] [--seeds 20] [--verbose]": plays each shipped level headless with the level player
 /// over that many seeds (one for a level with a fixed seed) and prints one row per level (its new
 /// element, wins over seeds, mean moves left in the wins, mean frames) and a total line.
 /// </summary>
@@ -38,8 +38,8 @@ public static class LevelsCommand
                 var host = new HeadlessHost();
                 var run = new LevelPlayer(host).Play(level, seed);
                 runs.Add(run);
-                if (args.Contains("--verbose") && !run.Won)
-                    Console.Error.WriteLine($"level {level} seed {seed}: lost with {run.TargetsLeft} short");
+                if (args.Contains("--verbose"))
+                    Console.Error.WriteLine(run.Won ? $"level {level} seed {seed}: won with {run.MovesLeft} moves left" : $"level {level} seed {seed}: lost with {run.TargetsLeft} short");
                 if (run.Stuck is not null)
                     Console.Error.WriteLine($"level {level} seed {seed}: {run.Stuck}");
                 if (run.FixedSeed)

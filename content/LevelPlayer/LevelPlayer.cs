@@ -5,6 +5,7 @@ using Vantoria.Foundation;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
 using Vantoria.Shell;
 
 namespace Vantoria.LevelPlay;
@@ -54,19 +55,49 @@ public sealed class LevelPlayer
         SystemClock.UtcNowSource = () => now;
     }
 
+    /// <summary>
+    /// Starts a level in a fresh world: the clock pinned at the millisecond, the tuning templates in the
+    /// scene, the level root built by <paramref name="buildRoot"/>, the level loaded by <paramref name="load"/>,
+    /// then the controller's start on the scene view <paramref name="sceneView"/> picks (the root's own
+    /// scene view is bound to the level first). Answers the root.
+    /// </summary>
+    public static GameMain StartLevel(int clockMillisecond, Func<GameMain> buildRoot, Action<PuzzleGameMain> load, Func<GameMain, GamePuzzleScene?> sceneView)
+    {
+        PinClock(clockMillisecond);
+        PuzzleConfigurationTemplates.InstantiateAll();
+        var root = buildRoot();
+        var main = PuzzleGameMain.Instance;
+        load(main);
+        var view = sceneView(root);
+        if (view is not null && ReferenceEquals(view, root._gamePuzzleScene))
+            view.Bind(PuzzleGameMain.PuzzleScene);
+        main.StartGame(view);
+        return root;
+    }
+
+    /// <summary>
+    /// The list's level <paramref name="number"/> as a player reaches it (the levels before it cleared, kept
+    /// in <paramref name="progress"/> or in memory); false with nothing started when the bundles are not there.
+    /// </summary>
+    public static bool StartShipped(int number, int clockMillisecond, Func<GameMain> buildRoot, Func<GameMain, GamePuzzleScene?> sceneView,
+        out GameMain? root, ILevelProgressStore? progress = null)
+    {
+        root = null;
+        if (!Download())
+            return false;
+        progress ??= new MemoryProgressStore();
+        progress.SetClearedLevel(number - 1);
+        GameLevelManager.ProgressStore = progress;
+        root = StartLevel(clockMillisecond, buildRoot, main => main.InitLevel(), sceneView);
+        return true;
+    }
+
     /// <summary>Level <paramref name="number"/> played to its end with the clock at <paramref name="seed"/> (0 to 999).</summary>
     public LevelRun Play(int number, int seed)
     {
-        if (!Download())
+        if (!StartShipped(number, seed, () => PuzzleGameTransferScene.Build(withHud: true), r => r._gamePuzzleScene, out var root) || root is null)
             return new LevelRun(number, seed, false, 0, 0, 0, "no bundles");
-        GameLevelManager.ProgressStore = new MemoryProgressStore { ClearedLevel = number - 1 };
-        PinClock(seed);
-        PuzzleConfigurationTemplates.InstantiateAll();
-        var root = PuzzleGameTransferScene.Build(withHud: true);
         var main = PuzzleGameMain.Instance;
-        main.InitLevel();
-        root._gamePuzzleScene!.Bind(PuzzleGameMain.PuzzleScene);
-        main.StartGame(root._gamePuzzleScene);
         if (PuzzleGameMain.PuzzleScene.CurrentBoard is null)
             return new LevelRun(number, seed, false, 0, 0, 0, "no board");
         var elements = Elements(main.Level!.Data!);
@@ -101,7 +132,7 @@ public sealed class LevelPlayer
         return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed, TargetsLeft = TargetsLeft() };
     }
 
-    /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with and their layers.</summary>
+    /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with, their layers and teleports.</summary>
     public static IReadOnlyList<string> Elements(GameData level)
     {
         var found = new SortedSet<string>(StringComparer.Ordinal);
@@ -113,6 +144,8 @@ public sealed class LevelPlayer
                 found.Add(cell.InitProp.Type.ToString());
             foreach (var layer in cell.BlockStatus)
                 found.Add(layer.Type.ToString());
+            if (cell.TeleType != LevelData.TeleportType.None || cell.TeleportInGroup != -1 || cell.TeleportOutGroup != -1)
+                found.Add("Teleport");
         }
         return found.ToList();
     }
@@ -154,7 +187,7 @@ public sealed class LevelPlayer
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>The cell to tap: an item, else the largest group (target colours count double); null when nothing pops.</summary>
+    /// <summary>The cell to tap: an item, else the largest group (target colours count double, obstacles it hits count more); null when nothing pops.</summary>
     public static PuzzleBlockInstance? Choose(PuzzleBoard board)
     {
         var rect = board.ActiveRect;
@@ -179,7 +212,7 @@ public sealed class LevelPlayer
                     if (group is null || group.Count < 2)
                         continue;
                     seen.UnionWith(group);
-                    score = group.Count * (WantsColour(node) ? 2 : 1) + 3 * WantedObstaclesBeside(group);
+                    score = group.Count * (WantsColour(node) ? 2 : 1) + ObstacleWeight * ObstaclesHit(board, group);
                 }
                 else
                     continue;
@@ -190,20 +223,47 @@ public sealed class LevelPlayer
         return best;
     }
 
-    // The obstacles next to a group that a level target still asks for (a pop hits its neighbours).
-    private static int WantedObstaclesBeside(IEnumerable<PuzzleBlockInstance> group)
+    /// <summary>What one obstacle a group reaches is worth against one block more in the group.</summary>
+    public const int ObstacleWeight = 3;
+
+    /// <summary>
+    /// What a group's pop does for the obstacles: layers under its cells, layers beside them, the obstacles
+    /// beside them that a target still asks for, the cells its grass spreads to, and collectables right above
+    /// it (they fall nearer the bottom).
+    /// </summary>
+    public static int ObstaclesHit(PuzzleBoard board, IReadOnlyCollection<PuzzleBlockInstance> group)
     {
-        var hit = new HashSet<PuzzleBlockInstance>();
+        var hit = 0;
+        var grass = false;
+        var beside = new HashSet<PuzzleBlockInstance>();
         foreach (var cell in group)
         {
-            foreach (var next in cell.GetActiveNeighbours())
+            hit += cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Ice or PopableElementType.SpreadingIce);
+            grass |= cell.PuzzleStatuses.Contains(PopableElementType.Grass);
+            // A collectable right above falls one row nearer the bottom.
+            if (board.GetNeighbour(cell, 0, 1)?.StayingNode is { } above && PuzzleTargetHelper.IsDropCollectTarget(TargetToNodeTypeConfiguration.GetTargetType(above)))
+                hit++;
+            foreach (var (dx, dy) in s_sides)
             {
-                if (next.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && WantsColour(node))
-                    hit.Add(next);
+                if (board.GetNeighbour(cell, dx, dy) is { } next && !group.Contains(next))
+                    beside.Add(next);
             }
         }
-        return hit.Count;
+        if (grass)
+            hit += group.Count(c => !c.PuzzleStatuses.Contains(PopableElementType.Grass));
+        foreach (var cell in beside)
+        {
+            if (!cell.IsActiveSceneBlock())
+                continue;
+            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && WantsColour(node))
+                hit++;
+            hit += cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Chain or PopableElementType.Chain2
+                or PopableElementType.Jelly or PopableElementType.WallPaper or PopableElementType.SpreadingIce);
+        }
+        return hit;
     }
+
+    private static readonly (int Dx, int Dy)[] s_sides = { (1, 0), (-1, 0), (0, 1), (0, -1) };
 
     private static bool WantsColour(PuzzleNodeInstance node)
     {

@@ -2,6 +2,7 @@ using TarvexFramework;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Game.Tests.Shell;
+using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
@@ -64,8 +65,10 @@ internal sealed class LevelFixture
     public static LevelFixture Shipped(HeadlessHost host, int number, int clockMillisecond, bool withViews = false)
     {
         BundleFixture.Download();
-        GameLevelManager.ProgressStore = new MemoryLevelProgressStore { ClearedLevel = number - 1 };
-        return Start(host, clockMillisecond, main => main.InitLevel(), withViews);
+        var scene = new SceneSetup(withViews, false);
+        if (!LevelPlayer.StartShipped(number, clockMillisecond, scene.Build, scene.View, out var root, new MemoryLevelProgressStore()) || root is null)
+            throw new Xunit.Sdk.XunitException("the shipped bundles are not there");
+        return scene.Started(host, root);
     }
 
     /// <summary>A level made by the test, started from a list entry with the given seed and moves.</summary>
@@ -95,26 +98,34 @@ internal sealed class LevelFixture
     private static LevelFixture Start(HeadlessHost host, int clockMillisecond, Action<PuzzleGameMain> load, bool withViews = false, bool withHud = false)
     {
         LevelClock.Pin(clockMillisecond);
-        TuningFixture.PutTemplatesInScene();
-        GameMain root;
-        FakeSceneView? fakeView = null;
-        if (withViews)
-            root = PuzzleGameTransferScene.Build(withHud);
-        else
+        var scene = new SceneSetup(withViews, withHud);
+        return scene.Started(host, LevelPlayer.StartLevel(clockMillisecond, scene.Build, load, scene.View));
+    }
+
+    /// <summary>How the level root and its scene view are made: the level scene's own, or a bare root over the recording views.</summary>
+    private sealed class SceneSetup(bool withViews, bool withHud)
+    {
+        private FakeSceneView? _fakeView;
+
+        public GameMain Build()
         {
+            if (withViews)
+                return PuzzleGameTransferScene.Build(withHud);
             FakeBoardView.RegisterTemplate();
             RecordingNodeView.Register();
-            root = new SceneObject("GameMain").AddComponent<GameMain>();
-            fakeView = new SceneObject("PuzzleScene").AddComponent<FakeSceneView>();
+            var root = new SceneObject("GameMain").AddComponent<GameMain>();
+            _fakeView = new SceneObject("PuzzleScene").AddComponent<FakeSceneView>();
+            return root;
         }
-        var main = PuzzleGameMain.Instance;
-        load(main);
-        if (withViews)
-            root._gamePuzzleScene!.Bind(PuzzleGameMain.PuzzleScene);
-        main.StartGame(withViews ? root._gamePuzzleScene : fakeView);
-        if (Scene.CurrentBoard is null)
-            throw new Xunit.Sdk.XunitException("the level built no board");
-        return new LevelFixture(host, root, fakeView);
+
+        public GamePuzzleScene? View(GameMain root) => withViews ? root._gamePuzzleScene : _fakeView;
+
+        public LevelFixture Started(HeadlessHost host, GameMain root)
+        {
+            if (Scene.CurrentBoard is null)
+                throw new Xunit.Sdk.XunitException("the level built no board");
+            return new LevelFixture(host, root, _fakeView);
+        }
     }
 
     /// <summary>One frame; answers the frame's all-idle flag.</summary>

@@ -110,6 +110,24 @@ public sealed class ShippedTablesTests : PlayerTest
         Assert.True(arrays.GetLevelRushDuration(false) > 0 && arrays.GetLevelRushCD(false) > 0);
     }
 
+    // The level rewards rise in steps over the planned levels: pigment by 5 every five levels, coins by 5 every ten.
+    [Fact]
+    public void LevelRewardsRiseInStepsUpToTheLastPlannedLevel()
+    {
+        const int plannedLevels = 60;
+        var rows = Sheet<GDELevelRewardData, QV_GameDataLevelReward>("LevelReward");
+
+        Assert.Equal(Enumerable.Range(0, plannedLevels + 1), rows.Keys.Order());
+        var first = ((QV_GameDataLevelReward)rows[0]).LevelReward;
+        foreach (var (id, row) in rows)
+        {
+            var reward = ((QV_GameDataLevelReward)row).LevelReward;
+            Assert.Equal(id, reward.Id);
+            Assert.True((first.Coin + 5 * (id / 10), first.Pigment + 5 * (id / 5)) == (reward.Coin, reward.Pigment),
+                $"level {id} pays {reward.Coin} coins and {reward.Pigment} pigment");
+        }
+    }
+
     [Fact]
     public void SheetsReadByPositionOrFixedIdHoldThoseRows()
     {

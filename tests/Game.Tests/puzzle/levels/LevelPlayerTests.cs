@@ -49,19 +49,37 @@ public sealed class LevelPlayerTests : TempFolderTest
         Assert.DoesNotContain(Errors, e => e.Message.Contains("level", StringComparison.OrdinalIgnoreCase));
     }
 
-    public static TheoryData<string, string[], (int X, int Y)> Choices => new()
+    [Fact]
+    public void ALevelsElementsAreItsTargetsStartingKindsLayersAndTeleports()
+    {
+        var board = LevelGrid.Board("R.", "..", "G.");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 5));
+        board.At(1, 2).InitProp = new NodeInitProp(NodeType.Nut, NodeValue.None);
+        board.At(1, 1).BlockStatus.Add(new PopableElementConfig(PopableElementType.Ice));
+        board.At(0, 1).TeleType = LevelData.TeleportType.In;
+
+        Assert.Equal(new[] { "Ice", "Nut", "Red", "Teleport" }, LevelPlayer.Elements(LevelGrid.Level(board)));
+        Assert.Equal(new[] { "Red" }, LevelPlayer.Elements(LevelGrid.Endless(LevelGrid.Board("RR"))));
+    }
+
+    public static TheoryData<string, string[], (int X, int Y), (int X, int Y, PopableElementType Layer)[]> Choices => new()
     {
         // Rows top first; cells counted from the bottom left.
-        { "the largest group", new[] { "RRg", "RRY", "YgP" }, (0, 1) },
-        { "a target colour counts double", new[] { "RRB", "RRB", "YgB" }, (2, 0) },
-        { "nothing pops", new[] { "RBR", "BRB", "RBR" }, (-1, -1) },
+        { "the largest group", new[] { "RRg", "RRY", "YgP" }, (0, 1), [] },
+        { "a target colour counts double", new[] { "RRB", "RRB", "YgB" }, (2, 0), [] },
+        { "nothing pops", new[] { "RBR", "BRB", "RBR" }, (-1, -1), [] },
+        { "a pair beside jelly beats a larger group", new[] { "YYYY", "RRgP", "PCgC" }, (2, 0), [(3, 0, PopableElementType.Jelly)] },
+        { "a pair over ice beats a larger group", new[] { "YYYY", "RRgP", "PCgC" }, (2, 1), [(2, 0, PopableElementType.Ice), (2, 1, PopableElementType.Ice)] },
+        { "a pair beside a chain beats a larger group", new[] { "YYYY", "RRgP", "PCgC" }, (2, 0), [(3, 0, PopableElementType.Chain)] },
     };
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void ThePlayerTapsTheBestGroup(string why, string[] rows, (int X, int Y) expected)
+    public void ThePlayerTapsTheBestGroup(string why, string[] rows, (int X, int Y) expected, (int X, int Y, PopableElementType Layer)[] layers)
     {
         var board = LevelGrid.Board(rows);
+        foreach (var (x, y, layer) in layers)
+            board.At(x, y).BlockStatus.Add(new PopableElementConfig(layer));
         board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Blue, 20));
         var level = LevelFixture.Start(Host, LevelGrid.Level(board));
         level.RunToIdlePlay();

@@ -6,10 +6,7 @@ namespace Vantoria.Game.Tests.Puzzle.Board;
 public sealed class GameLevelManagerTests : TempFolderTest
 {
     /// <summary>The levels in the shipped level list.</summary>
-    private const int ShippedLevels = 40;
-
-    /// <summary>The number of the last shipped level (levels 21-40 are not in the list yet).</summary>
-    private const int LastLevel = 60;
+    private const int ShippedLevels = 60;
 
     private readonly MemoryLevelProgressStore _progress = new();
 
@@ -45,7 +42,7 @@ public sealed class GameLevelManagerTests : TempFolderTest
     [Fact]
     public void PastTheLastLevelTheChoiceIsAllFinished()
     {
-        _progress.ClearedLevel = LastLevel;
+        _progress.ClearedLevel = ShippedLevels;
 
         var entry = Manager.LoadCurrentLevel();
 

@@ -39,6 +39,13 @@ public sealed class ShippedContentTests : TempFolderTest
             var entry = GameLevelManager.Instance.LoadLevel(n);
             var level = entry.LevelAsset;
             Assert.True(level is not null, $"QV_Level{n} did not load");
+            // Every target a level asks for shows its picture in the HUD's slot.
+            foreach (var target in level.Targets.Concat(level.Boards.SelectMany(b => b.SubLevelDatas).SelectMany(s => s.Targets)))
+            {
+                var picture = TargetToNodeTypeConfiguration.TargetToPicName(target.Type);
+                Assert.True(picture.Length > 0, $"QV_Level{n}: the target {target.Type} has no row in the target table");
+                Assert.True(Sprites.Contains(picture + "/Image"), $"QV_Level{n}: the target picture {picture} is not drawn");
+            }
             if (n > PlainLevels)
             {
                 // Past the plain opening a level brings obstacles and items; the load's check already passed it.

@@ -47,6 +47,9 @@ public class GamePuzzleSafeBox : GamePuzzleNode
     public override void Reset()
     {
         base.Reset();
+        // The box is drawn by its layers; the main picture under them has no sprite of its own.
+        if (ImageForAni is { Sprite: null } image)
+            image.Enabled = false;
         SetHPScene(false);
     }
 

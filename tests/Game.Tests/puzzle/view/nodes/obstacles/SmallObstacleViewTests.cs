@@ -88,6 +88,9 @@ public sealed class SmallObstacleViewTests : HeadlessTest
     {
         var (_, node, view) = One<GamePuzzleSafeBox>(NodeType.SafeBox, 3);
         Assert.Equal(new[] { true, true, true }, new[] { view.Curtain!, view.Fence!, view.Box1! }.Select(p => p.ActiveSelf));
+        // The box is drawn by its layers: its main picture has no sprite and would show as a white square.
+        Assert.Null(view.ImageForAni!.Sprite);
+        Assert.False(view.ImageForAni.Enabled);
 
         node.HitPoint = 2;
         view.DoHurt(ObstacleFixture.Method());
@@ -102,6 +105,7 @@ public sealed class SmallObstacleViewTests : HeadlessTest
 
         view.Reset();
         Assert.Equal(new[] { false, false, true, true }, new[] { view.Curtain, view.Fence, view.Box1!, view.Box2! }.Select(p => p.ActiveSelf));
+        Assert.False(view.ImageForAni.Enabled);
     }
 
     [Theory]
