@@ -255,7 +255,7 @@ public sealed class LevelPlayer
         {
             if (!cell.IsActiveSceneBlock())
                 continue;
-            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && WantsColour(node))
+            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && Wants(ObstacleTarget(node)))
                 hit++;
             hit += cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Chain or PopableElementType.Chain2
                 or PopableElementType.Jelly or PopableElementType.WallPaper or PopableElementType.SpreadingIce);
@@ -265,12 +265,25 @@ public sealed class LevelPlayer
 
     private static readonly (int Dx, int Dy)[] s_sides = { (1, 0), (-1, 0), (0, 1), (0, -1) };
 
-    private static bool WantsColour(PuzzleNodeInstance node)
+    /// <summary>
+    /// The target an obstacle beside a group works towards. Robots and popcorn boxes count through their
+    /// manager (a robot's group brings one diamond, a box leaves popcorn), not through the node-to-target
+    /// map; a robot already out of hit points only waits for its group, so hitting it again helps nothing.
+    /// </summary>
+    public static GameTargetType ObstacleTarget(PuzzleNodeInstance node) => node.Type switch
+    {
+        NodeType.SubRobot => node.HitPoint > 0 ? GameTargetType.Diamond : GameTargetType.None,
+        NodeType.PCornBox or NodeType.SubPCornBox => GameTargetType.PopCorn,
+        _ => TargetToNodeTypeConfiguration.GetTargetType(node),
+    };
+
+    private static bool WantsColour(PuzzleNodeInstance node) => Wants(TargetToNodeTypeConfiguration.GetTargetType(node));
+
+    private static bool Wants(GameTargetType type)
     {
         var handler = PuzzleGameMain.PuzzleScene.TargetHandler?.activeSubHandler ?? PuzzleGameMain.PuzzleScene.TargetHandler;
-        if (handler is null)
+        if (handler is null || type == GameTargetType.None)
             return false;
-        var type = TargetToNodeTypeConfiguration.GetTargetType(node);
         return handler.GetTargets().Any(t => t.Type == type && t.Count > 0);
     }
 }

@@ -91,13 +91,25 @@ public sealed class LevelPlayerTests : TempFolderTest
         Assert.True(want is null ? cell is null : group is not null && group.Contains(want), why);
     }
 
-    [Fact]
-    public void ThePlayerPrefersASmallerGroupBesideAnObstacleItsTargetAsksFor()
+    public static TheoryData<NodeType, GameTargetType, (int X, int Y)[]> AimedObstacles => new()
     {
-        // Three reds on top, two blues beside the foam in the lower right corner.
-        var board = LevelGrid.Board("RRRY", "PBB_");
-        board.At(3, 0).InitProp = new NodeInitProp(NodeType.Foam, NodeValue.None, 1);
-        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Foam, 5));
+        { NodeType.Foam, GameTargetType.Foam, [(3, 1)] },
+        { NodeType.SubRobot, GameTargetType.Diamond, [(3, 1)] },
+        { NodeType.SubPCornBox, GameTargetType.PopCorn, [(3, 0), (4, 0), (3, 1), (4, 1)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimedObstacles))]
+    public void ThePlayerPrefersASmallerGroupBesideAnObstacleItsTargetAsksFor(NodeType obstacle, GameTargetType target, (int X, int Y)[] cells)
+    {
+        // Three reds on top, two blues beside the obstacle in the lower right corner.
+        var board = LevelGrid.Board("RRRYP", "PBB_C", "YPYCP");
+        foreach (var (x, y) in cells)
+        {
+            board.At(x, y).InitProp = new NodeInitProp(obstacle, NodeValue.None, 1);
+            board.At(x, y).PreSetGroupID = 1;
+        }
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(target, 5));
         var level = LevelFixture.Start(Host, LevelGrid.Level(board));
         level.RunToIdlePlay();
 
