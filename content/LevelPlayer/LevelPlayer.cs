@@ -273,7 +273,7 @@ public sealed class LevelPlayer
     public static GameTargetType ObstacleTarget(PuzzleNodeInstance node) => node.Type switch
     {
         NodeType.SubRobot => node.HitPoint > 0 ? GameTargetType.Diamond : GameTargetType.None,
-        NodeType.PCornBox or NodeType.SubPCornBox => GameTargetType.PopCorn,
+        NodeType.PCornBox or NodeType.SubPCornBox or NodeType.PCornBar or NodeType.SubPCornBar => GameTargetType.PopCorn,
         _ => TargetToNodeTypeConfiguration.GetTargetType(node),
     };
 
