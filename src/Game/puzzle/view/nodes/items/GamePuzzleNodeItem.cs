@@ -67,6 +67,16 @@ public class GamePuzzleNodeItem : GamePuzzleNode
     /// <summary>Runs the action after so many seconds of puzzle time; a wait of zero or less runs it at once.</summary>
     protected static void After(float seconds, Action action) => KestroLogicTimer.Instance.StartTimer(seconds, true, () => action());
 
+    /// <summary>Back to the still picture after a skeleton look: the picture shown, the skeleton's object hidden.</summary>
+    protected void ShowStillPicture(SceneObject? skeleton)
+    {
+        ImageForAni?.SceneObject.SetActive(true);
+        if (ImageForAni is not null)
+            ImageForAni.Enabled = true;
+        DisableOwnImage();
+        skeleton?.SetActive(false);
+    }
+
     /// <summary>The image on the view's own object, which the item templates keep switched off.</summary>
     protected void DisableOwnImage()
     {

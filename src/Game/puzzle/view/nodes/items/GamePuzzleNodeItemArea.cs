@@ -29,11 +29,7 @@ public class GamePuzzleNodeItemArea : GamePuzzleNodeItem
     public override void Reset()
     {
         base.Reset();
-        ImageForAni?.SceneObject.SetActive(true);
-        if (ImageForAni is not null)
-            ImageForAni.Enabled = true;
-        DisableOwnImage();
-        RuvokAniObj?.SetActive(false);
+        ShowStillPicture(RuvokAniObj);
     }
 
     public override float ShowAsMerge() => MergeHoldingAnimator(_cachedAnimator, null);

@@ -31,11 +31,7 @@ public class GamePuzzleNodeItemSuperGun : GamePuzzleNodeItem
     public override void Reset()
     {
         base.Reset();
-        ImageForAni?.SceneObject.SetActive(true);
-        if (ImageForAni is not null)
-            ImageForAni.Enabled = true;
-        DisableOwnImage();
-        RuvokAniObj?.SetActive(false);
+        ShowStillPicture(RuvokAniObj);
     }
 
     public override float ShowAsMerge() => MergeHoldingAnimator(_cachedAnimator, null);
