@@ -241,7 +241,7 @@ public sealed class WebRequest : IWaitCondition
     public override string ToString() => $"{Method} {Url}";
 
     /// <summary>An address as it may go to the log: scheme, host and path, without user info, query or fragment (they can carry ids or tokens).</summary>
-    internal static string ForLog(string address) =>
+    public static string ForLog(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsAbsoluteUri && !uri.IsFile
             ? $"{uri.Scheme}://{uri.Host}{(uri.IsDefaultPort ? "" : ":" + uri.Port)}{uri.AbsolutePath}"
             : address.Split('?', '#')[0];

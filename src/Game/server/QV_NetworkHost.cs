@@ -7,7 +7,7 @@ namespace Vantoria.Server;
 /// and never holds a server save, and its routines finish at once, so the callers' flows run as they
 /// will once the client exists.
 /// </summary>
-public class QV_NetworkHost : Singleton<QV_NetworkHost>
+public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
 {
     /// <summary>True once <see cref="Init"/> ran.</summary>
     public bool Initialised { get; private set; }

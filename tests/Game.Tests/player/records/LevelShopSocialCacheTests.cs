@@ -117,14 +117,14 @@ public sealed class LevelShopSocialCacheTests : PlayerTest
         social.AddFriend("f1");
         social.AddFriend("f1");
         social.SetFriendInfos(new[] { new FriendInfo { UDID = "f1", Name = "First" } });
-        social.SetFriendScores("12", new List<FriendScore> { new() { UDID = "f1", Score = 900 } });
+        social.SetFriendScores("12", new List<FriendScore> { new() { UDID = "f1", Score = "900" } });
         social.UpdatePerDay();
 
         Assert.Equal(new[] { "f1" }, social.FriendIDs);
         Assert.True(social.TrytoGetFriendInfo("f1", out var friend));
         Assert.Equal("First", friend!.Name);
         Assert.True(social.TrytoGetFriendScores("12", out var scores));
-        Assert.Equal(900, Assert.Single(scores!).Score);
+        Assert.Equal("900", Assert.Single(scores!).Score);
         Assert.False(social.TrytoGetWorldScores("12", out _));
 
         var back = new QV_UserSocial(0);

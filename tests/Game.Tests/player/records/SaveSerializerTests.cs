@@ -20,7 +20,7 @@ public sealed class SaveSerializerTests : PlayerTest
             AttachmentDict = { ["coins"] = 100, ["lives"] = -1 },
             HadRead = true,
         };
-        notice.Attachments.Add("dropped");
+        notice.Attachments.Add(new Attachment { ItemId = "401", Count = "2" });
         using (var w = SaveFile.OpenWriter("Notices"))
         {
             w.Write("n", notice);
