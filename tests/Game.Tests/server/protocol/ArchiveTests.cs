@@ -125,9 +125,20 @@ public sealed class ArchiveTests : HeadlessTest
     {
         var fields = new Fields
         {
-            U8 = 200, U16 = 60000, I32 = -7, U32 = 4000000000, I64 = -(1L << 40), U64 = ulong.MaxValue,
-            F32 = 1.5f, F64 = -2.25, Text = "héllo", Texts = { "a", "" }, Ints = { 1, -1 }, Bytes = { 0, 255 },
-            Longs = { long.MinValue }, Records = { new Attachment { ItemId = "401", Count = "2" } },
+            U8 = 200,
+            U16 = 60000,
+            I32 = -7,
+            U32 = 4000000000,
+            I64 = -(1L << 40),
+            U64 = ulong.MaxValue,
+            F32 = 1.5f,
+            F64 = -2.25,
+            Text = "héllo",
+            Texts = { "a", "" },
+            Ints = { 1, -1 },
+            Bytes = { 0, 255 },
+            Longs = { long.MinValue },
+            Records = { new Attachment { ItemId = "401", Count = "2" } },
             Inner = new Attachment { ItemId = "x", Count = "1" },
         };
 
