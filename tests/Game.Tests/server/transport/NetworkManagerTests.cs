@@ -235,6 +235,24 @@ public sealed class NetworkManagerTests : NetworkTest
         Assert.Empty(Transport.InFlight);
     }
 
+    [Fact]
+    public void WithTheGamesEmptyRegistryRepliesAndTimeOutsEndInTheTransport()
+    {
+        var pump = new SceneObject("network host").AddComponent<TransportPump>();
+        Transport.Init(Server.Url(""), new QV_HandlerFactory(new ProtocolFactoryBase()), pump);
+        AnswerWith("fetchfriends");
+        Hang("fetchudid");
+
+        Assert.True(Transport.Send(FriendsCmd("a")));
+        Assert.True(Transport.Send(new FetchUDIDCmd()));
+        Current.RunUntilAnswered(() => Logged.Any(e => e.Message.Contains("which has no handler")));
+        StepFrameTime(30.1f);
+
+        Assert.Empty(Transport.InFlight);
+        Assert.Empty(Errors);
+        Assert.Contains(Logged, e => e.Message == "[NetworkManager] fetchudid had no reply within 30 s");
+    }
+
     [Theory]
     [InlineData(SslPolicyErrors.None, true)]
     [InlineData(SslPolicyErrors.RemoteCertificateNameMismatch, false)]
