@@ -57,6 +57,9 @@ public sealed class NetworkManagerTests : NetworkTest
         Assert.Equal(http.UUID, posted.Body["HTTPUUID"]!.GetValue<string>());
         Assert.Contains(Logged, e => e.Message == $"[NetworkManager] send fetchfriends ({posted.Body.ToJsonString().Length} bytes) to {Server.Url("fetchfriends")}");
         Assert.Contains(Logged, e => e.Message == "[NetworkManager] reply fetchfriends code 3");
+        // An answered request is never timed out.
+        StepFrameTime(31f);
+        Assert.Single(Friends.Replies);
     }
 
     [Fact]
