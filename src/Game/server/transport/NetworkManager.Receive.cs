@@ -35,11 +35,12 @@ public sealed partial class NetworkManager
             return;
         }
 
-        // The transport knows its own request; the id in the reply only has to agree.
+        // The transport knows its own request: the id in the reply, when there is one, has to be its
+        // id. Any other id is a replay of an answer already handed over, or of one that came too late.
         var uuid = reply["HTTPUUID"] is { } id ? JsonText(id) : http.UUID;
-        if (!DisposeHttpObj(uuid))
+        if (uuid != http.UUID || !DisposeHttpObj(uuid))
         {
-            Log.Warning($"[NetworkManager] {message.Id}: a reply for request {uuid}, which is no longer in flight, is dropped");
+            Log.Warning($"[NetworkManager] {message.Id}: a reply for request {Short(uuid)}, which is no longer in flight, is dropped");
             return;
         }
         lock (s_Lock)

@@ -67,7 +67,7 @@ public sealed partial class NetworkManager
         {
             Log.Warning(id.Length == 0
                 ? "[NetworkManager] a reply without a command id is dropped"
-                : $"[NetworkManager] a reply for \"{(id.Length > 40 ? id[..40] + "…" : id)}\", which has no handler, is dropped");
+                : $"[NetworkManager] a reply for \"{Short(id)}\", which has no handler, is dropped");
             return;
         }
         // A reply must say it succeeded: one without a numeric code counts as failed.

@@ -89,6 +89,9 @@ public sealed partial class NetworkManager : SimpleSingleton<NetworkManager>
     internal static bool CheckValidationResult(object? sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors) =>
         errors == SslPolicyErrors.None;
 
+    /// <summary>Text from a reply as it may go to the log: short, since a server can send anything.</summary>
+    private static string Short(string text) => text.Length > 40 ? text[..40] + "…" : text;
+
     /// <summary>A fresh message of a command id from its registered prototype; null for an id nobody registered.</summary>
     private ProtocolMessage? GetCmdById(string id) => m_HandlerFactory?.ProtocolFactory.CreateProtocolMessage(id);
 
