@@ -96,8 +96,8 @@ public sealed class CommandCatalogueTests : DataFolderTest
 
     private sealed record Member(string Name, string Type, string Field);
 
-    private static List<Member> Members(string spec) =>
-        spec.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(m =>
+    private static List<Member> Members(string row) =>
+        row.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(m =>
         {
             var (nameType, field) = m.Contains('>') ? (m[..m.IndexOf('>')], m[(m.IndexOf('>') + 1)..]) : (m, null);
             var parts = nameType.Split(':');
