@@ -116,6 +116,30 @@ public sealed class TintoraGroupTests : HeadlessTest
     }
 
     [Fact]
+    public void ALumpGroupPaintsAllItsLumpsInOneColour()
+    {
+        var lumpGroup = TwoGroups().ColorGroups[0].ColorLumpGroups[0];
+        lumpGroup.ColorLumps.Add(Lump(4, (1, 3, 1)));
+        var texture = new Texture2D(4, 2);
+        var buffer = Buffer();
+
+        lumpGroup.Fill(texture, buffer, LumpShowMode.ShowOff, apply: false);
+        Assert.Equal(new[] { 0, 1, 7 }, Where(buffer, new Color32(0, 0, 0, 255)));
+        Assert.All(texture.GetPixels32(), p => Assert.Equal(default, p));
+
+        lumpGroup.Fill(texture, LumpShowMode.ShowOn, apply: false);
+        Assert.All(texture.GetPixels32(), p => Assert.Equal(default, p));
+        lumpGroup.Fill(texture, LumpShowMode.None, apply: true);
+        Assert.Equal(new[] { 0, 1, 7 }, Where(texture.GetPixels32(), new Color32(0, 0, 255, 0)));
+
+        lumpGroup.Fill(texture, buffer, new Color32(3, 3, 3, 3), apply: true);
+        Assert.Equal(new[] { 0, 1, 7 }, Where(texture.GetPixels32(), new Color32(3, 3, 3, 3)));
+        var floats = new Color[8];
+        lumpGroup.FillMask(floats, Color.Blue);
+        Assert.Equal(3, floats.Count(c => c == Color.Blue));
+    }
+
+    [Fact]
     public void TheByteMasksNameEachPixelsGroupAndLumpGroup()
     {
         var data = TwoGroups();
