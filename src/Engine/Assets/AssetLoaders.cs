@@ -26,13 +26,18 @@ public static class AssetLoaders
 
     public static readonly string[] AudioExtensions = { ".wav", ".ogg" };
 
+    public static readonly string[] ImageExtensions = { ".png", ".jpg", ".jpeg" };
+
     static AssetLoaders()
     {
         Register(typeof(TextAsset), TextExtensions, c => c.ReadBytes() is { } b ? new TextAsset(b) : null);
         Register(typeof(DataAsset), new[] { ".json", ".asset" }, LoadDataAsset);
         Register(typeof(AudioClip), AudioExtensions, c => c.ReadBytes() is { } b ? AudioClip.FromFile(c.Path, c.Extension!, b) : null);
         Register(typeof(Template), Array.Empty<string>(), c => Templates.Exists(c.Path) ? Templates.Load(c.Path) : null);
-        // Sprites live in atlases, not files; paths reach them lower-cased, atlases keep their names' case.
+        // Pictures stand alone as files too (the colouring pictures): readable textures, and sprites over the whole picture.
+        Register(typeof(Texture2D), ImageExtensions, LoadTexture);
+        Register(typeof(Sprite), ImageExtensions, LoadPictureSprite);
+        // Atlas sprites need no file; paths reach them lower-cased, atlases keep their names' case.
         Register(typeof(Sprite), Array.Empty<string>(), c => Sprites.FindIgnoringCase(c.Path));
         s_builtInCount = s_entries.Count;
         World.ResetHooks += () =>
@@ -95,6 +100,19 @@ public static class AssetLoaders
             }
         }
         return null;
+    }
+
+    private static Texture2D? LoadTexture(AssetLoadContext c) =>
+        c.ReadBytes() is { } bytes ? Texture2D.FromImage(bytes, System.IO.Path.GetFileName(c.Path)) : null;
+
+    /// <summary>An atlas sprite of the same name still answers first, so a picture file never hides it.</summary>
+    private static Sprite? LoadPictureSprite(AssetLoadContext c)
+    {
+        if (Sprites.FindIgnoringCase(c.Path) is { } atlas)
+            return atlas;
+        if (LoadTexture(c) is not { } texture)
+            return null;
+        return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f));
     }
 
     private static object? LoadDataAsset(AssetLoadContext c)

@@ -2,7 +2,7 @@ namespace Vantoria.Shell;
 
 /// <summary>
 /// The built-in resources by case-insensitive path: files under the shipped "resources" folder
-/// (texts, data assets, clips), then what the engine makes from the path alone (code-built
+/// (texts, data assets, clips, pictures), then what the engine makes from the path alone (code-built
 /// templates, atlas sprites). Nothing else of the assets folder answers, so a path never reaches
 /// the bundle sources, the settings or the saves.
 /// </summary>
@@ -19,6 +19,9 @@ public static class ResourcesAsset
     {
         if (string.IsNullOrWhiteSpace(path))
             return null;
+        // An atlas sprite keeps its name even where a picture file of the same path sits beside it.
+        if (type == typeof(Sprite) && AssetLoaders.LoadFromPath(type, path) is { } atlasSprite)
+            return atlasSprite;
         return Resources.Load(Folder + "/" + path, type) ?? AssetLoaders.LoadFromPath(type, path);
     }
 

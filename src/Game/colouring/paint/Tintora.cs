@@ -1,0 +1,44 @@
+namespace Vantoria.Colouring.Paint;
+
+/// <summary>
+/// The paint page. So far only the catalogue it shares with the colouring shell, its constants and
+/// the small value types the picture data uses; the page itself (life cycle, painters, pigment) is
+/// not built yet.
+/// </summary>
+public partial class Tintora : QV_BhostBehaviourEx
+{
+    /// <summary>How a colour group spreads when it is painted.</summary>
+    public enum SpreadPaintType
+    {
+        ColorGroup = 0,
+        ColorIndex = 1,
+        ColorLump = 2,
+    }
+
+    /// <summary>The invalid group, button, step or brush index.</summary>
+    public const int sInvalidIndex = -1;
+
+    /// <summary>The "finished" member of a (stage, lump) progress pair.</summary>
+    public const int sEndIndex = int.MaxValue;
+
+    /// <summary>The second half of every picture's progress slot name.</summary>
+    public const string StrColorLump = "ColorLump0";
+
+    /// <summary>The catalogue text under "Assets/".</summary>
+    public const string levelUnlockPath = "TintoraImageRes/Res/LevelUnlock";
+
+    /// <summary>The field separator of the page's sheets.</summary>
+    public const char s_Split = ',';
+
+    /// <summary>The picture catalogue with each picture's progress; filled anew whenever the page is created.</summary>
+    public static List<LevelUnlockEntry> s_LevelUnlockEntries = new();
+
+    /// <summary>Each picture's step count, which decides when it is finished; loaded when the page is created.</summary>
+    public static TintoraLevelProgress? s_TintoraLevelProgress;
+
+    static Tintora() => World.ResetHooks += () =>
+    {
+        s_LevelUnlockEntries = new List<LevelUnlockEntry>();
+        s_TintoraLevelProgress = null;
+    };
+}
