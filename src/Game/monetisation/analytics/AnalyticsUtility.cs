@@ -1,109 +1,209 @@
+using Orvix.Tavrel.Firebase;
+
 namespace Orvix.Tavrel.Analytics;
 
 /// <summary>
-/// The analytics calls the player data makes. No analytics service is connected yet: events are
-/// kept in memory for the run (<see cref="SentEvents"/>), as a service would receive them.
+/// The one place the game reports to analytics. Each method turns a game fact into one event, its
+/// parameters read from <see cref="AnalyticsData"/> at that moment in the order listed, and hands it
+/// to <see cref="AnalyticsHelper"/>. Mode is 1 in a puzzle level and 2 elsewhere; flags go as 1 and 0;
+/// durations as whole seconds, rounded down.
 /// </summary>
-public static class AnalyticsUtility
+public static partial class AnalyticsUtility
 {
-    private static readonly List<AnalyticsEvent> s_sent = new();
+    public const string UnknownTrigger = "Unknown";
 
-    static AnalyticsUtility()
+    public static void AvOpenApp() => AnalyticsHelper.TrackEvent(EEvent.CM_OpenApp);
+
+    public static void AvDuration(float duration)
     {
-        World.ResetHooks += () =>
-        {
-            CrashReportLevel = 0;
-            LoginInitialised = false;
-            ResVersion = null;
-            s_sent.Clear();
-        };
+        var map = Player();
+        map[EField.int1] = Seconds(duration);
+        AnalyticsHelper.TrackEvent(EEvent.CM_Duration, map);
     }
 
-    /// <summary>Whether the analytics login finished; before it, events of a zero count are not sent.</summary>
-    public static bool LoginInitialised { get; set; }
-
-    /// <summary>The events sent in this run, oldest first.</summary>
-    public static IReadOnlyList<AnalyticsEvent> SentEvents => s_sent;
-
-    public static void AvCurrencyChange(string? trigger, AnalyticsData.ECurrencyType currency, int amount, int newAmount, bool reduction) =>
-        s_sent.Add(new AnalyticsEvent(nameof(AvCurrencyChange), trigger ?? "Unknown", (int)currency, amount, newAmount, reduction));
-
-    public static void AvItemChange(string? trigger, int itemId, int amount, int newCount, bool reduction)
+    /// <summary>A stage of a sliced picture was paid for: its name, catalogue index, the stage reached and the pigment spent.</summary>
+    public static void AvColorStageEnd(string pictureName, int pictureId, int currentState, int pigmentChanged)
     {
-        if (newCount == 0 && !LoginInitialised)
-            return;
-        s_sent.Add(new AnalyticsEvent(nameof(AvItemChange), trigger ?? "Unknown", itemId, amount, newCount, reduction));
+        var map = Player();
+        map[EField.str1] = pictureName ?? "";
+        map[EField.int1] = (int)AnalyticsData.LevelMode;
+        map[EField.int2] = pictureId;
+        map[EField.int3] = currentState;
+        map[EField.int6] = pigmentChanged;
+        AnalyticsHelper.TrackEvent(EEvent.CM_ColorStageEnd, map);
     }
 
-    /// <summary>A lives change. (The service skips a zero-lives report before its login; with no service, every report is kept.)</summary>
-    public static void AvEnergyChange(string? trigger, int amount, bool reduction) =>
-        s_sent.Add(new AnalyticsEvent(nameof(AvEnergyChange), trigger ?? "Unknown", 0, amount, 0, reduction));
+    public static void AvEnterShop() => AnalyticsHelper.TrackEvent(EEvent.CM_ShopShow, Shop());
 
-    /// <summary>The level the crash reporter will name, set by <see cref="CompleteLevel"/>.</summary>
-    public static int CrashReportLevel { get; private set; }
-
-    /// <summary>Records the cleared level for crash reports; never fails.</summary>
-    public static void CompleteLevel(int level) => CrashReportLevel = level;
-
-    /// <summary>The resource version the analytics layer took from the asset manager, once; null before.</summary>
-    public static string? ResVersion { get; private set; }
-
-    /// <summary>Sends the resource version as the user property "ResVersion" (kept as an event here).</summary>
-    public static void UpdateResVersionProperty()
+    /// <summary>A shop closed less than 5 seconds after it opened.</summary>
+    public static void AvEnterShopErrorExit(float duration)
     {
-        ResVersion ??= Vantoria.Shell.QV_GameAssetManager.Instance?.GetBundleVersionAndId();
-        s_sent.Add(new AnalyticsEvent(nameof(UpdateResVersionProperty), ResVersion ?? "", 0, 0, 0, false));
+        var map = Shop();
+        map[EField.int11] = Seconds(duration);
+        AnalyticsHelper.TrackEvent(EEvent.CM_ShopErrorExit, map);
     }
 
-    /// <summary>The app was opened (the boot's first entry).</summary>
-    public static void AvOpenApp() => Record(nameof(AvOpenApp));
-
-    /// <summary>An icon of the interface was clicked; the icon's name is the trigger.</summary>
-    public static void AvClickIcon(EInteractionIcon icon) => Record(nameof(AvClickIcon), icon.ToString(), (int)icon);
-
-    /// <summary>Sends the player's user properties (kept as an event here).</summary>
-    public static void UpdateUserProperties() => Record(nameof(UpdateUserProperties));
-
-    /// <summary>Sends the player's item counts as user properties (kept as an event here).</summary>
-    public static void UpdateUserItemProperties() => Record(nameof(UpdateUserItemProperties));
-
-    /// <summary>A rewarded-video entry was shown or pressed: the placement is the trigger, the ready flag the amount.</summary>
-    public static void AvRewardedVideoEntry(string placement, bool isReady, bool clicked) =>
-        s_sent.Add(new AnalyticsEvent(clicked ? "AvRewardedVideoClick" : "AvRewardedVideoShow", placement, 0, isReady ? 1 : 0, 0, false));
-
-    /// <summary>A free pre-level booster was taken for an advert.</summary>
-    public static void AvAdPropsGameBegin() => Record(nameof(AvAdPropsGameBegin));
-
-    private static void Record(string name, string trigger = "", int id = 0) =>
-        s_sent.Add(new AnalyticsEvent(name, trigger, id, 0, 0, false));
-
-    /// <summary>A tutorial step reached ("CM_NewUserGuide"): the player id as the trigger, the tutorial as the id, the step as the amount.</summary>
-    public static void AvNewUserGuide(int guideId, int stepid) =>
-        s_sent.Add(new AnalyticsEvent(nameof(AvNewUserGuide), PlayerId(), guideId, stepid, 0, false));
-
-    /// <summary>A tutorial finished ("CM_NewUserGuideFinish"): the player id as the trigger, the tutorial as the id.</summary>
-    public static void AvNewUserGuideFinish(int guideId) =>
-        s_sent.Add(new AnalyticsEvent(nameof(AvNewUserGuideFinish), PlayerId(), guideId, 0, 0, false));
-
-    private static string PlayerId() => Vantoria.Player.QV_UserStatusManager.Instance.GetCurrentUserId() ?? "";
-
-    public const string LevelStartEvent = "CM_LevelStart";
-    public const string LevelEndEvent = "CM_LevelEnd";
-
-    /// <summary>A level started ("CM_LevelStart") with the player's count of that currency; the currency is the id.</summary>
-    public static void AvLevelStart(int coinCount, AnalyticsData.ECurrencyType coinType) =>
-        s_sent.Add(new AnalyticsEvent(nameof(AvLevelStart), LevelStartEvent, (int)coinType, coinCount, 0, false));
+    /// <summary>A purchase was started; the product id goes as text.</summary>
+    public static void AvClickToPay(string itemId)
+    {
+        var map = Shop();
+        map[EField.int5] = itemId ?? "";
+        AnalyticsHelper.TrackEvent(EEvent.CM_PayClick, map);
+    }
 
     /// <summary>
-    /// A level ended ("CM_LevelEnd"): its fields in <see cref="AnalyticsEvent.Args"/> in this order
-    /// (duration, coins earned, coins spent, result, first play, a power used, moves spent, pigment,
-    /// targets left); the result is also the id and the moves spent the amount.
+    /// The store completed a purchase. The mode stays in int1, as in the other shop events; the coin
+    /// count held goes in int3, which this event does not otherwise use, and the pigment count in int6.
     /// </summary>
-    public static void AvLevelEnd(float gameDuration, int earnCoin, int spendCoin, AnalyticsData.EGameResult result, bool firstPlay,
-        bool usePower, int costStep, int pigment, int leftTargets) =>
-        s_sent.Add(new AnalyticsEvent(nameof(AvLevelEnd), LevelEndEvent, (int)result, costStep, leftTargets, false,
-            new object[] { gameDuration, earnCoin, spendCoin, result, firstPlay, usePower, costStep, pigment, leftTargets }));
+    public static void AvPaySuccess(string productId, string orderId, int coin1Number, int coin2Number)
+    {
+        var map = Shop();
+        map[EField.int5] = productId ?? "";
+        map[EField.str2] = orderId ?? "";
+        map[EField.int3] = coin1Number;
+        map[EField.int6] = coin2Number;
+        map[EField.int7] = AnalyticsData.Level;
+        map[EField.int8] = AnalyticsData.PigmentLevel;
+        AnalyticsHelper.TrackEvent(EEvent.CM_PaySucceed, map);
+    }
 
-    /// <summary>An empty hook: the user-property refresh has nothing to send to.</summary>
-    public static void UpdateMModeProperty() { }
+    /// <summary>The server client started: the player's coins, pigment and level; then the crash reporter's level.</summary>
+    public static void AvUserStatus()
+    {
+        var map = Player();
+        map[EField.int3] = AnalyticsData.Gold;
+        map[EField.int6] = AnalyticsData.Pigment;
+        map[EField.int2] = AnalyticsData.Level;
+        AnalyticsHelper.TrackEvent(EEvent.CM_UserStatus, map);
+        CrashlyticsUtility.SetCurrentLevel();
+    }
+
+    /// <summary>A puzzle level started. The arguments are not sent: int4 and int6 always go as 0.</summary>
+    public static void AvLevelStart(int coinNumber, AnalyticsData.ECoinType coinType)
+    {
+        var map = Player();
+        map[EField.int1] = 1;
+        map[EField.int2] = AnalyticsData.Level;
+        map[EField.int4] = 0;
+        map[EField.int6] = 0;
+        AnalyticsHelper.TrackEvent(EEvent.CM_LevelStart, map);
+    }
+
+    /// <summary>
+    /// A puzzle level ended. A won level has already stored its clear, so it names the level one below
+    /// <see cref="AnalyticsData.Level"/>. The coins spent are not sent. Then the item properties.
+    /// </summary>
+    public static void AvLevelEnd(float gameDuration, int earnCoinNumber, int costCoinNumber, AnalyticsData.EGameResult gameResult,
+        bool isFirstPlayLevel, bool isUseProp, int costStepsNumber, int pigment, int remainingTargets)
+    {
+        int level = AnalyticsData.Level;
+        var map = Player();
+        map[EField.int1] = 1;
+        map[EField.int2] = gameResult == AnalyticsData.EGameResult.Success ? level - 1 : level;
+        map[EField.int11] = Seconds(gameDuration);
+        map[EField.int4] = earnCoinNumber;
+        map[EField.int10] = (int)gameResult;
+        map[EField.int9] = Flag(isFirstPlayLevel);
+        map[EField.int5] = Flag(isUseProp);
+        map[EField.int3] = costStepsNumber;
+        map[EField.int7] = remainingTargets;
+        map[EField.int6] = pigment;
+        AnalyticsHelper.TrackEvent(EEvent.CM_LevelEnd, map);
+        UpdateUserItemProperties();
+    }
+
+    /// <summary>A main tutorial started (step 0), or a tutorial's logging step ran.</summary>
+    public static void AvNewUserGuide(int guideId, int stepid)
+    {
+        var map = Player();
+        map[EField.int1] = guideId;
+        map[EField.int2] = stepid;
+        AnalyticsHelper.TrackEvent(EEvent.CM_NewUserGuide, map);
+    }
+
+    public static void AvNewUserGuideFinish(int guideId)
+    {
+        var map = Player();
+        map[EField.int1] = guideId;
+        AnalyticsHelper.TrackEvent(EEvent.CM_NewUserGuideFinish, map);
+    }
+
+    /// <summary>The inventory changed a currency; an empty trigger goes as "Unknown", the currency as the enumeration value itself.</summary>
+    public static void AvCurrencyChange(string? triggerEvent, AnalyticsData.ECoinType coinType, int moneyDelta, int money, bool isReduce)
+    {
+        var map = Player();
+        map[EField.int1] = Mode;
+        map[EField.int2] = AnalyticsData.Level;
+        map[EField.str1] = string.IsNullOrEmpty(triggerEvent) ? UnknownTrigger : triggerEvent;
+        map[EField.int4] = coinType;
+        map[EField.int6] = moneyDelta;
+        map[EField.int7] = money;
+        map[EField.int8] = Flag(isReduce);
+        map[EField.int9] = InLevel;
+        AnalyticsHelper.TrackEvent(EEvent.CM_CurrencyChange, map);
+    }
+
+    /// <summary>The inventory changed an item; before the analytics login a change that leaves none is not sent.</summary>
+    public static void AvItemChange(string? triggerEvent, int itemID, int itemDelta, int itemCount, bool isReduce)
+    {
+        if (itemCount == 0 && !AnalyticsData.IsLoginInit)
+            return;
+        var map = Player();
+        map[EField.int1] = Mode;
+        map[EField.int2] = AnalyticsData.Level;
+        map[EField.str1] = triggerEvent ?? "";
+        map[EField.int5] = itemID;
+        map[EField.int6] = itemDelta;
+        map[EField.int7] = itemCount;
+        map[EField.int8] = Flag(isReduce);
+        AnalyticsHelper.TrackEvent(EEvent.CM_ItemChange, map);
+    }
+
+    /// <summary>The inventory changed the lives; before the analytics login a change while no life is left is not sent.</summary>
+    public static void AvEnergyChange(string? triggerEvent, int lifeDelta, bool isReduce)
+    {
+        if (!AnalyticsData.IsLoginInit && AnalyticsData.LifeCount == 0)
+            return;
+        var map = Player();
+        map[EField.int1] = Mode;
+        map[EField.int2] = AnalyticsData.Level;
+        map[EField.str1] = triggerEvent ?? "";
+        map[EField.int6] = lifeDelta;
+        map[EField.int7] = AnalyticsData.LifeCount;
+        map[EField.int8] = Flag(isReduce);
+        AnalyticsHelper.TrackEvent(EEvent.CM_EnergyChange, map);
+    }
+
+    public static void AvClickIcon(AnalyticsData.EInteractionIcon iconType)
+    {
+        var map = Player();
+        map[EField.int5] = (int)iconType;
+        map[EField.int2] = AnalyticsData.Level;
+        AnalyticsHelper.TrackEvent(EEvent.CM_ClickIcon, map);
+    }
+
+    private static int Mode => AnalyticsData.IsInLevel ? 1 : 2;
+
+    private static int InLevel => AnalyticsData.IsInLevel ? 1 : 0;
+
+    private static int ShopLevel => AnalyticsData.IsInLevel ? AnalyticsData.Level : AnalyticsData.PigmentLevel;
+
+    private static int Flag(bool value) => value ? 1 : 0;
+
+    private static int Seconds(float duration) =>
+        float.IsNaN(duration) ? 0 : (int)Math.Clamp(Math.Floor(duration), int.MinValue, int.MaxValue);
+
+    // A fresh map that starts with the player id.
+    private static OrderedDictionary<EField, object> Player() => new() { [EField.str0] = AnalyticsData.PlayerId };
+
+    // The fields every shop event starts with.
+    private static OrderedDictionary<EField, object> Shop()
+    {
+        var map = Player();
+        map[EField.int1] = Mode;
+        map[EField.int9] = InLevel;
+        map[EField.int2] = ShopLevel;
+        map[EField.str1] = AnalyticsData.DiamondSource;
+        return map;
+    }
 }
