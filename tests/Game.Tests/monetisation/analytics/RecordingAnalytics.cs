@@ -10,7 +10,7 @@ public sealed class RecordingAnalytics : IAnalytics
 {
     /// <summary>One call: its operation, the event or property, and the fields or properties sent.</summary>
     public sealed record Call(string Operation, EEvent? Event, IReadOnlyList<KeyValuePair<EField, object>> Fields,
-        IReadOnlyList<KeyValuePair<EProperty, object>> Properties, object? Special = null)
+        IReadOnlyList<KeyValuePair<EProperty, object>> Properties, object? Special = null, object? Map = null)
     {
         public object? this[EField field] => Fields.FirstOrDefault(f => f.Key == field).Value;
 
@@ -28,6 +28,9 @@ public sealed class RecordingAnalytics : IAnalytics
     private static readonly IReadOnlyList<KeyValuePair<EProperty, object>> NoProperties = Array.Empty<KeyValuePair<EProperty, object>>();
 
     public List<Call> Calls { get; } = new();
+
+    /// <summary>Runs as each call arrives.</summary>
+    public Action<Call>? Seen { get; set; }
 
     /// <summary>What <see cref="IsPropertySupported"/> answers; everything by default.</summary>
     public Func<EProperty, bool> TakesProperty { get; set; } = _ => true;
@@ -60,25 +63,31 @@ public sealed class RecordingAnalytics : IAnalytics
 
     public bool IsPropertySupported(EProperty property) => TakesProperty(property);
 
-    public void SetUserId(string userId) => Calls.Add(new Call(nameof(SetUserId), null, NoFields, NoProperties, userId));
+    public void SetUserId(string userId) => Add(new Call(nameof(SetUserId), null, NoFields, NoProperties, userId));
 
     public void UpdateUserProfile(EProperty propertyName, object propertyValue) =>
-        Calls.Add(new Call(nameof(UpdateUserProfile), null, NoFields, new[] { KeyValuePair.Create(propertyName, propertyValue) }));
+        Add(new Call(nameof(UpdateUserProfile), null, NoFields, new[] { KeyValuePair.Create(propertyName, propertyValue) }));
 
     public void UpdateUserProfiles(IDictionary<EProperty, object> properties) =>
-        Calls.Add(new Call(nameof(UpdateUserProfiles), null, NoFields, properties.ToList()));
+        Add(new Call(nameof(UpdateUserProfiles), null, NoFields, properties.ToList(), Map: properties));
 
-    public void TrackEvent(EEvent eventKey) => Calls.Add(new Call(nameof(TrackEvent), eventKey, NoFields, NoProperties));
+    public void TrackEvent(EEvent eventKey) => Add(new Call(nameof(TrackEvent), eventKey, NoFields, NoProperties));
 
     public void TrackEvent(EEvent eventKey, EField paramName, object paramValue) =>
-        Calls.Add(new Call(nameof(TrackEvent), eventKey, new[] { KeyValuePair.Create(paramName, paramValue) }, NoProperties));
+        Add(new Call(nameof(TrackEvent), eventKey, new[] { KeyValuePair.Create(paramName, paramValue) }, NoProperties));
 
     public void TrackEvent(EEvent eventKey, EField paramName, object paramValue, object? specialParam) =>
-        Calls.Add(new Call(nameof(TrackEvent), eventKey, new[] { KeyValuePair.Create(paramName, paramValue) }, NoProperties, specialParam));
+        Add(new Call(nameof(TrackEvent), eventKey, new[] { KeyValuePair.Create(paramName, paramValue) }, NoProperties, specialParam));
 
     public void TrackEvent(EEvent eventKey, IDictionary<EField, object> parameters) =>
-        Calls.Add(new Call(nameof(TrackEvent), eventKey, parameters.ToList(), NoProperties));
+        Add(new Call(nameof(TrackEvent), eventKey, parameters.ToList(), NoProperties, Map: parameters));
 
     public void TrackEvent(EEvent eventKey, IDictionary<EField, object> parameters, object? specialParam) =>
-        Calls.Add(new Call(nameof(TrackEvent), eventKey, parameters.ToList(), NoProperties, specialParam));
+        Add(new Call(nameof(TrackEvent), eventKey, parameters.ToList(), NoProperties, specialParam, parameters));
+
+    private void Add(Call call)
+    {
+        Calls.Add(call);
+        Seen?.Invoke(call);
+    }
 }
