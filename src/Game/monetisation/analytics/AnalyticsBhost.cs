@@ -112,8 +112,9 @@ public sealed class AnalyticsBhost : Singleton<AnalyticsBhost>
     /// <summary>Tries every group's queue, in the order the groups were first used.</summary>
     protected override void Update()
     {
-        foreach (var group in s_groupOrder.ToArray())
-            UpdateGroup(analytics[group], group);
+        // By index: a command run here may add a group, which lands at the end and is tried this frame.
+        for (int i = 0; i < s_groupOrder.Count; i++)
+            UpdateGroup(analytics[s_groupOrder[i]], s_groupOrder[i]);
     }
 
     private static bool IsReady(string group, AnalyticsCommand command)

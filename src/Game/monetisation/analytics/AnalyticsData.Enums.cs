@@ -9,7 +9,10 @@ public static partial class AnalyticsData
         Rush = 1,
     }
 
-    /// <summary>The currencies of a currency change: item 0 is <see cref="Coin"/>, item 1 <see cref="Diamond"/>, item 6 <see cref="Pigment"/>.</summary>
+    /// <summary>
+    /// The currencies of a currency change: item 0 is <see cref="Coin"/>, item 1 <see cref="Diamond"/>,
+    /// item 6 <see cref="Pigment"/>.
+    /// </summary>
     public enum ECoinType
     {
         Coin = 1,

@@ -139,7 +139,8 @@ public static partial class AnalyticsData
 
     public static string QadloUserTag => QV_UserStatusManager.Instance.GetQadloExtendUser() ?? "";
 
-    public static int ChristmasLastDay => Vantoria.Meta.QV_ChristmasActivityController.IsOpen() ? Vantoria.Meta.QV_ChristmasActivityController.LastDay() : 0;
+    public static int ChristmasLastDay =>
+        Vantoria.Meta.QV_ChristmasActivityController.IsOpen() ? Vantoria.Meta.QV_ChristmasActivityController.LastDay() : 0;
 
     // ---- attribution ----
 

@@ -124,7 +124,8 @@ public partial class Configuration : DataAsset
     public static bool IsPropertySupported(EProperty property, EAnalyticsSource analyticsSource) =>
         IsSupported(analyticsSource) && InService(Instance.PropertyStatusDict, property, analyticsSource);
 
-    private static bool InService<TKey>(Dictionary<TKey, Dictionary<EAnalyticsSource, EStatus>> dict, TKey key, EAnalyticsSource source) where TKey : notnull =>
+    private static bool InService<TKey>(Dictionary<TKey, Dictionary<EAnalyticsSource, EStatus>> dict, TKey key, EAnalyticsSource source)
+        where TKey : notnull =>
         dict.TryGetValue(key, out var sources) && sources.TryGetValue(source, out var status) && status == EStatus.InService;
 
     /// <summary>Builds the lookup maps from the lists; an entry listed twice keeps its last status.</summary>

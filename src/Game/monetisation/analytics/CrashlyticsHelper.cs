@@ -39,7 +39,8 @@ public static class CrashlyticsHelper
     {
         if (string.IsNullOrEmpty(value))
         {
-            Vantoria.Engine.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} Value for `{1}` should NOT be null or empty!", LogTag, key));
+            Vantoria.Engine.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "{0} Value for `{1}` should NOT be null or empty!", LogTag, key));
             return;
         }
         var cut = Cut(value, MaxValueSize);

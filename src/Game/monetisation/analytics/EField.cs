@@ -32,7 +32,10 @@ public enum EField
     MS = 26,
     N = 27,
     Y = 28,
-    /// <summary>Stands between <c>Y</c> and <c>str0</c>, not at the end: the services only ever see names, so the values after it were never renumbered.</summary>
+    /// <summary>
+    /// Stands between <c>Y</c> and <c>str0</c>, not at the end: the services only ever see names, so
+    /// the values after it were never renumbered.
+    /// </summary>
     Count = 29,
     str0 = 30,
     str1 = 31,

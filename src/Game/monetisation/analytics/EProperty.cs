@@ -1,6 +1,9 @@
 namespace Orvix.Tavrel.Analytics;
 
-/// <summary>The user-property names, sent as the member names. <c>DeviceId</c> and <c>DeviceID</c> are two members; the app properties use <c>DeviceID</c>.</summary>
+/// <summary>
+/// The user-property names, sent as the member names. <c>DeviceId</c> and <c>DeviceID</c> are two
+/// members; the app properties use <c>DeviceID</c>.
+/// </summary>
 public enum EProperty
 {
     DebugMode = 0,

@@ -1,7 +1,8 @@
 namespace Orvix.Tavrel.AppsFlyerSDK;
 
 /// <summary>
-/// The attribution back-end; the hub never registers it. Its service is not connected yet, so it drops every call it is handed.
+/// The attribution back-end; the hub never registers it. Its service is not connected yet, so it
+/// drops every call it is handed.
 /// </summary>
 public sealed class AFAnalyticsWrapper : UnconnectedAnalytics
 {

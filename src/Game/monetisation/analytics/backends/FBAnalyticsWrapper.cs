@@ -1,7 +1,8 @@
 namespace Orvix.Tavrel.Facebook;
 
 /// <summary>
-/// The social-platform back-end, registered second by the hub. Its service is not connected yet, so it drops every call it is handed.
+/// The social-platform back-end, registered second by the hub. Its service is not connected yet, so
+/// it drops every call it is handed.
 /// </summary>
 public sealed class FBAnalyticsWrapper : UnconnectedAnalytics
 {

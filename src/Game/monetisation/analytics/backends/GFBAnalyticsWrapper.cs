@@ -1,7 +1,8 @@
 namespace Orvix.Tavrel.Firebase;
 
 /// <summary>
-/// The event-analytics back-end, registered first by the hub. Its service is not connected yet, so it drops every call it is handed.
+/// The event-analytics back-end, registered first by the hub. Its service is not connected yet, so
+/// it drops every call it is handed.
 /// </summary>
 public sealed class GFBAnalyticsWrapper : UnconnectedAnalytics
 {

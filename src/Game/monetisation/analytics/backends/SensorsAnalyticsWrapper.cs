@@ -1,7 +1,9 @@
 namespace Orvix.Tavrel.Sensors;
 
 /// <summary>
-/// The self-hosted back-end, registered third by the hub. It takes every event and property whatever the configuration says, and asks it only about the user id. Its service is not connected yet, so it drops every call it is handed.
+/// The self-hosted back-end, registered third by the hub. It takes every event and property whatever
+/// the configuration says, and asks it only about the user id. Its service is not connected yet, so
+/// it drops every call it is handed.
 /// </summary>
 public sealed class SensorsAnalyticsWrapper : UnconnectedAnalytics
 {
