@@ -61,7 +61,7 @@ public static partial class DataAssetSerializer
         {
             if (e.ValueKind == JsonValueKind.Number)
                 return Enum.ToObject(type, e.GetInt64());
-            return Enum.Parse(type, e.GetString() ?? "", ignoreCase: true);
+            return ParseEnum(type, e.GetString() ?? "");
         }
         switch (Type.GetTypeCode(type))
         {
@@ -149,9 +149,14 @@ public static partial class DataAssetSerializer
         if (keyType == typeof(string) || keyType == typeof(object))
             return text;
         if (keyType.IsEnum)
-            return Enum.Parse(keyType, text, ignoreCase: true);
+            return ParseEnum(keyType, text);
         return Convert.ChangeType(text, keyType, CultureInfo.InvariantCulture);
     }
+
+    // Hand-written files may get a name's case wrong, so case is forgiven; but a name that matches a
+    // member exactly is that member, even where another member differs from it only in case.
+    private static object ParseEnum(Type type, string text) =>
+        Enum.TryParse(type, text, ignoreCase: false, out var exact) ? exact! : Enum.Parse(type, text, ignoreCase: true);
 
     private static object? Untyped(JsonElement e) => e.ValueKind switch
     {

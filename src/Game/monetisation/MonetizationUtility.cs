@@ -7,6 +7,9 @@ namespace Orvix.Tavrel.Monetization;
 /// </summary>
 public static class MonetizationUtility
 {
+    // The entry reports name the button's state; every entry is reported in its shown state.
+    private const int EntryButtonState = 1;
+
     private static readonly List<EPlacement> s_requested = new();
 
     static MonetizationUtility() => Vantoria.Engine.World.ResetHooks += () =>
@@ -25,11 +28,11 @@ public static class MonetizationUtility
 
     /// <summary>Reports that an advert entry of the placement was shown.</summary>
     public static void ShowRewardedVideoEntry(EPlacement placement, bool isReady) =>
-        Analytics.AnalyticsUtility.AvRewardedVideoEntry(placement.ToString(), isReady, clicked: false);
+        Analytics.AnalyticsUtility.AvAdRewardEntryShow(placement.ToString(), isReady, "", EntryButtonState);
 
     /// <summary>Reports that an advert entry of the placement was pressed.</summary>
     public static void ClickRewardedVideoEntry(EPlacement placement, bool isReady) =>
-        Analytics.AnalyticsUtility.AvRewardedVideoEntry(placement.ToString(), isReady, clicked: true);
+        Analytics.AnalyticsUtility.AvAdRewardEntryClick(placement.ToString(), isReady, EntryButtonState);
 
     /// <summary>
     /// Shows a rewarded video for the placement; with none to show, the failure is raised at once.

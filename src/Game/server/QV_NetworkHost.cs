@@ -19,6 +19,15 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
             return;
         Initialised = true;
         Vantoria.Engine.Log.Info("[QV_NetworkHost] no game server is configured; the game plays offline");
+        ReportGuestLogin();
+    }
+
+    // The player starts as a guest: analytics learns of the login and the player's standing.
+    private static void ReportGuestLogin()
+    {
+        AnalyticsUtility.AvGuestLogin();
+        AnalyticsUtility.TrackLoginType(AnalyticsData.ELoginType.Tourist);
+        AnalyticsUtility.AvUserStatus();
     }
 
     /// <summary>Whether the last save upload or fetch has finished: with no server, nothing is ever under way.</summary>

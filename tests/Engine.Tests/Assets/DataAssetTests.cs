@@ -6,6 +6,27 @@ public sealed class DataAssetTests : TempFolderTest
 {
     public enum Shape { Square, Star }
 
+    // Two members whose names differ only in case, as some service vocabularies have.
+    public enum Id { DeviceId, DeviceID }
+
+    public sealed class Ids : DataAsset
+    {
+        public List<Id> Members = new();
+        public Dictionary<Id, int> Keyed = new();
+    }
+
+    [Fact]
+    public void AnEnumNameMatchingAMemberExactlyIsThatMemberAndOtherCaseIsForgiven()
+    {
+        var ids = DataAssetSerializer.FromJson<Ids>("{ \"Members\": [\"DeviceID\", \"DeviceId\"], \"Keyed\": { \"DeviceID\": 12 } }");
+
+        Assert.NotNull(ids);
+        Assert.Equal(Id.DeviceID, ids!.Members[0]);
+        Assert.Equal(Id.DeviceId, ids.Members[1]);
+        Assert.Equal(12, ids.Keyed[Id.DeviceID]);
+        Assert.Equal(Shape.Star, DataAssetSerializer.FromJson<PictureData>("{ \"Main\": \"STAR\" }")!.Main);
+    }
+
     public sealed class Cell
     {
         public int X;

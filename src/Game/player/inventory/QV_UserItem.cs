@@ -141,13 +141,13 @@ public class QV_UserItem : QV_UserData
         switch (id)
         {
             case QV_UserItemManager.goldId:
-                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECurrencyType.Coin, amount, newCount, reduction);
+                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECoinType.Coin, amount, newCount, reduction);
                 break;
             case QV_UserItemManager.diamondId:
-                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECurrencyType.Diamond, amount, newCount, reduction);
+                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECoinType.Diamond, amount, newCount, reduction);
                 break;
             case QV_UserItemManager.pigmentId:
-                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECurrencyType.Pigment, amount, newCount, reduction);
+                AnalyticsUtility.AvCurrencyChange(trigger, AnalyticsData.ECoinType.Pigment, amount, newCount, reduction);
                 break;
             case QV_UserItemManager.staminaId:
                 AnalyticsUtility.AvEnergyChange(trigger, amount, reduction);

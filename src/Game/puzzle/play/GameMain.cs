@@ -128,7 +128,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         Canvas.ForceUpdateCanvases();
         if (QV_GameSoundManager.Instance is { } sound)
             sound.PlayBGM(sound.puzzleBGM);
-        AnalyticsUtility.AvLevelStart(QV_UserItemManager.Instance.GetCount(QV_UserItemManager.diamondId), AnalyticsData.ECurrencyType.Diamond);
+        AnalyticsUtility.AvLevelStart(QV_UserItemManager.Instance.GetCount(QV_UserItemManager.diamondId), AnalyticsData.ECoinType.Diamond);
         if (PuzzleGameMain.PuzzleScene.CurrentBoard is null)
         {
             Vantoria.Engine.Log.Error("[GameMain] the level built no board");

@@ -6,18 +6,23 @@ namespace Vantoria.Shell;
 /// The boot scene "GameLoading": its camera and screen canvas with the boot object on it, the login
 /// background, the layout rectangle holding the title art, the theme holder and the lobby's pieces,
 /// and the hidden failure panel. The start-up objects it makes on the first entry are the loading
-/// overlay, the shell's global settings and the social-login service.
+/// overlay, the shell's global settings, the social-login service and the analytics queue runner and
+/// start-up object.
 /// </summary>
 internal static class GameLoadingScene
 {
     public const string SocialLoginPath = "Prefabs/SocialLoginService";
     public const string GlobalsPath = "Prefabs/QV_NimbraGlobals";
+    public const string AnalyticsBhostPath = "Prefabs/AnalyticsBhost";
+    public const string AnalyticsInitPath = "Prefabs/AnalyticsInit";
     public const string Caption = "Getting things ready...";
 
     public static void Register(World world)
     {
         Templates.Register(SocialLoginPath, () => new SceneObject("SocialLoginService", typeof(SocialLoginService)));
         Templates.Register(GlobalsPath, () => new SceneObject("QV_NimbraGlobals", typeof(QV_NimbraGlobals)));
+        Templates.Register(AnalyticsBhostPath, () => new SceneObject("AnalyticsBhost", typeof(AnalyticsBhost)));
+        Templates.Register(AnalyticsInitPath, () => new SceneObject("AnalyticsInit", typeof(AnalyticsInit)));
         world.Scenes.Register(QV_UILoadLevelManager.LoadingScene, _ => Build());
     }
 
@@ -43,7 +48,7 @@ internal static class GameLoadingScene
         boot.GameSceneButtom = bottom;
         boot.loadingTheme = theme;
         boot.failureView = FailurePanel(root.Transform);
-        foreach (var path in new[] { QV_LoadingSceneProgressTemplate.Path, GlobalsPath, SocialLoginPath })
+        foreach (var path in new[] { QV_LoadingSceneProgressTemplate.Path, GlobalsPath, SocialLoginPath, AnalyticsBhostPath, AnalyticsInitPath })
             if (Templates.Load(path) is { } template)
                 boot.prefabs.Add(template);
         root.AddComponent<QV_GameQuit>();

@@ -120,7 +120,7 @@ public sealed partial class QV_GameInitLoading
 
     public void OnClickJumpToNextScene()
     {
-        AnalyticsUtility.AvClickIcon(EInteractionIcon.Login);
+        AnalyticsUtility.AvClickIcon(AnalyticsData.EInteractionIcon.Login);
         if (SceneAfterBoot?.Invoke() is { } scene)
             QV_UILoadLevelManager.ShowLoading(scene);
         else

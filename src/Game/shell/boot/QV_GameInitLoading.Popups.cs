@@ -217,7 +217,7 @@ public sealed partial class QV_GameInitLoading
     /// <summary>The lives popup, with the advert option unless the player refused it here already.</summary>
     public void ShowRestoreLifeView(bool bAds)
     {
-        AnalyticsUtility.AvClickIcon(EInteractionIcon.MainLife);
+        AnalyticsUtility.AvClickIcon(AnalyticsData.EInteractionIcon.MainLife);
         var view = LoadPanel(RestoreLifeViewName)?.GetComponent<QV_UIRestoreLifeView>();
         if (view is null)
             return;

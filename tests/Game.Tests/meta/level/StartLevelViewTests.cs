@@ -163,7 +163,8 @@ public sealed class StartLevelViewTests : LevelPopupTest
         Assert.Equal(PuzzleBoostManager.BoostItemType.HORV, QV_GameLevelManager.Instance.FreeBoostItemType);
         Assert.Equal(501, QV_GameLevelManager.Instance.FreeGoLevelItem);
         Assert.Equal([501], QV_GameLevelManager.Instance.GoLevelItems);
-        Assert.Contains(AnalyticsUtility.SentEvents, e => e.Name == nameof(AnalyticsUtility.AvAdPropsGameBegin));
+        // The paid booster advert is counted, not sent.
+        Assert.Equal(1, StoredSettings.GetInt(AnalyticsUtility.AdPropsGameBeginPrefKey));
     }
 
     [Theory]

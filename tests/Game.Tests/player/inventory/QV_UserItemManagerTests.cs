@@ -1,6 +1,7 @@
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.DailyTask;
 using Vantoria.Foundation;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Player;
 using static Vantoria.Player.QV_UserStatus;
 
@@ -8,15 +9,29 @@ namespace Vantoria.Game.Tests.Player.Inventory;
 
 public sealed class QV_UserItemManagerTests : RulesTest
 {
+    private readonly RecordingAnalytics _analytics;
+
+    public QV_UserItemManagerTests() => _analytics = RecordingAnalytics.Install();
+
     private static Dictionary<int, int> Saved() => ReadTag<Dictionary<int, int>>("UserItem", "UserItems_0");
 
+    private static readonly EField[] Change = { EField.str1, EField.int4, EField.int6, EField.int7, EField.int8 };
+
     [Fact]
-    public void AFirstRunStartsWithFiveLivesAndGoldReportedAndSaved()
+    public void AFirstRunStartsWithFiveLivesAndReportedGoldAndSavesThem()
     {
         Assert.Equal(new Dictionary<int, int> { [4] = 5, [0] = 5000, [1] = 0, [6] = 0 }, Items.GetCurrentUserItems());
         Assert.Equal(Items.GetCurrentUserItems(), Saved());
-        Assert.Contains(new AnalyticsEvent("AvEnergyChange", "ResetItems", 0, 5, 0, false), AnalyticsUtility.SentEvents);
-        Assert.Contains(new AnalyticsEvent("AvCurrencyChange", "ResetItems", 1, 5000, 5000, false), AnalyticsUtility.SentEvents);
+
+        // The fixture's start made the first inventory before the recorder was in: start afresh under it.
+        File.Delete(SavePath("UserItem"));
+        Restart();
+        var analytics = RecordingAnalytics.Install();
+        Assert.Equal(5, Items.GetCount(QV_UserItemManager.staminaId));
+        // Before the analytics login the lives count is not yet readable while the inventory is being
+        // made, so its report is held back; the gold goes out as a currency of its own type.
+        Assert.Empty(analytics.Of(EEvent.CM_EnergyChange));
+        Assert.Contains(analytics.Of(EEvent.CM_CurrencyChange), c => c.Values(Change).SequenceEqual(new object?[] { "ResetItems", AnalyticsData.ECoinType.Coin, 5000, 5000, 0 }));
     }
 
     [Fact]
@@ -47,7 +62,7 @@ public sealed class QV_UserItemManagerTests : RulesTest
         Assert.Equal(10, Saved()[1]);
         Assert.Equal(50, Manager.GetTotalCoins());
         Assert.Equal(50, DailyTaskManager.Instance.GetTaskProgress(DailyTaskManager.TaskType.SpendGold));
-        Assert.Equal(new AnalyticsEvent("AvCurrencyChange", "Shop", 2, 50, 10, true), AnalyticsUtility.SentEvents[^1]);
+        Assert.Equal(new object?[] { "Shop", AnalyticsData.ECoinType.Diamond, 50, 10, 1 }, _analytics.Events.Last().Values(Change));
         Restart();
         Assert.Equal(10, Items.GetCount(1));
         Assert.Equal(50, Manager.GetTotalCoins());
@@ -156,14 +171,14 @@ public sealed class QV_UserItemManagerTests : RulesTest
     public void RefreshItemsAddsTheItemSheetIdsAtZeroWithoutReporting()
     {
         var items = Items;
-        int reports = AnalyticsUtility.SentEvents.Count;
+        int reports = _analytics.Calls.Count;
 
         items.ForceRefresh();
 
         Assert.Equal(new[] { 0, 1, 4, 6, 77, 401 }, Items.GetCurrentUserItems().Keys.Order());
         Assert.Equal(0, Items.GetCount(77));
         Assert.Equal(5000, Items.GetCount(0));
-        Assert.Equal(reports, AnalyticsUtility.SentEvents.Count);
+        Assert.Equal(reports, _analytics.Calls.Count);
         Assert.DoesNotContain(77, Saved().Keys);
         Assert.True(Items.HasAllItems(Array.Empty<int>()));
         Assert.False(Items.HasAllItems(new[] { 0, 77 }));

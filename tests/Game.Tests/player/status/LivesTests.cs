@@ -1,10 +1,15 @@
 using Orvix.Tavrel.Analytics;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Player;
 
 namespace Vantoria.Game.Tests.Player.Status;
 
 public sealed class LivesTests : RulesTest
 {
+    private readonly RecordingAnalytics _analytics;
+
+    public LivesTests() => _analytics = RecordingAnalytics.Install();
+
     private static void StartRecovery(DateTime at) => Manager.SetStaminaTicks(at.Ticks);
 
     [Fact]
@@ -30,7 +35,8 @@ public sealed class LivesTests : RulesTest
 
         Assert.Equal(Limit, Lives);
         Assert.Equal(Now.AddMinutes(-5).Ticks, Manager.GetStaminaTicks());
-        Assert.Equal(new AnalyticsEvent("AvEnergyChange", "Unknown", 0, added, 0, false), AnalyticsUtility.SentEvents[^1]);
+        // A refill names no trigger: the lives change goes with the empty text and the count reached.
+        Assert.Equal(new object?[] { "", added, Limit, 0 }, _analytics.Of(EEvent.CM_EnergyChange)[^1].Values(EField.str1, EField.int6, EField.int7, EField.int8));
     }
 
     [Fact]

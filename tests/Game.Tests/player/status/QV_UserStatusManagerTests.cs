@@ -1,5 +1,6 @@
 using Orvix.Tavrel.Analytics;
 using TarvexFramework;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Player;
 using Vantoria.Shell;
 using static Vantoria.Player.QV_UserStatus;
@@ -95,15 +96,17 @@ public sealed class QV_UserStatusManagerTests : PlayerTest
     public void SetClearedLevelTellsTheBusOnlyOfAChange()
     {
         VantoEventManager.Instance.AddListener<LevelChangeEvent>(OnLevelChange);
+        var crash = RecordingCrashReporter.Install();
 
         Manager.SetClearedLevel(4);
         Manager.SetClearedLevel(4);
         Assert.Equal(1, _levelChanges);
-        Assert.Equal(4, AnalyticsUtility.CrashReportLevel);
+        // The crash reports name the level played next.
+        Assert.Equal("5", crash.Keys["CurrentLevel"]);
 
         Manager.SetClearedLevel(2);
         Assert.Equal(2, _levelChanges);
-        Assert.Equal(2, AnalyticsUtility.CrashReportLevel);
+        Assert.Equal("3", crash.Keys["CurrentLevel"]);
     }
 
     [Theory]

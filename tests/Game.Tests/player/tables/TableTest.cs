@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Player;
 using Vantoria.Shell;
@@ -19,6 +20,8 @@ public abstract class TableTest : PlayerTest
         Assets = Path.Combine(Root, "assets");
         Directory.CreateDirectory(Assets);
         Application.AssetsPath = Assets;
+        // The game reports to analytics as it plays; without the shipped configuration it logs an error.
+        ShippedAnalyticsConfig.CopyTo(Assets);
     }
 
     protected string Assets { get; }

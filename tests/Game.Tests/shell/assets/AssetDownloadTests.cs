@@ -1,4 +1,5 @@
 using Orvix.Tavrel.Analytics;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Player;
 using Vantoria.Shell;
 
@@ -180,8 +181,11 @@ public sealed class AssetDownloadTests : DownloadTest
         Publish(RemoteFolder, "set1", s_alpha, s_beta);
         using var gate = new ManualResetEventSlim();
         MapGated("beta", gate, () => s_beta.Bytes);
+        var analytics = RecordingAnalytics.Install();
         Assert.Equal(BundleLoadingState.None, Manager.GetBundleLoadingState());
         Assert.Equal(0f, Manager.GetBundleLoadingRate());
+        // The analytics values are first read before the download: the version known then is an early one.
+        string early = AnalyticsData.ResVersion;
 
         StartRemote();
         Assert.Equal(BundleLoadingState.VersionMapLoaded, Manager.GetBundleLoadingState());
@@ -193,7 +197,7 @@ public sealed class AssetDownloadTests : DownloadTest
         Assert.Equal(1, Manager.AssetToLoad);
         Assert.InRange(Manager.GetBundleLoadingRate(), 0.5f, 0.99f);
         Assert.Null(Text("alpha"));
-        Assert.Null(AnalyticsUtility.ResVersion);
+        Assert.DoesNotContain(analytics.Profiles, p => p.PropertyNames.Contains(EProperty.ResVersion));
 
         gate.Set();
         RunToDone();
@@ -201,7 +205,11 @@ public sealed class AssetDownloadTests : DownloadTest
         Assert.Equal(0, Manager.AssetToLoad);
         Assert.Equal(1f, Manager.GetBundleLoadingRate());
         Assert.Equal("beta text", Text("beta"));
-        Assert.Equal(Manager.GetBundleVersionAndId(), AnalyticsUtility.ResVersion);
+        // The property sent at the end names the version the download reached.
+        var sent = Assert.Single(analytics.Profiles, p => p.PropertyNames.Contains(EProperty.ResVersion));
+        Assert.Equal(Manager.GetBundleVersionAndId(), sent[EProperty.ResVersion]);
+        Assert.NotEqual(early, sent[EProperty.ResVersion]);
+        Assert.Equal(Manager.GetBundleVersionAndId(), AnalyticsData.ResVersion);
     }
 
     public static TheoryData<string> Tampered => new() { "remote", "shipped" };

@@ -15,7 +15,8 @@ public abstract class DownloadTest : DataFolderTest
 
     protected DownloadTest()
     {
-        UseTempAssets();
+        // The download's end is reported to analytics, which reads the shipped configuration.
+        Vantoria.Game.Tests.Monetisation.Analytics.ShippedAnalyticsConfig.CopyTo(UseTempAssets());
         Server = new LocalHttpServer();
         Server.MapFolder(Application.Version + "/" + QV_GameAssetManager.PlatformFolder, RemoteFolder);
     }

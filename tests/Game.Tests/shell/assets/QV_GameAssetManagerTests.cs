@@ -34,6 +34,8 @@ public sealed class QV_GameAssetManagerTests : DataFolderTest
         WriteFile(Path.Combine(assets, "pebbixcore", "resources", "json", "Tutorial.json"), "[\"step\"]");
         WriteFile(Path.Combine(assets, "config", "puzzle", "targettonodetypeconfig.txt"), "setting");
         WriteFile(Path.Combine(Root, "outside.txt"), "outside");
+        // The download's end is reported to analytics, which reads its shipped configuration.
+        Vantoria.Game.Tests.Monetisation.Analytics.ShippedAnalyticsConfig.CopyTo(assets);
         return assets;
     }
 

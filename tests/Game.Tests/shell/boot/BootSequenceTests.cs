@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvix.Tavrel.Analytics;
 using TarvexFramework;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Meta;
 using Vantoria.Monetisation;
 using Vantoria.Player;
@@ -16,6 +17,9 @@ public sealed class BootSequenceTests : BootTest
     private int _tablesFinished;
     private bool _managersMadeBeforeTables;
     private bool _coveredWhenLoadingSceneLoaded;
+    private readonly RecordingAnalytics _analytics;
+
+    public BootSequenceTests() => _analytics = RecordingAnalytics.Install();
 
     private void OnTablesFinished(InitTableFinishedEvent e)
     {
@@ -69,10 +73,13 @@ public sealed class BootSequenceTests : BootTest
         Assert.Equal(1, Manager.GetAccumulateLogin());
         // The Christmas window of the tables lies ahead: the activity waits for it.
         Assert.False(QV_ChristmasActivityController.IsOpen());
-        var sent = AnalyticsUtility.SentEvents.Select(e => e.Name).ToList();
-        Assert.Equal(1, sent.Count(n => n == nameof(AnalyticsUtility.AvOpenApp)));
-        Assert.Contains(AnalyticsUtility.SentEvents, e => e.Name == nameof(AnalyticsUtility.AvClickIcon) && e.Trigger == nameof(EInteractionIcon.Login));
-        Assert.Contains(nameof(AnalyticsUtility.UpdateUserProperties), sent);
+        Assert.Single(_analytics.Of(EEvent.CM_OpenApp));
+        // The server host's start reports the guest login and the player's standing, once.
+        Assert.Equal(1, _analytics.Single(EEvent.CM_UserStatus)[EField.int2]);
+        Assert.True(AnalyticsData.IsLoginInit);
+        Assert.Contains(_analytics.Of(EEvent.CM_ClickIcon), c => Equals(c[EField.int5], (int)AnalyticsData.EInteractionIcon.Login));
+        Assert.Contains(_analytics.Profiles, p => p.PropertyNames.Contains(EProperty.UDID));
+        Assert.Single(_analytics.Profiles, p => p.PropertyNames.Contains(EProperty.Project));
         // The managers are made in order: the gift table before the server host.
         var messages = Logged.Select(e => e.Message).ToList();
         Assert.True(messages.FindIndex(m => m.StartsWith("ChristmasGift, userID is", StringComparison.Ordinal))
@@ -132,8 +139,12 @@ public sealed class BootSequenceTests : BootTest
         Assert.Equal(1, _tablesFinished);
         Assert.Single(EngineObject.FindObjectsOfType<QV_LoadingSceneProgress>(includeInactive: true));
         Assert.Single(EngineObject.FindObjectsOfType<SocialLoginService>(includeInactive: true));
-        Assert.Equal(1, AnalyticsUtility.SentEvents.Count(e => e.Name == nameof(AnalyticsUtility.AvOpenApp)));
-        Assert.Equal(2, AnalyticsUtility.SentEvents.Count(e => e.Name == nameof(AnalyticsUtility.AvClickIcon)));
+        Assert.Single(_analytics.Of(EEvent.CM_OpenApp));
+        Assert.Equal(2, _analytics.Of(EEvent.CM_ClickIcon).Count);
+        // The analytics start-up objects are made once, so the app properties go out once.
+        Assert.Single(EngineObject.FindObjectsOfType<AnalyticsInit>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<AnalyticsBhost>(includeInactive: true));
+        Assert.Single(_analytics.Profiles, p => p.PropertyNames.Contains(EProperty.Project));
         Assert.Empty(BootErrors);
     }
 

@@ -1,6 +1,7 @@
 using NimbraP1.UI;
 using Orvix.Tavrel.Analytics;
 using TarvexFramework;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Player;
 using Vantoria.Puzzle.Play;
@@ -12,11 +13,21 @@ namespace Vantoria.Game.Tests.Puzzle.Play.End;
 /// <summary>A lost level's way out, and the level-end record the analytics get.</summary>
 public sealed class LevelEndFlowTests : PlayerTest
 {
-    public LevelEndFlowTests() => LoadTables();
+    private readonly RecordingAnalytics _analytics;
+
+    public LevelEndFlowTests()
+    {
+        LoadTables();
+        _analytics = RecordingAnalytics.Install();
+    }
 
     private static void Lose() => PuzzleGameMain.Instance.Level!.EndGame(false);
 
-    private static AnalyticsEvent LevelEnd() => Assert.Single(AnalyticsUtility.SentEvents, e => e.Name == nameof(AnalyticsUtility.AvLevelEnd));
+    private RecordingAnalytics.Call LevelEnd() => _analytics.Single(EEvent.CM_LevelEnd);
+
+    // earned, result, first play, a power used, moves spent, pigment, targets left
+    private static object?[] Figures(RecordingAnalytics.Call end) =>
+        end.Values(EField.int4, EField.int10, EField.int9, EField.int5, EField.int3, EField.int6, EField.int7);
 
     // Shipped values: a level costs 1 life, so 1 life left is a stamina count of 0.
     [Theory]
@@ -38,7 +49,7 @@ public sealed class LevelEndFlowTests : PlayerTest
         Assert.Equal(panel is null ? new[] { "TQ_PlusStepRequest" } : new[] { "TQ_PlusStepRequest", panel }, PanelFixture.Open());
         Assert.Equal(home ? QV_UILoadLevelManager.ColorMainScene : "", QV_GameLoadMain.Instance.sceneName);
         Assert.Equal(home ? 1 : 0, left);
-        Assert.Equal(AnalyticsData.EGameResult.Fail, LevelEnd().Args![3]);
+        Assert.Equal((int)AnalyticsData.EGameResult.Fail, LevelEnd()[EField.int10]);
     }
 
     [Fact]
@@ -55,12 +66,13 @@ public sealed class LevelEndFlowTests : PlayerTest
         level.Root.AnalysisLevelEnd();
         level.Root.AnalysisLevelEnd();
 
-        var records = AnalyticsUtility.SentEvents.Where(e => e.Name == nameof(AnalyticsUtility.AvLevelEnd)).ToList();
+        var records = _analytics.Of(EEvent.CM_LevelEnd);
         Assert.Equal(2, records.Count);
-        // duration, earned, spent (cut toward zero), result, first play, a power used, moves spent, pigment, targets left
         var pigment = GameMain.LevelRewardRow(7)!.LevelReward.Pigment;
-        Assert.Equal(new object[] { 0, 2, AnalyticsData.EGameResult.Success, true, true, 0, pigment, 2 }, records[0].Args!.Skip(1));
-        Assert.False((bool)records[1].Args![4]);
+        Assert.Equal(new object[] { 0, 1, 1, 1, 0, pigment, 2 }, Figures(records[0]));
+        // The won level 7 is stored before the record is made: the record names it, not the next one.
+        Assert.Equal(7, records[0][EField.int2]);
+        Assert.Equal(0, records[1][EField.int9]);
         Assert.Equal(7, StoredSettings.GetInt(GameMain.FirstPlayKey));
     }
 
@@ -74,12 +86,13 @@ public sealed class LevelEndFlowTests : PlayerTest
         Lose();
         level.Root.AnalysisLevelEnd();
 
-        var args = LevelEnd().Args!;
-        Assert.Equal((AnalyticsData.EGameResult.Fail, false, 0), (args[3], args[4], args[7]));
+        var end = LevelEnd();
+        Assert.Equal(new object?[] { 0, 0, 0 }, end.Values(EField.int10, EField.int9, EField.int6));
+        Assert.Equal(7, end[EField.int2]);
     }
 
     [Fact]
-    public void TheLevelStartRecordNamesTheCoinsHeld()
+    public void TheLevelStartRecordNamesTheLevelButNotTheCoinsHeld()
     {
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.diamondId, 42);
         var root = PuzzleGameTransferScene.Build();
@@ -87,7 +100,8 @@ public sealed class LevelEndFlowTests : PlayerTest
 
         Assert.True(root.StartLevel());
 
-        var start = Assert.Single(AnalyticsUtility.SentEvents, e => e.Name == nameof(AnalyticsUtility.AvLevelStart));
-        Assert.Equal(((int)AnalyticsData.ECurrencyType.Diamond, 42), (start.Id, start.Amount));
+        var start = _analytics.Single(EEvent.CM_LevelStart);
+        Assert.Equal(new[] { EField.str0, EField.int1, EField.int2, EField.int4, EField.int6 }, start.FieldNames);
+        Assert.Equal(new object?[] { 1, 1, 0, 0 }, start.Values(EField.int1, EField.int2, EField.int4, EField.int6));
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Orvix.Tavrel.Analytics;
 using TarvexFramework;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Game.Tests.Player.Tables;
 using Vantoria.Player;
 using Vantoria.Puzzle.Play;
@@ -21,7 +22,11 @@ public abstract class TutorialTest : TableTest
     protected TutorialTest()
     {
         VantoEventManager.Instance.AddListener<GameTutorialEvent>(Record);
+        Analytics = RecordingAnalytics.Install();
     }
+
+    /// <summary>What the tutorials reported to analytics in this run.</summary>
+    protected RecordingAnalytics Analytics { get; private set; }
 
     protected List<string> Heard { get; } = new();
 
@@ -75,15 +80,16 @@ public abstract class TutorialTest : TableTest
     {
         Restart();
         VantoEventManager.Instance.AddListener<GameTutorialEvent>(Record);
+        Analytics = RecordingAnalytics.Install();
         Assert.True(LoadTables());
         QV_UserStatusManager.Instance.RefreshStatus();
         return MakeManager();
     }
 
     /// <summary>The analytics step reports sent so far, as "tutorial.step", and finishes as "end tutorial".</summary>
-    protected static List<string> GuideReports() => AnalyticsUtility.SentEvents
-        .Where(e => e.Name is nameof(AnalyticsUtility.AvNewUserGuide) or nameof(AnalyticsUtility.AvNewUserGuideFinish))
-        .Select(e => e.Name == nameof(AnalyticsUtility.AvNewUserGuide) ? $"{e.Id}.{e.Amount}" : $"end {e.Id}")
+    protected List<string> GuideReports() => Analytics.Events
+        .Where(e => e.Event is EEvent.CM_NewUserGuide or EEvent.CM_NewUserGuideFinish)
+        .Select(e => e.Event == EEvent.CM_NewUserGuide ? $"{e[EField.int1]}.{e[EField.int2]}" : $"end {e[EField.int1]}")
         .ToList();
 
     /// <summary>The design tables of the fixture, plus any the test adds.</summary>
