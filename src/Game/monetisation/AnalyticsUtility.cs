@@ -71,6 +71,14 @@ public static class AnalyticsUtility
     public static void AvRewardedVideoEntry(string placement, bool isReady, bool clicked) =>
         s_sent.Add(new AnalyticsEvent(clicked ? "AvRewardedVideoClick" : "AvRewardedVideoShow", placement, 0, isReady ? 1 : 0, 0, false));
 
+    /// <summary>A daily task reached its goal; the task's row id is the id.</summary>
+    public static void AvDailyTasksGet(int taskId) => Record(nameof(AvDailyTasksGet), "", taskId);
+
+    /// <summary>A daily task was claimed: its row id, the points it added, and the bonus rows the claim paid (none or a list).</summary>
+    public static void AvDailyTasksComplete(int taskId, int points, List<int>? paidBonusIds) =>
+        s_sent.Add(new AnalyticsEvent(nameof(AvDailyTasksComplete), "", taskId, points, 0, false,
+            paidBonusIds is null ? null : paidBonusIds.Cast<object>().ToArray()));
+
     /// <summary>A free pre-level booster was taken for an advert.</summary>
     public static void AvAdPropsGameBegin() => Record(nameof(AvAdPropsGameBegin));
 
