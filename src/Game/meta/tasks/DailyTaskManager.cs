@@ -32,7 +32,7 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
     protected override void Init() => RefreshDailyTasks(false);
 
     /// <summary>The time left until the next local midnight.</summary>
-    public TimeSpan LeftTimeToday
+    public static TimeSpan LeftTimeToday
     {
         get
         {

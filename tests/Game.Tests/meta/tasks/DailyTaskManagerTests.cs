@@ -269,6 +269,6 @@ public sealed class DailyTaskManagerTests : DailyTaskTest
         Now = DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
         var local = Now.AddHours(5);
 
-        Assert.Equal(local.Date.AddDays(1) - local, Tasks.LeftTimeToday);
+        Assert.Equal(local.Date.AddDays(1) - local, DailyTaskManager.LeftTimeToday);
     }
 }
