@@ -1,3 +1,4 @@
+using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.DailyTask;
 using Vantoria.Meta;
 using Vantoria.Shell;
@@ -64,6 +65,8 @@ public sealed class DailyTaskViewTests : TaskViewTest
         Assert.Equal((goShown, adShown), (row.jumpNode!.ActiveSelf, row.adNode!.ActiveSelf));
         if (!adShown)
             return;
+        // Of the three rows only the advert task's reports its advert entry as shown.
+        Assert.Single(AnalyticsUtility.SentEvents, e => e is { Name: "AvRewardedVideoShow", Trigger: "DailyTask" });
         row.OnAdButtonClicked();
         Wait(0.5f);
         Assert.Equal("No AD loaded!", Assert.Single(Open<QV_UITipView>()).message!.Value);
