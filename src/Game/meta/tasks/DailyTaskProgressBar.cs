@@ -110,7 +110,8 @@ public class DailyTaskProgressBar : Behaviour
     /// <summary>Runs the bar from where its fill stands to a total, 25 points a second, writing the points as it goes.</summary>
     private void DoPointTweenAction(int to, Action done)
     {
-        int current = (int)((bar?.FillAmount ?? 0f) * MaxPoint);
+        // The fill holds points / 100 as a float: rounding reads 0.29 back as 29, where cutting would give 28.
+        int current = (int)MathF.Round((bar?.FillAmount ?? 0f) * MaxPoint);
         int shown = current;
         Tweens.To(() => shown, v =>
         {

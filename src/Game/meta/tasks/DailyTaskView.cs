@@ -70,6 +70,13 @@ public class DailyTaskView : QV_UIMoveAnimationView
     /// <summary>No advert is ever ready here: the advert button only shows the "No AD loaded!" tip.</summary>
     public void OnTaskAdButtonClicked(DailyTaskItem item, UserDailyTaskInfo? info) => LevelPopupHelp.ShowNoAdvertTip();
 
+    /// <summary>A rewarded video paid out: every row shows the manager's record again. Nothing listens with it, as no advert is offered here.</summary>
+    public void OnRewardedVideoSuccess(GRewardedVideoSuccessEvent e)
+    {
+        foreach (var item in taskItems)
+            item.RefreshView(null);
+    }
+
     public void OnTaskClaimButtonClicked(DailyTaskItem item, UserDailyTaskInfo? info)
     {
         if (info?.Data is not { } row)

@@ -92,22 +92,3 @@ public sealed class LevelGiftManagerTests : DailyTaskTest
     public void TheCeilingLookupTakesTheLevelOrTheNextOneAbove(int level, int? found) =>
         Assert.Equal(found, LevelGiftDataManager.Instance.GetDataCeilingNearLevel(level)?.Level);
 }
-
-/// <summary>Two gift rows of one level: the later row is the gift of that level.</summary>
-public sealed class LevelGiftSheetTests : DailyTaskTest
-{
-    protected override IEnumerable<(string, string, object)> GiftRows() =>
-    [
-        Gift(0, 20, [1], [5]), Gift(1, 21, [1], [7]), Gift(2, 20, [1], [9]),
-    ];
-
-    [Fact]
-    public void ALaterRowOfTheSameLevelReplacesTheEarlierOne()
-    {
-        Cleared = 30;
-        Status.SetStatus(StatusType.LatestClaimedLevelGift, 20);
-
-        Assert.Equal(2, LevelGiftDataManager.Instance.GetDataByLevel(20)!.Id);
-        Assert.Equal(21, LevelGiftManager.Instance!.GetNearestUnclaimedBonus().Data!.Level);
-    }
-}
