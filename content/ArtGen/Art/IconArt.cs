@@ -80,11 +80,13 @@ public static class IconArt
     private static readonly (string Icon, Action<SKCanvas> Draw)[] DailyTaskPictures =
     [
         ("task/task_101", c => Reuse.Fit(c, Inner, "UI/LevelRushIcon")), // win levels
-        ("task/task_102", PoppedBlocks), // pop blocks
-        ("task/task_103", c => Reuse.Fit(c, Inner, "PuzzleNodeItemLine1/H")), // make rockets
-        ("task/task_104", c => Reuse.Fit(c, Inner, "TQ_LevelSettlement/PigmentImage")), // colour pictures
-        ("task/task_105", c => Reuse.Fit(c, Inner, "Power/NormalHammer")), // use boosters
+        ("task/task_111", c => Reuse.Fit(c, Inner, "UI/StarLit")), // earn stars
+        ("task/task_132", CombinedItems), // combine special items
+        ("task/task_141", c => Reuse.Fit(c, Inner, "PuzzleNodeItemLine1/H")), // pop rockets
+        ("task/task_142", c => Reuse.Fit(c, Inner, "PuzzleNodeItemArea3/ImageForAni")), // pop bombs
+        ("task/task_201", c => Reuse.Fit(c, Inner, "PuzzleNodeGift/ImageSprites_4")), // buy a pack
         ("task/task_301", GoldStack), // spend coins
+        ("task/task_401", c => Reuse.Fit(c, Inner, "UI/VideoAd")), // watch videos
     ];
 
     public const int IconSize = 120;
@@ -150,6 +152,14 @@ public static class IconArt
         ItemIcons.Spark(c, 96, 22, 12);
         ItemIcons.Spark(c, 20, 26, 9);
         ItemIcons.Spark(c, 60, 104, 8);
+    }
+
+    private static void CombinedItems(SKCanvas c)
+    {
+        // A rocket and a bomb leaning together, a spark where they meet.
+        Reuse.Fit(c, new SKRect(4, 30, 70, 96), "PuzzleNodeItemLine1/H");
+        Reuse.Fit(c, new SKRect(50, 24, 116, 90), "PuzzleNodeItemArea3/ImageForAni");
+        ItemIcons.Spark(c, 60, 22, 13);
     }
 
     private static void GoldStack(SKCanvas c)

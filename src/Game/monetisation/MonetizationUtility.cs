@@ -48,6 +48,20 @@ public static class MonetizationUtility
         s_requested.Add(placement);
     }
 
+    /// <summary>
+    /// Shows a rewarded video for the placement without asking first whether one is ready; with no
+    /// advert network connected the failure is raised at once.
+    /// </summary>
+    public static void ShowRewardedVideo(EPlacement placement)
+    {
+        if (AdvertReady is null)
+        {
+            TarvexFramework.VantoEventManager.Instance.Raise(new GRewardedVideoFailedEvent());
+            return;
+        }
+        s_requested.Add(placement);
+    }
+
     /// <summary>Shows an interstitial for the placement; with none to show, the failure is raised at once.</summary>
     public static void TryShowInterstitial(EPlacement placement) =>
         TarvexFramework.VantoEventManager.Instance.Raise(new GInterstitialFailedEvent { Placement = placement });

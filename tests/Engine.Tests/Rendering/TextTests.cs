@@ -33,6 +33,19 @@ public sealed class TextTests : HeadlessTest
     }
 
     [Fact]
+    public void ACopyOfALiveTextDrawsItsOwnStringAndLeavesTheOriginalsAlone()
+    {
+        var original = MakeText("one");
+        int originalQuads = original.GetBuiltVertices().Count;
+
+        var copy = EngineObject.Instantiate(original, original.Transform.Parent);
+        copy.Value = "a good deal longer";
+
+        Assert.True(copy.GetBuiltVertices().Count > originalQuads);
+        Assert.Equal(originalQuads, original.GetBuiltVertices().Count);
+    }
+
+    [Fact]
     public void PreferredWidthGrowsWithTheTextAndTheSize()
     {
         var t = MakeText("Pop");

@@ -223,7 +223,8 @@ public static class ContentNames
     public static readonly string[] PopupTemplates =
     [
         "UI/Menu/TQ_CommonPopUpView", "UI/Menu/TQ_TipView", "UI/Menu/QV_MessageBoxView", "UI/Menu/TQ_RewardView",
-        "UI/Menu/QV_BlockInputShield",
+        "UI/Menu/QV_BlockInputShield", "UI/Menu/QV_DailyTaskView", "UI/Menu/QV_DailyTaskNotification",
+        "UI/Menu/QV_LevelGiftDisplayView", "UI/Menu/QV_LevelGiftClaimView",
     ];
 
     /// <summary>Nine-sliced interface pieces: these must carry a border.</summary>
@@ -292,6 +293,7 @@ public static class ContentNames
         ("node views", NodeTemplates.Register),
         ("effects", EffectTemplates.Register),
         ("popups", Vantoria.Shell.PopupTemplates.Register),
+        ("daily tasks and level gift", Vantoria.Meta.TaskPopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
     ];

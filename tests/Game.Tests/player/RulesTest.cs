@@ -16,7 +16,7 @@ public abstract class RulesTest : TableTest
 
     protected RulesTest()
     {
-        WriteTables(
+        WriteTables([.. ExtraRows(),
             Row("value_0", "value", new { id = 0, value = 5 }),
             Row("value_3", "value", new { id = 3, value = Period }),
             Row("value_10", "value", new { id = 10, value = 1 }),
@@ -35,10 +35,13 @@ public abstract class RulesTest : TableTest
             Row("tutorial_c", "Tutorial", new { id = 12, chapter = 5, step = 1 }),
             Row("notif_a", "Notification", new { ID = 7, Desc = "lives full" }),
             Row("notif_b", "Notification", new { ID = 9, Desc = "come back" }),
-            Row("finger_a", "TutorialFinger", new { id = 0, openUI = 2, priority = 1, conditionId = 0 }));
+            Row("finger_a", "TutorialFinger", new { id = 0, openUI = 2, priority = 1, conditionId = 0 })]);
         // As the start-up does before anything reads the player's data.
         Assert.True(LoadTables());
     }
+
+    /// <summary>Rows a test class adds to the table file.</summary>
+    protected virtual IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() => [];
 
     protected static QV_UserItemManager Items => QV_UserItemManager.Instance;
 

@@ -106,7 +106,7 @@ public class QV_UserItemManager
         if (id == diamondId)
         {
             QV_UserStatusManager.Instance.AddStatus(QV_UserStatus.StatusType.TotalCoins, count);
-            DailyTaskManager.Instance.AddTaskProgress(DailyTaskManager.TaskType.SpendGold, count);
+            DailyTaskManager.Instance?.AddTaskProgress(ETaskType.SpendGold, count);
         }
         SaveData();
         return true;

@@ -137,18 +137,18 @@ public sealed partial class GameMain
     public static void DailyTaskLevelDataCollect()
     {
         var info = PuzzleGameMain.GameStatistics.GamePuzzleInfo;
-        DailyTaskManager.Instance.AddTaskProgress(new Dictionary<DailyTaskManager.TaskType, int>
+        DailyTaskManager.Instance?.AddTaskProgress(new Dictionary<ETaskType, int>
         {
-            [DailyTaskManager.TaskType.PassLevel] = 1,
-            [DailyTaskManager.TaskType.CStar] = info.Star,
-            [DailyTaskManager.TaskType.SingleMoveEle20] = info.TotalHugeTurnCount,
-            [DailyTaskManager.TaskType.SpecialElement] = info.TotalItemGroupCount,
-            [DailyTaskManager.TaskType.SpecialCombine] = info.TotalItemMergeGroupCount,
-            [DailyTaskManager.TaskType.CLineRocket] = info.RocketPopGroupCount,
-            [DailyTaskManager.TaskType.CAreaBomb] = info.AreaPopGroupCount,
-            [DailyTaskManager.TaskType.CCrossDart] = info.CrossPopGroupCount,
-            [DailyTaskManager.TaskType.CAllFan] = info.FanPopGroupCount,
-            [DailyTaskManager.TaskType.CWaterGun] = info.SuperGunPopGroupCount,
+            [ETaskType.PassLevel] = 1,
+            [ETaskType.CStar] = info.Star,
+            [ETaskType.SingleMoveEle20] = info.TotalHugeTurnCount,
+            [ETaskType.SpecialElement] = info.TotalItemGroupCount,
+            [ETaskType.SpecialCombine] = info.TotalItemMergeGroupCount,
+            [ETaskType.CLineRocket] = info.RocketPopGroupCount,
+            [ETaskType.CAreaBomb] = info.AreaPopGroupCount,
+            [ETaskType.CCrossDart] = info.CrossPopGroupCount,
+            [ETaskType.CAllFan] = info.FanPopGroupCount,
+            [ETaskType.CWaterGun] = info.SuperGunPopGroupCount,
         });
     }
 

@@ -13,6 +13,18 @@ public sealed class QV_UserItemManagerTests : RulesTest
 
     public QV_UserItemManagerTests() => _analytics = RecordingAnalytics.Install();
 
+    // One daily task, spending 1000 coins, open from the start: it is drawn as the manager is made.
+    protected override IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() =>
+    [
+        Row("keyvalue_3", "KeyValue", new { id = 3, gkey = "DailyTaskMaxCount", gvalue = "1", desc = "" }),
+        Row("keyvalue_4", "KeyValue", new { id = 4, gkey = "DailyTaskOpenLevel", gvalue = "0", desc = "" }),
+        Row("keyvalue_6", "KeyValue", new { id = 6, gkey = "DailyTaskStartDate", gvalue = "2026-01-01T00:00:00", desc = "" }),
+        Row("keyvalue_7", "KeyValue", new { id = 7, gkey = "DailyTaskEndDate", gvalue = "2027-01-01T00:00:00", desc = "" }),
+        Row("dailytask_1", "DailyTask", new { id = 1, position = 1, type = 301, task_num = 1000, jump = 2, point_num = 10, groupID = "A", icon = "task/task_301", desc = "Spend coins", desc_cn = "" }),
+    ];
+
+    private static int SpendGoldProgress => DailyTaskManager.Instance!.GetTaskInfo(1).Progress;
+
     private static Dictionary<int, int> Saved() => ReadTag<Dictionary<int, int>>("UserItem", "UserItems_0");
 
     private static readonly EField[] Change = { EField.str1, EField.int4, EField.int6, EField.int7, EField.int8 };
@@ -61,7 +73,7 @@ public sealed class QV_UserItemManagerTests : RulesTest
         Assert.Equal(10, Items.GetCount(1));
         Assert.Equal(10, Saved()[1]);
         Assert.Equal(50, Manager.GetTotalCoins());
-        Assert.Equal(50, DailyTaskManager.Instance.GetTaskProgress(DailyTaskManager.TaskType.SpendGold));
+        Assert.Equal(50, SpendGoldProgress);
         Assert.Equal(new object?[] { "Shop", AnalyticsData.ECoinType.Diamond, 50, 10, 1 }, _analytics.Events.Last().Values(Change));
         Restart();
         Assert.Equal(10, Items.GetCount(1));
@@ -75,7 +87,7 @@ public sealed class QV_UserItemManagerTests : RulesTest
 
         Assert.Equal(4900, Items.GetCount(0));
         Assert.Equal(0, Manager.GetTotalCoins());
-        Assert.Equal(0, DailyTaskManager.Instance.GetTaskProgress(DailyTaskManager.TaskType.SpendGold));
+        Assert.Equal(0, SpendGoldProgress);
     }
 
     [Theory]

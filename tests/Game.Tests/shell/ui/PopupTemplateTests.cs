@@ -1,4 +1,5 @@
 using Vantoria.Game.Tests.Content;
+using Vantoria.Meta;
 using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Shell.Ui;
@@ -7,7 +8,11 @@ public sealed class PopupTemplateTests : TempFolderTest
 {
     public static TheoryData<string> Paths() => new(ContentNames.PopupTemplates);
 
-    public PopupTemplateTests() => PopupTemplates.Register();
+    public PopupTemplateTests()
+    {
+        PopupTemplates.Register();
+        TaskPopupTemplates.Register();
+    }
 
     [Theory]
     [MemberData(nameof(Paths))]
@@ -17,7 +22,7 @@ public sealed class PopupTemplateTests : TempFolderTest
         var template = assets.LoadAsset<Template>(path.ToLowerInvariant());
         Assert.NotNull(template);
         Assert.Same(template, assets.LoadAsset<Template>(path.ToUpperInvariant()));
-        Assert.Contains(path["UI/Menu/".Length..], PopupTemplates.MenuNames);
+        Assert.Contains(path["UI/Menu/".Length..], PopupTemplates.MenuNames.Concat(TaskPopupTemplates.MenuNames));
     }
 
     [Theory]
@@ -48,11 +53,18 @@ public sealed class PopupTemplateTests : TempFolderTest
         }
         Assert.NotNull(view);
         Assert.True(view.UseDefaultEnterTween && view.UseDefaultCloseTween);
-        Assert.NotNull(view.Mask);
-        Assert.False(view.Mask.ActiveSelf);
         var tweens = view.enterAnimation!.SceneObject.GetComponents<TweenAnimation>();
         Assert.Equal(["1", "2"], tweens.Select(t => t.Id));
         Assert.All(tweens, t => Assert.False(t.PlayOnEnable));
+        if (view is DailyTaskNotificationView)
+        {
+            // The goal banner shows over play: it dims nothing and takes no taps.
+            Assert.Null(view.Mask);
+            Assert.DoesNotContain(popup.GetComponentsInChildren<Graphic>(true), g => g.RaycastTarget);
+            return;
+        }
+        Assert.NotNull(view.Mask);
+        Assert.False(view.Mask.ActiveSelf);
         Assert.NotEmpty(view.buttons);
     }
 }

@@ -36,8 +36,24 @@ public sealed class WinSaveTests : PlayerTest
         Assert.Equal((4, 0), (Cleared, Pending)); // not advanced a second time
         Assert.Equal(pigment + PigmentPerWin, Pigment);
         Assert.Equal(4, QV_UserItemManager.Instance.PaidWinLevel);
-        Assert.Equal(1, DailyTaskManager.Instance.GetTaskProgress(DailyTaskManager.TaskType.PassLevel));
         Assert.NotNull(level);
+    }
+
+    [Fact]
+    public void TheSettlementCountsTheWinTowardsTheDrawnPassLevelTask()
+    {
+        // The shipped tasks run from cleared level 8; row 1 is a PassLevel task of position 1.
+        QV_UserStatusManager.Instance.SetClearedLevel(10);
+        DailyTaskManager.Instance!.RefreshDailyTasks(true);
+        QV_UserStatusManager.Instance.SetStatus(QV_UserStatus.StatusType.DailyTaskID1, 1);
+        Running(Host);
+
+        Win();
+        Assert.Equal(0, DailyTaskManager.Instance!.GetTaskInfo(1).Progress);
+        GameMain.DoWhileLevelSuccess();
+
+        var task = DailyTaskManager.Instance!.GetTaskInfo(1);
+        Assert.Equal((ETaskType.PassLevel, 1), (task.Data!.TaskType, task.Progress));
     }
 
     [Fact]
