@@ -1,7 +1,7 @@
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.DailyTask;
-using Vantoria.Shell;
 using Vantoria.Game.Tests.Monetisation.Analytics;
+using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Meta.Tasks;
 

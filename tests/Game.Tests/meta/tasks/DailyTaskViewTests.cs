@@ -1,8 +1,8 @@
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.DailyTask;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Meta;
 using Vantoria.Shell;
-using Vantoria.Game.Tests.Monetisation.Analytics;
 
 namespace Vantoria.Game.Tests.Meta.Tasks;
 

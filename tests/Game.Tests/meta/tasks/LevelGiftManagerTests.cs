@@ -1,7 +1,7 @@
 using Orvix.Tavrel.Analytics;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Meta;
 using static Vantoria.Player.QV_UserStatus;
-using Vantoria.Game.Tests.Monetisation.Analytics;
 
 namespace Vantoria.Game.Tests.Meta.Tasks;
 
