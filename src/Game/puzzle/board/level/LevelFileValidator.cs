@@ -29,7 +29,7 @@ public static partial class LevelFileValidator
             return $"the star scores {string.Join(", ", data.StarScore.Take(3))} are not three rising scores above 0";
         for (var b = 0; b < data.Boards.Length; b++)
         {
-            var fault = ValidateBoard(data.Boards[b]);
+            var fault = ValidateBoard(data.Boards[b]) ?? ValidatePopsicles(data.Boards[b]);
             if (fault is not null)
                 return $"board {b}: {fault}";
         }
