@@ -241,8 +241,9 @@ public sealed class LevelPlayer
         {
             var iced = cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Ice or PopableElementType.SpreadingIce);
             hit += iced;
-            // Ice over a part of a popsicle frees the part too, one step towards finding the popsicle.
-            if (iced > 0 && cell.PuzzleStatuses.Contains(PopableElementType.Hidden) && Wants(GameTargetType.FindHidden))
+            // A part of a popsicle under the group is freed with its ice (or at once once the ice is gone),
+            // one step towards finding the popsicle.
+            if (cell.PuzzleStatuses.Contains(PopableElementType.Hidden) && Wants(GameTargetType.FindHidden))
                 hit++;
             if (cell.PuzzleStatuses.Contains(PopableElementType.WaterDrop2))
                 hit++;
