@@ -62,7 +62,7 @@ public sealed class ShippedObstaclesTests : HeadlessTest
     };
 
     private const string Item = "an item: made in play by a merge, a booster or a power, not placed as an obstacle";
-    private const string Variant = "a second look of a placed kind (the same node class), for levels still to come";
+    private const string SpiceLook = "another look of the drop-collect piece (level 32): the same node and properties, its own picture and target";
 
     /// <summary>Kinds no shipped level places, and why.</summary>
     private static readonly Dictionary<string, string> s_notPlaced = new()
@@ -88,12 +88,12 @@ public sealed class ShippedObstaclesTests : HeadlessTest
         ["SurpriseBoxDrop"] = "thrown by a surprise box in play (level 49)",
         ["NoHidden"] = "only keeps the popsicles placed at random off a cell; no level places those",
         ["MusicBoxEmpty"] = "a place a level's random music boxes may land on; level 53 places its music boxes where they stand",
-        ["DropCollect2"] = Variant,
-        ["DropCollect3"] = Variant,
-        ["DropCollect4"] = Variant,
-        ["LockedNoneEmpty"] = Variant,
-        ["LockedNoneBrick"] = Variant,
-        ["EmptyCherry"] = Variant,
+        ["DropCollect2"] = SpiceLook,
+        ["DropCollect3"] = SpiceLook,
+        ["DropCollect4"] = SpiceLook,
+        ["LockedNoneBrick"] = "another look of the cake (level 15): the same node and properties, its own picture and target",
+        ["LockedNoneEmpty"] = "another look of the cake (level 15) that counts for no target",
+        ["EmptyCherry"] = "a cherry (level 55) without its colour, counting for no target",
     };
 
     [Fact]
@@ -114,6 +114,15 @@ public sealed class ShippedObstaclesTests : HeadlessTest
         }
         // Nothing listed that the tables do not have.
         Assert.Empty(s_firstLevel.Keys.Concat(s_notPlaced.Keys).Except(kinds));
+    }
+
+    [Fact]
+    public void RobotsSharingAGroupArePlacedFromLevel67()
+    {
+        var first = ShippedLevels().FirstOrDefault(l => l.Level.Boards.Any(b => b.PuzzleBlocks
+            .Where(c => c.InitProp.Type == NodeType.SubRobot).GroupBy(c => c.PreSetGroupID).Any(g => g.Count() > 1)));
+
+        Assert.Equal(67, first.Number);
     }
 
     /// <summary>The node kinds of the shipped node property table, plain blocks aside.</summary>
@@ -140,8 +149,18 @@ public sealed class ShippedObstaclesTests : HeadlessTest
     /// <summary>Each kind any shipped level places (start cells, colour sets, drops), with the first level that does.</summary>
     private static Dictionary<string, int> FirstLevels()
     {
-        var folder = Path.Combine(Application.AssetsPath, "abbundlesource", "puzzlelevel");
         var first = new Dictionary<string, int>();
+        foreach (var (number, level) in ShippedLevels())
+        {
+            foreach (var kind in Placed(level))
+                first.TryAdd(kind, number);
+        }
+        return first;
+    }
+
+    private static IEnumerable<(int Number, GameData Level)> ShippedLevels()
+    {
+        var folder = Path.Combine(Application.AssetsPath, "abbundlesource", "puzzlelevel");
         var numbered = Directory.GetFiles(folder, "qv_level*.json")
             .Select(f => (File: f, Number: int.Parse(Path.GetFileNameWithoutExtension(f)["qv_level".Length..], CultureInfo.InvariantCulture)))
             .OrderBy(f => f.Number);
@@ -149,10 +168,8 @@ public sealed class ShippedObstaclesTests : HeadlessTest
         {
             var level = LevelFileReader.ReadGameData(File.ReadAllText(file), Path.GetFileName(file));
             Assert.NotNull(level);
-            foreach (var kind in Placed(level))
-                first.TryAdd(kind, number);
+            yield return (number, level);
         }
-        return first;
     }
 
     private static IEnumerable<string> Placed(object record)
