@@ -22,6 +22,11 @@ public static partial class LevelFileValidator
             }
             cells.Add(i);
         }
+        // Each found popsicle counts one for the board's target: a board asking for more than it hides is never won.
+        var asked = AskedOf(board, GameTargetType.FindHidden);
+        var hidden = order.Count + board.RandomPopsicleSizeList.Count;
+        if (asked > hidden)
+            return $"the board asks to find {asked} popsicles but hides {hidden}";
         foreach (var id in order)
         {
             var cells = groups[id];

@@ -113,6 +113,17 @@ public sealed class LevelFileTests : HeadlessTest
             Popsicle(l, 1, (0, 0), (0, 1));
             Popsicle(l, 1, (3, 0), (3, 1));
         }, "the popsicle of group 1 at (0,0) covers 4 cells of a 4x2 rectangle"),
+        ["more popsicles asked than hidden"] = (l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1));
+            l.Boards[0].RandomPopsicleSizeList.Add(new System.Numerics.Vector2(1, 1));
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.FindHidden, 3));
+        }, "board 0: the board asks to find 3 popsicles but hides 2"),
+        ["more cell drops asked than placed"] = (l =>
+        {
+            l.Boards[0].At(1, 1).BlockStatus.Add(new PopableElementConfig(PopableElementType.WaterDrop2));
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.WaterDrop2, 2));
+        }, "board 0: the board asks for 2 cell water drops but places 1 and has no launcher to throw more"),
         ["start kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.HV1, "cell (2,2) starts with the kind HV1, of which no node is made"),
         ["undefined kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = (NodeType)7, "starts with the kind 7"),
         ["colour"] = (l => l.Boards[0].At(2, 2).InitProp.Value = NodeValue.Count, "cell (2,2) starts with the colour 6, which is no colour"),
@@ -190,6 +201,12 @@ public sealed class LevelFileTests : HeadlessTest
             Popsicle(l, 1, (0, 0), (0, 1));
             l.Boards[0].RandomPopsicleSizeList.Add(new System.Numerics.Vector2(1, 2));
             l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.FindHidden, 2));
+        },
+        ["cell drops placed and thrown by a launcher"] = l =>
+        {
+            l.Boards[0].At(1, 1).BlockStatus.Add(new PopableElementConfig(PopableElementType.WaterDrop2));
+            l.Boards[0].At(3, 1).InitProp = new NodeInitProp(NodeType.Launcher2, NodeValue.None);
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.WaterDrop2, 6));
         },
         ["surprise group not on the board"] = l => { SurpriseBoxes(l, 5); l.Boards[0].RandomSurpriseBoxCount[0].ConfigId = 8; },
         ["eleven rows"] = l => TallBoard(l, 11),
