@@ -6,7 +6,7 @@ using Vantoria.LevelPlay;
 namespace Vantoria.Bench;
 
 /// <summary>
-/// "levels [--levels 1-60] [--seeds 20] [--verbose]": plays each shipped level headless with the level player
+/// "levels [--levels 1-70] [--seeds 20] [--verbose]": plays each shipped level headless with the level player
 /// over that many seeds (one for a level with a fixed seed) and prints one row per level (its new
 /// element, wins over seeds, mean moves left in the wins, mean frames) and a total line.
 /// </summary>

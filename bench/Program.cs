@@ -5,7 +5,7 @@ using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vantoria.Bench;
 
-// "levels [--levels 1-60] [--seeds 20]" plays the shipped levels headless and prints their win rates.
+// "levels [--levels 1-70] [--seeds 20]" plays the shipped levels headless and prints their win rates.
 if (args.Length > 0 && args[0] == "levels")
 {
     Environment.ExitCode = LevelsCommand.Run(args);

@@ -227,9 +227,10 @@ public sealed class LevelPlayer
     public const int ObstacleWeight = 3;
 
     /// <summary>
-    /// What a group's pop does for the obstacles: layers under its cells, layers beside them, the obstacles
-    /// beside them that a target still asks for, the cells its grass spreads to, and collectables right above
-    /// it (they fall nearer the bottom).
+    /// What a group's pop does for the obstacles: layers under its cells (ice counting twice over a hidden
+    /// popsicle part, cell water drops), layers beside them, the obstacles beside them that a target still
+    /// asks for, foam beside them (untouched foam grows), the cells its grass spreads to, and collectables
+    /// right above it (they fall nearer the bottom).
     /// </summary>
     public static int ObstaclesHit(PuzzleBoard board, IReadOnlyCollection<PuzzleBlockInstance> group)
     {
@@ -238,7 +239,14 @@ public sealed class LevelPlayer
         var beside = new HashSet<PuzzleBlockInstance>();
         foreach (var cell in group)
         {
-            hit += cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Ice or PopableElementType.SpreadingIce);
+            var iced = cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Ice or PopableElementType.SpreadingIce);
+            hit += iced;
+            // A part of a popsicle under the group is freed with its ice (or at once once the ice is gone),
+            // one step towards finding the popsicle.
+            if (cell.PuzzleStatuses.Contains(PopableElementType.Hidden) && Wants(GameTargetType.FindHidden))
+                hit++;
+            if (cell.PuzzleStatuses.Contains(PopableElementType.WaterDrop2))
+                hit++;
             grass |= cell.PuzzleStatuses.Contains(PopableElementType.Grass);
             // A collectable right above falls one row nearer the bottom.
             if (board.GetNeighbour(cell, 0, 1)?.StayingNode is { } above && PuzzleTargetHelper.IsDropCollectTarget(TargetToNodeTypeConfiguration.GetTargetType(above)))
@@ -255,12 +263,37 @@ public sealed class LevelPlayer
         {
             if (!cell.IsActiveSceneBlock())
                 continue;
-            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode() && Wants(ObstacleTarget(node)))
-                hit++;
+            if (cell.StayingNode is { } node && !node.IsNormalNode() && !node.IsItemNode())
+            {
+                if (cell.CanSpreadFoam())
+                    hit++;
+                else if (Wants(ObstacleTarget(node)))
+                    hit += node.Type == NodeType.SubRobot ? 1 + RobotsWaitingFor(board, cell) : 1;
+            }
             hit += cell.PuzzleStatuses.Count(l => l.PopableType() is PopableElementType.Chain or PopableElementType.Chain2
                 or PopableElementType.Jelly or PopableElementType.WallPaper or PopableElementType.SpreadingIce);
         }
         return hit;
+    }
+
+    /// <summary>
+    /// The robots of this robot's group already out of hit points: they wait for it, so hitting it is worth
+    /// one more for each (a group brings its diamond only once every robot of it is down).
+    /// </summary>
+    public static int RobotsWaitingFor(PuzzleBoard board, PuzzleBlockInstance robot)
+    {
+        var waiting = 0;
+        var rect = board.ActiveRect;
+        for (var x = rect.xMin; x < rect.xMax; x++)
+        {
+            for (var y = rect.yMin; y < rect.yMax; y++)
+            {
+                if (board.GetBlock(x, y) is { } other && other != robot && other.PresetGroupID == robot.PresetGroupID
+                    && other.StayingNode is { Type: NodeType.SubRobot, HitPoint: <= 0 })
+                    waiting++;
+            }
+        }
+        return waiting;
     }
 
     private static readonly (int Dx, int Dy)[] s_sides = { (1, 0), (-1, 0), (0, 1), (0, -1) };

@@ -53,7 +53,9 @@ public static class IconArt
         ("TargetIconChain", "Chain/Life1"),
         ("TargetIconChain2", "Chain2/SpriteList_1"),
         ("TargetIconWaterDrop", "WaterDrop/ShowImage_0"),
-        ("TargetIconWaterDrop2", "WaterDrop/ShowImage_1"),
+        ("TargetIconWaterDrop2", "WaterDrop2/ShowImage_0"),
+        // A found popsicle flies to its slot whole.
+        ("TargetIconFindHidden", "Popsicle/image"),
     ];
 
     /// <summary>Item id and how its picture is drawn: by reusing a sprite, or by a drawing of its own.</summary>

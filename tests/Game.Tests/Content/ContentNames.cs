@@ -131,7 +131,7 @@ public static class ContentNames
         // The shine that sweeps over the first power button of the HUD.
         yield return "FX_hammer_g/saoguang";
         // The pictures of the targets the target table has no row for (cell layers, a few obstacles), named after the target kind.
-        foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2", "SnowMan", "Boulder", "ColorRocket", "MusicDrum" })
+        foreach (var layer in new[] { "ClearGrass", "ClearIce", "Jelly", "SpreadingIce", "Chain", "Chain2", "WaterDrop", "WaterDrop2", "FindHidden", "SnowMan", "Boulder", "ColorRocket", "MusicDrum" })
             yield return $"TargetIcon{layer}/Image";
         // The settlement panel's pigment, glow, confetti and arrival burst.
         yield return "TQ_LevelSettlement/PigmentImage";

@@ -18,6 +18,8 @@ public sealed class TargetPictureTests : HeadlessTest
     [InlineData(GameTargetType.Chain, "TargetIconChain/Image")]
     [InlineData(GameTargetType.Chain2, "TargetIconChain2/Image")]
     [InlineData(GameTargetType.WaterDrop, "TargetIconWaterDrop/Image")]
+    [InlineData(GameTargetType.WaterDrop2, "TargetIconWaterDrop2/Image")]
+    [InlineData(GameTargetType.FindHidden, "TargetIconFindHidden/Image")]
     [InlineData(GameTargetType.SnowMan, "TargetIconSnowMan/Image")]
     [InlineData(GameTargetType.MusicDrum, "TargetIconMusicDrum/Image")]
     public void ATargetShowsItsOwnPicture(GameTargetType type, string sprite)

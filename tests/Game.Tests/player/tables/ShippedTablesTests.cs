@@ -114,7 +114,7 @@ public sealed class ShippedTablesTests : PlayerTest
     [Fact]
     public void LevelRewardsRiseInStepsUpToTheLastPlannedLevel()
     {
-        const int plannedLevels = 60;
+        const int plannedLevels = 70;
         var rows = Sheet<GDELevelRewardData, QV_GameDataLevelReward>("LevelReward");
 
         Assert.Equal(Enumerable.Range(0, plannedLevels + 1), rows.Keys.Order());

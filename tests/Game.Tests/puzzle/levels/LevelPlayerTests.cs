@@ -91,6 +91,73 @@ public sealed class LevelPlayerTests : TempFolderTest
         Assert.True(want is null ? cell is null : group is not null && group.Contains(want), why);
     }
 
+    public static TheoryData<string, Action<GameLevelData>> GrowingAndHiddenObstacles => new()
+    {
+        // The board of the choice table: yellows on top (two of them iced), a green pair in the third column.
+        {
+            "a pair over ice hiding a popsicle beats a larger group over plain ice", b =>
+            {
+                Layer(b, PopableElementType.Ice, (0, 2), (1, 2), (2, 0), (2, 1));
+                Layer(b, PopableElementType.Hidden, (2, 0), (2, 1));
+                b.At(2, 0).BlockGroupID = b.At(2, 1).BlockGroupID = 1;
+                b.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.FindHidden, 1));
+            }
+        },
+        {
+            "a pair over cell water drops beats a larger group", b =>
+            {
+                Layer(b, PopableElementType.WaterDrop2, (2, 0), (2, 1));
+                b.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.WaterDrop2, 2));
+            }
+        },
+        { "a pair beside foam beats a larger group though no target asks for foam", b => b.At(3, 0).InitProp = new NodeInitProp(NodeType.Foam, NodeValue.None) },
+        { "a pair beside hard foam beats a larger group", b => b.At(3, 0).InitProp = new NodeInitProp(NodeType.HardFoam, NodeValue.None, 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GrowingAndHiddenObstacles))]
+    public void ThePlayerAimsAtHiddenPopsiclesCellDropsAndFoam(string why, Action<GameLevelData> setUp)
+    {
+        var board = LevelGrid.Board("YYYY", "RRgP", "PCgC");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Blue, 20));
+        setUp(board);
+        var level = LevelFixture.Start(Host, LevelGrid.Level(board));
+        level.RunToIdlePlay();
+
+        var cell = LevelPlayer.Choose(level.Board);
+
+        Assert.True(cell is not null && cell.StayingNode?.Value == NodeValue.Green, why);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ThePlayerFinishesARobotPairBeforeHittingAFreshOne()
+    {
+        // Yellows beside a robot of a fresh pair; a blue pair beside a robot whose partner is already down.
+        var board = LevelGrid.Board("YYY__", "PCPCY", "CBB__");
+        foreach (var (x, y, group) in new[] { (3, 2, 1), (4, 2, 1), (3, 0, 2), (4, 0, 2) })
+        {
+            board.At(x, y).InitProp = new NodeInitProp(NodeType.SubRobot, NodeValue.None, 1);
+            board.At(x, y).PreSetGroupID = group;
+        }
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Diamond, 2));
+        var level = LevelFixture.Start(Host, LevelGrid.Level(board));
+        level.RunToIdlePlay();
+        level.Board.GetBlock(4, 0)!.StayingNode!.HitPoint = 0;
+
+        var cell = LevelPlayer.Choose(level.Board);
+
+        Assert.Equal(NodeValue.Blue, cell?.StayingNode?.Value);
+        Assert.Equal(1, LevelPlayer.RobotsWaitingFor(level.Board, level.Board.GetBlock(3, 0)!));
+        Assert.Equal(0, LevelPlayer.RobotsWaitingFor(level.Board, level.Board.GetBlock(3, 2)!));
+    }
+
+    private static void Layer(GameLevelData board, PopableElementType type, params (int X, int Y)[] cells)
+    {
+        foreach (var (x, y) in cells)
+            board.At(x, y).BlockStatus.Add(new PopableElementConfig(type));
+    }
+
     public static TheoryData<NodeType, GameTargetType, (int X, int Y)[]> AimedObstacles => new()
     {
         { NodeType.Foam, GameTargetType.Foam, [(3, 1)] },

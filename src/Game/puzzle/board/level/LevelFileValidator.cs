@@ -29,7 +29,7 @@ public static partial class LevelFileValidator
             return $"the star scores {string.Join(", ", data.StarScore.Take(3))} are not three rising scores above 0";
         for (var b = 0; b < data.Boards.Length; b++)
         {
-            var fault = ValidateBoard(data.Boards[b]);
+            var fault = ValidateBoard(data.Boards[b]) ?? ValidatePopsicles(data.Boards[b]) ?? ValidateCellWaterDrops(data.Boards[b]);
             if (fault is not null)
                 return $"board {b}: {fault}";
         }
@@ -51,6 +51,10 @@ public static partial class LevelFileValidator
             ? $"the level has {types.Count} target kinds to show; 1 to {MaxShownTargets} can be shown"
             : null;
     }
+
+    /// <summary>How many of a target kind the board's sub-levels ask for.</summary>
+    private static long AskedOf(GameLevelData board, GameTargetType type) =>
+        board.SubLevelDatas.SelectMany(s => s.Targets).Where(t => t.Type == type).Sum(t => (long)t.Count);
 
     /// <summary>The first fault of one board record, or null when a board can be built from it.</summary>
     public static string? ValidateBoard(GameLevelData? board)

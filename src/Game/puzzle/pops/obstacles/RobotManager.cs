@@ -99,7 +99,24 @@ public sealed class RobotManager
         if (count > 0)
             pan.Transform.Position = sum / count;
         pan.Transform.LocalScale = Vector3.One;
+        FitPad(pan, group);
         return pan;
+    }
+
+    /// <summary>
+    /// The pad (the floor view's first child) covers the group's own cells: a pair's pad is two cells by
+    /// one, a single robot's one cell, so it does not spread over the blocks beside the group.
+    /// </summary>
+    private static void FitPad(SceneObject pan, List<PuzzleNodeInstance> group)
+    {
+        if (pan.Transform.ChildCount == 0 || pan.Transform.GetChild(0).SceneObject.RectTransform is not { } pad)
+            return;
+        var cells = group.Select(r => r.StayingBlock).OfType<PuzzleBlockInstance>().Select(c => c.Coord).ToList();
+        if (cells.Count == 0)
+            return;
+        var columns = cells.Max(c => c.x) - cells.Min(c => c.x) + 1;
+        var rows = cells.Max(c => c.y) - cells.Min(c => c.y) + 1;
+        pad.SizeDelta = new Vector2(columns * GamePuzzleBoard.BLOCK_SIZE.X, rows * GamePuzzleBoard.BLOCK_SIZE.Y);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ namespace Vantoria.Puzzle.View;
 /// "WaterDrop2/ShowImage_0".."_1". Each colour's paint drop ("Puzzle/PaintDropRed" …) shows "PaintDropRed/image" over a
 /// glow that goes when it lands; the surprise-box drop ("Puzzle/SurpriseBoxDrop") shows "SurpriseBoxDrop/image" over
 /// "…/NormalEffect", "…/ItemEffect" or the colour ball's "…/JupiterEffect_0".."_5".
-/// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image"; the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
+/// The popsicle ("Puzzle/Popsicle") shows "Popsicle/image" (its parts, "Puzzle/SubPopsicle", draw nothing); the jigsaw board cell ("Puzzle/PuzzleStateJigsawBoard")
 /// loads "PuzzleStateJigsawBoard/PieceSprites_0".."_31", "…/CornerSprites_0".."_7", "…/PieceImage" and "…/ShadowGroup".
 /// </summary>
 public static class LayerTemplates
@@ -35,6 +35,7 @@ public static class LayerTemplates
         Keep("SpreadingIce", () => BuildSpreadingIce(growth));
         Keep("WallPaperFX", BuildWallPaper);
         Keep(PopsicleGenerator.POPSICLE_PREFAB_NAME, BuildPopsicle);
+        Keep(SubPopsicleName, BuildSubPopsicle);
         Keep(JigsawBoardName, BuildJigsawBoard);
         Keep("FoodBag", BuildFoodBag);
         Keep("WaterDrop", () => BuildWaterDrop<GameStateWaterDrop>("WaterDrop"));
@@ -248,6 +249,16 @@ public static class LayerTemplates
     }
 
     public const string JigsawBoardName = "PuzzleStateJigsawBoard";
+
+    /// <summary>The view of one hidden part: nothing to draw, the popsicle's own picture lies over all its parts.</summary>
+    public const string SubPopsicleName = "SubPopsicle";
+
+    private static SceneObject BuildSubPopsicle()
+    {
+        var root = Root(SubPopsicleName);
+        root.AddComponent<GamePuzzleState>();
+        return root;
+    }
 
     private static SceneObject BuildPopsicle()
     {

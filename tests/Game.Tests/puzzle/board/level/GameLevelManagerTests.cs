@@ -6,7 +6,7 @@ namespace Vantoria.Game.Tests.Puzzle.Board;
 public sealed class GameLevelManagerTests : TempFolderTest
 {
     /// <summary>The levels in the shipped level list.</summary>
-    private const int ShippedLevels = 60;
+    private const int ShippedLevels = 70;
 
     private readonly MemoryLevelProgressStore _progress = new();
 

@@ -100,6 +100,30 @@ public sealed class LevelFileTests : HeadlessTest
             PopCornBox(l, 1, (0, 0), (1, 0), (0, 1), (1, 1));
             PopCornBox(l, 2, (4, 3));
         }, "the popcorn box of group 2 at (4,3) covers 1 cells"),
+        ["popsicle without ice"] = (l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1));
+            foreach (var y in new[] { 0, 1 })
+                l.Boards[0].At(0, y).BlockStatus.RemoveAll(c => c.Type == PopableElementType.Ice);
+        }, "board 0: the popsicle of group 1 at (0,0) has no ice over any part and can never be found"),
+        ["popsicle bent into an L"] = (l => Popsicle(l, 2, (1, 1), (2, 1), (1, 2)), "the popsicle of group 2 at (1,1) covers 3 cells of a 2x2 rectangle; a popsicle fills its rectangle"),
+        ["popsicle with a gap"] = (l => Popsicle(l, 4, (0, 2), (2, 2)), "the popsicle of group 4 at (0,2) covers 2 cells of a 3x1 rectangle"),
+        ["two popsicles sharing a group"] = (l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1));
+            Popsicle(l, 1, (3, 0), (3, 1));
+        }, "the popsicle of group 1 at (0,0) covers 4 cells of a 4x2 rectangle"),
+        ["more popsicles asked than hidden"] = (l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1));
+            l.Boards[0].RandomPopsicleSizeList.Add(new System.Numerics.Vector2(1, 1));
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.FindHidden, 3));
+        }, "board 0: the board asks to find 3 popsicles but hides 2"),
+        ["more cell drops asked than placed"] = (l =>
+        {
+            l.Boards[0].At(1, 1).BlockStatus.Add(new PopableElementConfig(PopableElementType.WaterDrop2));
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.WaterDrop2, 2));
+        }, "board 0: the board asks for 2 cell water drops but places 1 and has no launcher to throw more"),
         ["start kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = NodeType.HV1, "cell (2,2) starts with the kind HV1, of which no node is made"),
         ["undefined kind"] = (l => l.Boards[0].At(2, 2).InitProp.Type = (NodeType)7, "starts with the kind 7"),
         ["colour"] = (l => l.Boards[0].At(2, 2).InitProp.Value = NodeValue.Count, "cell (2,2) starts with the colour 6, which is no colour"),
@@ -158,6 +182,31 @@ public sealed class LevelFileTests : HeadlessTest
         {
             PopCornBox(l, 1, (0, 0), (1, 0), (0, 1), (1, 1));
             PopCornBox(l, 2, (2, 0), (3, 0), (4, 0), (2, 1), (3, 1), (4, 1));
+        },
+        ["popsicles upright, lying and square"] = l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1), (0, 2));
+            Popsicle(l, 2, (1, 3), (2, 3));
+            Popsicle(l, 3, (3, 0), (4, 0), (3, 1), (4, 1));
+            l.Boards[0].At(1, 3).BlockStatus[0].Param = 2;
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.FindHidden, 3));
+        },
+        ["a popsicle with one part left without ice"] = l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1));
+            l.Boards[0].At(0, 1).BlockStatus.RemoveAll(c => c.Type == PopableElementType.Ice);
+        },
+        ["a popsicle and one placed at random"] = l =>
+        {
+            Popsicle(l, 1, (0, 0), (0, 1));
+            l.Boards[0].RandomPopsicleSizeList.Add(new System.Numerics.Vector2(1, 2));
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.FindHidden, 2));
+        },
+        ["cell drops placed and thrown by a launcher"] = l =>
+        {
+            l.Boards[0].At(1, 1).BlockStatus.Add(new PopableElementConfig(PopableElementType.WaterDrop2));
+            l.Boards[0].At(3, 1).InitProp = new NodeInitProp(NodeType.Launcher2, NodeValue.None);
+            l.Boards[0].SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.WaterDrop2, 6));
         },
         ["surprise group not on the board"] = l => { SurpriseBoxes(l, 5); l.Boards[0].RandomSurpriseBoxCount[0].ConfigId = 8; },
         ["eleven rows"] = l => TallBoard(l, 11),
@@ -262,6 +311,18 @@ public sealed class LevelFileTests : HeadlessTest
             var cell = level.Boards[0].At(x, y);
             cell.InitProp = new NodeInitProp(NodeType.SubPCornBox, NodeValue.None);
             cell.PreSetGroupID = group;
+        }
+    }
+
+    // Iced cells hiding the parts of one popsicle.
+    private static void Popsicle(GameData level, int group, params (int X, int Y)[] cells)
+    {
+        foreach (var (x, y) in cells)
+        {
+            var cell = level.Boards[0].At(x, y);
+            cell.BlockStatus.Add(new PopableElementConfig(PopableElementType.Ice));
+            cell.BlockStatus.Add(new PopableElementConfig(PopableElementType.Hidden));
+            cell.BlockGroupID = group;
         }
     }
 

@@ -55,6 +55,40 @@ public sealed class PopsicleJigsawViewTests : HeadlessTest
     }
 
     [Fact]
+    public void EveryLayerWithANamedViewHasItsTemplate()
+    {
+        Level();
+
+        var missing = Enum.GetValues<PopableElementType>()
+            .Select(t => PopableStatusFactory.GetGamePopableName(t, NodeValue.Red))
+            .Where(n => n is not null && !Templates.Exists(BoardTemplates.PathOf(n)))
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void APopsicleOnTheBoardGetsAViewForEachOfItsPartsAndOneForTheWhole()
+    {
+        var level = Level(b =>
+        {
+            foreach (var (x, y) in new[] { (1, 0), (1, 1) })
+            {
+                b.At(x, y).BlockStatus.Add(new PopableElementConfig(PopableElementType.Ice));
+                b.At(x, y).BlockStatus.Add(new PopableElementConfig(PopableElementType.Hidden));
+                b.At(x, y).BlockGroupID = 3;
+            }
+        }, findTarget: true);
+
+        foreach (var (x, y) in new[] { (1, 0), (1, 1) })
+        {
+            var part = level.Board.Cell(x, y).PuzzleStatuses.Find(PopableElementType.Hidden);
+            Assert.True(part is SubPopsicle { SceneState: not null }, $"the part at ({x},{y}) has no view");
+        }
+        Assert.DoesNotContain(Errors, e => e.Message.Contains("layer view", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void APopsicleFreedWithoutAnOpenTargetFinishesAtOnceAndLeaves()
     {
         var level = Level();

@@ -144,6 +144,27 @@ public sealed class FoamAndRobotViewTests : HeadlessTest
         Assert.Equal(new Vector2(96f, 96f), pan.Transform.GetChild(1).SceneObject.RectTransform!.SizeDelta);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 2, 1)]
+    [InlineData(new[] { 0 }, 1, 1)]
+    [InlineData(new[] { 0, 1, 2, 3 }, 2, 2)]
+    public void AGroupsPadCoversItsOwnCells(int[] robots, int columns, int rows)
+    {
+        Templates.Register(BoardTemplates.PathOf(BoardTemplates.RobotPanName), BoardTemplates.BuildRobotPan);
+        ObstacleFixture.SceneRoot();
+        var data = ObstacleFixture.Grid("RBRB", "BRBR", "RBRB");
+        // Robots numbered along the lower two rows of the left half: (0,0), (1,0), (0,1), (1,1).
+        foreach (var n in robots)
+            data.Put(n % 2, n / 2, NodeType.SubRobot, 1, group: 7);
+        var board = ObstacleViewFixture.Play(Host, data);
+        board.View().InitGridLayer(data);
+        board.RobotManager.Init();
+
+        var pad = board.RobotManager.GetPan(7)!.Transform.GetChild(0).SceneObject.RectTransform!;
+
+        Assert.Equal(new Vector2(columns, rows) * GamePuzzleBoard.BLOCK_SIZE, pad.SizeDelta);
+    }
+
     [Fact]
     public void APoppedGroupsDiamondIsPendingForItsTargetFromAMomentAfterThePopUntilItLands()
     {
