@@ -26,12 +26,36 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public RaylibWindowBackend() => _renderer = new RaylibFrameRenderer(_gpu);
 
+    // The window library opens the GL and X libraries when a window opens and closes them again when
+    // it closes. A thread that made GL calls keeps thread-local values whose clean-up lives in those
+    // libraries, so when such a thread ends after the window closed it jumped into unmapped code and
+    // took the process down (a second window in one process, as the display tests open, made it
+    // likely). Holding one reference of our own keeps them mapped for the life of the process.
+    private static readonly string[] s_pinnedLibraries =
+    {
+        "libGLdispatch.so.0",
+    };
+
+    private static bool s_librariesPinned;
+
+    private const int OpenAttempts = 3;
+
+    private static void PinSystemLibraries()
+    {
+        if (s_librariesPinned || !OperatingSystem.IsLinux())
+            return;
+        s_librariesPinned = true;
+        foreach (var name in s_pinnedLibraries)
+            System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out _);
+    }
+
     public bool Minimised => _open && Raylib.IsWindowMinimized();
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
     public void Open(HostOptions options)
     {
+        PinSystemLibraries();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every frame is drawn into a single-sample target and copied 1:1, so a
         // multisampled window would change no pixel and only cost time (much of it under software GL).
@@ -39,7 +63,10 @@ public sealed class RaylibWindowBackend : IHostBackend
         if (options.HiddenWindow)
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Application.ProductName);
+        // Opening the display now and then fails at once on a busy machine and works on the next
+        // try, so a window gets a few tries before the host gives up.
+        for (int attempt = 0; attempt < OpenAttempts && !Raylib.IsWindowReady(); attempt++)
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Application.ProductName);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(180, 320);
