@@ -26,27 +26,23 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public RaylibWindowBackend() => _renderer = new RaylibFrameRenderer(_gpu);
 
-    // The window library opens the GL and X libraries when a window opens and closes them again when
-    // it closes. A thread that made GL calls keeps thread-local values whose clean-up lives in those
-    // libraries, so when such a thread ends after the window closed it jumped into unmapped code and
-    // took the process down (a second window in one process, as the display tests open, made it
-    // likely). Holding one reference of our own keeps them mapped for the life of the process.
-    private static readonly string[] s_pinnedLibraries =
-    {
-        "libGLdispatch.so.0",
-    };
+    // The window library loads the GL libraries when a window opens and unloads them when it closes.
+    // A thread that made GL calls keeps a thread-local value whose clean-up lives in the GL dispatch
+    // library, so such a thread ending after the window closed jumped into unmapped code and took the
+    // process down (likely once a process opens a second window, as the display tests do). One
+    // reference of our own keeps that library mapped for the life of the process.
+    private const string GlDispatchLibrary = "libGLdispatch.so.0";
 
     private static bool s_librariesPinned;
 
     private const int OpenAttempts = 3;
 
-    private static void PinSystemLibraries()
+    private static void PinGlDispatch()
     {
         if (s_librariesPinned || !OperatingSystem.IsLinux())
             return;
         s_librariesPinned = true;
-        foreach (var name in s_pinnedLibraries)
-            System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out _);
+        System.Runtime.InteropServices.NativeLibrary.TryLoad(GlDispatchLibrary, out _);
     }
 
     public bool Minimised => _open && Raylib.IsWindowMinimized();
@@ -55,7 +51,7 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public void Open(HostOptions options)
     {
-        PinSystemLibraries();
+        PinGlDispatch();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every frame is drawn into a single-sample target and copied 1:1, so a
         // multisampled window would change no pixel and only cost time (much of it under software GL).
