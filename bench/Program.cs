@@ -11,6 +11,18 @@ if (args.Length > 0 && args[0] == "levels")
     Environment.ExitCode = LevelsCommand.Run(args);
     return;
 }
+// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced S]" boots levels as the app does, taps through them
+// and prints their frame times and allocations by what was happening (the child command plays one run).
+if (args.Length > 0 && args[0] == "play")
+{
+    Environment.ExitCode = PlayBench.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == PlayBench.ChildCommand)
+{
+    Environment.ExitCode = PlayBench.Child(args);
+    return;
+}
 // "boot" times a first start headless: process start to the colouring main scene, and to the overlay out.
 if (args.Contains("boot"))
 {
