@@ -11,7 +11,7 @@ using Vantoria.Shell;
 namespace Vantoria.Bench;
 
 /// <summary>
-/// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced SECONDS] [--in-process]": boots the game
+/// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced SECONDS] [--in-process] [--probe] [--alloc]": boots the game
 /// with "--level N" as the app does and plays it by tapping through the pointer (the level player's
 /// choice of cell), each run in a fresh process so the first tap is a process's first. Every frame is
 /// timed and its allocations counted (the thread's counter), and sorted by what was happening:
@@ -21,6 +21,9 @@ namespace Vantoria.Bench;
 /// the collections, and the moment of every frame over 8 ms. With "--window" the frames are drawn in
 /// a window without a frame-rate cap and each draw-and-swap is timed beside an empty clear-and-swap
 /// frame presented right after it; "--paced S" plays S seconds in the window at the app's 60 Hz.
+/// "--probe" prints what each behaviour, system, routine and tween callback allocated and took, by
+/// kind of frame, and names the costliest three of every slow frame; "--alloc" prints the runtime's
+/// allocation samples by type (both wait longer before each tap, so they time more steady frames).
 /// </summary>
 public static class PlayBench
 {
@@ -30,7 +33,10 @@ public static class PlayBench
     private const int MaxFrames = 60 * 60 * 6;
 
     /// <summary>Steady frames before each tap, so the waiting board is measured as well.</summary>
-    private const int WaitFrames = 12;
+    private static int WaitFrames => s_sampler is null ? 12 : 240;
+
+    /// <summary>Frames after a tap with the board still waiting before the tap counts as refused.</summary>
+    private const int RefusedAfter = 10;
 
     /// <summary>Frames run after the level's end (its end flow: the last bonus, the result popup).</summary>
     private const int EndFrames = 300;
@@ -40,6 +46,7 @@ public static class PlayBench
         var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
         bool window = args.Contains("--window");
+        s_forwarded = args.Where(a => a is "--probe" or "--alloc").ToArray();
         var paced = Option(args, "--paced");
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {(paced is null ? "" : $"paced at 60 Hz for {paced} s; ")}{runs} runs per level");
         int failures = 0;
@@ -77,6 +84,8 @@ public static class PlayBench
         start.ArgumentList.Add(file);
         if (window)
             start.ArgumentList.Add("--window");
+        foreach (var flag in s_forwarded)
+            start.ArgumentList.Add(flag);
         if (paced is not null)
         {
             start.ArgumentList.Add("--paced");
@@ -98,12 +107,23 @@ public static class PlayBench
     public static int Child(string[] args)
     {
         var level = int.Parse(args[1], CultureInfo.InvariantCulture);
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        s_sampler = sampler;
+        s_probe = args.Contains("--probe") ? new ProbeReport() : null;
+        s_probe?.Install();
         var result = PlayOne(level, args.Contains("--window"), Option(args, "--paced"));
+        ProbeReport.Uninstall();
+        sampler?.Print();
+        s_probe?.Print();
         if (result is null)
             return 1;
         result.Write(args[2]);
         return 0;
     }
+
+    private static AllocationSampler? s_sampler;
+    private static ProbeReport? s_probe;
+    private static string[] s_forwarded = Array.Empty<string>();
 
     private enum Phase { Boot, Open, Play, End }
 
@@ -142,7 +162,8 @@ public static class PlayBench
         var step = new FrameStep(world, backend);
         var phase = Phase.Boot;
         int waited = 0, taps = 0, endFrames = 0, frame = 0;
-        bool cascade = false, itemCascade = false, listening = false;
+        bool cascade = false, itemCascade = false, listening = false, busySinceTap = false;
+        int sinceTap = 0, refused = 0;
         var pacedFor = paced is null ? double.PositiveInfinity : double.Parse(paced, CultureInfo.InvariantCulture);
         var clock = Stopwatch.StartNew();
         try
@@ -156,21 +177,33 @@ public static class PlayBench
                     phase = Phase.Play;
                 if (phase == Phase.Play && ended)
                     phase = Phase.End;
-                if (phase == Phase.Play && canTap && cascade)
-                    cascade = itemCascade = false;
+                // A cascade lasts from the tap until the board, having been busy, waits again; a tap
+                // after which the board never got busy was refused (it spent nothing) and ends at once.
+                if (cascade)
+                {
+                    busySinceTap |= !canTap;
+                    sinceTap++;
+                    if (canTap && (busySinceTap || sinceTap > RefusedAfter))
+                    {
+                        if (!busySinceTap)
+                            refused++;
+                        cascade = itemCascade = false;
+                    }
+                }
                 if (phase == Phase.Play && canTap && ++waited > WaitFrames)
                 {
                     var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
-                    var cell = Choose(board);
+                    var cell = LevelPlayer.ChooseAsPlayer(board);
                     if (cell is not null)
                     {
-                        var at = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
-                        var point = new System.Numerics.Vector2(at.X, at.Y);
+                        var point = LevelPlayer.ScreenOf(cell);
                         itemCascade = cell.StayingNode?.IsItemNode() == true;
                         note = (taps == 0 ? "first tap" : itemCascade ? "item tap" : "tap") + $" {taps + 1}";
                         taps++;
                         waited = 0;
                         cascade = true;
+                        busySinceTap = false;
+                        sinceTap = 0;
                         world.Input.QueuePointerDown(point);
                         Measure(step, backend, result, timed, frame++, "tap", note);
                         world.Input.QueuePointerUp(point);
@@ -219,41 +252,41 @@ public static class PlayBench
             }
         }
         result.Taps = taps;
+        result.Refused = refused;
         result.Ended = ended;
         return result.Frames.Any(f => f.Kind == "steady") ? result : null;
     }
 
-    /// <summary>The cell a tutorial points at while it limits the taps, else the level player's choice.</summary>
-    private static PuzzleBlockInstance? Choose(PuzzleBoard board)
-    {
-        foreach (var index in TutorialBlackBoard.LimitedBlocks)
-        {
-            if (board.GetBlock(index) is { SceneBlock: not null } cell)
-                return cell;
-        }
-        return LevelPlayer.Choose(board);
-    }
-
-    private static bool CanTap() =>
-        PuzzleGameMain.CanPlayerClick() && PuzzleGameMain.GameStatistics.AllBlocksIdle
-        && PuzzleGameMain.PuzzleScene.FSM?.IsInState(PuzzleSceneFSM.StateUniqueId.Idle) == true
-        && PuzzleGameMain.PuzzleScene.CurrentBoard is not null;
+    private static bool CanTap() => LevelPlayer.CanTap() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null;
 
     private static void Measure(FrameStep step, IHostBackend backend, RunResult result, TimedWindow? timed, int frame, string kind, string note)
     {
+        if (s_sampler is not null)
+            s_sampler.Label = kind;
+        if (s_probe is not null)
+            s_probe.Kind = kind;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         step.Run(backend.NextFrameDelta());
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (s_sampler is not null)
+            s_sampler.Label = "bench";
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (s_probe is not null)
+        {
+            bool garbage = kind == "steady" && bytes > 0;
+            var top = s_probe.EndFrame(kind, byBytes: garbage);
+            if (ms > 8 || garbage)
+                note = (note.Length > 0 ? note + "; " : "") + top;
+        }
         result.Frames.Add(new FrameRecord(frame, kind, note, ms, bytes, GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2,
             timed?.LastDraw ?? 0, timed?.LastEmpty ?? 0));
     }
 
     private static void Report(int level, List<RunResult> runs)
     {
-        Console.WriteLine($"== level {level}: {runs.Count} runs, {runs.Sum(r => r.Taps)} taps, {runs.Count(r => r.Ended)} reached the end");
+        Console.WriteLine($"== level {level}: {runs.Count} runs, {runs.Sum(r => r.Taps)} taps ({runs.Sum(r => r.Refused)} refused: the board never got busy), {runs.Count(r => r.Ended)} reached the end");
         var frames = runs.SelectMany(r => r.Frames).ToList();
         Console.WriteLine($"  {"kind",-8} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">8ms",5} {">16.7",6}");
         foreach (var kind in new[] { "open", "steady", "tap", "cascade", "end", "play" })
@@ -312,12 +345,13 @@ public static class PlayBench
     {
         public readonly List<FrameRecord> Frames = new();
         public int Taps;
+        public int Refused;
         public bool Ended;
 
         public void Write(string path)
         {
             using var w = new StreamWriter(path);
-            w.WriteLine($"{Taps}\t{Ended}");
+            w.WriteLine($"{Taps}\t{Ended}\t{Refused}");
             foreach (var f in Frames)
                 w.WriteLine(string.Join('\t', f.Frame, f.Kind, f.Note, f.Ms.ToString("R", CultureInfo.InvariantCulture), f.Bytes, f.Gen0, f.Gen1, f.Gen2,
                     f.Draw.ToString("R", CultureInfo.InvariantCulture), f.Empty.ToString("R", CultureInfo.InvariantCulture)));
@@ -327,7 +361,7 @@ public static class PlayBench
         {
             var lines = File.ReadAllLines(path);
             var head = lines[0].Split('\t');
-            var r = new RunResult { Taps = int.Parse(head[0], CultureInfo.InvariantCulture), Ended = bool.Parse(head[1]) };
+            var r = new RunResult { Taps = int.Parse(head[0], CultureInfo.InvariantCulture), Ended = bool.Parse(head[1]), Refused = int.Parse(head[2], CultureInfo.InvariantCulture) };
             foreach (var line in lines.Skip(1))
             {
                 var p = line.Split('\t');

@@ -346,6 +346,7 @@ public abstract class Tween
     {
         if (callback is null)
             return;
+        var mark = FrameProbe.Enter();
         try
         {
             callback();
@@ -354,5 +355,6 @@ public abstract class Tween
         {
             Log.Exception(e, Target as EngineObject);
         }
+        FrameProbe.Leave(callback, mark);
     }
 }

@@ -100,6 +100,7 @@ public sealed class KestroTimerWorker
             var list = _actions[time];
             foreach (var entry in list)
             {
+                var mark = FrameProbe.Enter();
                 try
                 {
                     entry.action!.Invoke();
@@ -109,6 +110,7 @@ public sealed class KestroTimerWorker
                     Log.Error("Timer Crash " + CallbackText.Describe(entry.action));
                     Log.Exception(e);
                 }
+                FrameProbe.Leave(entry.action!, mark);
                 if (generation != _clearGeneration)
                     return;
                 entry.action = null;
