@@ -225,7 +225,8 @@ public static class PlayBench
                 if (phase == Phase.Boot && levelLoaded && !wasLoaded)
                 {
                     // The frame that loaded the level scene is the opening's first.
-                    result.Frames[^1] = result.Frames[^1] with { Kind = "open", Note = "level scene loaded" };
+                    var loadedFrame = result.Frames[^1];
+                    result.Frames[^1] = loadedFrame with { Kind = "open", Note = "level scene loaded" + (loadedFrame.Note.Length > 0 ? "; " + loadedFrame.Note : "") };
                     phase = Phase.Open;
                 }
                 if (!listening && phase == Phase.Open && VantoEventManager.Instance is { } bus)
@@ -276,7 +277,7 @@ public static class PlayBench
         if (s_probe is not null)
         {
             bool garbage = kind == "steady" && bytes > 0;
-            var top = s_probe.EndFrame(kind, byBytes: garbage);
+            var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
             if (ms > 8 || garbage)
                 note = (note.Length > 0 ? note + "; " : "") + top;
         }

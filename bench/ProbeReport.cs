@@ -46,10 +46,10 @@ internal sealed class ProbeReport
     }
 
     /// <summary>Ends a frame of the kind: answers its three costliest in time (or in bytes), "name ms/KB".</summary>
-    public string EndFrame(string kind, bool byBytes = false)
+    public string EndFrame(string kind, bool byBytes = false, int count = 3)
     {
         _frames[kind] = _frames.GetValueOrDefault(kind) + 1;
-        var top = (byBytes ? _frameTicks.OrderByDescending(p => _frameBytes.GetValueOrDefault(p.Key)) : _frameTicks.OrderByDescending(p => p.Value)).Take(3)
+        var top = (byBytes ? _frameTicks.OrderByDescending(p => _frameBytes.GetValueOrDefault(p.Key)) : _frameTicks.OrderByDescending(p => p.Value)).Take(count)
             .Select(p => $"{p.Key} {p.Value * 1000.0 / Stopwatch.Frequency:F1} ms/{_frameBytes.GetValueOrDefault(p.Key) / 1024.0:F1} KB");
         var line = string.Join(", ", top);
         _frameTicks.Clear();

@@ -65,14 +65,25 @@ if (args.Contains("pass"))
 if (args.Contains("paired") || args.Contains("--quick"))
 {
     var paired = args.Contains("--quick") && !args.Contains("--rounds") ? args.Append("--rounds").Append("100").ToArray() : args;
-    PairedFrames.Run(paired);
+    Environment.ExitCode = PairedFrames.Run(paired);
     return;
 }
 // "shot FILE [raw] [changing] [sprites|labels]" writes the benchmark scene, as the engine draws it
 // (or the raw frame, with "raw"), after a few frames to a PNG.
 if (args.Length >= 2 && args[0] == "shot")
 {
-    using var scene = new FrameScene(args.Contains("labels") ? 0 : 2000, args.Contains("sprites") ? 0 : 200, args.Contains("changing"));
+    FrameScene scene;
+    try
+    {
+        scene = new FrameScene(args.Contains("labels") ? 0 : 2000, args.Contains("sprites") ? 0 : 200, args.Contains("changing"));
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.WriteLine($"shot: FAILED, {e.Message}");
+        Environment.ExitCode = 1;
+        return;
+    }
+    using var _ = scene;
     bool raw = args.Contains("raw");
     for (int i = 0; i < 5; i++)
     {

@@ -32,6 +32,9 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public void Open(HostOptions options)
     {
+        // Without a display the window library would take the process down instead of failing.
+        if (DisplayCheck.Missing() is { } missing)
+            throw new InvalidOperationException($"the window could not be opened: {missing}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every frame is drawn into a single-sample target and copied 1:1, so a
         // multisampled window would change no pixel and only cost time (much of it under software GL).
