@@ -192,7 +192,7 @@ public sealed class SceneManager
             foreach (var scene in _loaded.ToArray())
                 Unload(world, scene);
         }
-        FrameProbe.Leave(_loaded, unloading);
+        FrameProbe.Leave("scene unload", unloading);
         var created = new Scene(entry.Name, entry.BuildIndex);
         _loaded.Add(created);
         if (mode == SceneLoadMode.Single || _active is null)

@@ -51,7 +51,11 @@ public sealed class Texture2D : Texture
         get
         {
             if (_encoded is not null)
+            {
+                var mark = FrameProbe.Enter();
                 DecodeNow();
+                FrameProbe.Leave("texture decode", mark);
+            }
             return _pixels;
         }
     }
