@@ -29,6 +29,53 @@ public static class PlayBench
 {
     public const string ChildCommand = "play-run";
 
+    /// <summary>The child command that times the benchmark scene's draw against an empty frame.</summary>
+    public const string SceneCommand = "play-scene";
+
+    private static void RunChild(params string[] args)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(PlayBench).Assembly.Location);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+    }
+
+    /// <summary>The benchmark scene (2,000 sprites, 200 labels) drawn for a while, each draw-and-swap beside an empty frame.</summary>
+    public static int Scene()
+    {
+        FrameScene scene;
+        try
+        {
+            scene = new FrameScene();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"benchmark scene: FAILED, {e.Message}");
+            return 1;
+        }
+        using (scene)
+        {
+            var draws = new List<double>();
+            var empties = new List<double>();
+            var ratios = new List<double>();
+            for (int i = 0; i < 630; i++)
+            {
+                var (draw, empty) = scene.TimePresent();
+                if (i < 30)
+                    continue;
+                draws.Add(draw);
+                empties.Add(empty);
+                ratios.Add(draw / empty);
+            }
+            Console.WriteLine($"== benchmark scene ({scene.Describe()}): draw-and-swap {new Samples(draws).Median:F3} ms median, empty frame beside it {new Samples(empties).Median:F3} ms; ratio per frame {new Samples(ratios).Spread("F2")}");
+        }
+        return 0;
+    }
+
     /// <summary>Frames a run may take before it gives up.</summary>
     private const int MaxFrames = 60 * 60 * 6;
 
@@ -46,7 +93,7 @@ public static class PlayBench
         var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
         bool window = args.Contains("--window");
-        s_forwarded = args.Where(a => a is "--probe" or "--alloc").ToArray();
+        s_forwarded = args.Where(a => a is "--probe" or "--alloc" or "--breakdown").ToArray();
         var paced = Option(args, "--paced");
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {(paced is null ? "" : $"paced at 60 Hz for {paced} s; ")}{runs} runs per level");
         int failures = 0;
@@ -67,6 +114,9 @@ public static class PlayBench
             if (all.Count > 0)
                 Report(level, all);
         }
+        // The benchmark scene's draw against the same empty frame, in this run, for the ratio to compare with.
+        if (window && paced is null)
+            RunChild(SceneCommand);
         Console.WriteLine($"load average after: {LoadAverage()}");
         return failures == 0 ? 0 : 1;
     }
@@ -110,6 +160,7 @@ public static class PlayBench
         using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
         s_sampler = sampler;
         s_probe = args.Contains("--probe") ? new ProbeReport() : null;
+        s_breakdown = args.Contains("--breakdown");
         s_probe?.Install();
         var result = PlayOne(level, args.Contains("--window"), Option(args, "--paced"));
         ProbeReport.Uninstall();
@@ -123,6 +174,7 @@ public static class PlayBench
 
     private static AllocationSampler? s_sampler;
     private static ProbeReport? s_probe;
+    private static bool s_breakdown;
     private static string[] s_forwarded = Array.Empty<string>();
 
     private enum Phase { Boot, Open, Play, End }
@@ -204,9 +256,10 @@ public static class PlayBench
                         cascade = true;
                         busySinceTap = false;
                         sinceTap = 0;
-                        world.Input.QueuePointerDown(point);
+                        // In the window the pointer goes in after the platform's own input, which would move it back to the mouse.
+                        Inject(world, timed, input => input.QueuePointerDown(point));
                         Measure(step, backend, result, timed, frame++, "tap", note);
-                        world.Input.QueuePointerUp(point);
+                        Inject(world, timed, input => input.QueuePointerUp(point));
                         Measure(step, backend, result, timed, frame++, "tap", note + " (release)");
                         continue;
                     }
@@ -222,6 +275,12 @@ public static class PlayBench
                     note = "item";
                 bool wasLoaded = levelLoaded;
                 Measure(step, backend, result, timed, frame++, kind, note);
+                if (s_breakdown && kind == "steady" && taps == 3 && waited == WaitFrames)
+                {
+                    // A waiting board after a few moves, as the window would draw it.
+                    FrameBreakdown.Print($"level {level}, a waiting board", step.LastFrame);
+                    s_breakdown = false;
+                }
                 if (phase == Phase.Boot && levelLoaded && !wasLoaded)
                 {
                     // The frame that loaded the level scene is the opening's first.
@@ -256,6 +315,14 @@ public static class PlayBench
         result.Refused = refused;
         result.Ended = ended;
         return result.Frames.Any(f => f.Kind == "steady") ? result : null;
+    }
+
+    private static void Inject(World world, TimedWindow? timed, Action<InputState> queue)
+    {
+        if (timed is null)
+            queue(world.Input);
+        else
+            timed.AfterPoll = queue;
     }
 
     private static bool CanTap() => LevelPlayer.CanTap() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null;
@@ -391,7 +458,15 @@ public static class PlayBench
 
         public double NextFrameDelta() => inner.NextFrameDelta();
 
-        public void PollInput(InputState input) => inner.PollInput(input);
+        /// <summary>Input queued once, after the platform's own of the next frame.</summary>
+        public Action<InputState>? AfterPoll { get; set; }
+
+        public void PollInput(InputState input)
+        {
+            inner.PollInput(input);
+            AfterPoll?.Invoke(input);
+            AfterPoll = null;
+        }
 
         public void Present(DrawList frame)
         {

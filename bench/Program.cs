@@ -18,6 +18,11 @@ if (args.Length > 0 && args[0] == "play")
     Environment.ExitCode = PlayBench.Run(args);
     return;
 }
+if (args.Length > 0 && args[0] == PlayBench.SceneCommand)
+{
+    Environment.ExitCode = PlayBench.Scene();
+    return;
+}
 if (args.Length > 0 && args[0] == PlayBench.ChildCommand)
 {
     Environment.ExitCode = PlayBench.Child(args);
@@ -66,6 +71,23 @@ if (args.Contains("paired") || args.Contains("--quick"))
 {
     var paired = args.Contains("--quick") && !args.Contains("--rounds") ? args.Append("--rounds").Append("100").ToArray() : args;
     Environment.ExitCode = PairedFrames.Run(paired);
+    return;
+}
+// "breakdown" prints what the benchmark scene's frame asks of the GPU (batches, texture switches, pixels filled).
+if (args.Length > 0 && args[0] == "breakdown")
+{
+    try
+    {
+        using var scene = new FrameScene();
+        for (int i = 0; i < 5; i++)
+            scene.EngineFrame();
+        FrameBreakdown.Print(scene.Describe(), scene.LastEngineFrame);
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.WriteLine($"breakdown: FAILED, {e.Message}");
+        Environment.ExitCode = 1;
+    }
     return;
 }
 // "shot FILE [raw] [changing] [sprites|labels]" writes the benchmark scene, as the engine draws it

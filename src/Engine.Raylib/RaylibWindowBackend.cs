@@ -163,6 +163,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         _hasTarget = true;
     }
 
+    /// <summary>Commands of the last presented frame left out because they could change no pixel.</summary>
+    internal int SkippedCommands => _renderer.SkippedCommands;
+
     /// <summary>True while the texture has a copy on the GPU.</summary>
     internal bool HoldsGpuCopy(Engine.Texture texture) => _gpu.Holds(texture);
 
