@@ -50,6 +50,9 @@ internal sealed class FrameScene : IDisposable
         _raw = new RawRaylibFrame(atlas, this);
     }
 
+    /// <summary>The draw list of the last engine frame.</summary>
+    public DrawList LastEngineFrame => _windowStep.LastFrame;
+
     public int SpriteCount { get; }
 
     public int LabelCount { get; }
@@ -142,6 +145,25 @@ internal sealed class FrameScene : IDisposable
 
     /// <summary>What every frame costs whatever it draws: clear, the off-screen target's copy to the window, the buffer swap.</summary>
     public void EmptyFrame() => _raw.DrawEmpty();
+
+    private readonly DrawList _emptyList = new();
+
+    /// <summary>
+    /// The engine frame's draw-and-swap alone, and an empty frame's presented right after it through
+    /// the same window backend (clear, copy, swap): the ratio the level-play benchmark takes too.
+    /// </summary>
+    public (double Draw, double Empty) TimePresent()
+    {
+        AdvanceLabels();
+        _host.Step();
+        var frame = _windowStep.Collect();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _window.Present(frame);
+        double draw = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _window.Present(_emptyList);
+        return (draw, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
 
     /// <summary>Writes what the engine frame shows to a PNG (to compare pictures before and after a change).</summary>
     public bool SaveEngineScreenshot(string path) => _window.SaveScreenshot(path);

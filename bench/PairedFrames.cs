@@ -29,15 +29,32 @@ public static class PairedFrames
         public readonly List<double> Thread = new();
     }
 
-    public static void Run(string[] args)
+    /// <summary>Measures the picked cases; 1 when a case's window did not open.</summary>
+    public static int Run(string[] args)
     {
         int rounds = args.Contains("--rounds") ? int.Parse(args[Array.IndexOf(args, "--rounds") + 1]) : 300;
         var picked = Cases.Where(c => !args.Contains("sprites") || c.Labels == 0)
             .Where(c => !args.Contains("labels") || c.Sprites == 0)
             .Where(c => !args.Contains("changing") || c.Changing)
             .ToArray();
+        int failed = 0;
         foreach (var c in picked)
-            Measure(c.Name, new FrameScene(c.Sprites, c.Labels, c.Changing), rounds);
+        {
+            // A case whose window does not open is reported and the next one tried.
+            FrameScene scene;
+            try
+            {
+                scene = new FrameScene(c.Sprites, c.Labels, c.Changing);
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.WriteLine($"== {c.Name}: FAILED, {e.Message}");
+                failed++;
+                continue;
+            }
+            Measure(c.Name, scene, rounds);
+        }
+        return failed == 0 ? 0 : 1;
     }
 
     private static void Measure(string name, FrameScene scene, int rounds)

@@ -11,6 +11,23 @@ if (args.Length > 0 && args[0] == "levels")
     Environment.ExitCode = LevelsCommand.Run(args);
     return;
 }
+// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced S]" boots levels as the app does, taps through them
+// and prints their frame times and allocations by what was happening (the child command plays one run).
+if (args.Length > 0 && args[0] == "play")
+{
+    Environment.ExitCode = PlayBench.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == PlayBench.SceneCommand)
+{
+    Environment.ExitCode = PlayBench.Scene();
+    return;
+}
+if (args.Length > 0 && args[0] == PlayBench.ChildCommand)
+{
+    Environment.ExitCode = PlayBench.Child(args);
+    return;
+}
 // "boot" times a first start headless: process start to the colouring main scene, and to the overlay out.
 if (args.Contains("boot"))
 {
@@ -53,14 +70,42 @@ if (args.Contains("pass"))
 if (args.Contains("paired") || args.Contains("--quick"))
 {
     var paired = args.Contains("--quick") && !args.Contains("--rounds") ? args.Append("--rounds").Append("100").ToArray() : args;
-    PairedFrames.Run(paired);
+    Environment.ExitCode = PairedFrames.Run(paired);
+    return;
+}
+// "breakdown" prints what the benchmark scene's frame asks of the GPU (batches, texture switches, pixels filled).
+if (args.Length > 0 && args[0] == "breakdown")
+{
+    try
+    {
+        using var scene = new FrameScene();
+        for (int i = 0; i < 5; i++)
+            scene.EngineFrame();
+        FrameBreakdown.Print(scene.Describe(), scene.LastEngineFrame);
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.WriteLine($"breakdown: FAILED, {e.Message}");
+        Environment.ExitCode = 1;
+    }
     return;
 }
 // "shot FILE [raw] [changing] [sprites|labels]" writes the benchmark scene, as the engine draws it
 // (or the raw frame, with "raw"), after a few frames to a PNG.
 if (args.Length >= 2 && args[0] == "shot")
 {
-    using var scene = new FrameScene(args.Contains("labels") ? 0 : 2000, args.Contains("sprites") ? 0 : 200, args.Contains("changing"));
+    FrameScene scene;
+    try
+    {
+        scene = new FrameScene(args.Contains("labels") ? 0 : 2000, args.Contains("sprites") ? 0 : 200, args.Contains("changing"));
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.WriteLine($"shot: FAILED, {e.Message}");
+        Environment.ExitCode = 1;
+        return;
+    }
+    using var _ = scene;
     bool raw = args.Contains("raw");
     for (int i = 0; i < 5; i++)
     {

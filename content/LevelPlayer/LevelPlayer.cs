@@ -159,7 +159,8 @@ public sealed class LevelPlayer
 
     private LevelRun Stuck(int number, int seed, int taps, string why) => new(number, seed, false, 0, taps, _frames, why);
 
-    private static bool CanTap() =>
+    /// <summary>Whether a tap on the board acts now: the level runs with moves left, every cell is idle and the scene waits in its idle state.</summary>
+    public static bool CanTap() =>
         PuzzleGameMain.CanPlayerClick() && PuzzleGameMain.GameStatistics.AllBlocksIdle
         && PuzzleGameMain.PuzzleScene.FSM?.IsInState(PuzzleSceneFSM.StateUniqueId.Idle) == true;
 
@@ -181,10 +182,22 @@ public sealed class LevelPlayer
         return false;
     }
 
-    private static Vector2 ScreenOf(PuzzleBlockInstance cell)
+    /// <summary>Where the cell's view is on the screen, in design pixels (what a tap there hits).</summary>
+    public static Vector2 ScreenOf(PuzzleBlockInstance cell)
     {
         var s = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
         return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The cell a running tutorial points at while it limits the taps (as a player follows it), else <see cref="Choose"/>'s.</summary>
+    public static PuzzleBlockInstance? ChooseAsPlayer(PuzzleBoard board)
+    {
+        foreach (var index in TutorialBlackBoard.LimitedBlocks)
+        {
+            if (board.GetBlock(index) is { SceneBlock: not null } cell)
+                return cell;
+        }
+        return Choose(board);
     }
 
     /// <summary>The cell to tap: an item, else the largest group (target colours count double, obstacles it hits count more); null when nothing pops.</summary>

@@ -41,8 +41,12 @@ internal sealed unsafe class RaylibFrameRenderer
         _white = _black = default;
     }
 
+    /// <summary>Commands of the last frame left out because they could change no pixel.</summary>
+    internal int SkippedCommands { get; private set; }
+
     public void Draw(DrawList frame, Letterbox box)
     {
+        SkippedCommands = 0;
         var area = box.GameArea;
         // Clearing is far cheaper than filling: clear to the game's colour, then paint the bars black.
         Raylib.ClearBackground(RaylibWindowBackend.ToRay(frame.ClearColor));
@@ -89,8 +93,17 @@ internal sealed unsafe class RaylibFrameRenderer
             for (int k = i; k < end; k++)
             {
                 ref readonly var run = ref frame.CommandAt(k);
-                if (run.IndexCount > 0)
-                    Emit(verts.Slice(run.VertexStart, run.VertexCount), indices.Slice(run.IndexStart, run.IndexCount), texId, box);
+                if (run.IndexCount == 0)
+                    continue;
+                var runVerts = verts.Slice(run.VertexStart, run.VertexCount);
+                // Under the plain shader and alpha blending a fully transparent command changes no
+                // pixel (an invisible picture that only catches taps, say): the rasteriser is spared its fill.
+                if (shader is null && FullyTransparent(runVerts))
+                {
+                    SkippedCommands++;
+                    continue;
+                }
+                Emit(runVerts, indices.Slice(run.IndexStart, run.IndexCount), texId, box);
             }
             Rlgl.End();
             if (shader is not null)
@@ -101,6 +114,14 @@ internal sealed unsafe class RaylibFrameRenderer
         Raylib.EndScissorMode();
         Rlgl.EnableBackfaceCulling();
         _gpu.Collect();
+    }
+
+    private static bool FullyTransparent(ReadOnlySpan<DrawVertex> verts)
+    {
+        foreach (ref readonly var v in verts)
+            if (v.Color.A != 0)
+                return false;
+        return true;
     }
 
     private static bool SameBatch(in DrawCommand a, in DrawCommand b) =>

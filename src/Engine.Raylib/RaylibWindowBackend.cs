@@ -51,6 +51,9 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public void Open(HostOptions options)
     {
+        // Without a display the window library would take the process down instead of failing.
+        if (DisplayCheck.Missing() is { } missing)
+            throw new InvalidOperationException($"the window could not be opened: {missing}");
         PinGlDispatch();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every frame is drawn into a single-sample target and copied 1:1, so a
@@ -182,6 +185,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
         _hasTarget = true;
     }
+
+    /// <summary>Commands of the last presented frame left out because they could change no pixel.</summary>
+    internal int SkippedCommands => _renderer.SkippedCommands;
 
     /// <summary>True while the texture has a copy on the GPU.</summary>
     internal bool HoldsGpuCopy(Engine.Texture texture) => _gpu.Holds(texture);

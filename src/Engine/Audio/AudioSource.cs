@@ -68,8 +68,12 @@ public sealed class AudioSource : Behaviour
         get
         {
             Prune();
-            return (_voice != 0 && Backend.GetState(_voice) == VoiceState.Playing)
-                || _oneShots.Any(s => Backend.GetState(s.Voice) == VoiceState.Playing);
+            if (_voice != 0 && Backend.GetState(_voice) == VoiceState.Playing)
+                return true;
+            foreach (var s in _oneShots)
+                if (Backend.GetState(s.Voice) == VoiceState.Playing)
+                    return true;
+            return false;
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     }
 
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
     private int _nextId;
 
     /// <summary>The voices alive now, by id (for tests and the developer tools).</summary>
@@ -75,7 +76,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     {
         if (_voices.Count == 0)
             return;
-        foreach (var (id, v) in _voices.ToArray())
+        foreach (var (id, v) in _voices)
         {
             if (v.Paused)
                 continue;
@@ -86,17 +87,26 @@ public sealed class HeadlessAudioBackend : IAudioBackend
             if (v.Loop && length > 0)
                 v.Position %= length;
             else
-                _voices.Remove(id);
+                _ended.Add(id);
         }
+        RemoveEnded();
+    }
+
+    private void RemoveEnded()
+    {
+        foreach (var id in _ended)
+            _voices.Remove(id);
+        _ended.Clear();
     }
 
     public void StopAll() => _voices.Clear();
 
     public void ReleaseClip(AudioClip clip)
     {
-        foreach (var (id, v) in _voices.ToArray())
+        foreach (var (id, v) in _voices)
             if (ReferenceEquals(v.Clip, clip))
-                _voices.Remove(id);
+                _ended.Add(id);
+        RemoveEnded();
     }
 
     public void Dispose() => _voices.Clear();

@@ -121,6 +121,7 @@ public sealed partial class World
             // A copy made when the list last changed: systems added or removed while these run take effect next frame.
             foreach (var run in slot.Runs)
             {
+                var mark = FrameProbe.Enter();
                 try
                 {
                     run();
@@ -129,6 +130,7 @@ public sealed partial class World
                 {
                     Log.Exception(e);
                 }
+                FrameProbe.Leave(run, mark);
             }
         }
     }
@@ -169,6 +171,7 @@ public sealed partial class World
 
     private static void Guard(Behaviour b, Action<Behaviour> hook)
     {
+        var mark = FrameProbe.Enter();
         try
         {
             hook(b);
@@ -177,5 +180,6 @@ public sealed partial class World
         {
             Log.Exception(e, b);
         }
+        FrameProbe.Leave(b, mark);
     }
 }

@@ -43,8 +43,10 @@ public sealed class FrameStep
     /// <summary>Builds the draw list of the world as it stands, as the window would draw it.</summary>
     public DrawList Collect()
     {
+        var mark = FrameProbe.Enter();
         _frame.Clear();
         FrameCollector.Collect(World, _frame);
+        FrameProbe.Leave(_frame, mark);
         return _frame;
     }
 }

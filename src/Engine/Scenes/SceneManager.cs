@@ -186,11 +186,13 @@ public sealed class SceneManager
 
     private void Load(World world, Entry entry, SceneLoadMode mode)
     {
+        var unloading = FrameProbe.Enter();
         if (mode == SceneLoadMode.Single)
         {
             foreach (var scene in _loaded.ToArray())
                 Unload(world, scene);
         }
+        FrameProbe.Leave("scene unload", unloading);
         var created = new Scene(entry.Name, entry.BuildIndex);
         _loaded.Add(created);
         if (mode == SceneLoadMode.Single || _active is null)
@@ -200,6 +202,7 @@ public sealed class SceneManager
         }
         var previousTarget = _buildTarget;
         _buildTarget = created;
+        var building = FrameProbe.Enter();
         try
         {
             entry.Builder(created);
@@ -211,6 +214,7 @@ public sealed class SceneManager
         finally
         {
             _buildTarget = previousTarget;
+            FrameProbe.Leave(entry.Builder, building);
         }
         try
         {

@@ -117,16 +117,19 @@ public sealed class RoutineRunner
         {
             var top = r.Stack.Peek();
             bool moved;
+            var mark = FrameProbe.Enter();
             try
             {
                 moved = top.MoveNext();
             }
             catch (Exception e)
             {
+                FrameProbe.Leave(top, mark);
                 Log.Exception(e, r.Owner);
                 r.Stop();
                 return;
             }
+            FrameProbe.Leave(top, mark);
             if (r.IsDone)
                 return;
             if (!moved)

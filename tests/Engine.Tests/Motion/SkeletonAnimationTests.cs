@@ -218,4 +218,29 @@ public sealed class SkeletonAnimationTests : HeadlessTest
         Assert.InRange(Vector2.Dot(side, turnedSide), -0.01f * side.LengthSquared(), 0.01f * side.LengthSquared());
         Assert.InRange(turnedSide.Length(), side.Length() * 0.99f, side.Length() * 1.01f);
     }
+
+    [Fact]
+    public void PartsDrawByDrawOrderThenAsAddedAndAChangedOrderShowsAtTheNextDraw()
+    {
+        var data = new SkeletonData("layers");
+        var colours = new[] { Color.Red, Color.Green, Color.Blue, Color.White };
+        var parts = new List<SkeletonPart>();
+        for (int i = 0; i < 3; i++)
+            parts.Add(data.AddPart(new SkeletonPart("p" + i, new Vector2(1, 1), color: colours[i]) { DrawOrder = i == 0 ? 2 : 0 }));
+        var skeleton = Make();
+        skeleton.Data = data;
+        Color32[] Order() => QuadsOf(skeleton).Select(q => q[0].Color).ToArray();
+        Color32[] Of(params int[] indices) => indices.Select(i => colours[i].ToColor32()).ToArray();
+
+        // Equal orders keep the order the parts were added in.
+        Assert.Equal(Of(1, 2, 0), Order());
+        parts[2].DrawOrder = -1;
+        Assert.Equal(Of(2, 1, 0), Order());
+        parts[0].DrawOrder = 0;
+        parts[2].DrawOrder = 0;
+        Assert.Equal(Of(0, 1, 2), Order());
+        // A part added after a draw takes its place too.
+        data.AddPart(new SkeletonPart("p3", new Vector2(1, 1), color: colours[3]) { DrawOrder = -5 });
+        Assert.Equal(Of(3, 0, 1, 2), Order());
+    }
 }

@@ -107,6 +107,57 @@ public sealed class AtlasOnDemandTests : TempFolderTest
     }
 
     [Fact]
+    public void AtlasesDecodedInTheBackgroundReadAsThoseDecodedOnTheSpot()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var right = TextureOf("right/top");
+
+        Assert.Equal(2, Sprites.DecodeInBackground());
+        // Until its first use the texture still waits; the use takes the worker's pixels.
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+        Assert.Equal(Color.Blue, right.GetPixel(3, 3));
+        Assert.True(left.IsDecoded && right.IsDecoded);
+        Assert.Equal(0, Sprites.DecodeInBackground());
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("garbled")]
+    [InlineData("reloaded")]
+    public void ABackgroundDecodeThatFailsOrIsOvertakenEndsAsOneOnTheSpotWould(string change)
+    {
+        var atlases = WriteAtlases();
+        var texture = TextureOf("left/top");
+        var png = Path.Combine(atlases, "left.png");
+        if (change == "deleted")
+            File.Delete(png);
+        else if (change == "garbled")
+        {
+            var bytes = File.ReadAllBytes(png);
+            Array.Fill(bytes, (byte)0x5A, 40, bytes.Length - 40);
+            File.WriteAllBytes(png, bytes);
+        }
+        texture.DecodeInBackground();
+        if (change == "reloaded")
+        {
+            // Pixels loaded meanwhile win over what the worker decodes.
+            var blue = new Texture2D(2, 2);
+            blue.SetPixels32(Enumerable.Repeat(new Color32(0, 0, 255, 255), 4).ToArray());
+            Assert.True(texture.LoadImage(blue.EncodeToPNG()));
+            Assert.Equal(Color.Blue, texture.GetPixel(0, 0));
+            Assert.Equal((2, 2), (texture.Width, texture.Height));
+            return;
+        }
+
+        Assert.Equal(Color.Clear, texture.GetPixel(0, 0));
+        Assert.Equal((16, 8), (texture.Width, texture.Height));
+        Assert.Contains(Errors, e => e.Message.StartsWith("[Texture2D]"));
+    }
+
+    [Fact]
     public void AFileThatIsNoImageIsRefusedWhenTheAtlasIsIndexed()
     {
         var atlases = WriteAtlases();

@@ -15,6 +15,10 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
     private PartPose[] _poses = Array.Empty<PartPose>();
     private bool _poseDirty = true;
 
+    // The parts' indices in draw order (draw order, then the order they were added), sorted again
+    // only when a part's draw order has changed since the last draw.
+    private int[] _drawOrder = Array.Empty<int>();
+
     private struct PartPose
     {
         public Vector2 Offset;
@@ -153,7 +157,7 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
         UpdatePose();
         var world = Transform.LocalToWorldMatrix;
         var material = ActiveMaterial;
-        var order = Enumerable.Range(0, data.Parts.Count).OrderBy(i => data.Parts[i].DrawOrder).ThenBy(i => i);
+        var order = SortedParts(data.Parts);
         foreach (int i in order)
         {
             var part = data.Parts[i];
@@ -177,11 +181,51 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
         }
     }
 
+    /// <summary>The parts' indices in draw order; sorted again only when the parts or their draw orders changed.</summary>
+    private int[] SortedParts(IReadOnlyList<SkeletonPart> parts)
+    {
+        var order = _drawOrder;
+        if (order.Length != parts.Count)
+        {
+            order = _drawOrder = new int[parts.Count];
+            for (int i = 0; i < order.Length; i++)
+                order[i] = i;
+        }
+        else if (InDrawOrder(order, parts))
+            return order;
+        // A stable insertion sort by draw order: parts that draw at one order keep the order they were added in.
+        for (int i = 0; i < order.Length; i++)
+            order[i] = i;
+        for (int i = 1; i < order.Length; i++)
+        {
+            int index = order[i], key = parts[index].DrawOrder, j = i - 1;
+            while (j >= 0 && parts[order[j]].DrawOrder > key)
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = index;
+        }
+        return order;
+    }
+
+    private static bool InDrawOrder(int[] order, IReadOnlyList<SkeletonPart> parts)
+    {
+        for (int k = 1; k < order.Length; k++)
+        {
+            int a = order[k - 1], b = order[k];
+            int da = parts[a].DrawOrder, db = parts[b].DrawOrder;
+            if (da > db || (da == db && a > b))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>The pose of a part now: offset, rotation in degrees, scale and alpha.</summary>
     public (Vector2 Offset, float Rotation, Vector2 Scale, float Alpha) GetPartPose(string partName)
     {
         UpdatePose();
-        int i = _data?.Parts.ToList().FindIndex(p => p.Name == partName) ?? -1;
+        int i = _data is null ? -1 : IndexOf(_data.Parts, partName);
         if (i < 0)
             return (Vector2.Zero, 0, Vector2.One, 1);
         var p = _poses[i];
@@ -204,11 +248,16 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
         for (int i = 0; i < parts.Count; i++)
             _poses[i] = new PartPose { Offset = parts[i].Offset, Scale = Vector2.One, Alpha = 1 };
         // Higher tracks are applied after lower ones, so they win where both animate a part.
-        foreach (var entry in State.Playing())
+        var state = State;
+        for (int track = 0; track < state.TrackCount; track++)
         {
+            if (state.GetCurrent(track) is not { } entry)
+                continue;
             float t = entry.AnimationTime;
-            foreach (var (partName, channel, curve) in entry.Animation.Timelines)
+            var timelines = entry.Animation.Timelines;
+            for (int k = 0; k < timelines.Count; k++)
             {
+                var (partName, channel, curve) = timelines[k];
                 int i = IndexOf(parts, partName);
                 if (i < 0)
                     continue;
@@ -224,8 +273,10 @@ public sealed class SkeletonAnimation : Renderer, IFrameAnimated, IColorTarget, 
                     case SkeletonChannel.Alpha: pose.Alpha = v; break;
                 }
             }
-            foreach (var (partName, frames, fps) in entry.Animation.FrameSequences)
+            var sequences = entry.Animation.FrameSequences;
+            for (int k = 0; k < sequences.Count; k++)
             {
+                var (partName, frames, fps) = sequences[k];
                 int i = IndexOf(parts, partName);
                 if (i < 0 || frames.Length == 0)
                     continue;

@@ -20,9 +20,9 @@ public sealed class SkeletonAnimationData
     /// <summary>Seconds one play takes.</summary>
     public float Duration { get; }
 
-    internal IReadOnlyList<(string Part, SkeletonChannel Channel, AnimationCurve Curve)> Timelines => _timelines;
+    internal List<(string Part, SkeletonChannel Channel, AnimationCurve Curve)> Timelines => _timelines;
 
-    internal IReadOnlyList<(string Part, SkeletonPartLook[] Frames, float FramesPerSecond)> FrameSequences => _frames;
+    internal List<(string Part, SkeletonPartLook[] Frames, float FramesPerSecond)> FrameSequences => _frames;
 
     public SkeletonAnimationData Animate(string part, SkeletonChannel channel, AnimationCurve curve)
     {

@@ -80,13 +80,6 @@ public sealed class SkeletonAnimationState
             ClearTrack(i);
     }
 
-    internal IEnumerable<TrackEntry> Playing()
-    {
-        foreach (var e in _current)
-            if (e is not null)
-                yield return e;
-    }
-
     internal void Update(float deltaTime)
     {
         for (int track = 0; track < _current.Count; track++)

@@ -22,6 +22,9 @@ public sealed class Sequence : Tween
     /// <summary>The tweens and callbacks placed so far, with their start times.</summary>
     public int ItemCount => _items.Count;
 
+    /// <summary>The tween placed as item <paramref name="index"/>, or null for a callback.</summary>
+    internal Tween? TweenAt(int index) => _items[index].Tween;
+
     /// <summary>Adds a tween at the current end of the sequence.</summary>
     public Sequence Append(Tween tween) => Insert(Duration, tween);
 

@@ -22,11 +22,36 @@ public abstract class Tween
     internal Action? CompleteCallback;
     internal Action? KillCallback;
 
+    private object? _id;
+    private object? _target;
+
+    /// <summary>Its place in creation order among the world's tweens, and the world's generation it was made in.</summary>
+    internal long Serial;
+    internal int Generation;
+
     /// <summary>Any object that names the tween for kills and look-ups (strings compare by value).</summary>
-    public object? Id { get; set; }
+    public object? Id
+    {
+        get => _id;
+        set
+        {
+            var before = _id;
+            _id = value;
+            TweenRunner.Rekey(this, target: false, before, value);
+        }
+    }
 
     /// <summary>What the tween changes (the transform for moves, the image for fades), for kill-by-target.</summary>
-    public object? Target { get; set; }
+    public object? Target
+    {
+        get => _target;
+        set
+        {
+            var before = _target;
+            _target = value;
+            TweenRunner.Rekey(this, target: true, before, value);
+        }
+    }
 
     /// <summary>Length of one cycle in seconds.</summary>
     public float Duration { get; protected set; }
@@ -321,6 +346,7 @@ public abstract class Tween
     {
         if (callback is null)
             return;
+        var mark = FrameProbe.Enter();
         try
         {
             callback();
@@ -329,5 +355,6 @@ public abstract class Tween
         {
             Log.Exception(e, Target as EngineObject);
         }
+        FrameProbe.Leave(callback, mark);
     }
 }

@@ -1,10 +1,14 @@
+using System.Buffers;
+
 namespace Vantoria.Engine;
 
 /// <summary>
 /// Drives the top-level tweens of the current world once per frame, in the after-update phase.
 /// Each world gets its own list: the system is added lazily by the first tween made in a world.
+/// Tweens are indexed by id and by target as those are set, so a look-up by either touches only
+/// the tweens that carry it; the answers come in creation order, as a walk of the whole list gives.
 /// </summary>
-internal static class TweenRunner
+internal static partial class TweenRunner
 {
     /// <summary>Tweens run first among the after-update systems, animators after them.</summary>
     internal const int SystemOrder = 0;
@@ -16,22 +20,30 @@ internal static class TweenRunner
     private static World? s_world;
     private static bool s_hooked;
 
+    // Tweens made since the last world change are numbered in creation order; the generation tells
+    // a tween of this world from one left over from an earlier one.
+    private static long s_serial;
+    private static int s_generation;
+
     internal static void Add(Tween tween)
     {
         Ensure();
+        tween.Serial = ++s_serial;
+        tween.Generation = s_generation;
         s_tweens.Add(tween);
     }
 
-    /// <summary>Live top-level tweens, in creation order.</summary>
-    internal static List<Tween> Live()
+    /// <summary>The top-level tweens made in this world and still active, in creation order, walked without a copy.</summary>
+    internal static List<Tween> All
     {
-        Ensure();
-        var live = new List<Tween>(s_tweens.Count);
-        foreach (var t in s_tweens)
-            if (t.IsActive && !t.IsNested)
-                live.Add(t);
-        return live;
+        get
+        {
+            Ensure();
+            return s_tweens;
+        }
     }
+
+    internal static bool IsLive(Tween t) => t.IsActive && !t.IsNested && t.Generation == s_generation;
 
     private static void Ensure()
     {
@@ -43,15 +55,23 @@ internal static class TweenRunner
         var world = World.Current;
         if (ReferenceEquals(world, s_world))
             return;
-        s_tweens.Clear();
+        Clear();
         s_world = world;
         world.AddSystem(FramePhase.AfterUpdate, SystemOrder, Tick);
     }
 
     private static void OnWorldReset()
     {
-        s_tweens.Clear();
+        Clear();
         s_world = null;
+    }
+
+    private static void Clear()
+    {
+        s_tweens.Clear();
+        s_byId.Clear();
+        s_byTarget.Clear();
+        s_generation++;
     }
 
     private static void Tick()
@@ -76,6 +96,36 @@ internal static class TweenRunner
         {
             Array.Clear(s_stepping, 0, n);
         }
-        s_tweens.RemoveAll(static t => !t.IsActive || t.IsNested);
+        Sweep();
+    }
+
+    /// <summary>Drops the killed and the nested from the frame's list (in place, order kept); the killed leave the indices with what they held.</summary>
+    private static void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < s_tweens.Count; i++)
+        {
+            var t = s_tweens[i];
+            if (t.IsActive && !t.IsNested)
+            {
+                s_tweens[kept++] = t;
+                continue;
+            }
+            if (!t.IsActive)
+                Forget(t);
+        }
+        s_tweens.RemoveRange(kept, s_tweens.Count - kept);
+    }
+
+    /// <summary>
+    /// Snapshots <paramref name="count"/> tweens into a rented buffer so that callbacks fired on them
+    /// (kills, completes) may make, kill or re-key tweens without disturbing the walk. Give it back with <see cref="Return"/>.
+    /// </summary>
+    internal static Tween[] Rent(int count) => ArrayPool<Tween>.Shared.Rent(Math.Max(count, 1));
+
+    internal static void Return(Tween[] buffer, int count)
+    {
+        Array.Clear(buffer, 0, count);
+        ArrayPool<Tween>.Shared.Return(buffer);
     }
 }

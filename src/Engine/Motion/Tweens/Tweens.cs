@@ -63,65 +63,117 @@ public static class Tweens
     }
 
     // ---- management ----
+    // Look-ups by id or target go through the runner's indices and touch only the tweens that carry
+    // them; what they act on is first copied into a rented buffer, since a kill's or a completion's
+    // callbacks may make, kill or re-key tweens on the way.
 
     /// <summary>Number of tweens playing (active, not paused, not complete).</summary>
-    public static int PlayingCount => TweenRunner.Live().Count(static t => t.IsPlaying);
+    public static int PlayingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in TweenRunner.All)
+                if (t.IsPlaying && !t.IsNested)
+                    n++;
+            return n;
+        }
+    }
 
     /// <summary>True while any tween plays.</summary>
-    public static bool AnyPlaying => TweenRunner.Live().Any(static t => t.IsPlaying);
+    public static bool AnyPlaying
+    {
+        get
+        {
+            foreach (var t in TweenRunner.All)
+                if (t.IsPlaying && !t.IsNested)
+                    return true;
+            return false;
+        }
+    }
 
-    public static List<Tween> Playing() => TweenRunner.Live().Where(static t => t.IsPlaying).ToList();
+    public static List<Tween> Playing()
+    {
+        var playing = new List<Tween>();
+        foreach (var t in TweenRunner.All)
+            if (t.IsPlaying && !t.IsNested)
+                playing.Add(t);
+        return playing;
+    }
 
     /// <summary>Active tweens with the id (strings and tuples compare by value).</summary>
-    public static List<Tween> WithId(object id) => TweenRunner.Live().Where(t => Equals(t.Id, id)).ToList();
+    public static List<Tween> WithId(object id) => ToList(TweenRunner.WithId(id, out int count), count);
 
     /// <summary>Active tweens of the target, sequences that contain one included.</summary>
-    public static List<Tween> OfTarget(object target) => TweenRunner.Live().Where(t => t.HasTarget(target)).ToList();
+    public static List<Tween> OfTarget(object target) => ToList(TweenRunner.OfTarget(target, out int count), count);
 
     /// <summary>True while an active tween has the id; with <paramref name="alsoPlaying"/> it must also be playing.</summary>
-    public static bool IsTweening(object id, bool alsoPlaying = false)
-        => TweenRunner.Live().Any(t => Equals(t.Id, id) && (!alsoPlaying || t.IsPlaying));
+    public static bool IsTweening(object id, bool alsoPlaying = false) => TweenRunner.AnyWithId(id, alsoPlaying);
 
     /// <summary>Kills the tweens with the id, first completing them when asked; returns how many were killed.</summary>
-    public static int Kill(object id, bool complete = false) => KillEach(WithId(id), complete);
+    public static int Kill(object id, bool complete = false) => KillEach(TweenRunner.WithId(id, out int count), count, complete);
 
     /// <summary>
     /// Kills the tweens whose target is <paramref name="target"/> (the transform for moves, the image
     /// or group for fades), and the sequences holding one; returns how many were killed.
     /// </summary>
-    public static int KillTarget(object target, bool complete = false) => KillEach(OfTarget(target), complete);
+    public static int KillTarget(object target, bool complete = false) => KillEach(TweenRunner.OfTarget(target, out int count), count, complete);
 
-    public static int KillAll(bool complete = false) => KillEach(TweenRunner.Live(), complete);
+    public static int KillAll(bool complete = false) => KillEach(TweenRunner.Live(out int count), count, complete);
 
-    public static int Pause(object id) => Each(WithId(id), static t => t.Pause());
+    public static int Pause(object id) => Each(TweenRunner.WithId(id, out int count), count, static t => t.Pause());
 
-    public static int Play(object id) => Each(WithId(id), static t => t.Play());
+    public static int Play(object id) => Each(TweenRunner.WithId(id, out int count), count, static t => t.Play());
 
-    public static int Restart(object id) => Each(WithId(id), static t => t.Restart());
+    public static int Restart(object id) => Each(TweenRunner.WithId(id, out int count), count, static t => t.Restart());
 
-    public static int Complete(object id) => Each(WithId(id), static t => t.Complete());
+    public static int Complete(object id) => Each(TweenRunner.WithId(id, out int count), count, static t => t.Complete());
 
-    public static int PauseAll() => Each(TweenRunner.Live(), static t => t.Pause());
+    public static int PauseAll() => Each(TweenRunner.Live(out int count), count, static t => t.Pause());
 
-    public static int PlayAll() => Each(TweenRunner.Live(), static t => t.Play());
+    public static int PlayAll() => Each(TweenRunner.Live(out int count), count, static t => t.Play());
 
-    private static int KillEach(List<Tween> tweens, bool complete)
+    private static List<Tween> ToList(Tween[] found, int count)
+    {
+        var list = new List<Tween>(count);
+        for (int i = 0; i < count; i++)
+            list.Add(found[i]);
+        TweenRunner.Return(found, count);
+        return list;
+    }
+
+    private static int KillEach(Tween[] tweens, int count, bool complete)
     {
         int killed = 0;
-        foreach (var t in tweens)
+        try
         {
-            if (!t.IsActive)
-                continue;
-            t.Kill(complete);
-            killed++;
+            for (int i = 0; i < count; i++)
+            {
+                var t = tweens[i];
+                if (!t.IsActive)
+                    continue;
+                t.Kill(complete);
+                killed++;
+            }
+        }
+        finally
+        {
+            TweenRunner.Return(tweens, count);
         }
         return killed;
     }
 
-    private static int Each(List<Tween> tweens, Action<Tween> action)
+    private static int Each(Tween[] tweens, int count, Action<Tween> action)
     {
-        foreach (var t in tweens)
-            action(t);
-        return tweens.Count;
+        try
+        {
+            for (int i = 0; i < count; i++)
+                action(tweens[i]);
+        }
+        finally
+        {
+            TweenRunner.Return(tweens, count);
+        }
+        return count;
     }
 }

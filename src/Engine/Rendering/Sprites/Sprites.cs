@@ -72,6 +72,24 @@ public static class Sprites
         }
     }
 
+    /// <summary>
+    /// Starts decoding every atlas picture not decoded yet on worker threads (see
+    /// <see cref="Texture2D.DecodeInBackground"/>), so that the frames that first draw them do not
+    /// decode them: for a screen about to open behind a loading overlay. Answers how many were started.
+    /// </summary>
+    public static int DecodeInBackground()
+    {
+        var started = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        lock (s_byName)
+        {
+            EnsureLoaded();
+            foreach (var sprite in s_byName.Values)
+                if (sprite.Texture is Texture2D { IsDecoded: false } texture && started.Add(texture))
+                    texture.DecodeInBackground();
+        }
+        return started.Count;
+    }
+
     /// <summary>Adds an atlas's sprites (later duplicates are warned about and skipped).</summary>
     public static void Register(SpriteAtlas atlas)
     {

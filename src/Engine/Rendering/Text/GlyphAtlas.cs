@@ -34,7 +34,9 @@ internal static class GlyphAtlas
         long key = Key(face, pixelSize, bold, italic, glyphId);
         if (s_glyphs.TryGetValue(key, out var g))
             return g;
+        var mark = FrameProbe.Enter();
         g = Rasterise(face, pixelSize, bold, italic, glyphId);
+        FrameProbe.Leave("glyph rasterise", mark);
         s_glyphs[key] = g;
         return g;
     }

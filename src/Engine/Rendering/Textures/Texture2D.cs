@@ -18,6 +18,11 @@ public sealed class Texture2D : Texture
     private Color[]? _floatPixels;
     private Func<byte[]?>? _encoded;
 
+    // An on-demand image being read and decoded on a worker (see DecodeInBackground); its first use takes the result.
+    private Task<Decoded>? _decoding;
+
+    private readonly record struct Decoded(Color32[]? Pixels, int Width, int Height, string? ReadError, string? DecodeError, int Length);
+
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
         if (width < 0 || height < 0)
@@ -51,9 +56,77 @@ public sealed class Texture2D : Texture
         get
         {
             if (_encoded is not null)
-                DecodeNow();
+            {
+                var mark = FrameProbe.Enter();
+                if (_decoding is { } decoding)
+                    Adopt(decoding.Result);
+                else
+                    DecodeNow();
+                FrameProbe.Leave("texture decode", mark);
+            }
             return _pixels;
         }
+    }
+
+    /// <summary>
+    /// Starts reading and decoding an on-demand image on a worker thread, so that its first use (an
+    /// upload for drawing, say) finds the pixels ready instead of decoding them in that frame; the
+    /// first use waits for the worker if it is not done. Nothing for a texture already decoded.
+    /// </summary>
+    public void DecodeInBackground()
+    {
+        if (_encoded is null || _decoding is not null)
+            return;
+        var read = _encoded;
+        _decoding = Task.Run(() => DecodeOffThread(read));
+    }
+
+    private static Decoded DecodeOffThread(Func<byte[]?> read)
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = read();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Decoded(null, 0, 0, e.Message, null, 0);
+        }
+        if (bytes is null)
+            return new Decoded(null, 0, 0, null, null, 0);
+        var pixels = ImageDecoder.Decode(bytes, out int width, out int height, out var error);
+        return new Decoded(pixels, width, height, null, pixels is null ? error ?? "not an image" : null, bytes.Length);
+    }
+
+    /// <summary>What a worker decoded becomes the pixels, with the failures logged as a decode on the spot logs them.</summary>
+    private void Adopt(Decoded decoded)
+    {
+        _encoded = null;
+        _decoding = null;
+        int width = _width, height = _height;
+        if (decoded.ReadError is not null)
+            Log.Error($"[Texture2D] could not read the image of '{Name}': {decoded.ReadError}");
+        else if (decoded.DecodeError is not null)
+            Log.Error($"[Texture2D] could not decode the image ({decoded.Length} bytes): {decoded.DecodeError}");
+        if (decoded.Pixels is null)
+        {
+            _pixels = new Color32[width * height];
+            Apply();
+            return;
+        }
+        _width = decoded.Width;
+        _height = decoded.Height;
+        _pixels = decoded.Pixels;
+        if (IsFloat)
+        {
+            _floatPixels = new Color[_pixels.Length];
+            for (int i = 0; i < _pixels.Length; i++)
+                _floatPixels[i] = _pixels[i].ToColor();
+        }
+        IsReadable = true;
+        Apply(false, false);
+        if (_width != width || _height != height)
+            Log.Warning($"[Texture2D] '{Name}' decoded at {_width}×{_height}, not the {width}×{height} its header gave");
     }
 
     private void DecodeNow()
@@ -202,6 +275,7 @@ public sealed class Texture2D : Texture
         if (width < 0 || height < 0)
             return false;
         _encoded = null;
+        _decoding = null;
         _width = width;
         _height = height;
         _pixels = new Color32[width * height];
@@ -222,6 +296,7 @@ public sealed class Texture2D : Texture
             return false;
         }
         _encoded = null;
+        _decoding = null;
         _width = width;
         _height = height;
         _pixels = pixels;

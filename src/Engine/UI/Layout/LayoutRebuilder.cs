@@ -11,6 +11,11 @@ public static class LayoutRebuilder
 {
     private static readonly List<Behaviour> s_tracked = new();
     private static readonly Dictionary<Behaviour, int> s_signatures = new();
+
+    // The frame's roots to lay out, reused: the layout pass runs every frame and makes no garbage.
+    private static readonly HashSet<RectTransform> s_roots = new();
+    private static readonly List<RectTransform> s_rootOrder = new();
+
     private static World? s_world;
     private static bool s_changed;
 
@@ -63,8 +68,9 @@ public static class LayoutRebuilder
 
     private static void Fit(RectTransform rt, int axis)
     {
-        foreach (var child in rt.Children.ToArray())
-            if (child is RectTransform c && child.SceneObject.ActiveSelf)
+        // Fitting and placing size and move children; none is added or removed on the way.
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (rt.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf)
                 Fit(c, axis);
         var fitter = rt.SceneObject.GetComponent<ContentSizeFitter>();
         if (fitter is not null && Live(fitter))
@@ -76,8 +82,8 @@ public static class LayoutRebuilder
         var group = rt.SceneObject.GetComponent<LayoutGroup>();
         if (group is not null && Live(group))
             group.SetLayout(axis);
-        foreach (var child in rt.Children.ToArray())
-            if (child is RectTransform c && child.SceneObject.ActiveSelf)
+        for (int i = 0; i < rt.ChildCount; i++)
+            if (rt.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf)
                 Place(c, axis);
     }
 
@@ -87,8 +93,9 @@ public static class LayoutRebuilder
         var hash = new HashCode();
         var rt = b.SceneObject.EnsureRectTransform();
         hash.Add(rt.Rect.Size);
-        foreach (var child in rt.Children)
+        for (int i = 0; i < rt.ChildCount; i++)
         {
+            var child = rt.GetChild(i);
             hash.Add(child.InstanceId);
             hash.Add(child.SceneObject.ActiveSelf);
             if (child is RectTransform c)
@@ -102,8 +109,8 @@ public static class LayoutRebuilder
             // Sizes read from the content: a text that grew must re-fit.
             hash.Add(LayoutUtility.GetPreferredSize(rt, 0));
             hash.Add(LayoutUtility.GetPreferredSize(rt, 1));
-            foreach (var child in rt.Children)
-                if (child is RectTransform c && child.SceneObject.ActiveSelf)
+            for (int i = 0; i < rt.ChildCount; i++)
+                if (rt.GetChild(i) is RectTransform c && c.SceneObject.ActiveSelf)
                 {
                     hash.Add(LayoutUtility.GetPreferredSize(c, 0));
                     hash.Add(LayoutUtility.GetPreferredSize(c, 1));
@@ -117,7 +124,8 @@ public static class LayoutRebuilder
         s_tracked.RemoveAll(static b => !b);
         bool forced = s_changed;
         s_changed = false;
-        var roots = new HashSet<RectTransform>();
+        var roots = s_roots;
+        roots.Clear();
         foreach (var b in s_tracked)
         {
             if (!Live(b))
@@ -129,13 +137,34 @@ public static class LayoutRebuilder
         }
         if (roots.Count == 0)
             return;
-        // Outer trees first, so an inner root laid out again sees its final rect.
-        foreach (var root in roots.OrderBy(Depth))
+        // Outer trees first, so an inner root laid out again sees its final rect (a stable sort: equal depths keep their order).
+        s_rootOrder.Clear();
+        foreach (var root in roots)
+            s_rootOrder.Add(root);
+        roots.Clear();
+        StableSort(s_rootOrder);
+        foreach (var root in s_rootOrder)
             ForceRebuildLayoutImmediate(root);
+        s_rootOrder.Clear();
         foreach (var b in s_tracked)
             if (Live(b))
                 s_signatures[b] = Signature(b);
         s_changed = false;
+    }
+
+    private static void StableSort(List<RectTransform> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int depth = Depth(item), j = i - 1;
+            while (j >= 0 && Depth(list[j]) > depth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     private static int Depth(Transform t)

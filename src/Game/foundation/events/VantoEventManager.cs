@@ -84,7 +84,17 @@ public sealed class VantoEventManager : SimpleSingleton<VantoEventManager>
         if (!delegates.TryGetValue(type, out var chain))
             return;
         foreach (var wrapper in chain)
-            wrapper.Invoke(e);
+        {
+            var mark = FrameProbe.Enter();
+            try
+            {
+                wrapper.Invoke(e);
+            }
+            finally
+            {
+                FrameProbe.Leave(wrapper.Listener, mark);
+            }
+        }
     }
 
     /// <summary>Debug listing of the registered classes, then of the listeners, for the developer tools.</summary>

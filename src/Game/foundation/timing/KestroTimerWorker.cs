@@ -14,8 +14,10 @@ public sealed class KestroTimerWorker
 
     private readonly List<PendingAction> _queueingTimerActions = new();
     private readonly SortedSet<int> _queueingStopTimerActions = new();
-    private readonly SortedDictionary<float, List<PendingAction>> _actions = new();
-    private readonly List<float> _executeListTimes = new();
+    // Live timers in firing order: ascending trigger time, equal times in start order. A list kept
+    // sorted (rather than a sorted dictionary of lists) walks without an enumerator or a copy, so a
+    // frame with timers waiting makes no garbage.
+    private readonly List<PendingAction> _timeline = new();
 
     // Bumped by ClearAll so an update in progress stops walking lists that were dropped under it.
     private int _clearGeneration;
@@ -30,7 +32,7 @@ public sealed class KestroTimerWorker
     }
 
     /// <summary>Live timers (added at an update and neither fired nor stopped).</summary>
-    public int LiveCount => _actions.Values.Sum(l => l.Count);
+    public int LiveCount => _timeline.Count;
 
     public int StartTimer(float current, float seconds, Callback? action)
     {
@@ -46,25 +48,13 @@ public sealed class KestroTimerWorker
         _clearGeneration++;
         _queueingTimerActions.Clear();
         _queueingStopTimerActions.Clear();
-        _actions.Clear();
-        _executeListTimes.Clear();
+        _timeline.Clear();
     }
 
     public void Update(float delta, float current)
     {
         foreach (var entry in _queueingTimerActions)
-        {
-            try
-            {
-                if (!_actions.TryGetValue(entry.triggerTime, out var list))
-                    _actions[entry.triggerTime] = list = new List<PendingAction>();
-                list.Add(entry);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
+            Insert(entry);
         _queueingTimerActions.Clear();
 
         // A sorted set's enumerator allocates even when the set is empty; an idle frame must not.
@@ -81,55 +71,61 @@ public sealed class KestroTimerWorker
         }
         _queueingStopTimerActions.Clear();
 
-        if (_actions.Count == 0)
+        int due = 0;
+        while (due < _timeline.Count && !(_timeline[due].triggerTime > current))
+            due++;
+        if (due == 0)
             return;
 
-        _executeListTimes.Clear();
-        foreach (var time in _actions.Keys)
-        {
-            if (time > current)
-                break;
-            _executeListTimes.Add(time);
-        }
-
+        // Timers started or stopped by a timer's action wait in the queues for the next update, so the
+        // due ones are walked as they stand.
         int generation = _clearGeneration;
-        var times = _executeListTimes.ToArray();
-        _executeListTimes.Clear();
-        foreach (var time in times)
+        for (int i = 0; i < due; i++)
         {
-            var list = _actions[time];
-            foreach (var entry in list)
+            var entry = _timeline[i];
+            var mark = FrameProbe.Enter();
+            try
             {
-                try
-                {
-                    entry.action!.Invoke();
-                }
-                catch (Exception e)
-                {
-                    Log.Error("Timer Crash " + CallbackText.Describe(entry.action));
-                    Log.Exception(e);
-                }
-                if (generation != _clearGeneration)
-                    return;
-                entry.action = null;
+                entry.action!.Invoke();
             }
-            _actions.Remove(time);
+            catch (Exception e)
+            {
+                Log.Error("Timer Crash " + CallbackText.Describe(entry.action));
+                Log.Exception(e);
+            }
+            FrameProbe.Leave(entry.action!, mark);
+            if (generation != _clearGeneration)
+                return;
+            entry.action = null;
         }
+        _timeline.RemoveRange(0, due);
+    }
+
+    /// <summary>Places a timer after every one due before it or at the same time (in float order, as a sorted dictionary keeps them).</summary>
+    private void Insert(PendingAction entry)
+    {
+        int lo = 0, hi = _timeline.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_timeline[mid].triggerTime.CompareTo(entry.triggerTime) <= 0)
+                lo = mid + 1;
+            else
+                hi = mid;
+        }
+        _timeline.Insert(lo, entry);
     }
 
     private void Remove(int timerID)
     {
-        foreach (var list in _actions.Values)
+        for (int i = 0; i < _timeline.Count; i++)
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].id != timerID)
-                    continue;
-                list[i].action = null;
-                list.RemoveAt(i);
-                Log.Warning("remove " + timerID);
-                return;
-            }
+            if (_timeline[i].id != timerID)
+                continue;
+            _timeline[i].action = null;
+            _timeline.RemoveAt(i);
+            Log.Warning("remove " + timerID);
+            return;
         }
     }
 }

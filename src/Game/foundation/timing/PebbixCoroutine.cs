@@ -61,13 +61,19 @@ public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
     {
         if (time < index.executeTime)
             return false;
+        var mark = FrameProbe.Enter();
         try
         {
             if (!routine.MoveNext())
+            {
+                FrameProbe.Leave(routine, mark);
                 return true;
+            }
+            FrameProbe.Leave(routine, mark);
         }
         catch (Exception e)
         {
+            FrameProbe.Leave(routine, mark);
             // A routine that keeps throwing would otherwise stall the level's frame every update.
             Log.Error("[PebbixCoroutine] a routine failed and was dropped: " + e.Message);
             Log.Exception(e);

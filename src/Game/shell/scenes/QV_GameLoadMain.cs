@@ -90,6 +90,10 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
 
     private IEnumerator RunLoadLevel(string target)
     {
+        // While the overlay covers the switch, the atlas pictures the next screen draws are decoded on
+        // worker threads, not in the frames that first draw them (only a window draws them at all).
+        if (Graphics.Device is not null)
+            Sprites.DecodeInBackground();
         var overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
             Vantoria.Engine.Log.Error($"[QV_GameLoadMain] there is no loading overlay; switching to \"{target}\" without one");

@@ -149,6 +149,29 @@ public sealed class KestroTimerTests : HeadlessTest
     }
 
     [Fact]
+    public void FramesWithTimersWaitingAndFiringMakeNoGarbageOfTheirOwn()
+    {
+        var worker = new KestroTimerWorker();
+        var fired = 0;
+        Callback count = () => fired++;
+        for (int i = 0; i < 8; i++)
+            worker.StartTimer(0f, 1f + i % 3 * 0.5f, count);
+        worker.Update(0.016f, 0f);
+        worker.Update(0.016f, 1.2f);
+        Assert.Equal(3, fired);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+            worker.Update(0.016f, 1.3f + frame * 0.001f);
+        // The waiting timers are checked every frame; the ones due at 1.5 and 2 fire along the way.
+        worker.Update(0.016f, 2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(8, fired);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ClearAllFromInsideACallbackDropsEverythingWithoutBreakingTheWalk()
     {
         Timers.StartTimer(0.01f, () =>

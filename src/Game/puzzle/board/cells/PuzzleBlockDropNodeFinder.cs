@@ -96,7 +96,10 @@ public class PuzzleBlockDropNodeFinder
         if (index < 0 || index >= list.Count)
             return;
         var priority = list[index].Priority;
-        var last = list.FindLastIndex(e => e.Priority == priority);
+        // A loop, not FindLastIndex with a lambda: this runs for every cell that pulls a node, every frame.
+        var last = list.Count - 1;
+        while (last >= 0 && list[last].Priority != priority)
+            last--;
         if (index >= last)
             return;
         var entry = list[index];

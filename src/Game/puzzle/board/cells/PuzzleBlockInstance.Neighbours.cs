@@ -78,6 +78,20 @@ public partial class PuzzleBlockInstance
         return result;
     }
 
+    /// <summary>How many straight neighbours <see cref="GetActiveNeighbour"/> walks.</summary>
+    public const int StraightNeighbourCount = 4;
+
+    /// <summary>
+    /// Straight neighbour <paramref name="k"/> of <see cref="StraightNeighbourCount"/> (in the order of
+    /// <see cref="GetActiveNeighbours"/>) when it exists and lies in the active sub-level, else null:
+    /// the same walk without a list, for checks that run every frame.
+    /// </summary>
+    public PuzzleBlockInstance? GetActiveNeighbour(int k)
+    {
+        var n = GetCoordNeighbour(s_straight[k]);
+        return n is not null && _ParentBoard.IsCoordActive(n.Coord) ? n : null;
+    }
+
     public List<PuzzleBlockInstance> GetActiveNeighboursInExchangeGlove()
     {
         var result = new List<PuzzleBlockInstance>(8);

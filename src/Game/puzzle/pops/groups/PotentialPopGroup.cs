@@ -16,16 +16,21 @@ public static partial class PotentialPopGroup
     /// </summary>
     public static PotentialSwitch? GetPotentialSwitch(PuzzleBoard board)
     {
-        foreach (var cell in SwitchableCells(board))
+        // Walked with loops rather than an iterator: the hint asks after every move.
+        var rect = board.ActiveRect;
+        for (var x = rect.xMin; x < rect.xMax; x++)
         {
-            if (!cell.StayingNode!.IsNormalNode())
-                continue;
-            var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
-            if (group is null || group.Count < 2)
-                continue;
-            var found = new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
-            found.HighlightBlocks.AddRange(group);
-            return found;
+            for (var y = rect.yMin; y < rect.yMax; y++)
+            {
+                if (SwitchableAt(board, x, y) is not { } cell || !cell.StayingNode!.IsNormalNode())
+                    continue;
+                var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
+                if (group is null || group.Count < 2)
+                    continue;
+                var found = new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
+                found.HighlightBlocks.AddRange(group);
+                return found;
+            }
         }
         return GetItemSwitch(board);
     }
@@ -33,28 +38,25 @@ public static partial class PotentialPopGroup
     /// <summary>The first switchable item in the same walk, with nothing to pulse; null when there is none.</summary>
     public static PotentialSwitch? GetItemSwitch(PuzzleBoard board)
     {
-        foreach (var cell in SwitchableCells(board))
-        {
-            if (cell.StayingNode!.IsItemNode())
-                return new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
-        }
-        return null;
-    }
-
-    // The cells of the active rectangle, x outer and y inner, whose node and cell allow switching.
-    private static IEnumerable<PuzzleBlockInstance> SwitchableCells(PuzzleBoard board)
-    {
         var rect = board.ActiveRect;
         for (var x = rect.xMin; x < rect.xMax; x++)
         {
             for (var y = rect.yMin; y < rect.yMax; y++)
             {
-                var cell = board.GetBlock(x, y);
-                var node = cell?.StayingNode;
-                if (cell is null || node is null || !cell.CanAllStatuesSwitch() || !node.CanAllPopableSwitch() || !node.CanSwitch())
-                    continue;
-                yield return cell;
+                if (SwitchableAt(board, x, y) is { } cell && cell.StayingNode!.IsItemNode())
+                    return new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
             }
         }
+        return null;
+    }
+
+    // A cell of the active rectangle (walked x outer, y inner) whose node and cell allow switching, else null.
+    private static PuzzleBlockInstance? SwitchableAt(PuzzleBoard board, int x, int y)
+    {
+        var cell = board.GetBlock(x, y);
+        var node = cell?.StayingNode;
+        if (cell is null || node is null || !cell.CanAllStatuesSwitch() || !node.CanAllPopableSwitch() || !node.CanSwitch())
+            return null;
+        return cell;
     }
 }

@@ -96,8 +96,11 @@ public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChange
             return null;
         PuzzleBlockInstance? best = null;
         var bestRank = -1;
-        foreach (var next in trigger.GetActiveNeighbours())
+        // Asked every frame for every item on the board (its merge hint): no list of neighbours.
+        for (var k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
         {
+            if (trigger.GetActiveNeighbour(k) is not { } next)
+                continue;
             var other = next.StayingNode;
             if (other is null || !other.IsItemNode() || !next.CanAllPopableSwitch() || !other.CanAllPopableSwitch())
                 continue;

@@ -23,6 +23,27 @@ public class EffectBurst : Behaviour
     /// <summary>View units a fragment flies.</summary>
     public float FragmentDistance = 90f;
 
+    // A one-shot burst runs on one tween of its own (the seconds since it began), which poses the
+    // picture and every fragment with the eases their own tweens had: a cascade sets off hundreds of
+    // bursts at once, and a tween per part and property made the garbage of those frames.
+    private Tween? _burst;
+    private Func<float>? _getSeconds;
+    private Action<float>? _setSeconds;
+    private Action? _begin;
+    private float _seconds;
+    private bool _pictureDone;
+    private Vector3 _pictureScaleFrom;
+    private float _pictureAlphaFrom;
+    private PartPose[] _poses = Array.Empty<PartPose>();
+
+    private struct PartPose
+    {
+        public Vector3 PositionFrom, PositionTo, RotationFrom, RotationTo, ScaleFrom;
+        public float AlphaFrom;
+    }
+
+    private float Lifetime => Duration * 1.2f;
+
     protected override void OnEnable() => Play();
 
     protected override void OnDisable() => Stop();
@@ -36,16 +57,12 @@ public class EffectBurst : Behaviour
             var t = Picture.Transform;
             t.LocalScale = StartScale * Vector3.One;
             Picture.Color = Picture.Color with { A = 1f };
+            // A pulse keeps a tween of its own for as long as it is shown.
             if (Loop)
-            {
                 t.TweenScale(EndScale, Duration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-            }
-            else
-            {
-                t.TweenScale(EndScale, Duration).SetEase(Ease.OutQuad);
-                Picture.TweenFade(0f, Duration).SetEase(Ease.InQuad);
-            }
         }
+        if (_poses.Length != Fragments.Count)
+            _poses = new PartPose[Fragments.Count];
         for (var i = 0; i < Fragments.Count; i++)
         {
             var piece = Fragments[i];
@@ -56,16 +73,77 @@ public class EffectBurst : Behaviour
             t.LocalEulerAngles = Vector3.Zero;
             t.LocalScale = Vector3.One;
             piece.Color = piece.Color with { A = 1f };
-            var lifetime = Duration * 1.2f;
-            t.TweenLocalMove(dir * FragmentDistance + new Vector3(0f, -FragmentDistance * 0.35f, 0f), lifetime).SetEase(Ease.OutQuad);
-            t.TweenLocalRotate(new Vector3(0f, 0f, i % 2 == 0 ? 160f : -160f), lifetime, RotateMode.FastBeyond360).SetEase(Ease.Linear);
-            t.TweenScale(0.5f, lifetime).SetEase(Ease.InQuad);
-            piece.TweenFade(0f, lifetime).SetEase(Ease.InQuad);
+            _poses[i].PositionTo = dir * FragmentDistance + new Vector3(0f, -FragmentDistance * 0.35f, 0f);
+            _poses[i].RotationTo = new Vector3(0f, 0f, i % 2 == 0 ? 160f : -160f);
+        }
+        var posesPicture = Picture is not null && !Loop;
+        if (!posesPicture && Fragments.Count == 0)
+            return;
+        _getSeconds ??= () => _seconds;
+        _setSeconds ??= PoseAt;
+        _begin ??= Begin;
+        var total = Fragments.Count > 0 ? Lifetime : Duration;
+        _seconds = 0f;
+        _pictureDone = !posesPicture;
+        _burst = Tweens.To(_getSeconds, _setSeconds, total, total).SetEase(Ease.Linear).SetTarget(this).OnStart(_begin);
+    }
+
+    /// <summary>The start values, read when the burst's first step comes, as each part's own tween read them.</summary>
+    private void Begin()
+    {
+        if (Picture is not null && !_pictureDone)
+        {
+            _pictureScaleFrom = Picture.Transform.LocalScale;
+            _pictureAlphaFrom = Picture.Color.A;
+        }
+        for (var i = 0; i < Fragments.Count && i < _poses.Length; i++)
+        {
+            var piece = Fragments[i];
+            var t = piece.Transform;
+            _poses[i].PositionFrom = t.LocalPosition;
+            _poses[i].RotationFrom = t.LocalEulerAngles;
+            _poses[i].ScaleFrom = t.LocalScale;
+            _poses[i].AlphaFrom = piece.Color.A;
         }
     }
 
+    private void PoseAt(float seconds)
+    {
+        _seconds = seconds;
+        if (!_pictureDone && Picture)
+        {
+            var f = Fraction(seconds, Duration);
+            Picture!.Transform.LocalScale = Between(_pictureScaleFrom, EndScale * Vector3.One, EaseFunctions.Evaluate(Ease.OutQuad, f));
+            Picture.Color = Picture.Color with { A = Between(_pictureAlphaFrom, 0f, EaseFunctions.Evaluate(Ease.InQuad, f)) };
+            _pictureDone = f >= 1f;
+        }
+        var g = Fraction(seconds, Lifetime);
+        float move = EaseFunctions.Evaluate(Ease.OutQuad, g), turn = EaseFunctions.Evaluate(Ease.Linear, g), fade = EaseFunctions.Evaluate(Ease.InQuad, g);
+        for (var i = 0; i < Fragments.Count && i < _poses.Length; i++)
+        {
+            var piece = Fragments[i];
+            if (!piece)
+                continue;
+            ref var pose = ref _poses[i];
+            var t = piece.Transform;
+            t.LocalPosition = Between(pose.PositionFrom, pose.PositionTo, move);
+            t.LocalEulerAngles = Between(pose.RotationFrom, pose.RotationTo, turn);
+            t.LocalScale = Between(pose.ScaleFrom, new Vector3(0.5f), fade);
+            piece.Color = piece.Color with { A = Between(pose.AlphaFrom, 0f, fade) };
+        }
+    }
+
+    // As a tween lands its values: the start and the end exactly, a straight blend between.
+    private static float Fraction(float seconds, float duration) => duration <= 0f || seconds >= duration ? 1f : seconds / duration;
+
+    private static Vector3 Between(Vector3 from, Vector3 to, float e) => e == 1f ? to : e == 0f ? from : from + (to - from) * e;
+
+    private static float Between(float from, float to, float e) => e == 1f ? to : e == 0f ? from : from + (to - from) * e;
+
     private void Stop()
     {
+        _burst?.Kill();
+        _burst = null;
         if (Picture is not null)
         {
             Picture.Transform.KillTweens();

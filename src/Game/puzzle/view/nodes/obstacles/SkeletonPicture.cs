@@ -14,12 +14,13 @@ public class SkeletonPicture : QV_BhostBehaviourEx
     /// <summary>The template's name, which the sprites are named after.</summary>
     public string Template = string.Empty;
 
-    private readonly Dictionary<string, Sprite?[]> _frames = new();
+    // By animation and skin; a tuple key, so the look-up every frame builds no string.
+    private readonly Dictionary<(string Animation, string? Skin), Sprite?[]> _frames = new();
 
     /// <summary>The frames of an animation under a skin; none when the art has none.</summary>
     public Sprite?[] FramesOf(string animation, string? skin)
     {
-        var key = animation + "|" + skin;
+        var key = (animation, skin);
         if (_frames.TryGetValue(key, out var cached))
             return cached;
         var found = Find($"{Template}/{animation}_{skin}") ?? Find($"{Template}/{animation}") ?? Array.Empty<Sprite?>();

@@ -1,0 +1,487 @@
+using System.Diagnostics;
+using System.Globalization;
+using TarvexFramework;
+using Vantoria.Engine;
+using Vantoria.Engine.RaylibBackend;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
+
+namespace Vantoria.Bench;
+
+/// <summary>
+/// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced SECONDS] [--in-process] [--probe] [--alloc]": boots the game
+/// with "--level N" as the app does and plays it by tapping through the pointer (the level player's
+/// choice of cell), each run in a fresh process so the first tap is a process's first. Every frame is
+/// timed and its allocations counted (the thread's counter), and sorted by what was happening:
+/// opening (from the level scene's load to the first tappable frame), steady (the board waiting for
+/// a tap), tap, cascade (after a tap until the board waits again), end (after the level's end).
+/// Printed per level: the frame statistics of each kind, bytes per frame, frames over 8 and 16.7 ms,
+/// the collections, and the moment of every frame over 8 ms. With "--window" the frames are drawn in
+/// a window without a frame-rate cap and each draw-and-swap is timed beside an empty clear-and-swap
+/// frame presented right after it; "--paced S" plays S seconds in the window at the app's 60 Hz.
+/// "--probe" prints what each behaviour, system, routine and tween callback allocated and took, by
+/// kind of frame, and names the costliest three of every slow frame; "--alloc" prints the runtime's
+/// allocation samples by type (both wait longer before each tap, so they time more steady frames).
+/// </summary>
+public static class PlayBench
+{
+    public const string ChildCommand = "play-run";
+
+    /// <summary>The child command that times the benchmark scene's draw against an empty frame.</summary>
+    public const string SceneCommand = "play-scene";
+
+    private static void RunChild(params string[] args)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(PlayBench).Assembly.Location);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+    }
+
+    /// <summary>The benchmark scene (2,000 sprites, 200 labels) drawn for a while, each draw-and-swap beside an empty frame.</summary>
+    public static int Scene()
+    {
+        FrameScene scene;
+        try
+        {
+            scene = new FrameScene();
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.WriteLine($"benchmark scene: FAILED, {e.Message}");
+            return 1;
+        }
+        using (scene)
+        {
+            var draws = new List<double>();
+            var empties = new List<double>();
+            var ratios = new List<double>();
+            for (int i = 0; i < 630; i++)
+            {
+                var (draw, empty) = scene.TimePresent();
+                if (i < 30)
+                    continue;
+                draws.Add(draw);
+                empties.Add(empty);
+                ratios.Add(draw / empty);
+            }
+            Console.WriteLine($"== benchmark scene ({scene.Describe()}): draw-and-swap {new Samples(draws).Median:F3} ms median, empty frame beside it {new Samples(empties).Median:F3} ms; ratio per frame {new Samples(ratios).Spread("F2")}");
+        }
+        return 0;
+    }
+
+    /// <summary>Frames a run may take before it gives up.</summary>
+    private const int MaxFrames = 60 * 60 * 6;
+
+    /// <summary>Steady frames before each tap, so the waiting board is measured as well.</summary>
+    private static int WaitFrames => s_sampler is null ? 12 : 240;
+
+    /// <summary>Frames after a tap with the board still waiting before the tap counts as refused.</summary>
+    private const int RefusedAfter = 10;
+
+    /// <summary>Frames run after the level's end (its end flow: the last bonus, the result popup).</summary>
+    private const int EndFrames = 300;
+
+    public static int Run(string[] args)
+    {
+        var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
+        bool window = args.Contains("--window");
+        s_forwarded = args.Where(a => a is "--probe" or "--alloc" or "--breakdown").ToArray();
+        var paced = Option(args, "--paced");
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {(paced is null ? "" : $"paced at 60 Hz for {paced} s; ")}{runs} runs per level");
+        int failures = 0;
+        foreach (var level in levels)
+        {
+            var all = new List<RunResult>();
+            for (int run = 0; run < runs; run++)
+            {
+                var result = args.Contains("--in-process") ? PlayOne(level, window, paced) : InChild(level, window, paced);
+                if (result is null)
+                {
+                    failures++;
+                    Console.WriteLine($"level {level} run {run + 1}: failed");
+                    continue;
+                }
+                all.Add(result);
+            }
+            if (all.Count > 0)
+                Report(level, all);
+        }
+        // The benchmark scene's draw against the same empty frame, in this run, for the ratio to compare with.
+        if (window && paced is null)
+            RunChild(SceneCommand);
+        Console.WriteLine($"load average after: {LoadAverage()}");
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>One run in a process of its own, its frames handed back through a file.</summary>
+    private static RunResult? InChild(int level, bool window, string? paced)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"vantoria-play-{Guid.NewGuid():N}.tsv");
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = false, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(PlayBench).Assembly.Location);
+        start.ArgumentList.Add(ChildCommand);
+        start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(file);
+        if (window)
+            start.ArgumentList.Add("--window");
+        foreach (var flag in s_forwarded)
+            start.ArgumentList.Add(flag);
+        if (paced is not null)
+        {
+            start.ArgumentList.Add("--paced");
+            start.ArgumentList.Add(paced);
+        }
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+        try
+        {
+            return child.ExitCode == 0 && File.Exists(file) ? RunResult.Read(file) : null;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>The child's side: plays the level once and writes its frames.</summary>
+    public static int Child(string[] args)
+    {
+        var level = int.Parse(args[1], CultureInfo.InvariantCulture);
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        s_sampler = sampler;
+        s_probe = args.Contains("--probe") ? new ProbeReport() : null;
+        s_breakdown = args.Contains("--breakdown");
+        s_probe?.Install();
+        var result = PlayOne(level, args.Contains("--window"), Option(args, "--paced"));
+        ProbeReport.Uninstall();
+        sampler?.Print();
+        s_probe?.Print();
+        if (result is null)
+            return 1;
+        result.Write(args[2]);
+        return 0;
+    }
+
+    private static AllocationSampler? s_sampler;
+    private static ProbeReport? s_probe;
+    private static bool s_breakdown;
+    private static string[] s_forwarded = Array.Empty<string>();
+
+    private enum Phase { Boot, Open, Play, End }
+
+    private static RunResult? PlayOne(int level, bool window, string? paced)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vantoria-play-bench", Guid.NewGuid().ToString("N"));
+        Log.ConsoleEnabled = false;
+        var result = new RunResult();
+        var world = World.Reset();
+        Application.DataPath = data;
+        Application.IsPlaying = true;
+        var options = new HostOptions { Headless = !window, DataDir = data, WindowWidth = 540, WindowHeight = 960 };
+        TimedWindow? timed = null;
+        IHostBackend backend;
+        if (window)
+        {
+            // Unpaced, the draw is measured; paced, the app's 60 Hz cap is kept.
+            Application.TargetFrameRate = paced is null ? 100000 : 60;
+            timed = new TimedWindow(new RaylibWindowBackend(), emptyBeside: paced is null);
+            backend = timed;
+        }
+        else
+            backend = new HeadlessBackend();
+        try
+        {
+            backend.Open(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"level {level}: the window did not open: {e.Message}");
+            return null;
+        }
+        bool levelLoaded = false, ended = false;
+        world.Scenes.SceneLoaded += (scene, _) => levelLoaded |= scene.Name == PuzzleGameTransferScene.SceneName;
+        GameStartup.Boot(world, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        var step = new FrameStep(world, backend);
+        var phase = Phase.Boot;
+        int waited = 0, taps = 0, endFrames = 0, frame = 0;
+        bool cascade = false, itemCascade = false, listening = false, busySinceTap = false;
+        int sinceTap = 0, refused = 0;
+        var pacedFor = paced is null ? double.PositiveInfinity : double.Parse(paced, CultureInfo.InvariantCulture);
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            while (frame < MaxFrames && !Application.QuitRequested)
+            {
+                // What this frame is, decided before it runs; taps are queued before it too.
+                string kind, note = "";
+                bool canTap = phase is Phase.Play or Phase.Open && !ended && CanTap();
+                if (phase == Phase.Open && canTap)
+                    phase = Phase.Play;
+                if (phase == Phase.Play && ended)
+                    phase = Phase.End;
+                // A cascade lasts from the tap until the board, having been busy, waits again; a tap
+                // after which the board never got busy was refused (it spent nothing) and ends at once.
+                if (cascade)
+                {
+                    busySinceTap |= !canTap;
+                    sinceTap++;
+                    if (canTap && (busySinceTap || sinceTap > RefusedAfter))
+                    {
+                        if (!busySinceTap)
+                            refused++;
+                        cascade = itemCascade = false;
+                    }
+                }
+                if (phase == Phase.Play && canTap && ++waited > WaitFrames)
+                {
+                    var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+                    var cell = LevelPlayer.ChooseAsPlayer(board);
+                    if (cell is not null)
+                    {
+                        var point = LevelPlayer.ScreenOf(cell);
+                        itemCascade = cell.StayingNode?.IsItemNode() == true;
+                        note = (taps == 0 ? "first tap" : itemCascade ? "item tap" : "tap") + $" {taps + 1}";
+                        taps++;
+                        waited = 0;
+                        cascade = true;
+                        busySinceTap = false;
+                        sinceTap = 0;
+                        // In the window the pointer goes in after the platform's own input, which would move it back to the mouse.
+                        Inject(world, timed, input => input.QueuePointerDown(point));
+                        Measure(step, backend, result, timed, frame++, "tap", note);
+                        Inject(world, timed, input => input.QueuePointerUp(point));
+                        Measure(step, backend, result, timed, frame++, "tap", note + " (release)");
+                        continue;
+                    }
+                }
+                kind = phase switch
+                {
+                    Phase.Boot => "boot",
+                    Phase.Open => "open",
+                    Phase.End => "end",
+                    _ => cascade ? "cascade" : "steady",
+                };
+                if (kind == "cascade" && itemCascade)
+                    note = "item";
+                bool wasLoaded = levelLoaded;
+                Measure(step, backend, result, timed, frame++, kind, note);
+                if (s_breakdown && kind == "steady" && taps == 3 && waited == WaitFrames)
+                {
+                    // A waiting board after a few moves, as the window would draw it.
+                    FrameBreakdown.Print($"level {level}, a waiting board", step.LastFrame);
+                    s_breakdown = false;
+                }
+                if (phase == Phase.Boot && levelLoaded && !wasLoaded)
+                {
+                    // The frame that loaded the level scene is the opening's first.
+                    var loadedFrame = result.Frames[^1];
+                    result.Frames[^1] = loadedFrame with { Kind = "open", Note = "level scene loaded" + (loadedFrame.Note.Length > 0 ? "; " + loadedFrame.Note : "") };
+                    phase = Phase.Open;
+                }
+                if (!listening && phase == Phase.Open && VantoEventManager.Instance is { } bus)
+                {
+                    bus.AddListener<GameEndEvent>(_ => ended = true);
+                    listening = true;
+                }
+                if (phase == Phase.End && ++endFrames >= EndFrames)
+                    break;
+                if (clock.Elapsed.TotalSeconds > pacedFor && phase == Phase.Play)
+                    break;
+            }
+        }
+        finally
+        {
+            world.BroadcastQuit();
+            backend.Dispose();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+        result.Taps = taps;
+        result.Refused = refused;
+        result.Ended = ended;
+        return result.Frames.Any(f => f.Kind == "steady") ? result : null;
+    }
+
+    private static void Inject(World world, TimedWindow? timed, Action<InputState> queue)
+    {
+        if (timed is null)
+            queue(world.Input);
+        else
+            timed.AfterPoll = queue;
+    }
+
+    private static bool CanTap() => LevelPlayer.CanTap() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null;
+
+    private static void Measure(FrameStep step, IHostBackend backend, RunResult result, TimedWindow? timed, int frame, string kind, string note)
+    {
+        if (s_sampler is not null)
+            s_sampler.Label = kind;
+        if (s_probe is not null)
+            s_probe.Kind = kind;
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        step.Run(backend.NextFrameDelta());
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (s_sampler is not null)
+            s_sampler.Label = "bench";
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (s_probe is not null)
+        {
+            bool garbage = kind == "steady" && bytes > 0;
+            var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
+            if (ms > 8 || garbage)
+                note = (note.Length > 0 ? note + "; " : "") + top;
+        }
+        result.Frames.Add(new FrameRecord(frame, kind, note, ms, bytes, GC.CollectionCount(0) - g0, GC.CollectionCount(1) - g1, GC.CollectionCount(2) - g2,
+            timed?.LastDraw ?? 0, timed?.LastEmpty ?? 0));
+    }
+
+    private static void Report(int level, List<RunResult> runs)
+    {
+        Console.WriteLine($"== level {level}: {runs.Count} runs, {runs.Sum(r => r.Taps)} taps ({runs.Sum(r => r.Refused)} refused: the board never got busy), {runs.Count(r => r.Ended)} reached the end");
+        var frames = runs.SelectMany(r => r.Frames).ToList();
+        Console.WriteLine($"  {"kind",-8} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">8ms",5} {">16.7",6}");
+        foreach (var kind in new[] { "open", "steady", "tap", "cascade", "end", "play" })
+        {
+            var of = kind == "play" ? frames.Where(f => f.Kind is "steady" or "tap" or "cascade" or "end").ToList() : frames.Where(f => f.Kind == kind).ToList();
+            if (of.Count == 0)
+                continue;
+            var ms = new Samples(of.Select(f => f.Ms));
+            Console.WriteLine($"  {kind,-8} {of.Count,7} {ms.Mean,8:F3} {ms.Median,7:F3} {ms.Percentile(99),7:F3} {ms.Max,8:F2} {of.Average(f => (double)f.Bytes),10:F0} {of.Max(f => f.Bytes),10} {of.Count(f => f.Ms > 8),5} {of.Count(f => f.Ms > 1000 / 60.0),6}");
+        }
+        // Steady frames after the first few of each wait (the JIT and first-use set-up aside): what the test guards.
+        var play = frames.Where(f => f.Kind is "steady" or "tap" or "cascade" or "end").ToList();
+        Console.WriteLine($"  collections over play: gen0 {play.Sum(f => f.Gen0)}, gen1 {play.Sum(f => f.Gen1)}, gen2 {play.Sum(f => f.Gen2)}; over the opening: gen0 {frames.Where(f => f.Kind == "open").Sum(f => f.Gen0)}");
+        var drawn = frames.Where(f => f.Kind != "boot" && f.Empty > 0).ToList();
+        if (drawn.Count > 0)
+        {
+            var draw = new Samples(drawn.Select(f => f.Draw));
+            var empty = new Samples(drawn.Select(f => f.Empty));
+            var ratio = new Samples(drawn.Select(f => f.Draw / f.Empty));
+            Console.WriteLine($"  window: draw-and-swap {draw.Median:F3} ms median, empty frame beside it {empty.Median:F3} ms; ratio per frame {ratio.Spread("F2")}");
+        }
+        var paced = frames.Where(f => f.Kind is "steady" or "tap" or "cascade").ToList();
+        if (runs.All(r => r.Frames.All(f => f.Empty == 0)) && frames.Any(f => f.Draw > 0))
+        {
+            var s = new Samples(paced.Select(f => f.Ms));
+            Console.WriteLine($"  paced frames: mean {s.Mean:F2} ms, p99 {s.Percentile(99):F2} ms over {s.Count} frames");
+        }
+        for (int r = 0; r < runs.Count; r++)
+        {
+            foreach (var f in runs[r].Frames.Where(f => f.Kind != "boot" && f.Ms > 8))
+                Console.WriteLine($"    run {r + 1} frame {f.Frame}: {f.Ms:F1} ms, {f.Bytes / 1024.0:F1} KB, {f.Kind}{(f.Note.Length > 0 ? " (" + f.Note + ")" : "")}");
+        }
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
+    private sealed record FrameRecord(int Frame, string Kind, string Note, double Ms, long Bytes, int Gen0, int Gen1, int Gen2, double Draw, double Empty);
+
+    private sealed class RunResult
+    {
+        public readonly List<FrameRecord> Frames = new();
+        public int Taps;
+        public int Refused;
+        public bool Ended;
+
+        public void Write(string path)
+        {
+            using var w = new StreamWriter(path);
+            w.WriteLine($"{Taps}\t{Ended}\t{Refused}");
+            foreach (var f in Frames)
+                w.WriteLine(string.Join('\t', f.Frame, f.Kind, f.Note, f.Ms.ToString("R", CultureInfo.InvariantCulture), f.Bytes, f.Gen0, f.Gen1, f.Gen2,
+                    f.Draw.ToString("R", CultureInfo.InvariantCulture), f.Empty.ToString("R", CultureInfo.InvariantCulture)));
+        }
+
+        public static RunResult Read(string path)
+        {
+            var lines = File.ReadAllLines(path);
+            var head = lines[0].Split('\t');
+            var r = new RunResult { Taps = int.Parse(head[0], CultureInfo.InvariantCulture), Ended = bool.Parse(head[1]), Refused = int.Parse(head[2], CultureInfo.InvariantCulture) };
+            foreach (var line in lines.Skip(1))
+            {
+                var p = line.Split('\t');
+                r.Frames.Add(new FrameRecord(int.Parse(p[0], CultureInfo.InvariantCulture), p[1], p[2], double.Parse(p[3], CultureInfo.InvariantCulture),
+                    long.Parse(p[4], CultureInfo.InvariantCulture), int.Parse(p[5], CultureInfo.InvariantCulture), int.Parse(p[6], CultureInfo.InvariantCulture),
+                    int.Parse(p[7], CultureInfo.InvariantCulture), double.Parse(p[8], CultureInfo.InvariantCulture), double.Parse(p[9], CultureInfo.InvariantCulture)));
+            }
+            return r;
+        }
+    }
+
+    /// <summary>The window, with each frame's draw-and-swap timed and, when asked, an empty frame presented and timed right after it.</summary>
+    private sealed class TimedWindow(RaylibWindowBackend inner, bool emptyBeside) : IHostBackend
+    {
+        private readonly DrawList _empty = new();
+
+        public double LastDraw { get; private set; }
+
+        public double LastEmpty { get; private set; }
+
+        public bool Minimised => inner.Minimised;
+
+        public bool CloseRequested => inner.CloseRequested;
+
+        public void Open(HostOptions options) => inner.Open(options);
+
+        public double NextFrameDelta() => inner.NextFrameDelta();
+
+        /// <summary>Input queued once, after the platform's own of the next frame.</summary>
+        public Action<InputState>? AfterPoll { get; set; }
+
+        public void PollInput(InputState input)
+        {
+            inner.PollInput(input);
+            AfterPoll?.Invoke(input);
+            AfterPoll = null;
+        }
+
+        public void Present(DrawList frame)
+        {
+            long start = Stopwatch.GetTimestamp();
+            inner.Present(frame);
+            LastDraw = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (!emptyBeside)
+                return;
+            start = Stopwatch.GetTimestamp();
+            inner.Present(_empty);
+            LastEmpty = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+
+        public void Dispose() => inner.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Puzzle.Play;
+
+/// <summary>
+/// A level opened as the app opens it ("--level N": the boot, the level scene with its views and HUD)
+/// makes no garbage while the board waits for a tap, once a few taps have played through it: the
+/// thread's allocation counter is read over windows of headless frames (update and draw list).
+/// Garbage made every frame turns into collections, which the player sees as hitches.
+/// </summary>
+public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
+{
+    private const int FramesPerWindow = 30;
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void AWaitingBoardAllocatesNothingPerFrame(int level)
+    {
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        // Warm up: a few taps play through their pops, drops and refills, as a player's first moves do.
+        for (int tap = 0; tap < 3; tap++)
+        {
+            Host.Step(15);
+            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+            Assert.NotNull(cell);
+            var moves = PuzzleGameMain.Instance.Level!.LeftStep;
+            Host.Tap(LevelPlayer.ScreenOf(cell));
+            Host.RunUntil(CanTap, 30f, $"the board idle after tap {tap + 1}");
+            Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+
+        // Three windows: garbage made every frame shows in each, a one-off set-up in one at most.
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < FramesPerWindow; i++)
+            {
+                Host.Step();
+                Host.Render();
+            }
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(CanTap(), "the board still waits for a tap");
+        Assert.True(windows.Min() == 0, $"level {level}: {string.Join(", ", windows.Select(b => $"{b / (double)FramesPerWindow:F0}"))} B allocated per steady frame");
+        Assert.NotEmpty(Host.LastFrame.Commands);
+    }
+
+    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
+}
