@@ -108,9 +108,12 @@ public static class PuzzleHUDTemplate
         hud.rightBar = bar;
         for (var i = 0; i < PuzzleHUD.ITEM_IDS.Count; i++)
         {
-            var button = PowerButton(hud, bar, i, new Vector2(-330 + 220 * i, 0));
+            // The button sits on a home anchor of its own: a chosen power's button is lifted off it,
+            // above the power mask, and put back on it when the power mode ends.
+            var anchor = PopupParts.Child("PowerAnchor" + i, bar, new Vector2(190, 190), new Vector2(-330 + 220 * i, 0));
+            var button = PowerButton(hud, anchor, i, Vector2.Zero);
             hud.powerItems.Add(button);
-            inspector.ItemButtonAnchors.Add(button.Transform);
+            inspector.ItemButtonAnchors.Add(anchor);
             inspector.ItemButtonList.Add(button.Transform);
         }
         var settings = PopupParts.Child("Settings", bar, new Vector2(150, 150), new Vector2(380, 0));
