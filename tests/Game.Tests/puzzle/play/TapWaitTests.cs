@@ -39,4 +39,24 @@ public sealed class TapWaitTests : HeadlessTest
 
         Assert.InRange(atThirty, atSixty - 2 / 30.0, atSixty + 2 / 30.0);
     }
+
+    [Fact]
+    public void TheFirstMomentTheBoardTakesTapsAgainANewRocketTakesItsTap()
+    {
+        var board = LevelGrid.Board("GGGGG", "RRRRR", "BYBYB", "YBYBY", "BYBYB");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 50));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 5);
+        level.RunToIdlePlay();
+        var cell = level.Board.GetBlock(2, 3)!;
+        var s = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+        var at = new Vector2(s.X, s.Y);
+        Host.Tap(at);
+        Assert.Equal(1, LevelFixture.Main.Level!.CostStep);
+        level.RunUntil(() => PuzzleGameMain.CanPlayerClick(), what: "the board taking taps again");
+        Assert.True(cell.StayingNode?.IsItemNode(), $"the group left {cell.StayingNode?.Type} where it was tapped");
+
+        Host.Tap(at);
+
+        Assert.Equal(2, LevelFixture.Main.Level!.CostStep);
+    }
 }
