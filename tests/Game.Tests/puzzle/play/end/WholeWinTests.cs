@@ -28,6 +28,22 @@ public sealed class WholeWinTests : PlayerTest
     }
 
     [Fact]
+    public void TheFirstTapOnceTheBoardTakesTapsPopsItsGroupWhileTheTargetPopupStillSlidesOut()
+    {
+        var play = new WinPlay(Host);
+        play.Until(() => Vantoria.Engine.SceneObject.Find("TQ_GameTargeting (Clone)") is { ActiveInHierarchy: true }, "the target panel");
+        play.Until(() => PuzzleGameMain.CanPlayerClick(), "the first turn");
+        var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+        var cell = board.Blocks.First(c => c.IsActiveSceneBlock() && c.StayingNode is { } n && n.IsNormalNode()
+            && Vantoria.Puzzle.Pops.PuzzlePopGroupChanger.Instance.MakeGroup(c, out _, true) is { Count: >= 2 });
+        var screen = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+
+        Host.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+
+        Assert.Equal(1, PuzzleGameMain.Instance.Level!.CostStep);
+    }
+
+    [Fact]
     public void ALevelStartsShowsItsTargetsIsWonSettledAndLeftForTheColouringMode()
     {
         var play = new WinPlay(Host);
