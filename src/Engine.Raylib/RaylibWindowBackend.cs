@@ -168,9 +168,32 @@ public sealed class RaylibWindowBackend : IHostBackend
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        // Render textures are stored upside down; flip while copying to the window.
+        // Render textures are stored upside down; flip while copying to the window. The copy replaces
+        // the window's pixels: the target's alpha, lowered where see-through things were blended in,
+        // must not darken the picture a second time over the black.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+
+    private const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+
+    /// <summary>What the window itself shows now, in window pixels with row 0 at the bottom.</summary>
+    internal Engine.Texture2D CaptureWindow()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFlipVertical(ref image);
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var frame = new Engine.Texture2D(image.Width, image.Height) { Name = "Window" };
+        unsafe
+        {
+            new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height).CopyTo(frame.PixelData);
+        }
+        Raylib.UnloadImage(image);
+        return frame;
     }
 
     private void EnsureTarget(int w, int h)
@@ -216,6 +239,8 @@ public sealed class RaylibWindowBackend : IHostBackend
             return false;
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // The picture as the window shows it: opaque (the target's alpha is not part of it).
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         bool ok = Raylib.ExportImage(image, full);

@@ -17,7 +17,12 @@ public static class BundleCache
     /// <summary>The cache folder.</summary>
     public static string Folder => Path.Combine(Application.DataPath, FolderName);
 
-    /// <summary>True once the cache folder can be used.</summary>
+    // Set while the folder keeps failing, so a caller polling every frame gets one line, not one a frame.
+    private static bool s_reportedUnusable;
+
+    static BundleCache() => World.ResetHooks += () => s_reportedUnusable = false;
+
+    /// <summary>True once the cache folder can be used; the first failure in a row is logged.</summary>
     public static bool Ready
     {
         get
@@ -25,11 +30,14 @@ public static class BundleCache
             try
             {
                 Directory.CreateDirectory(Folder);
+                s_reportedUnusable = false;
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"[BundleCache] the cache folder cannot be used: {e.Message}");
+                if (!s_reportedUnusable)
+                    Log.Error($"[BundleCache] the cache folder cannot be used: {e.Message}");
+                s_reportedUnusable = true;
                 return false;
             }
         }

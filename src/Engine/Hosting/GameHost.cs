@@ -18,8 +18,8 @@ public sealed class GameHost
     public int Run(Action<World> boot)
     {
         var world = World.Reset();
-        if (_options.DataDir is not null)
-            Application.DataPath = _options.DataDir;
+        if (_options.DataDir is not null && !TryUseDataFolder(_options.DataDir))
+            return BadDataFolderExitCode;
         Log.OpenFile(Path.Combine(Application.DataPath, "logs", "game.log"));
         int exitCode = 0;
         try
@@ -62,6 +62,33 @@ public sealed class GameHost
             Log.OpenFile(null);
         }
         return exitCode;
+    }
+
+    /// <summary>The exit code of a --data-dir that cannot be a folder (the same as any other bad option).</summary>
+    public const int BadDataFolderExitCode = 64;
+
+    // The data folder must be (or become) a folder: a file, a path under a file or a device is refused
+    // with one line before anything is written there.
+    private static bool TryUseDataFolder(string path)
+    {
+        string why;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(full);
+            if (Directory.Exists(full))
+            {
+                Application.DataPath = full;
+                return true;
+            }
+            why = "it is not a folder";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+        }
+        Console.Error.WriteLine($"--data-dir '{path}' cannot be used as the data folder: {why}");
+        return false;
     }
 
     // How long the player waits for a picture: from the process's start to the first frame handed to the

@@ -21,6 +21,12 @@ public sealed class HostOptions
 
     public bool HiddenWindow { get; set; }
 
+    /// <summary>The longest side --size accepts; larger windows fail in the display server or the GPU.</summary>
+    public const int MaxWindowSide = 8192;
+
+    /// <summary>The shortest side --size accepts.</summary>
+    public const int MinWindowSide = 64;
+
     /// <summary>The words the host did not know, in their order (the game's own options, such as "--level 3"), for the game's boot.</summary>
     public List<string> GameArgs { get; } = new();
 
@@ -50,11 +56,16 @@ public sealed class HostOptions
                     break;
                 case "--data-dir":
                     o.DataDir = Next() ?? throw new ArgumentException("--data-dir needs a folder");
+                    if (string.IsNullOrWhiteSpace(o.DataDir))
+                        throw new ArgumentException("--data-dir needs a folder, not an empty name");
                     break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 64 || h < 64)
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
                         throw new ArgumentException("--size needs WIDTHxHEIGHT");
+                    if (w is < MinWindowSide or > MaxWindowSide || h is < MinWindowSide or > MaxWindowSide)
+                        throw new ArgumentException($"--size needs each side from {MinWindowSide} to {MaxWindowSide} pixels");
                     o.WindowWidth = w;
                     o.WindowHeight = h;
                     break;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Vantoria.Engine;
 
@@ -14,8 +15,19 @@ public static class Application
 
     public static string Identifier { get; set; } = "com.vantoria.game";
 
-    public static string Version { get; set; } = DefaultVersion;
-    private const string DefaultVersion = "1.0.0";
+    /// <summary>
+    /// The version this build carries: the informational version the build stamps on the engine's
+    /// assembly (version and source revision, "1.0.0+1a2b…"), so every new build differs from the last;
+    /// "1.0.0" when the build stamped none.
+    /// </summary>
+    public static string BuildVersion { get; } = VersionOf(typeof(Application).Assembly);
+
+    /// <summary>The app's version: the build's own (its informational version) unless a test sets another.</summary>
+    public static string Version { get; set; } = BuildVersion;
+
+    /// <summary>The informational version of an assembly, or "1.0.0" when it has none.</summary>
+    public static string VersionOf(Assembly assembly) =>
+        assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion is { Length: > 0 } v ? v : "1.0.0";
 
     public static string CompanyName { get; set; } = "Vantoria";
 
@@ -206,7 +218,7 @@ public static class Application
         TargetFrameRate = -1;
         FullScreen = false;
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        Version = DefaultVersion;
+        Version = BuildVersion;
         QuitRequested = false;
         IsPaused = false;
         s_openedUrls.Clear();

@@ -57,12 +57,23 @@ public sealed class Canvas : Behaviour
 
     protected override void LateUpdate() => ApplyRootLayout();
 
+    // The rectangle as built, before a root layout drove it: a canvas made alone (a template or its
+    // fresh copy) is a root until it is put under another canvas, and then takes this rectangle back
+    // instead of keeping the screen-centred one of its moment as a root.
+    private (Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Size, Vector2 At, Quaternion Rotation, Vector3 Scale)? _undriven;
+
     internal void ApplyRootLayout()
     {
-        if (!IsRootCanvas || RenderMode == CanvasRenderMode.WorldSpace)
+        if (RenderMode == CanvasRenderMode.WorldSpace)
             return;
+        if (!IsRootCanvas)
+        {
+            RestoreUndriven();
+            return;
+        }
         GetComponent<CanvasScaler>()?.Apply(this);
         var rect = SceneObject.EnsureRectTransform();
+        _undriven ??= (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition, rect.LocalRotation, rect.LocalScale);
         float scale = ScaleFactor <= 0 ? 1 : ScaleFactor;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -82,5 +93,19 @@ public sealed class Canvas : Behaviour
             float s = camera.WorldUnitsPerPixel * scale;
             rect.LocalScale = new Vector3(s, s, s);
         }
+    }
+
+    private void RestoreUndriven()
+    {
+        if (_undriven is not { } built || SceneObject.RectTransform is not { } rect)
+            return;
+        _undriven = null;
+        rect.AnchorMin = built.AnchorMin;
+        rect.AnchorMax = built.AnchorMax;
+        rect.Pivot = built.Pivot;
+        rect.SizeDelta = built.Size;
+        rect.AnchoredPosition = built.At;
+        rect.LocalRotation = built.Rotation;
+        rect.LocalScale = built.Scale;
     }
 }

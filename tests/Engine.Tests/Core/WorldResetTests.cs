@@ -129,7 +129,7 @@ public sealed class WorldResetTests : HeadlessTest
                 Assert.Equal(-1, Application.TargetFrameRate);
                 Assert.False(Application.FullScreen);
                 Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.InternetReachability);
-                Assert.Equal("1.0.0", Application.Version);
+                Assert.Equal(Application.BuildVersion, Application.Version);
             }
         ),
     };

@@ -61,6 +61,58 @@ public sealed class HostTests : TempFolderTest
     [Fact]
     public void ABadFrameCountIsRefused() => Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--frames", "many" }));
 
+    [Theory]
+    [InlineData("99999x99999")]
+    [InlineData("65536x64")]
+    [InlineData("64x8193")]
+    [InlineData("63x100")]
+    [InlineData("-540x960")]
+    [InlineData("540x")]
+    public void AWindowSizeOutsideWhatADisplayTakesIsRefused(string size)
+    {
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--size", size }));
+        Assert.StartsWith("--size needs", e.Message);
+    }
+
+    [Fact]
+    public void TheLargestAndSmallestWindowSizesAreTaken()
+    {
+        var o = HostOptions.Parse(new[] { "--size", "8192x64" });
+        Assert.Equal((8192, 64), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void AnEmptyDataFolderNameIsRefused(string dir) =>
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(new[] { "--data-dir", dir }));
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/under")]
+    [InlineData("/dev/null")]
+    public void ADataFolderThatCannotBeAFolderEndsTheRunWithALineAndTheBadOptionCode(string dir)
+    {
+        File.WriteAllText(Path.Combine(Root, "file"), "not a folder");
+        var path = Path.IsPathRooted(dir) ? dir : Path.Combine(Root, dir);
+        var errors = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(errors);
+        bool booted = false;
+        int code;
+        try
+        {
+            code = new GameHost(new HeadlessBackend(), new HostOptions { Headless = true, Frames = 5, DataDir = path }).Run(_ => booted = true);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(GameHost.BadDataFolderExitCode, code);
+        Assert.False(booted);
+        Assert.Contains($"--data-dir '{path}' cannot be used as the data folder", errors.ToString());
+    }
+
     [Fact]
     public void TheGameHostRunsItsFrameBudgetAndRaisesQuit()
     {

@@ -41,4 +41,24 @@ public sealed class CanvasProjectionTests : HeadlessTest
         Host.Step();
         Assert.Equal(new[] { "Behind", "Ui", "InFront" }, DrawnNames(Host.Render()));
     }
+
+    [Fact]
+    public void ACanvasMadeAloneAndThenPutUnderAnotherTakesBackTheRectangleItWasBuiltWith()
+    {
+        var screen = MakeCanvas();
+        // A full-screen overlay with its own sorting, made alone (as a template or its copy is): for
+        // that moment it is a root canvas and lays itself out on the screen's middle.
+        var overlay = new SceneObject("Overlay", true);
+        overlay.RectTransform!.Stretch();
+        overlay.AddComponent<Canvas>().OverrideSorting = true;
+        MakeGraphic<Image>("Veil", overlay.Transform).RectTransform!.Stretch();
+        overlay.SetActive(false);
+
+        overlay.Transform.SetParent(screen.Transform, false);
+        overlay.SetActive(true);
+        Host.Step();
+
+        var bounds = CommandOf(Host.Render(), "Veil").Bounds;
+        Assert.Equal((0f, 0f, Screen.Width, Screen.Height), (bounds.X, bounds.Y, bounds.Width, bounds.Height));
+    }
 }

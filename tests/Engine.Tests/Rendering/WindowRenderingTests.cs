@@ -140,6 +140,38 @@ public sealed class WindowRenderingTests : HeadlessTest
     }
 
     [DisplayFact]
+    public void ASeeThroughVeilDimsTheWindowAndItsScreenshotOnceAndTheScreenshotIsOpaque()
+    {
+        MakeCamera().BackgroundColor = Color.White;
+        var veil = MakeGraphic<Image>("Veil", MakeCanvas().Transform, new Rect(-540, -960, 1080, 1920));
+        veil.Color = new Color(0f, 0f, 0f, 0.5f);
+        using var window = new RaylibWindowBackend();
+        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        Host.Step();
+        window.Present(Host.Render());
+
+        var half = new Color32(128, 128, 128, 255);
+        var drawn = At(window.CaptureFrame()!, 540, 960);
+        Assert.True(Near(half, drawn), $"the veil drew {drawn}");
+        var shown = window.CaptureWindow().GetPixel(270, 480).ToColor32();
+        Assert.True(Near(half, shown), $"the window shows {shown}, darker than the veil");
+        var path = Path.Combine(Path.GetTempPath(), $"veil-{Guid.NewGuid():N}.png");
+        try
+        {
+            Assert.True(window.SaveScreenshot(path));
+            var pixels = ImageDecoder.Decode(File.ReadAllBytes(path), out var w, out var h, out var error)!;
+            Assert.Null(error);
+            var saved = pixels[(h / 2) * w + w / 2];
+            Assert.Equal(255, saved.A);
+            Assert.True(Near(half, saved), $"the screenshot holds {saved}");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [DisplayFact]
     public void TextLooksTheSameWhetherTheGlyphAtlasGoesUpAsOneChannelOrTwo()
     {
         MakeCamera().BackgroundColor = new Color(0.1f, 0.3f, 0.6f);

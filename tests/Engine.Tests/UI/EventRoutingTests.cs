@@ -168,6 +168,27 @@ public sealed class EventRoutingTests : HeadlessTest
     }
 
     [Fact]
+    public void AKeyThatStandsForAButtonClicksItOnlyWhereATapWouldReachIt()
+    {
+        var canvas = MakeCanvas().Transform;
+        var labelled = MakeButton("Labelled", canvas, -300, 600, 300, 120, _clicks);
+        MakeImage("Label", labelled.Transform, 0, 0, 200, 60);
+        var covered = MakeButton("UnderBlocker", canvas, 300, 600, 300, 120, _clicks);
+        MakeImage("Blocker", canvas, 300, 600, 400, 300, Color.Clear);
+        var off = MakeButton("Off", canvas, 0, -600, 300, 120, _clicks);
+        off.Interactable = false;
+        Host.Step();
+
+        Assert.True(EventSystem.Current.ClickAsTapped(labelled));
+        Assert.False(EventSystem.Current.ClickAsTapped(covered));
+        Assert.False(EventSystem.Current.ClickAsTapped(off));
+        labelled.SceneObject.SetActive(false);
+        Assert.False(EventSystem.Current.ClickAsTapped(labelled));
+
+        Assert.Equal(new[] { "Labelled" }, _clicks);
+    }
+
+    [Fact]
     public void WheelScrollsTheAreaUnderThePointer()
     {
         var scroll = BuildScreen();

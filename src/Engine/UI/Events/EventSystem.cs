@@ -119,6 +119,47 @@ public sealed partial class EventSystem
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>
+    /// Clicks <paramref name="button"/> as a tap on the middle of its graphic would: only when that
+    /// tap would reach it (it is shown, takes the pointer and nothing drawn above it takes the tap
+    /// first), through the button's own click. True when it was clicked. Keys that stand for a
+    /// button (the back key for a close button) go through here, so they never reach a control that
+    /// a mask, a shield or another popup keeps from the finger.
+    /// </summary>
+    public bool ClickAsTapped(Button button) => ClickTopmostAsTapped(new[] { button }) is not null;
+
+    /// <summary>
+    /// Of <paramref name="buttons"/>, clicks the one drawn topmost that a tap on its middle would
+    /// reach (see <see cref="ClickAsTapped"/>); answers it, or null when none can be reached.
+    /// </summary>
+    public Button? ClickTopmostAsTapped(IEnumerable<Button> buttons)
+    {
+        var byGraphic = new Dictionary<Graphic, Button>();
+        foreach (var b in buttons)
+            if (EngineObject.IsAlive(b) && b.IsActiveAndEnabled && b.IsInteractable() && b.TargetGraphic is { } g)
+                byGraphic.TryAdd(g, b);
+        if (byGraphic.Count == 0)
+            return null;
+        FrameCollector.CollectHitCandidates(_world, _candidates);
+        var reachable = new List<(Button Button, Vector2 At)>();
+        foreach (var c in _candidates)
+        {
+            if (!byGraphic.TryGetValue(c.Graphic, out var button))
+                continue;
+            var r = c.Graphic.RectTransform.Rect;
+            var at = Flat(Vector3.Transform(new Vector3(r.X + r.Width / 2f, r.Y + r.Height / 2f, 0), c.Graphic.RectTransform.LocalToWorldMatrix * c.ToScreen));
+            reachable.Add((button, at));
+        }
+        foreach (var (button, at) in reachable)
+        {
+            if (RaycastTop(at) is not { } top || !top.Graphic.Transform.IsChildOf(button.Transform))
+                continue;
+            button.OnPointerClick(new PointerEventData { Position = at, PressPosition = at, PointerPress = button.SceneObject });
+            return button;
+        }
+        return null;
+    }
+
     /// <summary>Makes an object the selected one, telling the old and new selection.</summary>
     public void SetSelectedObject(SceneObject? obj)
     {

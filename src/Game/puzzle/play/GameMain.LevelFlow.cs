@@ -103,6 +103,9 @@ public sealed partial class GameMain
     public void OpenLevelCompleteView()
     {
         WinBanner = QV_UIManager.Instance?.LoadPanel(WinBannerName);
+        if (WinBanner is not null)
+            // A win earns at least one star, as it is saved.
+            WinBannerTemplate.ShowStars(WinBanner, Math.Max(PuzzleGameMain.GameStatistics.GamePuzzleInfo.Star, 1));
         WinBanner?.SetActive(true);
         QV_GameSoundManager.Instance?.PlaySFX(WinSound);
         QV_GameSoundManager.Instance?.BGMVolume(BannerMusicVolume);

@@ -51,8 +51,7 @@ public static class PuzzleGameTransferScene
         sceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
         var input = sceneObject.AddComponent<PuzzleSwitchNodeManager>();
 
-        if (withHud)
-            PuzzleHUDTemplate.Build(canvasObject.Transform);
+        var hud = withHud ? PuzzleHUDTemplate.Build(canvasObject.Transform) : null;
         var shadow = Layer("ShadowLayer", canvasObject.Transform, true);
         var top = Layer("TopLayer", canvasObject.Transform, true);
         var topCanvas = top.AddComponent<Canvas>();
@@ -60,6 +59,15 @@ public static class PuzzleGameTransferScene
         topCanvas.SortingOrder = TopLayerOrder;
         Layer("MaskLayer", top.Transform, true);
         Layer("EffectLayers", top.Transform, false);
+        if (hud?.GetComponent<LevelInspectorManager>() is { } inspector)
+        {
+            // Where a chosen power's button is lifted to: drawn above the power mask, which goes on the top layer.
+            var lift = Layer("PowerHighlight", top.Transform, true);
+            var liftCanvas = lift.AddComponent<Canvas>();
+            liftCanvas.OverrideSorting = true;
+            liftCanvas.SortingOrder = TopLayerOrder + 1;
+            inspector.HighlightNode = lift.Transform;
+        }
 
         var root = new SceneObject("GameMain").AddComponent<GameMain>();
         root._gamePuzzleScene = sceneView;

@@ -220,8 +220,10 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
     {
         if (mFSM is null)
             return false;
+        // Board input takes a tap only in the idle state: until the state machine is back there (a turn
+        // still ending, say, after a merge), the scene is busy, so "ready" means every cell takes its tap.
         return (_SceneView is { } view && EngineObject.IsAlive(view) && (view.IsMoving() || view.IsNavigating())) || !IsSceneIdle()
-            || mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Locked);
+            || mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Locked) || !mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Idle);
     }
 
     public bool IsInIdle() => mFSM is not null && mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Idle);

@@ -1,13 +1,18 @@
+using System.Numerics;
+
 namespace Vantoria.Puzzle.Pops;
 
 /// <summary>
 /// The idle hint of one puzzle scene: a second after each reset it searches the board once for a
 /// move (the scene's no-move check reads that answer), and once the board has stayed idle for the
-/// hint delay it pulses the found group to grey and back, again every hint delay, until the next reset.
+/// hint delay it pulses the found group, again every hint delay, until the next reset. The pulse
+/// swells each block's picture and settles it back: a tint toward grey would darken the colours
+/// (yellow read as brown, red as maroon) and make the group look like another kind.
 /// </summary>
 public sealed class PuzzleSceneIndicate
 {
-    public static readonly Color HintGrey = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>How far a hinted block's picture swells at the top of each pulse.</summary>
+    public const float PulseSwell = 1.14f;
     public const float PulseSeconds = 0.4f;
     public const int PulseLoops = 4;
 
@@ -48,12 +53,12 @@ public sealed class PuzzleSceneIndicate
         {
             if (cell.StayingNode?.SceneNode?.ImageForAni is not { } image)
                 continue;
-            var tween = image.TweenColor(HintGrey, PulseSeconds).SetLoops(PulseLoops, LoopType.Yoyo);
+            var tween = image.Transform.TweenScale(PulseSwell, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(PulseLoops, LoopType.Yoyo);
             allTweens.Add(tween);
         }
     }
 
-    /// <summary>Stops the pulse (the pulsed blocks turn white again) and restarts the search delay.</summary>
+    /// <summary>Stops the pulse (the pulsed blocks go back to their own size and colour) and restarts the search delay.</summary>
     public void ResetIndicates(PuzzleBoard? board)
     {
         foreach (var tween in allTweens)
@@ -64,7 +69,10 @@ public sealed class PuzzleSceneIndicate
             foreach (var cell in held.HighlightBlocks)
             {
                 if (cell.StayingNode?.SceneNode?.ImageForAni is { } image)
+                {
                     image.Color = Color.White;
+                    image.Transform.LocalScale = Vector3.One;
+                }
             }
         }
         _potentialSwitchTimer.Reset(PuzzleTimer.time);

@@ -16,6 +16,9 @@ public partial class QV_GameAssetManager
     /// <summary>The bundle table as read: the bundle-set id line, if any, and the entries in table order.</summary>
     internal sealed record BundleTable(string? Id, IReadOnlyList<(string Name, string Digest)> Entries);
 
+    /// <summary>Set once the bundle cache stayed unusable past the wait: the rest of the run loads uncached.</summary>
+    internal bool bCacheGivenUp;
+
     /// <summary>Starts the download; called once per run by the start-up.</summary>
     public void StartDownloading()
     {
@@ -149,8 +152,18 @@ public partial class QV_GameAssetManager
     {
         if (countsAsPending)
             mAssetLoadingCounter++;
-        while (!BundleCache.Ready)
+        // A data folder that takes no new entries never gets a cache folder: after a bounded wait the
+        // run loads every bundle uncached (a bundle that cannot be cached still opens).
+        for (float waited = 0f; !bCacheGivenUp && !BundleCache.Ready; waited += Time.DeltaTime)
+        {
+            if (waited >= timeOut)
+            {
+                bCacheGivenUp = true;
+                EngineLog.Warning($"[QV_GameAssetManager] the bundle cache is not usable after {timeOut} s; the bundles load uncached this run");
+                break;
+            }
             yield return null;
+        }
         for (int attempt = 1; ; attempt++)
         {
             var location = local ? LocalLocation(name) : RemoteLocation(name);

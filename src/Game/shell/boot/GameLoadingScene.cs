@@ -52,6 +52,8 @@ internal static class GameLoadingScene
             if (Templates.Load(path) is { } template)
                 boot.prefabs.Add(template);
         root.AddComponent<QV_GameQuit>();
+        // Its own object: it keeps itself across scene loads, which the boot root must not.
+        new SceneObject("BackBehaviour").AddComponent<BackBehaviour>();
         root.SetActive(true);
     }
 

@@ -43,7 +43,8 @@ public static class ShellScenes
         SceneParts.MainCamera();
         var root = SceneParts.Canvas(QV_GameColorMain.SceneName);
         SceneParts.Filling("TitleArt", root.Transform).SceneObject.AddComponent<TitleArt>();
-        var play = SceneParts.Button(root.Transform, QV_GameColorMain.PlayButtonName, "UI/ButtonGreen", "Play", new System.Numerics.Vector2(0, -520), 420);
+        // High enough that the start popup it opens covers it wholly: no sliver of it shows under the panel's edge.
+        var play = SceneParts.Button(root.Transform, QV_GameColorMain.PlayButtonName, "UI/ButtonGreen", "Play", new System.Numerics.Vector2(0, -460), 420);
         var main = root.AddComponent<QV_GameColorMain>();
         play.OnClick.AddListener(main.OpenStartLevelView);
         root.SetActive(true);

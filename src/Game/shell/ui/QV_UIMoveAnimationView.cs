@@ -62,6 +62,7 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     /// <summary>Opens as a plain popup: counted, on top of its siblings, panel sliding in, mask fading in, buttons on.</summary>
     public virtual void Show()
     {
+        LetTapsThrough(false);
         CountOpened();
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
@@ -86,6 +87,7 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     /// <summary>Closes a plain popup: counted down, panel sliding out, mask fading out after a moment, buttons off.</summary>
     public virtual void Close()
     {
+        LetTapsThrough(true);
         CountClosed();
         CacheTweens();
         if (UseDefaultCloseTween)
@@ -110,6 +112,7 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     /// </summary>
     public virtual void CommonPopupShow(bool bNoFade = false, Callback? onClosed = null)
     {
+        LetTapsThrough(false);
         CountOpened();
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
@@ -145,6 +148,7 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     /// <summary>Closes a common popup; the on-closed callback runs at once, before the exit animation.</summary>
     public virtual void CommonPopupClose()
     {
+        LetTapsThrough(true);
         CountClosed();
         FadeMaskOutLater();
         CacheTweens();
@@ -225,6 +229,23 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     {
         if (IfShowOpenSound() && QV_GameSoundManager.Instance is { } sound)
             sound.PlaySFX(sound.openSoundName);
+    }
+
+    /// <summary>
+    /// A closing popup is on its way out: its mask and panel, still drawn while they slide and fade,
+    /// let every tap through to what lies under them (the board under the closing target popup takes
+    /// the player's first tap). Opening takes the taps again.
+    /// </summary>
+    private void LetTapsThrough(bool through)
+    {
+        var group = GetComponent<CanvasGroup>();
+        if (group is null)
+        {
+            if (!through)
+                return;
+            group = SceneObject.AddComponent<CanvasGroup>();
+        }
+        group.BlocksRaycasts = !through;
     }
 
     private Image? MaskImage() => EngineObject.IsAlive(Mask) ? Mask.GetComponent<Image>() : null;

@@ -159,6 +159,20 @@ public sealed class InLevelOffersTests : PlayerTest
         Assert.Equal([true, stars >= 2, stars >= 3], spin.StarSound!.StarList.Select(s => s!.ActiveSelf));
     }
 
+    [Fact]
+    public void ThePreviewOpensTheTurntableSetUpAsTheLevelsEndSetsIt()
+    {
+        Assert.Null(PopupSamples.Open("QV_SpinGame"));
+
+        var spin = Assert.Single(EngineObject.FindObjectsOfType<QV_UISpinGame>());
+        Assert.True(spin.SceneObject.ActiveInHierarchy);
+        // One button at a time: the advert's "Spin again" and the quit wait for the spin.
+        Assert.False(spin.adButton!.ActiveSelf);
+        Assert.False(spin.quitButton!.ActiveSelf);
+        Assert.False(spin.freeButton!.Interactable);
+        Assert.Empty(Errors);
+    }
+
     private const string FreeBoosterTemplateName = "TQ_FreeBoosterView";
 
     private static List<PuzzleNodeInstance> ItemsOf(NodeType type) =>

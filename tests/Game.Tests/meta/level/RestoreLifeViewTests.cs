@@ -34,6 +34,9 @@ public sealed class RestoreLifeViewTests : LevelPopupTest
         Assert.Equal(text, view.Full!.Value);
         Assert.Equal(timer, view.nextTimeLabel!.SceneObject.ActiveSelf);
         Assert.Equal(!buy, view.GroupFull!.ActiveSelf);
+        // The refill's caption shows only with its button.
+        var caption = view.GetComponentsInChildren<Text>(true).Single(t => t.Value == "Refill all lives");
+        Assert.Equal(buy, caption.SceneObject.ActiveInHierarchy);
         if (timer)
             Assert.Matches(@"^\d\d:\d\d$", view.nextTimeLabel.Value);
     }

@@ -159,4 +159,18 @@ public sealed class TurntableLotteryTests : TableTest
         status.SetFreeClawCount(2);
         Assert.False(lottery.HaveFreeClawChance());
     }
+
+    [Theory]
+    [InlineData(-90)]
+    [InlineData(int.MinValue)]
+    public void ANegativeFreeClawIntervalIsLoggedAndMeansNoWait(int minutes)
+    {
+        WriteTables(Row("value_0", "value", new { id = 0, value = 1 }), Row("value_63", "value", new { id = 63, value = 2 }), Row("value_64", "value", new { id = 64, value = minutes }));
+        Assert.True(LoadTables());
+        QV_UserStatusManager.Instance.SetClawMachineTicks(Now.Ticks);
+
+        Assert.Equal(Now, QV_GameLottoryManager.Instance.NextClawMachineSeconds());
+        Assert.True(QV_GameLottoryManager.Instance.HaveFreeClawChance());
+        Assert.Contains(Errors, e => e.Message.Contains("free claw-machine interval", StringComparison.Ordinal));
+    }
 }

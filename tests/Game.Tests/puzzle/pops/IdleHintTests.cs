@@ -6,7 +6,7 @@ using Vantoria.Puzzle.Pops;
 
 namespace Vantoria.Game.Tests.Puzzle.Pops;
 
-/// <summary>The idle hint: one search a second after a reset, then a grey pulse of the found group every hint delay.</summary>
+/// <summary>The idle hint: one search a second after a reset, then a pulse of the found group every hint delay.</summary>
 public sealed class IdleHintTests : TempFolderTest
 {
     private readonly LevelFixture _level;
@@ -50,17 +50,24 @@ public sealed class IdleHintTests : TempFolderTest
     }
 
     [Fact]
-    public void AResetStopsThePulseAndTurnsTheBlocksWhiteAgain()
+    public void ThePulseSwellsTheBlocksAndKeepsTheirColourAndAResetSettlesThem()
     {
         _level.RunUntil(() => Hint.AllTweens.Count > 0, maxFrames: 600, what: "the pulse");
         _level.Run(0.2f);
         var pulsed = Hint.PotentialSwitch!.HighlightBlocks.Select(c => c.StayingNode!.SceneNode!.ImageForAni!).ToList();
-        Assert.Contains(pulsed, image => image.Color != Color.White);
+        Assert.All(pulsed, image => Assert.True(image.Transform.LocalScale.X > 1.05f, $"{image.Transform.LocalScale} does not swell"));
+        // Never tinted: the block reads as its own colour all through the pulse.
+        Assert.All(pulsed, image => Assert.Equal(Color.White, image.Color));
+        _level.Run(1.5f);
+        Assert.All(pulsed, image => Assert.Equal(1f, image.Transform.LocalScale.X, 3));
 
+        _level.RunUntil(() => Hint.AllTweens.Any(t => t.IsActive), maxFrames: 600, what: "the next pulse");
+        _level.Run(0.2f);
         LevelFixture.Scene.ResetIndicates();
 
         Assert.Empty(Hint.AllTweens);
         Assert.All(pulsed, image => Assert.Equal(Color.White, image.Color));
+        Assert.All(pulsed, image => Assert.Equal(System.Numerics.Vector3.One, image.Transform.LocalScale));
         Assert.Null(Hint.PotentialSwitch);
         Assert.True(Hint.HasPotentialSwitch(), "a reset hint counts as having a move");
     }

@@ -89,6 +89,47 @@ public sealed class BundleCacheRecordTests : DownloadTest
         Assert.Equal(hits, Server.Hits.Values.Sum());
     }
 
+    [Fact]
+    public void ANewBuildOnTheDataFolderOfAnOlderOneOpensItsOwnShippedBundles()
+    {
+        // The older build shipped (and so cached and recorded) its own copy of the bundle; builds
+        // used to share the version "1.0.0", while this one carries its source revision.
+        Assert.NotEqual("1.0.0", Application.BuildVersion);
+        var older = Bundle("alpha", "older build");
+        Publish(ShippedFolder, "set1", older);
+        Application.Version = "1.0.0";
+        StartLocal();
+        RunToDone();
+        Assert.Equal("older build", Text("alpha"));
+
+        Restart();
+        Assert.Equal(Application.BuildVersion, Application.Version);
+        var newer = Bundle("alpha", "newer build");
+        Publish(ShippedFolder, "set1", newer);
+        StartLocal();
+        RunToDone();
+
+        Assert.Equal("newer build", Text("alpha"));
+        Assert.Equal(newer.Digest, Record.GetMd5("alpha"));
+    }
+
+    [Fact]
+    public void ADataFolderWithoutRoomForTheCacheLoadsTheShippedBundlesUncachedAfterABoundedWait()
+    {
+        Publish(ShippedFolder, "set1", Bundle("alpha", "shipped"));
+        // A file where the cache folder should go: the folder can never be made.
+        WriteFile(BundleCache.Folder, "in the way");
+        SameAppVersionAsLastRun();
+
+        StartLocal();
+        Current.RunUntilAnswered(() => Manager.IsDownloadEnd() || Manager.IsDownloadFailed, Manager.LoadBundleTimeOut * 3f, "the download's end");
+
+        Assert.True(Manager.IsDownloadEnd(), Manager.DownloadFailure);
+        Assert.Equal("shipped", Text("alpha"));
+        Assert.Single(Errors, e => e.Message.StartsWith("[BundleCache] the cache folder cannot be used", StringComparison.Ordinal));
+        Assert.Single(Logged, e => e.Message.Contains("the bundles load uncached this run", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string?, string> StoredSetIds => new()
     {
         // the set id stored by an earlier run (null: none stored), the id the shipped tables give

@@ -46,6 +46,18 @@ public sealed class BootSceneTests : BootTest
     }
 
     [Fact]
+    public void TheBootSceneHoldsTheOneWayBackToItselfKeptAcrossScenes()
+    {
+        UntilBootScene();
+        Step();
+
+        var back = Assert.Single(EngineObject.FindObjectsOfType<BackBehaviour>());
+        Assert.True(BackBehaviour.created);
+        Assert.NotSame(QV_GameInitLoading.Instance!.SceneObject, back.SceneObject);
+        Assert.Contains(Logged, e => e.Message == "BackBehaviour DontDestroyOnLoad Self");
+    }
+
+    [Fact]
     public void TheBackKeyQuitsOnlyWithNoPopupOpen()
     {
         UntilBootScene();

@@ -102,6 +102,45 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
         Assert.False(button.Interactable);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClosingPopupLetsTapsThroughToWhatLiesUnderItWhileItIsStillDrawn(bool common)
+    {
+        var taps = 0;
+        var under = PopupParts.Filling("Under", _ui.Layer).SceneObject;
+        under.AddComponent<Image>().Color = Color.Clear;
+        under.AddComponent<Button>().OnClick.AddListener(() => taps++);
+        under.Transform.SetAsFirstSibling();
+        var view = _ui.LoadTest();
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        if (common)
+            view.CommonPopupShow();
+        else
+            view.Show();
+        Host.Advance(0.4f);
+        Host.Tap(middle);
+        Assert.Equal(0, taps);
+
+        if (common)
+            view.CommonPopupClose();
+        else
+            view.Close();
+        Host.Step();
+        Assert.True(view.Mask!.ActiveInHierarchy, "the mask is still fading out");
+        Host.Tap(middle);
+        Assert.Equal(1, taps);
+
+        // Opened again, it takes the taps again.
+        if (EngineObject.IsAlive(view))
+        {
+            view.Show();
+            Host.Advance(0.4f);
+            Host.Tap(middle);
+            Assert.Equal(1, taps);
+        }
+    }
+
     [Fact]
     public void TheMaskFadesInWithShowAndOutAMomentAfterClose()
     {

@@ -31,7 +31,17 @@ public static class LevelPopupTemplates
         PopupSamples.Openers[TQ_GameTargetingTemplate.Name] = OpenTargets;
         PopupSamples.Openers[TQ_BattleItemPurchaseViewTemplate.Name] = OpenBattleItem;
         PopupSamples.Openers[TQ_RestoreLifeViewTemplate.Name] = OpenRestoreLife;
+        PopupSamples.Openers[QV_SpinGameTemplate.Name] = OpenSpinGame;
         LevelResultSamples.Register();
+    }
+
+    /// <summary>The turntable set up as a won level's end sets it (its advert and quit buttons hidden, the spin not yet pressable), then shown.</summary>
+    private static QV_UIMoveAnimationView? OpenSpinGame(QV_UIManager manager)
+    {
+        var spin = manager.LoadPanel<QV_UISpinGame>(QV_SpinGameTemplate.Name);
+        spin?.SetUp();
+        spin?.SceneObject.SetActive(true);
+        return null;
     }
 
     private static QV_UIMoveAnimationView? OpenStartLevel(QV_UIManager manager)

@@ -26,8 +26,9 @@ internal static class TQ_RestoreLifeViewTemplate
         LevelPopupParts.Label(full, "FullText", "Your lives are full!", 46, new Vector2(760, 100));
         view.GroupFull = full.SceneObject;
 
-        LevelPopupParts.Label(panel, "RefillCaption", "Refill all lives", 42, new Vector2(700, 60), new Vector2(0, -120));
         var (buy, price) = LevelPopupParts.PriceButton(view, panel, "SingleButton", new Vector2(0, -230), 420);
+        // The caption belongs to the refill: it goes with the button when lives are full.
+        LevelPopupParts.Label(buy.Transform, "RefillCaption", "Refill all lives", 42, new Vector2(700, 60), new Vector2(0, 110));
         buy.OnClick.AddListener(view.PurchaseLife);
         view.SingleButton = buy.SceneObject;
         view.price = price;

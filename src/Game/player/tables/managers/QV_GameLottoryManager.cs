@@ -77,6 +77,11 @@ public class QV_GameLottoryManager
             Log.Error($"[QV_GameLottoryManager] the claw-machine time {ticks} is not a time; the next free play is due now");
             return UnbiasedTime.Instance.Now();
         }
+        if (minutes < 0 || double.IsNaN(minutes))
+        {
+            Log.Error($"[QV_GameLottoryManager] the free claw-machine interval {minutes} of the value table is below 0 minutes; no wait is used");
+            minutes = 0;
+        }
         var last = new DateTime(ticks);
         return minutes >= (DateTime.MaxValue - last).TotalMinutes ? DateTime.MaxValue : last.AddMinutes(minutes);
     }

@@ -9,6 +9,12 @@ namespace Vantoria.Puzzle.Board;
 /// </summary>
 public static partial class LevelFileValidator
 {
+    /// <summary>
+    /// The most boards one level may chain: every board is built when the level starts, so a file
+    /// with hundreds would keep the player waiting for a minute. Shipped levels use one or two.
+    /// </summary>
+    public const int MaxBoards = 8;
+
     /// <summary>The board view has row transforms for rows 0 to 10 only.</summary>
     public const int MaxRows = 11;
 
@@ -22,6 +28,8 @@ public static partial class LevelFileValidator
             return $"{missing} is missing";
         if (data.Boards.Length == 0)
             return "the level has no board";
+        if (data.Boards.Length > MaxBoards)
+            return $"the level has {data.Boards.Length} boards; at most {MaxBoards} can be played";
         if (data.StarScore.Count < 3)
             return $"the level gives {data.StarScore.Count} star scores; three are needed";
         // The HUD divides by the steps between thresholds and fills its bar toward them.

@@ -308,7 +308,13 @@ public sealed partial class PuzzleHUD : Behaviour
 
     private void OnShowPowerMask(OnShowPowerMaskEvent e) => showPowerMask = true;
 
-    private void OnHidePowerMask(OnHidePowerMaskEvent e) => showPowerMask = false;
+    /// <summary>The power mode is over (used or called off): no power button stays checked.</summary>
+    private void OnHidePowerMask(OnHidePowerMaskEvent e)
+    {
+        showPowerMask = false;
+        foreach (var item in powerItems)
+            item.SetChecked(false);
+    }
 
     private void OnEscapeButtonClicked(OnEscapeButtonClickedEvent e) => OnButtonQuitClicked(false);
 

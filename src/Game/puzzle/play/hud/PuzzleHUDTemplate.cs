@@ -53,10 +53,13 @@ public static class PuzzleHUDTemplate
 
         var plate = PopupParts.Picture(bar, "LevelPlate", "UI/HudLevelPlate", new Vector2(240, 90), new Vector2(-380, 140));
         plate.PreserveAspect = false;
+        // A deeper rose than the picture's own, so the white level number reads on it.
+        plate.Color = new Color(0.72f, 0.72f, 0.72f);
         hud.levelNumTxt = Bold(PopupParts.Label(plate.Transform, "LevelNum", "", 46, Color.White, new Vector2(220, 80)));
 
         var moves = PopupParts.Picture(bar, "Moves", "UI/HudMoves", new Vector2(230, 210), new Vector2(-380, -50));
-        var stepText = Bold(PopupParts.Label(moves.Transform, "StepLeft", "", 96, PopupParts.Ink, new Vector2(200, 130), new Vector2(0, -10)));
+        // The numbers on the dark-blue bar are white: the ink of the popups would not read there.
+        var stepText = Bold(PopupParts.Label(moves.Transform, "StepLeft", "", 96, Color.White, new Vector2(200, 130), new Vector2(0, -10)));
         hud.stepLeftTxt = stepText;
         var warning = stepText.SceneObject.AddComponent<ClipPlayer>();
         warning.PlayAutomatically = false;
@@ -95,7 +98,7 @@ public static class PuzzleHUDTemplate
             lit.SetActive(false);
             hud.stars.Add(lit);
         }
-        hud.scoreText = Bold(PopupParts.Label(bar, "Score", "", 44, PopupParts.Ink, new Vector2(400, 60), new Vector2(140, -150)));
+        hud.scoreText = Bold(PopupParts.Label(bar, "Score", "", 44, Color.White, new Vector2(400, 60), new Vector2(140, -150)));
         hud.scoreText.Value = "0";
     }
 
@@ -108,9 +111,12 @@ public static class PuzzleHUDTemplate
         hud.rightBar = bar;
         for (var i = 0; i < PuzzleHUD.ITEM_IDS.Count; i++)
         {
-            var button = PowerButton(hud, bar, i, new Vector2(-330 + 220 * i, 0));
+            // The button sits on a home anchor of its own: a chosen power's button is lifted off it,
+            // above the power mask, and put back on it when the power mode ends.
+            var anchor = PopupParts.Child("PowerAnchor" + i, bar, new Vector2(190, 190), new Vector2(-330 + 220 * i, 0));
+            var button = PowerButton(hud, anchor, i, Vector2.Zero);
             hud.powerItems.Add(button);
-            inspector.ItemButtonAnchors.Add(button.Transform);
+            inspector.ItemButtonAnchors.Add(anchor);
             inspector.ItemButtonList.Add(button.Transform);
         }
         var settings = PopupParts.Child("Settings", bar, new Vector2(150, 150), new Vector2(380, 0));

@@ -42,7 +42,24 @@ public static class SettlementTemplate
         panel.CoinCount = coins;
 
         // Confetti over the middle of the screen, the title on the popups' ribbon over the painter and the pigment.
-        PopupParts.Picture(root.Transform, "Confetti", "FX/Confetti", new Vector2(900, 900), new Vector2(0, 200)).RaycastTarget = false;
+        var confetti = PopupParts.Picture(root.Transform, "Confetti", "FX/Confetti", new Vector2(900, 900), new Vector2(0, 200));
+        confetti.RaycastTarget = false;
+        // The confetti drifts down and sways back and forth for as long as the panel shows.
+        var drift = confetti.SceneObject.AddComponent<TweenAnimation>();
+        drift.Kind = TweenKind.LocalMoveY;
+        drift.IsRelative = true;
+        drift.EndFloat = -70f;
+        drift.Duration = 1.6f;
+        drift.Ease = Ease.InOutSine;
+        drift.Loops = -1;
+        drift.LoopType = LoopType.Yoyo;
+        var sway = confetti.SceneObject.AddComponent<TweenAnimation>();
+        sway.Kind = TweenKind.LocalRotate;
+        sway.EndValue = new Vector3(0f, 0f, 4f);
+        sway.Duration = 1.1f;
+        sway.Ease = Ease.InOutSine;
+        sway.Loops = -1;
+        sway.LoopType = LoopType.Yoyo;
         var title = PopupParts.Title(root.Transform, TitleY * 2 + 20, "");
         title.Value = "Level complete!";
         title.FontSize = 54;

@@ -37,8 +37,9 @@ public static class TargetItemTemplates
         var back = root.AddComponent<Image>();
         back.Sprite = Sprites.Get("UI/TargetSlot");
         back.RaycastTarget = false;
-        item.targetImage = PopupParts.Picture(root.Transform, "Picture", "UI/White", new Vector2(110, 110), new Vector2(0, 10));
-        var number = PopupParts.Label(root.Transform, "Number", "", 46, PopupParts.Ink, new Vector2(140, 60), new Vector2(34, -52));
+        // The count sits wholly on the light slot, under the picture, where its ink reads.
+        item.targetImage = PopupParts.Picture(root.Transform, "Picture", "UI/White", new Vector2(96, 96), new Vector2(0, 18));
+        var number = PopupParts.Label(root.Transform, "Number", "", 42, PopupParts.Ink, new Vector2(140, 46), new Vector2(0, -48));
         number.FontStyle = FontStyle.Bold;
         item.targetNumber = number;
         if (withCheck)

@@ -20,12 +20,20 @@ public static class WinBannerTemplate
         words.Value = "Well done!";
         for (var i = 0; i < 3; i++)
             PopupParts.Picture(root.Transform, "Star" + (i + 1), "UI/StarLit", new Vector2(150, 150), new Vector2(-200 + 200 * i, 300 + (i == 1 ? 40 : 0)));
-        // The banner swells in.
+        // The banner swells in; its stars are lit for the win's own count when it opens (ShowStars).
         var grow = ribbon.SceneObject.AddComponent<TweenAnimation>();
         grow.Kind = TweenKind.Scale;
         grow.EndValue = Vector3.One;
         grow.Duration = 0.3f;
         ribbon.Transform.LocalScale = new Vector3(0.6f);
         return root;
+    }
+
+    /// <summary>Lights the banner's first <paramref name="earned"/> stars; the others show dim.</summary>
+    public static void ShowStars(SceneObject banner, int earned)
+    {
+        for (var i = 0; i < 3; i++)
+            if (banner.Transform.Find("Star" + (i + 1))?.SceneObject.GetComponent<Image>() is { } star)
+                star.Sprite = Sprites.Get(i < earned ? "UI/StarLit" : "UI/StarDim");
     }
 }

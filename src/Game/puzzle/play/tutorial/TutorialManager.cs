@@ -80,6 +80,32 @@ public sealed class TutorialManager : SimpleSingleton<TutorialManager>
             (data.IsMainTutorial ? _pendingMainTutorials : _pendingSubTutorials).Add(item);
         }
         VantoEventManager.Instance.AddListener<GameTutorialEvent>(OnGameEvent);
+        VantoEventManager.Instance.AddListener<GameEndEvent>(OnLevelEnd);
+    }
+
+    /// <summary>
+    /// A level ended, won or lost: a main tutorial still running then is left unfinished, so none of
+    /// its overlays stays over the end-of-level popups and none of its later tips opens over them.
+    /// </summary>
+    private void OnLevelEnd(GameEndEvent e) => AbandonMainTutorial();
+
+    /// <summary>
+    /// Stops the running main tutorial without finishing it: its overlays go, it starts again from its
+    /// first action the next time its conditions hold (it goes back among the pending ones, in script
+    /// order), and it is not saved as finished. Nothing when none runs.
+    /// </summary>
+    public void AbandonMainTutorial()
+    {
+        var tutorial = _runningMainTutorial;
+        if (tutorial is null)
+            return;
+        _runningMainTutorial = null;
+        tutorial.Reset();
+        int order = _allTutorials.IndexOf(tutorial);
+        int at = _pendingMainTutorials.FindIndex(t => _allTutorials.IndexOf(t) > order);
+        _pendingMainTutorials.Insert(at < 0 ? _pendingMainTutorials.Count : at, tutorial);
+        TutorialAction.RemoveAllOverlays();
+        Log.Info($"[TutorialManager] tutorial {tutorial.Data.ID} is left unfinished: its level ended");
     }
 
     /// <summary>The script's rows in file order; none when it is missing (a warning) or not an array of rows (an error).</summary>
@@ -229,6 +255,7 @@ public sealed class TutorialManager : SimpleSingleton<TutorialManager>
     {
         _isTutorialRunning = false;
         VantoEventManager.Instance.RemoveListener<GameTutorialEvent>(OnGameEvent);
+        VantoEventManager.Instance.RemoveListener<GameEndEvent>(OnLevelEnd);
         base.Destroy();
     }
 }

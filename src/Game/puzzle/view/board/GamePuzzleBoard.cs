@@ -108,6 +108,9 @@ public class GamePuzzleBoard : Behaviour
             }
         }
         var nodeLayer = _gridRootDic[NODE_LAYER];
+        // New blocks start in the hidden generator cells above the top row and fall in: they show
+        // only once inside the cells the player sees.
+        nodeLayer.SceneObject.AddComponent<RectMask>().Padding = PlayedCellsPadding(data);
         for (var i = 0; i < ROW_SIZE; i++)
         {
             _nodeRowDic[i] = NewRow("Row" + i, nodeLayer);
@@ -115,6 +118,26 @@ public class GamePuzzleBoard : Behaviour
         }
         _blockGrids = _gridRootDic[BLOCK_LAYER].SceneObject;
         InitBlockGridLayoutGroup(data);
+    }
+
+    /// <summary>
+    /// The margins (left, bottom, right, top) between the grid and the box round its played cells,
+    /// those that are neither off the board nor generators; none for a board without any.
+    /// </summary>
+    public static Vector4 PlayedCellsPadding(GameLevelData data)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
+        for (var i = 0; i < data.PuzzleBlocks.Count && data.Width > 0; i++)
+        {
+            var cell = data.PuzzleBlocks[i];
+            if (cell is null || cell.InvalidBlock || cell.Generating)
+                continue;
+            int x = i % data.Width, y = i / data.Width;
+            (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+        }
+        if (maxX < 0)
+            return Vector4.Zero;
+        return new Vector4(minX * BLOCK_SIZE.X, minY * BLOCK_SIZE.Y, (data.Width - 1 - maxX) * BLOCK_SIZE.X, (data.Height - 1 - maxY) * BLOCK_SIZE.Y);
     }
 
     private static Transform NewRow(string name, Transform parent)

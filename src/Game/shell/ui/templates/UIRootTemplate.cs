@@ -17,6 +17,7 @@ internal static class UIRootTemplate
         PopupParts.Filling(QV_UIManager.HighlightLayerName, root.Transform);
         PopupParts.Filling(QV_UIManager.TopLayerName, root.Transform);
         root.AddComponent<PopupRequestAnswerer>();
+        root.AddComponent<BackKeyCloser>();
         return root;
     }
 }

@@ -75,6 +75,7 @@ public sealed class LevelFileTests : HeadlessTest
     private static readonly Dictionary<string, (Action<GameData> Break, string Fault)> s_broken = new()
     {
         ["no board"] = (l => l.Boards = Array.Empty<GameLevelData>(), "the level has no board"),
+        ["too many boards"] = (l => l.Boards = Enumerable.Repeat(l.Boards[0], LevelFileValidator.MaxBoards + 1).ToArray(), $"the level has {LevelFileValidator.MaxBoards + 1} boards; at most {LevelFileValidator.MaxBoards} can be played"),
         ["no sub-level"] = (l => l.Boards[0].SubLevelDatas = Array.Empty<SubLevelData>(), "board 0: the board has no sub-level"),
         ["sub-level outside"] = (l => l.Boards[0].SubLevelDatas[0].Rect = new Rect(0, 0, 6, 4), "sub-level 0: the rectangle [0,0 .. 6,4) lies outside the 5x4 grid"),
         ["sub-level below"] = (l => l.Boards[0].SubLevelDatas[0].Rect = new Rect(0, -1, 5, 4), "lies outside the 5x4 grid"),

@@ -8,6 +8,41 @@ namespace Vantoria.Game.Tests.Puzzle.Play.End;
 /// <summary>Shipped level 1 played headless from the level scene's start to the colouring main scene.</summary>
 public sealed class WholeWinTests : PlayerTest
 {
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void TheWinBannerLightsTheStarsTheWinEarned(int stars, int lit)
+    {
+        var play = new WinPlay(Host);
+        play.Until(() => PuzzleGameMain.CanPlayerClick(), "the first turn");
+        PuzzleGameMain.GameStatistics.GamePuzzleInfo.Star = stars;
+
+        play.Root!.OpenLevelCompleteView();
+
+        var banner = play.Root.WinBanner!;
+        var shown = Enumerable.Range(1, 3).Select(i => banner.Transform.Find("Star" + i)!.SceneObject.GetComponent<Image>()!.Sprite).ToList();
+        Assert.Equal(lit, shown.Count(s => ReferenceEquals(s, Sprites.Get("UI/StarLit"))));
+        Assert.Equal(3 - lit, shown.Count(s => ReferenceEquals(s, Sprites.Get("UI/StarDim"))));
+    }
+
+    [Fact]
+    public void TheFirstTapOnceTheBoardTakesTapsPopsItsGroupWhileTheTargetPopupStillSlidesOut()
+    {
+        var play = new WinPlay(Host);
+        play.Until(() => Vantoria.Engine.SceneObject.Find("TQ_GameTargeting (Clone)") is { ActiveInHierarchy: true }, "the target panel");
+        play.Until(() => PuzzleGameMain.CanPlayerClick(), "the first turn");
+        var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+        var cell = board.Blocks.First(c => c.IsActiveSceneBlock() && c.StayingNode is { } n && n.IsNormalNode()
+            && Vantoria.Puzzle.Pops.PuzzlePopGroupChanger.Instance.MakeGroup(c, out _, true) is { Count: >= 2 });
+        var screen = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+
+        Host.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+
+        Assert.Equal(1, PuzzleGameMain.Instance.Level!.CostStep);
+    }
+
     [Fact]
     public void ALevelStartsShowsItsTargetsIsWonSettledAndLeftForTheColouringMode()
     {

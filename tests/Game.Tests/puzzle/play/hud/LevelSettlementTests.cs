@@ -48,6 +48,20 @@ public sealed class LevelSettlementTests : PlayerTest
     }
 
     [Fact]
+    public void TheConfettiKeepsMovingWhileThePanelShows()
+    {
+        Show(10);
+        var confetti = _root.Transform.Find("Confetti")!;
+        var seen = new HashSet<(float, float)>();
+        for (var i = 0; i < 5; i++)
+        {
+            Run(0.4);
+            seen.Add((MathF.Round(confetti.LocalPosition.Y, 1), MathF.Round(confetti.LocalEulerAngles.Z, 1)));
+        }
+        Assert.True(seen.Count >= 4, $"the confetti stood at {string.Join(", ", seen)}");
+    }
+
+    [Fact]
     public void TheGlowShowsOnceTheFigureIsInUnlessThePlayerTappedBefore()
     {
         Show(10);

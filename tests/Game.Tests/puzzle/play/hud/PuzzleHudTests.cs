@@ -156,6 +156,51 @@ public sealed class PuzzleHudTests : PlayerTest
         Assert.Equal(2, armed.Count);
     }
 
+    private static System.Numerics.Vector2 ScreenOf(Transform t)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(t.Position);
+        return new System.Numerics.Vector2(s.X, s.Y);
+    }
+
+    [Fact]
+    public void AChosenPowersButtonShowsAboveTheMaskAndGoesHomeUncheckedWhenThePowerModeEnds()
+    {
+        QV_UserItemManager.Instance.AddItem(QV_UserItemManager.hammerId, 2);
+        var inspector = LevelInspectorManager.Instance!;
+        var button = inspector.ItemButtonList[0];
+        var home = inspector.ItemButtonAnchors[0];
+        Assert.Same(home, button.Parent);
+        var at = ScreenOf(button);
+
+        Host.Tap(at);
+        _level.Frames(2);
+        Assert.NotNull(LevelFixture.Scene.PuzzleItemMag.MaskPanel);
+        Assert.Same(inspector.HighlightNode, button.Parent);
+        Assert.True(Hud.powerItems[0].IsChecked);
+        Assert.True(System.Numerics.Vector2.Distance(at, ScreenOf(button)) < 0.01f, "the lifted button moved on the screen");
+
+        // Above the mask, the button takes the tap that calls the power off.
+        Host.Tap(at);
+        _level.Frames(2);
+
+        Assert.Null(LevelFixture.Scene.PuzzleItemMag.MaskPanel);
+        Assert.Same(home, button.Parent);
+        Assert.False(Hud.powerItems[0].IsChecked);
+        Assert.DoesNotContain(Errors, e => e.Message.StartsWith("[Transform]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ThePowerButtonsCheckEndsWithThePowerModeItself()
+    {
+        QV_UserItemManager.Instance.AddItem(QV_UserItemManager.hammerId, 2);
+        Hud.OnPowerItemClicked(0);
+        Assert.True(Hud.powerItems[0].IsChecked);
+
+        LevelFixture.Scene.PuzzleItemMag.RemoveMaskEffect();
+
+        Assert.False(Hud.powerItems[0].IsChecked);
+    }
+
     // A purchase arms the bought item's button once the purchase popup had its time to close; an id of no button arms the first.
     [Theory]
     [InlineData(QV_UserItemManager.battleItem3, 2)]

@@ -184,6 +184,9 @@ public sealed class TutorialActionTests : TutorialTest
         Assert.True(box.isShow);
         Assert.Equal(300f, box.DialogObj!.Transform.LocalPosition.Y);
         Assert.Equal(1, tutorials.RunningMainTutorial!.ActionIndex);
+        // The step says it waits for a tap.
+        var waiting = Assert.Single(Overlays<QV_TutorialInvisibleButton>());
+        Assert.Contains(waiting.GetComponentsInChildren<Text>(), t => t.Value == "Tap to continue" && t.IsActiveAndEnabled);
 
         Host.Tap(new Vector2(900, 200));
 

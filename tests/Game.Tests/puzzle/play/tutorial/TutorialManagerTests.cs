@@ -1,3 +1,4 @@
+using TarvexFramework;
 using Vantoria.Puzzle.Play;
 
 namespace Vantoria.Game.Tests.Puzzle.Play.Tutorial;
@@ -238,6 +239,55 @@ public sealed class TutorialManagerTests : TutorialTest
         Assert.Equal(new[] { "PopHappend@0", "Finish:1@1", "Finish:2@2", "Finish:3@3" }, HeardNested);
         Assert.Empty(tutorials.RunningSubTutorials);
         Assert.Equal(new long[] { 1, 1, 1 }, Saved.Skip(1).Take(3));
+    }
+
+    public static TheoryData<bool> LevelEnds => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(LevelEnds))]
+    public void AMainTutorialStillRunningWhenItsLevelEndsIsLeftUnfinishedWithNothingOfItOnTheScreen(bool won)
+    {
+        UseOverlays();
+        var tutorials = Begin(
+            Row(1, true, OnHome, "LockNodeAction(47)", "ShowVisibleMask()", "ShowInvisibleMask()",
+                "TutorialDialogAction(2, 300, 0)", "WaitForClickAction()", "LogStepAction(1)"),
+            Row(2, true, When("ConditionFirstArrive(2)"), "WaitPopAction()"));
+        Raise(TutorialEventEnum.GameStart);
+        Host.Step();
+        Assert.Equal(4, tutorials.RunningMainTutorial?.ActionIndex);
+        Assert.Single(Overlays<QV_UITutorialVisibleMask>());
+        Assert.Single(Overlays<QV_TutorialInvisibleMask>());
+        Assert.Single(Overlays<QV_TutorialInvisibleButton>());
+
+        VantoEventManager.Instance.Raise(won ? GameEndEvent.WinEvent : GameEndEvent.FailEvent);
+        Host.Step();
+
+        Assert.Null(tutorials.RunningMainTutorial);
+        Assert.False(TutorialManager.IsTutorialRunning());
+        Assert.Empty(Overlays<QV_UITutorialVisibleMask>());
+        Assert.Empty(Overlays<QV_TutorialInvisibleMask>());
+        Assert.Empty(Overlays<QV_UITutorialBox>());
+        Assert.Empty(Overlays<QV_TutorialInvisibleButton>());
+        Assert.Empty(TutorialBlackBoard.LimitedBlocks);
+        // Not saved as finished: it waits, in script order, for its conditions to hold again.
+        Assert.Equal(-1, Saved[1]);
+        Assert.Equal(new[] { 1, 2 }, Ids(tutorials.PendingMainTutorials));
+        Assert.DoesNotContain("Finish:1", Heard);
+
+        Raise(TutorialEventEnum.GameStart);
+        Assert.Equal(1, tutorials.RunningMainTutorial?.Data.ID);
+        Assert.Equal(4, tutorials.RunningMainTutorial!.ActionIndex);
+    }
+
+    [Fact]
+    public void ALevelEndWithoutARunningMainTutorialChangesNothing()
+    {
+        var tutorials = Begin(Row(1, true, OnHome, "WaitPopAction()"));
+
+        VantoEventManager.Instance.Raise(GameEndEvent.WinEvent);
+
+        Assert.Equal(new[] { 1 }, Ids(tutorials.PendingMainTutorials));
+        Assert.Empty(Heard);
     }
 
     [Fact]

@@ -22,6 +22,36 @@ public sealed class BoardViewLayoutTests : HeadlessTest
     }
 
     [Fact]
+    public void NewBlocksFallingInAreDrawnOnlyInsideTheBoard()
+    {
+        var level = Start(new[] { "GGG", "RRB", "BYY", "YBR" });
+        level.RunToIdlePlay();
+        var cell = level.Board.GetBlock(0, 2)!;
+        Assert.False(cell.Generating);
+        var at = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
+        Host.Tap(new Vector2(at.X, at.Y));
+
+        var nodeLayer = level.BoardView.GetGridLayer(GamePuzzleBoard.NODE_LAYER)!;
+        // The top edge of the top row the player sees; the generators above it are not shown.
+        var corners = ((RectTransform)cell.SceneBlock.Transform).GetWorldCorners();
+        var boardTop = Camera.Main.WorldToScreenPoint(corners[1]).Y;
+        bool sawOneAbove = false;
+        for (var frame = 0; frame < 30 && !sawOneAbove; frame++)
+        {
+            level.Frame();
+            foreach (var command in Host.Render().Commands)
+            {
+                if (command.Source is not Component { } drawn || !drawn.Transform.IsChildOf(nodeLayer))
+                    continue;
+                Assert.True(command.Clip is { } clip && Math.Abs(clip.YMax - boardTop) < 0.5f, $"{drawn.Name} is drawn clipped to {command.Clip}, not to the board's top {boardTop}");
+                var centre = Camera.Main.WorldToScreenPoint(drawn.Transform.Position);
+                sawOneAbove |= centre.Y > boardTop;
+            }
+        }
+        Assert.True(sawOneAbove, "no new block was seen above the board while it fell in");
+    }
+
+    [Fact]
     public void ANineByNineBoardHasItsEightLayersInOrderWithCanvasesOnlyOnTheNodeLayers()
     {
         var level = Start(Rows(9, 9));

@@ -50,6 +50,26 @@ public sealed partial class TutorialAction
         }
     }
 
+    /// <summary>
+    /// Takes every tutorial overlay off the screen, as each step's own hide would: the dialog, the
+    /// pointers, the masks (lifted objects go back), the tap-anywhere button, the cell outline and
+    /// the cell limit.
+    /// </summary>
+    public static void RemoveAllOverlays()
+    {
+        var bus = VantoEventManager.Instance;
+        bus.Raise(new TutorialDialogHide(false));
+        bus.Raise(new TutorialFingerHide());
+        bus.Raise(new TutorialVisibleMaskHide());
+        bus.Raise(new TutorialVisibleMaskHideDuplicate());
+        bus.Raise(new TutorialHighLightVisibleMaskHide());
+        bus.Raise(new TutorialInvisibleMaskHide());
+        foreach (var button in EngineObject.FindObjectsOfType<QV_TutorialInvisibleButton>())
+            TutorialOverlay.Remove(button.SceneObject);
+        HideNodeHighLight();
+        ClearLimitedBlocks();
+    }
+
     public static void HideNodeHighLight()
     {
         if (CurrentBoard() is not null)
