@@ -4,6 +4,7 @@ namespace Orvix.Tavrel.Analytics;
 public enum EInteractionIcon
 {
     MainDiamond = 3,
+    MainPigment = 4,
     MainShop = 5,
     MainLife = 6,
     MainSetting = 7,

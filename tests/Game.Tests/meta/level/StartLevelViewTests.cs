@@ -208,14 +208,14 @@ public sealed class StartLevelViewTests : LevelPopupTest
     }
 
     [Fact]
-    public void TheColouringMainScenesPlayButtonOpensTheStartPopupWhosePlayLoadsTheLevelScene()
+    public void TheHomePagesLevelButtonOpensTheStartPopupWhosePlayLoadsTheLevelScene()
     {
         ShellScenes.Register(Host.World);
         Host.World.Scenes.LoadScene(QV_GameColorMain.SceneName);
         Host.Step(2);
-        var play = SceneObject.Find(QV_GameColorMain.PlayButtonName)!.GetComponent<Button>()!;
+        var level = Vantoria.Colouring.Shell.TintoraMain.Instance!.levelButton!.SceneObject.GetComponent<Button>()!;
 
-        play.OnClick.Invoke();
+        level.OnClick.Invoke();
         Wait();
         var start = Assert.Single(Open<QV_UIStartLevelView>());
         start.EnterLevel();
