@@ -34,6 +34,7 @@ public partial class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
     public const string LockTipsChild = "LockTips";
     public const string OnState = "to_on";
     public const string OffState = "to_off";
+    public const float OpeningSeconds = 0.5f;
 
     public SceneObject? TopGroup;
     public SceneObject? TabsGroup;
@@ -118,6 +119,11 @@ public partial class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
         _started = true;
         QV_GameSoundManager.Instance?.PlayBGM(BGMClip);
         SwitchTabs(Tabs.Home);
+        if (ColorMainPageOption.Requested is { } page)
+        {
+            ColorMainPageOption.Requested = null;
+            StartRoutine(SwitchTabsOnceUp(page));
+        }
         UpdateTop();
         StartRoutine(HeartsRoutine());
     }
@@ -152,6 +158,13 @@ public partial class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
     private void OnHideBlock(HideBlockEvent e) => BlockGroup?.SetActive(false);
 
     private void OnShowBlock(ShowBlockEvent e) => BlockGroup?.SetActive(true);
+
+    /// <summary>Selects a tab once the scene's opening moves have ended, so they do not undo it.</summary>
+    private IEnumerator SwitchTabsOnceUp(Tabs tab)
+    {
+        yield return new WaitForSeconds(OpeningSeconds);
+        SwitchTabs(tab);
+    }
 
     /// <summary>Nothing to prepare: the tabs are set by the scene.</summary>
     public void InitTabs() { }
