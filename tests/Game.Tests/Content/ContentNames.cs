@@ -294,6 +294,7 @@ public static class ContentNames
         ("popups", Vantoria.Shell.PopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
+        ("colouring screens", Vantoria.Colouring.Shell.ColouringTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

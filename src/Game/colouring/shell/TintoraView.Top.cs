@@ -11,8 +11,10 @@ public partial class TintoraView
     public const string PigmentTipViewName = "TQ_PigmentTipView";
     public const string SettingViewName = "TQ_SettingView";
     public const float BarSlideSeconds = 1f;
-    public const float HiddenTopY = 10f;
-    public const float HiddenTabsY = -10f;
+    // World heights that put each bar wholly past the screen's edge (9.6 world units from the centre),
+    // its own height and shadow included.
+    public const float HiddenTopY = 12f;
+    public const float HiddenTabsY = -12f;
 
     public void OnHeartButton()
     {

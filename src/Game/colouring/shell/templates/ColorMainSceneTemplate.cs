@@ -16,6 +16,7 @@ internal static partial class ColorMainSceneTemplate
     public static void Build(SceneObject root)
     {
         root.AddComponent<TQ_MainSceneManager>();
+        AddItemIcons(root);
         SceneParts.Veil("Background", root.Transform, Backdrop);
 
         var swiperRect = SceneParts.Filling("Pages", root.Transform);
@@ -50,6 +51,21 @@ internal static partial class ColorMainSceneTemplate
         view.TintoraInOutAnim = director;
         main.TintoraInOutAnim = director;
         ConfigureDirector(director, view, main);
+    }
+
+    /// <summary>The icons of the item kinds the colouring screens show.</summary>
+    private static void AddItemIcons(SceneObject root)
+    {
+        var icons = root.AddComponent<TQ_ItemResources>();
+        icons.ItemList.AddRange(
+        [
+            new(TQ_ItemResources.ItemType.Gold, Sprites.Get("UI/Coin")),
+            new(TQ_ItemResources.ItemType.Heart, Sprites.Get("UI/Heart")),
+            new(TQ_ItemResources.ItemType.Pigment, Sprites.Get("UI/PigmentDrop")),
+            new(TQ_ItemResources.ItemType.InfinityHeart, Sprites.Get("UI/Colouring/HeartUnlimited")),
+        ]);
+        foreach (int id in new[] { 401, 402, 403, 501, 502, 503 })
+            icons.ItemList.Add(new((TQ_ItemResources.ItemType)id, Sprites.Get($"item/item_{id}")));
     }
 
     /// <summary>A clear full-size layer that takes every tap while it is shown; it starts hidden.</summary>

@@ -18,6 +18,8 @@ public abstract class ColorMainTest : LevelPopupTest
 
     protected static TQ_UIGameMainScene Swiper => TQ_UIGameMainScene.Instance!;
 
+    protected ColorMainTest() => ColouringTemplates.Register();
+
     protected void Open()
     {
         ShellScenes.Register(Host.World);
