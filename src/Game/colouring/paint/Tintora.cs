@@ -59,4 +59,15 @@ public partial class Tintora : QV_BhostBehaviourEx
     public void DefaultButton()
     {
     }
+
+    /// <summary>Replays every listed group on the mask at once. The replay belongs to the group painting, not built yet.</summary>
+    public static void RepetitionSpecific(Texture2D? mask, Vantoria.Colouring.Shell.TintoraGroup? group, List<int>? painted)
+    {
+    }
+
+    /// <summary>Replays the listed groups one after another on the mask. The replay belongs to the group painting, not built yet.</summary>
+    public System.Collections.IEnumerator RepetitionSpecific2(Texture2D? mask, Vantoria.Colouring.Shell.TintoraGroup? group, List<int>? painted)
+    {
+        yield break;
+    }
 }

@@ -38,7 +38,9 @@ public partial class TintoraView
     {
         if (!PageTab(Tabs.Album, AlbumButton, chosen))
             return;
+        // The paint page refreshes the album's entries when it is created; until it comes, the tab does.
         TintoraAlbum?.SliceRefresh();
+        TintoraAlbum?.Refresh();
         MoveTop(start: false);
     }
 
