@@ -24,5 +24,6 @@ public static class Catalogue
         yield return new AtlasRecipe("ui_icons", IconArt.Sprites().Concat(TaskArt.Sprites()).ToList());
         yield return new AtlasRecipe("ui_level", HudArt.Sprites().Concat(PopupArt.Sprites()).Concat(SettingsArt.Sprites()).ToList());
         yield return new AtlasRecipe("ui_figure", MascotParts.Sprites().ToList());
+        yield return new AtlasRecipe("ui_colouring", ColouringArt.Sprites().ToList());
     }
 }

@@ -246,13 +246,20 @@ public class Transform : Component
     /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Main1"), inactive ones included.</summary>
     public Transform? Find(string path)
     {
+        // Walked over the text in place: clips look their tracks up by path on every frame.
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (part.IsEmpty)
+                continue;
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (!child.IsDestroyed && child.SceneObject.Name == part)
+                if (!child.IsDestroyed && part.SequenceEqual(child.SceneObject.Name))
                 {
                     next = child;
                     break;

@@ -20,7 +20,8 @@ public static class GameStartup
     /// <summary>
     /// Starts the game. With "--level N|NAME" the boot ends in the level scene on shipped level N, or
     /// on the level asset of that name, instead of the colouring main scene. With "--popup NAME" that
-    /// popup opens with sample content once the boot has ended (over the level with "--level"). An
+    /// popup opens with sample content once the boot has ended (over the level with "--level"); "--page
+    /// album|shop" opens the colouring main scene on that tab. An
     /// option the game does not know, or a level that does not load, is logged and the boot ends as usual.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
@@ -29,11 +30,14 @@ public static class GameStartup
         TutorialOverlayTemplates.Register();
         var others = new List<string>();
         var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
-        var wanted = ReadLevelOption(others);
+        var rest = new List<string>();
+        Vantoria.Colouring.Shell.ColorMainPageOption.Requested = Vantoria.Colouring.Shell.ColorMainPageOption.ReadOption(others, rest);
+        var wanted = ReadLevelOption(rest);
         CreateKeptObjects();
         ShellScenes.Register(world);
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
+        Vantoria.Colouring.Shell.ColouringTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)

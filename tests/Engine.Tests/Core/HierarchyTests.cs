@@ -126,4 +126,23 @@ public sealed class HierarchyTests : HeadlessTest
 
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+    [Fact]
+    public void FindingByPathSkipsEmptyPartsAndMakesNoGarbage()
+    {
+        var root = new SceneObject("Root");
+        var panel = new SceneObject("Panel");
+        panel.Transform.SetParent(root.Transform);
+        var main = new SceneObject("Main");
+        main.Transform.SetParent(panel.Transform);
+
+        Assert.Same(main.Transform, root.Transform.Find("/Panel//Main/"));
+        Assert.Same(root.Transform, root.Transform.Find(""));
+        Assert.Null(root.Transform.Find("Panel/Mai"));
+
+        root.Transform.Find("Panel/Main");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            root.Transform.Find("Panel/Main");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -296,6 +296,7 @@ public static class ContentNames
         ("daily tasks and level gift", Vantoria.Meta.TaskPopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
+        ("colouring screens", Vantoria.Colouring.Shell.ColouringTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

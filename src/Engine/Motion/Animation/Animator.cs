@@ -281,12 +281,20 @@ public sealed class Animator : Behaviour, IFrameAnimated
     {
         if (_controller is null)
             return null;
-        foreach (var t in _controller.AnyStateTransitions)
+        // By index: the lists are read-only views, whose enumerators would be made anew every frame.
+        var any = _controller.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != from) && Passes(t))
                 return Take(t);
-        foreach (var t in from.Transitions)
-            if (Passes(t))
-                return Take(t);
+        }
+        var own = from.Transitions;
+        for (int i = 0; i < own.Count; i++)
+        {
+            if (Passes(own[i]))
+                return Take(own[i]);
+        }
         return null;
     }
 

@@ -177,6 +177,9 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
             content.AnchoredPosition = position;
     }
 
+    // Filled on every bounds update; kept so a steady frame makes no garbage.
+    private readonly Vector3[] _corners = new Vector3[4];
+
     protected void UpdateBounds()
     {
         var view = ViewRect;
@@ -187,7 +190,8 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
             _contentBounds = default;
             return;
         }
-        var corners = content.GetWorldCorners();
+        var corners = _corners;
+        content.GetWorldCorners(corners);
         var toView = view.WorldToLocalMatrix;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

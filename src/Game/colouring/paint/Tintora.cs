@@ -41,4 +41,33 @@ public partial class Tintora : QV_BhostBehaviourEx
         s_LevelUnlockEntries = new List<LevelUnlockEntry>();
         s_TintoraLevelProgress = null;
     };
+
+    /// <summary>True when no open, unfinished picture with a step record is left.</summary>
+    public static bool NoAvailableImage() => LevelUnlockEntry.GetFirstUnFinished(s_LevelUnlockEntries, true) is null;
+
+    /// <summary>Moves and zooms the picture to a group, -1 for the current one. The page's painting is not built yet.</summary>
+    public void locateCurrentGroupState(int group)
+    {
+    }
+
+    /// <summary>Checks the pigment for the next layered stage. The page's painting is not built yet.</summary>
+    public void CheckPigmentConsume()
+    {
+    }
+
+    /// <summary>Presses the first group button. The page's buttons are not built yet.</summary>
+    public void DefaultButton()
+    {
+    }
+
+    /// <summary>Replays every listed group on the mask at once. The replay belongs to the group painting, not built yet.</summary>
+    public static void RepetitionSpecific(Texture2D? mask, Vantoria.Colouring.Shell.TintoraGroup? group, List<int>? painted)
+    {
+    }
+
+    /// <summary>Replays the listed groups one after another on the mask. The replay belongs to the group painting, not built yet.</summary>
+    public System.Collections.IEnumerator RepetitionSpecific2(Texture2D? mask, Vantoria.Colouring.Shell.TintoraGroup? group, List<int>? painted)
+    {
+        yield break;
+    }
 }

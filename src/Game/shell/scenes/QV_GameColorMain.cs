@@ -1,13 +1,12 @@
 namespace Vantoria.Shell;
 
 /// <summary>
-/// The root of the colouring mode's main scene. Until the colouring home page comes, its plain Play
-/// button opens the start popup of the next level, whose Play switches to the level scene.
+/// The root of the colouring mode's main scene. The home page's level button opens the start popup of
+/// the next level through it, whose Play switches to the level scene.
 /// </summary>
 public sealed class QV_GameColorMain : QV_KestroScene
 {
     public const string SceneName = "ColorMain";
-    public const string PlayButtonName = "PlayButton";
     public const string StartLevelViewName = "TQ_StartLevelView";
 
     /// <summary>The start popup of the next level; nothing while a switch of scenes runs.</summary>

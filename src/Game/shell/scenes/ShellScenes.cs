@@ -37,16 +37,13 @@ public static class ShellScenes
         root.SetActive(true);
     }
 
-    /// <summary>The colouring main scene: the title art stands until the colouring screens take its place.</summary>
+    /// <summary>The colouring main scene: the home page, the album and the shop page under the bars.</summary>
     private static void BuildColorMain()
     {
         SceneParts.MainCamera();
         var root = SceneParts.Canvas(QV_GameColorMain.SceneName);
-        SceneParts.Filling("TitleArt", root.Transform).SceneObject.AddComponent<TitleArt>();
-        // High enough that the start popup it opens covers it wholly: no sliver of it shows under the panel's edge.
-        var play = SceneParts.Button(root.Transform, QV_GameColorMain.PlayButtonName, "UI/ButtonGreen", "Play", new System.Numerics.Vector2(0, -460), 420);
-        var main = root.AddComponent<QV_GameColorMain>();
-        play.OnClick.AddListener(main.OpenStartLevelView);
+        root.AddComponent<QV_GameColorMain>();
+        Vantoria.Colouring.Shell.ColorMainSceneTemplate.Build(root);
         root.SetActive(true);
     }
 }

@@ -209,14 +209,14 @@ public sealed class StartLevelViewTests : LevelPopupTest
     }
 
     [Fact]
-    public void TheColouringMainScenesPlayButtonOpensTheStartPopupWhosePlayLoadsTheLevelScene()
+    public void TheHomePagesLevelButtonOpensTheStartPopupWhosePlayLoadsTheLevelScene()
     {
         ShellScenes.Register(Host.World);
         Host.World.Scenes.LoadScene(QV_GameColorMain.SceneName);
         Host.Step(2);
-        var play = SceneObject.Find(QV_GameColorMain.PlayButtonName)!.GetComponent<Button>()!;
+        var level = Vantoria.Colouring.Shell.TintoraMain.Instance!.levelButton!.SceneObject.GetComponent<Button>()!;
 
-        play.OnClick.Invoke();
+        level.OnClick.Invoke();
         Wait();
         var start = Assert.Single(Open<QV_UIStartLevelView>());
         start.EnterLevel();
@@ -224,23 +224,5 @@ public sealed class StartLevelViewTests : LevelPopupTest
 
         Assert.Equal(QV_UILoadLevelManager.LevelScene, QV_GameLoadMain.Instance.sceneName);
         Assert.Equal(Limit - LevelCost, Lives);
-    }
-
-    [Fact]
-    public void TheStartPopupCoversTheTitlesPlayButtonWhollySoNoSliverOfItPeeksOutUnderThePanel()
-    {
-        ShellScenes.Register(Host.World);
-        Host.World.Scenes.LoadScene(QV_GameColorMain.SceneName);
-        Host.Step(2);
-        var play = SceneObject.Find(QV_GameColorMain.PlayButtonName)!.RectTransform!;
-
-        play.GetComponent<Button>()!.OnClick.Invoke();
-        Wait();
-        var panel = Assert.Single(Open<QV_UIStartLevelView>()).enterAnimation!.Transform as RectTransform;
-
-        // Both are on screen canvases: their world corners are screen points.
-        var (button, frame) = (play.GetWorldCorners(), panel!.GetWorldCorners());
-        Assert.True(button[0].Y >= frame[0].Y + 10 && button[1].Y <= frame[1].Y && button[0].X >= frame[0].X && button[2].X <= frame[2].X,
-            $"the title's Play button ({button[0]} to {button[2]}) is not well inside the panel ({frame[0]} to {frame[2]})");
     }
 }

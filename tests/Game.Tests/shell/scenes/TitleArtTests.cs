@@ -38,10 +38,12 @@ public sealed class TitleArtTests : TempFolderTest
     }
 
     [Fact]
-    public void ASteadyColorMainFrameAllocatesNothing()
+    public void ASteadyTitleFrameAllocatesNothing()
     {
-        GameStartup.Boot(Host.World);
-        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 5f, "the colouring main scene");
+        // The title art stands in the first scene for as long as the hop to the boot takes.
+        ShellScenes.Register(Host.World);
+        var art = new SceneObject("Art").AddComponent<TitleArt>();
+        art.Caption = "Getting things ready...";
         for (int i = 0; i < 10; i++)
         {
             Host.Step();

@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Vantoria.Colouring.Shell;
+
+// The way into the paint page, the paint button's pulse and the picture preview's fitting and masks.
+public partial class TintoraMain
+{
+    public const float LevelButtonHiddenY = -1450f;
+    public const float LevelButtonShownY = -620f;
+
+    /// <summary>Blocks the page and slides the level button away while the paint page takes over.</summary>
+    public void EnterPaint()
+    {
+        block?.SceneObject.SetActive(true);
+        StartRoutine(EnterPaintRoutine());
+    }
+
+    private IEnumerator EnterPaintRoutine()
+    {
+        levelButton?.TweenLocalMoveY(LevelButtonHiddenY, 0.6f);
+        yield return new WaitForSeconds(0.6f);
+        block?.SceneObject.SetActive(false);
+        if (PaintPage is { } page)
+        {
+            page.locateCurrentGroupState(-1);
+            page.CheckPigmentConsume();
+        }
+        levelButton?.TweenLocalMoveY(LevelButtonShownY, 1f);
+    }
+
+    /// <summary>After the given seconds, the paint button swells a little and settles back.</summary>
+    public IEnumerator ShowPaintButton(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (paintButton is null)
+            yield break;
+        var button = paintButton;
+        button.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.6f)
+            .OnComplete(() => button.TweenScale(Vector3.One, 0.1f));
+    }
+
+    /// <summary>The slice painter's preview images; the first material given is kept, with no flash and its mask.</summary>
+    public void InitMainPanel(Sprite? outline, Sprite? colour, Material? material)
+    {
+        if (ImageOutline is not null)
+            ImageOutline.Sprite = outline;
+        if (ImageSlicePaint is not null)
+            ImageSlicePaint.Sprite = colour;
+        if (material is null || MatSlicePaint is not null)
+            return;
+        MatSlicePaint = new Material(material);
+        MatSlicePaint.SetVector("_Flash", Vector4.Zero);
+        MatSlicePaint.SetTexture("_Mask", material.GetTexture("_Mask"));
+        if (ImageSlicePaint is not null)
+            ImageSlicePaint.Material = MatSlicePaint;
+    }
+
+    /// <summary>The image size scaled to fit inside the frame, keeping the page's margin share on each side.</summary>
+    public Vector2 ResizeImageToAdaptFrame(Vector2 imageSize, Vector2 frameSize)
+    {
+        if (imageSize.X <= 0 || imageSize.Y <= 0)
+            return Vector2.Zero;
+        float s = Math.Min((1 - 2 * minDistForImageInFrame.X) * frameSize.X / imageSize.X,
+                           (1 - 2 * minDistForImageInFrame.Y) * frameSize.Y / imageSize.Y);
+        return imageSize * s;
+    }
+
+    /// <summary>Makes the second mask opaque black, uploading it when asked; false when the mask or its pixels are missing.</summary>
+    public bool ResetMask1T2D(bool apply)
+    {
+        if (mask1Color32s is null || mask1T2D is null)
+            return false;
+        Array.Fill(mask1Color32s, new Color32(0, 0, 0, 255));
+        if (apply)
+        {
+            mask1T2D.SetPixels32(mask1Color32s);
+            mask1T2D.Apply();
+        }
+        return true;
+    }
+}

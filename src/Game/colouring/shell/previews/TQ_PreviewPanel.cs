@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Text;
+using Vantoria.Colouring.Paint;
+
+namespace Vantoria.Colouring.Shell;
+
+/// <summary>
+/// The album's preview of a picture: its title, its author card and a replay of how far it has been
+/// painted. The replay of layered pictures is the paint page's layered painter's; until the popup
+/// carries one it shows the picture as it stands.
+/// </summary>
+public class TQ_PreviewPanel : QV_UIMoveAnimationView
+{
+    public static readonly string[] InfoTitles = ["Author:", "Introduction:", "Address:"];
+
+    public Transform? picture;
+    public Text? Content;
+    public Text? title;
+    public RawImage? image;
+    public int imageIndex;
+    public TintoraAlbum? parent;
+    public Tintora.LevelName levelName;
+
+    private Texture2D? _mask;
+
+    /// <summary>The slot of an active or finished picture; an empty slot otherwise, so nothing is replayed.</summary>
+    public void SetUpLayered(TintoraAlbum.ImageButton.ImageState state, string pictureName)
+    {
+        levelName = state is TintoraAlbum.ImageButton.ImageState.Active or TintoraAlbum.ImageButton.ImageState.Finished
+            ? new Tintora.LevelName(pictureName, Tintora.StrColorLump)
+            : new Tintora.LevelName("", Tintora.StrColorLump);
+    }
+
+    public void SetUpText(string? authorName, string? introduction, string? address, string? titleText)
+    {
+        if (title is not null)
+            title.Value = titleText ?? "";
+        if (Content is not null)
+            Content.Value = AuthorCard(authorName, introduction, address);
+    }
+
+    /// <summary>"Author:", "Introduction:" and "Address:", each over its text; missing parts leave no empty lines.</summary>
+    public static string AuthorCard(string? authorName, string? introduction, string? address)
+    {
+        var card = new StringBuilder();
+        string?[] parts = [authorName, introduction, address];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (string.IsNullOrEmpty(parts[i]))
+                continue;
+            if (card.Length > 0)
+                card.Append('\n');
+            card.Append(InfoTitles[i]).Append('\n').Append(parts[i]);
+        }
+        return card.ToString();
+    }
+
+    public override void PostShow()
+    {
+        base.PostShow();
+        OnReshowButton();
+    }
+
+    /// <summary>Replays the layered progress through the popup's layered painter; without one there is nothing to replay.</summary>
+    public void OnReshowButton()
+    {
+    }
+
+    /// <summary>Makes the picture the current one and closes.</summary>
+    public void ContinueToTintora()
+    {
+        TintoraPlayerInfo.SaveCurImageTitle(levelName.FirstLevelName);
+        Close();
+    }
+
+    public void SetUp(Texture2D? texture, Texture2D? outline, TintoraAlbum.ImageButton.ImageState state, string? authorName, string? introduction,
+        string? address, string titleText, int index, Material? material, TintoraAlbum? album)
+    {
+        parent = album;
+        SetUpText(authorName, introduction, address, titleText);
+        imageIndex = index;
+        levelName = new Tintora.LevelName(titleText, levelName.SecondLevelName ?? Tintora.StrColorLump);
+        if (state == TintoraAlbum.ImageButton.ImageState.Finished && image is not null)
+            image.Texture = texture;
+    }
+
+    /// <summary>Replays a group-painted picture on the image's mask.</summary>
+    public IEnumerator RepetitionHelper()
+    {
+        var rows = Tintora.s_LevelUnlockEntries;
+        if (imageIndex < 0 || imageIndex >= rows.Count)
+            yield break;
+        string res = rows[imageIndex].Res;
+        TintoraGroup? group = null;
+        if (parent is not null && parent.tintoraGroups.TryGetValue(res, out var cached))
+            group = cached;
+        if (group is null)
+        {
+            group = ResourcesAsset.Load<TintoraGroup>("Tintora/" + res);
+            if (group is not null)
+            {
+                if (parent is not null)
+                    parent.tintoraGroups[res] = group;
+                yield return null;
+            }
+        }
+        if (group is null || image?.Texture is not Texture2D texture)
+            yield break;
+        if (_mask is null)
+        {
+            _mask = new Texture2D(texture.Width, texture.Height, TextureFormat.RGBAFloat);
+            image.Material?.SetTexture("_Mask", _mask);
+            group.InitT2D1(_mask, new Color(0, 0, 0, 1), true);
+            yield return null;
+        }
+        var painted = TintoraPlayerInfo.GetPlayerLevelProgress(levelName);
+        yield return null;
+        if (TintoraMain.Instance?.PaintPage is { } page)
+            yield return StartRoutine(page.RepetitionSpecific2(_mask, group, painted));
+    }
+
+    protected override void Start() { }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Vantoria.Colouring.Shell;
+
+/// <summary>
+/// Builds the colouring main scene under its root: the page swiper with the album, the home page and
+/// the shop page, the main view with the top bar, the tab bar and the block, and the page-transition
+/// director with its configuration.
+/// </summary>
+internal static partial class ColorMainSceneTemplate
+{
+    public const string MusicClip = "sounds/Music_Colouring";
+    public static readonly Vector2 Screen = new(1080, 1920);
+    public static readonly Color Backdrop = new(0.99f, 0.95f, 0.90f);
+
+    public static void Build(SceneObject root)
+    {
+        root.AddComponent<TQ_MainSceneManager>();
+        AddItemIcons(root);
+        SceneParts.Veil("Background", root.Transform, Backdrop);
+
+        var swiperRect = SceneParts.Filling("Pages", root.Transform);
+        // A clear graphic over the whole swiper, so a drag anywhere between the controls moves the pages.
+        var hit = swiperRect.SceneObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var swiper = swiperRect.SceneObject.AddComponent<TQ_UIGameMainScene>();
+        swiper.moveCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        swiper.moveTimeCurve = AnimationCurve.Linear(0, 0.3f, 1, 1);
+        swiper.limitClampCurve = AnimationCurve.Linear(0, 0, 1, 1);
+        swiper.moveTime = 0.45f;
+
+        var home = SceneParts.Filling("Home", swiperRect);
+        var album = SceneParts.Filling("Album", swiperRect);
+        var shop = SceneParts.Filling("Shop", swiperRect);
+        swiper.pagesTrans.AddRange([home, album, shop]);
+        var main = BuildHome(home);
+        var tintoraAlbum = BuildAlbum(album);
+        PlaceShop(shop);
+
+        var viewRect = SceneParts.Filling("TintoraView", root.Transform);
+        var view = viewRect.SceneObject.AddComponent<TintoraView>();
+        view.BGMClip = Resources.Load<AudioClip>(MusicClip);
+        view.uIGameMainScene = swiper;
+        view.TintoraAlbum = tintoraAlbum;
+        swiper.tintoraView = view;
+        BuildTop(viewRect, view);
+        BuildTabs(viewRect, view);
+        view.BlockGroup = Blocker("Block", viewRect);
+
+        var director = SceneParts.Filling("Director", root.Transform).SceneObject.AddComponent<TintoraInOutAnim>();
+        view.TintoraInOutAnim = director;
+        main.TintoraInOutAnim = director;
+        ConfigureDirector(director, view, main);
+    }
+
+    /// <summary>The icons of the item kinds the colouring screens show.</summary>
+    private static void AddItemIcons(SceneObject root)
+    {
+        var icons = root.AddComponent<TQ_ItemResources>();
+        icons.ItemList.AddRange(
+        [
+            new(TQ_ItemResources.ItemType.Gold, Sprites.Get("UI/Coin")),
+            new(TQ_ItemResources.ItemType.Heart, Sprites.Get("UI/Heart")),
+            new(TQ_ItemResources.ItemType.Pigment, Sprites.Get("UI/PigmentDrop")),
+            new(TQ_ItemResources.ItemType.InfinityHeart, Sprites.Get("UI/Colouring/HeartUnlimited")),
+        ]);
+        foreach (int id in new[] { 401, 402, 403, 501, 502, 503 })
+            icons.ItemList.Add(new((TQ_ItemResources.ItemType)id, Sprites.Get($"item/item_{id}")));
+    }
+
+    /// <summary>A clear full-size layer that takes every tap while it is shown; it starts hidden.</summary>
+    private static SceneObject Blocker(string name, Transform parent)
+    {
+        var block = SceneParts.Filling(name, parent).SceneObject;
+        block.AddComponent<Image>().Color = Color.Clear;
+        block.SetActive(false);
+        return block;
+    }
+
+    private static Button ButtonOn(RectTransform rect, Graphic face)
+    {
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    /// <summary>The shop page is the shop popup placed open, without its close and OK buttons or its dimming mask.</summary>
+    private static void PlaceShop(RectTransform page)
+    {
+        if (Templates.Load(QV_UIManager.RESOURCE_UIPATH + PopupRequestAnswerer.ShopViewName) is not { } template)
+        {
+            Log.Error($"[ColorMain] the shop page \"{PopupRequestAnswerer.ShopViewName}\" did not load");
+            return;
+        }
+        var shop = EngineObject.Instantiate(template, page);
+        foreach (var name in new[] { "Mask", "Panel/CloseButton", "Panel/OkButton" })
+            shop.Transform.Find(name)?.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Vantoria.Colouring.Shell;
+
+/// <summary>Registers the colouring screens' popup templates under "UI/Menu/"; done once at start-up.</summary>
+public static class ColouringTemplates
+{
+    /// <summary>The popups registered here, by template name under "UI/Menu/".</summary>
+    public static readonly string[] MenuNames = [TQ_PigmentTipViewTemplate.Name, TQ_AlbumPreviewTemplate.Name, TQ_PreviewPanelTemplate.Name];
+
+    public const string SampleSprite = ColorMainSceneTemplate.PlaceholderSprite;
+
+    public static void Register()
+    {
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_PigmentTipViewTemplate.Name, TQ_PigmentTipViewTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_AlbumPreviewTemplate.Name, TQ_AlbumPreviewTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_PreviewPanelTemplate.Name, TQ_PreviewPanelTemplate.Build);
+        PopupSamples.Openers[TQ_AlbumPreviewTemplate.Name] = OpenAlbumPreview;
+    }
+
+    /// <summary>The album preview over a sample picture (the blank sketch, until pictures come).</summary>
+    private static QV_UIMoveAnimationView? OpenAlbumPreview(QV_UIManager manager)
+    {
+        var preview = manager.LoadPanel<TintoraAlbumPreview>(TQ_AlbumPreviewTemplate.Name);
+        if (preview is null || Sprites.Get(SampleSprite) is not { } sprite)
+            return null;
+        preview.Init(sprite);
+        preview.Show();
+        return preview;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Vantoria.Colouring.Shell;
+using Vantoria.Meta;
+using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Colouring.Shell.Main;
+
+/// <summary>The home page in the running scene: its label, the way to the paint page or the tip, and the remembered page.</summary>
+public sealed class TintoraMainTests : ColorMainTest
+{
+    private const string Pic = "pic_a";
+
+    private static QV_UITipView? Tip => Open<QV_UITipView>().SingleOrDefault();
+
+    private static bool BarsAway => View.TopGroup!.Transform.LocalPosition.Y > 960;
+
+    [Theory]
+    [InlineData(0, "Level 1")]
+    [InlineData(9, "Level 10")]
+    public void TheLevelButtonNamesTheNextLevel(int cleared, string label)
+    {
+        Manager.SetClearedLevel(cleared);
+        Open();
+
+        Assert.Equal(label, Home.currentLevel!.Value);
+    }
+
+    [Fact]
+    public void WithoutAPictureThePanelSaysToKeepPlayingAndItsButtonOpensTheStartPopup()
+    {
+        Catalogue(10, (Pic, 9, 0)); // finished
+        Open();
+
+        Home.OnPanelClick();
+        Wait();
+
+        var tip = Assert.IsType<QV_UITipView>(Tip);
+        Assert.Equal(TintoraMain.NoPictureMessage, tip.message!.Value);
+        Assert.Equal(TintoraMain.ContinueText, tip.okTxt!.Value);
+        Assert.False(BarsAway);
+        tip.OnOk();
+        Wait();
+        Assert.Single(Open<QV_UIStartLevelView>());
+    }
+
+    [Fact]
+    public void WithAPictureThePanelLeavesForThePaintPage()
+    {
+        Catalogue(10, (Pic, 3, 0));
+        Open();
+        float shownY = Home.levelButton!.LocalPosition.Y;
+
+        Home.OnPanelClick();
+        Wait(0.5f);
+        Assert.True(BarsAway);
+        Assert.True(Home.block!.SceneObject.ActiveSelf);
+        Wait(0.6f);
+        Assert.False(Home.block.SceneObject.ActiveSelf);
+        Assert.True(Home.levelButton.LocalPosition.Y < shownY);
+        Assert.Null(Tip);
+        Wait(1.1f);
+        Assert.Equal(TintoraMain.LevelButtonShownY, Home.levelButton.LocalPosition.Y, 1);
+    }
+
+    [Fact]
+    public void AClosedPanelIgnoresTapsAlsoFromThePaintButtonWhichStillPulses()
+    {
+        Catalogue(10, (Pic, 9, 0));
+        Open();
+        var clicks = Record<GameTutorialEvent>();
+        Home.CtrlEnabledClick(false);
+
+        Home.OnPaintButtonClick();
+        Wait(0.3f);
+
+        Assert.True(Home.paintButton!.LocalScale.X > 1.01f);
+        Assert.Null(Tip);
+        Assert.Equal(TutorialEventEnum.ClickButton, Assert.Single(clicks).TutorialEventType);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(1, false)]
+    public void BackFromALevelLeftOnThePaintPageTheHomePageReopensItUnlessTheClearedLevelIsOne(int cleared, bool reopens)
+    {
+        Catalogue(10, (Pic, 3, 0));
+        Manager.SetClearedLevel(cleared);
+        TQ_MainSceneManager.ChangePage(TQ_MainSceneManager.Pages.Print);
+
+        Open();
+
+        Assert.Equal(reopens, BarsAway);
+        Assert.Equal(TQ_MainSceneManager.Pages.Mian, TQ_MainSceneManager.Page);
+    }
+
+    [Fact]
+    public void TheRememberedPageOutlivesTheSceneUntilTheHomePageReadsIt()
+    {
+        Catalogue(10, (Pic, 9, 0));
+        Manager.SetClearedLevel(5);
+        Open();
+        TQ_MainSceneManager.ChangePage(TQ_MainSceneManager.Pages.Print);
+
+        Host.World.Scenes.LoadScene(QV_GameSceneLoading.SceneName);
+        Host.Step(2);
+        Assert.Null(TintoraMain.Instance);
+        Assert.Equal(TQ_MainSceneManager.Pages.Print, TQ_MainSceneManager.Page);
+
+        Open();
+        Assert.Equal(TintoraMain.NoPictureMessage, Tip?.message!.Value);
+        Assert.Equal(TQ_MainSceneManager.Pages.Mian, TQ_MainSceneManager.Page);
+    }
+
+    [Fact]
+    public void TheFirstFrameTellsTheTutorialsTheGameStarted()
+    {
+        var heard = Record<GameTutorialEvent>();
+
+        Open();
+
+        Assert.Contains(heard, e => e.TutorialEventType == TutorialEventEnum.GameStart);
+    }
+
+    [Theory]
+    // image, frame -> fitted size with the page's 10 % margins on each side
+    [InlineData(100, 100, 800, 900, 640, 640)]
+    [InlineData(200, 100, 800, 900, 640, 320)]
+    [InlineData(100, 400, 800, 900, 180, 720)]
+    public void APictureFitsItsFrameKeepingTheMargins(float w, float h, float fw, float fh, float ew, float eh)
+    {
+        Open();
+
+        var size = Home.ResizeImageToAdaptFrame(new Vector2(w, h), new Vector2(fw, fh));
+
+        Assert.Equal(ew, size.X, 2);
+        Assert.Equal(eh, size.Y, 2);
+    }
+
+    [Fact]
+    public void TheSecondMaskResetsToOpaqueBlackOnlyWhenItIsThere()
+    {
+        Open();
+        Assert.False(Home.ResetMask1T2D(true));
+
+        Home.mask1T2D = new Texture2D(2, 2);
+        Home.mask1Color32s = new Color32[4];
+        Assert.True(Home.ResetMask1T2D(true));
+        Assert.All(Home.mask1T2D.GetPixels32(), p => Assert.Equal(new Color32(0, 0, 0, 255), p));
+    }
+}

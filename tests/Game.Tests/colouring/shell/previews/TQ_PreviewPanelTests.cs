@@ -1,0 +1,96 @@
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Shell.Main;
+using Vantoria.Shell;
+using State = Vantoria.Colouring.Shell.TintoraAlbum.ImageButton.ImageState;
+
+namespace Vantoria.Game.Tests.Colouring.Shell.Previews;
+
+/// <summary>The album's preview panel and the catalogue image buttons that open it.</summary>
+public sealed class TQ_PreviewPanelTests : ColorMainTest
+{
+    [Theory]
+    [InlineData(null, null, "1 Main St", "Address:\n1 Main St")]
+    [InlineData("Ann", "", "", "Author:\nAnn")]
+    [InlineData("Ann", "Likes tea", "1 Main St", "Author:\nAnn\nIntroduction:\nLikes tea\nAddress:\n1 Main St")]
+    [InlineData("", null, "", "")]
+    public void TheAuthorCardLeavesOutMissingPartsWithoutEmptyLines(string? author, string? intro, string? address, string card) =>
+        Assert.Equal(card, TQ_PreviewPanel.AuthorCard(author, intro, address));
+
+    /// <summary>An image button on an entry made like the template's: own image, "Panel", "Bottom/Text", "Current", "Lock", "Unlock".</summary>
+    private static TintoraAlbum.ImageButton Button(int index)
+    {
+        var entry = new SceneObject("Entry", true);
+        entry.AddComponent<Image>();
+        entry.AddComponent<Button>();
+        var panel = new SceneObject("Panel", true);
+        panel.Transform.SetParent(entry.Transform, false);
+        panel.AddComponent<Image>();
+        foreach (var name in new[] { "Current", "Lock", "Loading" })
+            new SceneObject(name, true).Transform.SetParent(entry.Transform, false);
+        var unlock = new SceneObject("Unlock", true);
+        unlock.Transform.SetParent(entry.Transform, false);
+        unlock.AddComponent<Text>().Value = "Level ";
+        return new TintoraAlbum.ImageButton(entry, index, View.TintoraAlbum!);
+    }
+
+    [Fact]
+    public void ALockedPictureOpensNoPanelAndAFinishedOneOpensItWithItsSlotAndCard()
+    {
+        Catalogue(10, ("pic_a", 9, 0), ("pic_b", 2, 1));
+        var rows = Tintora.s_LevelUnlockEntries;
+        (rows[0].Author, rows[0].Author2, rows[0].AuthorAddress, rows[0].Title, rows[1].Level) = ("Ann", "Bo", "1 Main St", "Roses", 12);
+        Open();
+        var finished = Button(0);
+        var locked = Button(1);
+
+        finished.SetState(TintoraAlbum.RowState(rows[0], ""));
+        locked.SetState(TintoraAlbum.RowState(rows[1], ""));
+        Assert.Equal("Level 12", locked.levelUnlock!.Value);
+        Assert.True(locked.lockFlag!.ActiveSelf);
+        Assert.Equal(TintoraAlbum.ImageButton.Faded, locked.bg!.Color);
+
+        locked.onLayeredImageClick();
+        Wait();
+        Assert.Empty(Open<TQ_PreviewPanel>());
+
+        finished.onLayeredImageClick();
+        Wait();
+        var panel = Assert.Single(Open<TQ_PreviewPanel>());
+        Assert.Equal(new Tintora.LevelName("pic_a", Tintora.StrColorLump), panel.levelName);
+        Assert.Equal("Roses", panel.title!.Value);
+        Assert.Equal("Author:\nAnn\nBo\nAddress:\n1 Main St", panel.Content!.Value);
+        Assert.Equal(10, finished.totalProgress);
+    }
+
+    [Theory]
+    [InlineData(State.Unlocked, "")]
+    [InlineData(State.Locked, "")]
+    [InlineData(State.Active, "pic_a")]
+    [InlineData(State.Finished, "pic_a")]
+    public void OnlyActiveAndFinishedPicturesGiveThePanelTheirSlot(State state, string slot)
+    {
+        Open();
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+
+        panel.SetUpLayered(state, "pic_a");
+
+        Assert.Equal(slot, panel.levelName.FirstLevelName);
+    }
+
+    [Fact]
+    public void ContinueMakesEvenAFinishedPictureTheCurrentOne()
+    {
+        Open();
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+        panel.SetUpLayered(State.Finished, "pic_done");
+        panel.Show();
+        Wait();
+
+        panel.ContinueToTintora();
+        Wait();
+
+        Assert.Equal("pic_done", TintoraPlayerInfo.GetCurImageTitle());
+        Assert.Empty(Open<TQ_PreviewPanel>());
+    }
+}
