@@ -20,6 +20,8 @@ public sealed class CatalogueTests : DataFolderTest
     public CatalogueTests()
     {
         _assets = UseTempAssets();
+        // The download's end reports the resource version to analytics, which reads its configuration.
+        Vantoria.Game.Tests.Monetisation.Analytics.ShippedAnalyticsConfig.CopyTo(_assets);
     }
 
     private List<Entry> LoadCatalogue(string text, bool byteOrderMark = false)
