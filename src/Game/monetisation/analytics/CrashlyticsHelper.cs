@@ -17,13 +17,13 @@ public static class CrashlyticsHelper
     {
         World.ResetHooks += () =>
         {
-            Reporter = new LogCrashReporter();
+            Reporter = new LocalCrashReporter();
             s_failures.Clear();
         };
     }
 
     /// <summary>The crash-reporting service the checked values go to.</summary>
-    public static ICrashReporter Reporter { get; set; } = new LogCrashReporter();
+    public static ICrashReporter Reporter { get; set; } = new LocalCrashReporter();
 
     public static void SetUserId(string? userId)
     {

@@ -12,7 +12,7 @@ public sealed class FetchUserInfoHandler : CmdHandler<FetchUserInfoCmd>
 
     protected override void Always(FetchUserInfoCmd cmd)
     {
-        if (!SocialLoginService.IsInitialized || !QV_FacebookUtility.IsLoggedIn())
+        if (!AnalyticsServices.SocialPlatform.IsInitialized || !QV_FacebookUtility.IsLoggedIn())
             return;
         var host = QV_NetworkHost.Instance!;
         host.SyncFacebookFriends();

@@ -6,20 +6,35 @@ namespace Vantoria.Shell;
 /// The boot scene "GameLoading": its camera and screen canvas with the boot object on it, the login
 /// background, the layout rectangle holding the title art, the theme holder and the lobby's pieces,
 /// and the hidden failure panel. The start-up objects it makes on the first entry are the loading
-/// overlay, the shell's global settings, the social-login service and the analytics queue runner and
-/// start-up object.
+/// overlay, the shell's global settings, the analytics queue runner, the start-up objects of the
+/// analytics services (event analytics, social platform, self-hosted analytics, attribution) and the
+/// analytics start-up object.
 /// </summary>
 internal static class GameLoadingScene
 {
+    /// <summary>The social platform's start-up object (<see cref="Orvix.Tavrel.Facebook.FacebookInit"/>).</summary>
     public const string SocialLoginPath = "Prefabs/SocialLoginService";
+    public const string FirebaseInitPath = "Prefabs/FirebaseInit";
+    public const string SensorsInitPath = "Prefabs/SensorsInit";
+    public const string AppsFlyerInitPath = "Prefabs/AppsFlyerInit";
     public const string GlobalsPath = "Prefabs/QV_NimbraGlobals";
     public const string AnalyticsBhostPath = "Prefabs/AnalyticsBhost";
     public const string AnalyticsInitPath = "Prefabs/AnalyticsInit";
     public const string Caption = "Getting things ready...";
 
+    /// <summary>The start-up objects, in the order they are made: the queue runner before the services, the attribution service before the analytics start-up that waits for it.</summary>
+    public static readonly string[] StartUpPaths =
+    {
+        QV_LoadingSceneProgressTemplate.Path, GlobalsPath, AnalyticsBhostPath, FirebaseInitPath, SocialLoginPath, SensorsInitPath,
+        AppsFlyerInitPath, AnalyticsInitPath,
+    };
+
     public static void Register(World world)
     {
-        Templates.Register(SocialLoginPath, () => new SceneObject("SocialLoginService", typeof(SocialLoginService)));
+        Templates.Register(SocialLoginPath, () => new SceneObject("FacebookInit", typeof(Orvix.Tavrel.Facebook.FacebookInit)));
+        Templates.Register(FirebaseInitPath, () => new SceneObject("FirebaseInit", typeof(FirebaseInit)));
+        Templates.Register(SensorsInitPath, () => new SceneObject("SensorsInit", typeof(Orvix.Tavrel.Sensors.SensorsInit)));
+        Templates.Register(AppsFlyerInitPath, () => new SceneObject("AppsFlyerInit", typeof(Orvix.Tavrel.AppsFlyerSDK.AppsFlyerInit)));
         Templates.Register(GlobalsPath, () => new SceneObject("QV_NimbraGlobals", typeof(QV_NimbraGlobals)));
         Templates.Register(AnalyticsBhostPath, () => new SceneObject("AnalyticsBhost", typeof(AnalyticsBhost)));
         Templates.Register(AnalyticsInitPath, () => new SceneObject("AnalyticsInit", typeof(AnalyticsInit)));
@@ -48,7 +63,7 @@ internal static class GameLoadingScene
         boot.GameSceneButtom = bottom;
         boot.loadingTheme = theme;
         boot.failureView = FailurePanel(root.Transform);
-        foreach (var path in new[] { QV_LoadingSceneProgressTemplate.Path, GlobalsPath, SocialLoginPath, AnalyticsBhostPath, AnalyticsInitPath })
+        foreach (var path in StartUpPaths)
             if (Templates.Load(path) is { } template)
                 boot.prefabs.Add(template);
         root.AddComponent<QV_GameQuit>();

@@ -57,7 +57,7 @@ public sealed partial class QV_GameInitLoading
             PoolManager.Init(pool);
 
         float waited = 0;
-        while (!SocialLoginService.IsInitialized)
+        while (!AnalyticsServices.SocialPlatform.IsInitialized)
         {
             if (waited >= SocialLoginWaitSeconds)
             {

@@ -67,14 +67,28 @@ public sealed class AnalyticsHelperTests : TempFolderTest
         Assert.Same(map, takesNothing.Calls[0].Map);
     }
 
-    private sealed class ThrowingAnalytics : UnconnectedAnalytics
+    private sealed class ThrowingAnalytics : AnalyticsBackend
     {
         public ThrowingAnalytics()
-            : base(EAnalyticsSource.Firebase)
+            : base(EAnalyticsSource.Firebase, "[Test.Throwing]")
         {
         }
 
         public override bool IsPropertySupported(EProperty property) => throw new InvalidOperationException("service gone");
+
+        protected override bool IsReady() => false;
+
+        public override void SetUserId(string userId) { }
+
+        public override void UpdateUserProfile(EProperty propertyName, object propertyValue) { }
+
+        public override void UpdateUserProfiles(IDictionary<EProperty, object> properties) { }
+
+        public override void TrackEvent(EEvent eventKey) { }
+
+        public override void TrackEvent(EEvent eventKey, EField paramName, object paramValue, object? specialParam) { }
+
+        public override void TrackEvent(EEvent eventKey, IDictionary<EField, object> parameters, object? specialParam) { }
     }
 
     private sealed class ThrowingOnEvents : IAnalytics

@@ -1,3 +1,4 @@
+using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.Firebase;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Player;
@@ -144,16 +145,20 @@ public sealed class CrashReporterTests : PlayerTest
     }
 
     [Fact]
-    public void WithoutACrashServiceTheReportsGoToTheEngineLog()
+    public void WithoutACrashServiceTheReportsGoToTheStandInsFileWithTheDeviceIdMasked()
     {
         Restart();
-        Logged.Clear();
 
         CrashlyticsUtility.SetCurrentLevel();
+        CrashlyticsUtility.SetDeviceId();
         CrashlyticsUtility.LogException("boom", "at a()");
 
-        Assert.IsType<LogCrashReporter>(CrashlyticsHelper.Reporter);
-        Assert.Contains(Logged, e => e.Message == "[CrashReporter] CurrentLevel = 1");
-        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message == "[CrashReporter] non-fatal Exception: boom");
+        Assert.IsType<LocalCrashReporter>(CrashlyticsHelper.Reporter);
+        var lines = ServiceRecords.Read(LocalCrashReporter.ServiceName);
+        Assert.Equal(new[] { "SetCustomKey", "SetCustomKey", "Log", "LogException" }, lines.Select(l => l.Op));
+        Assert.Equal(("CurrentLevel", "1"), (lines[0].Text("key"), lines[0].Text("value")));
+        Assert.Equal(Vantoria.Engine.Log.MaskId(AnalyticsData.DeviceId), lines[1].Text("value"));
+        Assert.Equal("boom", lines[3].Text("message"));
+        ServiceRecords.AssertNoClearId(LocalCrashReporter.ServiceName, AnalyticsData.DeviceId);
     }
 }

@@ -54,7 +54,7 @@ public sealed class BootPopupTests : BootTest
         Assert.Equal(1, CommonPopupsUp());
 
         // Let the boot go on and end in the colouring main scene: the shared answerer takes over.
-        Templates.Register(GameLoadingScene.SocialLoginPath, () => new SceneObject("SocialLoginService", typeof(SocialLoginService)));
+        Templates.Register(GameLoadingScene.SocialLoginPath, () => new SceneObject("FacebookInit", typeof(Orvix.Tavrel.Facebook.FacebookInit)));
         Instantiate(GameLoadingScene.SocialLoginPath);
         RunUntil(() => ActiveScene == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 10f, "the switch to \"ColorMain\"");
         Raise(new ShowMessageEvent("second"));

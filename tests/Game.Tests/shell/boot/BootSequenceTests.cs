@@ -68,7 +68,7 @@ public sealed class BootSequenceTests : BootTest
         Assert.True(TutorialManager.HasInstance() && TutorialManager.Instance.IsRunning);
         Assert.Equal(1, QV_NewPlayerGiftController.Instance.giftCount);
         Assert.True(QV_NetworkHost.Instance!.Initialised);
-        Assert.True(SocialLoginService.IsInitialized);
+        Assert.True(AnalyticsServices.SocialPlatform.IsInitialized);
         Assert.Equal(Start.Ticks, Manager.GetLastLoginTick());
         Assert.Equal(1, Manager.GetAccumulateLogin());
         // The Christmas window of the tables lies ahead: the activity waits for it.
@@ -138,7 +138,7 @@ public sealed class BootSequenceTests : BootTest
         Assert.Equal(new[] { TransToFirstScene.SceneName, QV_UILoadLevelManager.LoadingScene, QV_GameSceneLoading.SceneName, QV_GameColorMain.SceneName }, _loaded);
         Assert.Equal(1, _tablesFinished);
         Assert.Single(EngineObject.FindObjectsOfType<QV_LoadingSceneProgress>(includeInactive: true));
-        Assert.Single(EngineObject.FindObjectsOfType<SocialLoginService>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<Orvix.Tavrel.Facebook.FacebookInit>(includeInactive: true));
         Assert.Single(_analytics.Of(EEvent.CM_OpenApp));
         Assert.Equal(2, _analytics.Of(EEvent.CM_ClickIcon).Count);
         // The analytics start-up objects are made once, so the app properties go out once.
