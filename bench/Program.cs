@@ -28,6 +28,12 @@ if (args.Length > 0 && args[0] == PlayBench.ChildCommand)
     Environment.ExitCode = PlayBench.Child(args);
     return;
 }
+// "picture" times the picture tool's analyses of a 2048×2048 line art headless, after a warm-up.
+if (args.Length > 0 && args[0] == "picture")
+{
+    Environment.ExitCode = PictureBench.Run();
+    return;
+}
 // "boot" times a first start headless: process start to the colouring main scene, and to the overlay out.
 if (args.Contains("boot"))
 {

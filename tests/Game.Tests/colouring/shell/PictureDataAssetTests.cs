@@ -116,6 +116,8 @@ public sealed class PictureDataAssetTests : DataFolderTest
               "ColorLumps": [ "pic01_1", "pic01_2" ]
             }
             """);
+        // Written past the resource index, which the tool read when it was made (its group index).
+        Resources.Refresh();
 
         var groups = ResourcesAsset.Load<TintoraGroup>("Tintora/Layered/pic01");
         var layers = ResourcesAsset.Load<TintoraLayered>("Tintora/Layered/pic01");

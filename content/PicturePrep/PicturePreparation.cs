@@ -1,0 +1,125 @@
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Engine;
+using Vantoria.Tools.PicturePrep;
+
+namespace Vantoria.PicturePrepCommand;
+
+/// <summary>
+/// Command line: analyses every picture of a source folder with the authoring tool's behaviours in a
+/// headless world and writes the picture data the colouring mode loads into an assets folder.
+/// <code>
+/// source/
+///   pic01/  Line.png (line art, required), PLine.png (processed line art, analysed when present),
+///           Color.png (colour image), pic01.csv (group table: number,step,lump,lump,...)
+///   brushes/  *.png (brush stamps)
+/// assets/resources/tintora/
+///   pic01.json (region data, with a group table), PreExepic01.json (the lumps),
+///   TintoraGroupInfo.json (one entry per grouped picture), TintoraBrushes.json (with brush stamps)
+/// </code>
+/// Everything is analysed and every table checked before the first file is written, so a bad picture or
+/// table leaves the assets folder as it was.
+/// </summary>
+public static class PicturePreparation
+{
+    public const string BrushFolder = "brushes";
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 2)
+        {
+            Console.Error.WriteLine("usage: PicturePrep <source folder> <assets folder>");
+            return 2;
+        }
+        _ = new HeadlessHost();
+        return Prepare(args[0], args[1]) ? 0 : 1;
+    }
+
+    /// <summary>Runs the tool over the source folder in the current world; false (logged) when nothing was written.</summary>
+    public static bool Prepare(string sourceFolder, string assetsFolder)
+    {
+        if (!Directory.Exists(sourceFolder))
+        {
+            Log.Error($"[PicturePrep] no source folder '{sourceFolder}'");
+            return false;
+        }
+        Directory.CreateDirectory(assetsFolder);
+        var oldAssets = Application.AssetsPath;
+        Application.AssetsPath = Path.GetFullPath(assetsFolder);
+        Resources.Refresh();
+        try
+        {
+            var outputs = new List<(object Record, string Path)>();
+            var info = new TintoraGroupInfo();
+            bool loadedInfo = false;
+            foreach (var folder in Directory.GetDirectories(sourceFolder).OrderBy(f => f, StringComparer.Ordinal))
+            {
+                var name = Path.GetFileName(folder);
+                if (name == BrushFolder)
+                    continue;
+                if (PicturePrepJob.Analyse(folder, name) is not { } result)
+                    return false;
+                if (!loadedInfo)
+                {
+                    info = result.Tool.tintoraGroupInfo ?? info;
+                    loadedInfo = true;
+                }
+                outputs.Add((result.Lumps, "resources/tintora/PreExe" + name));
+                if (result.Regions is { } regions)
+                {
+                    outputs.Add((regions, "resources/tintora/" + name));
+                    Record(info, name, regions.ColorGroups.Count);
+                }
+            }
+            if (loadedInfo)
+                outputs.Add((info, "resources/tintora/" + PreExeTintora.sTintoraGroupInfoFileName));
+            if (Brushes(Path.Combine(sourceFolder, BrushFolder)) is { } brushes)
+                outputs.Add((brushes, "resources/" + TintoraBrushes.pathTintoraBrushes.ToLowerInvariant()));
+            foreach (var (record, path) in outputs)
+            {
+                if (!DataAssetWriter.WriteResource(record, path))
+                    return false;
+                Log.Info($"[PicturePrep] wrote {path}.json");
+            }
+            return true;
+        }
+        finally
+        {
+            Application.AssetsPath = oldAssets;
+            Resources.Refresh();
+        }
+    }
+
+    /// <summary>The picture's entry with its group count: added when new, brought up to date when the groups changed.</summary>
+    private static void Record(TintoraGroupInfo info, string name, int groups)
+    {
+        var entry = info.PerGroupInfos.Find(e => e.ResName == name);
+        if (entry is null)
+            info.PerGroupInfos.Add(new TintoraGroupInfo.PerGroupInfo(name, groups));
+        else
+            entry.TotalProgress = groups;
+    }
+
+    /// <summary>Every stamp of the brush folder as runs, in file-name order; none without stamps.</summary>
+    private static TintoraBrushes? Brushes(string folder)
+    {
+        if (!Directory.Exists(folder))
+            return null;
+        TintoraBrushes? brushes = null;
+        foreach (var file in Directory.GetFiles(folder, "*.png").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            var stamp = Texture2D.FromFile(file);
+            if (stamp is null)
+            {
+                Log.Error($"[PicturePrep] cannot read the brush stamp {file}");
+                continue;
+            }
+            stamp.Name = Path.GetFileNameWithoutExtension(file);
+            var holder = new SceneObject("Brush", typeof(PreExeSrcImage)).GetComponent<PreExeSrcImage>()!;
+            holder.Brush = stamp;
+            holder.ExeBrush(ref brushes);
+            EngineObject.Destroy(holder.SceneObject);
+        }
+        return brushes;
+    }
+}

@@ -1,0 +1,3 @@
+using Vantoria.PicturePrepCommand;
+
+return PicturePreparation.Run(args);
