@@ -6,6 +6,7 @@ using Vantoria.Puzzle.Pops;
 namespace Vantoria.Game.Tests.Puzzle.Levels;
 
 /// <summary>The headless level player: every shipped level is won within its moves on some seed, and the player's choice of tap.</summary>
+[Trait("Category", "LevelPlayer")]
 public sealed class LevelPlayerTests : TempFolderTest
 {
     /// <summary>Each shipped level file, by number.</summary>

@@ -11,6 +11,7 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 public sealed class SceneStateMachineTests : HeadlessTest
 {
     private readonly List<string> _log = new();
+    private readonly List<GameTutorialEvent> _tutorialEvents = new();
     private readonly PuzzleBoard _board;
     private readonly PuzzleSceneInstance _scene;
 
@@ -21,7 +22,11 @@ public sealed class SceneStateMachineTests : HeadlessTest
         _scene = _board.Parent!;
         _scene.InitScene();
         VantoEventManager.Instance.AddListener<GameIdleEvent>(_ => _log.Add("idle"));
-        VantoEventManager.Instance.AddListener<GameTutorialEvent>(e => _log.Add("tutorial " + e.TutorialEventType));
+        VantoEventManager.Instance.AddListener<GameTutorialEvent>(e =>
+        {
+            _log.Add("tutorial " + e.TutorialEventType);
+            _tutorialEvents.Add(e);
+        });
     }
 
     private PuzzleSceneFSM Fsm => _scene.FSM!;
@@ -58,11 +63,13 @@ public sealed class SceneStateMachineTests : HeadlessTest
 
         PuzzleGameMain.Instance.TransitionTo(GameState.Running);
         _log.Clear();
+        _tutorialEvents.Clear();
         Step(false);
 
         Assert.Equal(Id.Idle, Current);
         Assert.Equal(new[] { "idle", "tutorial PuzzleIdle" }, _log);
-        Assert.Same(GameTutorialIdleEvent.Instance, GameTutorialIdleEvent.Instance);
+        // The idle tutorial event is the one shared instance, not a new one each turn.
+        Assert.Same(GameTutorialIdleEvent.Instance, Assert.Single(_tutorialEvents));
     }
 
     [Theory]

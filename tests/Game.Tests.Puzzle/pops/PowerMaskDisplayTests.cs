@@ -1,5 +1,4 @@
 using TarvexFramework;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
@@ -14,18 +13,11 @@ public sealed class PowerMaskDisplayTests : TempFolderTest
     [Trait("Category", "Display")]
     public void ChoosingTheHammerDimsTheScreenButTheCellsItMayHit()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(PowerMaskDisplayTests));
         var level = LevelFixture.Shipped(Host, 1, 0, withViews: true);
         level.RunPastLevelStart();
         level.RunToIdlePlay();
-        Texture2D Shot(string name)
-        {
-            window.Present(Host.Render());
-            var shot = window.CaptureFrame()!;
-            window.SaveScreenshot(Path.Combine(Root, name + ".png"));
-            return shot;
-        }
+        Texture2D Shot(string name) => window.Shot(Host.Render(), name);
         var cell = level.PlayCells.First();
         var before = Shot("0-before");
 
@@ -36,7 +28,7 @@ public sealed class PowerMaskDisplayTests : TempFolderTest
         Assert.Equal(EPowerType.NormalHammer, GameMain.Instance!.SwitchNodeManager!.PowerType);
         // Below the board the backdrop darkens; on a legal cell the picture stays as it was.
         var backdrop = (x: 0.5f, y: 0.06f);
-        Assert.True(Brightness(masked, backdrop) < 0.6f * Brightness(before, backdrop), $"the backdrop dims (frames in {Root})");
+        Assert.True(Brightness(masked, backdrop) < 0.6f * Brightness(before, backdrop), $"the backdrop dims {window.Where}");
         var centre = Camera.Main!.WorldToScreenPoint(cell.SceneBlock!.Transform.Position);
         var at = (x: centre.X / Screen.Width, y: centre.Y / Screen.Height);
         Assert.InRange(Brightness(masked, at), 0.9f * Brightness(before, at), 1.1f * Brightness(before, at) + 0.01f);

@@ -1,30 +1,20 @@
 using NimbraP1.UI;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Puzzle.Play;
 
 namespace Vantoria.Game.Tests.Puzzle.Play.End;
 
-/// <summary>Shipped level 1 played to a win in a window: each stage of the end is drawn and kept as a picture.</summary>
+/// <summary>Shipped level 1 played to a win in a window: each stage of the end is drawn, and each changes what the window shows.</summary>
 public sealed class WholeWinDisplayTests : PlayerTest
 {
     [DisplayFact]
     [Trait("Category", "Display")]
     public void AWonLevelIsDrawnThroughItsBannerLastBonusSettlementAndFlightToTheColouringMode()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(WholeWinDisplayTests));
         var play = new WinPlay(Host);
-        var shots = new List<string>();
-        void Shot(string name)
-        {
-            window.Present(Host.Render());
-            Assert.NotNull(window.CaptureFrame());
-            var path = Path.Combine(Root, name + ".png");
-            window.SaveScreenshot(path);
-            Assert.True(new FileInfo(path).Length > 0, $"{name} was not written");
-            shots.Add(name);
-        }
+        var shots = new List<(string Name, Texture2D Frame)>();
+        void Shot(string name) => shots.Add((name, window.Shot(Host.Render(), name)));
 
         play.Until(() => PuzzleGameMain.CanPlayerClick(), "the first turn");
         Shot("1-play");
@@ -46,6 +36,10 @@ public sealed class WholeWinDisplayTests : PlayerTest
         play.Frames(30);
         Shot("6-colour-main");
 
-        Assert.Equal(6, shots.Count);
+        // Each stage is a drawn picture (not one flat colour), and none looks like the stage before it.
+        foreach (var (name, frame) in shots)
+            Assert.True(TestWindow.Colours(frame) > 8, $"{name} is nearly blank {window.Where}");
+        for (var i = 1; i < shots.Count; i++)
+            Assert.True(TestWindow.Changed(shots[i - 1].Frame, shots[i].Frame) > 0.01f, $"{shots[i].Name} shows what {shots[i - 1].Name} showed {window.Where}");
     }
 }

@@ -1,5 +1,3 @@
-using Vantoria.Engine.RaylibBackend;
-
 namespace Vantoria.Game.Tests.Puzzle.View.Board;
 
 /// <summary>The board as a window draws it.</summary>
@@ -9,8 +7,7 @@ public sealed class BoardDisplayTests : TempFolderTest
     [Trait("Category", "Display")]
     public void ABoardSlidesFromItsFirstSubLevelToItsSecondOnScreen()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(BoardDisplayTests));
         var level = LevelFixture.StartWithViews(Host, ViewBoards.TwoSubLevels(), 4);
         level.Run(0.6f); // faded in, the tiles laid
         level.SceneView.JumpToCur(level.Board);
@@ -19,20 +16,18 @@ public sealed class BoardDisplayTests : TempFolderTest
 
         // The screen's centre, sampled on frames a quarter of a second apart through the move.
         var centres = new List<(int Red, int Blue)>();
+        Texture2D? last = null;
         for (var i = 0; i <= 4; i++)
         {
-            window.Present(Host.Render());
-            var shot = window.CaptureFrame();
-            Assert.NotNull(shot);
-            window.SaveScreenshot(Path.Combine(Root, $"slide-{i}.png"));
-            centres.Add(CentreColours(shot));
+            last = window.Shot(Host.Render(), $"slide-{i}");
+            centres.Add(CentreColours(last));
             level.Run(0.25f);
         }
 
-        AssertTheTopFrameIsUnbroken(window.CaptureFrame()!);
-        var (first, last) = (centres[0], centres[^1]);
-        Assert.True(first.Red > first.Blue, $"the first sub-level (red blocks) shows at the centre, not {first} (frames in {Root})");
-        Assert.True(last.Blue > last.Red, $"the second sub-level (blue blocks) shows at the centre at the end, not {last} (frames in {Root})");
+        AssertTheTopFrameIsUnbroken(last!, window.Where);
+        var (first, end) = (centres[0], centres[^1]);
+        Assert.True(first.Red > first.Blue, $"the first sub-level (red blocks) shows at the centre, not {first} {window.Where}");
+        Assert.True(end.Blue > end.Red, $"the second sub-level (blue blocks) shows at the centre at the end, not {end} {window.Where}");
         Assert.False(level.SceneView.IsMoving());
         Assert.Empty(Errors);
     }
@@ -56,7 +51,7 @@ public sealed class BoardDisplayTests : TempFolderTest
 
     // The board's top frame is drawn by a row of joined tiles: along it, no pixel may fall out of
     // step with the rest (a seam shows as a darker line where two tiles meet).
-    private void AssertTheTopFrameIsUnbroken(Texture2D shot)
+    private static void AssertTheTopFrameIsUnbroken(Texture2D shot, string where)
     {
         // Down the middle from the top: past the backdrop and the frame's shadow and outline, to its white band.
         var y = shot.Height - 1;
@@ -66,7 +61,7 @@ public sealed class BoardDisplayTests : TempFolderTest
         var line = Enumerable.Range(shot.Width / 5, shot.Width * 3 / 5).Select(x => Brightness(shot.GetPixel(x, y))).ToList();
         var typical = line.Order().ElementAt(line.Count / 2);
         var worst = line.Max(b => MathF.Abs(b - typical));
-        Assert.True(worst < 0.08f, $"the top frame has a seam: brightness {typical} varies by {worst} along row {y} (frames in {Root})");
+        Assert.True(worst < 0.08f, $"the top frame has a seam: brightness {typical} varies by {worst} along row {y} {where}");
     }
 
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;

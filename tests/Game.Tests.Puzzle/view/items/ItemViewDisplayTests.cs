@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Puzzle.View.Nodes;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Puzzle.Board;
@@ -49,8 +48,7 @@ public sealed class ItemViewDisplayTests : TempFolderTest
     public void AnItemPlaysItsEffectWhenTapped(string name, NodeType kind, float shotAfter, NodeType? partner = null)
     {
         Partner = partner;
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(ItemViewDisplayTests));
         BundleFixture.Download();
         var data = GameLevelManager.Instance.LoadLevel("qv_itemviews").LevelAsset;
         Assert.NotNull(data);
@@ -74,20 +72,20 @@ public sealed class ItemViewDisplayTests : TempFolderTest
                 effect |= SawItsEffect(level, kind);
             }
         }
+        var tapped = window.Shot(Host.Render(), $"{name}-0");
         Watch(shotAfter / 2f);
-        window.Present(Host.Render());
-        window.SaveScreenshot(Path.Combine(Root, $"{name}-1.png"));
+        var playing = window.Shot(Host.Render(), $"{name}-1");
         Watch(shotAfter / 2f);
-        window.Present(Host.Render());
-        window.SaveScreenshot(Path.Combine(Root, $"{name}-2.png"));
+        window.Shot(Host.Render(), $"{name}-2");
         level.RunUntilIdle();
-        window.Present(Host.Render());
-        window.SaveScreenshot(Path.Combine(Root, $"{name}-3.png"));
+        var settled = window.Shot(Host.Render(), $"{name}-3");
 
         Assert.NotSame(item, cell.StayingNode);
-        Assert.True(partner is null || merged, $"the {name} showed no merged view (frames in {Root})");
+        Assert.True(partner is null || merged, $"the {name} showed no merged view {window.Where}");
         // Every item plays its own effect, alone or merged; two colour balls play one big flash instead of rays.
-        Assert.True(effect || partner == NodeType.All, $"the {name} showed no effect (frames in {Root})");
+        Assert.True(effect || partner == NodeType.All, $"the {name} showed no effect {window.Where}");
+        Assert.True(TestWindow.Changed(tapped, playing) > 0f, $"the {name}'s effect does not show in the window {window.Where}");
+        Assert.True(TestWindow.Changed(tapped, settled) > 0f, $"the board looks as it did before the {name} was tapped {window.Where}");
     }
 
     private static bool SawMergedView() =>

@@ -1,4 +1,3 @@
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Game.Tests.Puzzle.Pops;
@@ -15,18 +14,11 @@ public sealed class LayerViewDisplayTests : TempFolderTest
     private static readonly PopableElementType[] Layers =
         { PopableElementType.Chain, PopableElementType.Chain2, PopableElementType.Ice, PopableElementType.Jelly, PopableElementType.Brick };
 
-    private void Shot(RaylibWindowBackend window, string name)
-    {
-        window.Present(Host.Render());
-        window.SaveScreenshot(Path.Combine(Root, name + ".png"));
-    }
+    private readonly List<Texture2D> _shots = new();
 
-    private static RaylibWindowBackend Window()
-    {
-        var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
-        return window;
-    }
+    private void Shot(TestWindow window, string name) => _shots.Add(window.Shot(Host.Render(), name));
+
+    private static TestWindow Window() => TestWindow.Open(nameof(LayerViewDisplayTests));
 
     private static void Hit(PuzzleBlockInstance cell)
     {
@@ -73,6 +65,9 @@ public sealed class LayerViewDisplayTests : TempFolderTest
         }
         var brick = Assert.IsType<GameStateBrick>(views[4]);
         Assert.Equal(new[] { true, true }, brick.ShowImages.Select(o => o!.ActiveSelf));
+        // Each stage of hits changes what the window draws.
+        for (var i = 1; i < _shots.Count; i++)
+            Assert.True(TestWindow.Changed(_shots[i - 1], _shots[i]) > 0f, $"frame {i} draws what frame {i - 1} drew {window.Where}");
     }
 
     [DisplayFact]
@@ -91,6 +86,7 @@ public sealed class LayerViewDisplayTests : TempFolderTest
         var level = LevelFixture.StartWithViews(Host, data, 3);
         level.RunPastLevelStart();
         level.RunToIdlePlay();
+        Shot(window, "calm");
 
         var frames = 0;
         while (WindAlongDropPathEffect.Winds.Count == 0 && frames++ < 600)
@@ -112,6 +108,9 @@ public sealed class LayerViewDisplayTests : TempFolderTest
         var source = level.Board.Cell(2, 3).SceneBlock!.Transform.Position;
         var below = level.Board.Cell(2, 2).SceneBlock!.Transform.Position;
         Assert.InRange(effect.Transform.Position.Y, below.Y - 0.01f, source.Y + 0.01f);
+        // The gust shows in the window.
+        for (var i = 1; i < _shots.Count; i++)
+            Assert.True(TestWindow.Changed(_shots[i - 1], _shots[i]) > 0f, $"frame {i} draws what frame {i - 1} drew {window.Where}");
     }
 
     [DisplayFact]
@@ -152,6 +151,9 @@ public sealed class LayerViewDisplayTests : TempFolderTest
         Shot(window, "drops-1-landed");
         foreach (var (view, owner) in owners)
             Assert.True(System.Numerics.Vector3.Distance(owner.Position with { Z = 0f }, view.Transform.Position with { Z = 0f }) < 0.01f, view.SceneObject.Name);
+        // The landing changes what the window draws.
+        for (var i = 1; i < _shots.Count; i++)
+            Assert.True(TestWindow.Changed(_shots[i - 1], _shots[i]) > 0f, $"frame {i} draws what frame {i - 1} drew {window.Where}");
     }
 
     private static GamePuzzleState View(PuzzleNodeInstance node, PopableElementType type) =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
@@ -16,8 +15,7 @@ public sealed class NodeViewDisplayTests : TempFolderTest
     [Trait("Category", "Display")]
     public void ATappedGroupPopsFliesToItsSlotAndTheBoardFillsAgain()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(NodeViewDisplayTests));
         var level = NodeViewFixture.Play(Host, Slot, 20,
             "BBBYC",
             "YCYCY",
@@ -25,12 +23,7 @@ public sealed class NodeViewDisplayTests : TempFolderTest
             "YRYCY",
             "CYCYC");
         var shots = new List<Texture2D>();
-        void Shot(string name)
-        {
-            window.Present(Host.Render());
-            shots.Add(window.CaptureFrame()!);
-            window.SaveScreenshot(Path.Combine(Root, name + ".png"));
-        }
+        void Shot(string name) => shots.Add(window.Shot(Host.Render(), name));
 
         // A blue group, which counts for no target, bursts where it stood.
         Assert.Equal(3, level.Tap(Host, 0, 4).Count);
@@ -54,7 +47,7 @@ public sealed class NodeViewDisplayTests : TempFolderTest
 
         Assert.Equal(3, bursts);
         Assert.Equal(4, flying);
-        Assert.True(Reddish(shots[1], Slot), $"red pieces fly near the slot mid-flight (frames in {Root})");
+        Assert.True(Reddish(shots[1], Slot), $"red pieces fly near the slot mid-flight {window.Where}");
         Assert.Empty(level.LiveEffects(GamePuzzleNode.PopEffectPrefix + NodeValue.Blue));
         Assert.Empty(level.LiveEffects(GamePuzzleEffect.FlightLayer));
         Assert.Equal(16, LevelFixture.Scene.GetTargetCount(GameTargetType.Red));

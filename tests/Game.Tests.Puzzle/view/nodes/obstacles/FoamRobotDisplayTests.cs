@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 using Vantoria.Game.Tests.Puzzle.Fakes;
@@ -12,11 +11,9 @@ namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Obstacles;
 /// <summary>A robot group and foam in the level scene with its HUD, as a window draws them: the group's floor, its diamond's flight to the target slot, and foam growing.</summary>
 public sealed class FoamRobotDisplayTests : TempFolderTest
 {
-    private void Shot(RaylibWindowBackend window, string name)
-    {
-        window.Present(Host.Render());
-        window.SaveScreenshot(Path.Combine(Root, name + ".png"));
-    }
+    private readonly List<Texture2D> _shots = new();
+
+    private void Shot(TestWindow window, string name) => _shots.Add(window.Shot(Host.Render(), name));
 
     private static void Hit(PuzzleBlockInstance cell)
     {
@@ -29,8 +26,7 @@ public sealed class FoamRobotDisplayTests : TempFolderTest
     [Trait("Category", "Display")]
     public void ARobotGroupsDiamondFliesToItsSlotAndFoamGrowsIntoABlock()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(FoamRobotDisplayTests));
         var data = LevelGrid.Board("GGGGG", "RBRBR", "B__RB", "R__BR", "BRBRB");
         for (var y = 1; y <= 2; y++)
         {
@@ -76,5 +72,8 @@ public sealed class FoamRobotDisplayTests : TempFolderTest
         Shot(window, "foam-1-grown");
         Assert.IsType<PuzzleNodeFoam>(into.StayingNode);
         Assert.Equal(4, LevelFixture.Scene.GetTargetCount(GameTargetType.Foam));
+        // The diamond's flight, its landing and the foam's growth each change what the window draws.
+        for (var i = 1; i < _shots.Count; i++)
+            Assert.True(TestWindow.Changed(_shots[i - 1], _shots[i]) > 0f, $"frame {i} draws what frame {i - 1} drew {window.Where}");
     }
 }

@@ -1,4 +1,3 @@
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 using Vantoria.Puzzle.Board;
@@ -13,8 +12,7 @@ public sealed class ObstacleViewDisplayTests : TempFolderTest
     [Trait("Category", "Display")]
     public void TheObstaclesWithArtShowEachStageAsTheyAreHit()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(ObstacleViewDisplayTests));
         var board = LevelGrid.Board("GGGGG", ".....", ".....", ".....", ".....");
         board.Put(0, 1, NodeType.LockedNone, hitPoints: 3);
         board.Put(1, 1, NodeType.Foam, hitPoints: 2);
@@ -31,11 +29,8 @@ public sealed class ObstacleViewDisplayTests : TempFolderTest
         Assert.IsType<GamePuzzleNodeGift>(cells[2].StayingNode!.SceneNode);
         Assert.IsType<GamePuzzleNodeNut>(cells[3].StayingNode!.SceneNode);
         Assert.IsType<GamePuzzleNodeSpice>(cells[4].StayingNode!.SceneNode);
-        void Shot(string name)
-        {
-            window.Present(Host.Render());
-            window.SaveScreenshot(Path.Combine(Root, name + ".png"));
-        }
+        var shots = new List<Texture2D>();
+        void Shot(string name) => shots.Add(window.Shot(Host.Render(), name));
 
         Shot("0-start");
         var pictures = new List<Sprite?> { cake.ImageForAni!.Sprite };
@@ -56,6 +51,9 @@ public sealed class ObstacleViewDisplayTests : TempFolderTest
         Assert.Equal(3, pictures.Where(p => p is not null).Distinct().Count()); // a picture per hit points: 3, 2, 1
         Assert.NotEqual(foamPictures[0], foamPictures[1]); // foam of 2 shows its second picture, then its first
         Assert.NotNull(pictures[0]);
+        // Each hit changes what the window draws.
+        for (var i = 1; i < shots.Count; i++)
+            Assert.True(TestWindow.Changed(shots[i - 1], shots[i]) > 0f, $"frame {i} draws what frame {i - 1} drew {window.Where}");
         Assert.Empty(Errors);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 using Vantoria.Game.Tests.Shell;
@@ -39,8 +38,7 @@ public sealed class PopCornDisplayTests : TempFolderTest
     [Trait("Category", "Display")]
     public void TheLevelShowsItsJigsawBoardsRobotsAndPopcornAndThePopcornFliesWithoutBlankPictures()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(PopCornDisplayTests));
         BundleFixture.Download();
         var data = GameLevelManager.Instance.LoadLevel(LevelName).LevelAsset;
         Assert.NotNull(data);
@@ -48,10 +46,10 @@ public sealed class PopCornDisplayTests : TempFolderTest
         level.RunPastLevelStart();
         level.RunToIdlePlay();
         var board = level.Board;
+        var shots = new List<Texture2D>();
         void Shot(string name)
         {
-            window.Present(Host.Render());
-            window.SaveScreenshot(Path.Combine(Root, name + ".png"));
+            shots.Add(window.Shot(Host.Render(), name));
             Assert.Empty(BlankPictures());
         }
 
@@ -98,6 +96,9 @@ public sealed class PopCornDisplayTests : TempFolderTest
         var pieces = Of(board, NodeType.PCornPiece);
         Assert.Equal(3, pieces.Count);
         Assert.All(pieces, p => Assert.IsType<GamePuzzleNodePCornPiece>(p.SceneNode));
+        // The taps, the bars' flight and the pieces' flight each change what the window draws.
+        for (var i = 1; i < shots.Count; i++)
+            Assert.True(TestWindow.Changed(shots[i - 1], shots[i]) > 0f, $"frame {i} draws what frame {i - 1} drew {window.Where}");
         Assert.Empty(Errors);
     }
 }

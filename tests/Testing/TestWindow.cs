@@ -1,0 +1,88 @@
+using Vantoria.Engine;
+using Vantoria.Engine.RaylibBackend;
+
+namespace Vantoria.Testing;
+
+/// <summary>
+/// The hidden window of a display test. <see cref="Open"/> asks <see cref="DisplayProbe"/> first and skips the test
+/// (through <see cref="DisplayUnavailableException"/>) when no window opens here, so a busy or missing display never
+/// takes the test host down. <see cref="Shot"/> draws a frame and hands back its pixels for the test to check; the
+/// pictures are written only when the <c>VANTORIA_SHOTS</c> setting names a folder (one sub-folder per owner).
+/// </summary>
+public sealed class TestWindow : IDisposable
+{
+    /// <summary>The environment setting that names the folder where display tests keep their frames.</summary>
+    public const string ShotsSetting = "VANTORIA_SHOTS";
+
+    private readonly string? _shots;
+
+    private TestWindow(RaylibWindowBackend backend, string owner)
+    {
+        Backend = backend;
+        var folder = Environment.GetEnvironmentVariable(ShotsSetting);
+        _shots = string.IsNullOrWhiteSpace(folder) ? null : Path.Combine(folder, owner);
+    }
+
+    public RaylibWindowBackend Backend { get; }
+
+    /// <summary>Where the frames go, or null when they are not kept.</summary>
+    public string? ShotsFolder => _shots;
+
+    /// <summary>Where to look at the frames, for a failure's message.</summary>
+    public string Where => _shots is null ? $"(set {ShotsSetting}=DIR to keep the frames)" : $"(frames in {_shots})";
+
+    /// <summary>Opens a hidden window of the given size; <paramref name="owner"/> names the frames' sub-folder.</summary>
+    public static TestWindow Open(string owner, int width = 540, int height = 960)
+    {
+        if (DisplayProbe.Failure is { } why)
+            throw new DisplayUnavailableException(why);
+        var backend = new RaylibWindowBackend();
+        try
+        {
+            backend.Open(new HostOptions { HiddenWindow = true, WindowWidth = width, WindowHeight = height });
+        }
+        catch (InvalidOperationException e)
+        {
+            backend.Dispose();
+            throw new DisplayUnavailableException(e.Message);
+        }
+        return new TestWindow(backend, owner);
+    }
+
+    /// <summary>Presents the frame and returns what the window shows (row 0 at the bottom); kept as NAME.png when asked.</summary>
+    public Texture2D Shot(DrawList frame, string name)
+    {
+        Backend.Present(frame);
+        var shown = Backend.CaptureFrame() ?? throw new InvalidOperationException("the window presented nothing");
+        if (_shots is not null && !Backend.SaveScreenshot(Path.Combine(_shots, name + ".png")))
+            throw new IOException($"the frame {name} could not be kept in {_shots}");
+        return shown;
+    }
+
+    /// <summary>How many distinct colours a sample of the frame's pixels holds (every <paramref name="step"/>th pixel both ways).</summary>
+    public static int Colours(Texture2D frame, int step = 4)
+    {
+        var pixels = frame.GetPixels32();
+        var seen = new HashSet<Color32>();
+        for (int y = 0; y < frame.Height; y += step)
+            for (int x = 0; x < frame.Width; x += step)
+                seen.Add(pixels[y * frame.Width + x]);
+        return seen.Count;
+    }
+
+    /// <summary>The share of sampled pixels that differ between two frames of one size.</summary>
+    public static float Changed(Texture2D before, Texture2D after, int step = 4)
+    {
+        if (before.Width != after.Width || before.Height != after.Height)
+            return 1f;
+        Color32[] a = before.GetPixels32(), b = after.GetPixels32();
+        int changed = 0, sampled = 0;
+        for (int y = 0; y < before.Height; y += step)
+            for (int x = 0; x < before.Width; x += step, sampled++)
+                if (a[y * before.Width + x] != b[y * before.Width + x])
+                    changed++;
+        return sampled == 0 ? 0f : (float)changed / sampled;
+    }
+
+    public void Dispose() => Backend.Dispose();
+}
