@@ -70,9 +70,9 @@ public sealed class BoardInputTests : HeadlessTest
 
         Host.Tap(ScreenOf(corner) + new Vector2(dx * step.X, dy * step.Y));
 
-        Assert.Null(Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(ScreenOf(corner) + new Vector2(dx * step.X, dy * step.Y), out _));
+        Assert.Null(Vantoria.Puzzle.Play.PuzzleSwitchHelper.TransformPointToGameBlock(ScreenOf(corner) + new Vector2(dx * step.X, dy * step.Y), out _));
         Assert.DoesNotContain(PuzzleSwitchNodeManager.InvalidSound, _sounds.Played);
-        Assert.Same(corner.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(ScreenOf(corner) + 0.4f * step, out _));
+        Assert.Same(corner.SceneBlock, Vantoria.Puzzle.Play.PuzzleSwitchHelper.TransformPointToGameBlock(ScreenOf(corner) + 0.4f * step, out _));
     }
 
     [Fact]
@@ -132,14 +132,14 @@ public sealed class BoardInputTests : HeadlessTest
         foreach (var cell in _level.PlayCells)
         {
             var at = ScreenOf(cell);
-            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(at, out _));
-            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(at + 0.45f * step, out _));
-            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(at - 0.45f * step, out _));
+            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Play.PuzzleSwitchHelper.TransformPointToGameBlock(at, out _));
+            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Play.PuzzleSwitchHelper.TransformPointToGameBlock(at + 0.45f * step, out _));
+            Assert.Same(cell.SceneBlock, Vantoria.Puzzle.Play.PuzzleSwitchHelper.TransformPointToGameBlock(at - 0.45f * step, out _));
         }
         // Just past every edge of the board there is no cell: left and bottom as much as right and top.
         var corner = ScreenOf(Cell(0, 0));
         var far = ScreenOf(Cell(2, 2));
         foreach (var off in new[] { corner - new Vector2(0.6f * step.X, 0f), corner - new Vector2(0f, 0.6f * step.Y), far + new Vector2(0.6f * step.X, 0f), far + new Vector2(0f, 0.6f * step.Y) })
-            Assert.Null(Vantoria.Puzzle.Pops.PuzzleSwitchHelper.TransformPointToGameBlock(off, out _));
+            Assert.Null(Vantoria.Puzzle.Play.PuzzleSwitchHelper.TransformPointToGameBlock(off, out _));
     }
 }

@@ -231,5 +231,5 @@ public sealed class PuzzleBlockInstanceTests : HeadlessTest
     [InlineData(PuzzleDir.TeleportFrom, false)]
     [InlineData(PuzzleDir.None, false)]
     public void OnlyTheFourStraightDirectionsSwitch(PuzzleDir dir, bool expected) =>
-        Assert.Equal(expected, Vantoria.Puzzle.Pops.PuzzleSwitchHelper.IsCanSwitchDir(dir));
+        Assert.Equal(expected, Vantoria.Puzzle.Play.PuzzleSwitchHelper.IsCanSwitchDir(dir));
 }

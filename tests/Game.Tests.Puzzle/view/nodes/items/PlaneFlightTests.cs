@@ -5,7 +5,7 @@ using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>The paper plane: its launch angles, the progress of its flight and the flight itself.</summary>
 public sealed class PlaneFlightTests : HeadlessTest

@@ -7,7 +7,7 @@ using Vantoria.Puzzle.View;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 using RayState = Vantoria.Puzzle.Board.PuzzleItemNodeAll.RayState;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>The item and merged-item views' timelines on the puzzle clock, with their own defaults.</summary>
 public sealed class ItemViewTimingTests : HeadlessTest

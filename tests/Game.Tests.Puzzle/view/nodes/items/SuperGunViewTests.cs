@@ -5,7 +5,7 @@ using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>The super gun's placing and turning, and the five-pop effect's recolouring.</summary>
 public sealed class SuperGunViewTests : HeadlessTest

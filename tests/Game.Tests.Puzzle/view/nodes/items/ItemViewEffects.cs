@@ -4,7 +4,7 @@ using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>
 /// An effect player for the item views: it spawns nothing but keeps, with the puzzle time, what the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>The line rocket hopping over its queued waypoints and leaving once its group is done.</summary>
 public sealed class RocketFlightTests : HeadlessTest

@@ -5,7 +5,7 @@ using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>
 /// The items as a window draws them, on the level that holds every item and merged pair: one item

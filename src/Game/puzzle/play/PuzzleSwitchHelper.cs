@@ -1,7 +1,7 @@
 using System.Numerics;
 using PuzzleDir = Vantoria.Puzzle.Board.PuzzleScene.PuzzleDir;
 
-namespace Vantoria.Puzzle.Pops;
+namespace Vantoria.Puzzle.Play;
 
 /// <summary>The directions in which two cells may swap their nodes, the cell under a screen point, and the exchange of two cells' nodes.</summary>
 public static class PuzzleSwitchHelper

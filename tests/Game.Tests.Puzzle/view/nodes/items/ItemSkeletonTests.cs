@@ -3,7 +3,7 @@ using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.View;
 
-namespace Vantoria.Game.Tests.Puzzle.View.Items;
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
 /// <summary>The items' skeleton looks: made of the item sprites' atlas regions, played when the item is set off, and undone on reuse.</summary>
 public sealed class ItemSkeletonTests : HeadlessTest
