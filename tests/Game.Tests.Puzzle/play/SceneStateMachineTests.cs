@@ -3,6 +3,7 @@ using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
 using Id = Vantoria.Puzzle.Play.PuzzleSceneFSM.StateUniqueId;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
@@ -109,6 +110,7 @@ public sealed class SceneStateMachineTests : HeadlessTest
     [Fact]
     public void APendingSuperGunShotKeepsTheTurnOpenOnAQuietBoard()
     {
+        SuperGunTemplate.Register();
         new SceneObject("GameMain").AddComponent<GameMain>();
         ToIdle();
         _scene.PlayerClicked = PuzzleSceneInstance.PlayerClickType.Puzzle;

@@ -54,6 +54,7 @@ public sealed class SuperGunManagerTests : HeadlessTest
         tuning.SuperGunBubbleGenerateDelay = 0.05f;
         tuning.SuperGunChangeTargetInterval = 0.1f;
         tuning.SuperGunChangeTargetDelay = 0.1f;
+        SuperGunTemplate.Register();
         var root = new SceneObject("level", typeof(GameMain), typeof(PuzzleDriver));
         var driver = root.GetComponent<PuzzleDriver>()!;
         driver.Board = board;

@@ -5,6 +5,7 @@ using Vantoria.Game.Tests.Shell.Audio;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
+using Vantoria.Puzzle.View;
 
 namespace Vantoria.Game.Tests.Puzzle.Pops;
 
@@ -81,6 +82,7 @@ public sealed class ItemMergeTests : HeadlessTest
     public void TwoSuperGunsMakeTwoShotsAndNoMergedItem()
     {
         var board = Board();
+        SuperGunTemplate.Register();
         _ = new SceneObject("level", typeof(GameMain));
         var gun1 = board.Place(2, 3, NodeType.SuperGun);
         var gun2 = board.Place(3, 3, NodeType.SuperGun);

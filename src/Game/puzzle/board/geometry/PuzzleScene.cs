@@ -1,9 +1,6 @@
 namespace Vantoria.Puzzle.Board;
 
-/// <summary>
-/// Base of the level scenes. For now it carries the board directions, whose numbers level files
-/// store; the level-play scene adds its behaviour in its own part.
-/// </summary>
+/// <summary>Carries the board directions, <see cref="PuzzleDir"/>, whose numbers level files store.</summary>
 public abstract partial class PuzzleScene
 {
     public enum PuzzleDir

@@ -206,6 +206,7 @@ public sealed class ItemViewTimingTests : HeadlessTest
     public void ASuperGunsPrepareHidesTheGunsOfItsCellForThreeQuartersOfASecond()
     {
         var board = Board();
+        SuperGunTemplate.Register();
         _ = new SceneObject("level", typeof(GameMain));
         var item = board.Place(1, 0, NodeType.SuperGun);
         var cell = board.Cell(1, 0);
