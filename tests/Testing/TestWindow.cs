@@ -4,21 +4,27 @@ using Vantoria.Engine.RaylibBackend;
 namespace Vantoria.Testing;
 
 /// <summary>
-/// The hidden window of a display test. <see cref="Open"/> asks <see cref="DisplayProbe"/> first and skips the test
-/// (through <see cref="DisplayUnavailableException"/>) when no window opens here, so a busy or missing display never
-/// takes the test host down. <see cref="Shot"/> draws a frame and hands back its pixels for the test to check; the
-/// pictures are written only when the <c>VANTORIA_SHOTS</c> setting names a folder (one sub-folder per owner).
+/// The hidden window of a display test. <see cref="Open"/> waits its turn at the display (the test assemblies run
+/// side by side, and windows opened at once on one display can crash their process), asks <see cref="DisplayProbe"/>
+/// and skips the test (through <see cref="DisplayUnavailableException"/>) when no window opens here, so a busy or
+/// missing display never takes the test host down. <see cref="Shot"/> draws a frame and hands back its pixels for the
+/// test to check; the pictures are written only when the <c>VANTORIA_SHOTS</c> setting names a folder (one
+/// sub-folder per owner).
 /// </summary>
 public sealed class TestWindow : IDisposable
 {
     /// <summary>The environment setting that names the folder where display tests keep their frames.</summary>
     public const string ShotsSetting = "VANTORIA_SHOTS";
 
-    private readonly string? _shots;
+    private static readonly TimeSpan TurnPatience = TimeSpan.FromMinutes(5);
 
-    private TestWindow(RaylibWindowBackend backend, string owner)
+    private readonly string? _shots;
+    private readonly FileStream _turn;
+
+    private TestWindow(RaylibWindowBackend backend, string owner, FileStream turn)
     {
         Backend = backend;
+        _turn = turn;
         var folder = Environment.GetEnvironmentVariable(ShotsSetting);
         _shots = string.IsNullOrWhiteSpace(folder) ? null : Path.Combine(folder, owner);
     }
@@ -34,19 +40,50 @@ public sealed class TestWindow : IDisposable
     /// <summary>Opens a hidden window of the given size; <paramref name="owner"/> names the frames' sub-folder.</summary>
     public static TestWindow Open(string owner, int width = 540, int height = 960)
     {
-        if (DisplayProbe.Failure is { } why)
-            throw new DisplayUnavailableException(why);
+        if (!DisplayFactAttribute.DisplayAvailable)
+            throw new DisplayUnavailableException(DisplayFactAttribute.NoDisplay);
+        var turn = TakeTurn();
         var backend = new RaylibWindowBackend();
         try
         {
+            if (DisplayProbe.Failure is { } why)
+                throw new DisplayUnavailableException(why);
             backend.Open(new HostOptions { HiddenWindow = true, WindowWidth = width, WindowHeight = height });
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or DisplayUnavailableException)
         {
             backend.Dispose();
-            throw new DisplayUnavailableException(e.Message);
+            turn.Dispose();
+            throw e as DisplayUnavailableException ?? new DisplayUnavailableException(e.Message);
         }
-        return new TestWindow(backend, owner);
+        return new TestWindow(backend, owner, turn);
+    }
+
+    /// <summary>
+    /// One window (or sound device) at a time on a display, across the test processes: an exclusive lock on a file named
+    /// after the display, held until it is disposed (and let go by the system should the process die). A test that
+    /// opens the platform's devices without a window takes it too.
+    /// </summary>
+    public static FileStream TakeTurn()
+    {
+        var display = new string((Environment.GetEnvironmentVariable("DISPLAY") ?? "default").Where(char.IsLetterOrDigit).ToArray());
+        var path = Path.Combine(Path.GetTempPath(), $"vantoria-display-{display}.lock");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < TurnPatience)
+            {
+                Thread.Sleep(25);
+            }
+            catch (IOException e)
+            {
+                throw new DisplayUnavailableException($"the display stayed busy for {TurnPatience.TotalMinutes:0} minutes ({e.Message})");
+            }
+        }
     }
 
     /// <summary>Presents the frame and returns what the window shows (row 0 at the bottom); kept as NAME.png when asked.</summary>
@@ -84,5 +121,9 @@ public sealed class TestWindow : IDisposable
         return sampled == 0 ? 0f : (float)changed / sampled;
     }
 
-    public void Dispose() => Backend.Dispose();
+    public void Dispose()
+    {
+        Backend.Dispose();
+        _turn.Dispose();
+    }
 }
