@@ -43,6 +43,7 @@ public sealed class TestWindow : IDisposable
         if (!DisplayFactAttribute.DisplayAvailable)
             throw new DisplayUnavailableException(DisplayFactAttribute.NoDisplay);
         var turn = TakeTurn();
+        KeepGraphicsLibrariesLoaded();
         var backend = new RaylibWindowBackend();
         try
         {
@@ -57,6 +58,22 @@ public sealed class TestWindow : IDisposable
             throw e as DisplayUnavailableException ?? new DisplayUnavailableException(e.Message);
         }
         return new TestWindow(backend, owner, turn);
+    }
+
+    private static readonly Lazy<bool> s_keptLoaded = new(() =>
+    {
+        // Closing the window unloads the system's GL libraries, and a window opened after that in the same process
+        // can call GL through pointers into the unloaded copy (a crash inside the window's opening). Holding one
+        // reference to each for the life of the test process keeps them where the next window finds them.
+        foreach (var name in new[] { "libGL.so.1", "libGLX_mesa.so.0", "/usr/lib/x86_64-linux-gnu/dri/swrast_dri.so" })
+            System.Runtime.InteropServices.NativeLibrary.TryLoad(name, out _);
+        return true;
+    });
+
+    private static void KeepGraphicsLibrariesLoaded()
+    {
+        if (OperatingSystem.IsLinux())
+            _ = s_keptLoaded.Value;
     }
 
     /// <summary>
