@@ -17,6 +17,7 @@ public sealed class TestWindow : IDisposable
     public const string ShotsSetting = "VANTORIA_SHOTS";
 
     private static readonly TimeSpan TurnPatience = TimeSpan.FromMinutes(5);
+    private const int OpenAttempts = 3;
 
     private readonly string? _shots;
     private readonly FileStream _turn;
@@ -44,20 +45,38 @@ public sealed class TestWindow : IDisposable
             throw new DisplayUnavailableException(DisplayFactAttribute.NoDisplay);
         var turn = TakeTurn();
         KeepGraphicsLibrariesLoaded();
-        var backend = new RaylibWindowBackend();
         try
         {
             if (DisplayProbe.Failure is { } why)
                 throw new DisplayUnavailableException(why);
-            backend.Open(new HostOptions { HiddenWindow = true, WindowWidth = width, WindowHeight = height });
+            return new TestWindow(OpenBackend(width, height), owner, turn);
         }
-        catch (Exception e) when (e is InvalidOperationException or DisplayUnavailableException)
+        catch
         {
-            backend.Dispose();
             turn.Dispose();
-            throw e as DisplayUnavailableException ?? new DisplayUnavailableException(e.Message);
+            throw;
         }
-        return new TestWindow(backend, owner, turn);
+    }
+
+    // A window that fails to open right after another closed often opens at the next try.
+    private static RaylibWindowBackend OpenBackend(int width, int height)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var backend = new RaylibWindowBackend();
+            try
+            {
+                backend.Open(new HostOptions { HiddenWindow = true, WindowWidth = width, WindowHeight = height });
+                return backend;
+            }
+            catch (InvalidOperationException e)
+            {
+                backend.Dispose();
+                if (attempt == OpenAttempts)
+                    throw new DisplayUnavailableException($"{e.Message} ({OpenAttempts} tries)");
+                Thread.Sleep(100 * attempt);
+            }
+        }
     }
 
     private static readonly Lazy<bool> s_keptLoaded = new(() =>
