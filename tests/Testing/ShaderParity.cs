@@ -1,37 +1,24 @@
 using Vantoria.Engine;
-using Vantoria.Engine.RaylibBackend;
 
 namespace Vantoria.Testing;
 
 /// <summary>
 /// Runs one shader pass on given inputs twice, through the shader's C# twin and on the GPU of a
-/// hidden window (opened for the check unless one is open already), and compares the results
+/// hidden window (opened through TestWindow for the check unless one is open already), and compares the results
 /// pixel by pixel. Needs a display: use it in tests marked for one.
 /// </summary>
 public static class ShaderParity
 {
     public static ParityResult Check(Texture source, Material? material, int pass, int width, int height)
     {
-        RaylibWindowBackend? window = null;
-        if (Graphics.Device is null)
-        {
-            window = new RaylibWindowBackend();
-            window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 64, WindowHeight = 64 });
-        }
-        try
-        {
-            var cpu = new RenderTexture(width, height) { Name = "ParityCpu" };
-            var gpu = new RenderTexture(width, height) { Name = "ParityGpu" };
-            if (!Graphics.BlitOnCpu(source, cpu, material, pass))
-                throw new InvalidOperationException($"the pass did not run on the CPU ({material?.Shader.Name}, pass {pass})");
-            if (!Graphics.Blit(source, gpu, material, pass))
-                throw new InvalidOperationException($"the pass did not run on the GPU ({material?.Shader.Name}, pass {pass})");
-            return Compare(ReadBack(cpu), ReadBack(gpu), width);
-        }
-        finally
-        {
-            window?.Dispose();
-        }
+        using var window = Graphics.Device is null ? TestWindow.Open(nameof(ShaderParity), 64, 64) : null;
+        var cpu = new RenderTexture(width, height) { Name = "ParityCpu" };
+        var gpu = new RenderTexture(width, height) { Name = "ParityGpu" };
+        if (!Graphics.BlitOnCpu(source, cpu, material, pass))
+            throw new InvalidOperationException($"the pass did not run on the CPU ({material?.Shader.Name}, pass {pass})");
+        if (!Graphics.Blit(source, gpu, material, pass))
+            throw new InvalidOperationException($"the pass did not run on the GPU ({material?.Shader.Name}, pass {pass})");
+        return Compare(ReadBack(cpu), ReadBack(gpu), width);
     }
 
     /// <summary>The target's pixels as a read-back gets them (from the GPU when it holds the newer copy), row 0 first.</summary>

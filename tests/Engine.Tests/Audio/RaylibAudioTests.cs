@@ -9,6 +9,7 @@ public sealed class RaylibAudioTests : TempFolderTest
     [DisplayFact]
     public void DeviceBackendPlaysOrTheGameStaysSilentWithoutADevice()
     {
+        using var turn = TestWindow.TakeTurn();
         bool installed = RaylibAudio.Install();
         try
         {

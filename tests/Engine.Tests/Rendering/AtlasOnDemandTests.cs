@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantoria.Engine;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Testing;
 using static Vantoria.Engine.Tests.Rendering.SceneKit;
 
@@ -173,15 +172,14 @@ public sealed class AtlasOnDemandTests : TempFolderTest
     public void DrawingASpriteInTheWindowDecodesItsAtlasOnly()
     {
         WriteAtlases();
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(AtlasOnDemandTests));
         var canvas = MakeCanvas();
         var image = MakeGraphic<Image>("shown", canvas.Transform, new Rect(-200, -200, 400, 400));
         image.Sprite = Sprites.Get("left/top");
 
         Host.Step();
-        window.Present(Host.Render());
-        var frame = window.CaptureFrame()!;
+        window.Backend.Present(Host.Render());
+        var frame = window.Backend.CaptureFrame()!;
 
         Assert.True(TextureOf("left/top").IsDecoded);
         Assert.False(TextureOf("right/top").IsDecoded);

@@ -11,19 +11,11 @@ namespace Vantoria.Engine.Tests.Rendering;
 [Trait("Category", "Display")]
 public sealed class GpuPassTests : HeadlessTest
 {
-    private RaylibWindowBackend? _window;
+    private TestWindow? _window;
 
     public GpuPassTests() => RegisterTwins();
 
-    private RaylibWindowBackend Window()
-    {
-        if (_window is null)
-        {
-            _window = new RaylibWindowBackend();
-            _window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 64, WindowHeight = 64 });
-        }
-        return _window;
-    }
+    private RaylibWindowBackend Window() => (_window ??= TestWindow.Open(nameof(GpuPassTests), 64, 64)).Backend;
 
     public override void Dispose()
     {

@@ -38,8 +38,7 @@ public sealed class WindowRenderingTests : HeadlessTest
         float headlessWidth = probeText.PreferredWidth;
         probe.SceneObject.SetActive(false);
 
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(WindowRenderingTests));
         Assert.Equal(headlessWidth, probeText.PreferredWidth);
 
         var cam = MakeCamera();
@@ -88,8 +87,8 @@ public sealed class WindowRenderingTests : HeadlessTest
         grey.Material.SetFloat(Material.GrayName, 1);
 
         Host.Step();
-        window.Present(Host.Render());
-        var frame = window.CaptureFrame()!;
+        window.Backend.Present(Host.Render());
+        var frame = window.Backend.CaptureFrame()!;
         Assert.Equal((540, 960), (frame.Width, frame.Height));
 
         Assert.True(Near(At(frame, 20, 20), new Color32(51, 51, 51)), $"background {At(frame, 20, 20)}");
@@ -120,8 +119,8 @@ public sealed class WindowRenderingTests : HeadlessTest
         // Glyphs met after the first upload reach the GPU too (only the changed atlas rows go up).
         text.Value = "<color=#FF0000>新画作</color>";
         Host.Step();
-        window.Present(Host.Render());
-        frame = window.CaptureFrame()!;
+        window.Backend.Present(Host.Render());
+        frame = window.Backend.CaptureFrame()!;
         int newRed = 0;
         for (int y = 900; y < 1020; y += 2)
             for (int x = 40; x < 1040; x += 2)
@@ -185,15 +184,14 @@ public sealed class WindowRenderingTests : HeadlessTest
             GlyphUpload.AllowOneChannel = oneChannel;
             try
             {
-                using var window = new RaylibWindowBackend();
-                window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+                using var window = TestWindow.Open(nameof(WindowRenderingTests));
                 Host.Step();
-                window.Present(Host.Render());
+                window.Backend.Present(Host.Render());
                 // A glyph met after the first upload goes up as changed rows only.
                 text.Value += "!";
                 Host.Step();
-                window.Present(Host.Render());
-                return window.CaptureFrame()!;
+                window.Backend.Present(Host.Render());
+                return window.Backend.CaptureFrame()!;
             }
             finally
             {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantoria.Engine;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Testing;
 using static Vantoria.Engine.Tests.UI.UiKit;
 
@@ -10,8 +9,6 @@ namespace Vantoria.Engine.Tests.UI;
 [Trait("Category", "Display")]
 public sealed class ControlsDisplayTests : TempFolderTest
 {
-    private string ScreenshotPath => Path.Combine(Root, "ui-controls.png");
-    private string OpenListPath => Path.Combine(Root, "ui-dropdown-open.png");
 
     private static Color32 At(Texture2D frame, Vector2 design) => frame.GetPixel((int)(design.X / 2), (int)(design.Y / 2)).ToColor32();
 
@@ -31,8 +28,7 @@ public sealed class ControlsDisplayTests : TempFolderTest
     [DisplayFact]
     public void EveryControlIsDrawnRecognisably()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(ControlsDisplayTests));
 
         var cam = Rendering.SceneKit.MakeCamera();
         cam.BackgroundColor = new Color(0.93f, 0.94f, 0.97f);
@@ -96,9 +92,7 @@ public sealed class ControlsDisplayTests : TempFolderTest
         Host.Tap(CentreOf(name));
         Host.Step();
 
-        window.Present(Host.Render());
-        var frame = window.CaptureFrame()!;
-        File.WriteAllBytes(ScreenshotPath, frame.EncodeToPNG());
+        var frame = window.Shot(Host.Render(), "ui-controls");
 
         var accent = DefaultControls.Accent.ToColor32();
         var playPixel = At(frame, CentreOf(play) + new Vector2(-150, 20));
@@ -116,9 +110,7 @@ public sealed class ControlsDisplayTests : TempFolderTest
         // The opened list draws over the scroll view below it, and its rows can be chosen.
         Host.Tap(CentreOf(language));
         Host.Step();
-        window.Present(Host.Render());
-        frame = window.CaptureFrame()!;
-        File.WriteAllBytes(OpenListPath, frame.EncodeToPNG());
+        frame = window.Shot(Host.Render(), "ui-dropdown-open");
         Assert.True(language.IsExpanded);
         var overList = At(frame, CentreOf(language) + new Vector2(150, -50 - 8 - 80 * 2 - 40));
         Assert.True(Near(overList, new Color32(255, 255, 255)), $"list row over the scroll view {overList}");

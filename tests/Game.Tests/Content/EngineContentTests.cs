@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Engine.RaylibBackend;
 
 namespace Vantoria.Game.Tests.Content;
 
@@ -39,8 +38,7 @@ public sealed class EngineContentTests : TempFolderTest
     public void AContactSheetOfEverySpriteDrawsThroughTheEngine()
     {
         var sprites = AtlasFiles().SelectMany(f => SpriteAtlas.Load(f)!.Sprites.Values).ToList();
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 1080, WindowHeight = 1920 });
+        using var window = TestWindow.Open(nameof(EngineContentTests), 1080, 1920);
 
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -64,12 +62,7 @@ public sealed class EngineContentTests : TempFolderTest
             image.PreserveAspect = true;
         }
         Host.Step();
-        var frame = Host.Render();
-        window.Present(frame);
-        var shot = window.CaptureFrame();
-        Assert.NotNull(shot);
-        var path = Path.Combine(Root, "contact-sheet.png");
-        window.SaveScreenshot(path);
+        var shot = window.Shot(Host.Render(), "contact-sheet");
 
         // Every cell shows its sprite: some pixel inside the cell differs from the backdrop (rings and
         // corner tiles leave their centres empty, so the whole cell is searched; the backdrop is one flat
@@ -82,7 +75,7 @@ public sealed class EngineContentTests : TempFolderTest
             if (!CellShowsSomething(shot, backdrop, left + 3, top + 3, cell - 6))
                 blank.Add(sprites[i].Name);
         }
-        Assert.True(blank.Count == 0, $"{blank.Count} of {sprites.Count} cells show nothing ({path}): {string.Join(", ", blank.Take(20))}");
+        Assert.True(blank.Count == 0, $"{blank.Count} of {sprites.Count} cells show nothing {window.Where}: {string.Join(", ", blank.Take(20))}");
     }
 
     private static bool CellShowsSomething(Texture2D shot, Color32 backdrop, float left, float top, float size)

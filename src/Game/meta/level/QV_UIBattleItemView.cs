@@ -146,27 +146,13 @@ public class QV_UIBattleItemView : QV_UIMoveAnimationView
         VantoEventManager.Instance.Raise(new BattleItemViewCloseEvent(itemId));
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<FreeCoinEvent>(OnFreeCoin);
-        bus.AddListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
-        bus.AddListener<UpdatePackCellEvent>(OnPackCell);
-        bus.AddListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.AddListener<DiamondViewPostCloseEvent>(OnShopClosed);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<FreeCoinEvent>(OnFreeCoin);
-        bus.RemoveListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
-        bus.RemoveListener<UpdatePackCellEvent>(OnPackCell);
-        bus.RemoveListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.RemoveListener<DiamondViewPostCloseEvent>(OnShopClosed);
-    }
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<FreeCoinEvent>(OnFreeCoin)
+        .On<FreeCoinSkipEvent>(OnFreeCoinSkip)
+        .On<UpdatePackCellEvent>(OnPackCell)
+        .On<ResourceUpdateEvent>(OnResourceUpdate)
+        .On<DiamondViewPostCloseEvent>(OnShopClosed);
 
     protected override void OnDestroy()
     {

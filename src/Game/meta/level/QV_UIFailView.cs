@@ -180,25 +180,12 @@ public class QV_UIFailView : QV_UIMoveAnimationView
 
     public void MoveInComplete() { }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.AddListener<FreePreItemEvent>(OnFreePreItem);
-        bus.AddListener<FreePreItemSkipEvent>(OnFreePreItemSkip);
-        bus.AddListener<UpdatePackCellEvent>(OnPackCell);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.RemoveListener<FreePreItemEvent>(OnFreePreItem);
-        bus.RemoveListener<FreePreItemSkipEvent>(OnFreePreItemSkip);
-        bus.RemoveListener<UpdatePackCellEvent>(OnPackCell);
-    }
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<ResourceUpdateEvent>(OnResourceUpdate)
+        .On<FreePreItemEvent>(OnFreePreItem)
+        .On<FreePreItemSkipEvent>(OnFreePreItemSkip)
+        .On<UpdatePackCellEvent>(OnPackCell);
 
     protected override void OnDestroy()
     {

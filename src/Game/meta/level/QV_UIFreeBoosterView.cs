@@ -90,19 +90,10 @@ public class QV_UIFreeBoosterView : QV_UIMoveAnimationView
         return true;
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        VantoEventManager.Instance.AddListener<FreeBoosterEvent>(OnFreeBooster);
-        VantoEventManager.Instance.AddListener<FreeBoosterSkipEvent>(OnFreeBoosterSkip);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<FreeBoosterEvent>(OnFreeBooster);
-        VantoEventManager.Instance.RemoveListener<FreeBoosterSkipEvent>(OnFreeBoosterSkip);
-    }
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<FreeBoosterEvent>(OnFreeBooster)
+        .On<FreeBoosterSkipEvent>(OnFreeBoosterSkip);
 
     protected override void OnDestroy()
     {

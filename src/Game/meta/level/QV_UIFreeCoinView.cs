@@ -46,11 +46,14 @@ public class QV_UIFreeCoinView : QV_UIMoveAnimationView
     public static string CountDownText(TimeSpan left) =>
         left.Minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
 
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<FreeCoinEvent>(OnFreeCoin)
+        .On<FreeCoinSkipEvent>(OnFreeCoinSkip);
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        VantoEventManager.Instance.AddListener<FreeCoinEvent>(OnFreeCoin);
-        VantoEventManager.Instance.AddListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
         LevelPopupHelp.SetText(FreeGet, LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeCoinRewardCount).ToString(CultureInfo.InvariantCulture));
         MonetizationUtility.ShowRewardedVideoEntry(EPlacement.FreeCoins, true);
     }
@@ -60,13 +63,6 @@ public class QV_UIFreeCoinView : QV_UIMoveAnimationView
         base.Start();
         SetUp();
         FreeCoinWatchAd?.Register(WatchAd);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<FreeCoinEvent>(OnFreeCoin);
-        VantoEventManager.Instance.RemoveListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
     }
 
     protected override void OnDestroy()

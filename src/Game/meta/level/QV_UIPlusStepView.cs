@@ -135,31 +135,15 @@ public class QV_UIPlusStepView : QV_UIMoveAnimationView
             coin.SizeDelta = new System.Numerics.Vector2(0, -100);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<FreeCoinEvent>(OnFreeCoin);
-        bus.AddListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
-        bus.AddListener<PlusFiveVideoEvent>(OnPlusFiveVideo);
-        bus.AddListener<PlusFiveVideoSkipEvent>(OnPlusFiveVideoSkip);
-        bus.AddListener<DiamondViewPostCloseEvent>(OnShopClosed);
-        bus.AddListener<PackSalePostCloseEvent>(OnPackSaleClosed);
-        bus.AddListener<UpdatePackCellEvent>(OnPackCell);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<FreeCoinEvent>(OnFreeCoin);
-        bus.RemoveListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
-        bus.RemoveListener<PlusFiveVideoEvent>(OnPlusFiveVideo);
-        bus.RemoveListener<PlusFiveVideoSkipEvent>(OnPlusFiveVideoSkip);
-        bus.RemoveListener<DiamondViewPostCloseEvent>(OnShopClosed);
-        bus.RemoveListener<PackSalePostCloseEvent>(OnPackSaleClosed);
-        bus.RemoveListener<UpdatePackCellEvent>(OnPackCell);
-    }
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<FreeCoinEvent>(OnFreeCoin)
+        .On<FreeCoinSkipEvent>(OnFreeCoinSkip)
+        .On<PlusFiveVideoEvent>(OnPlusFiveVideo)
+        .On<PlusFiveVideoSkipEvent>(OnPlusFiveVideoSkip)
+        .On<DiamondViewPostCloseEvent>(OnShopClosed)
+        .On<PackSalePostCloseEvent>(OnPackSaleClosed)
+        .On<UpdatePackCellEvent>(OnPackCell);
 
     protected override void OnDestroy()
     {

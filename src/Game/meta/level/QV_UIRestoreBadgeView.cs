@@ -4,11 +4,10 @@ using System.Globalization;
 namespace Vantoria.Meta;
 
 /// <summary>
-/// Refills the badges of the chick levels to three for coins, showing the time to the next free try.
-/// Short of coins it opens the shop and buys when the shop closes with enough; closed other than by
-/// its close button, it announces its close.
+/// Refills the badges of the chick levels to three for coins, showing the time to the next free try (the purchase
+/// and the close are <see cref="CoinRefillView"/>'s).
 /// </summary>
-public class QV_UIRestoreBadgeView : QV_UIMoveAnimationView
+public class QV_UIRestoreBadgeView : CoinRefillView
 {
     public const int FullBadges = 3;
     public const int FreeTryHours = 8;
@@ -16,46 +15,14 @@ public class QV_UIRestoreBadgeView : QV_UIMoveAnimationView
     public List<SceneObject?> badges = new();
     public SceneObject? timerBG;
     public Text? timerText;
-    public bool bManualClose;
-    public int RestorePrice = 100;
 
-    public void Setup() { }
+    protected override QV_UserStatusManager.DiamondStatus ShopReason => QV_UserStatusManager.DiamondStatus.chick_buy_times;
 
-    public void PurchaseTicket() => PurchaseTicketWithConfirmation();
-
-    public void PurchaseTicketWithConfirmation()
+    protected override void Grant()
     {
-        if (TryToPurchase())
-            return;
-        QV_UserStatusManager.currentDiamondStatus = QV_UserStatusManager.DiamondStatus.chick_buy_times;
-        VantoEventManager.Instance.Raise(new ShowDiamondEvent(false));
-    }
-
-    public bool TryToPurchase()
-    {
-        if (!QV_UserItemManager.Instance.TryRemoveItem(QV_UserItemManager.diamondId, RestorePrice, "BuyItem"))
-            return false;
         var status = QV_UserStatusManager.Instance;
         status.SetChickTicket(FullBadges);
         status.SetChickTick(0);
-        if (QV_GameSoundManager.Instance is { } sound)
-            sound.PlaySFX(sound.fillLifeSoundName);
-        VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
-        Close();
-        return true;
-    }
-
-    public void ManualClose()
-    {
-        bManualClose = true;
-        Close();
-    }
-
-    public override void PostClose()
-    {
-        base.PostClose();
-        if (!bManualClose)
-            VantoEventManager.Instance.Raise(new RestoreTicketPostCloseEvent());
     }
 
     /// <summary>"…h…m" to the next free try: 8 hours after the restart time, 0 once passed.</summary>
@@ -83,15 +50,7 @@ public class QV_UIRestoreBadgeView : QV_UIMoveAnimationView
     protected override void OnEnable()
     {
         base.OnEnable();
-        bManualClose = false;
-        VantoEventManager.Instance.AddListener<DiamondViewPostCloseEvent>(OnShopClosed);
         StartRoutine(crTimer());
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<DiamondViewPostCloseEvent>(OnShopClosed);
     }
 
     private IEnumerator crTimer()
@@ -110,11 +69,5 @@ public class QV_UIRestoreBadgeView : QV_UIMoveAnimationView
             LevelPopupHelp.SetText(timerText, NextTryText());
             yield return new WaitForSeconds(1f);
         }
-    }
-
-    private void OnShopClosed(DiamondViewPostCloseEvent e)
-    {
-        if (IsOpen)
-            TryToPurchase();
     }
 }

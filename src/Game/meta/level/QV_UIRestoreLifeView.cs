@@ -188,15 +188,17 @@ public class QV_UIRestoreLifeView : QV_UIMoveAnimationView
         LevelPopupHelp.SetText(price2, singlePrice.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<DiamondViewPostCloseEvent>(OnShopClosed)
+        .On<PackSalePostCloseEvent>(OnPackSaleClosed)
+        .On<AdRestoreLifeFinishEvent>(OnAdvertFinished)
+        .On<AdRestoreLifeEarlyFinishEvent>(OnAdvertEarlyFinished);
+
     protected override void OnEnable()
     {
         base.OnEnable();
         bManualClose = false;
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<DiamondViewPostCloseEvent>(OnShopClosed);
-        bus.AddListener<PackSalePostCloseEvent>(OnPackSaleClosed);
-        bus.AddListener<AdRestoreLifeFinishEvent>(OnAdvertFinished);
-        bus.AddListener<AdRestoreLifeEarlyFinishEvent>(OnAdvertEarlyFinished);
         StartRoutine(crUpdateTime());
     }
 
@@ -205,16 +207,6 @@ public class QV_UIRestoreLifeView : QV_UIMoveAnimationView
         base.Start();
         LevelPopupHelp.SetShown(GroupFull, IsFull);
         LevelPopupHelp.SetShown(GroupNormal, !IsFull);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<DiamondViewPostCloseEvent>(OnShopClosed);
-        bus.RemoveListener<PackSalePostCloseEvent>(OnPackSaleClosed);
-        bus.RemoveListener<AdRestoreLifeFinishEvent>(OnAdvertFinished);
-        bus.RemoveListener<AdRestoreLifeEarlyFinishEvent>(OnAdvertEarlyFinished);
     }
 
     protected override void OnDestroy()

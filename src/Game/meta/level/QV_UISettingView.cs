@@ -97,13 +97,15 @@ public class QV_UISettingView : QV_UIMoveAnimationView
 
     public void repetition() { }
 
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<RestoreLifePostCloseEvent>(OnRestoreLifeClosed)
+        .On<RestoreTicketPostCloseEvent>(OnRestoreTicketClosed)
+        .On<EnterThemeEvent>(OnEnterTheme);
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<RestoreLifePostCloseEvent>(OnRestoreLifeClosed);
-        bus.AddListener<RestoreTicketPostCloseEvent>(OnRestoreTicketClosed);
-        bus.AddListener<EnterThemeEvent>(OnEnterTheme);
         if (EngineObject.IsAlive(VersionNumber))
         {
             string bundle = QV_GameAssetManager.Instance?.GetBundleVersionAndId() ?? "";
@@ -119,15 +121,6 @@ public class QV_UISettingView : QV_UIMoveAnimationView
         ShowSwitch(Sounds, Status.GetSoundToggle());
         if (TipOption.Count > 0)
             ShowSwitch(TipOption, Status.GetIndicateToggle());
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<RestoreLifePostCloseEvent>(OnRestoreLifeClosed);
-        bus.RemoveListener<RestoreTicketPostCloseEvent>(OnRestoreTicketClosed);
-        bus.RemoveListener<EnterThemeEvent>(OnEnterTheme);
     }
 
     private static bool IsOn(List<SceneObject?> icons) => LevelPopupHelp.At(icons, 0) is { } on && on.ActiveSelf;

@@ -256,27 +256,13 @@ public class QV_UIStartLevelView : QV_UIMoveAnimationView
         s_instance = this;
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.AddListener<FreePreItemEvent>(OnFreePreItem);
-        bus.AddListener<FreePreItemSkipEvent>(OnFreePreItemSkip);
-        bus.AddListener<BattleItemViewBuySuccess>(OnBuySuccess);
-        bus.AddListener<GameTutorialEvent>(OnTutorialEvent);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.RemoveListener<FreePreItemEvent>(OnFreePreItem);
-        bus.RemoveListener<FreePreItemSkipEvent>(OnFreePreItemSkip);
-        bus.RemoveListener<BattleItemViewBuySuccess>(OnBuySuccess);
-        bus.RemoveListener<GameTutorialEvent>(OnTutorialEvent);
-    }
+    /// <summary>The bus listeners the popup holds while it is enabled.</summary>
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<ResourceUpdateEvent>(OnResourceUpdate)
+        .On<FreePreItemEvent>(OnFreePreItem)
+        .On<FreePreItemSkipEvent>(OnFreePreItemSkip)
+        .On<BattleItemViewBuySuccess>(OnBuySuccess)
+        .On<GameTutorialEvent>(OnTutorialEvent);
 
     protected override void OnDestroy()
     {

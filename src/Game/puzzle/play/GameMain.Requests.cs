@@ -12,24 +12,24 @@ public sealed partial class GameMain
     /// <summary>The input shield while it is up, else a newly loaded one (inactive), which is then held.</summary>
     public SceneObject? BlockInputView => _blockInputView.GetOrLoad();
 
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The popup requests the level root answers while it is enabled.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<BlockUserInput>(OnBlockUserInput)
+        .On<ShowDiamondEvent>(OnShowDiamond)
+        .On<BattleItemViewShowEvent>(OnBattleItemViewShow)
+        .On<ShowMessageEvent>(OnShowMessage)
+        .On<ShowRewardEvent>(OnShowReward);
+
     private void AddListeners()
     {
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<BlockUserInput>(OnBlockUserInput);
-        bus.AddListener<ShowDiamondEvent>(OnShowDiamond);
-        bus.AddListener<BattleItemViewShowEvent>(OnBattleItemViewShow);
-        bus.AddListener<ShowMessageEvent>(OnShowMessage);
-        bus.AddListener<ShowRewardEvent>(OnShowReward);
+        Subscriptions.Subscribe();
     }
 
     private void RemoveListeners()
     {
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<BlockUserInput>(OnBlockUserInput);
-        bus.RemoveListener<ShowDiamondEvent>(OnShowDiamond);
-        bus.RemoveListener<BattleItemViewShowEvent>(OnBattleItemViewShow);
-        bus.RemoveListener<ShowMessageEvent>(OnShowMessage);
-        bus.RemoveListener<ShowRewardEvent>(OnShowReward);
+        Subscriptions.Unsubscribe();
     }
 
     private void OnBlockUserInput(BlockUserInput e) => _blockInputView.OnBlockUserInput(e);

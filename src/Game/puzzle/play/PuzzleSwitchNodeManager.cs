@@ -32,27 +32,26 @@ public sealed partial class PuzzleSwitchNodeManager : QV_BhostBehaviourEx, IPoin
 
     private static PuzzlePowerManager PowerManager => PuzzleGameMain.PuzzleScene.PuzzleItemMag;
 
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The power buttons and the level's end, stop and restart, followed from start to destroy.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<LevelInspectorEventDefine.ClickPowerEvent>(ClickPower)
+        .On<LevelInspectorEventDefine.ClickInvalidAreaEvent>(ClickInvalid)
+        .On<GameEndEvent>(OnGameEnd)
+        .On<GameStopEvent>(OnGameStop)
+        .On<GameRestartEvent>(OnGameStart)
+        .On<LevelInspectorEventDefine.UseExchangeGloveDoneEvent>(UseExchangeGloveDone);
+
     protected override void Start()
     {
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<LevelInspectorEventDefine.ClickPowerEvent>(ClickPower);
-        bus.AddListener<LevelInspectorEventDefine.ClickInvalidAreaEvent>(ClickInvalid);
-        bus.AddListener<GameEndEvent>(OnGameEnd);
-        bus.AddListener<GameStopEvent>(OnGameStop);
-        bus.AddListener<GameRestartEvent>(OnGameStart);
-        bus.AddListener<LevelInspectorEventDefine.UseExchangeGloveDoneEvent>(UseExchangeGloveDone);
+        Subscriptions.Subscribe();
     }
 
     protected override void OnDestroy()
     {
         _isWorking = false;
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<LevelInspectorEventDefine.ClickPowerEvent>(ClickPower);
-        bus.RemoveListener<LevelInspectorEventDefine.ClickInvalidAreaEvent>(ClickInvalid);
-        bus.RemoveListener<GameEndEvent>(OnGameEnd);
-        bus.RemoveListener<GameStopEvent>(OnGameStop);
-        bus.RemoveListener<GameRestartEvent>(OnGameStart);
-        bus.RemoveListener<LevelInspectorEventDefine.UseExchangeGloveDoneEvent>(UseExchangeGloveDone);
+        Subscriptions.Unsubscribe();
     }
 
     private void OnGameEnd(GameEndEvent e) => _isWorking = false;

@@ -147,14 +147,19 @@ public sealed partial class QV_GameSoundManager : Behaviour
         LoopedFXSource.Stop();
     }
 
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The volume, music and level-start news the manager follows from awake to destroy.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<MusicVolumeEvent>(OnMusicVolume)
+        .On<ResumeBGMEvent>(OnResumeBGM)
+        .On<GameStartEvent>(OnGameStart);
+
     protected override void Awake()
     {
         s_instance = this;
         DontDestroyOnLoad(SceneObject);
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<MusicVolumeEvent>(OnMusicVolume);
-        bus.AddListener<ResumeBGMEvent>(OnResumeBGM);
-        bus.AddListener<GameStartEvent>(OnGameStart);
+        Subscriptions.Subscribe();
         if (ForceBasicSources.Length > 0)
             LoopedFXSource = ForceBasicSources[0];
         foreach (var entry in SFXSourceList)
@@ -178,10 +183,7 @@ public sealed partial class QV_GameSoundManager : Behaviour
     protected override void OnDestroy()
     {
         StopFade();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<MusicVolumeEvent>(OnMusicVolume);
-        bus.RemoveListener<ResumeBGMEvent>(OnResumeBGM);
-        bus.RemoveListener<GameStartEvent>(OnGameStart);
+        Subscriptions.Unsubscribe();
         if (ReferenceEquals(s_instance, this))
             s_instance = null;
     }

@@ -48,42 +48,33 @@ public sealed partial class QV_GameInitLoading
     /// <summary>A panel from "UI/Menu/" through the popup manager; it arrives inactive.</summary>
     public SceneObject? LoadPanel(string name) => QV_UIManager.Instance?.LoadPanel(name);
 
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The popup requests and purchase news the boot scene answers while it is enabled.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<ShowRewardEvent>(OnShowReward)
+        .On<BlockUserInput>(OnBlockUserInput)
+        .On<ShowDiamondEvent>(OnShowDiamond)
+        .On<RestoreLifePostCloseEvent>(OnRestoreLifePostClose)
+        .On<ShowMessageEvent>(OnShowMessage)
+        .On<ShowFeedbackEvent>(OnShowFeedback)
+        .On<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed)
+        .On<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase)
+        .On<UpdatePopupLayerCount>(OnUpdatePopupLayerCount)
+        .On<ShowRewardViewEvent>(OnShowRewardView)
+        .On<ShowUnlimitedViewEvent>(OnShowUnlimitedView)
+        .On<CloseUnlimitedViewEvent>(OnCloseUnlimitedView)
+        .On<BattleItemViewShowEvent>(OnBattleItemViewShow)
+        .On<StartLevelViewShowEvent>(OnStartLevelViewShow);
+
     private void AddListeners()
     {
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<ShowRewardEvent>(OnShowReward);
-        bus.AddListener<BlockUserInput>(OnBlockUserInput);
-        bus.AddListener<ShowDiamondEvent>(OnShowDiamond);
-        bus.AddListener<RestoreLifePostCloseEvent>(OnRestoreLifePostClose);
-        bus.AddListener<ShowMessageEvent>(OnShowMessage);
-        bus.AddListener<ShowFeedbackEvent>(OnShowFeedback);
-        bus.AddListener<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed);
-        bus.AddListener<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase);
-        bus.AddListener<UpdatePopupLayerCount>(OnUpdatePopupLayerCount);
-        bus.AddListener<ShowRewardViewEvent>(OnShowRewardView);
-        bus.AddListener<ShowUnlimitedViewEvent>(OnShowUnlimitedView);
-        bus.AddListener<CloseUnlimitedViewEvent>(OnCloseUnlimitedView);
-        bus.AddListener<BattleItemViewShowEvent>(OnBattleItemViewShow);
-        bus.AddListener<StartLevelViewShowEvent>(OnStartLevelViewShow);
+        Subscriptions.Subscribe();
     }
 
     private void RemoveListeners()
     {
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<ShowRewardEvent>(OnShowReward);
-        bus.RemoveListener<BlockUserInput>(OnBlockUserInput);
-        bus.RemoveListener<ShowDiamondEvent>(OnShowDiamond);
-        bus.RemoveListener<RestoreLifePostCloseEvent>(OnRestoreLifePostClose);
-        bus.RemoveListener<ShowMessageEvent>(OnShowMessage);
-        bus.RemoveListener<ShowFeedbackEvent>(OnShowFeedback);
-        bus.RemoveListener<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed);
-        bus.RemoveListener<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase);
-        bus.RemoveListener<UpdatePopupLayerCount>(OnUpdatePopupLayerCount);
-        bus.RemoveListener<ShowRewardViewEvent>(OnShowRewardView);
-        bus.RemoveListener<ShowUnlimitedViewEvent>(OnShowUnlimitedView);
-        bus.RemoveListener<CloseUnlimitedViewEvent>(OnCloseUnlimitedView);
-        bus.RemoveListener<BattleItemViewShowEvent>(OnBattleItemViewShow);
-        bus.RemoveListener<StartLevelViewShowEvent>(OnStartLevelViewShow);
+        Subscriptions.Unsubscribe();
     }
 
     private QV_UICommonPopup? CommonPopup() => CommonPopupView?.GetComponent<QV_UICommonPopup>();

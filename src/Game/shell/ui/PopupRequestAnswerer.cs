@@ -21,22 +21,23 @@ public sealed class PopupRequestAnswerer : Behaviour
     /// <summary>True while the held common popup is up (shown, or still closing).</summary>
     public bool HaveMessage() => _commonPopup.Current is not null;
 
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The popup requests it answers while it is enabled.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<ShowMessageEvent>(OnShowMessage)
+        .On<ShowRewardEvent>(OnShowReward)
+        .On<ShowRewardViewEvent>(OnShowRewardView)
+        .On<ShowDiamondEvent>(OnShowDiamond);
+
     protected override void OnEnable()
     {
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<ShowMessageEvent>(OnShowMessage);
-        bus.AddListener<ShowRewardEvent>(OnShowReward);
-        bus.AddListener<ShowRewardViewEvent>(OnShowRewardView);
-        bus.AddListener<ShowDiamondEvent>(OnShowDiamond);
+        Subscriptions.Subscribe();
     }
 
     protected override void OnDisable()
     {
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<ShowMessageEvent>(OnShowMessage);
-        bus.RemoveListener<ShowRewardEvent>(OnShowReward);
-        bus.RemoveListener<ShowRewardViewEvent>(OnShowRewardView);
-        bus.RemoveListener<ShowDiamondEvent>(OnShowDiamond);
+        Subscriptions.Unsubscribe();
     }
 
     private bool LeftToScene => OnlyForPlainScenes && QV_KestroScene.GetCurrentSceneWithCommonPopups() is not null;

@@ -56,6 +56,32 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
 
     public void SetUnDestory() => isPoolPanel = true;
 
+    private BusSubscriptions? _listening;
+
+    /// <summary>The popup's bus listeners (<see cref="Listen"/>): on the bus from enable to disable or destroy.</summary>
+    protected BusSubscriptions Listening => _listening ??= Listen(new BusSubscriptions());
+
+    /// <summary>Names the bus listeners the popup holds while it is enabled; none unless a popup names some.</summary>
+    protected virtual BusSubscriptions Listen(BusSubscriptions on) => on;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Listening.Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Listening.Unsubscribe();
+    }
+
+    protected override void OnDestroy()
+    {
+        _listening?.Unsubscribe();
+        base.OnDestroy();
+    }
+
     /// <summary>Called by the popup manager before a pooled panel is handed out again.</summary>
     public virtual void Reset() { }
 

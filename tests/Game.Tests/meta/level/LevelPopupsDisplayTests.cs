@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Meta;
@@ -12,7 +11,7 @@ namespace Vantoria.Game.Tests.Meta.Level;
 
 /// <summary>
 /// The popups around a level drawn in a hidden 540×960 window for a player at level 10 (the third booster still locked) with a few
-/// boosters and coins, each saved as a picture and checked where a player looks: its panel, its
+/// boosters and coins, each checked where a player looks: its panel, its
 /// main button and its booster slots are drawn.
 /// </summary>
 [Trait("Category", "Display")]
@@ -20,7 +19,7 @@ public sealed class LevelPopupsDisplayTests : PlayerTest
 {
     private static readonly Color Backdrop = new(0.20f, 0.55f, 0.45f);
 
-    private RaylibWindowBackend? _window;
+    private TestWindow? _window;
 
     private static Vector2 CentreOf(Component c)
     {
@@ -39,13 +38,7 @@ public sealed class LevelPopupsDisplayTests : PlayerTest
     private Texture2D Shoot(string name)
     {
         Host.Advance(0.8f);
-        _window!.Present(Host.Render());
-        var shot = _window.CaptureFrame()!;
-        var png = shot.EncodeToPNG();
-        File.WriteAllBytes(Path.Combine(Root, name + ".png"), png);
-        if (Environment.GetEnvironmentVariable("VANTORIA_SHOTS") is { Length: > 0 } folder)
-            File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
-        return shot;
+        return _window!.Shot(Host.Render(), name);
     }
 
     private static void CloseAll()
@@ -57,9 +50,8 @@ public sealed class LevelPopupsDisplayTests : PlayerTest
     [DisplayFact]
     public void ThePopupsAroundALevelShowWhatAPlayerNeeds()
     {
-        using var window = new RaylibWindowBackend();
+        using var window = TestWindow.Open(nameof(LevelPopupsDisplayTests));
         _window = window;
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
         BundleFixture.Download();
         Assert.True(QV_GDEDataManagerEx.InitData(QV_GameConstantConfig.GDEFullPath));
         GameStartup.CreateKeptObjects();
@@ -73,7 +65,7 @@ public sealed class LevelPopupsDisplayTests : PlayerTest
         items.SetItem(501, 2);
         items.SetItem(503, 1);
         items.SetItem(QV_UserItemManager.staminaId, 3);
-        var where = $"(pictures in {Root})";
+        var where = window.Where;
 
         var start = QV_UIManager.Instance!.LoadPanel<QV_UIStartLevelView>("TQ_StartLevelView")!;
         start.Setup(null, null);

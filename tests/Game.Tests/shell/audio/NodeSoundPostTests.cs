@@ -137,6 +137,7 @@ public sealed class NodeSoundPostTests : TempFolderTest
         tuning.SuperGunBubbleGenerateDelay = 0.05f;
         tuning.SuperGunChangeTargetInterval = 0.1f;
         tuning.SuperGunChangeTargetDelay = 0.1f;
+        SuperGunTemplate.Register();
         new SceneObject("level", typeof(GameMain), typeof(BoardDriver)).GetComponent<BoardDriver>()!.Board = board;
         var manager = board.SGManager;
         manager.AddPendingGun(new GunPos(board.Cell(2, 2), NodeType.H1, super));

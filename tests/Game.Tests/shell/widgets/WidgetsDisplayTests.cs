@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantoria.Engine;
-using Vantoria.Engine.RaylibBackend;
 using Vantoria.Shell;
 using Vantoria.Testing;
 using static Vantoria.Game.Tests.Shell.Widgets.WidgetKit;
@@ -18,8 +17,6 @@ public sealed class WidgetsDisplayTests : TempFolderTest
     private static readonly Color BarGreen = new(0.2f, 0.75f, 0.3f);
     private static readonly Color BarBack = new(0.2f, 0.2f, 0.25f);
     private static readonly Color Ink = new(0.1f, 0.1f, 0.15f);
-
-    private string ScreenshotPath => Path.Combine(Root, "widgets.png");
 
     private static Color32 At(Texture2D frame, Vector2 design) => frame.GetPixel((int)(design.X / 2), (int)(design.Y / 2)).ToColor32();
 
@@ -60,8 +57,7 @@ public sealed class WidgetsDisplayTests : TempFolderTest
     [DisplayFact]
     public void TheWidgetsDrawAsAPlayerExpects()
     {
-        using var window = new RaylibWindowBackend();
-        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        using var window = TestWindow.Open(nameof(WidgetsDisplayTests));
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         cameraObject.AddComponent<Camera>().BackgroundColor = new Color(0.93f, 0.94f, 0.97f);
@@ -140,12 +136,10 @@ public sealed class WidgetsDisplayTests : TempFolderTest
 
         // The text places its pictures the frame after it is first drawn.
         Host.Step();
-        window.Present(Host.Render());
+        window.Backend.Present(Host.Render());
         Host.Step();
-        window.Present(Host.Render());
-        var shot = window.CaptureFrame()!;
-        File.WriteAllBytes(ScreenshotPath, shot.EncodeToPNG());
-        string where = $"(screenshot in {ScreenshotPath})";
+        var shot = window.Shot(Host.Render(), "widgets");
+        string where = window.Where;
 
         // The frame: border on all four outer sides, fill across both seams where the copies meet.
         var c = CentreOf(frame);

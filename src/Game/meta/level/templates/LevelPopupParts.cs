@@ -134,6 +134,64 @@ internal static class LevelPopupParts
         return slot;
     }
 
+    /// <summary>The title drawn in digit sprites: the level number's font setter on the frame's title.</summary>
+    public static QV_ImageFontSetter TitleFont(Text title)
+    {
+        var setter = title.SceneObject.AddComponent<QV_ImageFontSetter>();
+        setter._text = title;
+        return setter;
+    }
+
+    /// <summary>The greyed stand-in of a watch button while its cool-down runs, with the count-down on it; hidden.</summary>
+    public static (SceneObject Gray, Text CountDown) CoolDownButton(Transform panel, Vector2 at)
+    {
+        var gray = Card(panel, "GrayButton", "UI/ButtonBlue", new Vector2(420, 136), at);
+        gray.Color = new Color(0.7f, 0.7f, 0.75f);
+        var countDown = Label(gray.Transform, "CountDown", "", 50, new Vector2(360, 100), new Vector2(0, 6), Color.White);
+        gray.SceneObject.SetActive(false);
+        return (gray.SceneObject, countDown);
+    }
+
+    /// <summary>The three booster slots in a row, each selecting its own index when tapped.</summary>
+    public static List<BoosterSlot> BoosterRow(QV_UIMoveAnimationView view, Transform group, Action<int> select)
+    {
+        var slots = new List<BoosterSlot>();
+        for (int k = 0; k < 3; k++)
+        {
+            var slot = Booster(view, group, k, 0);
+            int index = k;
+            slot.Button.OnClick.AddListener(() => select(index));
+            slots.Add(slot);
+        }
+        return slots;
+    }
+
+    /// <summary>
+    /// Under the booster slots: the normal group, and the free-booster advert (its button running <paramref name="watch"/>)
+    /// with the three boosters it may give, which go into <paramref name="extras"/>; the advert starts hidden.
+    /// </summary>
+    public static (SceneObject Normal, SceneObject Advert) FreeBoosterOffer(QV_UIMoveAnimationView view, Transform panel, Action watch, List<SceneObject?> extras)
+    {
+        var normal = Child("NormalGroup", panel, new Vector2(780, 120), new Vector2(0, -290)).SceneObject;
+        var (button, ad) = AdvertButton(view, panel, "AdGroup", "Free booster", new Vector2(60, -290), 460);
+        button.OnClick.AddListener(watch);
+        string[] kinds = ["Booster/HORV", "Booster/Area", "Booster/All"];
+        for (int i = 0; i < kinds.Length; i++)
+            extras.Add(Picture(ad.Transform, "ExtraBooster" + i, kinds[i], new Vector2(110, 110), new Vector2(-320, 0)).SceneObject);
+        ad.SetActive(false);
+        return (normal, ad);
+    }
+
+    /// <summary>The level-rush icon in the panel's top-left corner, a button running <paramref name="onClick"/>; hidden.</summary>
+    public static SceneObject LevelRushIcon(Transform panel, Vector2 panelSize, Action onClick)
+    {
+        var rush = Picture(panel, "LevelRushIcon", "UI/LevelRushIcon", new Vector2(130, 130), new Vector2(-panelSize.X / 2 + 90, panelSize.Y / 2 - 90));
+        rush.RaycastTarget = true;
+        rush.SceneObject.AddComponent<Button>().OnClick.AddListener(onClick);
+        rush.SceneObject.SetActive(false);
+        return rush.SceneObject;
+    }
+
     /// <summary>The free-coin widget: a bar in five steps and two gift boxes; hidden until a reward reveals it.</summary>
     public static QV_UIFreeCoinWatchAd FreeCoinWidget(Transform parent, Vector2 at)
     {

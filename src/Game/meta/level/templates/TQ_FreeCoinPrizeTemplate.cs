@@ -24,11 +24,7 @@ internal static class TQ_FreeCoinPrizeTemplate
         var (watch, group) = LevelPopupParts.AdvertButton(view, panel, "WatchButton", "Watch", new Vector2(0, -220), 420);
         watch.OnClick.AddListener(view.OnWatchClick);
         view.WatchButton = group;
-        var gray = LevelPopupParts.Card(panel, "GrayButton", "UI/ButtonBlue", new Vector2(420, 136), new Vector2(0, -220));
-        gray.Color = new Color(0.7f, 0.7f, 0.75f);
-        view.countDownText = LevelPopupParts.Label(gray.Transform, "CountDown", "", 50, new Vector2(360, 100), new Vector2(0, 6), Color.White);
-        view.grayButton = gray.SceneObject;
-        gray.SceneObject.SetActive(false);
+        (view.grayButton, view.countDownText) = LevelPopupParts.CoolDownButton(panel, new Vector2(0, -220));
         return root;
     }
 }

@@ -20,11 +20,7 @@ internal static class TQ_FreeCoinViewTemplate
         var (watch, _) = LevelPopupParts.AdvertButton(view, panel, "WatchButton", "Watch", new Vector2(0, -80), 420);
         watch.OnClick.AddListener(view.WatchAd);
         view.WatchButton = watch;
-        var gray = LevelPopupParts.Card(panel, "GrayButton", "UI/ButtonBlue", new Vector2(420, 136), new Vector2(0, -80));
-        gray.Color = new Color(0.7f, 0.7f, 0.75f);
-        view.countDownText = LevelPopupParts.Label(gray.Transform, "CountDown", "", 50, new Vector2(360, 100), new Vector2(0, 6), Color.White);
-        view.grayButton = gray.SceneObject;
-        gray.SceneObject.SetActive(false);
+        (view.grayButton, view.countDownText) = LevelPopupParts.CoolDownButton(panel, new Vector2(0, -80));
         view.FreeCoinWatchAd = LevelPopupParts.FreeCoinWidget(panel, new Vector2(0, -260));
         view.FreeCoinWatchAd.SceneObject.SetActive(true);
         return root;

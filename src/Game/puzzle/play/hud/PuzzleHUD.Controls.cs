@@ -7,58 +7,41 @@ namespace NimbraP1.UI;
 // bonus-package advert, the board's slides and the settlement panel, the character's animation.
 public sealed partial class PuzzleHUD
 {
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The level's news the HUD follows while it is shown.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<OnCharAnimEvent>(OnCharAnim)
+        .On<OnStepChangedEvent>(OnStepChanged)
+        .On<OnInitLevelInspectorEvent>(OnInitLevelInspector)
+        .On<OnTargetNumberChangedEvent>(OnTargetNumberChanged)
+        .On<OnScoreChangedEvent>(OnScoreChanged)
+        .On<OnUseHammerEvent>(OnUseHammer)
+        .On<OnUseSuperHammerEvent>(OnUseSuperHammer)
+        .On<OnUseUseExchangeGloveEvent>(OnUseExchangeGlove)
+        .On<OnHideInspectorBarEvent>(OnHideInspectorBar)
+        .On<OnShowInspectorBarEvent>(OnShowInspectorBar)
+        .On<OnShowPowerMaskEvent>(OnShowPowerMask)
+        .On<OnHidePowerMaskEvent>(OnHidePowerMask)
+        .On<OnLeavePuzzleEvent>(OnLeavePuzzle)
+        .On<OnGameEndEvent>(OnGameEnd)
+        .On<OnEscapeButtonClickedEvent>(OnEscapeButtonClicked)
+        .On<OnOpenMoreMovesPanelEvent>(OnOpenMoreMovesPanel)
+        .On<OnOpenLevelTargetPanelEvent>(OnOpenLevelTargetPanel)
+        .On<BattleItemViewBuySuccess>(OnBattleItemBought)
+        .On<FreeBoosterEvent>(OnFreeBooster)
+        .On<FreeBoosterSkipEvent>(OnFreeBoosterSkip)
+        .On<ResourceUpdateEvent>(OnResourceUpdate)
+        .On<OnLastStepMoveGiftShow>(OnLastStepMoveGift);
+
     private void AddListeners()
     {
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<OnCharAnimEvent>(OnCharAnim);
-        bus.AddListener<OnStepChangedEvent>(OnStepChanged);
-        bus.AddListener<OnInitLevelInspectorEvent>(OnInitLevelInspector);
-        bus.AddListener<OnTargetNumberChangedEvent>(OnTargetNumberChanged);
-        bus.AddListener<OnScoreChangedEvent>(OnScoreChanged);
-        bus.AddListener<OnUseHammerEvent>(OnUseHammer);
-        bus.AddListener<OnUseSuperHammerEvent>(OnUseSuperHammer);
-        bus.AddListener<OnUseUseExchangeGloveEvent>(OnUseExchangeGlove);
-        bus.AddListener<OnHideInspectorBarEvent>(OnHideInspectorBar);
-        bus.AddListener<OnShowInspectorBarEvent>(OnShowInspectorBar);
-        bus.AddListener<OnShowPowerMaskEvent>(OnShowPowerMask);
-        bus.AddListener<OnHidePowerMaskEvent>(OnHidePowerMask);
-        bus.AddListener<OnLeavePuzzleEvent>(OnLeavePuzzle);
-        bus.AddListener<OnGameEndEvent>(OnGameEnd);
-        bus.AddListener<OnEscapeButtonClickedEvent>(OnEscapeButtonClicked);
-        bus.AddListener<OnOpenMoreMovesPanelEvent>(OnOpenMoreMovesPanel);
-        bus.AddListener<OnOpenLevelTargetPanelEvent>(OnOpenLevelTargetPanel);
-        bus.AddListener<BattleItemViewBuySuccess>(OnBattleItemBought);
-        bus.AddListener<FreeBoosterEvent>(OnFreeBooster);
-        bus.AddListener<FreeBoosterSkipEvent>(OnFreeBoosterSkip);
-        bus.AddListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.AddListener<OnLastStepMoveGiftShow>(OnLastStepMoveGift);
+        Subscriptions.Subscribe();
     }
 
     private void RemoveListeners()
     {
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<OnCharAnimEvent>(OnCharAnim);
-        bus.RemoveListener<OnStepChangedEvent>(OnStepChanged);
-        bus.RemoveListener<OnInitLevelInspectorEvent>(OnInitLevelInspector);
-        bus.RemoveListener<OnTargetNumberChangedEvent>(OnTargetNumberChanged);
-        bus.RemoveListener<OnScoreChangedEvent>(OnScoreChanged);
-        bus.RemoveListener<OnUseHammerEvent>(OnUseHammer);
-        bus.RemoveListener<OnUseSuperHammerEvent>(OnUseSuperHammer);
-        bus.RemoveListener<OnUseUseExchangeGloveEvent>(OnUseExchangeGlove);
-        bus.RemoveListener<OnHideInspectorBarEvent>(OnHideInspectorBar);
-        bus.RemoveListener<OnShowInspectorBarEvent>(OnShowInspectorBar);
-        bus.RemoveListener<OnShowPowerMaskEvent>(OnShowPowerMask);
-        bus.RemoveListener<OnHidePowerMaskEvent>(OnHidePowerMask);
-        bus.RemoveListener<OnLeavePuzzleEvent>(OnLeavePuzzle);
-        bus.RemoveListener<OnGameEndEvent>(OnGameEnd);
-        bus.RemoveListener<OnEscapeButtonClickedEvent>(OnEscapeButtonClicked);
-        bus.RemoveListener<OnOpenMoreMovesPanelEvent>(OnOpenMoreMovesPanel);
-        bus.RemoveListener<OnOpenLevelTargetPanelEvent>(OnOpenLevelTargetPanel);
-        bus.RemoveListener<BattleItemViewBuySuccess>(OnBattleItemBought);
-        bus.RemoveListener<FreeBoosterEvent>(OnFreeBooster);
-        bus.RemoveListener<FreeBoosterSkipEvent>(OnFreeBoosterSkip);
-        bus.RemoveListener<ResourceUpdateEvent>(OnResourceUpdate);
-        bus.RemoveListener<OnLastStepMoveGiftShow>(OnLastStepMoveGift);
+        Subscriptions.Unsubscribe();
     }
 
     /// <summary>The settings popup, while the board takes taps and no power mask is up.</summary>

@@ -49,28 +49,11 @@ public class Popsicle : BlockPuzzleState
         return count;
     }
 
-    /// <summary>Places the picture over the middle of its cells.</summary>
+    /// <summary>Places the picture over the middle of its cells (the view does the placing).</summary>
     public void AdjustTransform(IReadOnlyList<PuzzleBlockInstance> cells)
     {
-        if (SceneState is GameStatePopsicle laid)
-        {
-            laid.AdjustTransform(cells);
-            return;
-        }
-        if (SceneState is not { } view)
-            return;
-        var sum = Vector3.Zero;
-        var placed = 0;
-        foreach (var cell in cells)
-        {
-            if (cell.SceneBlock is { } block)
-            {
-                sum += block.Transform.Position;
-                placed++;
-            }
-        }
-        if (placed > 0)
-            view.Transform.Position = sum / placed;
+        if (SceneState is { } view)
+            GameStatePopsicle.LayOver(view, cells);
     }
 
     /// <summary>

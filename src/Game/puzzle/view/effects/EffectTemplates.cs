@@ -103,7 +103,7 @@ public static class EffectTemplates
     public static IEnumerable<string> Names() =>
         Bursts().Concat(Pulses()).Concat(Rockets()).Concat(Colours.Select(FragmentsName)).Append(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME);
 
-    /// <summary>Registers every effect template; an effect the scene already has a template for keeps its own.</summary>
+    /// <summary>Registers every effect template, and the super gun's; an effect the scene already has a template for keeps its own.</summary>
     public static void Register()
     {
         foreach (var name in Bursts())
@@ -115,6 +115,7 @@ public static class EffectTemplates
         foreach (var colour in Colours)
             RegisterMissing(FragmentsName(colour), () => BuildFragments(FragmentsName(colour)));
         RegisterMissing(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, BuildBolt);
+        SuperGunTemplate.Register();
     }
 
     private static void RegisterMissing(string name, Func<SceneObject> build)

@@ -30,16 +30,14 @@ public class GameSuperGun : Behaviour
     public PuzzleScene.PuzzleDir Facing => direction;
 
     /// <summary>
-    /// A gun from the pool at a world position, on the shadow layer, unscaled and unturned; the gun's
-    /// template is built from its picture when the level brings none. None without a level root.
+    /// A gun from the pool at a world position, on the shadow layer, unscaled and unturned (its template is
+    /// <see cref="SuperGunTemplate"/>'s). None without a level root.
     /// </summary>
     public static GameSuperGun? CreateSuperGun(Vector3 position)
     {
         var main = GameMain.Instance;
         if (main is null)
             return null;
-        if (!Templates.Exists(TemplatePath))
-            Templates.Register(TemplatePath, BuildTemplate);
         var obj = main.LoadObject(TemplatePath);
         var gun = obj?.GetComponent<GameSuperGun>();
         if (gun is null)
@@ -54,20 +52,6 @@ public class GameSuperGun : Behaviour
         gun.direction = PuzzleScene.PuzzleDir.None;
         gun.Show();
         return gun;
-    }
-
-    private static SceneObject BuildTemplate()
-    {
-        var root = new SceneObject(SUPER_GUN_NAME, true);
-        var gun = root.AddComponent<GameSuperGun>();
-        var picture = new SceneObject("gunImage", true);
-        picture.Transform.SetParent(root.Transform, false);
-        var image = picture.AddComponent<Image>();
-        image.RaycastTarget = false;
-        image.Sprite = Sprites.Get("SuperGun/Image");
-        image.SetNativeSize();
-        gun.gunImage = image;
-        return root;
     }
 
     public virtual void Show()

@@ -30,11 +30,34 @@ public class GameStatePopsicle : GamePuzzleState
     /// <summary>Picture scale per half cell of length.</summary>
     public float ScaleOffset = 0.95f;
 
+    /// <summary>Lays a popsicle's layer view over its cells: the popsicle's own view as <see cref="AdjustTransform"/> does, any other just centred.</summary>
+    public static void LayOver(GamePuzzleState view, IReadOnlyList<PuzzleBlockInstance> cells)
+    {
+        if (view is GameStatePopsicle popsicle)
+            popsicle.AdjustTransform(cells);
+        else if (CentreOf(cells) is { } centre)
+            view.Transform.Position = centre;
+    }
+
     /// <summary>Lays the view over its cells: centred, turned across when it is not taller than wide, scaled to its length.</summary>
     public void AdjustTransform(IReadOnlyList<PuzzleBlockInstance> cells)
     {
         if (cells.Count == 0)
             return;
+        if (CentreOf(cells) is { } centre)
+            Transform.Position = centre + PositionOffset;
+        var width = cells.Max(c => c.Coord.x) - cells.Min(c => c.Coord.x) + 1;
+        var height = cells.Max(c => c.Coord.y) - cells.Min(c => c.Coord.y) + 1;
+        _shouldRotate = height <= width;
+        Transform.LocalEulerAngles = new Vector3(0f, 0f, _shouldRotate ? -90f : 0f);
+        var s = Math.Max(width, height) * 0.5f * ScaleOffset;
+        if (image is not null)
+            image.Transform.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    // The middle of the cells that have views; none when no cell has one.
+    private static Vector3? CentreOf(IReadOnlyList<PuzzleBlockInstance> cells)
+    {
         var sum = Vector3.Zero;
         var placed = 0;
         foreach (var cell in cells)
@@ -45,15 +68,7 @@ public class GameStatePopsicle : GamePuzzleState
                 placed++;
             }
         }
-        if (placed > 0)
-            Transform.Position = sum / placed + PositionOffset;
-        var width = cells.Max(c => c.Coord.x) - cells.Min(c => c.Coord.x) + 1;
-        var height = cells.Max(c => c.Coord.y) - cells.Min(c => c.Coord.y) + 1;
-        _shouldRotate = height <= width;
-        Transform.LocalEulerAngles = new Vector3(0f, 0f, _shouldRotate ? -90f : 0f);
-        var s = Math.Max(width, height) * 0.5f * ScaleOffset;
-        if (image is not null)
-            image.Transform.LocalScale = new Vector3(s, s, 1f);
+        return placed > 0 ? sum / placed : null;
     }
 
     public override void Pop(int param, Action? popFinish)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using EventType = Vantoria.Shell.WwiseAudioManager.EventType;
 
 namespace Vantoria.Puzzle.View;
 
@@ -9,7 +8,7 @@ namespace Vantoria.Puzzle.View;
 /// node at a steady speed and lands there. A drop whose node has no view gives up: it leaves, and the
 /// layer is told it arrived so that its node is not held for ever.
 /// </summary>
-public abstract class PaintDropFlight : GamePuzzleState
+public abstract class PaintDropFlight : ThrownDropFlight
 {
     public enum PaintDropFlyState
     {
@@ -20,18 +19,14 @@ public abstract class PaintDropFlight : GamePuzzleState
         POP = 4,
     }
 
-    public const float MIN_THREADHOLD = 0.0001f;
     public const string POP_NAME = "FX_TargetBucket_";
     public const string NullNodeError = "Attach to a null node ";
     public const float LaunchScale = 0.4f;
 
-    public Transform? OwnerTransform;
     public PaintDropFlyState _currentFlyStatus;
 
     /// <summary>The straight chase's speed, in world units per second.</summary>
     public float flyLineSpeed = 5f;
-
-    public int _popTimer = int.MaxValue;
 
     private Action? _arrived;
     private bool _landed;
@@ -76,18 +71,9 @@ public abstract class PaintDropFlight : GamePuzzleState
     /// <summary>Starts the drop on its owner, after <see cref="TakeOwner"/>: without a launcher it lands on the next frame.</summary>
     protected void Launch(PuzzleNodeInstance node, Transform? launcherTransform, float delay)
     {
-        if (launcherTransform is null)
+        _currentFlyStatus = launcherTransform is null ? PaintDropFlyState.FLY_DONE : PaintDropFlyState.NONE;
+        StartFromLauncher(launcherTransform, LaunchScale, delay, () =>
         {
-            _currentFlyStatus = PaintDropFlyState.FLY_DONE;
-            Transform.LocalScale = Vector3.One;
-            return;
-        }
-        Transform.LocalScale = Vector3.One * LaunchScale;
-        _currentFlyStatus = PaintDropFlyState.NONE;
-        Transform.Position = launcherTransform.Position;
-        _popTimer = KestroLogicTimer.Instance.StartTimer(delay, () =>
-        {
-            _popTimer = int.MaxValue;
             OnStartTimer();
             if (_currentFlyStatus != PaintDropFlyState.NONE)
                 return;
@@ -134,10 +120,8 @@ public abstract class PaintDropFlight : GamePuzzleState
             KestroLogicTimer.Instance.StartTimer(0f, () => arrived());
     }
 
-    protected override void Update() => Step(Time.DeltaTime);
-
     /// <summary>One frame of the flight by its state.</summary>
-    public void Step(float dt)
+    public override void Step(float dt)
     {
         switch (_currentFlyStatus)
         {
@@ -153,12 +137,12 @@ public abstract class PaintDropFlight : GamePuzzleState
 
     private void Chase(float dt)
     {
-        if (OwnerTransform is null || !EngineObject.IsAlive(OwnerTransform))
+        if (OwnerLost)
         {
             _currentFlyStatus = PaintDropFlyState.FLY_DONE;
             return;
         }
-        var d = OwnerTransform.Position - Transform.Position;
+        var d = OwnerTransform!.Position - Transform.Position;
         var distance = d.Length();
         var step = flyLineSpeed * dt;
         if (distance < MIN_THREADHOLD || distance <= step)
@@ -172,8 +156,8 @@ public abstract class PaintDropFlight : GamePuzzleState
 
     private void Land()
     {
-        if (OwnerTransform is not null && EngineObject.IsAlive(OwnerTransform))
-            Transform.Position = OwnerTransform.Position;
+        if (!OwnerLost)
+            Transform.Position = OwnerTransform!.Position;
         _currentFlyStatus = PaintDropFlyState.NONE;
         _landed = true;
         OnLanded();
@@ -188,19 +172,5 @@ public abstract class PaintDropFlight : GamePuzzleState
             return;
         Transform.KillTweens();
         OnDead();
-    }
-
-    /// <summary>A tap or a gust on the drop sounds like one on a water drop.</summary>
-    public override void DoInfluenceAni(InfluenceParam influPara)
-    {
-        if (influPara.InfluType is InfluenceType.Click or InfluenceType.Wind)
-            LayerStage.PostEvent(EventType.WaterDropClick);
-    }
-
-    private void StopStartTimer()
-    {
-        if (_popTimer != int.MaxValue)
-            KestroLogicTimer.Instance.StopTimer(_popTimer);
-        _popTimer = int.MaxValue;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using EventType = Vantoria.Shell.WwiseAudioManager.EventType;
 
 namespace Vantoria.Puzzle.View;
 
@@ -10,7 +9,7 @@ namespace Vantoria.Puzzle.View;
 /// which then flies to its target on the HUD when the level counts it; a drop hit before it landed
 /// leaves at once.
 /// </summary>
-public abstract class WaterDropFlight : GamePuzzleState
+public abstract class WaterDropFlight : ThrownDropFlight
 {
     public enum WaterDropFlyState
     {
@@ -21,7 +20,6 @@ public abstract class WaterDropFlight : GamePuzzleState
         POP = 4,
     }
 
-    public const float MIN_THREADHOLD = 0.0001f;
     public const string POP_NAME = "FX_Bubble01_pp";
     public const string CollectLayer = "Collect";
     public const float StartDelay = 0.2f;
@@ -37,12 +35,10 @@ public abstract class WaterDropFlight : GamePuzzleState
     public const float LineAcceleration = 12f;
 
     public Sprite?[] ShowImage = Array.Empty<Sprite?>();
-    public Transform? OwnerTransform;
     public WaterDropFlyState _currentFlyStatus;
     public float FlyLineSpeed = StartLineSpeed;
     public float FactorDamping = 0.01f;
     public float SpeedAcc = 0.2f;
-    public int _popTimer = int.MaxValue;
     public Vector3 _lastPosition;
     public Vector3 _velocity;
     public bool _bStay;
@@ -84,19 +80,11 @@ public abstract class WaterDropFlight : GamePuzzleState
     protected void Launch(Transform owner, Transform? launcherTransform, int sortOrder, Func<Transform?> target)
     {
         OwnerTransform = owner;
-        if (launcherTransform is null)
+        _currentFlyStatus = launcherTransform is null ? WaterDropFlyState.FLY_DONE : WaterDropFlyState.NONE;
+        if (launcherTransform is not null)
+            SetSortLayer(sortOrder);
+        StartFromLauncher(launcherTransform, LaunchScale, StartDelay, () =>
         {
-            _currentFlyStatus = WaterDropFlyState.FLY_DONE;
-            Transform.LocalScale = Vector3.One;
-            return;
-        }
-        SetSortLayer(sortOrder);
-        Transform.LocalScale = Vector3.One * LaunchScale;
-        _currentFlyStatus = WaterDropFlyState.NONE;
-        Transform.Position = launcherTransform.Position;
-        _popTimer = KestroLogicTimer.Instance.StartTimer(StartDelay, () =>
-        {
-            _popTimer = int.MaxValue;
             if (_currentFlyStatus != WaterDropFlyState.NONE || target() is not { } view)
                 return;
             _currentFlyStatus = WaterDropFlyState.FLY_NODE_BEZIER;
@@ -105,10 +93,8 @@ public abstract class WaterDropFlight : GamePuzzleState
         });
     }
 
-    protected override void Update() => Step(Time.DeltaTime);
-
     /// <summary>One frame of the flight by its state.</summary>
-    public void Step(float dt)
+    public override void Step(float dt)
     {
         switch (_currentFlyStatus)
         {
@@ -134,12 +120,12 @@ public abstract class WaterDropFlight : GamePuzzleState
 
     private void Chase(float dt)
     {
-        if (OwnerTransform is null || !EngineObject.IsAlive(OwnerTransform))
+        if (OwnerLost)
         {
             _currentFlyStatus = WaterDropFlyState.FLY_DONE;
             return;
         }
-        var owner = OwnerTransform.Position;
+        var owner = OwnerTransform!.Position;
         var d = Transform.Position - owner;
         if (d.Length() < MIN_THREADHOLD)
         {
@@ -162,8 +148,8 @@ public abstract class WaterDropFlight : GamePuzzleState
 
     private void Land()
     {
-        if (OwnerTransform is not null && EngineObject.IsAlive(OwnerTransform))
-            SettleOnOwner(OwnerTransform);
+        if (!OwnerLost)
+            SettleOnOwner(OwnerTransform!);
         _bStay = true;
         _currentFlyStatus = WaterDropFlyState.NONE;
         OnLanded();
@@ -207,22 +193,9 @@ public abstract class WaterDropFlight : GamePuzzleState
         OnDead();
     }
 
-    public override void DoInfluenceAni(InfluenceParam influPara)
-    {
-        if (influPara.InfluType is InfluenceType.Click or InfluenceType.Wind)
-            LayerStage.PostEvent(EventType.WaterDropClick);
-    }
-
     protected void ShowLife(int life)
     {
         if (image is not null && LayerStage.At(ShowImage, life - 1) is { } sprite)
             image.Sprite = sprite;
-    }
-
-    private void StopStartTimer()
-    {
-        if (_popTimer != int.MaxValue)
-            KestroLogicTimer.Instance.StopTimer(_popTimer);
-        _popTimer = int.MaxValue;
     }
 }

@@ -39,6 +39,31 @@ internal static class PopupParts
         return (root, root.AddComponent<T>());
     }
 
+    /// <summary>A card popup's frame: the root with the view, the dimming mask, and the panel that slides in (the view's enter animation).</summary>
+    public static (SceneObject Root, T View, TweenAnimation Panel) Card<T>(string name, Vector2 size) where T : QV_UIMoveAnimationView
+    {
+        var (root, view) = Root<T>(name);
+        view.Mask = Mask(root.Transform);
+        var panel = Panel(root.Transform, size);
+        view.enterAnimation = panel;
+        return (root, view, panel);
+    }
+
+    /// <summary>
+    /// A card's foot: its main button at the bottom, running <paramref name="onMain"/>, and the close button in the
+    /// corner, which closes the view; both are the view's buttons.
+    /// </summary>
+    public static (Button Main, Text Caption, Button Close) Foot(QV_UIMoveAnimationView view, Transform panel, Vector2 size, string name, string sprite, string key, Action onMain)
+    {
+        var (main, caption) = Button(panel, name, sprite, key, new Vector2(0, -size.Y / 2 + 120));
+        main.OnClick.AddListener(onMain);
+        var close = CloseButton(panel, size);
+        close.OnClick.AddListener(view.Close);
+        view.buttons.Add(main);
+        view.buttons.Add(close);
+        return (main, caption, close);
+    }
+
     /// <summary>A full-screen black image at alpha 0, inactive until the popup fades it in; it takes the taps behind the popup.</summary>
     public static SceneObject Mask(Transform parent, string name = "Mask")
     {

@@ -11,17 +11,9 @@ internal static class QV_FinishAllLevelViewTemplate
 
     public static SceneObject Build()
     {
-        var (root, view) = PopupParts.Root<QV_UIFinishAllLevelView>(Name);
-        view.Mask = PopupParts.Mask(root.Transform);
-        var panel = PopupParts.Panel(root.Transform, Size);
-        view.enterAnimation = panel;
+        var (root, view, panel) = PopupParts.Card<QV_UIFinishAllLevelView>(Name, Size);
         view.infoText = PopupParts.Label(panel.Transform, "InfoText", "", 54, PopupParts.Ink, new Vector2(780, 420), new Vector2(0, 60));
-        var (ok, _) = PopupParts.Button(panel.Transform, "OkButton", "UI/ButtonGreen", "Common_OK", new Vector2(0, -Size.Y / 2 + 120));
-        ok.OnClick.AddListener(view.Close);
-        var close = PopupParts.CloseButton(panel.Transform, Size);
-        close.OnClick.AddListener(view.Close);
-        view.buttons.Add(ok);
-        view.buttons.Add(close);
+        PopupParts.Foot(view, panel.Transform, Size, "OkButton", "UI/ButtonGreen", "Common_OK", view.Close);
         return root;
     }
 }

@@ -11,21 +11,13 @@ internal static class QV_MessageBoxViewTemplate
 
     public static SceneObject Build()
     {
-        var (root, view) = PopupParts.Root<MessageBoxView>(Name);
-        view.Mask = PopupParts.Mask(root.Transform);
-        var panel = PopupParts.Panel(root.Transform, Size);
-        view.enterAnimation = panel;
+        var (root, view, panel) = PopupParts.Card<MessageBoxView>(Name, Size);
         view.titleTxt = PopupParts.Title(panel.Transform, Size.Y, view.defaultTitles[0]);
         view.msgTxt = PopupParts.Label(panel.Transform, "Message", "", 52, PopupParts.Ink, new Vector2(760, 300), new Vector2(0, 30));
-        var (ok, caption) = PopupParts.Button(panel.Transform, "OkButton", "UI/ButtonBlue", "Common_OK", new Vector2(0, -Size.Y / 2 + 120));
-        ok.OnClick.AddListener(view.OnOKButtonClicked);
+        var (_, caption, close) = PopupParts.Foot(view, panel.Transform, Size, "OkButton", "UI/ButtonBlue", "Common_OK", view.OnOKButtonClicked);
         view.okTxt = caption;
-        var close = PopupParts.CloseButton(panel.Transform, Size);
-        close.OnClick.AddListener(view.Close);
         close.SceneObject.SetActive(false);
         view.closeButton = close.SceneObject;
-        view.buttons.Add(ok);
-        view.buttons.Add(close);
         return root;
     }
 }

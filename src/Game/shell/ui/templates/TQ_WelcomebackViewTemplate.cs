@@ -13,10 +13,7 @@ internal static class TQ_WelcomebackViewTemplate
 
     public static SceneObject Build()
     {
-        var (root, view) = PopupParts.Root<QV_UIWelcomebackView>(Name);
-        view.Mask = PopupParts.Mask(root.Transform);
-        var panel = PopupParts.Panel(root.Transform, Size);
-        view.enterAnimation = panel;
+        var (root, view, panel) = PopupParts.Card<QV_UIWelcomebackView>(Name, Size);
         PopupParts.Title(panel.Transform, Size.Y, "Welcome Back");
         var row = PopupParts.Child("Rewards", panel.Transform, new Vector2(800, 260), new Vector2(0, 60));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -37,12 +34,7 @@ internal static class TQ_WelcomebackViewTemplate
             view.rewards.Add(card.SceneObject);
             view.numbers.Add(number);
         }
-        var (claim, _) = PopupParts.Button(panel.Transform, "ClaimButton", "UI/ButtonGreen", "Claim", new Vector2(0, -Size.Y / 2 + 120));
-        claim.OnClick.AddListener(view.Close);
-        var close = PopupParts.CloseButton(panel.Transform, Size);
-        close.OnClick.AddListener(view.Close);
-        view.buttons.Add(claim);
-        view.buttons.Add(close);
+        PopupParts.Foot(view, panel.Transform, Size, "ClaimButton", "UI/ButtonGreen", "Claim", view.Close);
         return root;
     }
 }

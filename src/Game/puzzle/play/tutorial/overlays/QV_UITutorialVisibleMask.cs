@@ -25,18 +25,23 @@ public sealed class QV_UITutorialVisibleMask : Behaviour
 
     private int _targetSibling = -1;
 
+    private BusSubscriptions? _subscriptions;
+
+    /// <summary>The hide requests the mask follows from awake to destroy.</summary>
+    private BusSubscriptions Subscriptions => _subscriptions ??= new BusSubscriptions()
+        .On<TutorialVisibleMaskHide>(OnHide)
+        .On<TutorialVisibleMaskHideDuplicate>(OnHideDuplicate);
+
     protected override void Awake()
     {
         if (GetComponent<Canvas>() is { } canvas)
             canvas.SortingLayerName = SortingLayer;
-        VantoEventManager.Instance.AddListener<TutorialVisibleMaskHide>(OnHide);
-        VantoEventManager.Instance.AddListener<TutorialVisibleMaskHideDuplicate>(OnHideDuplicate);
+        Subscriptions.Subscribe();
     }
 
     protected override void OnDestroy()
     {
-        VantoEventManager.Instance.RemoveListener<TutorialVisibleMaskHide>(OnHide);
-        VantoEventManager.Instance.RemoveListener<TutorialVisibleMaskHideDuplicate>(OnHideDuplicate);
+        Subscriptions.Unsubscribe();
     }
 
     private void OnHide(TutorialVisibleMaskHide e) => HideLightObj();

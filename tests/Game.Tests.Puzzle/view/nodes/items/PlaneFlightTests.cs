@@ -1,0 +1,111 @@
+using System.Numerics;
+using Vantoria.Game.Tests.Foundation.Timing;
+using Vantoria.Game.Tests.Puzzle.Board;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
+
+/// <summary>The paper plane: its launch angles, the progress of its flight and the flight itself.</summary>
+public sealed class PlaneFlightTests : HeadlessTest
+{
+    [Theory]
+    [InlineData(5, 4, 90f)]
+    [InlineData(0, 1, 0f)]
+    [InlineData(1, 2, 90f)]
+    [InlineData(3, 4, 270f)]
+    public void SetupTurnsEachPlaneAQuarterFurther(int index, int count, float startAngle)
+    {
+        var plane = new SceneObject("plane").AddComponent<GamePlane>();
+        plane.Setup(index, count);
+        Assert.Equal(startAngle, plane._startAngle);
+    }
+
+    [Theory]
+    [InlineData(0f, 30f)]
+    [InlineData(90f, 120f)]
+    [InlineData(150f, 180f)]
+    [InlineData(180f, -150f)]
+    [InlineData(270f, -60f)]
+    public void TheLaunchAngleAddsTheTuningAngleAndFoldsAbove180(float startAngle, float launch)
+    {
+        EliminateConfiguration.Instance.OriginalAngle = 30f;
+        Assert.Equal(launch, GamePlane.LaunchAngle(startAngle));
+    }
+
+    [Fact]
+    public void FlyProgressFollowsTheCurveScaledByItsLastKey()
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, 2f, 2f), new Keyframe(2f, 4f, 2f, 2f));
+        Assert.Equal(0f, GameCrossItemAnimationHelp.GetFlyProgress(curve, 0, 4), 4);
+        Assert.Equal(0.5f, GameCrossItemAnimationHelp.GetFlyProgress(curve, 2, 4), 4);
+        Assert.Equal(1f, GameCrossItemAnimationHelp.GetFlyProgress(curve, 4, 4), 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingCurveOrOneEndingAtZeroSpreadsTheProgressEvenly(bool missing)
+    {
+        var curve = missing ? null : new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 0f));
+        Assert.Equal(new[] { 0f, 0.25f, 0.5f, 0.75f }, Enumerable.Range(0, 4).Select(i => GameCrossItemAnimationHelp.GetFlyProgress(curve, i, 4)));
+    }
+
+    [Fact]
+    public void APlaneWaitsTheFlyDelayThenReachesItsTargetAndCallsBackAfterTheStayDelay()
+    {
+        PuzzleGameTransferScene.Build();
+        var tuning = EliminateConfiguration.Instance;
+        tuning.FlyDelay = 0.5f;
+        tuning.FlyDuration = 1f;
+        tuning.FlyLineCount = 20;
+        tuning.PlaneStayDelay = 0.25f;
+        var plane = new SceneObject("plane");
+        plane.Transform.Position = new Vector3(-2f, 0f, 0f);
+        var target = new SceneObject("target").Transform;
+        target.Position = new Vector3(3f, 4f, 0f);
+        var landed = 0;
+
+        GameCrossItemAnimationHelp.DoPlaneFly(plane, target, 30f, () => landed++);
+
+        // Engine frames of 1/20 s, the longest the clock takes.
+        for (var i = 0; i < 9; i++)
+            Host.StepBy(0.05);
+        Assert.Equal(new Vector3(-2f, 0f, 0f), plane.Transform.Position);
+        for (var i = 0; i < 22; i++)
+            Host.StepBy(0.05);
+        Assert.True(Vector3.Distance(target.Position, plane.Transform.Position) < 1e-3f, $"landed on the target, at {plane.Transform.Position}");
+        Assert.Equal(0, landed);
+        for (var i = 0; i < 7; i++)
+            PuzzleClockFixture.Frame(1f / 32f);
+        Assert.Equal(0, landed);
+        for (var i = 0; i < 2; i++)
+            PuzzleClockFixture.Frame(1f / 32f);
+        Assert.Equal(1, landed);
+    }
+
+    [Fact]
+    public void TheTargetGlowSitsOnItsCellAtTheCellsSizeAndGoesAfterItsLife()
+    {
+        var board = LevelGrid.Board("RGB", "GBR");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 99));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        var cell = level.Board.Cell(1, 1);
+        var cellView = cell.SceneBlock!.Transform;
+
+        var glow = GameCrossItemAnimationHelp.PlayPlaneTargetHint(cell);
+
+        Assert.NotNull(glow);
+        Assert.Same(level.BoardView.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), glow!.Transform.Parent);
+        Assert.True(Vector3.Distance(cellView.Position, glow.Transform.Position) < 1e-4f);
+        // Under the canvas a glow kept at its outside scale would cover the whole board.
+        Assert.True(Vector3.Distance(cellView.LossyScale, glow.Transform.LossyScale) < 1e-4f, $"{glow.Transform.LossyScale} against the cell's {cellView.LossyScale}");
+        level.Run(GameCrossItemAnimationHelp.TargetHintLife - 0.2f);
+        Assert.True(glow.ActiveInHierarchy);
+        level.Run(0.3f);
+        Assert.False(glow && glow.ActiveInHierarchy);
+    }
+}
