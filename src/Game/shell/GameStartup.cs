@@ -33,6 +33,7 @@ public static class GameStartup
         CreateKeptObjects();
         ShellScenes.Register(world);
         LevelPopupTemplates.Register();
+        OfferTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)

@@ -1,0 +1,22 @@
+namespace Vantoria.Meta;
+
+/// <summary>Registers the templates of the offers under their load paths; done once at start-up.</summary>
+public static class OfferTemplates
+{
+    /// <summary>The templates registered here, by name under "UI/Menu/".</summary>
+    public static readonly string[] MenuNames =
+    [
+        TQ_HotGiftTemplate.Name, QV_HotCellTemplate.Name, QV_PackCellTemplate.Name, QV_NoAdsViewTemplate.Name,
+    ];
+
+    public static void Register()
+    {
+        Add(TQ_HotGiftTemplate.Name, TQ_HotGiftTemplate.Build);
+        Add(QV_HotCellTemplate.Name, QV_HotCellTemplate.Build);
+        Add(QV_PackCellTemplate.Name, QV_PackCellTemplate.Build);
+        Add(QV_NoAdsViewTemplate.Name, QV_NoAdsViewTemplate.Build);
+        PopupSamples.Openers[TQ_HotGiftTemplate.Name] = OfferSamples.OpenHotGift;
+    }
+
+    private static void Add(string name, Func<SceneObject> build) => Templates.Register(QV_UIManager.RESOURCE_UIPATH + name, build);
+}
