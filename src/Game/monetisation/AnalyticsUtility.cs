@@ -104,6 +104,15 @@ public static class AnalyticsUtility
         s_sent.Add(new AnalyticsEvent(nameof(AvLevelEnd), LevelEndEvent, (int)result, costStep, leftTargets, false,
             new object[] { gameDuration, earnCoin, spendCoin, result, firstPlay, usePower, costStep, pigment, leftTargets }));
 
+    /// <summary>The coin shop was shown ("CM_ShopShow").</summary>
+    public static void AvEnterShop() => Record("CM_ShopShow");
+
+    /// <summary>The coin shop was left within moments, untouched ("CM_ShopErrorExit", the whole seconds as the id).</summary>
+    public static void AvEnterShopErrorExit(double seconds) => Record("CM_ShopErrorExit", "", (int)seconds);
+
+    /// <summary>An empty hook: how long the shop stayed open is not reported.</summary>
+    public static void AvShopStay(double seconds) { }
+
     /// <summary>An empty hook: the user-property refresh has nothing to send to.</summary>
     public static void UpdateMModeProperty() { }
 }

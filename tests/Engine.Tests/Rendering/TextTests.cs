@@ -33,6 +33,19 @@ public sealed class TextTests : HeadlessTest
     }
 
     [Fact]
+    public void ACopyOfALiveTextBuildsItsOwnMeshAndLeavesTheSourcesAlone()
+    {
+        var source = MakeText("ab");
+        int sourceVertices = source.GetBuiltVertices().Count;
+
+        var copy = EngineObject.Instantiate(source.SceneObject, source.Transform.Parent, false).GetComponent<Text>()!;
+        copy.Value = "abcdef";
+
+        Assert.Equal(sourceVertices * 3, copy.GetBuiltVertices().Count);
+        Assert.Equal(sourceVertices, source.GetBuiltVertices().Count);
+    }
+
+    [Fact]
     public void PreferredWidthGrowsWithTheTextAndTheSize()
     {
         var t = MakeText("Pop");

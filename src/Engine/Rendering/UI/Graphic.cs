@@ -18,7 +18,7 @@ public abstract class Graphic : Behaviour, IColorTarget
 
     private Color _color = Color.White;
     private Material? _material;
-    private readonly VertexHelper _mesh = new();
+    private VertexHelper _mesh = new();
     private bool _dirty = true;
     private Rect _builtRect;
 
@@ -96,6 +96,8 @@ public abstract class Graphic : Behaviour, IColorTarget
     protected internal override void OnCloned(Component source)
     {
         base.OnCloned(source);
+        // The field copy handed over the source's mesh; a copy builds its own.
+        _mesh = new VertexHelper();
         _dirty = true;
     }
 

@@ -13,4 +13,12 @@ public static class OfferSamples
         view?.Show();
         return view;
     }
+
+    /// <summary>The coin shop as a common popup.</summary>
+    public static QV_UIMoveAnimationView? OpenCoinShop(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIDiamondView>(QV_UIDiamondView.TemplateName);
+        view?.CommonPopupShow();
+        return view;
+    }
 }

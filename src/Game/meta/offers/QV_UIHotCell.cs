@@ -30,22 +30,21 @@ public class QV_UIHotCell : Behaviour
         packIndex = number;
         bCanUpdate = bShowPin;
         LevelPopupHelp.SetText(bannerImage, number >= 0 && number < bannerSprites.Count ? bannerSprites[number] : "");
+        // The counts come from the fixed tables, store or not; only the product needs the store.
         if (QV_KestroIAPController.Current is not null && number >= 0 && number < QV_KestroIAPController.HotPackItems.Count)
-        {
             productId = QV_KestroIAPController.HotPackItems[packIndex];
-            var rewards = OfferTexts.RewardAt(QV_KestroIAPController.HotPackReward, packIndex);
-            for (int i = 0; i < rewardLabels.Count && i < rewards.Length; i++)
+        var rewards = OfferTexts.RewardAt(QV_KestroIAPController.HotPackReward, packIndex);
+        for (int i = 0; i < rewardLabels.Count && i < rewards.Length; i++)
+        {
+            int v = rewards[i];
+            if (i != 2)
             {
-                int v = rewards[i];
-                if (i != 2)
-                {
-                    LevelPopupHelp.SetText(rewardLabels[i], v.ToString(CultureInfo.InvariantCulture));
-                    continue;
-                }
-                foreach (var group in infiniteGroups)
-                    LevelPopupHelp.SetShown(group, v > 0);
-                LevelPopupHelp.SetText(rewardLabels[i], OfferTexts.UnlimitedMinutes(v));
+                LevelPopupHelp.SetText(rewardLabels[i], v.ToString(CultureInfo.InvariantCulture));
+                continue;
             }
+            foreach (var group in infiniteGroups)
+                LevelPopupHelp.SetShown(group, v > 0);
+            LevelPopupHelp.SetText(rewardLabels[i], OfferTexts.UnlimitedMinutes(v));
         }
         if (number >= 0 && number < QV_KestroIAPController.HotPackRewardOff.Count)
             LevelPopupHelp.SetText(CostOff, OfferTexts.Off(QV_KestroIAPController.HotPackRewardOff[number]));

@@ -25,16 +25,15 @@ public class QV_UIPackCell : Behaviour
         packIndex = number;
         bCanUpdate = bShowPin;
         LevelPopupHelp.SetText(bannerImage, number >= 0 && number < bannerSprites.Count ? bannerSprites[number] : "");
+        // The counts come from the fixed tables, store or not; only the product needs the store.
         if (QV_KestroIAPController.Current is not null && number >= 0 && number < QV_KestroIAPController.ShopPackItems.Count)
-        {
             productId = QV_KestroIAPController.ShopPackItems[packIndex];
-            var rewards = OfferTexts.RewardAt(QV_KestroIAPController.ShopPackReward, packIndex);
-            for (int i = 0; i < rewardLabels.Count && i < rewards.Length; i++)
-            {
-                int v = rewards[i];
-                LevelPopupHelp.SetShown(LevelPopupHelp.At(infiniteGroups, i), v > 0);
-                LevelPopupHelp.SetText(rewardLabels[i], i == 2 ? (v / 60).ToString(CultureInfo.InvariantCulture) + "h" : v.ToString(CultureInfo.InvariantCulture));
-            }
+        var rewards = OfferTexts.RewardAt(QV_KestroIAPController.ShopPackReward, packIndex);
+        for (int i = 0; i < rewardLabels.Count && i < rewards.Length; i++)
+        {
+            int v = rewards[i];
+            LevelPopupHelp.SetShown(LevelPopupHelp.At(infiniteGroups, i), v > 0);
+            LevelPopupHelp.SetText(rewardLabels[i], i == 2 ? (v / 60).ToString(CultureInfo.InvariantCulture) + "h" : v.ToString(CultureInfo.InvariantCulture));
         }
         UpdatePrice();
         LevelPopupHelp.SetShown(SaleLabel, number == 0);

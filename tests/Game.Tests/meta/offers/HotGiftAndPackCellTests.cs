@@ -60,7 +60,7 @@ public sealed class HotGiftAndPackCellTests : OfferTest
     }
 
     [Fact]
-    public void WithoutAStoreControllerTheCellsKeepTheirTemplateCountsAndShowTheFallbackPrice()
+    public void WithoutAStoreControllerTheCellsStillShowTheirCountsButNameNoProduct()
     {
         var pack = Cell<QV_UIPackCell>("QV_PackCell");
         var hot = Cell<QV_UIHotCell>("QV_HotCell");
@@ -68,10 +68,12 @@ public sealed class HotGiftAndPackCellTests : OfferTest
         pack.Setup(3, false);
         hot.Setup(2, false);
 
-        Assert.Equal("0", pack.rewardLabels[0]!.Value);
+        Assert.Equal("14000", pack.rewardLabels[0]!.Value);
+        Assert.Equal("4h", pack.rewardLabels[2]!.Value);
         Assert.Equal("", pack.productId);
         Assert.Equal("$24.99", pack.priceLabel!.Value);
-        Assert.Equal("0", hot.rewardLabels[0]!.Value);
+        Assert.Equal("8000", hot.rewardLabels[0]!.Value);
+        Assert.Equal("", hot.productId);
         Assert.Equal("$9.99", hot.priceLabel!.Value);
         Assert.Equal("50%\nOFF", hot.CostOff!.Value);
     }

@@ -17,6 +17,8 @@ public sealed class OfferTemplateTests : HeadlessTest
     [InlineData("QV_HotCell", typeof(QV_UIHotCell))]
     [InlineData("QV_PackCell", typeof(QV_UIPackCell))]
     [InlineData("QV_NoAdsView", typeof(QV_UINoAdsView))]
+    [InlineData("QV_DiamondView", typeof(QV_UIDiamondView))]
+    [InlineData("QV_DoubleCoinView", typeof(QV_UIDoubleCoinView))]
     public void EveryOfferTemplateLoadsWithItsBehaviourAndEveryPictureItNames(string name, Type behaviour)
     {
         var offer = QV_UIManager.Instance!.LoadPanel(name);

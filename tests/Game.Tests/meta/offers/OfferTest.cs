@@ -14,7 +14,30 @@ namespace Vantoria.Game.Tests.Meta.Offers;
 /// </summary>
 public abstract class OfferTest : LevelPopupTest
 {
+    protected const int ShopAdvertsADay = 2;
+    protected const int ShopAdvertGap = 300;
+
+    /// <summary>Six coin packages of 200 to 14000 coins, $1.99 to $99.99; the last one with unlimited lives.</summary>
+    protected static readonly (int Coins, float Price)[] CoinPackages =
+        [(200, 1.99f), (650, 5.99f), (1200, 9.99f), (2500, 19.99f), (6500, 49.99f), (14000, 99.99f)];
+
     protected OfferTest() => OfferTemplates.Register();
+
+    protected override IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() =>
+    [
+        Row("value_126", "value", new { id = 126, value = ShopAdvertsADay }),
+        Row("value_127", "value", new { id = 127, value = ShopAdvertGap }),
+        .. CoinPackages.Select((p, id) => Row("diamond_" + id, "Diamond", new
+        {
+            id,
+            diamond = p.Coins,
+            unlimited = id == 5 ? 1 : 0,
+            price = p.Price,
+            HW_Price = p.Price,
+            name = p.Coins + " Coins",
+            purchase_id = "",
+        })),
+    ];
 
     /// <summary>The network host holds a store controller from now on (one that knows no product).</summary>
     protected static void ConnectStore() => QV_NetworkHost.Instance!.iapController = new QV_KestroIAPController();

@@ -7,6 +7,7 @@ public static class OfferTemplates
     public static readonly string[] MenuNames =
     [
         TQ_HotGiftTemplate.Name, QV_HotCellTemplate.Name, QV_PackCellTemplate.Name, QV_NoAdsViewTemplate.Name,
+        QV_DiamondViewTemplate.Name, QV_DoubleCoinViewTemplate.Name,
     ];
 
     public static void Register()
@@ -15,7 +16,10 @@ public static class OfferTemplates
         Add(QV_HotCellTemplate.Name, QV_HotCellTemplate.Build);
         Add(QV_PackCellTemplate.Name, QV_PackCellTemplate.Build);
         Add(QV_NoAdsViewTemplate.Name, QV_NoAdsViewTemplate.Build);
+        Add(QV_DiamondViewTemplate.Name, QV_DiamondViewTemplate.Build);
+        Add(QV_DoubleCoinViewTemplate.Name, QV_DoubleCoinViewTemplate.Build);
         PopupSamples.Openers[TQ_HotGiftTemplate.Name] = OfferSamples.OpenHotGift;
+        PopupSamples.Openers[QV_DiamondViewTemplate.Name] = OfferSamples.OpenCoinShop;
     }
 
     private static void Add(string name, Func<SceneObject> build) => Templates.Register(QV_UIManager.RESOURCE_UIPATH + name, build);
