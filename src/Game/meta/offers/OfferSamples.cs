@@ -21,4 +21,27 @@ public static class OfferSamples
         view?.CommonPopupShow();
         return view;
     }
+
+    /// <summary>The count-down chest with a rocket and a super hammer inside, 2 h 05 min 09 s before it opens.</summary>
+    public static QV_UIMoveAnimationView? OpenCountDown(QV_UIManager manager)
+    {
+        var status = QV_UserStatusManager.Instance;
+        status.SetCountDownTick(SystemClock.LocalNow.Add(new TimeSpan(2, 5, 9)).Ticks);
+        status.SetCountDownGift(11);
+        var view = manager.LoadPanel<QV_UICountDownView>(QV_UICountDownView.TemplateName);
+        view?.Show();
+        return view;
+    }
+
+    /// <summary>The new-player gift of the first "ShopInfo" row that any level opens, with its whole time left.</summary>
+    public static QV_UIMoveAnimationView? OpenNewPlayerGift(QV_UIManager manager)
+    {
+        var gifts = QV_NewPlayerGiftController.Instance;
+        var row = SheetWalk.RowsById<QV_GameDataShopInfo>(QV_GameShopInfoManager.Instance.ItemDir).FirstOrDefault(r => r.ShopInfo.Level.Count > 0);
+        if (row is not null)
+            gifts.GetCanOpenGift(row.ShopInfo.Level[0]);
+        var view = manager.LoadPanel<QV_NewPlayerGiftView>(QV_NewPlayerGiftView.TemplateName);
+        view?.Show();
+        return view;
+    }
 }

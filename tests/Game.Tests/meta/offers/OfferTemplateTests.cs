@@ -19,6 +19,8 @@ public sealed class OfferTemplateTests : HeadlessTest
     [InlineData("QV_NoAdsView", typeof(QV_UINoAdsView))]
     [InlineData("QV_DiamondView", typeof(QV_UIDiamondView))]
     [InlineData("QV_DoubleCoinView", typeof(QV_UIDoubleCoinView))]
+    [InlineData("QV_CountDownView", typeof(QV_UICountDownView))]
+    [InlineData("QV_NewPlayerGift", typeof(QV_NewPlayerGiftView))]
     public void EveryOfferTemplateLoadsWithItsBehaviourAndEveryPictureItNames(string name, Type behaviour)
     {
         var offer = QV_UIManager.Instance!.LoadPanel(name);
