@@ -110,6 +110,9 @@ public static class AnalyticsUtility
     /// <summary>The coin shop was left within moments, untouched ("CM_ShopErrorExit", the whole seconds as the id).</summary>
     public static void AvEnterShopErrorExit(double seconds) => Record("CM_ShopErrorExit", "", (int)seconds);
 
+    /// <summary>An empty hook: Christmas pack purchases are not reported apart.</summary>
+    public static void AvChristmasGiftPurchase(string purchaseId, int shopPos) { }
+
     /// <summary>An empty hook: how long the shop stayed open is not reported.</summary>
     public static void AvShopStay(double seconds) { }
 

@@ -44,4 +44,12 @@ public static class OfferSamples
         view?.Show();
         return view;
     }
+
+    /// <summary>The Christmas gift popup at the start position: all of today's packs (none outside the activity).</summary>
+    public static QV_UIMoveAnimationView? OpenChristmasGift(QV_UIManager manager)
+    {
+        var view = manager.ShowPanel<QV_UIChristmasGifit>(QV_UIChristmasGifit.TemplateName);
+        view?.SetUp((int)QV_GameChristmasGiftManager.OpenPos.Start);
+        return view;
+    }
 }

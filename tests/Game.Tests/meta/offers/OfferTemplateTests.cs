@@ -21,6 +21,7 @@ public sealed class OfferTemplateTests : HeadlessTest
     [InlineData("QV_DoubleCoinView", typeof(QV_UIDoubleCoinView))]
     [InlineData("QV_CountDownView", typeof(QV_UICountDownView))]
     [InlineData("QV_NewPlayerGift", typeof(QV_NewPlayerGiftView))]
+    [InlineData("QV_ChristmasGift", typeof(QV_UIChristmasGifit))]
     public void EveryOfferTemplateLoadsWithItsBehaviourAndEveryPictureItNames(string name, Type behaviour)
     {
         var offer = QV_UIManager.Instance!.LoadPanel(name);

@@ -8,6 +8,7 @@ public static class OfferTemplates
     [
         TQ_HotGiftTemplate.Name, QV_HotCellTemplate.Name, QV_PackCellTemplate.Name, QV_NoAdsViewTemplate.Name,
         QV_DiamondViewTemplate.Name, QV_DoubleCoinViewTemplate.Name, QV_CountDownViewTemplate.Name, QV_NewPlayerGiftTemplate.Name,
+        QV_ChristmasGiftTemplate.Name,
     ];
 
     public static void Register()
@@ -20,10 +21,12 @@ public static class OfferTemplates
         Add(QV_DoubleCoinViewTemplate.Name, QV_DoubleCoinViewTemplate.Build);
         Add(QV_CountDownViewTemplate.Name, QV_CountDownViewTemplate.Build);
         Add(QV_NewPlayerGiftTemplate.Name, QV_NewPlayerGiftTemplate.Build);
+        Add(QV_ChristmasGiftTemplate.Name, QV_ChristmasGiftTemplate.Build);
         PopupSamples.Openers[TQ_HotGiftTemplate.Name] = OfferSamples.OpenHotGift;
         PopupSamples.Openers[QV_DiamondViewTemplate.Name] = OfferSamples.OpenCoinShop;
         PopupSamples.Openers[QV_CountDownViewTemplate.Name] = OfferSamples.OpenCountDown;
         PopupSamples.Openers[QV_NewPlayerGiftTemplate.Name] = OfferSamples.OpenNewPlayerGift;
+        PopupSamples.Openers[QV_ChristmasGiftTemplate.Name] = OfferSamples.OpenChristmasGift;
     }
 
     private static void Add(string name, Func<SceneObject> build) => Templates.Register(QV_UIManager.RESOURCE_UIPATH + name, build);
