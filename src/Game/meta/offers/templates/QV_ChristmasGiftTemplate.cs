@@ -90,7 +90,7 @@ internal static class QV_ChristmasGiftTemplate
     /// <summary>The gift box: one picture, tinted by skin, that shakes while on offer, springs open when bought and then rests.</summary>
     private static SkeletonAnimation GiftBox(Transform parent, Vector2 at)
     {
-        var picture = LevelPopupParts.Picture(parent, "GiftBox", "UI/HotPack", new Vector2(220, 196), at);
+        var picture = LevelPopupParts.Picture(parent, "GiftBox", "UI/GiftBox", new Vector2(210, 210), at);
         var skeleton = picture.SceneObject.AddComponent<SkeletonAnimation>();
         skeleton.Data = GiftBoxData();
         // The picture draws the box; the skeleton only moves it.
@@ -106,13 +106,13 @@ internal static class QV_ChristmasGiftTemplate
         return skeleton;
     }
 
-    private static readonly Color Green = new(0.8f, 1f, 0.8f);
-    private static readonly Color Purple = new(0.92f, 0.8f, 1f);
+    private static readonly Color Green = new(0.62f, 0.95f, 0.62f);
+    private static readonly Color Purple = new(0.82f, 0.66f, 1f);
 
     private static SkeletonData GiftBoxData()
     {
         var data = new SkeletonData("ChristmasGiftBox");
-        var box = new SkeletonPart("box", new Vector2(220, 196), default, Color.White);
+        var box = new SkeletonPart("box", new Vector2(210, 210), default, Color.White);
         box.WithSkin("green", Green);
         box.WithSkin("purple", Purple);
         data.AddPart(box);

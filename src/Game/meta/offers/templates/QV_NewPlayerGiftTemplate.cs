@@ -16,7 +16,7 @@ internal static class QV_NewPlayerGiftTemplate
     {
         var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_NewPlayerGiftView>(Name, Size, "Starter gift");
         close!.OnClick.AddListener(view.Close);
-        LevelPopupParts.Picture(panel, "Gift", "UI/HotPack", new Vector2(300, 266), new Vector2(0, 200));
+        LevelPopupParts.Picture(panel, "Gift", "UI/GiftBox", new Vector2(280, 280), new Vector2(0, 200));
         view.OffCount = OfferParts.OffTag(panel, new Vector2(280, 260), 150);
         var (items, labels) = OfferParts.RewardRow(panel, SlotItems, 180, new Vector2(0, -60), 42);
         foreach (var item in items)
