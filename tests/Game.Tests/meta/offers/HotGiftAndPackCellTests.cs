@@ -59,6 +59,26 @@ public sealed class HotGiftAndPackCellTests : OfferTest
         Assert.Equal(label is null ? [] : [label], labels.Where(l => l.ActiveSelf).Select(l => l.Name));
     }
 
+    [Theory]
+    // pinned, in a level -> the pack the cell shows after a pack purchase
+    [InlineData(true, true, 2, "$12.99")]
+    [InlineData(false, true, 0, "$2.99")]
+    [InlineData(true, false, 0, "$2.99")]
+    public void APinnedPackCellInALevelFollowsTheNextOfferedPackAfterAPurchase(bool pinned, bool inLevel, int shown, string price)
+    {
+        var scene = new SceneObject("Scene").AddComponent<QV_KestroScene>();
+        scene.SceneType = inLevel ? ESceneType.GamePondraMain : ESceneType.GameMainMenu;
+        Host.Step();
+        var cell = Cell<QV_UIPackCell>("QV_PackCell");
+        cell.Setup(0, pinned);
+        Manager.SetNextHotPack(2);
+
+        Bus.Raise(new UpdatePackCellEvent());
+
+        Assert.Equal(shown, cell.GetPackIndex());
+        Assert.Equal(price, cell.priceLabel!.Value);
+    }
+
     [Fact]
     public void WithoutAStoreControllerTheCellsStillShowTheirCountsButNameNoProduct()
     {
