@@ -17,6 +17,7 @@ public static class PopupArt
         yield return new SpriteRecipe("UI/VideoAd", 100, 100, c => PlayBadge(c, 50, 50, 42));
         yield return new SpriteRecipe("UI/LevelRushIcon", 120, 120, LevelRush);
         yield return new SpriteRecipe("UI/HotPack", 180, 160, HotPack);
+        yield return new SpriteRecipe("UI/GiftBox", 180, 180, GiftBox);
         yield return new SpriteRecipe("UI/CoinBar", 260, 84, CoinBar) { Border = [84, 0, 40, 0] };
         yield return new SpriteRecipe("UI/ItemCell", 140, 140, ItemCell) { Border = [40, 40, 40, 40] };
         yield return new SpriteRecipe("UI/ButtonPurple", 360, 130, c => UiButton(c, Gfx.Hex("#8C4BE8"))) { Border = [62, 62, 62, 62] };
@@ -134,6 +135,30 @@ public static class PopupArt
         Reuse.Fit(c, new SKRect(118, 92, 176, 150), "Booster/Area");
         ItemIcons.Spark(c, 150, 30, 10);
         ItemIcons.Spark(c, 30, 44, 8);
+    }
+
+    private static void GiftBox(SKCanvas c)
+    {
+        // A wrapped present with a bow: the Christmas and new-player gifts. Drawn white-ish, so a tint colours it.
+        var paper = Gfx.Hex("#F4F1F8");
+        var ribbon = Gfx.Hex("#E8424E");
+        using var body = Gfx.RRect(new SKRect(32, 78, 148, 166), 10);
+        Gfx.Shadow(c, body, 0, 5, 4, Gfx.Black(0.3f));
+        Gfx.Glossy(c, body, paper, rim: 3f, gloss: 0.35f, glossAlpha: 0.5f);
+        using var lid = Gfx.RRect(new SKRect(24, 56, 156, 86), 8);
+        Gfx.Glossy(c, lid, Gfx.Light(paper, 0.3f), rim: 3f, gloss: 0.4f, glossAlpha: 0.5f);
+        using (var band = Gfx.Solid(ribbon))
+        {
+            c.DrawRect(80, 56, 20, 110, band);
+            c.DrawRect(24, 64, 132, 14, band);
+        }
+        using var bowLeft = Gfx.Rounded(Gfx.Poly(new(90, 54), new(52, 22), new(46, 50)), 8);
+        using var bowRight = Gfx.Rounded(Gfx.Poly(new(90, 54), new(128, 22), new(134, 50)), 8);
+        Gfx.Glossy(c, bowLeft, ribbon, rim: 2.5f, gloss: 0.4f);
+        Gfx.Glossy(c, bowRight, ribbon, rim: 2.5f, gloss: 0.4f);
+        using (var knot = Gfx.Solid(Gfx.Dark(ribbon, 0.15f))) c.DrawCircle(90, 54, 11, knot);
+        ItemIcons.Spark(c, 158, 40, 10);
+        ItemIcons.Spark(c, 22, 100, 8);
     }
 
     private static void CoinBar(SKCanvas c)

@@ -4,7 +4,7 @@ namespace Vantoria.Monetisation;
 /// The player's social record ("UserSocial") and what is done with it. Purchase fulfilment and the
 /// friends' data come later; so far the record is loaded on first use and saved by the daily hook.
 /// </summary>
-public sealed class QV_UserSocialManager : SimpleSingleton<QV_UserSocialManager>
+public sealed partial class QV_UserSocialManager : SimpleSingleton<QV_UserSocialManager>
 {
     /// <summary>The social record of the current user, loaded when the manager is made.</summary>
     public QV_UserSocial SocialSave { get; private set; } = null!;

@@ -9,6 +9,9 @@ namespace Vantoria.Server;
 /// </summary>
 public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
 {
+    /// <summary>The store controller; none until a store is set up, which this game does not have yet.</summary>
+    public QV_KestroIAPController? iapController;
+
     /// <summary>True once <see cref="Init"/> ran.</summary>
     public bool Initialised { get; private set; }
 

@@ -38,6 +38,7 @@ public static class GameStartup
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
+        OfferTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)

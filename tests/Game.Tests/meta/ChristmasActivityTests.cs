@@ -61,7 +61,7 @@ public sealed class ChristmasActivityTests : RulesTest
         Frames(5.1f);
         Assert.True(QV_ChristmasActivityController.IsOpen());
         Assert.Equal(1, _opened);
-        Assert.Equal(1, QV_ChristmasActivityController.LastDay());
+        Assert.Equal(0, QV_ChristmasActivityController.LastDay());
 
         Now = Now.AddSeconds(40);
         Frames(5.1f);
@@ -100,5 +100,21 @@ public sealed class ChristmasActivityTests : RulesTest
         Assert.Equal(1, giftsOpened);
         // Without today's two packs in the tables there is nothing to offer.
         Assert.False(QV_ChristmasGiftContorller.CheckOpen((int)QV_GameChristmasGiftManager.OpenPos.Start, true));
+    }
+
+    [Theory]
+    // time after the opening -> the activity's day
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(24 * 3600, 1)]
+    [InlineData(24 * 3600 + 1, 2)]
+    public void DayOneRunsFromJustAfterTheOpeningForTwentyFourHours(int seconds, int day)
+    {
+        Window("2026-03-14T09:30:00", "2026-03-20T00:00:00");
+        QV_ChristmasActivityController.Init();
+
+        Now = Now.AddSeconds(seconds);
+
+        Assert.Equal(day, QV_ChristmasActivityController.LastDay());
     }
 }

@@ -28,6 +28,7 @@ public static class PuzzleGameTransferScene
         BoardTemplates.Register();
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
+        OfferTemplates.Register();
         WinBannerTemplate.Register();
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -PuzzleViewScale.CanvasPlaneDistance);

@@ -82,12 +82,15 @@ public sealed class GameWorldResetTests : HeadlessTest
                 QV_KestroIAPController.Prefix = "9.";
                 QV_KestroIAPController.ShopPackItems.Add("shop_pack");
                 QV_KestroIAPController.HotPackItems.Add("hot_pack");
+                QV_KestroIAPController.HotPackReward[0][0] = 1;
             },
             _ =>
             {
                 Assert.Equal("1001.", QV_KestroIAPController.Prefix);
-                Assert.Empty(QV_KestroIAPController.ShopPackItems);
-                Assert.Empty(QV_KestroIAPController.HotPackItems);
+                Assert.Equal(4, QV_KestroIAPController.ShopPackItems.Count);
+                Assert.EndsWith(".giantpack.2499", QV_KestroIAPController.ShopPackItems[3]);
+                Assert.DoesNotContain("hot_pack", QV_KestroIAPController.HotPackItems);
+                Assert.Equal(2000, QV_KestroIAPController.HotPackReward[0][0]);
             }
         ),
         ["a language index chosen"] = (

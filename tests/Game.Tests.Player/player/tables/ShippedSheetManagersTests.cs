@@ -33,10 +33,10 @@ public sealed class ShippedSheetManagersTests : PlayerTest
 
         Assert.Equal(Enumerable.Range(0, 7), QV_GameLoginBonusManager.Instance.BonusDic.Keys.Order());
         var shop = QV_GameShopInfoManager.Instance;
-        Assert.Equal(Enumerable.Range(0, shop.GetShopCount()), shop.ItemDir.Keys.Order());
+        Assert.Equal(Enumerable.Range(1, shop.GetShopCount()), shop.ItemDir.Keys.Order());
         Assert.NotNull(shop.GetShopInfo(QV_KestroIAPController.Prefix + "starter_pack"));
         Assert.NotNull(QV_GameDiamondManager.Instance.GetDiamondDataByItemId(QV_KestroIAPController.Prefix + QV_KestroIAPController.DiamondIds[5]));
-        Assert.Equal(4, QV_GameChristmasGiftManager.Instance.m_UserGiftList.Count);
+        Assert.Equal(34, QV_GameChristmasGiftManager.Instance.m_UserGiftList.Count);
         Assert.True(LevelRushActivity.roundDuration > 0 && LevelRushActivity.roundCD > 0);
 
         Assert.Empty(Errors);

@@ -139,7 +139,6 @@ public sealed class ShippedTablesTests : PlayerTest
         foreach (var keys in new[]
                  {
                      Sheet<GDETurntableData, QV_GameDataTurnTable>("Turntable").Keys,
-                     Sheet<GDEShopInfoData, QV_GameDataShopInfo>("ShopInfo").Keys,
                      Sheet<GDEChristmasGiftData, QV_GameDataChristmasGift>("ChristmasGift").Keys,
                      Sheet<GDEEventData, QV_GameDataEvent>("Event").Keys,
                      Sheet<GDEShopPackData, QV_GameDataShopPack>("ShopPack").Keys,
@@ -147,6 +146,10 @@ public sealed class ShippedTablesTests : PlayerTest
         {
             Assert.Equal(Enumerable.Range(0, keys.Count), keys);
         }
+        // Offer rows are numbered from 1, as the gifts read a row id of 0 as none; every Christmas pack names one of them.
+        var offers = Sheet<GDEShopInfoData, QV_GameDataShopInfo>("ShopInfo").Keys;
+        Assert.Equal(Enumerable.Range(1, offers.Count), offers);
+        Assert.All(Rows<GDEChristmasGiftData, QV_GameDataChristmasGift>("ChristmasGift"), g => Assert.Contains(g.ShopInfo.shopID, offers));
         Assert.True(Sheet<GDETurntableData, QV_GameDataTurnTable>("Turntable").Count >= 8);
         Assert.Empty(Errors);
     }

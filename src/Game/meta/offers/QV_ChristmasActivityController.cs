@@ -94,6 +94,7 @@ public static class QV_ChristmasActivityController
         if (OpeningTimeUtc is not { } opened)
             return 0;
         var elapsed = UnbiasedTime.Instance.UtcNow() - DateTime.SpecifyKind(opened, DateTimeKind.Utc);
-        return elapsed <= TimeSpan.Zero ? 1 : (int)Math.Ceiling(elapsed.TotalDays);
+        // Day 1 starts just after the opening: at the opening itself (or before it) no day's packs apply.
+        return elapsed <= TimeSpan.Zero ? 0 : (int)Math.Ceiling(elapsed.TotalDays);
     }
 }

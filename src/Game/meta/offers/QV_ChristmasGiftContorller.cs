@@ -66,6 +66,23 @@ public static class QV_ChristmasGiftContorller
     /// <summary>Whether today has both of its packs.</summary>
     public static bool CheckSheet() => QV_GameChristmasGiftManager.Instance.GetCurrentGift().All(g => g is not null);
 
+    /// <summary>Whether every one of today's packs was bought; the position is not looked at.</summary>
+    public static bool CheckAllBought(int openPos) => CheckBought(QV_GameChristmasGiftManager.Instance.GetCurrentGift());
+
+    /// <summary>Records the purchase of one of today's packs by its "ShopInfo" purchase id (without the store prefix).</summary>
+    public static void OnGiftBuySuccess(string purchaseId)
+    {
+        Touch();
+        foreach (var gift in QV_GameChristmasGiftManager.Instance.GetCurrentGift())
+        {
+            if (gift is null || QV_GameShopInfoManager.Instance.GetShopInfo(gift.ShopInfo.shopID) is not { } row || row.ShopInfo.purchase_id != purchaseId)
+                continue;
+            QV_UserStatusManager.Instance.AddChristmasGiftList(gift.ShopInfo.Id);
+            return;
+        }
+        Log.Warning($"[QV_ChristmasGiftContorller] no pack of today is bought as {purchaseId}");
+    }
+
     private static bool LevelIsHighEnough() => QV_UserStatusManager.Instance.GetClearedLevel() + 1 > OpenFromLevel;
 
     private static void OnActivityOpen(ChristmasActivityOpenEvent e)

@@ -1,0 +1,158 @@
+using System.Collections;
+
+namespace Vantoria.Meta;
+
+// Showing and closing the coin shop, and what it does on the bus while it is open.
+public partial class QV_UIDiamondView
+{
+    /// <summary>A shop closed sooner than this after showing, with nothing done in it, is reported as left at once.</summary>
+    public const double QuickExitSeconds = 5;
+
+    public const string UnlimitedNotice = "Unlimited_Life_Notice";
+
+    public override void PostShow()
+    {
+        base.PostShow();
+        if (packGrid is { Transform.ChildCount: > 0 } && packGrid.Transform.GetChild(0).SceneObject is { ActiveSelf: true } first)
+            first.GetComponent<QV_UIPackCell>()?.ShowEffect(true);
+    }
+
+    public override void Close() => CommonPopupClose();
+
+    /// <summary>Shows the shop; a close callback passed in is not kept.</summary>
+    public override void CommonPopupShow(bool bNoFade = false, Callback? onClosed = null)
+    {
+        AnalyticsUtility.AvEnterShop();
+        _enterShopTime = SystemClock.LocalNow;
+        _bIsExceptionOpenShop = true;
+        if (QV_UserStatusManager.currentWeeklyStatus == QV_UserStatusManager.WeeklyCardStatus.none)
+            QV_UserStatusManager.currentWeeklyStatus = QV_UserStatusManager.WeeklyCardStatus.shop;
+        base.CommonPopupShow(bNoFade, null);
+    }
+
+    public override void CommonPopupClose()
+    {
+        base.CommonPopupClose();
+        if (QV_UserStatusManager.currentWeeklyStatus == QV_UserStatusManager.WeeklyCardStatus.shop)
+            QV_UserStatusManager.currentWeeklyStatus = QV_UserStatusManager.WeeklyCardStatus.none;
+        float stay = (float)(SystemClock.LocalNow - _enterShopTime).TotalSeconds;
+        AnalyticsUtility.AvShopStay(stay);
+        if (stay < QuickExitSeconds && _bIsExceptionOpenShop)
+            AnalyticsUtility.AvEnterShopErrorExit(stay);
+        QV_UserStatusManager.currentDiamondStatus = QV_UserStatusManager.DiamondStatus.mainLevel;
+    }
+
+    /// <summary>After the close animation: the shop has finished closing.</summary>
+    public override void PostClose()
+    {
+        DiamondViewPostClose();
+        GoldViewPostClose();
+        base.PostClose();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var bus = VantoEventManager.Instance;
+        bus.AddListener<FreeCoinEvent>(OnFreeCoin);
+        bus.AddListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
+        bus.AddListener<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed);
+        bus.AddListener<CloseUnlimitedViewEvent>(OnCloseUnlimitedView);
+        bus.AddListener<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase);
+        bus.AddListener<ShopOperationEvent>(OnShopOperation);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        var bus = VantoEventManager.Instance;
+        bus.RemoveListener<FreeCoinEvent>(OnFreeCoin);
+        bus.RemoveListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
+        bus.RemoveListener<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed);
+        bus.RemoveListener<CloseUnlimitedViewEvent>(OnCloseUnlimitedView);
+        bus.RemoveListener<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase);
+        bus.RemoveListener<ShopOperationEvent>(OnShopOperation);
+    }
+
+    protected override void OnDestroy()
+    {
+        _advert?.Cancel();
+        base.OnDestroy();
+    }
+
+    /// <summary>The shop's own paid advert only: the widget pays the coins and its gifts, then the shop counts it and closes.</summary>
+    private void OnFreeCoin(FreeCoinEvent e)
+    {
+        if (!RewardedVideoWatch.Paid(_advert))
+            return;
+        var status = QV_UserStatusManager.Instance;
+        WatchCount = (int)status.GetAdShopCount(AdShop.Total) + 1;
+        status.SetAdShopCountDownTick(SystemClock.LocalNow.Ticks, AdShop.Shop);
+        void Completed()
+        {
+            status.SetAdShopCount(status.GetAdShopCount(AdShop.Total) + 1, AdShop.Total);
+            status.SetAdShopCount(status.GetAdShopCount(AdShop.Shop) + 1, AdShop.Shop);
+            if (!EngineObject.IsAlive(this))
+                return;
+            ToggleButtonActive(true);
+            if (IsOpen)
+                CommonPopupClose();
+        }
+        if (!EngineObject.IsAlive(FreeCoinWatchAd))
+        {
+            Log.Warning("[QV_UIDiamondView] the shop has no free-coin widget; the coins are paid without it");
+            QV_UserItemManager.Instance.AddItem(QV_UserItemManager.diamondId, LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeCoinRewardCount));
+            VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
+            Completed();
+            return;
+        }
+        var widget = FreeCoinWatchAd;
+        widget.SceneObject.SetActive(true);
+        widget.Register(WatchAdShop);
+        int count = WatchCount;
+        if (count > 5)
+            widget.AddLevel(count, Completed, true);
+        else
+            widget.Transform.TweenLocalMoveY(0f, 0.5f).OnComplete(() => widget.AddLevel(count, Completed, true));
+    }
+
+    private void OnFreeCoinSkip(FreeCoinSkipEvent e)
+    {
+        if (RewardedVideoWatch.Skipped(_advert))
+            ToggleButtonActive(true);
+    }
+
+    private void OnDiamondPurchaseSucceed(DiamondPurchaseSucceedEvent e) => StartRoutine(crPurchaseClose(e.bUnlimited, e.purchasePrice));
+
+    private void OnCloseUnlimitedView(CloseUnlimitedViewEvent e) => CloseIfOpen();
+
+    private void OnFinishNoAdsPurchase(FinishNoAdsPurchaseEvent e) => CloseIfOpen();
+
+    private void OnShopOperation(ShopOperationEvent e) => _bIsExceptionOpenShop = false;
+
+    private void CloseIfOpen()
+    {
+        if (IsOpen)
+            CommonPopupClose();
+    }
+
+    private static bool MessagePending() => QV_KestroScene.GetCurrentSceneWithCommonPopups()?.HaveMessage() == true;
+
+    /// <summary>The coins' reward popup, the unlimited-lives notice for a package with them, then the close.</summary>
+    private IEnumerator crPurchaseClose(bool unlimited, int coins)
+    {
+        ToggleButtonActive(false);
+        VantoEventManager.Instance.Raise(new ShowRewardEvent(QV_UserItemManager.diamondId, coins));
+        yield return null;
+        while (MessagePending())
+            yield return null;
+        if (unlimited)
+        {
+            VantoEventManager.Instance.Raise(new ShowMessageEvent(UnlimitedNotice));
+            yield return null;
+            while (MessagePending())
+                yield return null;
+        }
+        CloseIfOpen();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Vantoria.Meta;
+
+/// <summary>The no-ads offer popup: it has no product to sell yet, and closes once the no-ads purchase has been granted.</summary>
+public class QV_UINoAdsView : QV_UIMoveAnimationView
+{
+    public Text? priceLabel;
+    public StoreProduct? iapProduct;
+    public string productId = "";
+
+    /// <summary>The most the mask darkens behind this popup.</summary>
+    public float MaskMax = 0.8f;
+
+    public QV_UINoAdsView()
+    {
+        UseDefaultEnterTween = true;
+        UseDefaultCloseTween = true;
+    }
+
+    public void OnPurchase() { }
+
+    public void UpdatePrice() { }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        VantoEventManager.Instance.AddListener<FinishNoAdsPurchaseEvent>(OnFinishNoAds);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        VantoEventManager.Instance.RemoveListener<FinishNoAdsPurchaseEvent>(OnFinishNoAds);
+    }
+
+    private void OnFinishNoAds(FinishNoAdsPurchaseEvent e)
+    {
+        if (QV_UserStatusManager.Instance.GetNoAdsPurchase() > 0)
+            Close();
+    }
+}

@@ -1,0 +1,86 @@
+using Vantoria.Foundation;
+using Vantoria.Meta;
+using Vantoria.Player;
+
+namespace Vantoria.Game.Tests.Meta.Offers;
+
+/// <summary>The count-down chest on the pinned clock.</summary>
+public sealed class CountDownGiftTests : OfferTest
+{
+    private QV_UICountDownView OpenChest(int code, TimeSpan? left)
+    {
+        Manager.SetCountDownGift(code);
+        if (left is { } span)
+            Manager.SetCountDownTick(SystemClock.LocalNow.Add(span).Ticks);
+        var view = Load<QV_UICountDownView>(QV_UICountDownView.TemplateName);
+        view.Show();
+        Wait();
+        return view;
+    }
+
+    [Theory]
+    // chest code -> booster index, battle-item index
+    [InlineData(0, 0, 0)]
+    [InlineData(11, 0, 0)]
+    [InlineData(21, 1, 0)]
+    [InlineData(39, 2, 1)]
+    [InlineData(-5, 0, 0)]
+    public void TheChestsTwoDigitsPickItsBoosterAndBattleItemClampedToWhatExists(int code, int booster, int battleItem)
+    {
+        var view = OpenChest(code, TimeSpan.FromHours(1));
+
+        Assert.Equal((booster, battleItem), (view.gift1, view.gift2));
+        Assert.Equal(booster, view.preItems.FindIndex(i => i!.ActiveSelf));
+        Assert.Equal(battleItem, view.battleItems.FindIndex(i => i!.ActiveSelf));
+        Assert.Single(view.preItems, i => i!.ActiveSelf);
+        Assert.Single(view.battleItems, i => i!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ClaimingChestTwentyOneGrantsCoinsAHammerTwoBombStartsAndASuperHammerAndEndsTheChest()
+    {
+        var claims = Record<CountDownGiftClaimEvent>();
+        var view = OpenChest(21, TimeSpan.Zero);
+
+        view.ClaimGift();
+        Wait();
+
+        Assert.Equal((20, 1, 2, 1), (Coins, Count(401), Count(502), Count(402)));
+        Assert.Equal(0, Count(501) + Count(403));
+        Assert.Single(claims);
+        Assert.Equal(-1, Manager.GetCountDownTick());
+        Assert.Equal(0, Manager.GetCountDownGift());
+        Assert.False(view.IsOpen);
+    }
+
+    [Fact]
+    public void TheLabelCountsDownAndAtTheEndTheClaimButtonReplacesOkWithinASecond()
+    {
+        var view = OpenChest(11, new TimeSpan(2, 5, 9));
+
+        Assert.Equal("02:05:09", view.CountDownLabel!.Value);
+        Assert.True(view.ButtonOK!.ActiveSelf && view.Type1!.ActiveSelf);
+        Assert.False(view.ButtonClaim!.ActiveSelf || view.Type2!.ActiveSelf);
+
+        Now = Now.Add(new TimeSpan(2, 5, 9));
+        Wait(1.05f);
+
+        Assert.Equal("00:00:00", view.CountDownLabel.Value);
+        Assert.True(view.ButtonClaim.ActiveSelf && view.Type2.ActiveSelf);
+        Assert.False(view.ButtonOK.ActiveSelf || view.Type1.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void AChestNotStartedOrClaimedLeavesTheTemplatesLabelAndButtons(long tick)
+    {
+        Manager.SetCountDownTick(tick);
+        var view = OpenChest(11, null);
+        Wait(1.1f);
+
+        Assert.Equal("00:00:00", view.CountDownLabel!.Value);
+        Assert.True(view.ButtonOK!.ActiveSelf);
+        Assert.False(view.ButtonClaim!.ActiveSelf);
+    }
+}
