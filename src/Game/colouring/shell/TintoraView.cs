@@ -31,6 +31,16 @@ public class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
 
     public static void SetNowPages(Pages page) => m_NowPages = page;
 
+    /// <summary>The top bar's pigment count.</summary>
+    public Text? pigmentCount;
+
+    /// <summary>Shows the player's pigment in short form in the top bar.</summary>
+    public void UpdatePigment()
+    {
+        if (pigmentCount is not null)
+            pigmentCount.Value = TQ_CommonUtility.NumberReduce(QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
+    }
+
     protected override void Awake()
     {
         base.Awake();
