@@ -231,8 +231,10 @@ public partial class Tintora
 
     private IEnumerator LeaveFinishedPicture()
     {
-        ButtonReset();
+        // Back on the home page first: the next picture's unpaid stage is asked for when the player
+        // enters it, not on the way out of the finished one.
         ResetToMainPanel();
+        ButtonReset();
         var cover = mainPage?.Find("Block")?.SceneObject;
         cover?.SetActive(true);
         yield return new WaitForSeconds(LeaveFinishedSeconds);

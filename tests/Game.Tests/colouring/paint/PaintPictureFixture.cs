@@ -44,7 +44,7 @@ internal static class PaintPictureFixture
         Resources.Refresh();
     }
 
-    /// <summary>Writes the catalogue (one open row per picture) and the step records (progress = step count), then packs the bundles.</summary>
+    /// <summary>Writes the catalogue (one open row per picture) and the step records (progress = step count; none for 0), then packs the bundles.</summary>
     public static void WriteCatalogue(string assets, params (string Picture, int Steps)[] pictures)
     {
         var rows = pictures.Select((p, i) => $"{i + 1},0,{i},1,Garden,1,0,{p.Picture},,,,,,0,{p.Picture}");
@@ -52,7 +52,7 @@ internal static class PaintPictureFixture
         Directory.CreateDirectory(res);
         File.WriteAllText(Path.Combine(res, "LevelUnlock.txt"), CatalogueHeaders + string.Join("\n", rows) + "\n");
         var progress = new TintoraLevelProgress();
-        progress.LevelProgressesList.AddRange(pictures.Select(p => new TintoraLevelProgress.LevelProgress { Name = p.Picture, Progress = p.Steps, Steps = p.Steps }));
+        progress.LevelProgressesList.AddRange(pictures.Where(p => p.Steps > 0).Select(p => new TintoraLevelProgress.LevelProgress { Name = p.Picture, Progress = p.Steps, Steps = p.Steps }));
         Assert.True(DataAssetWriter.Write(progress, Path.Combine(res, "LevelProgress.json")));
         BundleFixture.PackLoose();
     }

@@ -1,0 +1,289 @@
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Player;
+using Vantoria.Player;
+using Vantoria.Puzzle.Board;
+using Vantoria.Meta;
+using Vantoria.Shell;
+using static Vantoria.Game.Tests.Colouring.Paint.PaintPictureFixture;
+
+namespace Vantoria.Game.Tests.Colouring.Paint;
+
+/// <summary>
+/// The paint page built from its template: which picture it opens, the pigment check, the pigment and
+/// step displays and the finish sequence. Pictures: "pic_a" of stages of 3 and 2 lumps (costs 5 and 8)
+/// and "pic_b" of one stage of 2 lumps (cost 4).
+/// </summary>
+public sealed class PaintPageTests : RulesTest
+{
+    private const int Pigment = QV_UserItemManager.pigmentId;
+
+    public PaintPageTests()
+    {
+        GameStartup.CreateKeptObjects();
+        LevelPopupTemplates.Register();
+        PaintTemplates.Register();
+        WritePicture(Assets, "pic_a", [3, 2], [5, 8]);
+        WritePicture(Assets, "pic_b", [2], [4]);
+    }
+
+    protected override IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() =>
+        [Row("item_6", "Item", new { id = 6, type = 1, icon = "item/item_6", desc1 = "Pigment" })];
+
+    private static void SetPigment(int count) => Items.Items!.SetItem(Pigment, count);
+
+    private static int HeldPigment => Items.GetCount(Pigment);
+
+    private FakeLayeredDrawing Drawing { get; } = new();
+
+    /// <summary>The page woken with the fake drawing on its painter, after its first frame.</summary>
+    private Tintora OpenPage()
+    {
+        var canvas = new SceneObject("Canvas", true);
+        canvas.SetActive(false);
+        canvas.AddComponent<Canvas>();
+        var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, canvas.Transform).GetComponent<Tintora>()!;
+        page.SceneObject.Transform.Find("Panel")!.GetComponent<TintoraLayeredPaint>()!.drawing = Drawing;
+        canvas.SetActive(true);
+        Host.Step();
+        return page;
+    }
+
+    private static void Saved(string picture, int x, int y) => TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of(picture), P(x, y));
+
+    private static QV_UITipView? Tip => QV_UITipView.Instance;
+
+    private static bool BannerShown(Tintora page) => page.animPigmentAlert is { } banner && banner.SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData(8, "pic_a")]
+    [InlineData(9, "pic_b")]
+    public void TheStoredPictureStaysWhileItsProgressIsBelowItsRecordLessOne(int progress, string chosen)
+    {
+        WriteCatalogue(Assets, ("pic_a", 10), ("pic_b", 2));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_a");
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"pic_a {progress} ");
+
+        var page = OpenPage();
+
+        Assert.Equal(chosen, page.sceneName);
+        Assert.Equal(Tintora.LevelName.Of(chosen), page.levelName);
+        Assert.Equal(chosen, TintoraPlayerInfo.GetCurImageTitle());
+    }
+
+    [Fact]
+    public void AStoredPictureWithoutAStepRecordIsReplaced()
+    {
+        WriteCatalogue(Assets, ("pic_z", 0), ("pic_b", 2));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_z");
+
+        Assert.Equal("pic_b", OpenPage().sceneName);
+    }
+
+    [Fact]
+    public void ChoosingAgainReadsTheProgressInMemoryNotTheStoredOne()
+    {
+        WriteCatalogue(Assets, ("pic_a", 10), ("pic_b", 2));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_a");
+        var page = OpenPage();
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, "pic_a 9 ");
+
+        page.ButtonReset();
+        Assert.Equal("pic_a", page.sceneName);
+
+        Tintora.LevelUnlockEntry.UpdateProgress(Tintora.s_LevelUnlockEntries, "pic_a", 9);
+        page.ButtonReset();
+        Assert.Equal("pic_b", page.sceneName);
+        Assert.Equal(Tintora.LevelName.Of("pic_b"), page.tintoraLayeredPaint!.levelName);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void ThePigmentCheckAsksToPayWhenThePlayerHoldsTheCostElseTellsOfTheShortage(int held, bool banner)
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        SetPigment(held);
+        var page = OpenPage();
+
+        Assert.True(page.CheckPigmentConsume());
+
+        Assert.Equal(banner, BannerShown(page));
+        Assert.Equal(!banner, Tip is not null);
+        if (!banner)
+            Assert.Equal(Tintora.OutOfPigmentMessage, Tip!.message!.Value);
+    }
+
+    [Fact]
+    public void TheBannerChargesTheStageOnceItHasLeft()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        SetPigment(7);
+        var page = OpenPage();
+        page.CheckPigmentConsume();
+
+        Host.Advance(0.5f);
+        Assert.Equal(7, HeldPigment);
+        Host.Advance(1f);
+
+        Assert.False(BannerShown(page));
+        Assert.Equal(2, HeldPigment);
+        Assert.Equal(P(0, 0), page.tintoraLayeredPaint!.CurLevelPaintProgress);
+        Assert.False(page.CheckPigmentConsume());
+    }
+
+    [Fact]
+    public void AStageOutsideTheSheetIsNeverAffordableAndTheTipLeadsToALevel()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        SetPigment(500);
+        Saved("pic_a", 4, 1);
+        var page = OpenPage();
+        Assert.Equal(-1, page.tintoraLayeredPaint!.GetPigmentByIndex(page.tintoraLayeredPaint.NextProgress.x));
+
+        page.CheckPigmentConsume();
+        Assert.NotNull(Tip);
+        Tip!.OnOk();
+        Host.Step();
+
+        Assert.Equal(TQ_MainSceneManager.Page.Print, TQ_MainSceneManager.CurPage);
+        Assert.NotNull(EngineObject.FindObjectOfType<QV_UIStartLevelView>());
+    }
+
+    [Fact]
+    public void ThePigmentCountAnimationOnlyShowsAndKeepsAGrantMadeMeanwhile()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        SetPigment(40);
+        var page = OpenPage();
+
+        page.AnimatePigmentChanged(100, 40);
+        Assert.Equal("100", page.pigment!.Value);
+        Host.Step();
+        int shown = int.Parse(page.pigment.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, 41, 99);
+        Items.AddItem(Pigment, 5);
+        Host.Advance(0.6f);
+
+        Assert.Equal("40", page.pigment.Value);
+        Assert.Equal(45, HeldPigment);
+
+        page.timePigment = 0;
+        page.AnimatePigmentChanged(7, 3);
+        Assert.Equal("3", page.pigment.Value);
+        Assert.Equal(45, HeldPigment);
+    }
+
+    [Fact]
+    public void TheStageNameFollowsOnlyStagesOfTheSheet()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage();
+        page.UpdatePassName(1);
+
+        page.UpdatePassName(-1);
+        page.UpdatePassName(2);
+
+        Assert.Equal("Stage1", page.TextPassName!.Value);
+    }
+
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void TheGroupStyleFinishRunsOnceEveryGroupIsPainted(int painted, bool finished)
+    {
+        var groups = new TintoraGroup();
+        for (uint k = 0; k < 12; k++)
+            groups.ColorGroups.Add(new TintoraGroup.ColorGroup { GroupNum = k });
+        Assert.True(DataAssetWriter.WriteResource(groups, "resources/tintora/layered/grp"));
+        WriteCatalogue(Assets, ("grp", 12));
+        var page = OpenPage();
+        page.firstPlayerProgress.AddRange(Enumerable.Range(0, painted));
+
+        page.CheckPaintFinished();
+
+        Assert.Equal(finished, page.Finish!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The page on the last lump of "pic_a", with that lump painted all over.</summary>
+    private Tintora OnLastLump()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5), ("pic_b", 2));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_a");
+        Saved("pic_a", 3, 1);
+        var page = OpenPage();
+        Assert.Equal(P(1, 1), page.tintoraLayeredPaint!.CurLevelPaintProgress);
+        Drawing.Mask = FakeLayeredDrawing.MaskOf(4, 5, 100, 100);
+        TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.PaintPage;
+        return page;
+    }
+
+    [Fact]
+    public void FinishingTheLastLumpPlaysTheFinishAndAsksForNothing()
+    {
+        SetPigment(100);
+        var page = OnLastLump();
+
+        page.tintoraLayeredPaint!.SetupCheckLayeredPaintFinished(true);
+        Host.Advance(1.3f);
+
+        Assert.True(page.Finish!.SceneObject.ActiveSelf);
+        Assert.Equal(P(1, 1), page.tintoraLayeredPaint.CurLevelPaintProgress);
+        Assert.False(page.tintoraLayeredPaint.CanPaint);
+        Assert.False(BannerShown(page));
+        Assert.Null(Tip);
+        Assert.Equal(100, HeldPigment);
+        Assert.Equal(P(4, 1), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic_a")));
+        Host.Advance(5f);
+        Assert.False(page.needLocateImage);
+        Assert.False(page.fxFinish!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterAFinishedPictureTheNextOneAsksForItsOwnFirstStage()
+    {
+        SetPigment(4);
+        var page = OnLastLump();
+        page.tintoraLayeredPaint!.SetupCheckLayeredPaintFinished(true);
+        Host.Advance(6f);
+
+        page.ShowImage();
+        Host.Advance(1.5f);
+        TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.PaintPage;
+        page.AfterPaintPageIn();
+
+        Assert.Equal("pic_b", page.sceneName);
+        Assert.Null(Tip);
+        Assert.True(BannerShown(page));
+        Assert.Equal(("Stage 1", "Stage0", "4"), (page.animPigmentAlert!.Stage!.Value, page.animPigmentAlert.GroupName!.Value, page.animPigmentAlert.Consume!.Value));
+    }
+
+    [Fact]
+    public void AfterARestartOnAHalfPaintedPictureOnlyTheNextUnpaidStageIsAskedFor()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        SetPigment(0);
+        Items.AddItem(Pigment, 8);
+        Saved("pic_a", 2, 0);
+        Host.Step();
+        Restart();
+        Assert.True(LoadTablesAgain());
+
+        var page = OpenPage();
+        Assert.Equal(3, Drawing.PaintedAtOnce.Count);
+        TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.PaintPage;
+        page.AfterPaintPageIn();
+
+        Assert.Null(Tip);
+        Assert.True(BannerShown(page));
+        Assert.Equal(("Stage 2", "8"), (page.animPigmentAlert!.Stage!.Value, page.animPigmentAlert.Consume!.Value));
+    }
+
+    private static bool LoadTablesAgain()
+    {
+        GameStartup.CreateKeptObjects();
+        LevelPopupTemplates.Register();
+        PaintTemplates.Register();
+        return LoadTables();
+    }
+}
