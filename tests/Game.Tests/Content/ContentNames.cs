@@ -296,6 +296,7 @@ public static class ContentNames
         ("daily tasks and level gift", Vantoria.Meta.TaskPopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
+        ("paint page", Vantoria.Colouring.Paint.PaintTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];
