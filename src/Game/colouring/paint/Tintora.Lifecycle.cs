@@ -14,8 +14,7 @@ public partial class Tintora
 
     /// <summary>
     /// Creation: finds the page's parts, loads the catalogue, chooses the picture, and creates what the
-    /// first pigment check needs (brush data, brush, payment banner, the painter's link to the page),
-    /// then rebuilds the painted steps so a restart does not ask again for a paid stage.
+    /// first pigment check needs (brush data, brush, payment banner, the painter's link to the page).
     /// </summary>
     protected override void Awake()
     {
@@ -54,14 +53,14 @@ public partial class Tintora
         TintoraPaintBrushes = TintoraPaintBrushes.LoadPaintBrushesPosInfo();
         newBrush = new NewBrush(PaintGeneralBrush, PaintCombinedBrush, this);
         animPigmentAlert = loadPigmentAlert(PigmentAlertTemplate);
-        if (tintoraLayeredPaint is not null)
-        {
-            tintoraLayeredPaint.SetTintora(this);
-            tintoraLayeredPaint.LaunchLayeredRepetition(true, true);
-        }
+        tintoraLayeredPaint?.SetTintora(this);
     }
 
-    /// <summary>First frame: the progress and pigment texts, the frame's home, the free picture area.</summary>
+    /// <summary>
+    /// First frame: the progress and pigment texts, the frame's home, the free picture area; then the
+    /// painted steps are rebuilt (so the bar and stage name show them), and a restart does not ask
+    /// again for a stage already paid.
+    /// </summary>
     protected override void Start()
     {
         if (Transform.Find("ButtonSaveProgress")?.GetComponent<Button>() is { } save)
@@ -86,6 +85,7 @@ public partial class Tintora
         updateMainPanel();
         mainLayeredLimitAreaCenter = new Vector2(Screen.Width / 2,
             mainT2DLimitBottomPixels + (Screen.Height - mainT2DLimitTopPixels - mainT2DLimitBottomPixels) / 2);
+        tintoraLayeredPaint?.LaunchLayeredRepetition(true, true);
     }
 
     private T? Find<T>(string path) where T : class => Transform.Find(path)?.GetComponent<T>();

@@ -15,6 +15,7 @@ public partial class TintoraLayeredPaint
             drawing?.ImmediatelyPaint(levelPaintSelection, 1f);
         drawing?.HideDistrictEffects();
         checkProgressAnimation(curLevelPaintProgress);
+        tintora?.UpdatePassName(curLevelPaintProgress.x);
         if (needMoveToNext)
             moveToNext(true);
         if (tintora is not null && AutoMoveToNext(curLevelPaintProgress))

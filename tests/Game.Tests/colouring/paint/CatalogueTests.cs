@@ -2,6 +2,7 @@ using System.Text;
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Foundation;
+using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Game.Tests.Shell;
 using Entry = Vantoria.Colouring.Paint.Tintora.LevelUnlockEntry;
 
@@ -20,6 +21,8 @@ public sealed class CatalogueTests : DataFolderTest
     public CatalogueTests()
     {
         _assets = UseTempAssets();
+        // The bundle download reports to analytics; without the shipped configuration it logs an error.
+        ShippedAnalyticsConfig.CopyTo(_assets);
     }
 
     private List<Entry> LoadCatalogue(string text, bool byteOrderMark = false)

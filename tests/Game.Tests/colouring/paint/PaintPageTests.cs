@@ -37,7 +37,7 @@ public sealed class PaintPageTests : RulesTest
     private FakeLayeredDrawing Drawing { get; } = new();
 
     /// <summary>The page woken with the fake drawing on its painter, after its first frame.</summary>
-    private Tintora OpenPage()
+    private Tintora OpenPage(HeadlessHost? host = null)
     {
         var canvas = new SceneObject("Canvas", true);
         canvas.SetActive(false);
@@ -45,7 +45,7 @@ public sealed class PaintPageTests : RulesTest
         var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, canvas.Transform).GetComponent<Tintora>()!;
         page.SceneObject.Transform.Find("Panel")!.GetComponent<TintoraLayeredPaint>()!.drawing = Drawing;
         canvas.SetActive(true);
-        Host.Step();
+        (host ?? Host).Step();
         return page;
     }
 
@@ -266,10 +266,11 @@ public sealed class PaintPageTests : RulesTest
         Items.AddItem(Pigment, 8);
         Saved("pic_a", 2, 0);
         Host.Step();
-        Restart();
+        // A new run of the game on the same data folder.
+        var restarted = new HeadlessHost();
         Assert.True(LoadTablesAgain());
 
-        var page = OpenPage();
+        var page = OpenPage(restarted);
         Assert.Equal(3, Drawing.PaintedAtOnce.Count);
         TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.PaintPage;
         page.AfterPaintPageIn();

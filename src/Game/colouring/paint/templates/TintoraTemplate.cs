@@ -52,7 +52,7 @@ internal static class TintoraTemplate
         var paint = SceneButton(root.Transform, "ButtonPaint", "Paint", new Vector2(0, -800));
         paint.SceneObject.SetActive(false);
 
-        page.GoMask = Veil(root.Transform, "GoMask", new Color(0, 0, 0, 0.35f));
+        page.GoMask = Veil(root.Transform, "GoMask", new Color(0, 0, 0, 0));
         page.block = Veil(root.Transform, "Block", new Color(0, 0, 0, 0));
         page.PaintGeneralBrush = Inactive(root.Transform, "PaintGeneralBrush");
         page.PaintCombinedBrush = Inactive(root.Transform, "PaintCombinedBrush");
