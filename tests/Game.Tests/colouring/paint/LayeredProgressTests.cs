@@ -1,8 +1,8 @@
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Player;
-using Vantoria.Puzzle.Board;
 using Vantoria.Player;
+using Vantoria.Puzzle.Board;
 using static Vantoria.Game.Tests.Colouring.Paint.PaintPictureFixture;
 
 namespace Vantoria.Game.Tests.Colouring.Paint;

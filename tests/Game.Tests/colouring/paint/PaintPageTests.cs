@@ -1,9 +1,9 @@
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Player;
+using Vantoria.Meta;
 using Vantoria.Player;
 using Vantoria.Puzzle.Board;
-using Vantoria.Meta;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Colouring.Paint.PaintPictureFixture;
 

@@ -1,5 +1,5 @@
-using Vantoria.Puzzle.Board;
 using Vantoria.Colouring.Paint;
+using Vantoria.Puzzle.Board;
 using Pro = Vantoria.Colouring.Paint.Tintora.LevelPaintSortingPro;
 
 namespace Vantoria.Game.Tests.Colouring.Paint;
