@@ -280,6 +280,27 @@ public sealed class PaintPageTests : RulesTest
         Assert.Equal(("Stage 2", "8"), (page.animPigmentAlert!.Stage!.Value, page.animPigmentAlert.Consume!.Value));
     }
 
+    [Theory]
+    [InlineData("pic_b", "pic_b", false)]
+    [InlineData("nope", "pic_a", true)]
+    public void ThePaintOptionOpensThePageOnACataloguedPictureElseOnTheUsualOne(string wanted, string opened, bool logged)
+    {
+        WriteCatalogue(Assets, ("pic_a", 5), ("pic_b", 2));
+        var rest = new List<string>();
+        Assert.Equal(wanted, PaintScene.ReadOption(["--frames", "3", PaintScene.PaintOption, wanted], rest));
+        Assert.Equal(new[] { "--frames", "3" }, rest);
+
+        PaintScene.Build(wanted);
+        Host.Step();
+        Host.Step();
+
+        var page = EngineObject.FindObjectOfType<Tintora>()!;
+        Assert.Equal(opened, page.sceneName);
+        Assert.Equal(logged, ErrorTexts.Any(t => t.Contains($"picture '{wanted}' is not in the catalogue")));
+        Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
+        Assert.Null(PaintScene.ReadOption([PaintScene.PaintOption]));
+    }
+
     private static bool LoadTablesAgain()
     {
         GameStartup.CreateKeptObjects();
