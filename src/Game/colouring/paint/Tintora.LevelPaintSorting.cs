@@ -25,23 +25,13 @@ public partial class Tintora
         public static List<LevelPaintSorting>? Parse(string text, string sheetName)
         {
             var rows = new List<LevelPaintSorting>();
-            using var reader = new StringReader(text);
-            if (reader.ReadLine() is null)
-                return rows;
-            int lineNumber = 1;
-            while (reader.ReadLine() is { Length: > 0 } line)
+            foreach (var (line, fields) in SheetFields.DataRows(text, 1))
             {
-                lineNumber++;
-                var fields = line.Split(s_Split);
-                if (fields.Length < 3)
-                    continue;
-                if (fields[0].Length == 0)
-                    break;
                 var sheet = new SheetFields();
                 var row = new LevelPaintSorting { Index = sheet.Int(0, fields[0]), Line = fields[1] };
                 if (sheet.Fault is { } fault)
                 {
-                    Log.Error($"[Tintora] step sheet '{sheetName}' line {lineNumber} is broken ({fault}); the sheet is not used");
+                    Log.Error($"[Tintora] step sheet '{sheetName}' line {line} is broken ({fault}); the sheet is not used");
                     return null;
                 }
                 row.ColorLumps.AddRange(fields.Skip(2).TakeWhile(name => name.Length > 0));

@@ -59,23 +59,13 @@ public partial class Tintora
         public static List<LevelPaintSortingPro>? Parse(string text, string sheetName)
         {
             var rows = new List<LevelPaintSortingPro>();
-            using var reader = new StringReader(text);
-            if (reader.ReadLine() is null || reader.ReadLine() is null)
-                return rows;
-            int lineNumber = 2;
-            while (reader.ReadLine() is { Length: > 0 } line)
+            foreach (var (line, fields) in SheetFields.DataRows(text, 2))
             {
-                lineNumber++;
-                var fields = line.Split(s_Split);
-                if (fields.Length < 3)
-                    continue;
-                if (fields[0].Length == 0)
-                    break;
                 var row = new LevelPaintSortingPro();
                 var fault = fields.Length < FieldCount ? $"{fields.Length} fields, {FieldCount} needed" : row.Fill(fields);
                 if (fault is not null)
                 {
-                    Log.Error($"[Tintora] step sheet '{sheetName}' line {lineNumber} is broken ({fault}); the sheet is not used");
+                    Log.Error($"[Tintora] step sheet '{sheetName}' line {line} is broken ({fault}); the sheet is not used");
                     return null;
                 }
                 rows.Add(row);

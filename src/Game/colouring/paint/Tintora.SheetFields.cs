@@ -12,6 +12,30 @@ public partial class Tintora
     {
         public string? Fault { get; private set; }
 
+        /// <summary>
+        /// The data rows of a layered sheet, split at commas with their line numbers: after the header
+        /// lines, up to the end, an empty line or a row whose first field is empty; rows of fewer than
+        /// 3 fields are skipped.
+        /// </summary>
+        public static IEnumerable<(int Line, string[] Fields)> DataRows(string text, int headerLines)
+        {
+            using var reader = new StringReader(text);
+            for (int i = 0; i < headerLines; i++)
+                if (reader.ReadLine() is null)
+                    yield break;
+            int lineNumber = headerLines;
+            while (reader.ReadLine() is { Length: > 0 } line)
+            {
+                lineNumber++;
+                var fields = line.Split(s_Split);
+                if (fields.Length < 3)
+                    continue;
+                if (fields[0].Length == 0)
+                    yield break;
+                yield return (lineNumber, fields);
+            }
+        }
+
         public int Int(int column, string item)
         {
             if (int.TryParse(item, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
