@@ -206,4 +206,61 @@ public sealed class LayeredProgressTests : RulesTest
         Assert.Equal(P(1, 1), painter.CurLevelPaintProgress);
         Assert.True(painter.CanPaint);
     }
+
+    [Theory]
+    [InlineData(0, 2, 0, true)]
+    [InlineData(1, 0, 0, false)]
+    [InlineData(1, 0, 1, true)]
+    [InlineData(-1, -1, 1, false)]
+    [InlineData(int.MaxValue, int.MaxValue, 1, false)]
+    public void AStepMovesOnByItselfOnlyWhenItsStageIsPaid(int stage, int lump, int paid, bool auto)
+    {
+        var painter = At("pic", Tintora.InvalidProgress, paid);
+
+        Assert.Equal(auto, painter.AutoMoveToNext(P(stage, lump)));
+    }
+
+    [Fact]
+    public void APaymentRaisesOnlyThePaidStageAndCostsComeFromTheSheet()
+    {
+        var painter = At("pic", P(0, 0), 0, lastStep: 1);
+
+        painter.UpdatePigmentPay(1);
+
+        Assert.Equal(P(1, 1), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic")));
+        Assert.Equal((5, 8, -1, -1), (painter.GetPigmentByIndex(0), painter.GetPigmentByIndex(1), painter.GetPigmentByIndex(2), painter.GetPigmentByIndex(-1)));
+    }
+
+    [Fact]
+    public void AResetWithoutAPictureKeepsTheProgressAndSetTintoraOfNoneChangesNothing()
+    {
+        var drawing = new FakeLayeredDrawing();
+        var painter = new SceneObject("Painter", typeof(TintoraLayeredPaint)).GetComponent<TintoraLayeredPaint>()!;
+        painter.drawing = drawing;
+        painter.CanPaint = true;
+        painter.LayeredPaintProgressNew = P(2, 0);
+
+        painter.ResetLayeredPaint(true, true);
+        painter.SetTintora(null);
+
+        Assert.True(painter.CanPaint);
+        Assert.Equal(P(2, 0), painter.LayeredPaintProgressNew);
+        Assert.Contains("CancelStamp", drawing.Calls);
+        Assert.Null(painter.tintora);
+    }
+
+    [Fact]
+    public void TheDisplayMaterialHearsOfAnotherLumpOnly()
+    {
+        var painter = Painter("pic");
+        painter.matMainLayeredGradient = new Material(Shader.Find(Shader.DefaultName)!);
+        painter.CurLevelPaintProgress = P(0, 1);
+        Assert.Equal(new System.Numerics.Vector4(1, 5, 1f, 0.1f), painter.matMainLayeredGradient.GetVector("_Selection"));
+
+        painter.matMainLayeredGradient.SetVector("_Selection", System.Numerics.Vector4.Zero);
+        painter.LevelPaintSelection = P(1, 9);
+
+        Assert.Equal(System.Numerics.Vector4.Zero, painter.matMainLayeredGradient.GetVector("_Selection"));
+        Assert.Equal(P(1, 9), painter.LevelPaintSelection);
+    }
 }

@@ -1,9 +1,11 @@
+using TarvexFramework;
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Meta;
 using Vantoria.Player;
 using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Colouring.Paint.PaintPictureFixture;
 
@@ -299,6 +301,138 @@ public sealed class PaintPageTests : RulesTest
         Assert.Equal(logged, ErrorTexts.Any(t => t.Contains($"picture '{wanted}' is not in the catalogue")));
         Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
         Assert.Null(PaintScene.ReadOption([PaintScene.PaintOption]));
+    }
+
+    [Fact]
+    public void ThePanelsRaiseTheirTutorialEventsAndLeavingReturnsTheFrameHome()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage();
+        var events = new List<TutorialEventEnum>();
+        VantoEventManager.Instance.AddListener<GameTutorialEvent>(e => events.Add(e.TutorialEventType));
+        var home = page.panelRect!.Position;
+        page.panelRect.Position = home + new System.Numerics.Vector3(3, 4, 0);
+        page.panelRect.LocalScale = new System.Numerics.Vector3(2, 2, 1);
+        TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.PaintPage;
+
+        page.EnterPrintPanel();
+        page.EnterMainPanel();
+        page.ButtonCXL();
+
+        Assert.Equal(new[] { TutorialEventEnum.Print, TutorialEventEnum.GameStart, TutorialEventEnum.ClickButton }, events);
+        Assert.Equal(home, page.panelRect.Position);
+        Assert.Equal(System.Numerics.Vector3.One, page.panelRect.LocalScale);
+        Assert.Equal(TintoraInOutAnim.InOutPage.MainPage, TintoraInOutAnim.s_CurInOutPage);
+    }
+
+    [Fact]
+    public void TheFirstFrameSetsThePageUp()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage();
+
+        // (1920 - 250 - 360) / 2 = 655, on integers.
+        Assert.Equal(new System.Numerics.Vector2(540, 360 + 655), page.mainLayeredLimitAreaCenter);
+        Assert.True(page.needLocateImage);
+        Assert.Equal(TintoraInOutAnim.InOutPage.MainPage, TintoraInOutAnim.s_CurInOutPage);
+        Assert.Equal("0", page.pigment!.Value);
+        Assert.NotNull(page.newBrush);
+        Assert.NotNull(page.animPigmentAlert);
+        Assert.Same(page, page.tintoraLayeredPaint!.tintora);
+
+        page.firstPlayerProgress.AddRange([3, 1]);
+        page.Transform.Find("ButtonSaveProgress")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(new[] { 3, 1 }, TintoraPlayerInfo.GetPlayerLevelProgress(page.levelName));
+    }
+
+    [Fact]
+    public void TheDeveloperSwitchesCycleAndTheTextsFollow()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage();
+        page.mainMat = new Material(Shader.Find(Shader.DefaultName)!);
+        page.pigmentText = page.TextPassName;
+
+        page.SwitchPaintMaskType();
+        Assert.Equal((Tintora.PaintOcclusionType.MaskOcclusion, 1f), (page.paintOcclusionType, page.mainMat.GetFloat("_OcclusionType")));
+        page.SwitchPaintMaskType();
+        Assert.Equal((Tintora.PaintOcclusionType.AlphaOcclusion, 0f), (page.paintOcclusionType, page.mainMat.GetFloat("_OcclusionType")));
+        page.SwitchPaintMode();
+        page.SwitchPaintMode();
+        page.SwitchPaintMode();
+        Assert.Equal(Tintora.MainPaintMode.AutoGradient, page.mainPaintMode);
+        page.UpdatePigmentText(12);
+        Assert.Equal("X12", page.pigmentText!.Value);
+
+        page.UpdateProgressLayered(0.25f, 0.5f);
+        var progress = page.imgProgressNew!.Material!.GetVector("_Progress");
+        Assert.Equal((0.25f, 0.5f, page.timeProgress), (progress.X, progress.Y, progress.Z));
+        Assert.Equal(Time.TimeSinceLevelLoad + page.timeProgress, progress.W, 4);
+    }
+
+    [Fact]
+    public void TheAfterFinishBannerStaysTwoSeconds()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage();
+
+        page.PlayAfterFinishedChanged();
+        Host.Advance(1.9f);
+        Assert.True(page.afterFinishedChanged!.ActiveSelf);
+        page.PlayAfterFinishedChanged();
+        Host.Advance(1.9f);
+        Assert.True(page.afterFinishedChanged.ActiveSelf);
+        Host.Advance(0.2f);
+
+        Assert.False(page.afterFinishedChanged.ActiveSelf);
+    }
+
+    [Fact]
+    public void AChosenPictureIsStoredAndNoPictureIsLeftOnceAllAreFinished()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5), ("pic_b", 2));
+        var page = OpenPage();
+
+        page.OpenSpecificImage("");
+        Assert.Equal("pic_a", TintoraPlayerInfo.GetCurImageTitle());
+        page.OpenSpecificImage("pic_b");
+        page.ButtonReset();
+        Assert.Equal("pic_b", page.sceneName);
+
+        Assert.False(page.NoAvailableImage());
+        Tintora.LevelUnlockEntry.UpdateProgress(Tintora.s_LevelUnlockEntries, "pic_a", 4);
+        Tintora.LevelUnlockEntry.UpdateProgress(Tintora.s_LevelUnlockEntries, "pic_b", 1);
+        Assert.True(page.NoAvailableImage());
+    }
+
+    [Fact]
+    public void TheDeveloperResetStartsThePictureFromNothing()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        Saved("pic_a", 3, 1);
+        var page = OpenPage();
+        Assert.Equal(P(1, 1), page.tintoraLayeredPaint!.CurLevelPaintProgress);
+
+        page.ButtonReset1();
+
+        Assert.Equal(Tintora.InvalidProgress, TintoraPlayerInfo.GetPlayerLayeredPaintNew(page.levelName));
+        Assert.Equal(Tintora.InvalidProgress, page.tintoraLayeredPaint.CurLevelPaintProgress);
+        Assert.False(page.tintoraLayeredPaint.CanPaint);
+    }
+
+    [Fact]
+    public void TheLayeredRefreshReplaysWithoutMovingOn()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        Saved("pic_a", 1, 0);
+        var page = OpenPage();
+        Drawing.PaintedAtOnce.Clear();
+
+        page.LayeredRefresh();
+
+        Assert.False(page.needLocateImage);
+        Assert.Equal(2, Drawing.PaintedAtOnce.Count);
+        Assert.Equal(P(0, 1), page.tintoraLayeredPaint!.CurLevelPaintProgress);
     }
 
     private static bool LoadTablesAgain()
