@@ -38,6 +38,9 @@ public static class Generator
             Console.WriteLine($"{atlas.Name}: {packed.Count} sprites");
         }
 
+        PaintPictureArt.Write(root);
+        Console.WriteLine($"picture: {PaintPictureArt.Picture}");
+
         var soundDir = Path.Combine(root, "assets", "sounds");
         Directory.CreateDirectory(soundDir);
         var clips = new List<(string Name, double Seconds)>();

@@ -21,17 +21,20 @@ public static class GameStartup
     /// Starts the game. With "--level N|NAME" the boot ends in the level scene on shipped level N, or
     /// on the level asset of that name, instead of the colouring main scene. With "--popup NAME" that
     /// popup opens with sample content once the boot has ended (over the level with "--level"); "--page
-    /// album|shop" opens the colouring main scene on that tab. An
+    /// album|shop" opens the colouring main scene on that tab; with "--paint NAME" the colouring main
+    /// scene opens on the paint page with that picture. An
     /// option the game does not know, or a level that does not load, is logged and the boot ends as usual.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();
-        var others = new List<string>();
-        var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), others);
+        var afterPopup = new List<string>();
+        var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), afterPopup);
+        var afterPicture = new List<string>();
+        var picture = PaintScene.ReadOption(afterPopup, afterPicture);
         var rest = new List<string>();
-        Vantoria.Colouring.Shell.ColorMainPageOption.Requested = Vantoria.Colouring.Shell.ColorMainPageOption.ReadOption(others, rest);
+        Vantoria.Colouring.Shell.ColorMainPageOption.Requested = Vantoria.Colouring.Shell.ColorMainPageOption.ReadOption(afterPicture, rest);
         var wanted = ReadLevelOption(rest);
         CreateKeptObjects();
         ShellScenes.Register(world);
@@ -39,10 +42,13 @@ public static class GameStartup
         TaskPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
+        PaintTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
+        else if (picture is not null)
+            QV_GameInitLoading.SceneAfterBoot = () => PaintSceneFor(world, picture);
         world.Scenes.LoadScene(0);
         if (popup is not null)
             PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? QV_GameColorMain.SceneName : PuzzleGameTransferScene.SceneName);
@@ -104,6 +110,13 @@ public static class GameStartup
             return null;
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
         return PuzzleGameTransferScene.SceneName;
+    }
+
+    /// <summary>Asked at the end of the boot: the colouring main scene opened on the paint page.</summary>
+    private static string PaintSceneFor(World world, string picture)
+    {
+        world.Scenes.Register(QV_GameColorMain.SceneName, _ => PaintScene.Build(picture));
+        return QV_GameColorMain.SceneName;
     }
 
     private static void BuildLevelScene(GameData level)

@@ -297,6 +297,7 @@ public static class ContentNames
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
         ("colouring screens", Vantoria.Colouring.Shell.ColouringTemplates.Register),
+        ("paint page", Vantoria.Colouring.Paint.PaintTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

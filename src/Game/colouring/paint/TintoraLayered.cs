@@ -4,7 +4,7 @@ namespace Vantoria.Colouring.Paint;
 
 /// <summary>
 /// A layered picture's layer asset: where each layer image sits and the order of its colour lumps.
-/// So far only its fields; the look-ups of the layered painter are not built yet.
+/// Written by the picture authoring tool; the game only reads it.
 /// </summary>
 public class TintoraLayered : DataAsset
 {
@@ -17,6 +17,41 @@ public class TintoraLayered : DataAsset
 
     /// <summary>The image names of the colour lumps; a name's position is the lump's index.</summary>
     public List<string> ColorLumps = new();
+
+    /// <summary>
+    /// The asset at "Tintora/Layered/" + picture name; none when missing. A layer with more replay
+    /// rectangles than the replay table holds keeps its first ones, and is logged.
+    /// </summary>
+    public static TintoraLayered? LoadTintoraLayered(string imageName)
+    {
+        if (ResourcesAsset.Load<TintoraLayered>(Tintora.LayeredFolder + imageName) is not { } asset)
+            return null;
+        foreach (var layer in asset.Layereds)
+        {
+            if (layer.layeredRepetitions.Count <= TintoraLayeredPaint.MaxRepetitionRects)
+                continue;
+            Log.Warning($"[TintoraLayered] '{imageName}' layer '{layer.Name}' has {layer.layeredRepetitions.Count} replay rectangles; the first {TintoraLayeredPaint.MaxRepetitionRects} are used");
+            layer.layeredRepetitions.RemoveRange(TintoraLayeredPaint.MaxRepetitionRects, layer.layeredRepetitions.Count - TintoraLayeredPaint.MaxRepetitionRects);
+        }
+        return asset;
+    }
+
+    /// <summary>The first layer of that name (exact), or none.</summary>
+    public Layered? this[string name] => Layereds.Find(l => l.Name == name);
+
+    /// <summary>(lump index, lump count) of a lump image; (-1, -1) when the name is not a lump.</summary>
+    public FastVector2Int GetCoverSorting(string name)
+    {
+        int index = ColorLumps.IndexOf(name);
+        return index < 0 ? Tintora.InvalidProgress : new FastVector2Int(index, ColorLumps.Count);
+    }
+
+    /// <summary>Lists a colour-lump image; the authoring side calls it once per image, in image order.</summary>
+    public void ClassifyImage(string imageName, Tintora.ImageType imageType)
+    {
+        if (imageType == Tintora.ImageType.ColorLump)
+            ColorLumps.Add(imageName);
+    }
 
     public class Layered
     {

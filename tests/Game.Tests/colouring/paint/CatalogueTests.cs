@@ -21,6 +21,7 @@ public sealed class CatalogueTests : DataFolderTest
     public CatalogueTests()
     {
         _assets = UseTempAssets();
+        // The bundle download reports to analytics; without the shipped configuration it logs an error.
         ShippedAnalyticsConfig.CopyTo(_assets);
     }
 

@@ -1,0 +1,58 @@
+using SkiaSharp;
+using Vantoria.ArtGen.Atlas;
+
+namespace Vantoria.ArtGen.Art;
+
+/// <summary>
+/// The first layered picture, "pic_dawn" (512 × 512): a sunrise over a meadow in five lumps over two
+/// stages, each lump with its district (the same shape, flat white, that marks where it goes). Written
+/// as separate pictures into assets/resources/tintora/pic_dawn/layered/, where the layered painter
+/// loads them by name; the layer asset beside the step sheet places them.
+/// </summary>
+public static class PaintPictureArt
+{
+    public const string Picture = "pic_dawn";
+
+    private static readonly (string Name, int W, int H, Action<SKCanvas, SKPaint?> Draw)[] Lumps =
+    [
+        ("00", 512, 192, (c, flat) => c.DrawRect(0, 0, 512, 192, flat ?? Gfx.Vertical(0, 192, [Gfx.Hex("#6FB4EA"), Gfx.Hex("#FFD9A8")]))),
+        ("01", 160, 160, (c, flat) => c.DrawPath(Gfx.Circle(80, 80, 72), flat ?? Gfx.Radial(80, 80, 72, [Gfx.Hex("#FFF3B0"), Gfx.Hex("#FFB347")]))),
+        ("02", 512, 128, (c, flat) => c.DrawPath(Hills(512, 128, 0.55f, 3), flat ?? Gfx.Vertical(0, 128, [Gfx.Hex("#8FA9D6"), Gfx.Hex("#5E7FB8")]))),
+        ("10", 512, 128, (c, flat) => c.DrawPath(Hills(512, 128, 0.35f, 2), flat ?? Gfx.Vertical(0, 128, [Gfx.Hex("#9BD77F"), Gfx.Hex("#5CA65A")]))),
+        ("11", 512, 112, (c, flat) =>
+        {
+            c.DrawRect(0, 0, 512, 112, flat ?? Gfx.Vertical(0, 112, [Gfx.Hex("#4E9A4B"), Gfx.Hex("#2F6B3A")]));
+            if (flat is null)
+                for (int k = 0; k < 9; k++)
+                    c.DrawPath(Gfx.Circle(30 + k * 56, 40 + (k % 3) * 20, 7), Gfx.Solid(Gfx.Hex(k % 2 == 0 ? "#FFE066" : "#FF8FB1")));
+        }),
+    ];
+
+    /// <summary>A band of rolling hills across the top of an image of w × h, filled to the bottom.</summary>
+    private static SKPath Hills(int w, int h, float crest, int humps)
+    {
+        var points = new List<SKPoint> { new(0, h) };
+        for (int x = 0; x <= w; x += 8)
+            points.Add(new SKPoint(x, h * crest * (1 - MathF.Abs(MathF.Sin(x / (float)w * MathF.PI * humps))) + 6));
+        points.Add(new SKPoint(w, h));
+        return Gfx.Poly([.. points]);
+    }
+
+    public static void Write(string root)
+    {
+        var folder = Path.Combine(root, "assets", "resources", "tintora", Picture, "layered");
+        Directory.CreateDirectory(folder);
+        using var district = Gfx.Solid(Gfx.White(0.85f));
+        foreach (var (name, w, h, draw) in Lumps)
+        {
+            Save(folder, $"{Picture}_{name}", w, h, c => draw(c, null));
+            Save(folder, $"{Picture}_d{name}", w, h, c => draw(c, district));
+        }
+    }
+
+    private static void Save(string folder, string name, int w, int h, Action<SKCanvas> draw)
+    {
+        var pixels = SpriteRasteriser.Render(new SpriteRecipe(name, w, h, draw));
+        File.WriteAllBytes(Path.Combine(folder, name + ".png"), PngFile.Encode(w, h, pixels));
+    }
+}

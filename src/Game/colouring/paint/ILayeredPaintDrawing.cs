@@ -1,0 +1,33 @@
+namespace Vantoria.Colouring.Paint;
+
+/// <summary>
+/// The drawing the layered painter's progress rules ask for: the render passes on the colour canvas and
+/// the paint mask, the district effects and the mask read-back that the coverage is measured on. The
+/// layered renderer implements it on the graphics card; the rules themselves never draw.
+/// </summary>
+public interface ILayeredPaintDrawing
+{
+    /// <summary>Draws the start of the current step: its lump index into the mask, its district and preparation images.</summary>
+    void UpdateToNext(FastVector2Int progress);
+
+    /// <summary>Writes the current lump's image into the colour canvas and shows it.</summary>
+    void AddImageToMainLayeredOnly(FastVector2Int progress);
+
+    /// <summary>Sets the painted amount of the selected lump's whole area (mask alpha) and shows the mask.</summary>
+    void ImmediatelyPaint(FastVector2Int selection, float amount);
+
+    /// <summary>Drops a brush stamp that has not reached the mask yet.</summary>
+    void CancelStamp();
+
+    /// <summary>Places the district edge line of a step, shown or hidden.</summary>
+    void CtrlEdge(FastVector2Int progress, bool visible);
+
+    /// <summary>Shows or hides the edge line and the district flash of the current step.</summary>
+    void CtrlEdgeAndDistrict(bool edge, bool district);
+
+    /// <summary>Hides the edge line and the district image effect.</summary>
+    void HideDistrictEffects();
+
+    /// <summary>The whole current paint mask read back, row 0 at the bottom; none before the mask exists.</summary>
+    Color[]? ReadMask();
+}

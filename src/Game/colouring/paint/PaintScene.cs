@@ -1,0 +1,55 @@
+using Vantoria.Colouring.Shell;
+
+namespace Vantoria.Colouring.Paint;
+
+/// <summary>
+/// The colouring main scene opened straight on the paint page ("--paint NAME"): the page on a canvas,
+/// entered as the home page enters it, so the pigment check runs at once.
+/// </summary>
+public static class PaintScene
+{
+    public const string PaintOption = "--paint";
+
+    /// <summary>The picture "--paint" asks for, or none; every other option goes to <paramref name="rest"/>.</summary>
+    public static string? ReadOption(IReadOnlyList<string> args, ICollection<string>? rest = null)
+    {
+        string? wanted = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] != PaintOption)
+            {
+                rest?.Add(args[i]);
+                continue;
+            }
+            if (i + 1 >= args.Count)
+            {
+                Log.Error($"[PaintScene] {PaintOption} needs the resource name of a picture");
+                return null;
+            }
+            wanted = args[++i];
+        }
+        return wanted;
+    }
+
+    /// <summary>
+    /// Stores the picture as the current one when the catalogue lists it (else logs, and the page
+    /// chooses as usual), then builds the scene around the paint page.
+    /// </summary>
+    public static void Build(string picture)
+    {
+        if (Tintora.LevelUnlockEntry.GetByRes(Tintora.LevelUnlockEntry.Load(), picture) is null)
+            Log.Error($"[PaintScene] picture '{picture}' is not in the catalogue; the paint page opens on its usual picture");
+        else
+            TintoraPlayerInfo.SaveCurImageTitle(picture);
+        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
+        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        var root = new SceneObject(QV_GameColorMain.SceneName, true) { Layer = "UI" };
+        root.SetActive(false);
+        root.AddComponent<Canvas>();
+        root.AddComponent<GraphicRaycaster>();
+        root.AddComponent<PaintPageEntry>();
+        if (Templates.Load(PaintTemplates.PagePath) is { } template)
+            EngineObject.Instantiate(template, root.Transform);
+        root.SetActive(true);
+    }
+}

@@ -1,0 +1,49 @@
+using Vantoria.Colouring.Paint;
+using Vantoria.Puzzle.Board;
+
+namespace Vantoria.Game.Tests.Colouring.Paint;
+
+/// <summary>Records the layered painter's drawing calls and answers a set mask for the coverage.</summary>
+internal sealed class FakeLayeredDrawing : ILayeredPaintDrawing
+{
+    public List<string> Calls { get; } = new();
+
+    /// <summary>The lumps whose area was set painted at once, in order.</summary>
+    public List<FastVector2Int> PaintedAtOnce { get; } = new();
+
+    public Color[]? Mask { get; set; }
+
+    /// <summary>A mask of <paramref name="lumpPixels"/> pixels in the band of lump i of n, <paramref name="painted"/> of them painted, plus unpainted pixels of the neighbouring band and on the band's edges.</summary>
+    public static Color[] MaskOf(int i, int n, int lumpPixels, int painted)
+    {
+        float centre = (2f * i + 1) / (2f * n);
+        var pixels = new List<Color>();
+        for (int k = 0; k < lumpPixels; k++)
+            pixels.Add(new Color(centre, 0, 0, k < painted ? 1 : 0));
+        // Painted pixels that are not the lump's: another band, and exactly on the band's two edges.
+        pixels.AddRange(Enumerable.Repeat(new Color((float)(i + 1) / n + 0.5f / n, 0, 0, 1), 500));
+        pixels.AddRange(Enumerable.Repeat(new Color((float)i / n, 0, 0, 1), 50));
+        pixels.AddRange(Enumerable.Repeat(new Color((float)(i + 1) / n, 0, 0, 1), 50));
+        return pixels.ToArray();
+    }
+
+    public void UpdateToNext(FastVector2Int progress) => Calls.Add($"UpdateToNext {progress}");
+
+    public void AddImageToMainLayeredOnly(FastVector2Int progress) => Calls.Add($"AddImage {progress}");
+
+    public void ImmediatelyPaint(FastVector2Int selection, float amount)
+    {
+        PaintedAtOnce.Add(selection);
+        Calls.Add($"ImmediatelyPaint {selection} {amount}");
+    }
+
+    public void CancelStamp() => Calls.Add("CancelStamp");
+
+    public void CtrlEdge(FastVector2Int progress, bool visible) => Calls.Add($"CtrlEdge {progress} {visible}");
+
+    public void CtrlEdgeAndDistrict(bool edge, bool district) => Calls.Add($"CtrlEdgeAndDistrict {edge} {district}");
+
+    public void HideDistrictEffects() => Calls.Add("HideDistrictEffects");
+
+    public Color[]? ReadMask() => Mask;
+}
