@@ -54,17 +54,8 @@ public class QV_UIChristmasGifit : QV_UIMoveAnimationView
         StartRoutine(crCountDown());
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        VantoEventManager.Instance.AddListener<ChristmasActivityFinishEvent>(OnActivityFinish);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<ChristmasActivityFinishEvent>(OnActivityFinish);
-    }
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<ChristmasActivityFinishEvent>(OnActivityFinish);
 
     private void OnActivityFinish(ChristmasActivityFinishEvent e) => Close();
 

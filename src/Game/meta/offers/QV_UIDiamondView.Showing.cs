@@ -50,29 +50,13 @@ public partial class QV_UIDiamondView
         base.PostClose();
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        var bus = VantoEventManager.Instance;
-        bus.AddListener<FreeCoinEvent>(OnFreeCoin);
-        bus.AddListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
-        bus.AddListener<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed);
-        bus.AddListener<CloseUnlimitedViewEvent>(OnCloseUnlimitedView);
-        bus.AddListener<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase);
-        bus.AddListener<ShopOperationEvent>(OnShopOperation);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        var bus = VantoEventManager.Instance;
-        bus.RemoveListener<FreeCoinEvent>(OnFreeCoin);
-        bus.RemoveListener<FreeCoinSkipEvent>(OnFreeCoinSkip);
-        bus.RemoveListener<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed);
-        bus.RemoveListener<CloseUnlimitedViewEvent>(OnCloseUnlimitedView);
-        bus.RemoveListener<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase);
-        bus.RemoveListener<ShopOperationEvent>(OnShopOperation);
-    }
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<FreeCoinEvent>(OnFreeCoin)
+        .On<FreeCoinSkipEvent>(OnFreeCoinSkip)
+        .On<DiamondPurchaseSucceedEvent>(OnDiamondPurchaseSucceed)
+        .On<CloseUnlimitedViewEvent>(OnCloseUnlimitedView)
+        .On<FinishNoAdsPurchaseEvent>(OnFinishNoAdsPurchase)
+        .On<ShopOperationEvent>(OnShopOperation);
 
     protected override void OnDestroy()
     {

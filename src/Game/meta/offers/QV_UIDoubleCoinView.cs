@@ -19,17 +19,8 @@ public class QV_UIDoubleCoinView : QV_UIMoveAnimationView
         LevelPopupHelp.SetText(timeLeft, QV_GameLevelManager.Instance.EventLeftDays.ToString(CultureInfo.InvariantCulture) + " Days Left");
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        VantoEventManager.Instance.AddListener<DiamondViewPostCloseEvent>(OnShopClosed);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<DiamondViewPostCloseEvent>(OnShopClosed);
-    }
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<DiamondViewPostCloseEvent>(OnShopClosed);
 
     private void OnShopClosed(DiamondViewPostCloseEvent e) => Close();
 }

@@ -58,17 +58,8 @@ public class QV_UIHotGiftView : QV_UIMoveAnimationView
     /// <summary>Only hides: a later opening loads a new instance.</summary>
     public override void PostClose() => SceneObject.SetActive(false);
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        VantoEventManager.Instance.AddListener<OnCloseEvent>(OnClose);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<OnCloseEvent>(OnClose);
-    }
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<OnCloseEvent>(OnClose);
 
     private void OnClose(OnCloseEvent e)
     {

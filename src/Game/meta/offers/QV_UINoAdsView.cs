@@ -20,17 +20,8 @@ public class QV_UINoAdsView : QV_UIMoveAnimationView
 
     public void UpdatePrice() { }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        VantoEventManager.Instance.AddListener<FinishNoAdsPurchaseEvent>(OnFinishNoAds);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        VantoEventManager.Instance.RemoveListener<FinishNoAdsPurchaseEvent>(OnFinishNoAds);
-    }
+    protected override BusSubscriptions Listen(BusSubscriptions on) => on
+        .On<FinishNoAdsPurchaseEvent>(OnFinishNoAds);
 
     private void OnFinishNoAds(FinishNoAdsPurchaseEvent e)
     {
