@@ -72,13 +72,7 @@ internal static class LevelPopupParts
     {
         // The row centres the shown slots: hidden ones take no room.
         var row = Child("TargetRow", parent, new Vector2(800, 210), new Vector2(0, y));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 20;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        PopupParts.Stack<HorizontalLayoutGroup>(row, 20, TextAnchor.MiddleCenter);
         for (int i = 0; i < slots; i++)
         {
             var slot = Child("Target" + i, row, new Vector2(170, 210));

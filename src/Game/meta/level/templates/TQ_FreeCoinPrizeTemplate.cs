@@ -14,10 +14,7 @@ internal static class TQ_FreeCoinPrizeTemplate
         var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_UIFreeCoinPrize>(Name, Size, "Gift box");
         close!.OnClick.AddListener(view.close);
         var grid = LevelPopupParts.Child("Grid", panel, new Vector2(760, RewardCellTemplate.Size.Y), new Vector2(0, 140));
-        var layout = grid.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        PopupParts.Stack<HorizontalLayoutGroup>(grid, 16, TextAnchor.MiddleCenter);
         view.grid = grid;
         view.rewardItemPrefab = Templates.Load(RewardCellTemplate.Path);
         view.describeText = LevelPopupParts.Label(panel, "Describe", "", 40, new Vector2(760, 110), new Vector2(0, -60));

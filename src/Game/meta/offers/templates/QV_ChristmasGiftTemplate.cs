@@ -20,14 +20,7 @@ internal static class QV_ChristmasGiftTemplate
         var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_UIChristmasGifit>(Name, Size, "Christmas gifts");
         close!.OnClick.AddListener(view.Close);
         var grid = LevelPopupParts.Child("Grid", panel, new Vector2(CellSize.X, 960), new Vector2(0, 40));
-        var layout = grid.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 30;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        view.Grid = layout;
+        view.Grid = PopupParts.Stack<VerticalLayoutGroup>(grid, 30, TextAnchor.UpperCenter);
         var single = LevelPopupParts.Label(panel, "SingleDes", "A special offer, today only!", 40, new Vector2(800, 70), new Vector2(0, 440));
         single.SceneObject.SetActive(false);
         view.SingleDes = single.SceneObject;
@@ -65,14 +58,7 @@ internal static class QV_ChristmasGiftTemplate
     private static HorizontalLayoutGroup Row(Transform parent, string name, Vector2 at)
     {
         var row = LevelPopupParts.Child(name, parent, new Vector2(560, 140), at);
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        return layout;
+        return PopupParts.Stack<HorizontalLayoutGroup>(row, 16, TextAnchor.MiddleCenter);
     }
 
     private static SceneObject ItemCell(Transform parent)

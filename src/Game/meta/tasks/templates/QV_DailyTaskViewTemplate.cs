@@ -28,10 +28,7 @@ internal static class QV_DailyTaskViewTemplate
         view.progressBar = Bar(panel);
 
         var list = LevelPopupParts.Child("TaskList", panel, new Vector2(RowSize.X, 3 * RowSize.Y + 2 * 24), new Vector2(0, -270));
-        var layout = list.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        PopupParts.Stack<VerticalLayoutGroup>(list, 24, TextAnchor.UpperCenter);
         view.taskViewContent = list;
         view.taskItemTemplate = Row(root.Transform);
 

@@ -87,10 +87,7 @@ internal static class TaskTemplateParts
     public static RectTransform CellLine(Transform parent, string name, float y)
     {
         var line = LevelPopupParts.Child(name, parent, new Vector2(760, RewardCellSize.Y), new Vector2(0, y));
-        var layout = line.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        PopupParts.Stack<HorizontalLayoutGroup>(line, 24, TextAnchor.MiddleCenter);
         return line;
     }
 }

@@ -24,6 +24,19 @@ internal static class PopupParts
         return rect;
     }
 
+    /// <summary>
+    /// A row or column on an object that lines up its children at their own sizes (it neither sizes nor
+    /// stretches them), spaced and aligned as given.
+    /// </summary>
+    public static T Stack<T>(RectTransform on, float spacing, TextAnchor alignment) where T : HorizontalOrVerticalLayoutGroup
+    {
+        var layout = on.SceneObject.AddComponent<T>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = alignment;
+        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return layout;
+    }
+
     /// <summary>A UI object filling its parent.</summary>
     public static RectTransform Filling(string name, Transform? parent)
     {

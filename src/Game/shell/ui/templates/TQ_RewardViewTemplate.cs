@@ -39,13 +39,7 @@ internal static class TQ_RewardViewTemplate
     private static Transform Row(Transform panel, string name, float y)
     {
         var row = PopupParts.Child(name, panel, new Vector2(880, RewardCellTemplate.Size.Y), new Vector2(0, y));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        PopupParts.Stack<HorizontalLayoutGroup>(row, 16, TextAnchor.MiddleCenter);
         return row;
     }
 }
