@@ -42,6 +42,9 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
     /// <summary>Resolves a waiting server save without asking; with none waiting, nothing changes.</summary>
     public void AutoChooseData() { }
 
+    /// <summary>Uploads the player's whole save when it changed since the last upload (no server yet: nothing to send).</summary>
+    public void UploadAllUserData(bool bForceSave) { }
+
     /// <summary>Sends the player's event flower score to the score service (not connected yet: ends at once).</summary>
     public IEnumerator crTryToSetSunFlowerScore()
     {
