@@ -45,6 +45,30 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
     /// <summary>Uploads the player's whole save when it changed since the last upload (no server yet: nothing to send).</summary>
     public void UploadAllUserData(bool bForceSave) { }
 
+    /// <summary>Posts a player's feedback message to the game server (not connected yet: ends at once).</summary>
+    public IEnumerator crFeedback(string content)
+    {
+        yield break;
+    }
+
+    /// <summary>Sends the player's team details to the game server (not connected yet: ends at once).</summary>
+    public IEnumerator crUpdateTeamInfo()
+    {
+        yield break;
+    }
+
+    /// <summary>Downloads a picture and shows it in the image (not connected yet: ends at once, the image unchanged).</summary>
+    public IEnumerator UpdateImage(string picture, Image imageToUpdate, bool isSelf, string FacebookID)
+    {
+        yield break;
+    }
+
+    /// <summary>Sends a social app request to the chosen friends (no social network yet: nothing is sent).</summary>
+    public void InviteFriends(List<string> selected) { }
+
+    /// <summary>The invitation without a list of friends does nothing.</summary>
+    public void InviteFriends() { }
+
     /// <summary>Sends the player's event flower score to the score service (not connected yet: ends at once).</summary>
     public IEnumerator crTryToSetSunFlowerScore()
     {
