@@ -23,6 +23,7 @@ public sealed class ShippedLevelTapTests : TempFolderTest
         var group = found!.HighlightBlocks;
         var trigger = group[0];
         var views = group.Select(c => Assert.IsType<RecordingNodeView>(c.StayingNode!.SceneNode)).ToList();
+        var popped = group.Select(c => c.StayingNode!).ToList();
 
         var tap = new PuzzlePopGroupClickPebbix(trigger.StayingNode!, trigger);
         Assert.True(tap.CanPop());
@@ -33,6 +34,7 @@ public sealed class ShippedLevelTapTests : TempFolderTest
         level.RunUntilIdle();
         Assert.All(views.Skip(1), v => Assert.Contains(nameof(RecordingNodeView.DoPop), v.Calls));
         Assert.All(level.PlayCells, c => Assert.True(c.StayingNode is { } n && n.IsInState((int)StateId.Idle), $"{c} is not at rest"));
-        Assert.All(views, v => Assert.Null(v.NodeInstance));
+        // Each view let go of its popped block; one the pool handed out again belongs to the refill block that owns it.
+        Assert.All(views, v => Assert.True(v.NodeInstance is null || (!popped.Contains(v.NodeInstance) && ReferenceEquals(v.NodeInstance.SceneNode, v)), $"{v} still holds {v.NodeInstance}"));
     }
 }
