@@ -21,6 +21,7 @@ public abstract class LoginBonusView : QV_UIMoveAnimationView
     ];
 
     public const int UnlimitedMinutesId = 1001;
+    public const int DaysInCycle = 7;
 
     public Transform? GiftImages;
     public List<SceneObject?> items = new();
@@ -140,6 +141,9 @@ public abstract class LoginBonusView : QV_UIMoveAnimationView
         AnalyticsUtility.DailyBonus(dayIndex);
         VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
     }
+
+    /// <summary>The "Bonus" row of the day: the accumulated logins counted from 1, in a cycle of seven.</summary>
+    public static int RowIdForLogin(int accumulatedLogins) => ((accumulatedLogins - 1) % DaysInCycle + DaysInCycle) % DaysInCycle;
 
     protected virtual void WriteHeadline(int day) { }
 

@@ -60,11 +60,11 @@ public class QV_UIInviteFriendView : QV_UIMoveAnimationView
     }
 
     /// <summary>The marked rows' ids in grid order (empty ids left out) go to the server client's invitation.</summary>
-    public void SendInvite()
-    {
-        var selected = ActiveRows().Where(r => r.IsChecked && !string.IsNullOrEmpty(r.GetInviteID())).Select(r => r.GetInviteID()).ToList();
-        QV_NetworkHost.Instance?.InviteFriends(selected);
-    }
+    public void SendInvite() => QV_NetworkHost.Instance?.InviteFriends(SelectedInviteIDs());
+
+    /// <summary>The ids of the shown rows whose check mark is on, in grid order, empty ids left out.</summary>
+    public List<string> SelectedInviteIDs() =>
+        ActiveRows().Where(r => r.IsChecked && !string.IsNullOrEmpty(r.GetInviteID())).Select(r => r.GetInviteID()).ToList();
 
     private IEnumerable<QV_UIPendingFriend> ActiveRows()
     {
