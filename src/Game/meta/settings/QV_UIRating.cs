@@ -41,7 +41,7 @@ public class QV_UIRating : QV_UIMoveAnimationView
     protected override void Start()
     {
         base.Start();
-        bShowReward = LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.RatingGift) > 0;
+        bShowReward = QV_GDEDataManagerEx.GotData() && LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.RatingGift) > 0;
         LevelPopupHelp.SetShown(Reward, bShowReward);
     }
 
