@@ -11,7 +11,7 @@ internal static class QV_RatingViewTemplate
 
     public static SceneObject Build()
     {
-        var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_UIRating>(Name, Size, "Enjoying the game?");
+        var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_UIRating>(Name, Size, "Rate us");
         close!.OnClick.AddListener(view.UserClose);
         for (int i = 0; i < 5; i++)
             LevelPopupParts.Picture(panel, "Star" + i, "UI/StarLit", new Vector2(120, 120), new Vector2((i - 2) * 140, 260));
@@ -21,9 +21,9 @@ internal static class QV_RatingViewTemplate
         LevelPopupParts.Label(reward.Transform, "Count", "x" + QV_UIRating.RatingRewardCoins, 46, new Vector2(200, 80), new Vector2(40, 0)).FontStyle = FontStyle.Bold;
         reward.SceneObject.SetActive(false);
         view.Reward = reward.SceneObject;
-        var (rate, _) = LevelPopupParts.Button(view, panel, "RateButton", "UI/ButtonGreen", "Rate now", new Vector2(0, -250), 460);
+        var (rate, _) = LevelPopupParts.Button(view, panel, "RateButton", "UI/ButtonGreen", "Rate now", new Vector2(0, -220), 460);
         rate.OnClick.AddListener(view.GotoRate);
-        var (feedback, _) = LevelPopupParts.Button(view, panel, "FeedbackButton", "UI/ButtonBlue", "Send feedback", new Vector2(0, -400), 460);
+        var (feedback, _) = LevelPopupParts.Button(view, panel, "FeedbackButton", "UI/ButtonBlue", "Feedback", new Vector2(0, -375), 460);
         feedback.OnClick.AddListener(view.GotoFeedback);
         return root;
     }

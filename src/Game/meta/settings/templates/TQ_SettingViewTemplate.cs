@@ -26,18 +26,19 @@ internal static class TQ_SettingViewTemplate
         notifications[1]!.Transform.SetAsFirstSibling();
         view.SettingMark = notifications[0];
 
-        var (contact, _) = LevelPopupParts.Button(view, panel, "ContactButton", "UI/ButtonBlue", "Contact us", new Vector2(0, -20), 520);
+        var (contact, _) = LevelPopupParts.Button(view, panel, "ContactButton", "UI/ButtonBlue", "Contact us", new Vector2(0, 0), 520);
         contact.OnClick.AddListener(() => Contact(view));
-        var (howTo, _) = LevelPopupParts.Button(view, panel, "HowToPlayButton", "UI/ButtonGreen", "How to play", new Vector2(0, -180), 520);
+        var (howTo, _) = LevelPopupParts.Button(view, panel, "HowToPlayButton", "UI/ButtonGreen", "How to play", new Vector2(0, -155), 520);
         howTo.OnClick.AddListener(view.OnFreeCoin);
-        var (replay, _) = LevelPopupParts.Button(view, panel, "ReplayButton", "UI/ButtonOrange", "Replay picture", new Vector2(0, -340), 520);
+        var (replay, _) = LevelPopupParts.Button(view, panel, "ReplayButton", "UI/ButtonOrange", "Replay picture", new Vector2(0, -310), 520);
         replay.OnClick.AddListener(view.repetition);
-        var (terms, termsText) = LevelPopupParts.Button(view, panel, "TermsButton", "UI/ButtonPurple", "Privacy policy", new Vector2(0, -470), 360);
-        termsText.FontSize = 40;
-        terms.SceneObject.RectTransform!.SizeDelta = new Vector2(360, 100);
+        var (terms, termsText) = LevelPopupParts.Button(view, panel, "TermsButton", "UI/ButtonPurple", "Privacy policy", new Vector2(0, -445), 440);
+        termsText.FontSize = 38;
+        termsText.RectTransform!.SizeDelta = new Vector2(400, 70);
+        terms.SceneObject.RectTransform!.SizeDelta = new Vector2(440, 96);
         terms.OnClick.AddListener(() => QV_UIManager.Instance?.ShowPanel(QV_UITermsView.ViewName));
         terms.SceneObject.AddComponent<QV_UISettingButton>();
-        view.VersionNumber = LevelPopupParts.Label(panel, "Version", "", 28, new Vector2(820, 50), new Vector2(0, -Size.Y / 2 + 40), LevelPopupParts.SoftInk);
+        view.VersionNumber = LevelPopupParts.Label(panel, "Version", "", 22, new Vector2(800, 90), new Vector2(0, -Size.Y / 2 + 58), LevelPopupParts.SoftInk);
         return root;
     }
 
