@@ -121,6 +121,16 @@ public sealed class LoginBonusTests : SettingsTest
     }
 
     [Fact]
+    public void ARowWithMoreRewardsThanCountsShowsThePairsItHasAndSaysSo()
+    {
+        var view = Open([1, 401, 4], [20, 2]);
+
+        Assert.Equal(["x20", "x2"], CellTexts(view).Take(2));
+        Assert.Equal([20, 2], view.RewardEvent.ItemCounts);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("3 rewards but 2 counts", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheGrantAddsEveryRewardDoubledOrNotWithMinutesAsUnlimitedLives()
     {
         var updates = Record<ResourceUpdateEvent>();
