@@ -29,9 +29,20 @@ public sealed class NotificationTests : LevelPopupTest
 
     internal static Dictionary<string, object> NotificationRow(int id, int day, string title, string text) => new()
     {
-        ["ID"] = id, ["NotifValue"] = day, ["Desc"] = "", ["NotifTitleIOS"] = "", ["NotifContentIOS"] = "",
-        ["NotifTitleAndroid"] = title, ["NotifContentAndroid"] = text, ["LargeIconAndroid"] = "", ["LargeIconIOS"] = "",
-        ["SuperIconAndroid"] = "", ["SoundAndroid"] = "", ["SoundIOS"] = "", ["ChannelName"] = "", ["ChannelDesc"] = "",
+        ["ID"] = id,
+        ["NotifValue"] = day,
+        ["Desc"] = "",
+        ["NotifTitleIOS"] = "",
+        ["NotifContentIOS"] = "",
+        ["NotifTitleAndroid"] = title,
+        ["NotifContentAndroid"] = text,
+        ["LargeIconAndroid"] = "",
+        ["LargeIconIOS"] = "",
+        ["SuperIconAndroid"] = "",
+        ["SoundAndroid"] = "",
+        ["SoundIOS"] = "",
+        ["ChannelName"] = "",
+        ["ChannelDesc"] = "",
     };
 
     private static DesktopNotificationScheduler Scheduler => DesktopNotificationScheduler.Instance;
