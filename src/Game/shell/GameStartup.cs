@@ -40,6 +40,7 @@ public static class GameStartup
         ShellScenes.Register(world);
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
+        SettingsPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
         PaintTemplates.Register();
