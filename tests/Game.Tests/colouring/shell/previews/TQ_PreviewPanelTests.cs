@@ -38,9 +38,10 @@ public sealed class TQ_PreviewPanelTests : ColorMainTest
     public void ALockedPictureOpensNoPanelAndAFinishedOneOpensItWithItsSlotAndCard()
     {
         Catalogue(10, ("pic_a", 9, 0), ("pic_b", 2, 1));
+        Open();
+        // The rows the paint page loaded when it woke.
         var rows = Tintora.s_LevelUnlockEntries;
         (rows[0].Author, rows[0].Author2, rows[0].AuthorAddress, rows[0].Title, rows[1].Level) = ("Ann", "Bo", "1 Main St", "Roses", 12);
-        Open();
         var finished = Button(0);
         var locked = Button(1);
 
