@@ -1,6 +1,6 @@
 namespace Vantoria.Colouring.Shell;
 
-/// <summary>Registers the colouring screens' popup templates under "UI/Menu/"; done once at start-up.</summary>
+/// <summary>Registers the colouring screens' popup templates under "UI/Menu/" and the album's composition shader twin; done once at start-up.</summary>
 public static class ColouringTemplates
 {
     /// <summary>The popups registered here, by template name under "UI/Menu/".</summary>
@@ -14,6 +14,7 @@ public static class ColouringTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_AlbumPreviewTemplate.Name, TQ_AlbumPreviewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_PreviewPanelTemplate.Name, TQ_PreviewPanelTemplate.Build);
         PopupSamples.Openers[TQ_AlbumPreviewTemplate.Name] = OpenAlbumPreview;
+        AlbumComposeMaterial.Register();
     }
 
     /// <summary>The album preview over a sample picture (the blank sketch, until pictures come).</summary>
