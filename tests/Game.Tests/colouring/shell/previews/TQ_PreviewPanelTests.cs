@@ -1,5 +1,6 @@
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
 using Vantoria.Game.Tests.Colouring.Shell.Main;
 using Vantoria.Shell;
 using State = Vantoria.Colouring.Shell.TintoraAlbum.ImageButton.ImageState;
@@ -93,5 +94,41 @@ public sealed class TQ_PreviewPanelTests : ColorMainTest
 
         Assert.Equal("pic_done", TintoraPlayerInfo.GetCurImageTitle());
         Assert.Empty(Open<TQ_PreviewPanel>());
+    }
+
+    [Theory]
+    [InlineData(State.Finished, 3)]
+    [InlineData(State.Active, 3)]
+    [InlineData(State.Unlocked, 0)]
+    public void ShownThePanelReplaysTheSavedLayeredStepsThroughItsPainterOnlyForItsOwnSlot(State state, int painted)
+    {
+        PaintPictureFixture.WritePicture(Assets, "pic_l", [2, 2], [0, 0]);
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic_l"), new Vantoria.Puzzle.Board.FastVector2Int(2, 1));
+        Open();
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+        var drawing = new FakeLayeredDrawing();
+        panel.tintoraLayeredPaint!.drawing = drawing;
+
+        panel.SetUpLayered(state, "pic_l");
+        panel.Show();
+        Wait();
+
+        Assert.Equal(painted, drawing.PaintedAtOnce.Count);
+        Assert.Equal(state == State.Unlocked ? "" : "pic_l", panel.tintoraLayeredPaint.levelName.FirstLevelName);
+    }
+
+    [Fact]
+    public void WithoutAPainterThePanelShowsNoReplayAndComplainsOfNothing()
+    {
+        Open();
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+        panel.tintoraLayeredPaint = null;
+
+        panel.SetUpLayered(State.Finished, "pic_l");
+        panel.Show();
+        Wait();
+
+        Assert.Equal("pic_l", panel.levelName.FirstLevelName);
+        Assert.DoesNotContain(ErrorTexts, t => t.Contains("TQ_PreviewPanel"));
     }
 }
