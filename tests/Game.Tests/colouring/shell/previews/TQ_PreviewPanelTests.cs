@@ -131,4 +131,36 @@ public sealed class TQ_PreviewPanelTests : ColorMainTest
         Assert.Equal("pic_l", panel.levelName.FirstLevelName);
         Assert.DoesNotContain(ErrorTexts, t => t.Contains("TQ_PreviewPanel"));
     }
+
+    [Fact]
+    public void AnActivePicturesThumbnailIsItsPaintedStagesReplayedAtOnceByThePanelsPainter()
+    {
+        PaintPictureFixture.WritePicture(Assets, "pic_l", [2, 2], [0, 0]);
+        Catalogue(4, ("pic_l", 2, 0));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_l");
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic_l"), new Vantoria.Puzzle.Board.FastVector2Int(1, 1));
+        Open();
+        var album = View.TintoraAlbum!;
+        album.matMainLayered = new Material(Shader.Find("Sprites/Default"));
+        var button = Button(0);
+        var panel = button.bgImage!.SceneObject;
+        var drawing = new FakeLayeredDrawing();
+        panel.AddComponent<TintoraLayeredPaint>().drawing = drawing;
+        var thumbnail = new SceneObject("MainLayered", true);
+        thumbnail.Transform.SetParent(panel.Transform, false);
+        button.image = thumbnail.AddComponent<RawImage>();
+        button.loading!.SetActive(true);
+
+        button.SetState(TintoraAlbum.RowState(Tintora.s_LevelUnlockEntries[0], "pic_l"));
+        var run = button.SetTextureLayered();
+        while (run.MoveNext()) { }
+
+        Assert.Equal(State.Active, button.state);
+        Assert.Equal(2, drawing.PaintedAtOnce.Count);
+        Assert.Equal("pic_l", panel.GetComponent<TintoraLayeredPaint>()!.levelName.FirstLevelName);
+        Assert.NotNull(button.image.Material);
+        Assert.NotSame(album.matMainLayered, button.image.Material);
+        Assert.True(thumbnail.ActiveSelf);
+        Assert.False(button.loading.ActiveSelf);
+    }
 }
