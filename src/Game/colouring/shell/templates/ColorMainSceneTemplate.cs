@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Vantoria.Colouring.Shell;
 
 /// <summary>
-/// Builds the colouring main scene under its root: the page swiper with the album, the home page and
-/// the shop page, the paint page beside them, the main view with the top bar, the tab bar and the block, and the page-transition
-/// director with its configuration.
+/// Builds the colouring main scene under its root: the paint page, the page swiper with the album, the
+/// home page and the shop page, the main view with the top bar, the tab bar and the block, and the
+/// configuration of the page-transition director that sits on the paint page.
 /// </summary>
 internal static partial class ColorMainSceneTemplate
 {
