@@ -49,7 +49,7 @@ public static class GameStartup
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         else if (picture is not null)
-            QV_GameInitLoading.SceneAfterBoot = () => PaintSceneFor(world, picture);
+            QV_GameInitLoading.SceneAfterBoot = () => PaintSceneFor(picture);
         world.Scenes.LoadScene(0);
         if (popup is not null)
             PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? QV_GameColorMain.SceneName : PuzzleGameTransferScene.SceneName);
@@ -114,9 +114,9 @@ public static class GameStartup
     }
 
     /// <summary>Asked at the end of the boot: the colouring main scene opened on the paint page.</summary>
-    private static string PaintSceneFor(World world, string picture)
+    private static string PaintSceneFor(string picture)
     {
-        world.Scenes.Register(QV_GameColorMain.SceneName, _ => PaintScene.Build(picture));
+        PaintScene.Choose(picture);
         return QV_GameColorMain.SceneName;
     }
 

@@ -296,14 +296,13 @@ public sealed class PaintPageTests : RulesTest
         Assert.Equal(wanted, PaintScene.ReadOption(["--frames", "3", PaintScene.PaintOption, wanted], rest));
         Assert.Equal(new[] { "--frames", "3" }, rest);
 
-        PaintScene.Build(wanted);
-        Host.Step();
-        Host.Step();
+        PaintScene.Choose(wanted);
+        var page = OpenPage();
 
-        var page = EngineObject.FindObjectOfType<Tintora>()!;
         Assert.Equal(opened, page.sceneName);
         Assert.Equal(logged, ErrorTexts.Any(t => t.Contains($"picture '{wanted}' is not in the catalogue")));
-        Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
+        // The colouring main scene's home page reads this on its first frame and enters painting.
+        Assert.Equal(TQ_MainSceneManager.Pages.Print, TQ_MainSceneManager.Page);
         Assert.Null(PaintScene.ReadOption([PaintScene.PaintOption]));
     }
 

@@ -20,8 +20,8 @@ public abstract class BootTest : RulesTest
 
     protected BootTest()
     {
-        // The boot's screens draw with the shipped fonts and interface art.
-        foreach (var folder in new[] { "fonts", "atlases" })
+        // The boot's screens draw with the shipped fonts, interface art and shaders.
+        foreach (var folder in new[] { "fonts", "atlases", "shaders" })
             CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets", folder), Path.Combine(Assets, folder));
         AddRows(BootRows());
         Restart();
