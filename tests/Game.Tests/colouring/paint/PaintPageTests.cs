@@ -25,10 +25,10 @@ public sealed class PaintPageTests : RulesTest
         GameStartup.CreateKeptObjects();
         LevelPopupTemplates.Register();
         PaintTemplates.Register();
-        // The step bar's shader ships beside the game; the test's own assets folder carries a copy.
-        var shader = Path.Combine("shaders", "Tintora_ProgressBar.fs");
+        // The page's shaders ship beside the game; the test's own assets folder carries copies.
         Directory.CreateDirectory(Path.Combine(Assets, "shaders"));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", shader), Path.Combine(Assets, shader), overwrite: true);
+        foreach (var shader in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"), "Tintora_*.fs"))
+            File.Copy(shader, Path.Combine(Assets, "shaders", Path.GetFileName(shader)), overwrite: true);
         WritePicture(Assets, "pic_a", [3, 2], [5, 8]);
         WritePicture(Assets, "pic_b", [2], [4]);
     }
