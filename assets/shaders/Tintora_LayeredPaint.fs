@@ -2,7 +2,7 @@
 // The layered painter's working passes, each from one texture of a pair (_MainTex) into the other.
 // 0 stamp the brush into the selected lump's painted amount (mask alpha); 1 lay the lump image over the
 // colour canvas; 2 write the selected lump's index (red band centre) into the mask where the lump has
-// pixels; 3 draw the lump's edge into the outline layer; 4 set the selected lump's painted amount;
+// pixels; 3 draw the lump's edge into the outline layer (lines it covers go); 4 set the selected lump's painted amount;
 // 5, 6 and 8 copy; 7 clear. The lump image sits at _LumpPosition (lower-left corner, half extent).
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -70,7 +70,8 @@ void main()
         vec2 d = _MainTex_TexelSize.xy * 1.5;
         float e = max(max(abs(a - lumpAt(uv + vec2(d.x, 0.0)).a), abs(a - lumpAt(uv - vec2(d.x, 0.0)).a)),
                       max(abs(a - lumpAt(uv + vec2(0.0, d.y)).a), abs(a - lumpAt(uv - vec2(0.0, d.y)).a)));
-        finalColor = over(src, vec4(LINE, clamp(e * 1.5, 0.0, 1.0)));
+        // Lines of earlier lumps that this lump covers go; its own edge is drawn on top.
+        finalColor = over(vec4(src.rgb, src.a * (1.0 - a)), vec4(LINE, clamp(e * 1.5, 0.0, 1.0)));
     }
     else if (pass == 4)
         finalColor = inBand(src.r) ? vec4(src.rgb, _ImmediatelyPaint.w) : src;

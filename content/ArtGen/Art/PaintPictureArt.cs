@@ -5,7 +5,7 @@ namespace Vantoria.ArtGen.Art;
 
 /// <summary>
 /// The first layered picture, "pic_dawn" (512 × 512): a sunrise over a meadow in five lumps over two
-/// stages, each lump with its district (the same shape, flat white, that marks where it goes). Written
+/// stages (the sky and the far hills reach down behind what is drawn over them, so no paper shows between), each lump with its district (the same shape, flat white, that marks where it goes). Written
 /// as separate pictures into assets/resources/tintora/pic_dawn/layered/, where the layered painter
 /// loads them by name; the layer asset beside the step sheet places them.
 /// </summary>
@@ -15,9 +15,9 @@ public static class PaintPictureArt
 
     private static readonly (string Name, int W, int H, Action<SKCanvas, SKPaint?> Draw)[] Lumps =
     [
-        ("00", 512, 192, (c, flat) => c.DrawRect(0, 0, 512, 192, flat ?? Gfx.Vertical(0, 192, [Gfx.Hex("#6FB4EA"), Gfx.Hex("#FFD9A8")]))),
+        ("00", 512, 320, (c, flat) => c.DrawRect(0, 0, 512, 320, flat ?? Gfx.Vertical(0, 320, [Gfx.Hex("#6FB4EA"), Gfx.Hex("#FFD9A8")]))),
         ("01", 160, 160, (c, flat) => c.DrawPath(Gfx.Circle(80, 80, 72), flat ?? Gfx.Radial(80, 80, 72, [Gfx.Hex("#FFF3B0"), Gfx.Hex("#FFB347")]))),
-        ("02", 512, 128, (c, flat) => c.DrawPath(Hills(512, 128, 0.55f, 3), flat ?? Gfx.Vertical(0, 128, [Gfx.Hex("#8FA9D6"), Gfx.Hex("#5E7FB8")]))),
+        ("02", 512, 176, (c, flat) => c.DrawPath(Hills(512, 176, 70.4f / 176, 3), flat ?? Gfx.Vertical(0, 176, [Gfx.Hex("#8FA9D6"), Gfx.Hex("#5E7FB8")]))),
         ("10", 512, 128, (c, flat) => c.DrawPath(Hills(512, 128, 0.35f, 2), flat ?? Gfx.Vertical(0, 128, [Gfx.Hex("#9BD77F"), Gfx.Hex("#5CA65A")]))),
         ("11", 512, 112, (c, flat) =>
         {

@@ -99,7 +99,7 @@ public static class LayeredShaders
                     float e = MathF.Max(
                         MathF.Max(MathF.Abs(a - LumpAt(m, uv + new Vector2(d.X, 0)).W), MathF.Abs(a - LumpAt(m, uv - new Vector2(d.X, 0)).W)),
                         MathF.Max(MathF.Abs(a - LumpAt(m, uv + new Vector2(0, d.Y)).W), MathF.Abs(a - LumpAt(m, uv - new Vector2(0, d.Y)).W)));
-                    return Over(src, new Vector4(Line, Math.Clamp(e * 1.5f, 0, 1)));
+                    return Over(src with { W = src.W * (1 - a) }, new Vector4(Line, Math.Clamp(e * 1.5f, 0, 1)));
                 }
             case 4:
                 return InBand(selection, src.X) ? src with { W = m.Vector("_ImmediatelyPaint").W } : src;
