@@ -13,6 +13,9 @@ public static class PaintPictureArt
 {
     public const string Picture = "pic_dawn";
 
+    /// <summary>The picture's one sticker.</summary>
+    public const string Cloud = "dawncloud";
+
     private static readonly (string Name, int W, int H, Action<SKCanvas, SKPaint?> Draw)[] Lumps =
     [
         ("00", 512, 320, (c, flat) => c.DrawRect(0, 0, 512, 320, flat ?? Gfx.Vertical(0, 320, [Gfx.Hex("#6FB4EA"), Gfx.Hex("#FFD9A8")]))),
@@ -48,6 +51,16 @@ public static class PaintPictureArt
             Save(folder, $"{Picture}_{name}", w, h, c => draw(c, null));
             Save(folder, $"{Picture}_d{name}", w, h, c => draw(c, district));
         }
+        // The sticker the first step puts on the sky: a cloud (sticker names carry no '_', the sheet's sub-list mark).
+        Save(folder, Cloud, 128, 64, c =>
+        {
+            using var shade = Gfx.Solid(Gfx.Hex("#BFCDDE"));
+            using var puff = Gfx.Solid(Gfx.White(0.96f));
+            foreach (var (x, y, r) in new[] { (34f, 40f, 20f), (62f, 30f, 26f), (94f, 40f, 20f) })
+                c.DrawPath(Gfx.Circle(x, y + 3, r), shade);
+            foreach (var (x, y, r) in new[] { (34f, 38f, 18f), (62f, 28f, 24f), (94f, 38f, 18f) })
+                c.DrawPath(Gfx.Circle(x, y, r), puff);
+        });
     }
 
     private static void Save(string folder, string name, int w, int h, Action<SKCanvas> draw)

@@ -294,9 +294,16 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
             return;
         var images = row.PrepareImageList[progress.y];
         var actions = row.PreparePassActionList[progress.y];
+        bool changed = false;
         for (int i = 0; i < images.Count && i < actions.Count; i++)
             if (actions[i] is PreparePassAction.Move or PreparePassAction.Tear)
+            {
                 applyPrepareImage(images[i], actions[i]);
+                changed = true;
+            }
+        // The layer swapped with its partner: the display shows the new one, so a step's sticker shows when the step begins.
+        if (changed)
+            curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
     }
 
     /// <summary>The stickers on the picture at a step: every Move adds its image, every Tear removes its first copy, up to the step's own list.</summary>

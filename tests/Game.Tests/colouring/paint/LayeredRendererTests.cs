@@ -245,6 +245,7 @@ public sealed class LayeredRendererTests : TempFolderTest
             var layer = Pixels(painter.rtGradientPaint12!);
             Assert.Equal(new[] { expected[i].Contains('A'), expected[i].Contains('B'), expected[i].Contains('C') },
                 new[] { layer[0].A > 128, layer[2].A > 128, layer[4].A > 128 });
+            Assert.Same(painter.rtGradientPaint12, painter.matMainLayeredGradient!.GetTexture("_Prepare"));
         }
     }
 
