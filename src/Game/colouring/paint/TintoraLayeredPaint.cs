@@ -15,6 +15,9 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     /// <summary>The most replay rectangles a layer may use: the replay table holds two entries for each.</summary>
     public const int MaxRepetitionRects = 8;
 
+    public const string MissingShaderMessage = "滑动涂色渐变动画写入的shader为null!";
+    public const string UnsupportedShaderMessage = "当前平台不支持改shader";
+
     /// <summary>Entries of the replay gradient table.</summary>
     public const int SliceEntries = 16;
 
@@ -372,9 +375,9 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     /// <summary>The three working materials (none, logged, for a missing or unsupported shader).</summary>
     public void InitMaterial()
     {
-        CheckShaderAndCreateMaterial(ShaderLayeredPaint, ref matLayeredPaint);
-        CheckShaderAndCreateMaterial(shaderPreparePass, ref matPreparePass);
-        CheckShaderAndCreateMaterial(ShaderPaintMovementRT, ref matPaintMovementRT);
+        matLayeredPaint = GenericExtensions.CreateMaterial(ShaderLayeredPaint);
+        matPreparePass = GenericExtensions.CreateMaterial(shaderPreparePass);
+        matPaintMovementRT = GenericExtensions.CreateMaterial(ShaderPaintMovementRT);
         matPaintMovementRT?.SetTexture("_Lump", t2DPaintMovement);
         missingMaterialLogged.Clear();
     }
@@ -385,12 +388,12 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         material = null;
         if (shader is null)
         {
-            Log.Warning("[TintoraLayeredPaint] a working shader is missing (滑动涂色渐变动画写入的shader为null!)");
+            Log.Warning(MissingShaderMessage);
             return null;
         }
         if (!shader.IsSupported)
         {
-            Log.Warning($"[TintoraLayeredPaint] shader '{shader.Name}' is not supported here (当前平台不支持改shader)");
+            Log.Warning(UnsupportedShaderMessage);
             return null;
         }
         material = new Material(shader) { Name = shader.Name };

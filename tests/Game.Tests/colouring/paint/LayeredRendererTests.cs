@@ -347,4 +347,20 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.All(Pixels(painter.mainLayeredT2D!), p => Assert.Equal(default, p));
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void AMaterialIsMadeOnlyForAShaderThatIsThere()
+    {
+        var painter = Painter();
+        Material? material = new Material(Shader.DefaultName);
+
+        Assert.Null(painter.CheckShaderAndCreateMaterial(null, ref material));
+        Assert.Null(material);
+        Assert.Contains(Logged, e => e.Message == TintoraLayeredPaint.MissingShaderMessage);
+
+        var made = painter.CheckShaderAndCreateMaterial(Shader.Find(LayeredShaders.Prepare), ref material);
+        Assert.NotNull(made);
+        Assert.Same(made, material);
+        Assert.Equal(LayeredShaders.Prepare, made!.Shader.Name);
+    }
 }
