@@ -181,6 +181,13 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         CreateDistrictEffects();
     }
 
+    /// <summary>The painter's targets go with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (Renders)
+            ReleaseTargets();
+    }
+
     private void CreateDistrictEffects()
     {
         if (MainLayered is null)

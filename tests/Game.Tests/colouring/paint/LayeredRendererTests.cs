@@ -291,7 +291,7 @@ public sealed class LayeredRendererTests : TempFolderTest
     }
 
     [Fact]
-    public void ThreePictureSwitchesLeaveOnlyTheCurrentPicturesTargets()
+    public void ThreePictureSwitchesLeaveOnlyTheCurrentPicturesTargetsAndNoneOutliveThePainter()
     {
         WritePicture(_assets, "wide", [2], size: new Vector2(128, 64));
         WritePicture(_assets, "small", [1], size: new Vector2(16, 16));
@@ -314,6 +314,9 @@ public sealed class LayeredRendererTests : TempFolderTest
             var work = (TintoraLayeredPaint.WorkingSide(size.Item1, painter.maskWidthSpecifications), TintoraLayeredPaint.WorkingSide(size.Item2, painter.maskHeightSpecifications));
             Assert.Equal(work, (painter.rtGradientPaint13!.Width, painter.rtGradientPaint13.Height));
         }
+
+        EngineObject.DestroyImmediate(painter.SceneObject);
+        Assert.Equal(before, RenderTexture.LiveCount);
     }
 
     [Fact]

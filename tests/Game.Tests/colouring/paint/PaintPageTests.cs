@@ -43,13 +43,14 @@ public sealed class PaintPageTests : RulesTest
     private FakeLayeredDrawing Drawing { get; } = new();
 
     /// <summary>The page woken with the fake drawing on its painter, after its first frame.</summary>
-    private Tintora OpenPage(HeadlessHost? host = null)
+    private Tintora OpenPage(HeadlessHost? host = null, bool fakeDrawing = true)
     {
         var canvas = new SceneObject("Canvas", true);
         canvas.SetActive(false);
         canvas.AddComponent<Canvas>();
         var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, canvas.Transform).GetComponent<Tintora>()!;
-        page.SceneObject.Transform.Find("Panel")!.GetComponent<TintoraLayeredPaint>()!.drawing = Drawing;
+        if (fakeDrawing)
+            page.SceneObject.Transform.Find("Panel")!.GetComponent<TintoraLayeredPaint>()!.drawing = Drawing;
         canvas.SetActive(true);
         (host ?? Host).Step();
         return page;
@@ -445,5 +446,26 @@ public sealed class PaintPageTests : RulesTest
         LevelPopupTemplates.Register();
         PaintTemplates.Register();
         return LoadTables();
+    }
+
+    [Fact]
+    public void ThePagesPainterDrawsItsPictureOnThePictureLayer()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage(fakeDrawing: false);
+        var painter = page.tintoraLayeredPaint!;
+        var layer = page.SceneObject.Transform.Find("Panel/MainLayered")!.GetComponent<RawImage>()!;
+
+        Assert.Same(painter, painter.drawing);
+        Assert.Same(painter.mainLayeredT2D, layer.Texture);
+        Assert.Equal((64, 64), (painter.mainLayeredT2D!.Width, painter.mainLayeredT2D.Height));
+        Assert.Equal(LayeredShaders.Display, layer.Material!.Shader.Name);
+        Assert.Same(painter.layeredOutline, layer.Material.GetTexture("_Outline"));
+        Assert.Same(painter.rtGradientPaint2, layer.Material.GetTexture("_Mask"));
+        // The page's mask is as sharp as the picture.
+        Assert.Equal(new FastVector2Int(64, 64), painter.RTSize);
+        Assert.NotNull(painter.DistrictEdgeLine);
+        Assert.Equal(3f, painter.matEdgeOutline!.GetFloat("_OutlineSize"));
+        Assert.Empty(Errors);
     }
 }
