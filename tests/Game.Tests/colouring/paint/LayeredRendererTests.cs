@@ -366,4 +366,96 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Same(made, material);
         Assert.Equal(LayeredShaders.Prepare, made!.Shader.Name);
     }
+
+    [Fact]
+    public void AStepResetOnTheLastLumpOfAMiddleStageChangesNothing()
+    {
+        var painter = SetUp();
+        for (int i = 0; i < 3; i++)
+            painter.moveToNext(false);
+        painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+        var mask = Pixels(painter.rtGradientPaint2!);
+
+        painter.ResetLayer();
+
+        Assert.Equal(P(0, 2), painter.CurLevelPaintProgress);
+        Assert.Equal(mask, Pixels(painter.rtGradientPaint2!));
+        painter.ResetProgress();
+        Assert.True(painter.CurLevelPaintProgressXChanged);
+    }
+
+    [Fact]
+    public void AStageAndAStepCanBeUnpainted()
+    {
+        Saved("pic", 4, 1);
+        var painter = SetUp();
+        painter.LaunchLayeredRepetition(true, false);
+
+        painter.ResetLayer(P(0, 1));
+        Assert.Equal(P(0, 0), painter.CurLevelPaintProgress);
+        Assert.Equal(new[] { 0, 0, 255 }, Enumerable.Range(0, 3).Select(i => (int)Band(painter, i, 5)[0].A));
+
+        painter.ResetSlice(P(1, 1));
+        Assert.Equal(P(1, 1), painter.CurLevelPaintProgress);
+        Assert.Equal(new[] { 255, 0 }, new[] { 3, 4 }.Select(i => (int)Band(painter, i, 5)[0].A));
+
+        var before = Pixels(painter.rtGradientPaint2!);
+        painter.ResetLayer(P(-1, 0));
+        painter.ResetSlice(Tintora.EndProgress);
+        Assert.Equal(before, Pixels(painter.rtGradientPaint2!));
+    }
+
+    [Fact]
+    public void TheShownDistrictIsClonedOntoOtherRectanglesAndAHiddenOneIsNot()
+    {
+        var painter = SetUp();
+        Host.Step();
+        var other = new SceneObject("Other", true, typeof(RawImage));
+        var rect = (RectTransform)other.Transform;
+        painter.moveToNext(false);
+        Assert.False(painter.DistrictEdgeLine!.Clone(rect, 2));
+
+        painter.CtrlEdge(P(0, 1), true);
+        painter.CloneDistrict(rect, null, 0.5f);
+
+        Assert.Same(painter.LoadLayerTexture("dpic_01"), other.GetComponent<RawImage>()!.Texture);
+        Assert.Equal(painter.DistrictEdgeLine.rectGO.SizeDelta * 0.5f, rect.SizeDelta);
+        Assert.Equal(Vector2.Zero, rect.Pivot);
+        Assert.Equal(new Vector4(0.2f, 0, 0.1f, 0.5f), painter.matMainLayeredGradient!.GetVector("_LumpPosition"));
+    }
+
+    [Theory]
+    [InlineData(TintoraLayeredPaint.ArtImageProcess.None, 255, 0, 0, 255)]
+    [InlineData(TintoraLayeredPaint.ArtImageProcess.White, 255, 255, 255, 255)]
+    [InlineData(TintoraLayeredPaint.ArtImageProcess.Black, 0, 0, 0, 255)]
+    [InlineData(TintoraLayeredPaint.ArtImageProcess.Transparent, 0, 0, 0, 0)]
+    [InlineData(TintoraLayeredPaint.ArtImageProcess.Gray, 76, 76, 76, 255)]
+    [InlineData(TintoraLayeredPaint.ArtImageProcess.Backgroud, 0, 0, 0, 0)]
+    public void StickersArePreparedByTheirProcess(TintoraLayeredPaint.ArtImageProcess process, int r, int g, int b, int a)
+    {
+        WritePicture(_assets, "sticky", [1], stickers: [[("starA", "1")]]);
+        File.WriteAllText(Path.Combine(_assets, "resources", "tintora", "layered", "stickyPro.txt"),
+            File.ReadAllText(Path.Combine(_assets, "resources", "tintora", "layered", "stickyPro.txt")).Replace(",starA,0,1,", $",starA,{(int)process},1,", StringComparison.Ordinal));
+        Resources.Refresh();
+        var painter = SetUp("sticky");
+        painter.moveToNext(false);
+
+        painter.PreparePassOneSticker();
+
+        // The star fills the whole prepared layer (a zero placement covers it).
+        Assert.All(Pixels(painter.rtGradientPaint6!), p => Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), p));
+    }
+
+    [Fact]
+    public void AStepsActionsAndEdgeColourComeFromTheSheetAndAreKeptInItsSnapshot()
+    {
+        var painter = SetUp();
+        painter.moveToNext(false);
+
+        Assert.Equal(TintoraLayeredPaint.PaintAction.Paint, painter.paintAction);
+        Assert.Equal(TintoraLayeredPaint.ClickEffect.None, painter.clickEffect);
+        Assert.Equal(TintoraLayeredPaint.BrushManifestation.Follow, painter.brushManifestation);
+        Assert.Equal(("pic_00", TintoraLayeredPaint.PaintAction.Paint), (painter.GroupPaintState.LumpName, painter.GroupPaintState.PaintAction));
+        Assert.Equal(new Color(0xF0 / 255f, 0x8A / 255f, 0x24 / 255f), painter.matEdgeOutline!.GetColor("_OutlineColor"));
+    }
 }
