@@ -336,12 +336,12 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     /// A working side for a picture side: the side itself for <see cref="MaskSpecifications.Original"/>;
     /// else the largest power of two not above it, halved 0 to 3 times (never below 1); 1 below one pixel.
     /// </summary>
-    public static int WorkingSide(float side, MaskSpecifications spec)
+    public static int WorkingSide(float side, MaskSpecifications rule)
     {
         int n = (int)side;
-        if (spec == MaskSpecifications.Original)
+        if (rule == MaskSpecifications.Original)
             return n;
-        int shift = spec switch
+        int shift = rule switch
         {
             MaskSpecifications.StandardMinClose => 0,
             MaskSpecifications.StandardHalf => 1,

@@ -45,8 +45,8 @@ public sealed class LayeredRendererTests : TempFolderTest
     [InlineData(0.5f, TintoraLayeredPaint.MaskSpecifications.StandardHalf, 1)]
     [InlineData(0.5f, TintoraLayeredPaint.MaskSpecifications.Count, 1)]
     [InlineData(900f, TintoraLayeredPaint.MaskSpecifications.Count, 1)]
-    public void TheWorkingSideFollowsItsRule(float side, TintoraLayeredPaint.MaskSpecifications spec, int expected) =>
-        Assert.Equal(expected, TintoraLayeredPaint.WorkingSide(side, spec));
+    public void TheWorkingSideFollowsItsRule(float side, TintoraLayeredPaint.MaskSpecifications rule, int expected) =>
+        Assert.Equal(expected, TintoraLayeredPaint.WorkingSide(side, rule));
 
     [Fact]
     public void ALargePictureGetsHalfWorkingTargetsAndAFullSizeCanvas()
