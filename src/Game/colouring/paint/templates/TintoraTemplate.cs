@@ -32,6 +32,7 @@ internal static class TintoraTemplate
         PopupParts.Filling("Main1", panel).SceneObject.AddComponent<RawImage>().RaycastTarget = false;
         var layered = PopupParts.Filling("MainLayered", panel);
         layered.SceneObject.AddComponent<RawImage>().RaycastTarget = false;
+        SetUpPainter(painter, layered);
 
         var page = root.AddComponent<Tintora>();
         root.AddComponent<TintoraInOutAnim>();
@@ -57,6 +58,21 @@ internal static class TintoraTemplate
         page.PaintGeneralBrush = Inactive(root.Transform, "PaintGeneralBrush");
         page.PaintCombinedBrush = Inactive(root.Transform, "PaintCombinedBrush");
         return root;
+    }
+
+    /// <summary>The painter's picture layer, its display material and working shaders, and the district effects' materials.</summary>
+    private static void SetUpPainter(TintoraLayeredPaint painter, Transform layered)
+    {
+        painter.MainLayered = layered;
+        painter.matMainLayeredGradientOriginal = LayeredShaders.CreateMaterial(LayeredShaders.Display);
+        painter.ShaderLayeredPaint = Shader.Find(LayeredShaders.LayeredPaint);
+        painter.shaderPreparePass = Shader.Find(LayeredShaders.Prepare);
+        painter.ShaderPaintMovementRT = Shader.Find(LayeredShaders.PaintMovement);
+        painter.matEdgeOutline = LayeredShaders.CreateMaterial(LayeredShaders.EdgeOutline);
+        painter.matImageEffect = LayeredShaders.CreateMaterial(LayeredShaders.ImageEffect);
+        // The page's mask is as sharp as the picture: its edges show at the picture's full size.
+        painter.maskWidthSpecifications = TintoraLayeredPaint.MaskSpecifications.Original;
+        painter.maskHeightSpecifications = TintoraLayeredPaint.MaskSpecifications.Original;
     }
 
     private static void BuildTop(Transform root)
