@@ -327,13 +327,13 @@ public partial class QV_NetworkHost
             EngineLog.Warning($"[QV_NetworkHost] the game server answered the save upload with error {error}; nothing changed");
             return;
         }
-        currentMD5 = digest;
         if (!TryStageRemote(reply["userData"], out _, out var reason))
         {
             EngineLog.Error($"[QV_NetworkHost] the game server's copy of the save is refused ({reason}); it is forgotten");
             ResetRemote();
             return;
         }
+        currentMD5 = digest;
         remoteSaving = reply["userData"]!.ToJsonString(CompactJson);
     }
 
@@ -540,10 +540,12 @@ public partial class QV_NetworkHost
         value = 0;
         if (node is not JsonValue v || v.GetValueKind() != JsonValueKind.Number)
             return false;
-        if (v.TryGetValue<long>(out value))
+        // The number's own text: it reads the same whether the value was parsed or set in code.
+        string text = v.ToJsonString();
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
             return true;
-        double d = v.GetValue<double>();
-        if (double.IsNaN(d) || d >= 9.2233720368547758E18 || d < -9.2233720368547758E18)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)
+            || double.IsNaN(d) || d >= 9.2233720368547758E18 || d < -9.2233720368547758E18)
             return false;
         value = (long)Math.Truncate(d);
         return true;
