@@ -232,10 +232,17 @@ public partial class QV_NetworkHost
                 DeleteMessage(TryGetJsonString(request, "id"), false);
             }
         }
-        var ordered = kept.OrderBy(r => DateTime.TryParse(TryGetJsonString(r, "created_time"), CultureInfo.InvariantCulture,
-            DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t) ? t : DateTime.MinValue).ToList();
+        var ordered = kept.OrderBy(r => CreatedTime(TryGetJsonString(r, "created_time"))).ToList();
         SocialSave.RequestsList.Clear();
         SocialSave.RequestsList.AddRange(ordered);
+    }
+
+    // The social network writes "2026-03-10T08:00:00+0000"; an offset without its colon is read as one with it.
+    private static DateTimeOffset CreatedTime(string text)
+    {
+        if (text.Length > 5 && text[^5] is '+' or '-' && text[^4..].All(char.IsAsciiDigit))
+            text = text[..^2] + ":" + text[^2..];
+        return DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var t) ? t : DateTimeOffset.MinValue;
     }
 
     public void HandleDeleteMessage(SocialResult result) => _ = QV_FacebookUtility.ResultValid(result);
