@@ -72,6 +72,9 @@ public sealed class LocalGameServer : IDisposable
         return server;
     }
 
+    /// <summary>Blocks until the server is told to stop (Ctrl+C or a termination signal).</summary>
+    public void WaitForShutdown() => m_App.Lifetime.ApplicationStopping.WaitHandle.WaitOne();
+
     /// <summary>The stored save document ("UInfo") of a player, or null.</summary>
     public JsonObject? SavedCopy(string udid)
     {

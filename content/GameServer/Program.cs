@@ -25,13 +25,8 @@ public static class Program
         }
         using var server = LocalGameServer.Start(folder, port);
         Console.WriteLine($"game server on {server.Url} keeping its players in {Path.GetFullPath(folder)}; Ctrl+C stops it");
-        using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            stop.Set();
-        };
-        stop.Wait();
+        // Ctrl+C or a termination signal stops the server.
+        server.WaitForShutdown();
         return 0;
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using TarvexFramework;
 using Vantoria.Player;
 using Vantoria.Server;
 using static Vantoria.Server.QV_NetworkHost;
@@ -294,6 +295,24 @@ public sealed class CloudSaveTests : HostTest
         Network.AutoChooseData();
         Current.Step();
         Assert.Equal(13, Manager.GetClearedLevel());
+    }
+
+    [Fact]
+    public void TheLoginTimeUploadWaitsForTheAnswerGivesTheSocialRewardOnceAndEnds()
+    {
+        StartHost();
+        var blocks = new List<bool>();
+        VantoEventManager.Instance.AddListener<Vantoria.Shell.BlockUserInput>(e => blocks.Add(e.bBlockInput));
+
+        Run(Network.crUploadAllUserData());
+        Run(Network.crUploadAllUserData());
+
+        Assert.True(Network.HaveFinishLogIn());
+        Assert.Equal(new[] { true, false, true, false }, blocks);
+        Assert.Equal(100, Items.GetCount(QV_UserItemManager.diamondId));
+        Assert.Equal(2, Manager.GetStatus(Slot.FacebookRewardReceived));
+        // The reward came after the first upload, so the second one had something new to send.
+        Assert.Equal(2, GameServer.Stores);
     }
 
     [Fact]

@@ -230,6 +230,36 @@ public sealed class SocialFeatureTests : HostTest
     }
 
     [Fact]
+    public void RequestsSharesAndPermissionAnswersDoWhatTheirAnswersSay()
+    {
+        WriteFile(Path.Combine(Assets, QV_NetworkHost.ShareLinkSettingsPath),
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", QV_NetworkHost.ShareLinkSettingsPath)));
+        StartHost();
+        Network.SendGainStamina();
+        Network.SendUnlockLevel();
+        Network.ShareApp();
+        Assert.Equal(new[]
+        {
+            "AppRequest Gained stamina! | I send you a stamina! | ",
+            "AppRequest A level unlocked! | I agree to unlock the level! Enjoy it! | ",
+            "ShareLink https://vantoria.example/app",
+        }, m_Social.Calls);
+
+        Save.PendingFriendList.Add(new JsonObject { ["id"] = "old" });
+        Network.HandleInvitableFriendsResult(new SocialResult("cancelled", ""));
+        Assert.Empty(Save.PendingFriendList);
+
+        Network.HandlePermissions(new SocialResult(null, """{"data":[{"permission":"email"},{"permission":"publish_actions"}]}"""));
+        Assert.True(Save.bHavePublishPermission);
+        Network.HandlePermissions(new SocialResult(null, """{"data":[{"permission":"email"}]}"""));
+        Assert.False(Save.bHavePublishPermission);
+
+        Network.HandleGrantUnlockResult(new SocialResult(null, """{"success":true}"""));
+        Network.HandleGrantUnlockResult(new SocialResult("failed", ""));
+        Assert.Equal(1, Manager.GetSendUnlock());
+    }
+
+    [Fact]
     public void ResumingBeforeTheSdkIsInitialisedInitialisesItAndReportsTheActivationOnce()
     {
         StartHost();
