@@ -1,10 +1,10 @@
-using EngineLog = Vantoria.Engine.Log;
 using System.Collections;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using EngineLog = Vantoria.Engine.Log;
 using Slot = Vantoria.Player.QV_UserStatus.StatusType;
 
 namespace Vantoria.Server;

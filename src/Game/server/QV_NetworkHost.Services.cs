@@ -1,10 +1,9 @@
-using EngineLog = Vantoria.Engine.Log;
 using System.Collections;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json.Nodes;
-using Slot = Vantoria.Player.QV_UserStatus.StatusType;
+using EngineLog = Vantoria.Engine.Log;
 
 namespace Vantoria.Server;
 

@@ -1,8 +1,8 @@
-using EngineLog = Vantoria.Engine.Log;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using EngineLog = Vantoria.Engine.Log;
 
 namespace Vantoria.Server;
 

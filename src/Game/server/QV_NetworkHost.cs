@@ -1,6 +1,5 @@
-using EngineLog = Vantoria.Engine.Log;
 using System.Globalization;
-using System.Collections;
+using EngineLog = Vantoria.Engine.Log;
 
 namespace Vantoria.Server;
 
@@ -102,6 +101,8 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
         for (int kind = (int)CmdType.FetchUDID; kind < (int)CmdType.Count; kind++)
             CmdNeedCallDic[(CmdType)kind] = true;
         CmdNeedCallDic[CmdType.UploadData] = false;
+        // No upload is under way at start: whoever waits for one (the lobby's arrival) does not wait for ever.
+        bHaveFetchedData = true;
         ReportGuestLogin();
     }
 

@@ -17,6 +17,8 @@ public sealed class HostSetUpTests : HostTest
         Assert.False(Network.Send(new FetchUDIDCmd(), CmdType.FetchUDID));
 
         StartHost();
+        Assert.True(Network.HaveFetchedData());
+        Assert.False(Network.HaveRemoteData());
         var gate = new Dictionary<CmdType, bool>(Network.CmdNeedCallDic);
         Assert.Equal(34, gate.Count);
         Assert.False(gate[CmdType.UploadData]);

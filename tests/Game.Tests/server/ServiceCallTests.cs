@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
-using Vantoria.GameServer;
 using TarvexFramework;
+using Vantoria.GameServer;
 using Vantoria.Monetisation;
 using Vantoria.Player;
 using Vantoria.Server;
