@@ -83,7 +83,7 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
 
     /// <summary>
     /// Starts the server client, once; later calls change nothing: the transport on the configured
-    /// address, the command gate (every kind but the save upload), the guest-login report.
+    /// address (none offline), the command gate (every kind but the save upload), the guest-login report.
     /// </summary>
     public new void Init()
     {
@@ -96,7 +96,9 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
             EngineLog.Info($"[QV_NetworkHost] game server {WebRequest.ForLog(ServerUrl)}");
         else
             EngineLog.Info("[QV_NetworkHost] no game server is configured; the game plays offline");
-        NetworkManager.Instance.Init(HaveServer ? ServerUrl : null, new QV_HandlerFactory(new ProtocolFactoryBase()), this);
+        // Offline there is nothing to carry: the transport is left unstarted and refuses every command.
+        if (HaveServer)
+            NetworkManager.Instance.Init(ServerUrl, new QV_HandlerFactory(new ProtocolFactoryBase()), this);
         CmdNeedCallDic.Clear();
         for (int kind = (int)CmdType.FetchUDID; kind < (int)CmdType.Count; kind++)
             CmdNeedCallDic[(CmdType)kind] = true;
