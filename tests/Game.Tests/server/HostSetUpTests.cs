@@ -52,6 +52,37 @@ public sealed class HostSetUpTests : HostTest
     }
 
     [Fact]
+    public void TheSendersFillTheFieldsOfTheirCommands()
+    {
+        var bodies = new System.Collections.Concurrent.ConcurrentDictionary<string, JsonObject>();
+        foreach (var id in new[] { "fetchudid", "fetchnotice", "updatescore", "unlocklevel", "fetchrank" })
+            m_Commands.Map(id, c => bodies[id] = Body(c));
+        Connect(m_Commands.Url(""));
+        StartHost();
+        Manager.SetCurrentUserId("u42");
+        Manager.SetDeviceID("d7");
+        Manager.SetVersion("1.2.3");
+        Manager.SetClearedLevel(6);
+        QV_UserDataManager.Instance.LevelDataSave.SetLevelStarNum(1, 3);
+        QV_UserDataManager.Instance.LevelDataSave.SetLevelStarNum(2, 2);
+        Vantoria.Monetisation.QV_UserSocialManager.Instance.SocialSave.SetNoticeID(41);
+
+        Network.FetchUDID();
+        Network.FetchNotice();
+        Network.UpdateScore(12, 3400);
+        Network.UnlockLevel("f9", 30);
+        Network.FetchRank(12);
+        Current.RunUntilAnswered(() => bodies.Count == 5);
+
+        Assert.Equal(("d7", 6), (bodies["fetchudid"]["DID"]!.GetValue<string>(), bodies["fetchudid"]["Progress"]!.GetValue<int>()));
+        Assert.Equal(5, bodies["fetchudid"]["TotalStar"]!.GetValue<int>());
+        Assert.Equal(("1.2.3", "English", "41"), (bodies["fetchnotice"]["Version"]!.GetValue<string>(), bodies["fetchnotice"]["Lang"]!.GetValue<string>(), bodies["fetchnotice"]["LastNoticeID"]!.GetValue<string>()));
+        Assert.Equal(("12", "3400"), (bodies["updatescore"]["LevelId"]!.GetValue<string>(), bodies["updatescore"]["Score"]!.GetValue<string>()));
+        Assert.Equal(("f9", 30), (bodies["unlocklevel"]["FriendUDID"]!.GetValue<string>(), bodies["unlocklevel"]["LevelId"]!.GetValue<int>()));
+        Assert.Equal(("u42", "12"), (bodies["fetchrank"]["UDID"]!.GetValue<string>(), bodies["fetchrank"]["LevelId"]!.GetValue<string>()));
+    }
+
+    [Fact]
     public void WithNoAddressConfiguredNothingReachesAnyServerAndOnlyTheOfflineLineIsLogged()
     {
         Connect(null);
