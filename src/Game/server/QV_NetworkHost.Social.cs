@@ -16,8 +16,8 @@ public partial class QV_NetworkHost
     public const string RequestsQuery = "/me/apprequests?fields=from,message,to,data,created_time";
     public const string ShareLinkSettingsPath = "config/share_link.json";
 
-    /// <summary>Largest picture a friend cell downloads.</summary>
-    public const long MaxPictureBytes = 10L * 1024 * 1024;
+    /// <summary>Largest picture a friend cell downloads (the transport's picture cap, 10 MiB).</summary>
+    public const long MaxPictureBytes = NetworkManager.MaxPictureBytes;
 
     private string m_LoginToken = "";
 
