@@ -1,4 +1,4 @@
-namespace Vantoria.Colouring.Paint;
+namespace Vantoria.Colouring.Shell;
 
 /// <summary>The authoring tool's brush stamps as pixel runs; the game has no reader of it.</summary>
 public class TintoraBrushes : DataAsset
