@@ -1,0 +1,17 @@
+using System.Collections;
+using Vantoria.Colouring.Shell;
+
+namespace Vantoria.Colouring.Paint;
+
+public partial class Tintora
+{
+    /// <summary>A sliced picture is finished: every catalogue row's progress is stored.</summary>
+    public void FinishSlicePaint() => TintoraPlayerInfo.SaveAlbumProgress(s_LevelUnlockEntries);
+
+    /// <summary>Leaves the finished sliced picture for the home page; the painter shows its fill button again.</summary>
+    public void ShowImageSlicePaint()
+    {
+        block?.SetActive(true);
+        StartRoutine(LeaveFinishedPicture());
+    }
+}
