@@ -1,0 +1,244 @@
+using System.Numerics;
+using TarvexFramework;
+using Vantoria.Colouring.Paint;
+using Vantoria.Game.Tests.Monetisation.Analytics;
+using Vantoria.Game.Tests.Player;
+using Vantoria.Player;
+using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
+using Vantoria.Puzzle.Play;
+using Vantoria.Game.Tests.Shell;
+using Vantoria.Shell;
+using static Vantoria.Game.Tests.Colouring.Shell.Slices.SlicePictureFixture;
+
+namespace Vantoria.Game.Tests.Colouring.Shell.Slices;
+
+/// <summary>
+/// The slice painter headless through its shaders' twins, on "pic_slice" (three groups of one, ten
+/// and no spreads; steps cost 5, 7 and 9).
+/// </summary>
+public sealed class TintoraSlicePaintTests : RulesTest
+{
+    private const string Picture = "pic_slice";
+    private const int Pigment = QV_UserItemManager.pigmentId;
+
+    private readonly RecordingAnalytics analytics;
+
+    public TintoraSlicePaintTests()
+    {
+        analytics = RecordingAnalytics.Install();
+        GameStartup.CreateKeptObjects();
+        SlicePaintShaders.Register();
+        Directory.CreateDirectory(Path.Combine(Assets, "shaders"));
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        SlicePictureFixture.Write(Assets, Picture, SlicePictureFixture.Slices([1, 10, 0]), Sheet(5, 7, 9));
+        PaintPictureFixture.WriteCatalogue(Assets, (Picture, 3));
+        Tintora.s_LevelUnlockEntries = Tintora.LevelUnlockEntry.Load();
+    }
+
+    protected override IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() =>
+        [Row("item_6", "Item", new { id = 6, type = 1, icon = "item/item_6", desc1 = "Pigment" })];
+
+    private static TintoraSlicePaint NewPainter()
+    {
+        var o = new SceneObject("SlicePaint", true);
+        o.SetActive(false);
+        var painter = o.AddComponent<TintoraSlicePaint>();
+        painter.shaderSlicePaintRT = Shader.Find(SlicePaintShaders.MaskShaderName);
+        painter.matSlicePaintOriginal = new Material(Shader.Find(SlicePaintShaders.DisplayShaderName)!);
+        painter.TextPigmentConsume = new SceneObject("Price", true).AddComponent<Text>();
+        o.SetActive(true);
+        return painter;
+    }
+
+    private static TintoraSlicePaint SetUp()
+    {
+        var painter = NewPainter();
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+        Assert.True(painter.HasPicture);
+        return painter;
+    }
+
+    /// <summary>The mask's alpha per column of row 0 (1 painted).</summary>
+    private static string MaskColumns(TintoraSlicePaint painter) =>
+        string.Concat(ShaderParity.ReadBack(painter.rtMask0!).Take(W).Select(p => p.A > 127 ? '1' : '0'));
+
+    [Fact]
+    public void SetUpClearsTwiceBakesEachPaintedStepAndASecondSetUpReleasesTheFirstTargets()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 1 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        using var log = new PassLog();
+        var painter = NewPainter();
+        int live = RenderTexture.LiveCount;
+
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+
+        var passes = log.Passes.Where(p => p.ShaderName == SlicePaintShaders.MaskShaderName).ToList();
+        Assert.Equal([4, 4, 0, 0], passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(1, 1, 1, 0), passes[0].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.Equal([0f, 1f], passes.Skip(2).Select(p => p.Parameters.Vector("_SliceIndex").Z));
+        Assert.Equal("111111110000", MaskColumns(painter));
+        Assert.Equal(live + 2, RenderTexture.LiveCount);
+        var first = (painter.rtMask0, painter.rtMask1);
+
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+
+        Assert.Equal(live + 2, RenderTexture.LiveCount);
+        Assert.NotSame(first.rtMask0, painter.rtMask0);
+        Assert.Equal("111111110000", MaskColumns(painter));
+    }
+
+    [Fact]
+    public void APictureWithoutProgressHighlightsGroupZeroAndShowsTheFirstPrice()
+    {
+        var painter = SetUp();
+
+        Assert.Equal(-1, painter.Progress);
+        Assert.Equal(new Vector4(0, 3, 0, 0), painter.matSlicePaint!.GetVector("_GroupIndex"));
+        Assert.Equal(new Vector4(1.5f, 0, 0, 0), painter.matSlicePaint.GetVector("_Flash"));
+        Assert.Equal("5", painter.TextPigmentConsume!.Value);
+        Assert.Equal("000000000000", MaskColumns(painter));
+    }
+
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(0, "5")]
+    [InlineData(2, "9")]
+    [InlineData(3, "keep")]
+    [InlineData(4, "")]
+    public void ThePriceTextFollowsTheStep(int k, string expected)
+    {
+        var painter = SetUp();
+        painter.TextPigmentConsume!.Value = "keep";
+
+        painter.refreshPigmentText(k);
+
+        Assert.Equal(expected, painter.TextPigmentConsume.Value);
+    }
+
+    [Fact]
+    public void TheExactPriceIsPaidOneLessOpensTheTipAndASecondTapIsIgnored()
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 4);
+        painter.Fill();
+        Assert.Equal(4, Items.GetCount(Pigment));
+        Assert.Equal(-1, painter.Progress);
+        Assert.True(painter.canFill);
+
+        Items.Items!.SetItem(Pigment, 5);
+        painter.Fill();
+        Assert.Equal(0, Items.GetCount(Pigment));
+        Assert.Equal(0, painter.Progress);
+        Assert.Contains($"{Picture} 0 ", StoredSettings.GetString(TintoraPlayerInfo.s_StrAlbumProgress));
+        Assert.False(painter.canFill);
+
+        Items.Items!.SetItem(Pigment, 100);
+        painter.Fill();
+        Assert.Equal(100, Items.GetCount(Pigment));
+        Assert.Equal(0, painter.Progress);
+    }
+
+    [Fact]
+    public void EachStepBakesItsGroupAfterTheSpreadAndTheLastStartsTheFinish()
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 100);
+        using var log = new PassLog();
+
+        for (int step = 0; step < 3; step++)
+        {
+            painter.Fill();
+            Assert.Equal(step, painter.Progress);
+            for (int i = 0; i < 600 && !painter.canFill; i++)
+                Host.StepBy(0.05);
+            Assert.True(painter.canFill);
+        }
+
+        var passes = log.Passes.Where(p => p.ShaderName == SlicePaintShaders.MaskShaderName).Select(p => p.Pass).ToList();
+        Assert.Equal([0, 0, 0, 4], passes);
+        Assert.Equal(new Vector4(1, 1, 1, 1), log.Passes[^1].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.Equal("111111111111", MaskColumns(painter));
+        Assert.Equal(100 - 5 - 7 - 9, Items.GetCount(Pigment));
+        var states = analytics.Of(Orvix.Tavrel.Analytics.EEvent.CM_ColorStageEnd).Select(c => Convert.ToInt32(c[Orvix.Tavrel.Analytics.EField.int3], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal([1, 2, 3], states);
+    }
+
+    [Fact]
+    public void PaintToTargetBelowTheStepClearsAndBakesUpToIt()
+    {
+        var painter = SetUp();
+        painter.PaintToTarget(1);
+        Assert.Equal("111111110000", MaskColumns(painter));
+        using var log = new PassLog();
+
+        painter.PaintToTarget(0);
+
+        Assert.Equal([4, 4, 0], log.Passes.Select(p => p.Pass));
+        Assert.Equal("111100000000", MaskColumns(painter));
+        Assert.Equal(new Vector4(1, 3, 0, 0), painter.matSlicePaint!.GetVector("_GroupIndex"));
+    }
+
+    [Fact]
+    public void SlotsStartOneIntervalApartAfterTheFlightAndLastByRadius()
+    {
+        var painter = NewPainter();
+        painter.tintoraSlices = ResourcesLessSlices();
+        painter.spread = new TintoraSlicePaint.Spread(painter);
+        Host.Advance(4f);
+        float t = Time.TimeSinceLevelLoad;
+
+        painter.spread.GroupSpreadPrepare(0);
+
+        var slots = painter.spread.groupSpreads;
+        Assert.Equal(t + 1f, slots[0].Z, 4);
+        Assert.Equal(t + 1.2f, slots[1].Z, 4);
+        Assert.Equal(0.3f, slots[0].W, 3);
+        Assert.Equal(1f, slots[1].W, 3);
+        Assert.Equal(float.PositiveInfinity, slots[2].Z);
+
+        static TintoraSlices ResourcesLessSlices() => new()
+        {
+            originalImageSize = new Vantoria.Puzzle.Board.FastVector2Int(W, H),
+            Groups = [new TintoraSlices.Group { Spreads = [new() { SpreadDist = 30 / 1.05f }, new() { SpreadDist = 307.2f / 1.05f }] }],
+        };
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1f, 1)]
+    [InlineData(2f, 1)]
+    [InlineData(2.5f, 2)]
+    public void TheDropsSpeedCurveGoesByDistance(float distance, int curve)
+    {
+        var painter = NewPainter();
+        Assert.Same(new[] { painter.flySpeed0, painter.flySpeed1, painter.flySpeed2 }[curve], painter.FlySpeedCurve(distance));
+    }
+
+    [Theory]
+    [InlineData("Group,Pigment\n1,5\nx,7\n")]
+    [InlineData("Group,Pigment\n1\n")]
+    public void ACostSheetLineThatDoesNotReadLeavesThePainterWithoutAPicture(string sheet)
+    {
+        SlicePictureFixture.Write(Assets, Picture, SlicePictureFixture.Slices([1, 1, 1]), sheet);
+        BundleFixture.PackLoose();
+        var painter = NewPainter();
+
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+        painter.Fill();
+
+        Assert.False(painter.HasPicture);
+        Assert.Contains(Logged, e => e.Message.Contains("cost sheet 'pic_slice' line"));
+    }
+
+    [Fact]
+    public void TheBendPointOfAFlightBetweenEndsAtOneHeightIsTheMidpoint()
+    {
+        var c = Tintora.ComputeBezier2ThirdCtrlPoint(new Vector3(0, 5, 0), new Vector3(4, 5, 0), 200, 0.2f, 1f, 0);
+        Assert.Equal(new Vector3(2, 5, 0), c);
+        var tall = Tintora.ComputeBezier2ThirdCtrlPoint(new Vector3(0, 200, 0), Vector3.Zero, 200, 0.2f, 1f, 1);
+        Assert.Equal(new Vector3(0, 200, 0), tall);
+    }
+}
