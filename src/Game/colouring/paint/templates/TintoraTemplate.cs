@@ -54,8 +54,7 @@ internal static class TintoraTemplate
 
         page.GoMask = Veil(root.Transform, "GoMask", new Color(0, 0, 0, 0));
         page.block = Veil(root.Transform, "Block", new Color(0, 0, 0, 0));
-        page.PaintGeneralBrush = Inactive(root.Transform, "PaintGeneralBrush");
-        page.PaintCombinedBrush = Inactive(root.Transform, "PaintCombinedBrush");
+        BuildBrush(root.Transform, page);
         return root;
     }
 
@@ -106,6 +105,22 @@ internal static class TintoraTemplate
         page.FXWin = Inactive(root, "FXWin").SceneObject;
         page.fxLight = Inactive(root, "FxLight").SceneObject;
         page.fxFinish = Inactive(root, "FxFinish").SceneObject;
+    }
+
+    /// <summary>The brush root with its two bodies: a single image, and a nib over a pencil.</summary>
+    private static void BuildBrush(Transform root, Tintora page)
+    {
+        var brush = PopupParts.Child("Brush", root, new Vector2(100, 100));
+        var general = Inactive(brush, "PaintGeneralBrush");
+        general.SceneObject.AddComponent<Image>().RaycastTarget = false;
+        general.SceneObject.AddComponent<Animator>();
+        var combined = Inactive(brush, "PaintCombinedBrush");
+        combined.SceneObject.AddComponent<Animator>();
+        PopupParts.Child("Pencil", combined, new Vector2(100, 100)).SceneObject.AddComponent<Image>().RaycastTarget = false;
+        PopupParts.Child("Nib", combined, new Vector2(100, 100)).SceneObject.AddComponent<Image>().RaycastTarget = false;
+        page.PaintGeneralBrush = general;
+        page.PaintCombinedBrush = combined;
+        page.goBrushAppearEffect = Inactive(brush, "BrushAppear").SceneObject;
     }
 
     private static SceneObject Veil(Transform root, string name, Color colour)

@@ -360,7 +360,8 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, -c);
     }
 
-    private void updateTextPigment(int from, int to)
+    /// <summary>Counts the pigment texts from one number to another over <see cref="timePigmentUpdate"/>.</summary>
+    public void updateTextPigment(int from, int to)
     {
         StopRoutine(pigmentRoutine);
         pigmentRoutine = StartRoutine(CountPigment(from, to));
