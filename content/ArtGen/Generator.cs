@@ -40,6 +40,8 @@ public static class Generator
 
         PaintPictureArt.Write(root);
         Console.WriteLine($"picture: {PaintPictureArt.Picture}");
+        SlicePictureArt.Write(root);
+        Console.WriteLine($"sliced picture: {SlicePictureArt.Picture}");
 
         var soundDir = Path.Combine(root, "assets", "sounds");
         Directory.CreateDirectory(soundDir);
