@@ -41,7 +41,7 @@ void main()
     }
     float hint = 0.0;
     if (current && _Flash.x > 0.0)
-        hint = 0.5 * mix(_DistrictAlphaRange.x, _DistrictAlphaRange.y, 0.5 - 0.5 * cos(6.2831853 * _Time / _Flash.x));
+        hint = 0.35 * mix(_DistrictAlphaRange.x, _DistrictAlphaRange.y, 0.5 - 0.5 * cos(6.2831853 * _Time / _Flash.x));
     vec3 base = mix(vec3(1.0), colour.rgb, max(painted, hint));
     finalColor = vec4(mix(base, line.rgb, line.a) * fragColor.rgb, fragColor.a);
 }

@@ -45,6 +45,7 @@ public partial class Tintora
             tabs.LocalScale = new Vector3(s, s, 1);
         }
         TintoraSlicePaint?.SetLevelName(levelName.FirstLevelName, levelName.SecondLevelName);
+        ShowPaintingStyle();
         mainImage = mainPanel?.GetComponent<RawImage>();
         mainT2D = mainImage?.Texture;
         mainMaterial = mainImage?.Material;
@@ -195,6 +196,7 @@ public partial class Tintora
         repetitionAnimationPlay = true;
         LoadScene(true, null);
         TintoraSlicePaint?.SetLevelName(levelName.FirstLevelName, levelName.SecondLevelName);
+        ShowPaintingStyle();
         if (tintoraLayeredPaint is not null && !tintoraLayeredPaint.levelName.Equals(levelName))
         {
             tintoraLayeredPaint.ResetLevelName(levelName);

@@ -5,6 +5,10 @@ namespace Vantoria.Colouring.Paint;
 
 public partial class Tintora
 {
+    /// <summary>A sliced picture is painted through the slice painter's fill button: the layered step row and bar stay hidden.</summary>
+    public void ShowPaintingStyle() =>
+        Transform.Find("Btns")?.SceneObject.SetActive(TintoraSlicePaint is not { HasPicture: true });
+
     /// <summary>A sliced picture is finished: every catalogue row's progress is stored.</summary>
     public void FinishSlicePaint() => TintoraPlayerInfo.SaveAlbumProgress(s_LevelUnlockEntries);
 

@@ -12,5 +12,6 @@ public static class PaintTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + Tintora.PigmentAlertTemplate, TintoraPigmentAlertTemplate.Build);
         ProgressBarMaterial.Register();
         Vantoria.Colouring.Shell.SlicePaintShaders.Register();
+        SlicePaintTemplate.Register();
     }
 }

@@ -39,6 +39,7 @@ internal static class TintoraTemplate
         BuildTop(root.Transform);
         BuildBtns(root.Transform, page);
         BuildFinish(root.Transform, page);
+        page.TintoraSlicePaint = SlicePaintTemplate.Build(root.Transform, page);
 
         var progress = PopupParts.Child("Progress", root.Transform, new Vector2(600, 60), new Vector2(0, -700));
         PopupParts.Label(progress, "Progress", "", 40, PopupParts.Ink, new Vector2(600, 60));

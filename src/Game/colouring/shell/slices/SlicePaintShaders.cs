@@ -38,7 +38,7 @@ public static class SlicePaintShaders
 
     /// <summary>The hint the flashing group shows at a time.</summary>
     public static float Hint(Vector4 flash, Vector4 range, float time) =>
-        flash.X > 0 ? 0.5f * (range.X + (range.Y - range.X) * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * time / flash.X))) : 0f;
+        flash.X > 0 ? 0.35f * (range.X + (range.Y - range.X) * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * time / flash.X))) : 0f;
 
     // Tintora_SlicePaint.fs
     private static Vector4 Display(Vector2 uv, int pass, MaterialView m)

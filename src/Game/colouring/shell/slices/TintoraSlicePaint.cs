@@ -144,8 +144,9 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         curLevelUnlockEntry = null;
         if (tintoraSlices is null || slicePaintSortings is null)
         {
-            Log.Warning($"[TintoraSlicePaint] '{picture}' has no slice data or cost sheet; the painter stays without a picture");
+            Log.Info($"[TintoraSlicePaint] '{picture}' has no slice data or cost sheet; the painter stays without a picture");
             tintoraSlices = null;
+            ShowPainter(false);
             return;
         }
         initMatSlicePaint();
@@ -157,6 +158,7 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         if (curLevelUnlockEntry is null)
         {
             Log.Warning($"[TintoraSlicePaint] '{picture}' is not in the catalogue; the painter stays without a picture");
+            ShowPainter(false);
             return;
         }
         if (TintoraBtns is not null)
@@ -166,6 +168,14 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         }
         Repetition();
         spread = new Spread(this);
+        ShowPainter(true);
+    }
+
+    /// <summary>The painter and its finished picture show only while it has a picture (a layered one leaves them hidden).</summary>
+    private void ShowPainter(bool shown)
+    {
+        SceneObject.SetActive(shown);
+        AfterFinishedSlice?.SceneObject.SetActive(shown);
     }
 
     private void initMatSlicePaint()
@@ -439,11 +449,12 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
             activateGroup(Progress + 1, true);
     }
 
-    /// <summary>Hides (finished) or shows again the fill button and the painter.</summary>
+    /// <summary>Hides (finished) or shows again the fill button and the painter; a painter without a picture stays hidden.</summary>
     public void FinishPaint(bool finished)
     {
-        BtnDraw?.SceneObject.SetActive(!finished);
-        SceneObject.SetActive(!finished);
+        bool shown = !finished && HasPicture;
+        BtnDraw?.SceneObject.SetActive(shown);
+        SceneObject.SetActive(shown);
     }
 
     public void ReLocateRectSlicePaint(Vector3 world, float s0, float s1)
