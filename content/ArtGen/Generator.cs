@@ -42,6 +42,8 @@ public static class Generator
         Console.WriteLine($"picture: {PaintPictureArt.Picture}");
         SlicePictureArt.Write(root);
         Console.WriteLine($"sliced picture: {SlicePictureArt.Picture}");
+        BrushArt.Write(root);
+        Console.WriteLine($"brushes: {BrushArt.General}, {BrushArt.Combined}");
 
         var soundDir = Path.Combine(root, "assets", "sounds");
         Directory.CreateDirectory(soundDir);

@@ -13,5 +13,6 @@ public static class PaintTemplates
         ProgressBarMaterial.Register();
         Vantoria.Colouring.Shell.SlicePaintShaders.Register();
         SlicePaintTemplate.Register();
+        BrushTemplates.Register();
     }
 }
