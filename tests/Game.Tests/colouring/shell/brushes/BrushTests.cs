@@ -253,4 +253,89 @@ public sealed class BrushTests : TempFolderTest
         page.switchBrushImage();
         Assert.True(page.showBrushImage);
     }
+
+    [Fact]
+    public void ShowingABrushShowsOnlyItsBodyAndItsParticleAndMovesTheRoot()
+    {
+        var page = Page();
+        var brush = page.newBrush!;
+        brush.SwitchPaintBrush(Step("nib"), 0, false);
+        brush.Active = true;
+        Assert.Equal((false, true, true), (brush.goPaintGeneralBrush!.ActiveSelf, brush.goPaintCombinedBrush!.ActiveSelf, brush.curParticle!.ActiveSelf));
+        brush.ActiveParticle = false;
+        Assert.False(brush.curParticle.ActiveSelf);
+
+        brush.LocalPosition = new Vector3(30, 40, 0);
+        Assert.Equal(new Vector3(30, 40, 0), brush.rect!.LocalPosition);
+        brush.Transmit(2);
+        Assert.Equal(PaintBrushType.Combined, brush.GetPaintBrushType());
+
+        brush.SwitchPaintBrush(Step("pen"), 0, false);
+        brush.Active = true;
+        Assert.Equal((true, false), (brush.goPaintGeneralBrush.ActiveSelf, brush.goPaintCombinedBrush.ActiveSelf));
+        var click = Vector2.Zero;
+        var paint = Vector2.Zero;
+        brush.GetClickPaintPos(ref click, ref paint);
+        Assert.Equal((new Vector2(1, 2), new Vector2(3, 4)), (click, paint));
+        Assert.Null(brush.GetPaintInkName(true));
+    }
+
+    [Fact]
+    public void TheAuthoringBrushesAreFoundByNameAndCopiedWithoutTheirRuns()
+    {
+        var source = new TintoraBrushes();
+        source.Brushes.Add(new TintoraBrushes.Brush { Id = 7, BrushName = "a", Width = 3, Height = 4, ColorRows = [new()] });
+        var copy = new TintoraBrushes();
+        copy.DeepCopy(source);
+        copy.DeepCopy(null);
+
+        var brush = Assert.Single(copy.Brushes);
+        Assert.Equal((0, "a", 3, 4, 0), (brush.Id, brush.BrushName, brush.Width, brush.Height, brush.ColorRows.Count));
+        Assert.Same(brush, copy.GetBrush("a"));
+        Assert.Null(copy.GetBrush("b"));
+    }
+
+    private static T Entry<T>(Tintora page, int id, bool shown) where T : Tintora.BrushEntry, new()
+    {
+        var button = new SceneObject("Entry" + id, true).EnsureRectTransform();
+        foreach (var path in new[] { "Button", "Button/BrushImage", "Button/PicImage", "Button/Image" })
+        {
+            var child = new SceneObject(path[(path.LastIndexOf('/') + 1)..], true);
+            var parentPath = path.Contains('/') ? path[..path.LastIndexOf('/')] : null;
+            child.Transform.SetParent(parentPath is null ? button : button.Find(parentPath)!, false);
+        }
+        button.SceneObject.SetActive(shown);
+        return new T { Btn = button, Id = id, parent = page };
+    }
+
+    [Fact]
+    public void ThePickerTogglesItsImagesAndTheEntriesAfterTheCurrentAndSelectsAnEntry()
+    {
+        var page = Page();
+        for (int i = 0; i < 3; i++)
+        {
+            page.Brushes.Add(Entry<Tintora.Brush>(page, i, true));
+            page.Brushes1.Add(Entry<Tintora.Brush1>(page, i, true));
+        }
+        page.Brushes2.Add(Entry<Tintora.Brush2>(page, 0, true));
+        page.CurBrushIndex = new FastVector2Int(0, 0);
+
+        page.switchBrushImage();
+        Assert.Equal((false, true), (page.Brushes[1].Btn!.Find("Button/BrushImage")!.SceneObject.ActiveSelf, page.Brushes1[1].Btn!.Find("Button/PicImage")!.SceneObject.ActiveSelf));
+        Assert.False(page.showBrushImage);
+
+        page.switchBrushAppear();
+        Assert.Equal([true, false, false], page.Brushes.Select(b => b.Btn!.SceneObject.ActiveSelf));
+        Assert.Equal([true, false, false], page.Brushes1.Select(b => b.Btn!.SceneObject.ActiveSelf));
+        Assert.False(page.showBrushAppear);
+
+        page.Brushes[0].Btn!.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+        page.Brushes[2].SwitchBrush(0);
+        Host.Advance(0.6f);
+        Assert.Equal(Vector3.One, page.Brushes[0].Btn!.LocalScale);
+        Assert.True(page.Brushes[2].Btn!.SceneObject.ActiveSelf);
+        Assert.Equal(-50f, page.Brushes[2].Btn!.LocalPosition.Y, 1);
+        Assert.Equal(1.5f, page.Brushes[2].Btn!.LocalScale.X, 2);
+        Assert.True(page.Brushes[2].Btn!.Find("Button/Image")!.SceneObject.ActiveSelf);
+    }
 }

@@ -29,7 +29,7 @@ public sealed class SliceFlightTests : HeadlessTest
         var heard = new List<(string, float)>();
         var routine = painter.StartRoutine(painter.SpreadPaintFlyPigment(g));
         ended = float.NaN;
-        for (int i = 0; i < 400; i++)
+        for (int i = 0; i < 1000; i++)
         {
             foreach (var name in Played.Skip(seen))
                 heard.Add((name, Time.TimeSinceLevelLoad));
@@ -110,5 +110,19 @@ public sealed class SliceFlightTests : HeadlessTest
         painter.updateTextPigment(200000, 100000);
         Host.Step();
         Assert.EndsWith("K", text.Value);
+    }
+
+    [Fact]
+    public void AGroupOfMoreThanSixteenSpreadsLaunchesSixteenDrops()
+    {
+        painter.tintoraSlices = SlicePictureFixture.Slices([20, 1]);
+        painter.spread = new TintoraSlicePaint.Spread(painter);
+
+        var heard = Fly(0, out float ended);
+
+        Assert.False(float.IsNaN(ended));
+        Assert.Equal(16, heard.Count(h => h.Sound.StartsWith("QV_Color_Draw", StringComparison.Ordinal)));
+        Assert.Equal(16, heard.Count(h => h.Sound == "QV_Color_Hit"));
+        Assert.All(painter.spread.groupSpreads, slot => Assert.True(float.IsFinite(slot.Z)));
     }
 }

@@ -3,6 +3,7 @@ using TarvexFramework;
 using Vantoria.Colouring.Paint;
 using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Game.Tests.Player;
+using Vantoria.Meta;
 using Vantoria.Player;
 using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Colouring.Paint;
@@ -30,7 +31,7 @@ public sealed class TintoraSlicePaintTests : RulesTest
         GameStartup.CreateKeptObjects();
         SlicePaintShaders.Register();
         Directory.CreateDirectory(Path.Combine(Assets, "shaders"));
-        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs", "Tintora_ProgressBar.fs" })
             File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
         SlicePictureFixture.Write(Assets, Picture, SlicePictureFixture.Slices([1, 10, 0]), Sheet(5, 7, 9));
         PaintPictureFixture.WriteCatalogue(Assets, (Picture, 3));
@@ -240,5 +241,139 @@ public sealed class TintoraSlicePaintTests : RulesTest
         Assert.Equal(new Vector3(2, 5, 0), c);
         var tall = Tintora.ComputeBezier2ThirdCtrlPoint(new Vector3(0, 200, 0), Vector3.Zero, 200, 0.2f, 1f, 1);
         Assert.Equal(new Vector3(0, 200, 0), tall);
+    }
+
+    [Fact]
+    public void AStepLeftDuringItsAnimationIsStoredAndBakedByTheNextSetUp()
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 5);
+        painter.Fill();
+        Host.Step();
+        Assert.Equal("000000000000", MaskColumns(painter));
+
+        Tintora.s_LevelUnlockEntries = Tintora.LevelUnlockEntry.Load();
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        var reloaded = SetUp();
+
+        Assert.Equal(0, reloaded.Progress);
+        Assert.Equal("111100000000", MaskColumns(reloaded));
+        Assert.Equal("7", reloaded.TextPigmentConsume!.Value);
+    }
+
+    [Fact]
+    public void AFinishedPictureBakesEveryStepKeepsThePriceAndATapFinishesAgain()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 2 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        var painter = NewPainter();
+        painter.TextPigmentConsume!.Value = "before";
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+        Assert.Equal("before", painter.TextPigmentConsume.Value);
+        Assert.Equal("111111111111", MaskColumns(painter));
+        using var log = new PassLog();
+
+        painter.Fill();
+
+        Assert.Equal([4], log.Passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(1, 1, 1, 1), log.Passes[0].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.True(painter.canFill);
+    }
+
+    [Fact]
+    public void RectanglesTakeThePicturesAspectAndThePictureRectComesBack()
+    {
+        var painter = NewPainter();
+        var rect = new SceneObject("Rect", true).EnsureRectTransform();
+        rect.SizeDelta = new Vector2(600, 100);
+        painter.ResizeRects.Add(rect);
+        painter.GetImageSize(new Vantoria.Puzzle.Board.FastVector2Int(W, H));
+        Assert.Equal(new Vector2(600, 400), rect.SizeDelta);
+
+        var picture = new SceneObject("Picture", true).EnsureRectTransform();
+        picture.SizeDelta = new Vector2(300, 200);
+        picture.LocalPosition = new Vector3(5, 6, 0);
+        var o = new SceneObject("Painter2", true);
+        o.SetActive(false);
+        var other = o.AddComponent<TintoraSlicePaint>();
+        other.RectSlicePaint = picture;
+        o.SetActive(true);
+        other.ReLocateRectSlicePaint(new Vector3(50, 60, 0), 2f, 0.5f);
+        Assert.Equal((new Vector2(600, 400), new Vector3(0.5f, 0.5f, 1)), (picture.SizeDelta, picture.LocalScale));
+        other.RestoreRectSlicePaint();
+        Assert.Equal((new Vector2(300, 200), new Vector3(5, 6, 0), Vector3.One), (picture.SizeDelta, picture.LocalPosition, picture.LocalScale));
+    }
+
+    [Fact]
+    public void APictureRectPositionMapsFromItsLowerLeftCorner()
+    {
+        var o = new SceneObject("Painter3", true);
+        o.SetActive(false);
+        var painter = o.AddComponent<TintoraSlicePaint>();
+        var picture = new SceneObject("Picture", true).EnsureRectTransform();
+        picture.Transform.SetParent(o.Transform, false);
+        picture.SizeDelta = new Vector2(200, 100);
+        picture.LocalPosition = new Vector3(10, 20, 0);
+        o.SetActive(true);
+        var origin = o.Transform.Position;
+
+        var p = painter.ConvertImagePosToWorld(0.75f, 0f, picture);
+
+        Assert.Equal(origin + new Vector3(10 + 50, 20 - 50, 0), p);
+        Assert.Equal(new Vector3(2, 1, 0), TintoraSlicePaint.GetLerpVec3(Vector3.Zero, new Vector3(2, 2, 0), new Vector3(4, 0, 0), 0.5f));
+    }
+
+    [Fact]
+    public void TheWindowOfRunningSpreadsKeepsEachEntrysTwoVectors()
+    {
+        var window = default(TintoraSlicePaint.Spread.ValidSpreads);
+        window.Init();
+        var a = new TintoraSlicePaint.Spread.SpreadInfo { SpreadPos = new Vector4(1), SliceInfo = new Vector4(2) };
+        var b = new TintoraSlicePaint.Spread.SpreadInfo { SpreadPos = new Vector4(3), SliceInfo = new Vector4(4) };
+        window.Add(5, a);
+        window.Add(9, b);
+        window.Remove(5);
+        window.Remove(7);
+
+        Assert.Equal([9], window.SpreadIndices);
+        Assert.Equal([new Vector4(3), new Vector4(4)], window.SpreadInfos);
+        Assert.Equal((0, -1), (window.GetIndex(9), window.GetIndex(5)));
+    }
+
+    /// <summary>The paint page from its template on the fixture picture, after its first frame.</summary>
+    private Tintora OpenPage()
+    {
+        LevelPopupTemplates.Register();
+        PaintTemplates.Register();
+        TintoraPlayerInfo.SaveCurImageTitle(Picture);
+        var canvas = new SceneObject("Canvas", true);
+        canvas.SetActive(false);
+        canvas.AddComponent<Canvas>();
+        var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, canvas.Transform).GetComponent<Tintora>()!;
+        canvas.SetActive(true);
+        Host.Step();
+        return page;
+    }
+
+    [Fact]
+    public void ThePagePaintsASlicedPictureThroughItsFillButtonAndShowsItAgainAfterTheFinish()
+    {
+        var page = OpenPage();
+        var painter = page.TintoraSlicePaint!;
+        Assert.True(painter.HasPicture);
+        Assert.False(page.Transform.Find("Btns")!.SceneObject.ActiveSelf);
+        Assert.False(page.CheckPigmentConsume());
+        Assert.Null(QV_UITipView.Instance);
+
+        painter.PaintToTarget(2);
+        Host.Step();
+        Assert.False(painter.SceneObject.ActiveSelf);
+        Assert.Contains($"{Picture} 2 ", StoredSettings.GetString(TintoraPlayerInfo.s_StrAlbumProgress));
+
+        page.ShowImageSlicePaint();
+        Host.Advance(1.2f);
+        Assert.False(page.block!.ActiveSelf);
+        Assert.True(painter.SceneObject.ActiveSelf);
+        Assert.True(painter.BtnDraw!.SceneObject.ActiveSelf);
     }
 }
