@@ -1,14 +1,14 @@
 using System.Numerics;
 using TarvexFramework;
 using Vantoria.Colouring.Paint;
-using Vantoria.Game.Tests.Monetisation.Analytics;
-using Vantoria.Game.Tests.Player;
-using Vantoria.Meta;
-using Vantoria.Player;
 using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Colouring.Paint;
-using Vantoria.Puzzle.Play;
+using Vantoria.Game.Tests.Monetisation.Analytics;
+using Vantoria.Game.Tests.Player;
 using Vantoria.Game.Tests.Shell;
+using Vantoria.Meta;
+using Vantoria.Player;
+using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Colouring.Shell.Slices.SlicePictureFixture;
 
