@@ -376,4 +376,25 @@ public sealed class TintoraSlicePaintTests : RulesTest
         Assert.True(painter.SceneObject.ActiveSelf);
         Assert.True(painter.BtnDraw!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLastStepShowsNoWinEffectAndStartsTheFinish()
+    {
+        var page = OpenPage();
+        var painter = page.TintoraSlicePaint!;
+        painter.PaintToTarget(0);
+        Items.Items!.SetItem(Pigment, 100);
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f);
+        Assert.True(page.FXWin!.ActiveSelf);
+        int heard = QV_GameSoundManager.Instance!.Played.Count;
+
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f);
+
+        Assert.False(page.FXWin.ActiveSelf);
+        Assert.DoesNotContain("QV_Color_StageComplete", QV_GameSoundManager.Instance.Played.Skip(heard));
+        Assert.True(page.Finish!.SceneObject.ActiveSelf);
+        Assert.Equal(100 - 7 - 9, Items.GetCount(Pigment));
+    }
 }
