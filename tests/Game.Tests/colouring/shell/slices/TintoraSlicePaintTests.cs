@@ -397,4 +397,22 @@ public sealed class TintoraSlicePaintTests : RulesTest
         Assert.True(page.Finish!.SceneObject.ActiveSelf);
         Assert.Equal(100 - 7 - 9, Items.GetCount(Pigment));
     }
+
+    [Fact]
+    public void OneSliceAndTheProgressiveWindowBakeThroughTheirOwnPasses()
+    {
+        var painter = SetUp();
+        using var log = new PassLog();
+
+        painter.immediatelyPaintByGroupIndex(2, 0);
+        Assert.Equal("000000001111", MaskColumns(painter));
+        float now = Time.TimeSinceLevelLoad;
+        painter.matSlicePaintRT!.SetVector("_Spread", new Vector4(3, 2, 0, 0));
+        painter.matSlicePaintRT.SetVectorArray("_Spreads", [new Vector4(1.5f, 0.5f, now - 1, now), new Vector4(0, 0, 1, 3)]);
+        painter.mulSpreadPaintSectionByGroup();
+
+        Assert.Equal([1, 2], log.Passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(2, 3, 0, 1), log.Passes[0].Parameters.Vector("_GroupIndex"));
+        Assert.Equal("111000001111", MaskColumns(painter));
+    }
 }
