@@ -132,6 +132,14 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         canFill = true;
     }
 
+    /// <summary>The mask targets go with the painter.</summary>
+    protected override void OnDestroy()
+    {
+        rtMask0?.Release();
+        rtMask1?.Release();
+        base.OnDestroy();
+    }
+
     public void SetLevelName(string firstName, string secondName) => SetLevelName(new Tintora.LevelName(firstName, secondName));
 
     /// <summary>Sets the painter up for a picture: data, materials, a fresh mask, images, progress, buttons, the painted steps.</summary>

@@ -89,6 +89,9 @@ public sealed class TintoraSlicePaintTests : RulesTest
         Assert.Equal(live + 2, RenderTexture.LiveCount);
         Assert.NotSame(first.rtMask0, painter.rtMask0);
         Assert.Equal("111111110000", MaskColumns(painter));
+
+        EngineObject.DestroyImmediate(painter.SceneObject);
+        Assert.Equal(live, RenderTexture.LiveCount);
     }
 
     [Fact]
