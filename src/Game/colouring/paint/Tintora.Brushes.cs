@@ -38,6 +38,8 @@ public partial class Tintora
             if (img is null)
                 return;
             img.Sprite = ResourcesAsset.Load<Sprite>(SpineAnimPath + record.Name);
+            // No sprite, no image: an empty one would draw a white box.
+            img.Enabled = img.Sprite is not null;
             img.SetNativeSize();
         }
 
@@ -76,6 +78,7 @@ public partial class Tintora
             if (imgPencil is not null)
             {
                 imgPencil.Sprite = ResourcesAsset.Load<Sprite>(SpineAnimPath + record.Name);
+                imgPencil.Enabled = imgPencil.Sprite is not null;
                 imgPencil.Transform.LocalPosition = record.PencilPos;
                 imgPencil.SetNativeSize();
             }
@@ -179,7 +182,10 @@ public partial class Tintora
         private void Show()
         {
             if (image is not null && spriteList is not null)
+            {
                 image.Sprite = spriteList[index];
+                image.Enabled = image.Sprite is not null;
+            }
         }
 
         /// <summary>A move of the brush; only its x counts.</summary>

@@ -112,16 +112,24 @@ internal static class TintoraTemplate
     private static void BuildBrush(Transform root, Tintora page)
     {
         var brush = PopupParts.Child("Brush", root, new Vector2(100, 100));
+        // The bodies' images stay off until a brush gives them a sprite.
         var general = Inactive(brush, "PaintGeneralBrush");
-        general.SceneObject.AddComponent<Image>().RaycastTarget = false;
+        BrushImage(general);
         general.SceneObject.AddComponent<Animator>();
         var combined = Inactive(brush, "PaintCombinedBrush");
         combined.SceneObject.AddComponent<Animator>();
-        PopupParts.Child("Pencil", combined, new Vector2(100, 100)).SceneObject.AddComponent<Image>().RaycastTarget = false;
-        PopupParts.Child("Nib", combined, new Vector2(100, 100)).SceneObject.AddComponent<Image>().RaycastTarget = false;
+        BrushImage(PopupParts.Child("Pencil", combined, new Vector2(100, 100)));
+        BrushImage(PopupParts.Child("Nib", combined, new Vector2(100, 100)));
         page.PaintGeneralBrush = general;
         page.PaintCombinedBrush = combined;
         page.goBrushAppearEffect = Inactive(brush, "BrushAppear").SceneObject;
+    }
+
+    private static void BrushImage(Transform on)
+    {
+        var image = on.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Enabled = false;
     }
 
     private static SceneObject Veil(Transform root, string name, Color colour)

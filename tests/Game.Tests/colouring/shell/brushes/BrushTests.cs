@@ -99,6 +99,8 @@ public sealed class BrushTests : TempFolderTest
         brush.SwitchPaintBrush(Step("pen"), 0, false);
         Assert.Equal(1, particlesMade);
         Assert.Equal(new Vector3(5, 6, 0), brush.curParticle!.Transform.LocalPosition);
+        // "pen" has no sprite: its image stays off instead of drawing an empty box.
+        Assert.False(brush.generalBrush!.img!.Enabled);
         brush.Active = true;
         var first = brush.curParticle;
 
@@ -208,6 +210,9 @@ public sealed class BrushTests : TempFolderTest
         Assert.Equal([0, 6, 12], Enumerable.Range(0, 13).Where(i => frames[i] is not null));
         nib.InitBrush("ink");
         Assert.Same(frames[6], nib.image!.Sprite);
+        Assert.True(nib.image.Enabled);
+        nib.BrushMove(-1);
+        Assert.False(nib.image.Enabled);
         Assert.True(nib.Go.ActiveSelf);
     }
 
