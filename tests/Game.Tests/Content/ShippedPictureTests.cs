@@ -5,7 +5,10 @@ using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Content;
 
-/// <summary>Every shipped layered picture is whole: catalogue row, step record, step sheet, layer asset and lump images agree.</summary>
+/// <summary>
+/// Every shipped picture is whole. Layered: catalogue row, step record, step sheet, layer asset and lump
+/// images agree. Sliced: slice data, one cost-sheet step per group, the step record, the three images.
+/// </summary>
 public sealed class ShippedPictureTests : TempFolderTest
 {
     public ShippedPictureTests() => BundleFixture.Download();
@@ -19,6 +22,11 @@ public sealed class ShippedPictureTests : TempFolderTest
         Assert.NotNull(records);
         foreach (var row in rows)
         {
+            if (QV_GameAssetManager.Instance!.LoadAsset<TintoraSlices>(TintoraSlicePaint.SlicesPath + row.Res) is { } slices)
+            {
+                CheckSliced(row.Res, slices, records![row.Res]!.Progress);
+                continue;
+            }
             var sheet = Tintora.LevelPaintSortingPro.Load(row.Res);
             var layered = TintoraLayered.LoadTintoraLayered(row.Res);
             Assert.True(sheet is { Count: > 0 }, $"{row.Res}: no step sheet");
@@ -37,5 +45,23 @@ public sealed class ShippedPictureTests : TempFolderTest
             Assert.All(sheet.SelectMany(s => s.ColorLumps), name => Assert.NotEqual(-1, layered!.GetCoverSorting(name).x));
         }
         Assert.Empty(Errors);
+    }
+
+    private static void CheckSliced(string picture, TintoraSlices slices, int recordSteps)
+    {
+        var sheet = TintoraSlicePaint.SlicePaintSorting.Load(picture);
+        Assert.True(sheet is not null, $"{picture}: no cost sheet");
+        Assert.Equal(Enumerable.Range(1, slices.Groups.Count), sheet!.Select(s => s.Group).Order());
+        Assert.Equal(slices.Groups.Count, recordSteps);
+        Assert.All(slices.Groups, g => Assert.InRange(g.Spreads.Count, 1, TintoraSlicePaint.maxCountSpreadsPerGroup));
+        string folder = TintoraSlicePaint.ImagePath + "/" + picture + "/";
+        var assets = QV_GameAssetManager.Instance!;
+        Assert.NotNull(assets.LoadAsset<Sprite>(folder + picture + "Line0"));
+        Assert.NotNull(assets.LoadAsset<Sprite>(folder + picture + "Color"));
+        var detail = assets.LoadAsset<Texture2D>(folder + "DetailMap1");
+        Assert.NotNull(detail);
+        Assert.Equal((slices.originalImageSize.x, slices.originalImageSize.y), (detail!.Width, detail.Height));
+        var groups = detail.GetPixels32().Select(p => SlicePaintShaders.ReadDetail(new System.Numerics.Vector4(p.R, p.G, p.B, p.A) / 255f).Group).ToHashSet();
+        Assert.Equal(Enumerable.Range(0, slices.Groups.Count), groups.Order());
     }
 }

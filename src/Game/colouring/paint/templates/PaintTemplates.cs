@@ -12,5 +12,8 @@ public static class PaintTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + Tintora.PigmentAlertTemplate, TintoraPigmentAlertTemplate.Build);
         ProgressBarMaterial.Register();
         LayeredShaders.Register();
+        Vantoria.Colouring.Shell.SlicePaintShaders.Register();
+        SlicePaintTemplate.Register();
+        BrushTemplates.Register();
     }
 }
