@@ -176,6 +176,7 @@ public partial class QV_UISpinGame
             rewardImage.Sprite = rewardIndex >= 0 && rewardIndex < rewardSprites.Count ? rewardSprites[rewardIndex] : null;
             rewardImage.SetNativeSize();
         }
+        LevelPopupHelp.SetText(rewardCountText, CountText(row.Reward, row.Number));
         if (EngineObject.IsAlive(anim))
             anim.SetTrigger("Appear");
         QV_GameSoundManager.Instance?.PlaySFX(SpinSound);

@@ -30,6 +30,9 @@ public partial class QV_UISpinGame : Behaviour
     public Button? freeButton;
     public SceneObject? manualSpinPart;
     public Image? rewardImage;
+
+    /// <summary>The drawn reward's count under its picture.</summary>
+    public Text? rewardCountText;
     public Image? centerStar;
     public List<Sprite?> rewardSprites = new();
     public Text? StarText;
@@ -162,6 +165,10 @@ public partial class QV_UISpinGame : Behaviour
                 button.Interactable = active;
     }
 
+    /// <summary>A reward's count as the wheel writes it: minutes for unlimited lives, otherwise "x" and the count.</summary>
+    public static string CountText(int item, int count) =>
+        item == QV_UserItemManager.infiniteId ? count.ToString(CultureInfo.InvariantCulture) + "m" : "x" + count.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The sector angle of a reward index (degrees of the wheel's z rotation); 7 and any unknown index point to −90.</summary>
     public static float CalculateOffsetAngle(int index) => index switch
     {
@@ -187,6 +194,24 @@ public partial class QV_UISpinGame : Behaviour
     }
 
     protected override void OnEnable() => Listening.Subscribe();
+
+    // A board hosted by the win panel is not set up by the level's end: it shows the stars collected
+    // (the panel has counted this win's spin) and its buttons at once.
+    protected override void Start()
+    {
+        if (winBoard is null)
+            return;
+        starCount = LevelStars();
+        int p = Math.Max(0, StarTotal() - FREESPIN_COUNT * QV_UserStatusManager.Instance.GetSpinCount());
+        oldStartCount = p;
+        SetStarCount(p, false);
+        if (EngineObject.IsAlive(centerStar))
+            centerStar.FillAmount = Math.Min(1f, p / (float)FREESPIN_COUNT);
+        StarSound?.SetStarCount(starCount);
+        SetSpinButton(true);
+        LevelPopupHelp.SetShown(quitButton, true);
+        LevelPopupHelp.SetShown(adButton, CanWatchAd() && !bHaveWatchFree);
+    }
 
     protected override void OnDisable() => Listening.Unsubscribe();
 

@@ -113,6 +113,7 @@ public sealed class StarTurntableTests : LevelPopupTest
         var reward = spin.rewardImage!.Transform.Parent!.SceneObject;
         Assert.True(reward.ActiveSelf);
         Assert.Same(spin.rewardSprites[7], spin.rewardImage.Sprite);
+        Assert.Equal("x80", spin.rewardCountText!.Value);
         Wait(QV_SpinGameTemplate.SpinClipLength - QV_SpinGameTemplate.RewardShowAt + 0.2f);
         Assert.False(reward.ActiveSelf);
         Assert.True(spin.freeButton.Interactable);
@@ -219,6 +220,7 @@ public sealed class StarTurntableTests : LevelPopupTest
 
         Assert.Equal(5, spin.rewardIndex);
         Assert.Equal(coins + 60, Coins);
+        Assert.Contains("sfx_treasurebox_open", QV_GameSoundManager.Instance!.Played);
         Assert.Equal(0, Manager.GetSpinCount());
         Wait(QV_SpinGameTemplate.SpinClipLength + 0.2f);
         // Once per panel: the advert button does not come back.

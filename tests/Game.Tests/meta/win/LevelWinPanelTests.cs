@@ -138,6 +138,12 @@ public sealed class LevelWinPanelTests : LevelPopupTest
         Assert.Equal(3, board.rewardIndex);
         Assert.Same(panel.enterAnimation!.Transform, board.Transform.Parent);
         Assert.False(panel.Next.SceneObject.ActiveSelf);
+        // Not set up by the level's end, the board shows the stars left after the counted spin and its buttons.
+        Host.Step();
+        Assert.Equal("0/15", board.StarText!.Value);
+        Assert.True(board.quitButton!.ActiveSelf);
+        Assert.True(board.freeButton!.Interactable);
+        Assert.False(board.adButton!.ActiveSelf);
 
         // The panel has counted this group's spin, so the board's own Spin finds no stars for it.
         var messages = Record<ShowMessageEvent>();

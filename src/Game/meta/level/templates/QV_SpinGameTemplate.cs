@@ -60,16 +60,22 @@ internal static class QV_SpinGameTemplate
         var advert = PopupParts.Button(root.Transform, "AdButton", "UI/ButtonOrange", "Spin again", new Vector2(0, -800), 380).Button;
         advert.OnClick.AddListener(spin.FreeSpin);
         spin.adButton = advert.SceneObject;
+        // Offered only once an advert is ready.
+        advert.SceneObject.SetActive(false);
         var quit = PopupParts.Button(root.Transform, "QuitButton", "UI/ButtonBlue", "Quit", new Vector2(0, -640), 380).Button;
         quit.OnClick.AddListener(spin.OnSpinClose);
         spin.quitButton = quit.SceneObject;
         spin.ButtonList.AddRange([free, advert, quit]);
 
         var reward = LevelPopupParts.Card(root.Transform, "Reward", "UI/Panel", new Vector2(420, 360), WheelAt);
-        var rewardImage = LevelPopupParts.Picture(reward.Transform, "RewardImage", ItemSprite(Sectors[0].Item), new Vector2(200, 200), new Vector2(0, 40));
+        var rewardImage = LevelPopupParts.Picture(reward.Transform, "RewardImage", ItemSprite(Sectors[0].Item), new Vector2(200, 200), new Vector2(0, 60));
         rewardImage.PreserveAspect = true;
+        // The picture takes its native size; the card shows it twice as large.
+        rewardImage.Transform.LocalScale = new Vector3(2, 2, 1);
         spin.rewardImage = rewardImage;
-        LevelPopupParts.Label(reward.Transform, "RewardCaption", "You won!", 46, new Vector2(380, 70), new Vector2(0, -120)).FontStyle = FontStyle.Bold;
+        spin.rewardCountText = LevelPopupParts.Label(reward.Transform, "RewardCount", "", 50, new Vector2(300, 64), new Vector2(0, -60));
+        spin.rewardCountText.FontStyle = FontStyle.Bold;
+        LevelPopupParts.Label(reward.Transform, "RewardCaption", "You won!", 42, new Vector2(380, 60), new Vector2(0, -130));
         reward.SceneObject.SetActive(false);
         spin.anim = PanelAnimator(root);
         return root;
@@ -77,10 +83,6 @@ internal static class QV_SpinGameTemplate
 
     /// <summary>The item picture of a reward; 1001 is the unlimited-lives picture.</summary>
     public static string ItemSprite(int item) => "item/item_" + item.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>The count written on a sector: minutes for unlimited lives, otherwise "x" and the count.</summary>
-    public static string SectorCount(int item, int count) =>
-        item == QV_UserItemManager.infiniteId ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) + "m" : "x" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Sector i sits where the pointer is when the wheel stands at its angle: at −angle from the top, turned with it.
     private static void Sector(Transform wheel, int index)
@@ -93,7 +95,7 @@ internal static class QV_SpinGameTemplate
         holder.LocalEulerAngles = new Vector3(0, 0, -angle);
         var (item, count) = Sectors[index];
         LevelPopupParts.Picture(holder, "Icon", ItemSprite(item), new Vector2(100, 100), new Vector2(0, 25)).PreserveAspect = true;
-        var label = LevelPopupParts.Label(holder, "Count", SectorCount(item, count), 36, new Vector2(150, 50), new Vector2(0, -50));
+        var label = LevelPopupParts.Label(holder, "Count", QV_UISpinGame.CountText(item, count), 36, new Vector2(150, 50), new Vector2(0, -50));
         label.FontStyle = FontStyle.Bold;
     }
 
