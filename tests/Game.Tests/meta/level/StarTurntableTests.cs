@@ -114,12 +114,28 @@ public sealed class StarTurntableTests : LevelPopupTest
         Assert.True(reward.ActiveSelf);
         Assert.Same(spin.rewardSprites[7], spin.rewardImage.Sprite);
         Assert.Equal("x80", spin.rewardCountText!.Value);
+        Assert.Contains("Turntable_Reward", QV_GameSoundManager.Instance!.Played);
         Wait(QV_SpinGameTemplate.SpinClipLength - QV_SpinGameTemplate.RewardShowAt + 0.2f);
         Assert.False(reward.ActiveSelf);
         Assert.True(spin.freeButton.Interactable);
         Assert.True(spin.quitButton.ActiveSelf);
         Assert.False(spin.adButton!.ActiveSelf);
         Assert.False(spin.CanStartFreeSpin());
+    }
+
+    [Fact]
+    public void HidingTheRewardTakesItAwayAtOnce()
+    {
+        var spin = Turntable(15, 0);
+        spin.TryStartSpin();
+        Wait(QV_SpinGameTemplate.RewardShowAt + 0.1f);
+        var reward = spin.rewardImage!.Transform.Parent!.SceneObject;
+        Assert.True(reward.ActiveSelf);
+
+        spin.HideReward();
+        Wait(0.05f);
+
+        Assert.False(reward.ActiveSelf);
     }
 
     [Fact]

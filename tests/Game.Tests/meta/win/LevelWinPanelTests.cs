@@ -1,6 +1,6 @@
 using Vantoria.Game.Tests.Meta.Level;
-using Vantoria.Monetisation;
 using Vantoria.Meta;
+using Vantoria.Monetisation;
 using Vantoria.Player;
 using Vantoria.Shell;
 

@@ -153,4 +153,25 @@ public sealed class WonLevelRoadTests : PlayerTest
 
         Assert.False(EngineObject.IsAlive(spin));
     }
+
+    [Fact]
+    public void ARushChangeShowsTheLadderFromTheLevelsRushLevelUpAndBothButtonsGoOn()
+    {
+        _play.Until(() => PuzzleGameMain.CanPlayerClick(), "the first turn");
+        // No rush period runs in this game, so the manager never reports a change to show.
+        Assert.False(LevelWinExit.NeedShowRushChange());
+        int rush = GameMain.Instance!.RushLevel;
+        var next = 0;
+
+        Assert.True(LevelWinExit.ShowRushChange(() => next++));
+
+        var ladder = Assert.Single(Open<QV_UILevelRushView>());
+        // Outside a rush the level records −1: the ladder then starts from the new level itself.
+        Assert.Equal((rush < 0 ? rush + 1 : rush) - 1, ladder.currentFocusIndex);
+        Assert.Equal(rush, ladder.targetFocusIndex);
+        _play.Frames(60);
+        ladder.OnPlayButtonClicked();
+        _play.Frames(60);
+        Assert.Equal(1, next);
+    }
 }
