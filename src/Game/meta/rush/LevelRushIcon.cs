@@ -31,17 +31,8 @@ public class LevelRushIcon : Behaviour
 
     public void UpdateRewardInfo(int rushLevel, int iconIndex, int count)
     {
-        if (EngineObject.IsAlive(titleIcon))
-        {
-            titleIcon.Sprite = sprites?.GetTitleSprite(rushLevel - 1);
-            titleIcon.SceneObject.SetActive(true);
-        }
-        var picture = sprites?.GetSprite(iconIndex);
-        if (EngineObject.IsAlive(icon))
-        {
-            icon.Sprite = picture;
-            icon.SceneObject.SetActive(picture is not null);
-        }
+        LevelRushText.Show(titleIcon, sprites?.GetTitleSprite(rushLevel - 1));
+        LevelRushText.Show(icon, sprites?.GetSprite(iconIndex));
         LevelPopupHelp.SetText(countTxt, LevelRushText.Count(count));
         LevelPopupHelp.SetShown(cloudNode, count > 0);
         LevelPopupHelp.SetShown(startNode, count < 1);

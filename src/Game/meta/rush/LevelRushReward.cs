@@ -19,14 +19,8 @@ public class LevelRushReward : Behaviour
 
     public void InitInfo(int rushLevel, int iconIndex, int count)
     {
-        if (EngineObject.IsAlive(titleIcon))
-            titleIcon.Sprite = sprites?.GetTitleSprite(rushLevel - 1);
-        var picture = sprites?.GetSprite(iconIndex);
-        if (EngineObject.IsAlive(icon))
-        {
-            icon.Sprite = picture;
-            icon.SceneObject.SetActive(picture is not null);
-        }
+        LevelRushText.Show(titleIcon, sprites?.GetTitleSprite(rushLevel - 1));
+        LevelRushText.Show(icon, sprites?.GetSprite(iconIndex));
         LevelPopupHelp.SetText(countTxt, LevelRushText.Count(count));
     }
 

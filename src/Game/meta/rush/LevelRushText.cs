@@ -20,6 +20,15 @@ public static class LevelRushText
     /// <summary>The count a rush level's row shows: its first reward count, 0 without one.</summary>
     public static int FirstCount(QV_GameDataLevelRush row) => row.RewardCountList.Count > 0 ? row.RewardCountList[0] : 0;
 
+    /// <summary>Puts a picture on an image that is shown only while it has one (a lookup outside the tables gives none).</summary>
+    public static void Show(Image? image, Sprite? sprite)
+    {
+        if (!EngineObject.IsAlive(image))
+            return;
+        image.Sprite = sprite;
+        image.SceneObject.SetActive(sprite is not null);
+    }
+
     /// <summary>The row of a rush level; none (logged) when the sheet has no such level.</summary>
     public static QV_GameDataLevelRush? Row(int level, string who)
     {

@@ -42,10 +42,8 @@ public class QV_UILevelRushWarningView : QV_UIMoveAnimationView
             LevelPopupHelp.SetText(countTxt, "");
             return;
         }
-        if (EngineObject.IsAlive(titleIcon))
-            titleIcon.Sprite = sprites?.GetTitleSprite(r - 1);
-        if (EngineObject.IsAlive(icon))
-            icon.Sprite = sprites?.GetSprite(row.IconIndex);
+        LevelRushText.Show(titleIcon, sprites?.GetTitleSprite(r - 1));
+        LevelRushText.Show(icon, sprites?.GetSprite(row.IconIndex));
         LevelPopupHelp.SetText(countTxt, LevelRushText.Count(LevelRushText.FirstCount(row)));
     }
 

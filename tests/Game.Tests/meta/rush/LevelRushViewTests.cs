@@ -177,7 +177,6 @@ public sealed class LevelRushViewTests : LevelPopupTest
         Assert.Equal("x20", badge.countTxt!.Value);
         Assert.True(badge.cloudNode!.ActiveSelf);
         Assert.False(badge.startNode!.ActiveSelf);
-        Assert.True(badge.titleIcon!.SceneObject.ActiveSelf);
 
         Bus.Raise(new OnLeftTimeTickEvent { LeftTime = 3661, InRound = true });
         Assert.True(badge.activeNode!.ActiveSelf);

@@ -63,6 +63,23 @@ public sealed class WinAndRushTemplateTests : HeadlessTest
     }
 
     [Fact]
+    public void ARushPictureOutsideTheTablesHidesItsImage()
+    {
+        var ladder = QV_UIManager.Instance!.LoadPanel<QV_UILevelRushView>("TQ_LevelRushView")!;
+        var entry = ladder.rewardItems[0]!;
+
+        entry.InitInfo(3, 2, 5);
+        Assert.True(entry.titleIcon!.SceneObject.ActiveSelf);
+        Assert.True(entry.icon!.SceneObject.ActiveSelf);
+        Assert.Same(entry.sprites!.GetTitleSprite(2), entry.titleIcon.Sprite);
+
+        entry.InitInfo(0, 99, 5);
+        Assert.False(entry.titleIcon.SceneObject.ActiveSelf);
+        Assert.False(entry.icon.SceneObject.ActiveSelf);
+        Assert.Equal("x5", entry.countTxt!.Value);
+    }
+
+    [Fact]
     public void TheWheelsSectorsShowTheShippedTurntableInOrder()
     {
         var spin = QV_UIManager.Instance!.LoadPanel<QV_UISpinGame>("QV_SpinGame")!;
