@@ -46,6 +46,8 @@ public static class GameStartup
         SettingsPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
+        WinPanelTemplates.Register();
+        LevelRushTemplates.Register();
         PaintTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
