@@ -1,14 +1,33 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Vantoria.Monetisation;
 
 /// <summary>
-/// The store controller: the product names, the fixed pack offers, and the purchase requests. No store
-/// is connected yet: a controller is held by the network host only once a store is set up, no
-/// product is known, and every purchase request fails (after blocking and releasing input), unless a
-/// test answers it through <see cref="StoreAnswer"/>.
+/// The store controller: the product catalogue (coin packages, shop packs, hot packs, shop offers,
+/// pack sales and the colouring shop's packs), one purchase entry point per kind of offer, and the
+/// store's listener. The network host makes one and keeps it. A purchase blocks input until the
+/// store answers; a delivered purchase has its receipt checked and is granted once per store
+/// transaction (the transaction is noted in the same write as the items), and only then counted,
+/// reported and completed at the store.
 /// </summary>
-public sealed class QV_KestroIAPController
+public sealed partial class QV_KestroIAPController : IStoreListener
 {
     private const string DefaultPrefix = "1001.";
+
+    /// <summary>How long a purchase waits for the store before input is given back.</summary>
+    public const float AnswerTimeoutSeconds = 60f;
+
+    public const string NoConnectionKey = "Internet_Unconnect_Des";
+    public const string NothingRestoredKey = "You have no items to be restored";
+
+    public enum RestoreStatus
+    {
+        None = 0,
+        Start = 1,
+        Restore = 2,
+        Finish = 3,
+    }
 
     static QV_KestroIAPController()
     {
@@ -16,7 +35,6 @@ public sealed class QV_KestroIAPController
         World.ResetHooks += () =>
         {
             Prefix = DefaultPrefix;
-            StoreAnswer = null;
             BuildOfferTables();
         };
         BuildOfferTables();
@@ -66,59 +84,344 @@ public sealed class QV_KestroIAPController
     /// <summary>The items of the hot packs' reward positions, in the table's column order.</summary>
     public static readonly int[] HotPackRewardItems = [1, 401, 1001, 501, 502, 503, 402, 403];
 
-    /// <summary>
-    /// Stands for the store's answer to a purchase of a product id (true: bought). No store is
-    /// connected, so none by default and every purchase fails; tests answer here to run the grant.
-    /// </summary>
-    internal static Func<string, bool>? StoreAnswer { get; set; }
-
-    /// <summary>The controller the network host holds, or none until a store is set up.</summary>
+    /// <summary>The controller the network host holds, or none before the host made it.</summary>
     public static QV_KestroIAPController? Current => QV_NetworkHost.Instance?.iapController;
 
-    /// <summary>The store's product of an id; none, since no store is connected yet.</summary>
-    public StoreProduct? GetProductById(string productId) => null;
+    // The store's handles, kept from its start; null while it has not started (or never will).
+    private IPurchaseService? controller;
+    private IPurchaseService? extensions;
+    private RestoreStatus restoreStatus;
+    private string currentPurchase;
+    private List<object>? unfinishedProducts;
 
-    /// <summary>A coin package: asks the store for the product (the coins are granted by the purchase grant).</summary>
-    public static void ProcessPayment(float price, string productId, int coins)
+    private readonly IReceiptValidator _validator;
+    private int _purchaseSerial;
+    private int _awaitedSerial;
+    private string _awaitedProduct = "";
+    private int _deliveredDuringRestore;
+
+    /// <summary>A controller over the local store and its receipt check, both keyed by the shipped store setting.</summary>
+    public QV_KestroIAPController()
+        : this(null, null)
     {
-        Log.Info($"[QV_KestroIAPController] pay click: {productId} ({price.ToString(System.Globalization.CultureInfo.InvariantCulture)}, {coins} coins)");
-        Purchase(productId);
     }
 
-    public static void ProcessShopInfoPayment(int index) => PurchaseAt(ShopPackItems, index, "shop pack");
+    /// <summary>A controller over the given purchase service and receipt check (none: the local ones).</summary>
+    public QV_KestroIAPController(IPurchaseService? store, IReceiptValidator? validator)
+    {
+        unfinishedProducts = new List<object>();
+        currentPurchase = "";
+        LocalStoreSettings? settings = store is null || validator is null ? LocalStoreSettings.Load() : null;
+        Store = store ?? new LocalStore(settings!, CatalogPrice);
+        _validator = validator ?? new LocalReceiptValidator(settings!);
+        foreach (var id in CatalogIds())
+            Store.RegisterConsumable(id);
+        Store.Initialize(this);
+    }
 
-    public static void ProcessHotPackPayment(int index) => PurchaseAt(HotPackItems, index, "hot pack");
+    /// <summary>The purchase service this controller registered with.</summary>
+    public IPurchaseService Store { get; }
 
-    /// <summary>A "ShopInfo" row's product: the prefix and the row's purchase id.</summary>
-    public static void ProcessShopItemPayment(QV_GameDataShopInfo row) => Purchase(QV_GameShopInfoManager.StoreProductId(row));
+    /// <summary>Whether the store has started, so purchases can be made.</summary>
+    public bool IsInitialised => controller is not null;
 
-    private static void PurchaseAt(List<string> items, int index, string kind)
+    public RestoreStatus CurrentRestoreStatus => restoreStatus;
+
+    public string CurrentPurchase => currentPurchase;
+
+    public List<object>? UnfinishedProducts => unfinishedProducts;
+
+    // ---- the store's callbacks ----
+
+    public void OnInitialized(IPurchaseService controller, IPurchaseService extensions)
+    {
+        this.controller = controller;
+        this.extensions = extensions;
+    }
+
+    /// <summary>The store did not start: it stays so, and every purchase is answered as having no connection.</summary>
+    public void OnInitializeFailed(InitializationFailureReason reason) =>
+        Log.Warning($"[QV_KestroIAPController] the store did not start: {reason}");
+
+    /// <summary>The store's product of an id, or none before the store started or for an id it does not list.</summary>
+    public StoreProduct? GetProductById(string id) => controller?.FindProduct(id);
+
+    public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs e)
+    {
+        string id = e.purchasedProduct.definitionId;
+        string transaction = e.transactionID;
+        bool awaited = Answered(id);
+        if (restoreStatus == RestoreStatus.Start)
+            _deliveredDuringRestore++;
+        if (!_validator.Validate(id, transaction, e.receipt, out string reason))
+        {
+            // Left pending: a real purchase whose check failed here is not lost, and a forged one grants nothing.
+            Log.Error($"[QV_KestroIAPController] purchase {transaction} of {id} refused: {reason}");
+            Unblock();
+            if (awaited)
+                VantoEventManager.Instance.Raise(new ShowMessageEvent(NoConnectionKey));
+            ProcessFailure(id, reason, transaction);
+            return PurchaseProcessingResult.Pending;
+        }
+        var items = QV_UserItemManager.Instance;
+        if (items.IsPurchaseGranted(transaction))
+        {
+            Log.Info($"[QV_KestroIAPController] purchase {transaction} was already granted");
+            Unblock();
+            return PurchaseProcessingResult.Complete;
+        }
+        if (!TryPriceOf(id, out float price))
+        {
+            Log.Error($"[QV_KestroIAPController] purchase {transaction} of {id}: no catalogue rule knows the product; left pending at the store");
+            Unblock();
+            return PurchaseProcessingResult.Pending;
+        }
+        if (!items.GrantPurchaseOnce(transaction, () => QV_UserSocialManager.Instance.GrantGift(id)))
+        {
+            Unblock();
+            return PurchaseProcessingResult.Pending;
+        }
+        RecordPayment(id, transaction, price);
+        Unblock();
+        var status = QV_UserStatusManager.Instance;
+        status.SetTotalPayAmount(status.GetTotalPayAmount() + price);
+        return PurchaseProcessingResult.Complete;
+    }
+
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)
+    {
+        Answered(product.definitionId);
+        Log.Warning($"[QV_KestroIAPController] purchase of {product.definitionId} failed: {reason}");
+        Unblock();
+        if (reason != PurchaseFailureReason.UserCancelled)
+            VantoEventManager.Instance.Raise(new ShowMessageEvent(NoConnectionKey));
+        ProcessFailure(product.definitionId, reason.ToString(), "");
+    }
+
+    /// <summary>Counts a failed purchase.</summary>
+    public void ProcessFailure(string productId, string reason, string orderId)
+    {
+        var status = QV_UserStatusManager.Instance;
+        status.SetFailPurchaseCount(status.GetFailPurchaseCount() + 1);
+    }
+
+    /// <summary>A purchase was granted: the failure counts start again.</summary>
+    public void ProcessSuccess()
+    {
+        var status = QV_UserStatusManager.Instance;
+        status.SetStatus(QV_UserStatus.StatusType.PurchaseFailCount, 0);
+        status.SetStatus(QV_UserStatus.StatusType.LastPurchaseFailCount, 0);
+    }
+
+    /// <summary>Confirms a product's pending purchase with the store, once it has started and lists it.</summary>
+    public void FinalizePurchase(string product)
+    {
+        if (controller?.FindProduct(product) is not null)
+            controller.ConfirmPendingPurchase(product);
+    }
+
+    // ---- entry points ----
+
+    /// <summary>A coin package (the price and coins are the cell's; the store's product decides).</summary>
+    public void ProcessPayment(float price, string id, int coinValue) => Pay(id, report: true);
+
+    /// <summary>Shop pack <paramref name="InfoIndex"/> of the fixed table.</summary>
+    public void ProcessShopInfoPayment(int InfoIndex) => PayAt(ShopPackItems, InfoIndex, "shop pack");
+
+    /// <summary>A "ShopPack" row of the colouring shop.</summary>
+    public void ProcessShopPackPayment(QV_GameDataShopPack pack) => Pay(pack.ShopPack.PurchaseId, report: true);
+
+    /// <summary>Hot pack <paramref name="PackIndex"/> of the fixed table.</summary>
+    public void ProcessHotPackPayment(int PackIndex) => PayAt(HotPackItems, PackIndex, "hot pack");
+
+    /// <summary>A "ShopInfo" offer: the prefix and the row's purchase id.</summary>
+    public void ProcessShopItemPayment(QV_GameDataShopInfo ShopInfo) => Pay(QV_GameShopInfoManager.StoreProductId(ShopInfo), report: false);
+
+    /// <summary>A "Giftpack" pack sale.</summary>
+    public void ProcessPackSalePayment(QV_GameDataPackSale sale) => Pay(sale.PlayId, report: true);
+
+    private void PayAt(List<string> items, int index, string kind)
     {
         if (index < 0 || index >= items.Count)
         {
             Log.Error($"[QV_KestroIAPController] no {kind} {index} among {items.Count}");
             return;
         }
-        Log.Info($"[QV_KestroIAPController] pay click: {items[index]}");
-        Purchase(items[index]);
+        Pay(items[index], report: true);
     }
 
-    private static void Purchase(string productId)
+    private void Pay(string id, bool report)
     {
-        var bus = VantoEventManager.Instance;
-        var status = QV_UserStatusManager.Instance;
-        bus.Raise(new BlockUserInput(true, true));
-        bool bought = StoreAnswer?.Invoke(productId) == true;
-        bus.Raise(new BlockUserInput(false, false));
-        if (!bought)
+        // Refused before anything is bought: the store would take the money for a product nothing grants.
+        if (!TryPriceOf(id, out _))
         {
-            Log.Warning($"[QV_KestroIAPController] purchase of {productId} failed: no store is connected");
-            status.AddStatus(QV_UserStatus.StatusType.PurchaseFailCount, 1);
+            Log.Error($"[QV_KestroIAPController] refused to buy {id}: no catalogue rule knows the product");
             return;
         }
-        status.SetStatus(QV_UserStatus.StatusType.PurchaseFailCount, 0);
-        status.SetStatus(QV_UserStatus.StatusType.LastPurchaseFailCount, 0);
-        QV_UserSocialManager.Instance.GrantGift(productId);
+        VantoEventManager.Instance.Raise(new BlockUserInput(true, true));
+        if (report)
+            AnalyticsUtility.AvClickToPay(id);
+        PurchaseIAP(id);
+    }
+
+    /// <summary>Starts a store purchase; input stays blocked until the store answers, or for at most a minute.</summary>
+    public void PurchaseIAP(string product)
+    {
+        var bus = VantoEventManager.Instance;
+        if (controller is null)
+        {
+            Unblock();
+            bus.Raise(new ShowMessageEvent(NoConnectionKey));
+            ProcessFailure(product, "the store has not started", "");
+            return;
+        }
+        if (controller.FindProduct(product) is null)
+        {
+            Log.Warning($"[QV_KestroIAPController] the store does not list {product}");
+            Unblock();
+            return;
+        }
+        int serial = ++_purchaseSerial;
+        _awaitedSerial = serial;
+        _awaitedProduct = product;
+        if (QV_NetworkHost.Instance is { } host)
+            host.StartRoutine(WatchForAnswer(serial));
+        controller.InitiatePurchase(product);
+    }
+
+    // A store that never answers must not keep the player locked out; a late answer is still granted.
+    private IEnumerator WatchForAnswer(int serial)
+    {
+        yield return new WaitForRealSeconds(AnswerTimeoutSeconds);
+        if (_awaitedSerial != serial)
+            yield break;
+        _awaitedSerial = 0;
+        Log.Warning($"[QV_KestroIAPController] the store gave no answer for {_awaitedProduct} in {AnswerTimeoutSeconds.ToString(CultureInfo.InvariantCulture)} s; input given back");
+        Unblock();
+        VantoEventManager.Instance.Raise(new ShowMessageEvent(NoConnectionKey));
+    }
+
+    // True when the answer is for the purchase the player is waiting on.
+    private bool Answered(string productId)
+    {
+        if (_awaitedSerial == 0 || _awaitedProduct != productId)
+            return false;
+        _awaitedSerial = 0;
+        return true;
+    }
+
+    private static void Unblock() => VantoEventManager.Instance.Raise(new BlockUserInput(false, true));
+
+    // Bookkeeping of a granted purchase: the daily task, the payment reports and the paid amounts.
+    private static void RecordPayment(string id, string transaction, float price)
+    {
+        DailyTaskManager.Instance?.AddTaskProgress(ETaskType.BuyPack, 1);
+        var items = QV_UserItemManager.Instance;
+        AnalyticsUtility.AvPaySuccess(id, transaction, items.GetCount(QV_UserItemManager.diamondId), items.GetCount(QV_UserItemManager.pigmentId));
+        AnalyticsUtility.AvShopRecharge(price);
+        AnalyticsUtility.AfPurchase(id, price, "USD");
+        var status = QV_UserStatusManager.Instance;
+        status.AddStatus(QV_UserStatus.StatusType.TotalPaidAmount, Cents(price));
+        status.AddStatus(QV_UserStatus.StatusType.TotalPaidTimes, 1);
+        AnalyticsUtility.UpdatePaymentProperties();
+        status.SetStatus(QV_UserStatus.StatusType.LatestPaidTime, Orvix.Tavrel.Utility.TimeUtility.UtcNow.ToFileTimeUtc());
+    }
+
+    /// <summary>A dollar price in whole cents, rounded to the nearest (4.99 is 499, not the 498 a single-precision product truncates to).</summary>
+    public static long Cents(float dollars) => (long)Math.Round((decimal)dollars * 100m, MidpointRounding.AwayFromZero);
+
+    // ---- the catalogue ----
+
+    /// <summary>
+    /// The price in dollars of a product the catalogue knows, by the first rule that matches: a pack
+    /// sale's row, a shop pack, a hot pack, a colouring-shop pack's row, the new-player gift, a shop
+    /// offer, a coin package's row. False for an id no rule knows (a pack sale or coin package whose row is missing).
+    /// </summary>
+    public static bool TryPriceOf(string id, out float price)
+    {
+        price = 0;
+        if (string.IsNullOrEmpty(id))
+            return false;
+        if (id.StartsWith(Prefix + "packsale", StringComparison.Ordinal))
+        {
+            var sale = QV_GameUtility.GetPackageSale(id);
+            if (sale is null)
+                return false;
+            price = sale.Price / 100f;
+            return true;
+        }
+        int shop = QV_GameUtility.GetShopPackageIndex(id);
+        if (shop >= 0 && shop < ShopPackPrice.Count)
+        {
+            price = ShopPackPrice[shop];
+            return true;
+        }
+        int hot = QV_GameUtility.GetHotPackageIndex(id);
+        if (hot >= 0 && hot < HotPackPrice.Count)
+        {
+            price = HotPackPrice[hot];
+            return true;
+        }
+        if (ShopPackRow(id) is { } pack)
+        {
+            price = pack.ShopPack.Price;
+            return true;
+        }
+        var gifts = QV_NewPlayerGiftController.Instance;
+        if (gifts.IsPurchased(id) && gifts.GetShopInfoByPurchaseID(id) is { } gift)
+        {
+            price = gift.ShopInfo.Price;
+            return true;
+        }
+        if (QV_GameShopInfoManager.Instance.GetShopInfo(id) is { } offer)
+        {
+            price = offer.ShopInfo.Price;
+            return true;
+        }
+        if (QV_GameDiamondManager.Instance.GetDiamondDataByItemId(id) is { } coins)
+        {
+            price = coins.diamondInformation.Price;
+            return true;
+        }
+        Log.Error("Purchase Diamond sheet data null  productid = " + id);
+        return false;
+    }
+
+    private static float? CatalogPrice(string id) => TryPriceOf(id, out float price) ? price : null;
+
+    /// <summary>The "ShopPack" row (ids 1 to the row count) whose store product id is <paramref name="id"/>, or none.</summary>
+    public static QV_GameDataShopPack? ShopPackRow(string id)
+    {
+        var packs = QV_GameShopPackManager.Instance;
+        foreach (var row in packs.ItemDir.Values)
+            if (row is QV_GameDataShopPack pack && pack.ShopPack.PurchaseId.Length > 0 && pack.ShopPack.PurchaseId == id)
+                return pack;
+        return null;
+    }
+
+    /// <summary>Every product id of the catalogue, each once: coin packages, shop and hot packs, shop offers, pack sales, the colouring shop's packs.</summary>
+    public static List<string> CatalogIds()
+    {
+        var ids = new List<string>();
+        void Add(string id)
+        {
+            if (!string.IsNullOrEmpty(id) && !ids.Contains(id))
+                ids.Add(id);
+        }
+        foreach (var row in QV_GameDiamondManager.Instance.DiamondProductDic.Values)
+            if (row is QV_GameDataDiamond coins)
+                Add(coins.diamondInformation.PurchaseId);
+        ShopPackItems.ForEach(Add);
+        HotPackItems.ForEach(Add);
+        foreach (var row in QV_GameShopInfoManager.Instance.ItemDir.Values)
+            if (row is QV_GameDataShopInfo offer)
+                Add(QV_GameShopInfoManager.StoreProductId(offer));
+        foreach (var sale in QV_GamePackSaleManager.Instance.PackSaleDic.Values)
+            Add(sale.PlayId);
+        foreach (var row in QV_GameShopPackManager.Instance.ItemDir.Values)
+            if (row is QV_GameDataShopPack pack)
+                Add(pack.ShopPack.PurchaseId);
+        return ids;
     }
 
     private static void BuildOfferTables()
