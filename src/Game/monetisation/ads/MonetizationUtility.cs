@@ -43,10 +43,11 @@ public sealed class MonetizationUtility : Behaviour
     };
 
     /// <summary>
-    /// Test seam: stands for an ad system with an advert ready for the placements it accepts. While
-    /// set, <see cref="IsReadyForPlacement"/> answers it and a show goes ahead (recorded, listed in
-    /// <see cref="RequestedVideos"/>) without asking the ad system, whose outcome messages the test
-    /// raises itself. Never set by the game.
+    /// Test seam: stands for an advert ready for the placements it accepts. While set,
+    /// <see cref="IsReadyForPlacement"/> answers it and a show of an accepted placement goes ahead
+    /// (recorded, listed in <see cref="RequestedVideos"/>); it reaches the ad system only when that
+    /// has an advert of its own (a scripted stand-in), else the test raises the outcome messages
+    /// itself. Never set by the game.
     /// </summary>
     internal static Func<EPlacement, bool>? AdvertReady { get; set; }
 
@@ -112,7 +113,7 @@ public sealed class MonetizationUtility : Behaviour
         s_showSerial++;
         RecordForPlacement(placement);
         s_requested.Add(placement);
-        if (AdvertReady is null)
+        if (AdvertReady is null || MSystem!.IsRewardedVideoReady())
             MSystem!.ShowRewardedVideo(placement.ToString());
     }
 
@@ -126,7 +127,7 @@ public sealed class MonetizationUtility : Behaviour
         }
         RecordForPlacement(placement);
         ShowInterstitialVideoEntry(placement, true);
-        if (AdvertReady is null)
+        if (AdvertReady is null || MSystem.IsInterstitialReady())
             MSystem.ShowInterstitial(placement.ToString());
     }
 
@@ -138,7 +139,7 @@ public sealed class MonetizationUtility : Behaviour
             return;
         }
         RecordForPlacement(placement);
-        if (AdvertReady is null)
+        if (AdvertReady is null || MSystem.IsInterstitialReady())
             MSystem.ShowInterstitial(placement.ToString());
     }
 

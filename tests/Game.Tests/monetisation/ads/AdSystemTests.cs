@@ -112,21 +112,27 @@ public sealed class AdSystemTests : AdvertTest
         Assert.Equal(2, QV_UserStatusManager.Instance.GetStatus(QV_UserStatus.StatusType.ADTimes));
     }
 
-    [Fact]
-    public void AShownInterstitialIsRecordedAndItsCloseReachesTheScreen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShownInterstitialIsRecordedAndItsCloseReachesTheScreenWithItsPlacement(bool testSaysReady)
     {
         StartListener();
         StartSdk();
         Sdk.InterstitialFills = true;
         Host.Advance(1.6f);
         Assert.True(MonetizationUtility.IsInterstitialReady());
+        if (testSaysReady)
+            MonetizationUtility.AdvertReady = p => p == EPlacement.BackToMap;
         var closed = Heard<GInterstitialCloseEvent>();
         Sdk.ScriptShow((0f, LocalAdCallback.InterstitialOpened), (1f, LocalAdCallback.InterstitialClosed));
 
         MonetizationUtility.TryShowInterstitial(EPlacement.BackToMap);
-        Host.Advance(1.1f);
+        Host.Advance(0.5f);
+        Assert.Empty(closed);
+        Host.Advance(0.6f);
 
-        Assert.Single(closed);
+        Assert.Equal([EPlacement.BackToMap], closed.Select(c => c.Placement));
         Record.GetTimePointAndCount(EAdUnit.Interstitial, out long point, out _);
         Assert.Equal(Stamp(Now), point);
     }

@@ -19,6 +19,9 @@ public sealed class IronSourceWrapper : IMonetizationSystem
     private static IAdMediationSdk? sdk;
     private static bool s_loadFailureLogged;
 
+    // The placement of the interstitial under way, carried on its close and failure messages for their readers.
+    private static EPlacement s_interstitialPlacement;
+
     static IronSourceWrapper()
     {
         World.ResetHooks += () =>
@@ -30,6 +33,7 @@ public sealed class IronSourceWrapper : IMonetizationSystem
             IsRewardedVideoOK = false;
             IsInterstitialOK = false;
             s_loadFailureLogged = false;
+            s_interstitialPlacement = default;
         };
     }
 
@@ -79,6 +83,7 @@ public sealed class IronSourceWrapper : IMonetizationSystem
     public void ShowInterstitial(string placementName)
     {
         Log.Info(LogTag + " ShowInterstitial " + placementName);
+        s_interstitialPlacement = Enum.TryParse(placementName, out EPlacement shown) ? shown : default;
         IsInPlayingMode = true;
         Sdk.ShowInterstitial();
     }
@@ -186,7 +191,7 @@ public sealed class IronSourceWrapper : IMonetizationSystem
     {
         IsInPlayingMode = false;
         Log.Error(Format("{0} InterstitialAdShowFailedEvent {1}-{2}", LogTag, error.Code, error.Description));
-        Raise(new GInterstitialFailedEvent());
+        Raise(new GInterstitialFailedEvent { Placement = s_interstitialPlacement });
     }
 
     private void InterstitialAdClickedEvent() => Named(nameof(InterstitialAdClickedEvent));
@@ -202,6 +207,6 @@ public sealed class IronSourceWrapper : IMonetizationSystem
     {
         Named(nameof(InterstitialAdClosedEvent));
         IsInPlayingMode = false;
-        Raise(new GInterstitialCloseEvent());
+        Raise(new GInterstitialCloseEvent { Placement = s_interstitialPlacement });
     }
 }
