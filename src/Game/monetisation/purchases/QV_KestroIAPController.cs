@@ -127,7 +127,12 @@ public sealed partial class QV_KestroIAPController : IStoreListener
 
     public RestoreStatus CurrentRestoreStatus => restoreStatus;
 
-    public string CurrentPurchase => currentPurchase;
+    /// <summary>The product of the social-platform payment under way, or empty; only tests start one.</summary>
+    public string CurrentPurchase
+    {
+        get => currentPurchase;
+        internal set => currentPurchase = value;
+    }
 
     public List<object>? UnfinishedProducts => unfinishedProducts;
 

@@ -217,4 +217,24 @@ public sealed class StoreAnswerTests : PurchaseTest
         Assert.Equal([QV_KestroIAPController.NothingRestoredKey], messages.Select(m => m.message));
         Assert.Equal(QV_KestroIAPController.RestoreStatus.None, Iap.CurrentRestoreStatus);
     }
+
+    [Theory]
+    [InlineData("{\"purchase_token\":\"tok/1\"}", true)]
+    [InlineData("{\"purchase_token\":\"tok/1\",\"error_code\":1,\"error_message\":\"declined\"}", false)]
+    [InlineData("", false)]
+    public void ASocialPaymentIsConsumedThenGrantedOrCountedAsAFailure(string payment, bool granted)
+    {
+        var social = new LocalSocialPlatform();
+        AnalyticsServices.SocialPlatform = social;
+        social.SignIn("u1", "Player", "social-token", []);
+        OpenStore();
+        Iap.CurrentPurchase = QV_KestroIAPController.ShopPackItems[0];
+
+        Iap.HandlePayFacebookProductResult(new SocialResult(null, payment));
+        Pass(0.1f);
+
+        Assert.Equal(granted ? 1000 : 0, Coins);
+        Assert.Equal(granted ? 0 : 1, Manager.GetFailPurchaseCount());
+        Assert.Equal("", Iap.CurrentPurchase);
+    }
 }
