@@ -150,4 +150,21 @@ public sealed class PurchaseFulfilmentTests : PurchaseTest
         Assert.Equal(["f1", "f2", "f0"], ranked.Select(f => f.UDID));
         Assert.Equal(["f1", "f2", "f0"], QV_UserSocialManager.Instance.WaitingFriendInfoIds);
     }
+
+    [Fact]
+    public void AGrantOutlivesASceneChangeAndStillEndsWithItsClosingEvent()
+    {
+        OpenStore();
+        var closed = Record<CloseUnlimitedViewEvent>();
+        Game.World.Scenes.Register("Elsewhere", _ => new SceneObject("Root"));
+
+        Iap.ProcessShopInfoPayment(0);
+        Answer();
+        Assert.Single(Open<QV_UIRewardView>()).Close();
+        Game.World.Scenes.LoadScene("Elsewhere");
+        Pass(1f);
+
+        Assert.Equal(1000, Coins);
+        Assert.Single(closed);
+    }
 }
