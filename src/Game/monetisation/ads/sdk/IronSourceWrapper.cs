@@ -69,7 +69,9 @@ public sealed class IronSourceWrapper : IMonetizationSystem
 
     public void LoadInterstitial()
     {
-        Log.Info(LogTag + " LoadInterstitial");
+        // Once loads are known to fail, the retries every 1.5 s go unlogged (see the load failure).
+        if (!s_loadFailureLogged)
+            Log.Info(LogTag + " LoadInterstitial");
         IsLoadingInterstitial = true;
         Sdk.LoadInterstitial();
     }

@@ -11,6 +11,9 @@ public sealed class LocalAdMediation : IAdMediationSdk
 {
     public const int NoFillCode = 509;
 
+    private static readonly AdPlacementInfo Placement = new("DefaultRewardedVideo", "Reward", 1);
+    private static readonly AdError NoFill = new(NoFillCode, "no advert network on this machine");
+
     private readonly Queue<(float Seconds, LocalAdCallback Callback)[]> _shows = new();
 
     public event Action RewardedVideoAdOpenedEvent = delegate { };
@@ -64,10 +67,31 @@ public sealed class LocalAdMediation : IAdMediationSdk
 
     public bool IsInterstitialReady() => _interstitialLoaded;
 
+    // Loads repeat every 1.5 s for the whole run, so their answer comes from a frame hook rather than
+    // a routine of its own: a steady frame of play allocates nothing.
+    private int _loadAnswerAfterFrame = -1;
+    private LocalAdPump? _pump;
+
     public void LoadInterstitial()
     {
         LoadRequests++;
-        Later(new[] { (0f, InterstitialFills ? LocalAdCallback.InterstitialReady : LocalAdCallback.InterstitialLoadFailed) });
+        _loadAnswerAfterFrame = Time.FrameCount;
+        if (!EngineObject.IsAlive(_pump))
+        {
+            var holder = new SceneObject("LocalAdPump");
+            EngineObject.DontDestroyOnLoad(holder);
+            _pump = holder.AddComponent<LocalAdPump>();
+            _pump.Sdk = this;
+        }
+    }
+
+    /// <summary>Each frame: answers a load asked for on an earlier frame.</summary>
+    internal void Tick()
+    {
+        if (_loadAnswerAfterFrame < 0 || Time.FrameCount <= _loadAnswerAfterFrame)
+            return;
+        _loadAnswerAfterFrame = -1;
+        Raise(InterstitialFills ? LocalAdCallback.InterstitialReady : LocalAdCallback.InterstitialLoadFailed);
     }
 
     public void ShowRewardedVideo() =>
@@ -79,8 +103,8 @@ public sealed class LocalAdMediation : IAdMediationSdk
     /// <summary>Raises one callback now, as the SDK would.</summary>
     public void Raise(LocalAdCallback callback)
     {
-        var placement = new AdPlacementInfo("DefaultRewardedVideo", "Reward", 1);
-        var noFill = new AdError(NoFillCode, "no advert network on this machine");
+        var placement = Placement;
+        var noFill = NoFill;
         switch (callback)
         {
             case LocalAdCallback.RewardedVideoOpened: RewardedVideoAdOpenedEvent(); break;
