@@ -4,8 +4,9 @@ namespace Vantoria.Puzzle.Play;
 
 /// <summary>
 /// Warming the effect pools while the level's start is on screen: before the first tap, the pop
-/// effects of the colours on the board (one for each block of the colour, as a full-board pop needs)
-/// and a few of the merge effects are built and laid to rest, a few each frame, so the first pops
+/// effects of the colours on the board (one for each block of the colour, as a full-board pop needs),
+/// a few of the merge effects and the colour ball's bolts (one for each block of the most common
+/// colour) are built and laid to rest, a few each frame, so the first pops
 /// and the board's final pop take them from the pool instead of building them in the frame. The
 /// copies are built under a holder that is never active, so none of them wakes, starts a tween or
 /// is drawn before it is first spawned, exactly as a copy built at that moment would.
@@ -28,6 +29,18 @@ public sealed partial class GameMain
 
     /// <summary>How many copies of the named template rest in this root's pool.</summary>
     public int RestingCount(string name) => _free.TryGetValue(name, out var free) ? free.Count : 0;
+
+    /// <summary>How many copies of the named template this root's pool has built, resting or out.</summary>
+    public int CopiesMade(string name)
+    {
+        int made = 0;
+        foreach (var from in _spawnedFrom.Values)
+        {
+            if (string.Equals(from, name, StringComparison.OrdinalIgnoreCase))
+                made++;
+        }
+        return made;
+    }
 
     // One frame's share of the warming, while the level has not started running; nothing once it runs.
     private void WarmPoolsStep()
@@ -54,7 +67,7 @@ public sealed partial class GameMain
         }
     }
 
-    // The pop effect of each colour once for each normal block of it on the board, and a few merge effects of each.
+    // The pop effect of each colour once for each normal block of it on the board, a few merge effects of each, the bolts.
     private void PlanWarming(PuzzleBoard board)
     {
         Span<int> perColour = stackalloc int[(int)NodeValue.Count];
@@ -74,6 +87,12 @@ public sealed partial class GameMain
                 _warmPlan.Add((GamePuzzleNode.MergeEffectPrefix + ((NodeValue)c).ToString().ToLowerInvariant(), WarmMergeEffects));
         }
         _warmPlan.Add((GamePuzzleEffect.ProduceName, WarmMergeEffects));
+        // A colour ball sends a bolt to every block of one colour at once.
+        int largest = 0;
+        foreach (var count in perColour)
+            largest = Math.Max(largest, count);
+        if (largest > 0)
+            _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
     }
 
     // One resting copy of a template this root pools itself (the pool manager's pools warm their own); false when none can be built.
