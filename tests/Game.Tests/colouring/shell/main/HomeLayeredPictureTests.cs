@@ -27,7 +27,9 @@ public sealed class HomeLayeredPictureTests : ColorMainTest
     {
         var target = new RenderTexture(40, 8);
         Assert.True(Graphics.Blit(image.Texture, target, image.Material, 0));
-        return Pixels(target).Skip(4 * 40).Take(40).ToArray();
+        var row = Pixels(target).Skip(4 * 40).Take(40).ToArray();
+        target.Release();
+        return row;
     }
 
     private static bool IsLumpColour(Color32 shown, int lump)
