@@ -131,4 +131,17 @@ public sealed class SliceDetailTests : HeadlessTest
 
         Assert.Equal(0.3f, builder.TintoraSlices.Groups[0].spreadTime, 4);
     }
+
+    [Fact]
+    public void TheFloatingPointStepWritesBothCentredCodes()
+    {
+        var driver = Analysed("Rooms", ThreeRooms);
+        var builder = Grouped(driver, [0, 1, 2]);
+        var codes = new Color[8 * 4];
+
+        builder.recordSlice2(1, codes, 0, 2, 1, 3);
+
+        Assert.All(Pixels(driver, 1, 8), i => Assert.Equal(new Color(0.25f, 0.5f, 0, 0), codes[i]));
+        Assert.Equal(default, codes[Pixels(driver, 0, 8)[0]]);
+    }
 }
