@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Vantoria.Colouring.Shell;
-using Vantoria.Puzzle.Board;
 using Vantoria.Engine;
+using Vantoria.Puzzle.Board;
 using Vantoria.Tools.PicturePrep;
 
 namespace Vantoria.Bench;
