@@ -187,6 +187,14 @@ public sealed class MaskViewTests : TempFolderTest
         tool.ControlMask(99, LumpShowMode.ShowOff, true);
         Assert.Equal(Selected, Mask(tool, 5));
 
+        tool.ActiveLumps.FillAll(LumpShowMode.ShowOn, true);
+        Assert.Equal(On, Mask(tool, 5));
+        Assert.True(tool.ActiveLumps.Exist(3));
+        // Cleared lumps are drawn as they stand while still listed: selected.
+        tool.ActiveLumps.Clear();
+        Assert.Empty(tool.Selection);
+        Assert.Equal(Selected, Mask(tool, 5));
+
         tool.RefreshBtns();
         Assert.Equal(2, tool.FirstIndexEntries.Count);
         Assert.Equal(2, tool.SceneObject.Transform.Parent!.Find("Scroll View/Viewport/Content")!.Children.Count(c => !c.IsDestroyed && c.SceneObject.ActiveSelf));
