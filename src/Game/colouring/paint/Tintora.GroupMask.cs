@@ -55,6 +55,35 @@ public partial class Tintora
         mask1Color32s = mask1T2D.GetPixels32();
         mask1HasReset = ResetMask1T2D(true);
         mainMaterial?.SetTexture("_Mask", maskT2D);
+        mainMaterial?.SetTexture(GroupPaintShaders.TargetMaskName, mask1T2D);
+    }
+
+    /// <summary>The painted groups show on the mask and every other group waits (the group row's start).</summary>
+    public void ShowPaintedGroups()
+    {
+        if (maskT2D is null || TintoraGroup is not { } data)
+            return;
+        var buffer = maskT2D.GetPixels32();
+        foreach (var g in data.ColorGroups)
+            data.Fill(maskT2D, buffer, (int)g.GroupNum, firstPlayerProgress.Contains((int)g.GroupNum) ? LumpShowMode.ShowOn : LumpShowMode.ShowOff, false);
+        maskT2D.SetPixels32(buffer);
+        maskT2D.Apply();
+        maskColor32s = buffer;
+    }
+
+    /// <summary>
+    /// Puts a picture painted by groups on the page outside the catalogue (a scene of its own that drives
+    /// the group painter): its region data, its colour texture and sheet rows; the masks are built anew.
+    /// </summary>
+    public void UseGroupPicture(TintoraGroup data, Texture2D picture, List<GroupEntry> entries)
+    {
+        TintoraGroup = data;
+        mainT2D = picture;
+        mainColor32s = picture.GetPixels32();
+        groupEntries = entries;
+        firstPlayerProgress = new List<int>();
+        curFirstIndex = lastFirstIndex = unfinishedGroupNum = sInvalidIndex;
+        InitGroupMasks();
     }
 
     /// <summary>Reads the group sheet "Tintora/Layered/" + picture + "Z"; a missing sheet leaves no entries.</summary>

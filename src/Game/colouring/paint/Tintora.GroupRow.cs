@@ -30,6 +30,7 @@ public partial class Tintora
         PigmentIndexEntries = new List<FirstIndexEntry>();
         if (TintoraGroup is not { } data || content is null || pigmentGroup is null || groupButtonTemplate is null || pigmentLabelTemplate is null)
             return;
+        ShowPaintedGroups();
         int position = 0;
         foreach (var group in data.ColorGroups)
         {
