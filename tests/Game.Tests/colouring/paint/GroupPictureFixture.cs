@@ -14,6 +14,7 @@ namespace Vantoria.Game.Tests.Colouring.Paint;
 /// </summary>
 internal static class GroupPictureFixture
 {
+    public const string PictureName = "pic_groups";
     public const int Width = 48;
     public const int Height = 30;
     public const int LumpW = 4;
@@ -93,6 +94,7 @@ internal static class GroupPictureFixture
         page.panelRect = frame;
         page.mainPanel = main;
         page.LiziContent = Rect("Lizi", root.Transform, new Vector2(10, 10));
+        page.SetName(PictureName, Tintora.StrColorLump);
         page.UseGroupPicture(data, Picture(data), Entries(data));
         return page;
     }
