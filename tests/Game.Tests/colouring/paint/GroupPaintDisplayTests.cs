@@ -55,7 +55,7 @@ public sealed class GroupPaintDisplayTests : TempFolderTest
         var paint = PopupParts.Child("ButtonPaint", pageRect, new Vector2(220, 220), new Vector2(0, -760));
         var face = PopupParts.Child("Button", paint, new Vector2(220, 220));
         var faceImage = face.SceneObject.AddComponent<Image>();
-        faceImage.Sprite = Sprites.Get("UI/Circle");
+        faceImage.Sprite = Sprites.Get("UI/ItemCell");
         var press = face.SceneObject.AddComponent<Button>();
         press.TargetGraphic = faceImage;
         press.OnClick.AddListener(page.PaintCurrentGroup);

@@ -49,12 +49,12 @@ public static class GroupPaintTemplate
         var host = Rect("Group", null, new Vector2(ButtonSide, ButtonSide));
         var face = Rect("Button", host, new Vector2(ButtonSide, ButtonSide));
         var back = face.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprites.Get("UI/Circle");
+        back.Sprite = Sprites.Get("UI/ItemCell");
         back.Color = new Color(1, 1, 1, 1);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
         var inner = Rect("Inner", face, new Vector2(ButtonSide * 0.72f, ButtonSide * 0.72f)).SceneObject.AddComponent<Image>();
-        inner.Sprite = Sprites.Get("UI/Circle");
+        inner.Sprite = Sprites.Get("UI/PigmentDrop");
         inner.RaycastTarget = false;
         inner.Material = GroupPaintShaders.CreateMaterial(GroupPaintShaders.Gray);
         var ring = Rect("CircleProgress", face, new Vector2(ButtonSide, ButtonSide)).SceneObject.AddComponent<Image>();
@@ -69,7 +69,7 @@ public static class GroupPaintTemplate
         number.FontStyle = FontStyle.Bold;
         number.RaycastTarget = false;
         var done = Rect("Done", face, new Vector2(ButtonSide * 0.5f, ButtonSide * 0.5f)).SceneObject.AddComponent<Image>();
-        done.Sprite = Sprites.Get("UI/Tick");
+        done.Sprite = Sprites.Get("UI/TargetCheck");
         done.RaycastTarget = false;
         done.SceneObject.SetActive(false);
         face.SceneObject.AddComponent<Animator>().Controller = OutController();
