@@ -44,6 +44,8 @@ public static class Generator
         Console.WriteLine($"sliced picture: {SlicePictureArt.Picture}");
         BrushArt.Write(root);
         GroupPaintArt.Write(root);
+        GroupPictureArt.Write(root);
+        Console.WriteLine($"group picture: {GroupPictureArt.Picture}");
         Console.WriteLine("group praise banners: Tintora/Z2, Tintora/Z3");
         Console.WriteLine($"brushes: {BrushArt.General}, {BrushArt.Combined}");
 
