@@ -4,26 +4,32 @@ using Vantoria.Colouring.Shell;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Player;
 using Vantoria.Shell;
-using static Vantoria.Game.Tests.Colouring.Paint.GroupPictureFixture;
 
 namespace Vantoria.Game.Tests.Colouring.Paint;
 
 /// <summary>
-/// The group painter driven in a small scene of its own in a hidden 540 × 960 window: the picture through
-/// its shader, the group row, the paint button, a dimming mask and the finish frame. Groups are picked
-/// and painted through the real pointer; frames are read back (and kept as PNGs when VANTORIA_SHOTS
-/// names a folder). The picture has groups of 2, 3 and 5 lumps in lump groups [1, 1], [2, 1], [2, 3].
+/// The group painter driven in a small scene of its own in a hidden 540 × 960 window: the shipped picture
+/// "pic_groups" through its shader, the group row, the paint button, a dimming mask and the finish frame.
+/// Groups are picked and painted through the real pointer; frames are read back (and kept as PNGs when
+/// VANTORIA_SHOTS names a folder). The picture has groups of 2, 3 and 5 lumps in lump groups [1, 1],
+/// [2, 1], [2, 3].
 /// </summary>
 [Trait("Category", "Display")]
 public sealed class GroupPaintDisplayTests : TempFolderTest
 {
-    private readonly TintoraGroup data = Data([1, 1], [2, 1], [2, 3]);
+    private const string Name = "pic_groups";
+    private readonly TintoraGroup data;
+    private readonly Texture2D colour;
+    private readonly List<Tintora.GroupEntry> entries;
 
     public GroupPaintDisplayTests()
     {
         GameStartup.CreateKeptObjects();
         PaintTemplates.Register();
         BundleFixture.Download();
+        data = ResourcesAsset.Load<TintoraGroup>(Tintora.LayeredFolder + Name)!;
+        colour = ResourcesAsset.Load<Texture2D>(Tintora.LayeredFolder + Name + "Color")!;
+        entries = Tintora.GroupEntry.Parse(ResourcesAsset.Load<TextAsset>(Tintora.LayeredFolder + Name + "Z")!.Text);
     }
 
     private sealed record Scene(Tintora Page, RectTransform Picture, RectTransform PaintButton, Camera Camera, SceneObject Finish);
@@ -81,15 +87,14 @@ public sealed class GroupPaintDisplayTests : TempFolderTest
         // The page wakes and has its first frame before the picture is put on it.
         root.SetActive(true);
         Host.Step();
-        var picture = Picture(data);
-        picture.FilterMode = FilterMode.Point;
+        var picture = colour;
         finished.Texture = picture;
         var material = GroupPaintShaders.CreateMaterial(GroupPaintShaders.Picture)!;
         page.mainMaterial = material;
         image.Material = material;
         image.Texture = picture;
         page.mainSliceMat = GroupPaintShaders.CreateMaterial(GroupPaintShaders.Slice);
-        page.UseGroupPicture(data, picture, Entries(data, 10));
+        page.UseGroupPicture(data, picture, entries);
         page.maskT2D!.FilterMode = FilterMode.Point;
         page.mask1T2D!.FilterMode = FilterMode.Point;
         page.InitGroupButtons();
@@ -97,10 +102,10 @@ public sealed class GroupPaintDisplayTests : TempFolderTest
     }
 
     /// <summary>The window pixel at a picture pixel's centre.</summary>
-    private static Color32 At(Texture2D frame, RectTransform picture, int index)
+    private Color32 At(Texture2D frame, RectTransform picture, int index)
     {
         var k = picture.GetWorldCorners();
-        var uv = new Vector3((index % Width + 0.5f) / Width, (index / Width + 0.5f) / Height, 0);
+        var uv = new Vector3((index % colour.Width + 0.5f) / colour.Width, (index / colour.Width + 0.5f) / colour.Height, 0);
         var p = k[0] + (k[2] - k[0]) * uv;
         return frame.GetPixel((int)(p.X / 2), (int)(p.Y / 2)).ToColor32();
     }
@@ -142,7 +147,7 @@ public sealed class GroupPaintDisplayTests : TempFolderTest
         Host.TapOn(scene.PaintButton);
         Host.Step();
         Assert.Equal([2], page.firstPlayerProgress);
-        Assert.Equal(pigment - 10, QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
+        Assert.Equal(pigment - entries[2].Consume, QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
 
         Host.Advance(0.6f);
         var flying = window.Shot(Host.Render(), "group-1-flights");
@@ -153,8 +158,8 @@ public sealed class GroupPaintDisplayTests : TempFolderTest
         Host.RunUntil(() => page.unfinishedGroupNum == Tintora.sInvalidIndex && page.firstIndexEntries.Count == 2 && !page.block!.ActiveSelf, 10f, "the first group did not end");
         Host.Step(40);
         var painted = window.Shot(Host.Render(), "group-3-painted");
-        Assert.All(Centres(2), c => Assert.True(Near(At(painted, scene.Picture, c), GroupColour(2)), $"{At(painted, scene.Picture, c)}"));
-        Assert.All(Centres(1), c => Assert.False(Near(At(painted, scene.Picture, c), GroupColour(1), 60)));
+        Assert.All(Centres(2), c => Assert.True(Near(At(painted, scene.Picture, c), entries[2].MainColor), $"{At(painted, scene.Picture, c)}"));
+        Assert.All(Centres(1), c => Assert.False(Near(At(painted, scene.Picture, c), entries[1].MainColor, 60)));
         Assert.True(TestWindow.Changed(before, flying) > 0.001f);
         Assert.True(TestWindow.Changed(flying, spreading) > 0.0005f);
         // The removed button was the last: the row moved and the one before is pressed.
@@ -174,7 +179,7 @@ public sealed class GroupPaintDisplayTests : TempFolderTest
         var finish = window.Shot(Host.Render(), "group-7-finish");
         Assert.Equal([2, 1, 0], page.firstPlayerProgress);
         Assert.True(scene.Finish.ActiveSelf, "the finish sequence shows the finished picture");
-        Assert.Equal(pigment - 30, QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
+        Assert.Equal(pigment - entries.Sum(e => e.Consume), QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
         _ = finish;
     }
 }
