@@ -38,6 +38,7 @@ internal static class TintoraTemplate
         page.mainPage = null;
         BuildTop(root.Transform);
         BuildBtns(root.Transform, page);
+        PaintInputTemplate.Build(root, panel, page);
         BuildFinish(root.Transform, page);
 
         var progress = PopupParts.Child("Progress", root.Transform, new Vector2(600, 60), new Vector2(0, -700));
@@ -87,7 +88,7 @@ internal static class TintoraTemplate
         pass.FontStyle = FontStyle.Bold;
         page.TextPassName = pass;
         var steps = PopupParts.Child("StepBtns", btns, new Vector2(1000, 120), new Vector2(0, -200));
-        page.TintoraBtns = steps.SceneObject.AddComponent<TintoraBtns>();
+        page.TintoraBtns = TintoraBtnsTemplate.Build(steps);
     }
 
     private static void BuildFinish(Transform root, Tintora page)
