@@ -11,5 +11,6 @@ public static class PaintTemplates
         Templates.Register(TintoraTemplate.Path, TintoraTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + Tintora.PigmentAlertTemplate, TintoraPigmentAlertTemplate.Build);
         ProgressBarMaterial.Register();
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TintoraPigmentAlert.TemplateName, TintoraPigmentAlertTemplate.BuildSliding);
     }
 }
