@@ -300,6 +300,10 @@ public static class ContentNames
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
         ("colouring screens", Vantoria.Colouring.Shell.ColouringTemplates.Register),
         ("paint page", Vantoria.Colouring.Paint.PaintTemplates.Register),
+        ("level popups and the turntable", Vantoria.Meta.LevelPopupTemplates.Register),
+        ("offers", Vantoria.Meta.OfferTemplates.Register),
+        ("level-win panel", Vantoria.Meta.WinPanelTemplates.Register),
+        ("level-rush views", Vantoria.Meta.LevelRushTemplates.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];
