@@ -2,13 +2,6 @@ namespace Vantoria.Colouring.Paint;
 
 public partial class Tintora
 {
-    /// <summary>Shows or hides the on-page brush. The brush input fills in its movement and effects.</summary>
-    public void ShowBrush(bool visibility)
-    {
-        if (newBrush is not null)
-            newBrush.Active = visibility;
-    }
-
     /// <summary>
     /// Group style: forgets the painted groups when <paramref name="clearData"/>. The group mask it also
     /// clears comes with group painting.
@@ -17,11 +10,5 @@ public partial class Tintora
     {
         if (clearData)
             firstPlayerProgress.Clear();
-    }
-
-    /// <summary>Moves the picture to the part being painted; the move and zoom come with the painting interaction.</summary>
-    public void locateCurrentGroupState(int groupNum)
-    {
-        _ = groupNum;
     }
 }

@@ -174,7 +174,8 @@ public partial class TintoraLayeredPaint
 
     private IEnumerator CheckLayeredPaintFinished(bool needCompute)
     {
-        if (!checkEffect || !checkBrushManifestation)
+        // Only a step that may be painted finishes: a drag over a finished lump or an unpaid stage finishes nothing.
+        if (!checkEffect || !checkBrushManifestation || !CanPaint)
             yield break;
         if (needCompute && !(ComputeLayeredPaintProgress() > progressPerGroupThreshold))
             yield break;

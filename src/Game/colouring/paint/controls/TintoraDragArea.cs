@@ -23,23 +23,34 @@ public class TintoraDragArea : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        if (picture)
+            page?.OnButtonUp();
         manager?.OnButtonUp(eventData);
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        painting = false;
-        manager?.BeginDrag(eventData);
+        painting = picture && page is not null && page.ArmBrushDrag();
+        if (painting)
+            page!.OnBeginDrag();
+        else
+            manager?.BeginDrag(eventData);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        manager?.Drag(eventData);
+        if (painting)
+            page?.OnDrag();
+        else
+            manager?.Drag(eventData);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        manager?.EndDrag(eventData);
+        if (painting)
+            page?.OnEndDrag();
+        else
+            manager?.EndDrag(eventData);
         painting = false;
     }
 }

@@ -11,6 +11,8 @@ internal static class PaintInputTemplate
 {
     public const float MaxZoom = 3f;
 
+    private static readonly Color LocateOff = new(0.7f, 0.7f, 0.7f, 0.8f);
+
     public static void Build(SceneObject root, RectTransform panel, Tintora page)
     {
         panel.SceneObject.AddComponent<TintoraImageMove>();
@@ -24,6 +26,22 @@ internal static class PaintInputTemplate
             new Vector2(Screen.Width, Screen.Height - page.mainT2DLimitTopPixels - page.mainT2DLimitBottomPixels),
             new Vector2(0, (page.mainT2DLimitBottomPixels - page.mainT2DLimitTopPixels) / 2f));
         manager.rectModify = area;
+        page.autoLocateCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+        if (root.Transform.Find("Btns/AutoLocate")?.GetComponent<Button>() is { } locate && panel.GetComponent<TintoraLayeredPaint>() is { } painter)
+        {
+            // The locate toggle: the cross hairs, greyed while it is off.
+            var face = locate.GetComponent<Image>()!;
+            face.Sprite = Sprites.Get("UI/Colouring/AutoLocate");
+            face.Type = ImageType.Simple;
+            face.Color = LocateOff;
+            ((RectTransform)locate.Transform).SizeDelta = new Vector2(120, 120);
+            locate.Transform.Find("Text")?.SceneObject.SetActive(false);
+            locate.OnClick.AddListener(() =>
+            {
+                painter.OnAutoLocate();
+                face.Color = painter.autoLocate ? Color.White : LocateOff;
+            });
+        }
         Area(root.Transform.Find("BgPanel")!.SceneObject, page, manager, false);
         Area(panel.SceneObject, page, manager, true);
     }
