@@ -357,4 +357,89 @@ public sealed class BrushInputTests : RulesTest
         Assert.Equal(target.X, brushRoot.Position.X, 2);
         Assert.Equal(target.Y + 100, brushRoot.Position.Y, 2);
     }
+    private static Routine Locate(Tintora page, FastVector2Int leftBottom, FastVector2Int rightTop) =>
+        page.StartRoutine(page.LocateCurrentGroup(leftBottom, rightTop, page.tintoraLayeredPaint!.MainRect, new FastVector2Int(64, 64)))!;
+
+    [Fact]
+    public void AOnePixelBoxIsZoomedAtMostToTheCapAndCentredInTheFreeArea()
+    {
+        var page = OpenPage();
+        page.autoLocateCurve = AnimationCurve.Constant(0, 1, 1);
+
+        var move = Locate(page, new FastVector2Int(10, 10), new FastVector2Int(10, 10));
+        Host.RunUntil(() => move.IsDone, 2f);
+
+        Assert.Equal(page.tintoraLayeredPaint!.autoLocateScaleMax, page.panelRect!.LocalScale.X, 4);
+        var at = OnPicture(page, 10 / 64f, 10 / 64f);
+        Assert.Equal(page.mainLayeredLimitAreaCenter.X, at.X, 1);
+        Assert.Equal(page.mainLayeredLimitAreaCenter.Y, at.Y, 1);
+    }
+
+    [Fact]
+    public void TheMoveSetsTheFrameOnEveryFrameOfItsTime()
+    {
+        var page = OpenPage();
+        page.autoLocateCurve = AnimationCurve.Linear(0, 0, 1, 1);
+        int start = Time.FrameCount;
+
+        var move = Locate(page, new FastVector2Int(0, 0), new FastVector2Int(31, 31));
+        Host.RunUntil(() => move.IsDone, 2f);
+
+        Assert.InRange(Time.FrameCount - start, 35, 37);
+        // A 32-pixel box is 480 units of the 960-unit picture: the screen width sets the zoom (0.8 × 1080 / 480 = 1.8),
+        // and the last frame, a little before the time runs out, leaves it just short of that.
+        Assert.InRange(page.panelRect!.LocalScale.X, 1.76f, 1.8f);
+    }
+
+    [Fact]
+    public void AnEmptyBoxOrAStageWithoutLoadedLumpsLeavesThePictureWhereItIs()
+    {
+        var page = OpenPage();
+        var painter = page.tintoraLayeredPaint!;
+        var (scale, at) = (page.panelRect!.LocalScale, page.panelRect.Position);
+
+        Assert.True(Locate(page, new FastVector2Int(5, 5), new FastVector2Int(4, 9)).IsDone);
+        painter.CurLevelPaintProgress = P(0, 0);
+        painter.LocateCurrentGroupState(true);
+        Assert.Null(page.locateRoutine);
+        painter.autoLocate = true;
+        painter.LocateCurrentGroupState(true);
+        Host.Advance(1f);
+
+        Assert.Equal((scale, at), (page.panelRect.LocalScale, page.panelRect.Position));
+    }
+
+    [Fact]
+    public void TurningTheLocateToggleOffTakesTheViewBackToWhereItStarted()
+    {
+        var page = OpenPage();
+        var painter = page.tintoraLayeredPaint!;
+        var start = page.panelRect!.Position;
+        painter.OnAutoLocate();
+        Assert.True(painter.autoLocate);
+        page.panelRect.Position = start + new Vector3(100, -50, 0);
+        page.panelRect.LocalScale = new Vector3(1.5f, 1.5f, 1);
+
+        painter.OnAutoLocate();
+        Host.Advance(page.autoLocateTime + 0.1f);
+
+        Assert.False(painter.autoLocate);
+        Assert.InRange(Vector3.Distance(start, page.panelRect.Position), 0f, 2f);
+        Assert.InRange(page.panelRect.LocalScale.X, 1f, 1.02f);
+    }
+
+    [Fact]
+    public void LeavingThePageKeepsThePictureInItsPlaceOnThePage()
+    {
+        // The page takes its first frame off screen, one screen to the right, and slides in later.
+        var page = OpenPage(new Vector3(2160, 0, 0));
+        page.Transform.LocalPosition = Vector3.Zero;
+        var home = page.panelRect!.LocalPosition;
+        page.panelRect.LocalPosition = home + new Vector3(80, 30, 0);
+
+        page.ResetToMainPanel();
+
+        Assert.Equal(home, page.panelRect.LocalPosition);
+        Assert.Equal(Vector3.One, page.panelRect.LocalScale);
+    }
 }
