@@ -85,14 +85,17 @@ public partial class Tintora
 
     /// <summary>
     /// A painting step: the brush's click point goes under the pointer, and the click position is the
-    /// brush's paint point on the picture, moved back by the ink. A click well off the picture does not
-    /// count.
+    /// brush's paint point (its tip) on the picture. A click well off the picture does not count.
     /// </summary>
+    /// <remarks>
+    /// The stamp pass centres the ink on the click position, so the click is not moved back by the ink's
+    /// size: that put every stroke beside the tip, an ink's width to the left and below.
+    /// </remarks>
     public void GenClickPos(bool press, RectTransform? picture)
     {
         if (newBrush is not { } brush || brush.GetPaintBrushType() == TintoraPaintBrushes.PaintBrushType.None || picture is null)
             return;
-        var ink = brush.GetPaintInkSize(press);
+        _ = press;
         Vector2 click = new(-1, -1), paint = new(-1, -1);
         brush.GetClickPaintPos(ref click, ref paint);
         if (!MapPointer())
@@ -104,8 +107,8 @@ public partial class Tintora
         float s = tintoraLayeredPaint.GetStandardScale();
         var k = panelRect!.LocalScale;
         curClickPos = new FastVector2Int(
-            (int)(ClickImagePos.X + (s * (paint.X - click.X) - ink.x) / k.X),
-            (int)(ClickImagePos.Y + (s * (paint.Y - click.Y) - ink.y) / k.Y));
+            (int)(ClickImagePos.X + s * (paint.X - click.X) / k.X),
+            (int)(ClickImagePos.Y + s * (paint.Y - click.Y) / k.Y));
         if (IsClickInside(curClickPos, root))
             ClickValid = true;
     }

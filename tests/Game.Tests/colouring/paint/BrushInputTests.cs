@@ -284,8 +284,8 @@ public sealed class BrushInputTests : RulesTest
         Assert.Equal(32f, page.ClickImagePos.X, 2);
         Assert.Equal(48f, page.ClickImagePos.Y, 2);
         float s = page.tintoraLayeredPaint.GetStandardScale();
-        // Moved back by the drag ink (4 × 2): the drag asks with press off.
-        Assert.Equal(new FastVector2Int(32 - 4, (int)(48 + (s * -140 - 2))), page.curClickPos);
+        // The tip, 140 brush units below the click point: the stamp is centred there, so no ink shift.
+        Assert.Equal(new FastVector2Int(32, (int)(48 + s * -140)), page.curClickPos);
         var brushRoot = page.Transform.Find("Brush")!;
         Assert.Equal(pointer.X, brushRoot.Position.X, 2);
         Assert.Equal(pointer.Y - 40, brushRoot.Position.Y, 2);
@@ -314,6 +314,8 @@ public sealed class BrushInputTests : RulesTest
 
         Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
         Assert.Equal(P(0, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic_a")));
+        // Each release sets the brush's "Transmit", which its body knows.
+        Assert.DoesNotContain(Logged, e => e.Message.Contains("Transmit"));
     }
 
     [Fact]

@@ -39,7 +39,6 @@ internal static class TintoraTemplate
         page.mainPage = null;
         BuildTop(root.Transform);
         BuildBtns(root.Transform, page);
-        PaintInputTemplate.Build(root, panel, page);
         BuildFinish(root.Transform, page);
         page.TintoraSlicePaint = SlicePaintTemplate.Build(root.Transform, page);
 
@@ -58,6 +57,7 @@ internal static class TintoraTemplate
         page.GoMask = Veil(root.Transform, "GoMask", new Color(0, 0, 0, 0));
         page.block = Veil(root.Transform, "Block", new Color(0, 0, 0, 0));
         BuildBrush(root.Transform, page);
+        PaintInputTemplate.Build(root, panel, page);
         return root;
     }
 
