@@ -94,6 +94,9 @@ public partial class TintoraLayeredPaint
         drawing?.UpdateToNext(curLevelPaintProgress);
         if (tintora is not null)
         {
+            RelocateBrushPos(curLevelPaintProgress);
+            if (tintora.needLocateImage && autoLocate)
+                LocateCurrentGroupState(false);
             tintora.CurBrushIndex = curLevelPaintProgress;
             tintora.UpdatePassName(curLevelPaintProgress.x);
         }

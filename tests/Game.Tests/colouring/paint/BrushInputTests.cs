@@ -42,6 +42,8 @@ public sealed class BrushInputTests : RulesTest
         foreach (var ink in new[] { "dot", "stroke" })
             Png(Path.Combine(Assets, "resources", "tintora", "brushes", ink + ".png"));
         WritePicture(Assets, "pic_a", [2, 1], [0, 0]);
+        // Only the second lump has its image; it lies at the picture's corner with its pivot there.
+        Png(Path.Combine(Assets, "resources", "tintora", "pic_a", "layered", Lump("pic_a", 0, 1) + ".png"));
         WriteCatalogue(Assets, ("pic_a", 3));
     }
 
@@ -314,6 +316,11 @@ public sealed class BrushInputTests : RulesTest
 
         Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
         Assert.Equal(P(0, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic_a")));
+        // The brush waits with its tip (100 units under its root) on the next lump's pivot.
+        var brushRoot = page.Transform.Find("Brush")!;
+        var pivot = OnPicture(page, 0, 0);
+        Assert.Equal(pivot.X, brushRoot.Position.X, 2);
+        Assert.Equal(pivot.Y + 100, brushRoot.Position.Y, 2);
         // Each release sets the brush's "Transmit", which its body knows.
         Assert.DoesNotContain(Logged, e => e.Message.Contains("Transmit"));
     }
@@ -401,7 +408,7 @@ public sealed class BrushInputTests : RulesTest
         var (scale, at) = (page.panelRect!.LocalScale, page.panelRect.Position);
 
         Assert.True(Locate(page, new FastVector2Int(5, 5), new FastVector2Int(4, 9)).IsDone);
-        painter.CurLevelPaintProgress = P(0, 0);
+        painter.CurLevelPaintProgress = P(1, 0);
         painter.LocateCurrentGroupState(true);
         Assert.Null(page.locateRoutine);
         painter.autoLocate = true;
