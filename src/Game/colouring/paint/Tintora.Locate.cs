@@ -82,7 +82,7 @@ public partial class Tintora
         tintoraLayeredPaint?.RelocateBrushPos(tintoraLayeredPaint.CurLevelPaintProgress);
     }
 
-     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>
     /// Where the frame must stand (world) so that a picture point sits in the middle of the free area
