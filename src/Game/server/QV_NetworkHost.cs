@@ -103,6 +103,8 @@ public partial class QV_NetworkHost : Singleton<QV_NetworkHost>
         for (int kind = (int)CmdType.FetchUDID; kind < (int)CmdType.Count; kind++)
             CmdNeedCallDic[(CmdType)kind] = true;
         CmdNeedCallDic[CmdType.UploadData] = false;
+        // The store controller registers the catalogue's products and starts the store as it is made.
+        iapController ??= new QV_KestroIAPController();
         // No upload is under way at start: whoever waits for one (the lobby's arrival) does not wait for ever.
         bHaveFetchedData = true;
         ReportGuestLogin();

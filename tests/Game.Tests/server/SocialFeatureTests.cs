@@ -45,6 +45,11 @@ public sealed class SocialFeatureTests : HostTest
             callback(new SocialResult(null, Answers.TryGetValue(query, out var a) ? a : """{"success":true}"""));
         }
 
+        public void API(string query, SocialHttpMethod method, Action<SocialResult> callback, IReadOnlyDictionary<string, string> formData) =>
+            API(query, method, callback);
+
+        public string? CurrentAccessToken => LoginToken;
+
         public void AppRequest(string message, IEnumerable<string>? to, IEnumerable<object>? filters, IEnumerable<string>? excludeIds,
             int? maxRecipients, string data, string title, Action<SocialResult> callback)
         {

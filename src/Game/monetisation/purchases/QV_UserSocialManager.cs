@@ -1,8 +1,8 @@
 namespace Vantoria.Monetisation;
 
 /// <summary>
-/// The player's social record ("UserSocial") and what is done with it. Purchase fulfilment and the
-/// friends' data come later; so far the record is loaded on first use and saved by the daily hook.
+/// The player's social record ("UserSocial") and what is done with it: purchase fulfilment and the
+/// friends' profiles and rankings. The record is loaded on first use.
 /// </summary>
 public sealed partial class QV_UserSocialManager : SimpleSingleton<QV_UserSocialManager>
 {
@@ -14,5 +14,6 @@ public sealed partial class QV_UserSocialManager : SimpleSingleton<QV_UserSocial
     /// <summary>The daily hook: saves the social record.</summary>
     public void UpdatePerDay() => SaveData();
 
+    /// <summary>Writes the social record (also after the cloud save replaced it).</summary>
     public void SaveData() => SocialSave.Save();
 }
