@@ -41,6 +41,49 @@ public static class ColouringArt
         yield return new SpriteRecipe("UI/Colouring/PaintButton", 190, 190, PaintButton);
         yield return new SpriteRecipe("UI/Colouring/AlbumFrame", 160, 160, AlbumFrame) { Border = [50, 50, 50, 50] };
         yield return new SpriteRecipe("UI/Colouring/AlbumLock", 200, 200, AlbumLock);
+        yield return new SpriteRecipe("UI/Colouring/StepCircle", 100, 100, StepCircle);
+        yield return new SpriteRecipe("UI/Colouring/StepRing", 124, 124, StepRing);
+        yield return new SpriteRecipe("UI/Colouring/AutoLocate", 120, 120, AutoLocate);
+    }
+
+    /// <summary>A near-white disc with a soft top light, tinted in the step's colour by the button.</summary>
+    private static void StepCircle(SKCanvas c)
+    {
+        using var disc = Gfx.Circle(50, 50, 44);
+        Gfx.Shadow(c, disc, 0, 3, 3, Gfx.Black(0.22f));
+        using (var fill = Gfx.Radial(42, 36, 60, [SKColors.White, Gfx.Hex("#E4E4E4")])) c.DrawPath(disc, fill);
+        using var rim = Gfx.Line(Gfx.Hex("#BDBDBD"), 3);
+        c.DrawPath(disc, rim);
+        using var gloss = Gfx.Oval(new SKRect(24, 14, 64, 36));
+        using (var shine = Gfx.Solid(Gfx.White(0.55f))) c.DrawPath(gloss, shine);
+    }
+
+    /// <summary>The active step's mark: a gold ring with a warm glow around the step's disc.</summary>
+    private static void StepRing(SKCanvas c)
+    {
+        Gfx.SoftCircle(c, 62, 62, 60, Gfx.Alpha(Gold, 0.35f));
+        using var ring = Gfx.Circle(62, 62, 52);
+        using var line = Gfx.Line(Gold, 8);
+        c.DrawPath(ring, line);
+        using var inner = Gfx.Line(Gfx.Light(Gold, 0.5f), 3);
+        using var innerRing = Gfx.Circle(62, 62, 47);
+        c.DrawPath(innerRing, inner);
+    }
+
+    /// <summary>The locate toggle: cross hairs on a cream disc.</summary>
+    private static void AutoLocate(SKCanvas c)
+    {
+        using var disc = Gfx.Circle(60, 60, 54);
+        Gfx.Shadow(c, disc, 0, 4, 4, Gfx.Black(0.2f));
+        using (var fill = Gfx.Vertical(6, 114, [SKColors.White, Cream])) c.DrawPath(disc, fill);
+        using var rim = Gfx.Line(Rim, 4);
+        c.DrawPath(disc, rim);
+        using var ink = Gfx.Line(Ink, 7);
+        using var target = Gfx.Circle(60, 60, 26);
+        c.DrawPath(target, ink);
+        foreach (var (x0, y0, x1, y1) in new[] { (60f, 20f, 60f, 40f), (60f, 80f, 60f, 100f), (20f, 60f, 40f, 60f), (80f, 60f, 100f, 60f) })
+            c.DrawLine(x0, y0, x1, y1, ink);
+        using (var dot = Gfx.Solid(Gfx.Hex("#F27BA5"))) c.DrawCircle(60, 60, 8, dot);
     }
 
     private static void TopBar(SKCanvas c)

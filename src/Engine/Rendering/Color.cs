@@ -26,6 +26,47 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 
+    /// <summary>Hue, saturation and value of a colour, each in 0..1 (hue 0 for greys).</summary>
+    public static void RGBToHSV(Color rgb, out float h, out float s, out float v)
+    {
+        float max = MathF.Max(rgb.R, MathF.Max(rgb.G, rgb.B));
+        float min = MathF.Min(rgb.R, MathF.Min(rgb.G, rgb.B));
+        float delta = max - min;
+        v = max;
+        s = max > 0 ? delta / max : 0;
+        if (delta <= 0)
+        {
+            h = 0;
+            return;
+        }
+        float sector = max == rgb.R ? (rgb.G - rgb.B) / delta
+            : max == rgb.G ? 2 + (rgb.B - rgb.R) / delta
+            : 4 + (rgb.R - rgb.G) / delta;
+        h = sector / 6;
+        if (h < 0)
+            h += 1;
+    }
+
+    /// <summary>The opaque colour of a hue, saturation and value in 0..1.</summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        if (s <= 0)
+            return new Color(v, v, v);
+        float sector = (h - MathF.Floor(h)) * 6;
+        int i = (int)sector % 6;
+        float f = sector - MathF.Floor(sector);
+        float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
+        return i switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+
     public Color32 ToColor32() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
     private static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);

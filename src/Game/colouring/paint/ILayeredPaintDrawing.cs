@@ -19,6 +19,12 @@ public interface ILayeredPaintDrawing
     /// <summary>Sets the painted amount of the selected lump's whole area (mask alpha) and shows the mask.</summary>
     void ImmediatelyPaint(FastVector2Int selection, float amount);
 
+    /// <summary>Sets the brush ink and where it lands: x, y as picture fractions, z, w its half size as fractions.</summary>
+    void SetStamp(Texture ink, System.Numerics.Vector4 mousePos);
+
+    /// <summary>Runs the stamp pass on the paint mask with the stamp as set (none set stamps nothing) and shows the new mask.</summary>
+    void PaintMask();
+
     /// <summary>Drops a brush stamp that has not reached the mask yet.</summary>
     void CancelStamp();
 

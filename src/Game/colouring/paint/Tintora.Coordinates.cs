@@ -42,9 +42,15 @@ public partial class Tintora
         return new Vector3(q.X * scale.X + local.X, q.Y * scale.Y + local.Y, local.Z);
     }
 
-    /// <summary>A point of the page's own space in world space (the page's scale and position only).</summary>
+    /// <summary>
+    /// A point of the page's own space in world space: the page's scale and position, then whatever
+    /// the page sits under (the scene's canvas, whose origin is the screen's centre).
+    /// </summary>
     public Vector3 ConvertPosFromRootToWorld(Vector3 framePosition)
-        => framePosition * Transform.LocalScale + Transform.LocalPosition;
+    {
+        var inParent = framePosition * Transform.LocalScale + Transform.LocalPosition;
+        return Transform.Parent?.TransformPoint(inParent) ?? inParent;
+    }
 
     /// <summary>The size that <paramref name="size"/> picture pixels take on <see cref="mainPanel"/>; zero without a picture.</summary>
     public Vector2 ComputeFromImageSizeToMain(FastVector2Int size)

@@ -86,8 +86,9 @@ public partial class Tintora
         matGradientPaint = GenericExtensions.CreateMaterial(ShaderGradientPaint);
         paintOcclusionType = PaintOcclusionType.AlphaOcclusion;
         mainMat?.SetFloat("_OcclusionType", 0);
+        // Kept in the page's own space: the page takes its first frame off screen and slides in later.
         if (panelRect is not null)
-            panelPosition = panelRect.Position;
+            panelPosition = panelRect.LocalPosition;
         TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.MainPage;
         needLocateImage = true;
         updateMainPanel();
@@ -174,7 +175,7 @@ public partial class Tintora
             StartRoutine(home.ShowPaintButton(0));
         if (panelRect is not null)
         {
-            panelRect.Position = panelPosition;
+            panelRect.LocalPosition = panelPosition;
             panelRect.LocalScale = Vector3.One;
         }
         tintoraInOutAnim?.Grappling(transition);

@@ -264,7 +264,7 @@ public partial class Tintora : QV_BhostBehaviourEx
     public FastVector2Int CurBrushIndex
     {
         get => curBrushIndex;
-        set => curBrushIndex = value;
+        set => SwitchBrush(value);
     }
 
     public string SceneName

@@ -94,6 +94,9 @@ public partial class TintoraLayeredPaint
         drawing?.UpdateToNext(curLevelPaintProgress);
         if (tintora is not null)
         {
+            RelocateBrushPos(curLevelPaintProgress);
+            if (tintora.needLocateImage && autoLocate)
+                LocateCurrentGroupState(false);
             tintora.CurBrushIndex = curLevelPaintProgress;
             tintora.UpdatePassName(curLevelPaintProgress.x);
         }
@@ -174,7 +177,8 @@ public partial class TintoraLayeredPaint
 
     private IEnumerator CheckLayeredPaintFinished(bool needCompute)
     {
-        if (!checkEffect || !checkBrushManifestation)
+        // Only a step that may be painted finishes: a drag over a finished lump or an unpaid stage finishes nothing.
+        if (!checkEffect || !checkBrushManifestation || !CanPaint)
             yield break;
         if (needCompute && !(ComputeLayeredPaintProgress() > progressPerGroupThreshold))
             yield break;

@@ -169,7 +169,9 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
 
     protected override void Awake()
     {
-        initPos = new Vector2(Transform.Position.X, Transform.Position.Y);
+        // Taken relative to the page, which slides on and off the screen after the painter wakes.
+        var at = Transform.Position - (Transform.Parent?.Position ?? Vector3.Zero);
+        initPos = new Vector2(at.X, at.Y);
         initScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
     }
 

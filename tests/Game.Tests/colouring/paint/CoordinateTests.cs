@@ -52,6 +52,16 @@ public sealed class CoordinateTests : HeadlessTest
         Assert.Equal(new Vector2(world.X, world.Y), new Vector2(throughFrame.X, throughFrame.Y));
     }
 
+    [Fact]
+    public void APointOfThePageGoesThroughWhatThePageSitsUnder()
+    {
+        var canvas = new SceneObject("Canvas", true);
+        canvas.Transform.Position = new Vector3(540, 960, 0);
+        page.Transform.SetParent(canvas.Transform, false);
+
+        Assert.Equal(new Vector3(540 + 100 + 20, 960 + 50 + 40, 0), page.ConvertPosFromRootToWorld(new Vector3(10, 20, 0)));
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.5f)]

@@ -39,7 +39,21 @@ internal sealed class FakeLayeredDrawing : ILayeredPaintDrawing
         Calls.Add($"ImmediatelyPaint {selection} {amount}");
     }
 
-    public void CancelStamp() => Calls.Add("CancelStamp");
+    /// <summary>The stamp as set, as the stamp material holds it: zero after a cancel.</summary>
+    public System.Numerics.Vector4 Stamp { get; private set; }
+
+    /// <summary>The stamp of every stamp pass, in order.</summary>
+    public List<System.Numerics.Vector4> Stamped { get; } = new();
+
+    public void SetStamp(Texture ink, System.Numerics.Vector4 mousePos) => Stamp = mousePos;
+
+    public void PaintMask() => Stamped.Add(Stamp);
+
+    public void CancelStamp()
+    {
+        Stamp = default;
+        Calls.Add("CancelStamp");
+    }
 
     public void CtrlEdge(FastVector2Int progress, bool visible) => Calls.Add($"CtrlEdge {progress} {visible}");
 

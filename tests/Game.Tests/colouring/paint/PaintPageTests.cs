@@ -131,7 +131,7 @@ public sealed class PaintPageTests : RulesTest
 
         Host.Advance(0.5f);
         Assert.Equal(7, HeldPigment);
-        Host.Advance(1f);
+        Host.Advance(1.2f);
 
         Assert.False(BannerShown(page));
         Assert.Equal(2, HeldPigment);
@@ -232,7 +232,8 @@ public sealed class PaintPageTests : RulesTest
         var page = OnLastLump();
 
         page.tintoraLayeredPaint!.SetupCheckLayeredPaintFinished(true);
-        Host.Advance(1.3f);
+        // The stage's win effect, then the finished step's button shrinks away.
+        Host.Advance(1.3f + TintoraBtnsTemplate.FinishSeconds);
 
         Assert.True(page.Finish!.SceneObject.ActiveSelf);
         Assert.Equal(P(1, 1), page.tintoraLayeredPaint.CurLevelPaintProgress);

@@ -1,23 +1,35 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Vantoria.Colouring.Paint;
 
 /// <summary>
-/// The stage payment banner: names the stage and its cost, stays a moment, leaves, and then lets the
-/// layered painter charge the stage. So far without its in and out animations, which come with the
-/// painting interaction.
+/// The stage payment banner: names the stage and its cost, comes in, stays a moment, goes out, and
+/// then lets the layered painter charge the stage. The banner itself charges nothing.
 /// </summary>
 public class PigmentAlertPopupView : QV_BhostBehaviourEx
 {
-    /// <summary>Seconds the banner stays.</summary>
+    public const string TransitionParameter = "Transition";
+    public const string InClip = "TintoraPigmentAlert_in";
+    public const string OutClip = "TintoraPigmentAlert_out";
+
+    /// <summary>Seconds the banner stays between coming in and going out.</summary>
     public float TimeRemained = 1f;
 
     public Text? Stage;
     public Text? GroupName;
     public Text? Consume;
+
+    /// <summary>The cost badge, shown only when the stage costs pigment.</summary>
     public SceneObject? goButtonConsume;
+
+    /// <summary>Driven by the integer "Transition": 1 in, 2 stay, 3 out.</summary>
+    public Animator? animator;
 
     private Routine? animation;
     private TintoraLayeredPaint? painter;
 
+    /// <summary>Fills the texts, shows the banner on top and (re)starts its animation from the in step.</summary>
     public virtual void Show(TintoraLayeredPaint? layeredPaint)
     {
         InitData(layeredPaint);
@@ -31,19 +43,7 @@ public class PigmentAlertPopupView : QV_BhostBehaviourEx
     public void InitData(TintoraLayeredPaint? layeredPaint)
     {
         painter = layeredPaint;
-        if (layeredPaint?.LevelPaintSortingPros is not { } rows)
-            return;
-        var next = layeredPaint.NextProgress;
-        if (next.x < 0 || next.x >= rows.Count)
-            return;
-        var row = rows[next.x];
-        if (Stage is not null)
-            Stage.Value = "Stage " + (row.Index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (GroupName is not null)
-            GroupName.Value = row.GroupName;
-        if (Consume is not null)
-            Consume.Value = row.Pigment.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        goButtonConsume?.SetActive(layeredPaint.GetPigmentByIndex(next.x) > 0);
+        FillStage(layeredPaint, Stage, GroupName, Consume, goButtonConsume);
     }
 
     /// <summary>Hides the banner and lets the painter charge the stage.</summary>
@@ -53,9 +53,38 @@ public class PigmentAlertPopupView : QV_BhostBehaviourEx
         painter?.AfterCosume();
     }
 
-    private System.Collections.IEnumerator Animate()
+    private IEnumerator Animate()
     {
+        animator?.SetInteger(TransitionParameter, 1);
+        yield return new WaitForSeconds(ClipLength(InClip));
+        animator?.SetInteger(TransitionParameter, 2);
         yield return new WaitForSeconds(TimeRemained);
+        animator?.SetInteger(TransitionParameter, 3);
+        yield return new WaitForSeconds(ClipLength(OutClip));
         PostClose();
+    }
+
+    private float ClipLength(string name) => animator?.Clips.FirstOrDefault(c => c.Name == name)?.Length ?? 0f;
+
+    /// <summary>
+    /// The next stage of the painter on the texts: "Stage " and the sheet's stage number from 1, its name,
+    /// its cost, and the badge only for a stage that costs pigment. Without a painter or a next stage in
+    /// the sheet the texts stay as they are.
+    /// </summary>
+    internal static void FillStage(TintoraLayeredPaint? painter, Text? stage, Text? groupName, Text? consume, SceneObject? badge)
+    {
+        if (painter?.LevelPaintSortingPros is not { } rows)
+            return;
+        var next = painter.NextProgress;
+        if (next.x < 0 || next.x >= rows.Count)
+            return;
+        var row = rows[next.x];
+        if (stage is not null)
+            stage.Value = "Stage " + (row.Index + 1).ToString(CultureInfo.InvariantCulture);
+        if (groupName is not null)
+            groupName.Value = row.GroupName;
+        if (consume is not null)
+            consume.Value = row.Pigment.ToString(CultureInfo.InvariantCulture);
+        badge?.SetActive(painter.GetPigmentByIndex(next.x) > 0);
     }
 }

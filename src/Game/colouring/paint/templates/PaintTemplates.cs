@@ -17,5 +17,6 @@ public static class PaintTemplates
         BrushTemplates.Register();
         GroupPaintShaders.Register();
         GroupPaintTemplate.Register();
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TintoraPigmentAlert.TemplateName, TintoraPigmentAlertTemplate.BuildSliding);
     }
 }

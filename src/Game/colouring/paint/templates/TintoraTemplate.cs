@@ -57,6 +57,7 @@ internal static class TintoraTemplate
         page.GoMask = Veil(root.Transform, "GoMask", new Color(0, 0, 0, 0));
         page.block = Veil(root.Transform, "Block", new Color(0, 0, 0, 0));
         BuildBrush(root.Transform, page);
+        PaintInputTemplate.Build(root, panel, page);
         return root;
     }
 
@@ -103,7 +104,7 @@ internal static class TintoraTemplate
         pass.FontStyle = FontStyle.Bold;
         page.TextPassName = pass;
         var steps = PopupParts.Child("StepBtns", btns, new Vector2(1000, 120), new Vector2(0, -200));
-        page.TintoraBtns = steps.SceneObject.AddComponent<TintoraBtns>();
+        page.TintoraBtns = TintoraBtnsTemplate.Build(steps);
     }
 
     private static void BuildFinish(Transform root, Tintora page)

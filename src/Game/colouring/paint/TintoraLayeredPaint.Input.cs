@@ -1,0 +1,185 @@
+using System.Numerics;
+using Vantoria.Colouring.Shell;
+
+namespace Vantoria.Colouring.Paint;
+
+/// <summary>
+/// The painter's side of painting by hand: how the current step takes the pointer, the brush stamp
+/// into the paint mask, conversions between picture fractions and the picture rectangle, and moving
+/// the view to the current lump or stage.
+/// </summary>
+public partial class TintoraLayeredPaint
+{
+    /// <summary>Asks the page for a brush or tap position, as the current lump is painted; nothing before the start or past the sheet.</summary>
+    public void CheckClick(bool isMouseDown)
+    {
+        if (tintora is null || CurrentAction() is not { } action)
+            return;
+        if (action == PaintAction.Paint)
+            tintora.GenClickPos(isMouseDown, MainRect);
+        else if (action == PaintAction.Click)
+            tintora.GenClickPos1(isMouseDown);
+    }
+
+    private PaintAction? CurrentAction()
+    {
+        var cur = curLevelPaintProgress;
+        if (levelPaintSortingPros is not { } rows || cur.x < 0 || cur.x >= rows.Count || cur.y < 0 || cur.y >= rows[cur.x].PaintActions.Count)
+            return null;
+        return rows[cur.x].PaintActions[cur.y];
+    }
+
+    /// <summary>The touch was released: a painting step's brush goes back to its rest.</summary>
+    public void OnButtonUp()
+    {
+        if (CurrentAction() == PaintAction.Paint)
+            tintora?.newBrush?.Transmit(2);
+    }
+
+    /// <summary>Each frame: a pending click of the page is stamped into the mask.</summary>
+    public void ProcessPaint()
+    {
+        if (tintora is { ClickValid: true })
+            UpdateRTLayeredPaint();
+    }
+
+    /// <summary>
+    /// Stamps the page's brush ink at its click position into the paint mask. In the auto mode the click
+    /// is used up but the stamp stays set, so a later call stamps the same spot; in the no-gradient mode
+    /// the stamp is cancelled after it ran; in the manual mode every call stamps at the latest click.
+    /// </summary>
+    public void UpdateRTLayeredPaint()
+    {
+        if (tintora is not { } page)
+            return;
+        bool hasClick = page.curClickPos != FastVector2Int.Invalid;
+        if (hasClick && page.ClickValid)
+        {
+            bool press = !page.sliceCurFrameState;
+            if (page.GetPaintInkT2D(press) is not { } ink)
+                return;
+            var size = page.GetPaintInkSize(press);
+            var root = OriginalRootSize;
+            if (root.x <= 0 || root.y <= 0)
+                return;
+            float s = GetStandardScale();
+            var k = Transform.LocalScale;
+            drawing?.SetStamp(ink, new Vector4((float)page.curClickPos.x / root.x, (float)page.curClickPos.y / root.y,
+                size.x * 0.5f * s / root.x / k.X, size.y * 0.5f * s / root.y / k.Y));
+            if (page.mainPaintMode == Tintora.MainPaintMode.AutoGradient)
+                page.ClickValid = false;
+        }
+        drawing?.PaintMask();
+        if (hasClick && page.ClickValid && page.mainPaintMode == Tintora.MainPaintMode.NoGradient)
+        {
+            page.ClickValid = false;
+            drawing?.CancelStamp();
+        }
+    }
+
+    /// <summary>The brush ink and where it lands (x, y fraction of the picture, half width and height as fractions).</summary>
+    public void SetStamp(Texture ink, Vector4 mousePos)
+    {
+        matLayeredPaint?.SetTexture("_Brush", ink);
+        matLayeredPaint?.SetVector("_MousePos0", mousePos);
+    }
+
+    /// <summary>Runs the stamp pass from the mask into its partner and shows the new mask.</summary>
+    public void PaintMask()
+    {
+        if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
+            return;
+        matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        if (!RunPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.PaintMask))
+            return;
+        SwapTwoRTs(ref rtGradientPaint2, ref rtGradientPaint3);
+        applyMainLayeredMask();
+        matImageEffect?.SetTexture("_Mask", rtGradientPaint2);
+    }
+
+    /// <summary>Picture pixels per unit of the picture rectangle; 0 without a rectangle or a picture.</summary>
+    public float GetStandardScale() =>
+        MainRect is { } rect && rect.Rect.Width > 0 && TintoraLayered is { } layered ? layered.RootSize.X / rect.Rect.Width : 0f;
+
+    /// <summary>Keeps the page's brush at the pivot of a step's lump.</summary>
+    public void RelocateBrushPos(FastVector2Int progress)
+    {
+        if (tintora is null || LumpName(progress) is not { } name || LoadLayerTexture(name) is not { } texture
+            || TintoraLayered is not { } layered || layered[name] is not { } layer || layered.RootSize.X <= 0 || layered.RootSize.Y <= 0)
+            return;
+        var root = layered.RootSize;
+        tintora.RelocateBrushPos(new Vector2((layer.Position.X + layer.Pivot.X * texture.Width) / root.X,
+            (layer.Position.Y + layer.Pivot.Y * texture.Height) / root.Y));
+    }
+
+    /// <summary>A picture fraction in the picture's parent space.</summary>
+    public Vector3 GetLocalPosByMainUV(Vector2 uv)
+    {
+        if (MainRect is not { } rect)
+            return Vector3.Zero;
+        var offset = (uv - rect.Pivot) * rect.Rect.Size * new Vector2(rect.LocalScale.X, rect.LocalScale.Y);
+        return (MainLayered?.LocalPosition ?? rect.LocalPosition) + new Vector3(offset, 0);
+    }
+
+    public static Vector2 getImageUVFromTexPixel(Vector2 pos, Vector2 rootSize) => pos / rootSize;
+
+    /// <summary>
+    /// With the locate toggle on, zooms the page to the current lump's box, or the whole stage's. A lump
+    /// whose image does not load is left out; one the layer asset does not list stops the move.
+    /// </summary>
+    public void LocateCurrentGroupState(bool group)
+    {
+        var cur = curLevelPaintProgress;
+        if (!autoLocate || tintora is null || levelPaintSortingPros is not { } rows || cur.x < 0 || cur.x >= rows.Count)
+            return;
+        var lumps = rows[cur.x].ColorLumps;
+        IEnumerable<string> names = group ? lumps : cur.y >= 0 && cur.y < lumps.Count ? [lumps[cur.y]] : [];
+        var leftBottom = new FastVector2Int(int.MaxValue, int.MaxValue);
+        var rightTop = FastVector2Int.Zero;
+        foreach (var name in names)
+        {
+            if (LoadLayerTexture(name) is not { } texture)
+                continue;
+            if (TintoraLayered?[name] is not { } layer)
+                return;
+            int x = (int)layer.Position.X, y = (int)layer.Position.Y;
+            leftBottom = new FastVector2Int(Math.Min(leftBottom.x, x), Math.Min(leftBottom.y, y));
+            rightTop = new FastVector2Int(Math.Max(rightTop.x, x + texture.Width), Math.Max(rightTop.y, y + texture.Height));
+        }
+        var root = TintoraLayered?.RootSize ?? Vector2.Zero;
+        tintora.locateRoutine = StartRoutine(tintora.LocateCurrentGroup(leftBottom, rightTop, MainRect, new FastVector2Int((int)root.X, (int)root.Y)));
+    }
+
+    /// <summary>The player's locate toggle: on, the view follows the current lump; off, it goes back to where it started.</summary>
+    public void OnAutoLocate()
+    {
+        if (!checkEffect || !checkBrushManifestation)
+            return;
+        autoLocate = !autoLocate;
+        if (autoLocate)
+            LocateCurrentGroupState(false);
+        else
+            tintora?.LocateTo(initScale, InitPosInWorld);
+    }
+
+    /// <summary>Where the painter started, in world space now: it was taken relative to the page, which slides.</summary>
+    private Vector2 InitPosInWorld => initPos + (Transform.Parent is { } p ? new Vector2(p.Position.X, p.Position.Y) : Vector2.Zero);
+
+    /// <summary>Shows a texture on the picture layer.</summary>
+    public void SwitchImage(Texture? texture)
+    {
+        if (MainLayered?.GetComponent<RawImage>() is { } image)
+            image.Texture = texture;
+    }
+
+    /// <summary>Drag movement hook; the stamp itself runs each frame from <see cref="ProcessPaint"/>.</summary>
+    public void ProcessMoveInfo(string? brushName, FastVector2Int brushSize)
+    {
+        _ = (brushName, brushSize);
+    }
+
+    public void BindTexPaintMovementPath(Texture? paintPath)
+    {
+        _ = paintPath;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Shell;
+using Vantoria.Player;
+using Vantoria.Puzzle.Board;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Colouring.Paint;
+
+/// <summary>
+/// The shipped layered picture "pic_dawn" painted by hand on the paint page in a hidden 540 x 960
+/// window, through the real pointer: before, mid-stroke, the sky finished and the sun's edge line
+/// shown, read back from the pixels (kept as PNGs when VANTORIA_SHOTS names a folder).
+/// </summary>
+[Trait("Category", "Display")]
+public sealed class LayeredPaintDisplayTests : TempFolderTest
+{
+    private const string Picture = "pic_dawn";
+
+    /// <summary>The pencil's tip lies this far under the pointer, in design pixels (its click point 40 above its root, the tip 148 below).</summary>
+    private const float TipBelowPointer = 188f;
+
+    public LayeredPaintDisplayTests()
+    {
+        GameStartup.CreateKeptObjects();
+        PaintTemplates.Register();
+        BundleFixture.Download();
+    }
+
+    private static Tintora OpenPage()
+    {
+        TintoraPlayerInfo.SaveCurImageTitle(Picture);
+        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var root = new SceneObject("Canvas", true) { Layer = "UI" };
+        root.SetActive(false);
+        root.AddComponent<Canvas>();
+        root.AddComponent<GraphicRaycaster>();
+        var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, root.Transform).GetComponent<Tintora>()!;
+        root.SetActive(true);
+        return page;
+    }
+
+    /// <summary>The design point of a picture position (u, v from the lower-left corner).</summary>
+    private static Vector2 On(Tintora page, float u, float v)
+    {
+        var w = page.ConvertImagePosToWorld(new Vector2(u, v), page.tintoraLayeredPaint!.MainRect!);
+        return new Vector2(w.X, w.Y);
+    }
+
+    private static Color32 At(Texture2D frame, Vector2 design) => frame.GetPixel((int)(design.X / 2), (int)(design.Y / 2)).ToColor32();
+
+    [DisplayFact]
+    public void DraggingThePencilOverTheSkyPaintsItAndMovesOnToTheSun()
+    {
+        using var window = TestWindow.Open(nameof(LayeredPaintDisplayTests));
+        var page = OpenPage();
+        Host.Step(3);
+        var painter = page.tintoraLayeredPaint!;
+        TintoraInOutAnim.s_CurInOutPage = TintoraInOutAnim.InOutPage.PaintPage;
+        page.AfterPaintPageIn();
+        // The first stage is free: the banner comes and goes, then the brush appears.
+        Host.RunUntil(() => page.newBrush!.Active, 10f, "the brush never came out");
+        Assert.Equal(new FastVector2Int(0, 0), painter.CurLevelPaintProgress);
+        var sky = On(page, 0.8f, 0.93f);
+        var before = window.Shot(Host.Render(), "layered-0-before");
+        // The district only flashes a light hint of its colour before it is painted.
+        var hint = At(before, sky);
+
+        // Rows of strokes with the tip over the sky (v 0.4 to 1), the pointer held from a press on the picture.
+        Host.PointerDown(On(page, 0.5f, 0.5f));
+        Host.Step();
+        Texture2D? mid = null;
+        int row = 0;
+        for (float v = 0.4f; v <= 1.0f; v += 12f / 960f, row++)
+        {
+            for (float u = 0; u <= 1.0f; u += 30f / 960f)
+            {
+                float x = row % 2 == 0 ? u : 1 - u;
+                Host.PointerMove(On(page, x, v) + new Vector2(0, TipBelowPointer));
+                Host.Step();
+            }
+            if (row == 10)
+                mid = window.Shot(Host.Render(), "layered-1-mid-stroke");
+        }
+        Host.PointerUp(On(page, 0.5f, 0.99f) + new Vector2(0, TipBelowPointer));
+        Host.Advance(2f);
+
+        var after = window.Shot(Host.Render(), "layered-2-sky-finished");
+        Assert.True(TestWindow.Changed(before, mid!) > 0.005f);
+        Assert.Equal(new FastVector2Int(0, 1), painter.CurLevelPaintProgress);
+        var painted = At(after, sky);
+        Assert.True(painted.R < hint.R - 40 && painted.B > painted.R, $"sky {hint} before, {painted} after");
+        Assert.Equal(new FastVector2Int(0, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of(Picture)));
+        // Only the sun's button and the hills' are left in the row.
+        Assert.Equal([1, 2], page.TintoraBtns!.btns!.Skip(1).Select(b => b.Index));
+    }
+}
