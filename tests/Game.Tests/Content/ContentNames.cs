@@ -221,7 +221,7 @@ public static class ContentNames
 
     /// <summary>
     /// What the colouring code loads for a picture, with the kind it loads it as: built-in resources (the
-    /// album's thumbnail, colour image and line art, the region data, a layered picture's layer asset and
+    /// album's thumbnail, colour image and line art; a layered picture's region data, layer asset and
     /// step sheets) and bundle data (the album's finished image; a sliced picture's slice data, cost
     /// sheet, line art, colour image and detail map).
     /// </summary>
@@ -231,8 +231,6 @@ public static class ContentNames
         yield return (own + "768", false, typeof(Texture2D));
         yield return (own + "Color", false, typeof(Texture2D));
         yield return (own + "Line", false, typeof(Texture2D));
-        yield return ("Tintora/" + picture, false, typeof(Vantoria.Colouring.Shell.TintoraGroup));
-        yield return ("Tintora/TintoraGroupInfo", false, typeof(Vantoria.Colouring.Shell.TintoraGroupInfo));
         string image = "Assets/TintoraImageRes/Res/Image/" + picture + "/";
         yield return (image + picture + "Color", true, typeof(Sprite));
         if (sliced)
@@ -244,6 +242,9 @@ public static class ContentNames
         }
         else
         {
+            // The picture tool's region data of a grouped picture, which the album's group-style thumbnail reads.
+            yield return ("Tintora/" + picture, false, typeof(Vantoria.Colouring.Shell.TintoraGroup));
+            yield return ("Tintora/TintoraGroupInfo", false, typeof(Vantoria.Colouring.Shell.TintoraGroupInfo));
             yield return ("Tintora/Layered/" + picture, false, typeof(Vantoria.Colouring.Paint.TintoraLayered));
             yield return ("Tintora/Layered/" + picture + "Pro", false, typeof(TextAsset));
             yield return ("Tintora/Layered/" + picture + "X", false, typeof(TextAsset));

@@ -107,11 +107,14 @@ public sealed class ShippedPictureTests : TempFolderTest
             ? QV_GameAssetManager.Instance!.LoadAsset<TintoraSlices>(TintoraSlicePaint.SlicesPath + picture)!.Groups.Count
             : Tintora.LevelPaintSortingPro.ComputeTotalSteps(Tintora.LevelPaintSortingPro.Load(picture));
         Assert.InRange(groups, 8, 30);
-        var regions = ResourcesAsset.Load<TintoraGroup>("Tintora/" + picture)!;
-        // The group-style float mask saturates at 20 groups.
-        Assert.InRange(regions.ColorGroups.Count, 8, 19);
-        Assert.Equal(groups, regions.ColorGroups.Count);
-        Assert.Equal(groups, ResourcesAsset.Load<TintoraGroupInfo>("Tintora/TintoraGroupInfo")!.PerGroupInfos.Single(e => e.ResName == picture).TotalProgress);
+        if (!sliced)
+        {
+            var regions = ResourcesAsset.Load<TintoraGroup>("Tintora/" + picture)!;
+            // The group-style float mask saturates at 20 groups.
+            Assert.InRange(regions.ColorGroups.Count, 8, 19);
+            Assert.Equal(groups, regions.ColorGroups.Count);
+            Assert.Equal(groups, ResourcesAsset.Load<TintoraGroupInfo>("Tintora/TintoraGroupInfo")!.PerGroupInfos.Single(e => e.ResName == picture).TotalProgress);
+        }
         var record = QV_GameAssetManager.Instance!.LoadAsset<TintoraLevelProgress>("Assets/" + TintoraLevelProgress.filePath)![picture]!;
         Assert.Equal((groups, groups), (record.Progress, record.Steps));
         if (!sliced)
@@ -140,18 +143,31 @@ public sealed class ShippedPictureTests : TempFolderTest
         // The backdrop, group 0, is painted first and holds the top-left corner (row 0 is the bottom row),
         // as the picture tool read it from the line art.
         int w = colour.Width, h = colour.Height;
+        if (sliced)
+        {
+            string folder = TintoraSlicePaint.ImagePath + "/" + picture + "/";
+            var detail = QV_GameAssetManager.Instance!.LoadAsset<Texture2D>(folder + "DetailMap1")!.GetPixels32();
+            var lines = QV_GameAssetManager.Instance!.LoadAsset<Texture2D>(folder + picture + "Line0")!.GetPixels32();
+            int Group(int i) => SlicePaintShaders.ReadDetail(new System.Numerics.Vector4(detail[i].R, detail[i].G, detail[i].B, detail[i].A) / 255f).Group;
+            Assert.Equal(0, Group((h - 2) * w + 1));
+            // Each slice group holds one colour of the colour image away from the lines (its shading aside):
+            // a slice put in the wrong group would mix two colours.
+            var pixels = colour.GetPixels32();
+            foreach (var members in Enumerable.Range(0, w * h).Where(i => lines[i].A == 0).GroupBy(Group))
+            {
+                Assert.True(members.Key >= 0, $"{picture}: {members.Count()} pixels in no group");
+                var c = members.Select(i => pixels[i]).ToList();
+                int spread = new[] { c.Max(p => p.R) - c.Min(p => p.R), c.Max(p => p.G) - c.Min(p => p.G), c.Max(p => p.B) - c.Min(p => p.B) }.Max();
+                Assert.True(spread <= 48, $"{picture}: slice group {members.Key} mixes colours (channel range {spread})");
+            }
+            return;
+        }
         var regions = ResourcesAsset.Load<TintoraGroup>("Tintora/" + picture)!;
         var topRow = regions[0]!.ColorLumpGroups.SelectMany(s => s.ColorLumps).SelectMany(l => l.ColorRows).Where(r => r.Row == h - 3);
         Assert.Contains(topRow, r => r.StartColumn(w) <= 3);
-        if (sliced)
-        {
-            var detail = QV_GameAssetManager.Instance!.LoadAsset<Texture2D>(TintoraSlicePaint.ImagePath + "/" + picture + "/DetailMap1")!;
-            Assert.Equal(0, SlicePaintShaders.ReadDetail(detail.GetPixel(1, h - 2) is var c ? new System.Numerics.Vector4(c.R, c.G, c.B, c.A) : default).Group);
-            return;
-        }
         // Each lump image lies on the colour image where it is opaque, the first one over the top-left corner.
         var layered = TintoraLayered.LoadTintoraLayered(picture)!;
-        var pixels = colour.GetPixels32();
+        var colours = colour.GetPixels32();
         foreach (var name in layered.ColorLumps)
         {
             var image = ResourcesAsset.Load<Texture2D>("Tintora/" + picture + "/Layered/" + name)!;
@@ -160,7 +176,7 @@ public sealed class ShippedPictureTests : TempFolderTest
             for (int y = 0; y < image.Height; y++)
                 for (int x = 0; x < image.Width; x++)
                     if (lump[y * image.Width + x] is { A: 255 } p)
-                        Assert.Equal(pixels[((int)at.Y + y) * w + (int)at.X + x], p);
+                        Assert.Equal(colours[((int)at.Y + y) * w + (int)at.X + x], p);
         }
         var first = layered[layered.ColorLumps[0]]!;
         var firstImage = ResourcesAsset.Load<Texture2D>("Tintora/" + picture + "/Layered/" + layered.ColorLumps[0])!;

@@ -9,13 +9,15 @@ namespace Vantoria.ArtGen.Art.Pictures;
 /// <summary>
 /// Draws the colouring pictures and writes everything the colouring mode and the picture tool read:
 /// <list type="bullet">
-/// <item>the picture tool's sources, content/PicturePrep/pictures/&lt;n&gt;/ (Line.png, Color.png and the group
-/// table &lt;n&gt;.csv, whose lump numbers follow the tool's order: row by row from the bottom row, left to right);</item>
+/// <item>the picture tool's sources, content/PicturePrep/pictures/&lt;n&gt;/: Line.png, Color.png and, for a layered
+/// picture, the group table &lt;n&gt;.csv, for a sliced one the slice and spread tables Slices.csv and Spreads.csv
+/// (lump and slice numbers follow the tool's order: row by row from the bottom row, left to right); the
+/// tool then writes the region data, and a sliced picture's slice data, cost sheet, line art, colour
+/// image and detail map (bundle data);</item>
 /// <item>the album's and previews' images, assets/resources/tintora/&lt;n&gt;/ (&lt;n&gt;768 the finished picture,
 /// &lt;n&gt;Color, &lt;n&gt;Line);</item>
 /// <item>a layered picture's layer asset, "Pro" and "X" step sheets and its lump and district images
 /// (one lump a colour group);</item>
-/// <item>a sliced picture's slice data, cost sheet, line art, colour image and detail map (bundle data);</item>
 /// <item>the catalogue and the step records of all of them.</item>
 /// </list>
 /// Every pixel belongs to exactly one colour group; a pixel within two pixels of another group is line.
@@ -30,11 +32,7 @@ public static class PictureWriter
     private const float LineRadius = 2f;
     private static readonly (byte R, byte G, byte B) Ink = (58, 44, 66);
 
-    // The slice painter's spread timing, as the painter itself uses it.
-    private const float ExpandRatio = 1.05f;
-    private const float Speed = 0.15f * 2048;
-    private const float MinTime = 0.3f;
-    private const float Interval = 0.2f;
+    /// <summary>The slice painter launches at most this many spreads a group.</summary>
     private const int MaxSpreads = 16;
 
     /// <summary>A drawn picture: the group of every pixel and whether it is line, both indexed [x, y] with row 0 at the bottom.</summary>
@@ -62,9 +60,7 @@ public static class PictureWriter
         {
             WriteSources(root, picture);
             WriteAlbumImages(root, picture);
-            if (picture.Subject.Sliced)
-                WriteSliced(root, picture);
-            else
+            if (!picture.Subject.Sliced)
                 WriteLayered(root, picture);
         }
         WriteCatalogue(root, drawn);
@@ -191,13 +187,42 @@ public static class PictureWriter
         Directory.CreateDirectory(folder);
         Save(Path.Combine(folder, "Line.png"), (x, y) => LinePixel(p, x, y));
         Save(Path.Combine(folder, "Color.png"), (x, y) => Opaque(p.Colour(x, y)));
-        var table = new StringBuilder("group,step,lumps\n");
-        for (int g = 0; g < p.Subject.Groups.Length; g++)
+        int groups = p.Subject.Groups.Length;
+        IEnumerable<int> Members(int g) => Enumerable.Range(0, p.LumpGroups.Count).Where(l => p.LumpGroups[l] == g);
+        if (p.Subject.Sliced)
         {
-            var members = Enumerable.Range(0, p.LumpGroups.Count).Where(l => p.LumpGroups[l] == g);
-            table.Append(CultureInfo.InvariantCulture, $"{g},{g},{string.Join(",", members)}\n");
+            // The slicing driver cuts one slice per lump, numbered as the analysis numbers the lumps.
+            var slices = new StringBuilder("group,pigment,slices\n");
+            var spreads = new StringBuilder("group,x,y\n");
+            for (int g = 0; g < groups; g++)
+            {
+                slices.Append(CultureInfo.InvariantCulture, $"{g + 1},{SlicePrice(g)},{string.Join(",", Members(g))}\n");
+                foreach (var (x, y) in SpreadPoints(p, g))
+                    spreads.Append(CultureInfo.InvariantCulture, $"{g + 1},{x},{y}\n");
+            }
+            File.WriteAllText(Path.Combine(folder, "Slices.csv"), slices.ToString());
+            File.WriteAllText(Path.Combine(folder, "Spreads.csv"), spreads.ToString());
+            return;
         }
+        var table = new StringBuilder("group,step,lumps\n");
+        for (int g = 0; g < groups; g++)
+            table.Append(CultureInfo.InvariantCulture, $"{g},{g},{string.Join(",", Members(g))}\n");
         File.WriteAllText(Path.Combine(folder, p.Subject.Name + ".csv"), table.ToString());
+    }
+
+    /// <summary>Where a group's colour spreads from: a point inside each of its largest lumps (at most sixteen).</summary>
+    private static List<(int X, int Y)> SpreadPoints(Drawn p, int group)
+    {
+        var sums = new Dictionary<int, (long X, long Y, int Count)>();
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                if (p.Lumps[x, y] is var l and >= 0 && p.LumpGroups[l] == group)
+                {
+                    var s = sums.GetValueOrDefault(l);
+                    sums[l] = (s.X + x, s.Y + y, s.Count + 1);
+                }
+        return sums.OrderByDescending(e => e.Value.Count).ThenBy(e => e.Key).Take(MaxSpreads)
+            .Select(e => Nearest(p, e.Key, (int)(e.Value.X / e.Value.Count), (int)(e.Value.Y / e.Value.Count))).ToList();
     }
 
     private static void WriteAlbumImages(string root, Drawn p)
@@ -208,7 +233,10 @@ public static class PictureWriter
         Save(Path.Combine(folder, n + "768.png"), (x, y) => p.Line[x, y] ? Opaque(Ink) : Opaque(p.Colour(x, y)));
         Save(Path.Combine(folder, n + "Color.png"), (x, y) => Opaque(p.Colour(x, y)));
         Save(Path.Combine(folder, n + "Line.png"), (x, y) => LinePixel(p, x, y));
-        // The album's slice entries show a finished picture's colour image from the bundle data.
+        // The album's slice entries show a finished picture's colour image from the bundle data (the
+        // picture tool writes a sliced picture's).
+        if (p.Subject.Sliced)
+            return;
         var images = Path.Combine(root, "assets", "tintoraimageres", "res", "image", n);
         Directory.CreateDirectory(images);
         Save(Path.Combine(images, n + "Color.png"), (x, y) => Opaque(p.Colour(x, y)));
@@ -280,69 +308,6 @@ public static class PictureWriter
 
     /// <summary>The cost of painting group g of a sliced picture.</summary>
     public static int SlicePrice(int group) => 10 + 2 * group;
-
-    private static void WriteSliced(string root, Drawn p)
-    {
-        string n = p.Subject.Name;
-        var res = Path.Combine(root, "assets", "tintoraimageres", "res");
-        var images = Path.Combine(res, "image", n);
-        Directory.CreateDirectory(images);
-        Directory.CreateDirectory(Path.Combine(res, "slicesgroupinfo"));
-        Directory.CreateDirectory(Path.Combine(res, "level"));
-        Save(Path.Combine(images, n + "Line0.png"), (x, y) => LinePixel(p, x, y));
-        Save(Path.Combine(images, "DetailMap1.png"), (x, y) => ((byte)(p.Groups[x, y] + 1), (byte)0, (byte)0, (byte)255));
-        File.WriteAllText(Path.Combine(res, "slicesgroupinfo", n + ".json"), SliceData(p));
-        var sheet = new StringBuilder("Group,Pigment\n");
-        for (int g = 0; g < p.Subject.Groups.Length; g++)
-            sheet.Append(CultureInfo.InvariantCulture, $"{g + 1},{SlicePrice(g)}\n");
-        File.WriteAllText(Path.Combine(res, "level", n + ".txt"), sheet.ToString());
-    }
-
-    /// <summary>
-    /// One slice per group (its box); a spread at the middle of each of the group's lumps (its largest
-    /// sixteen), each reaching the group's farthest pixel.
-    /// </summary>
-    private static string SliceData(Drawn p)
-    {
-        static string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
-        int n = p.Subject.Groups.Length;
-        var sums = new Dictionary<int, (long X, long Y, int Count)>();
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                if (p.Lumps[x, y] is var l and >= 0)
-                {
-                    var s = sums.GetValueOrDefault(l);
-                    sums[l] = (s.X + x, s.Y + y, s.Count + 1);
-                }
-        var json = new StringBuilder("{\n  \"Groups\": [\n");
-        for (int g = 0; g < n; g++)
-        {
-            var (left, bottom, right, top) = p.Bounds[g];
-            var pixels = new List<(int X, int Y)>();
-            for (int y = bottom; y <= top; y++)
-                for (int x = left; x <= right; x++)
-                    if (p.Groups[x, y] == g)
-                        pixels.Add((x, y));
-            var centres = Enumerable.Range(0, p.LumpGroups.Count).Where(l => p.LumpGroups[l] == g)
-                .OrderByDescending(l => sums[l].Count).ThenBy(l => l).Take(MaxSpreads)
-                .Select(l => Nearest(p, l, (int)(sums[l].X / sums[l].Count), (int)(sums[l].Y / sums[l].Count))).ToList();
-            float spreadTime = 0;
-            var spreads = new List<string>();
-            for (int k = 0; k < centres.Count; k++)
-            {
-                var (cx, cy) = centres[k];
-                float far = MathF.Sqrt(pixels.Max(q => (float)(q.X - cx) * (q.X - cx) + (float)(q.Y - cy) * (q.Y - cy))) + 1;
-                spreadTime = MathF.Max(spreadTime, k * Interval + MathF.Max(far * ExpandRatio / Speed, MinTime));
-                var (r, gr, b) = p.Colour(cx, cy);
-                spreads.Add($"        {{ \"SpreadCenter\": {{ \"X\": {cx}, \"Y\": {cy} }}, \"SpreadDist\": {F(far)}, \"SpreadColor\": {{ \"R\": {F(r / 255f)}, \"G\": {F(gr / 255f)}, \"B\": {F(b / 255f)}, \"A\": 1 }}, \"IsColorFromAssign\": false }}");
-            }
-            json.Append(CultureInfo.InvariantCulture, $"    {{\n      \"Slices\": [ {{ \"Index\": {g}, \"Position\": {{ \"x\": {left}, \"y\": {bottom} }}, \"Size\": {{ \"x\": {right - left + 1}, \"y\": {top - bottom + 1} }}, \"Spreads\": [] }} ],\n");
-            json.Append("      \"Spreads\": [\n").Append(string.Join(",\n", spreads)).Append("\n      ],\n");
-            json.Append(CultureInfo.InvariantCulture, $"      \"spreadTime\": {F(spreadTime)}\n    }}{(g < n - 1 ? "," : "")}\n");
-        }
-        json.Append(CultureInfo.InvariantCulture, $"  ],\n  \"originalImageSize\": {{ \"x\": {Size}, \"y\": {Size} }},\n  \"MD5Code\": \"\",\n  \"CountMinPixels\": 0\n}}\n");
-        return json.ToString();
-    }
 
     /// <summary>The lump's pixel nearest to a point (its mean position may lie outside a bent lump).</summary>
     private static (int X, int Y) Nearest(Drawn p, int lump, int x0, int y0)
