@@ -215,8 +215,8 @@ public static class ContentNames
     /// <summary>The colouring pictures of the catalogue, in its order, and whether each is painted in slices.</summary>
     public static readonly (string Name, bool Sliced)[] ColouringPictures =
     [
-        ("pic_kitten", false), ("pic_flowerpot", true), ("pic_cottage", false), ("pic_cake", true), ("pic_sailboat", false),
-        ("pic_goldfish", true), ("pic_owl", false), ("pic_mushroom", true), ("pic_balloon", false), ("pic_snail", true),
+        ("pic_flowerpot", true), ("pic_kitten", false), ("pic_cake", true), ("pic_cottage", false), ("pic_goldfish", true),
+        ("pic_sailboat", false), ("pic_mushroom", true), ("pic_owl", false), ("pic_snail", true), ("pic_balloon", false),
     ];
 
     /// <summary>

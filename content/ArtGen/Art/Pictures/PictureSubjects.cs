@@ -89,6 +89,32 @@ public static class PictureSubjects
 {
     public static readonly PictureSubject[] All =
     [
+        new("pic_flowerpot", "Flower Pot", "Tulips in a pot on the sill", true, ["Sill", "Pot", "Tulips"],
+        [
+            new("Wall", "#CFE8D5"), new("Sill", "#E8C39E"), new("Pot", "#D9724B"), new("Rim", "#B85A3A"), new("Soil", "#6B4A32"),
+            new("Leaves", "#5FAE4E"), new("Red Tulips", "#E84855"), new("Yellow Tulip", "#FFC93C"), new("Band", "#F2E3C6"), new("Butterfly", "#7A6FF0"),
+        ], s =>
+        {
+            s.Rect(0, 0, 0, 512, 512);
+            s.Rect(1, 0, 420, 512, 512);
+            s.Poly(5, (150, 300), (190, 180), (236, 300));
+            s.Poly(5, (276, 300), (330, 170), (362, 300));
+            s.Rect(5, 180, 150, 196, 300);
+            s.Rect(5, 250, 120, 266, 300);
+            s.Rect(5, 322, 160, 338, 300);
+            s.Poly(2, (140, 310), (372, 310), (340, 440), (172, 440));
+            s.Rect(8, 150, 350, 362, 380);
+            s.RRect(3, 122, 282, 390, 322, 10);
+            s.Rect(4, 140, 270, 372, 284);
+            s.Poly(6, (152, 160), (160, 100), (176, 124), (188, 94), (204, 124), (220, 100), (224, 160), (188, 180));
+            s.Poly(7, (222, 130), (230, 70), (246, 94), (258, 64), (274, 94), (290, 70), (294, 130), (258, 150));
+            s.Poly(6, (294, 170), (302, 110), (318, 134), (330, 104), (346, 134), (362, 110), (366, 170), (330, 190));
+            // A butterfly: two wings a side, the sides parted by a line for its body.
+            s.Oval(9, 410, 112, 20, 24);
+            s.Oval(9, 454, 112, 20, 24);
+            s.Oval(9, 414, 144, 15, 14);
+            s.Oval(9, 450, 144, 15, 14);
+        }),
         new("pic_kitten", "Kitten", "A kitten with its ball of yarn", false, ["By the Window", "Kitten", "Yarn"],
         [
             new("Wall", "#F6D7A7"), new("Window", "#FFFFFF"), new("Sky", "#9ED8F5"), new("Floor", "#C98B5A"), new("Rug", "#E76F6F"),
@@ -118,29 +144,29 @@ public static class PictureSubjects
             s.Oval(5, 262, 418, 34, 20);
             s.Circle(11, 410, 430, 48);
         }),
-        new("pic_flowerpot", "Flower Pot", "Tulips in a pot on the sill", true, ["Sill", "Pot", "Tulips"],
+        new("pic_cake", "Birthday Cake", "A cake with three candles", true, ["Table", "Cake", "Candles"],
         [
-            new("Wall", "#CFE8D5"), new("Sill", "#E8C39E"), new("Pot", "#D9724B"), new("Rim", "#B85A3A"), new("Soil", "#6B4A32"),
-            new("Leaves", "#5FAE4E"), new("Red Tulips", "#E84855"), new("Yellow Tulip", "#FFC93C"), new("Band", "#F2E3C6"), new("Butterfly", "#7A6FF0"),
+            new("Backdrop", "#FCE1E4"), new("Table", "#B5838D"), new("Plate", "#E9ECEF"), new("Sponge", "#F7C59F"), new("Cream", "#FFF8E7"),
+            new("Top Layer", "#F4978E"), new("Icing", "#FF6392"), new("Candles", "#7FC8F8"), new("Flames", "#FFB703"), new("Cherries", "#C1121F"),
+            new("Bunting", "#90BE6D"),
         ], s =>
         {
             s.Rect(0, 0, 0, 512, 512);
+            for (int k = 0; k < 6; k++)
+                s.Poly(10, (k * 88 + 10, 20), (k * 88 + 82, 20), (k * 88 + 46, 76));
             s.Rect(1, 0, 420, 512, 512);
-            s.Poly(5, (150, 300), (190, 180), (236, 300));
-            s.Poly(5, (276, 300), (330, 170), (362, 300));
-            s.Rect(5, 180, 150, 196, 300);
-            s.Rect(5, 250, 120, 266, 300);
-            s.Rect(5, 322, 160, 338, 300);
-            s.Poly(2, (140, 310), (372, 310), (340, 440), (172, 440));
-            s.Rect(8, 150, 350, 362, 380);
-            s.RRect(3, 122, 282, 390, 322, 10);
-            s.Rect(4, 140, 270, 372, 284);
-            s.Poly(6, (152, 160), (160, 100), (176, 124), (188, 94), (204, 124), (220, 100), (224, 160), (188, 180));
-            s.Poly(7, (222, 130), (230, 70), (246, 94), (258, 64), (274, 94), (290, 70), (294, 130), (258, 150));
-            s.Poly(6, (294, 170), (302, 110), (318, 134), (330, 104), (346, 134), (362, 110), (366, 170), (330, 190));
-            s.Oval(9, 420, 120, 30, 20);
-            s.Oval(9, 450, 150, 24, 18);
-            s.Oval(9, 400, 150, 24, 18);
+            s.Oval(2, 256, 420, 200, 34);
+            s.RRect(3, 96, 300, 416, 410, 16);
+            s.Rect(4, 96, 284, 416, 306);
+            s.RRect(5, 126, 200, 386, 290, 16);
+            s.Poly(6, (126, 200), (386, 200), (386, 236), (356, 226), (330, 246), (300, 226), (270, 250), (240, 226), (210, 246), (180, 226), (150, 244), (126, 228));
+            foreach (float x in new[] { 186f, 256f, 326f })
+            {
+                s.RRect(7, x - 11, 116, x + 11, 200, 5);
+                s.Poly(8, (x, 66), (x + 14, 94), (x, 108), (x - 14, 94));
+            }
+            foreach (float x in new[] { 150f, 220f, 292f, 362f })
+                s.Circle(9, x, 262, 14);
         }),
         new("pic_cottage", "Cottage", "A little house on the green", false, ["Sky", "House", "Garden"],
         [
@@ -167,49 +193,6 @@ public static class PictureSubjects
             foreach (var (x, y) in new[] { (60f, 470f), (110f, 480f), (400f, 476f), (452f, 466f) })
                 s.Circle(12, x, y, 13);
         }),
-        new("pic_cake", "Birthday Cake", "A cake with three candles", true, ["Table", "Cake", "Candles"],
-        [
-            new("Backdrop", "#FCE1E4"), new("Table", "#B5838D"), new("Plate", "#E9ECEF"), new("Sponge", "#F7C59F"), new("Cream", "#FFF8E7"),
-            new("Top Layer", "#F4978E"), new("Icing", "#FF6392"), new("Candles", "#7FC8F8"), new("Flames", "#FFB703"), new("Cherries", "#C1121F"),
-            new("Bunting", "#90BE6D"),
-        ], s =>
-        {
-            s.Rect(0, 0, 0, 512, 512);
-            for (int k = 0; k < 6; k++)
-                s.Poly(10, (k * 88 + 10, 20), (k * 88 + 82, 20), (k * 88 + 46, 76));
-            s.Rect(1, 0, 420, 512, 512);
-            s.Oval(2, 256, 420, 200, 34);
-            s.RRect(3, 96, 300, 416, 410, 16);
-            s.Rect(4, 96, 284, 416, 306);
-            s.RRect(5, 126, 200, 386, 290, 16);
-            s.Poly(6, (126, 200), (386, 200), (386, 236), (356, 226), (330, 246), (300, 226), (270, 250), (240, 226), (210, 246), (180, 226), (150, 244), (126, 228));
-            foreach (float x in new[] { 186f, 256f, 326f })
-            {
-                s.RRect(7, x - 11, 116, x + 11, 200, 5);
-                s.Poly(8, (x, 66), (x + 14, 94), (x, 108), (x - 14, 94));
-            }
-            foreach (float x in new[] { 150f, 220f, 292f, 362f })
-                s.Circle(9, x, 262, 14);
-        }),
-        new("pic_sailboat", "Sailboat", "A sailboat on a sunny sea", false, ["Sky", "Sea", "Boat"],
-        [
-            new("Sky", "#BDE0FE"), new("Sun", "#FFD166"), new("Clouds", "#FFFFFF"), new("Far Sea", "#4EA8DE"), new("Waves", "#3A86C8"),
-            new("Hull", "#D62828"), new("Stripe", "#FFFFFF"), new("Mast", "#8D6346"), new("Main Sail", "#FFF6E0"), new("Jib", "#FCBF49"),
-            new("Flag", "#2A9D8F"),
-        ], s =>
-        {
-            s.Rect(0, 0, 0, 512, 512);
-            s.Circle(1, 90, 90, 50);
-            s.Cloud(2, 380, 96, 130);
-            s.Rect(3, 0, 330, 512, 512);
-            s.Hills(4, 420, 12, 9, 0);
-            s.Rect(7, 244, 70, 258, 360);
-            s.Poly(10, (258, 70), (320, 86), (258, 104));
-            s.Poly(8, (236, 100), (236, 340), (110, 340));
-            s.Poly(9, (266, 120), (266, 340), (390, 340));
-            s.Poly(5, (96, 356), (420, 356), (370, 436), (146, 436));
-            s.Rect(6, 112, 378, 404, 396);
-        }),
         new("pic_goldfish", "Goldfish", "A goldfish in its bowl", true, ["Table", "Bowl", "Goldfish"],
         [
             new("Wall", "#FFF1D0"), new("Table", "#9C6644"), new("Water", "#8FD3FE"), new("Rim", "#D7F0FF"), new("Sand", "#F2D49B"),
@@ -234,6 +217,45 @@ public static class PictureSubjects
             s.Circle(9, 230, 170, 14);
             s.Circle(9, 212, 130, 10);
             s.Circle(9, 246, 200, 9);
+        }),
+        new("pic_sailboat", "Sailboat", "A sailboat on a sunny sea", false, ["Sky", "Sea", "Boat"],
+        [
+            new("Sky", "#BDE0FE"), new("Sun", "#FFD166"), new("Clouds", "#FFFFFF"), new("Far Sea", "#4EA8DE"), new("Waves", "#3A86C8"),
+            new("Hull", "#D62828"), new("Stripe", "#FFFFFF"), new("Mast", "#8D6346"), new("Main Sail", "#FFF6E0"), new("Jib", "#FCBF49"),
+            new("Flag", "#2A9D8F"),
+        ], s =>
+        {
+            s.Rect(0, 0, 0, 512, 512);
+            s.Circle(1, 90, 90, 50);
+            s.Cloud(2, 380, 96, 130);
+            s.Rect(3, 0, 330, 512, 512);
+            s.Hills(4, 420, 12, 9, 0);
+            s.Rect(7, 244, 70, 258, 360);
+            s.Poly(10, (258, 70), (320, 86), (258, 104));
+            s.Poly(8, (236, 100), (236, 340), (110, 340));
+            s.Poly(9, (266, 120), (266, 340), (390, 340));
+            s.Poly(5, (96, 356), (420, 356), (370, 436), (146, 436));
+            s.Rect(6, 112, 378, 404, 396);
+        }),
+        new("pic_mushroom", "Mushroom House", "A toadstool cottage in the grass", true, ["Meadow", "Toadstool", "Flowers"],
+        [
+            new("Sky", "#CDEFFF"), new("Grass", "#8AC926"), new("Stem", "#FFF4D6"), new("Cap", "#E63946"), new("Spots", "#FFFFFF"),
+            new("Door", "#A0522D"), new("Window", "#FFD166"), new("Stones", "#C9C3B8"), new("Petals", "#C77DFF"), new("Hearts", "#FFE66D"),
+        ], s =>
+        {
+            s.Rect(0, 0, 0, 512, 512);
+            s.Hills(1, 400, 12, 2, 0.5f);
+            s.RRect(2, 170, 220, 342, 420, 40);
+            s.Poly(3, (70, 250), (120, 130), (256, 70), (392, 130), (442, 250));
+            foreach (var (x, y, r) in new[] { (150f, 190f, 22f), (256f, 120f, 26f), (352f, 180f, 20f), (214f, 200f, 14f), (310f, 226f, 14f) })
+                s.Circle(4, x, y, r);
+            s.RRect(5, 224, 320, 288, 420, 30);
+            s.Circle(6, 206, 288, 18);
+            s.Circle(6, 306, 288, 18);
+            foreach (var (x, y) in new[] { (250f, 446f), (230f, 484f), (278f, 500f) })
+                s.Oval(7, x, y, 26, 12);
+            s.Flower(8, 9, 80, 430, 22);
+            s.Flower(8, 9, 430, 440, 24);
         }),
         new("pic_owl", "Night Owl", "An owl on a branch under the moon", false, ["Night", "Branch", "Owl"],
         [
@@ -265,25 +287,27 @@ public static class PictureSubjects
             s.Oval(11, 220, 398, 22, 14);
             s.Oval(11, 292, 396, 22, 14);
         }),
-        new("pic_mushroom", "Mushroom House", "A toadstool cottage in the grass", true, ["Meadow", "Toadstool", "Flowers"],
+        new("pic_snail", "Garden Snail", "A snail among the flowers", true, ["Garden", "Snail", "Blooms"],
         [
-            new("Sky", "#CDEFFF"), new("Grass", "#8AC926"), new("Stem", "#FFF4D6"), new("Cap", "#E63946"), new("Spots", "#FFFFFF"),
-            new("Door", "#A0522D"), new("Window", "#FFD166"), new("Stones", "#C9C3B8"), new("Petals", "#C77DFF"), new("Hearts", "#FFE66D"),
+            new("Sky", "#D8F3DC"), new("Sun", "#FFD166"), new("Grass", "#95D5B2"), new("Leaf", "#40916C"), new("Body", "#F6BD60"),
+            new("Shell", "#B5838D"), new("Swirl", "#E5989B"), new("Eyes", "#5E548E"), new("Petals", "#FF8FAB"), new("Hearts", "#FFF3B0"),
         ], s =>
         {
             s.Rect(0, 0, 0, 512, 512);
-            s.Hills(1, 400, 12, 2, 0.5f);
-            s.RRect(2, 170, 220, 342, 420, 40);
-            s.Poly(3, (70, 250), (120, 130), (256, 70), (392, 130), (442, 250));
-            foreach (var (x, y, r) in new[] { (150f, 190f, 22f), (256f, 120f, 26f), (352f, 180f, 20f), (214f, 200f, 14f), (310f, 226f, 14f) })
-                s.Circle(4, x, y, r);
-            s.RRect(5, 224, 320, 288, 420, 30);
-            s.Circle(6, 206, 288, 18);
-            s.Circle(6, 306, 288, 18);
-            foreach (var (x, y) in new[] { (250f, 446f), (230f, 484f), (278f, 500f) })
-                s.Oval(7, x, y, 26, 12);
-            s.Flower(8, 9, 80, 430, 22);
-            s.Flower(8, 9, 430, 440, 24);
+            s.Circle(1, 80, 80, 46);
+            s.Hills(2, 380, 16, 2, 1.0f);
+            s.Poly(3, (300, 450), (420, 330), (470, 340), (400, 450));
+            s.Poly(4, (90, 420), (400, 420), (420, 392), (380, 350), (140, 360), (90, 400));
+            s.Poly(4, (374, 360), (384, 240), (398, 240), (394, 360));
+            s.Poly(4, (396, 360), (434, 250), (448, 256), (414, 364));
+            s.Circle(7, 390, 236, 14);
+            s.Circle(7, 444, 248, 14);
+            s.Circle(5, 240, 270, 110);
+            s.Circle(6, 240, 270, 74);
+            s.Circle(5, 246, 264, 46);
+            s.Circle(6, 252, 260, 22);
+            s.Flower(8, 9, 80, 300, 26);
+            s.Flower(8, 9, 460, 120, 22);
         }),
         new("pic_balloon", "Balloon Ride", "A hot-air balloon over the hills", false, ["Sky", "Balloon", "Hills"],
         [
@@ -310,28 +334,6 @@ public static class PictureSubjects
             s.Poly(7, (216, 300), (232, 300), (240, 350), (228, 350));
             s.Poly(7, (280, 300), (296, 300), (284, 350), (272, 350));
             s.RRect(8, 218, 346, 294, 396, 8);
-        }),
-        new("pic_snail", "Garden Snail", "A snail among the flowers", true, ["Garden", "Snail", "Blooms"],
-        [
-            new("Sky", "#D8F3DC"), new("Sun", "#FFD166"), new("Grass", "#95D5B2"), new("Leaf", "#40916C"), new("Body", "#F6BD60"),
-            new("Shell", "#B5838D"), new("Swirl", "#E5989B"), new("Eyes", "#5E548E"), new("Petals", "#FF8FAB"), new("Hearts", "#FFF3B0"),
-        ], s =>
-        {
-            s.Rect(0, 0, 0, 512, 512);
-            s.Circle(1, 80, 80, 46);
-            s.Hills(2, 380, 16, 2, 1.0f);
-            s.Poly(3, (300, 450), (420, 330), (470, 340), (400, 450));
-            s.Poly(4, (90, 420), (400, 420), (420, 392), (380, 350), (140, 360), (90, 400));
-            s.Poly(4, (374, 360), (384, 240), (398, 240), (394, 360));
-            s.Poly(4, (396, 360), (434, 250), (448, 256), (414, 364));
-            s.Circle(7, 390, 236, 14);
-            s.Circle(7, 444, 248, 14);
-            s.Circle(5, 240, 270, 110);
-            s.Circle(6, 240, 270, 74);
-            s.Circle(5, 246, 264, 46);
-            s.Circle(6, 252, 260, 22);
-            s.Flower(8, 9, 80, 300, 26);
-            s.Flower(8, 9, 460, 120, 22);
         }),
     ];
 }
