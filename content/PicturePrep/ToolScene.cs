@@ -3,6 +3,7 @@ using System.Numerics;
 using Vantoria.Engine;
 using Vantoria.Engine.RaylibBackend;
 using Vantoria.Foundation;
+using Vantoria.Puzzle.Board;
 using Vantoria.Tools.PicturePrep;
 
 namespace Vantoria.PicturePrepCommand;
@@ -54,6 +55,9 @@ public static class ToolScene
                 case "--all-switch":
                     actions.Add(new Action("--all-switch", 0, 0));
                     break;
+                case "--slices":
+                    actions.Add(new Action("--slices", 0, 0));
+                    break;
                 default:
                     rest.Add(args[i]);
                     break;
@@ -71,7 +75,14 @@ public static class ToolScene
         }
         UseShippedAssets();
         IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibWindowBackend();
-        return new GameHost(backend, options).Run(_ => Build(folder, actions));
+        bool slicing = actions.Exists(a => a.Kind == "--slices");
+        return new GameHost(backend, options).Run(_ =>
+        {
+            if (slicing)
+                BuildSlicing(folder);
+            else
+                Build(folder, actions);
+        });
     }
 
     private static (int Column, int Row)? Pixel(string text)
@@ -163,6 +174,68 @@ public static class ToolScene
             Act(analysis, main, action);
         return analysis;
     }
+
+    /// <summary>
+    /// The slicing view: the line art cut into slices laid out by the slice builder (each slice its own
+    /// image at its place), grouped by the folder's Slices.csv when there is one, the CPU detail map
+    /// and the processed line art beside it, and each group's spread time measured and logged.
+    /// </summary>
+    public static PreexeTintoraLayeredSlices? BuildSlicing(string folder)
+    {
+        PictureToolShaders.Register();
+        string name = Path.GetFileName(folder.TrimEnd(Path.DirectorySeparatorChar));
+        var line = Load(Path.Combine(folder, "PLine.png")) ?? Load(Path.Combine(folder, "Line.png"));
+        var colour = Load(Path.Combine(folder, "Color.png"));
+        if (line is null || colour is null)
+        {
+            Log.Error($"[PicturePrep] the slicing view needs Line.png and Color.png in {folder}");
+            return null;
+        }
+        _ = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" }.GetComponent<Camera>()!.BackgroundColor = Background;
+        var root = new SceneObject("PreExeCanvas", true) { Layer = "UI" };
+        root.SetActive(false);
+        root.AddComponent<Canvas>();
+        root.AddComponent<GraphicRaycaster>();
+        Child("Background", root.Transform, new Vector2(Screen.Width, Screen.Height)).SceneObject.AddComponent<Image>().Color = Background;
+        var slicing = Child("Slicing", root.Transform, new Vector2(Screen.Width, Screen.Height));
+        slicing.SceneObject.AddComponent<PreExeTintora>();
+        var driver = slicing.SceneObject.AddComponent<PreexeTintoraLayeredSlices>();
+        float scale = PictureBox / Math.Max(line.Width, line.Height);
+        var results = Child("Results", slicing.Transform, new Vector2(line.Width, line.Height), new Vector2(0, PictureOffsetY));
+        results.LocalScale = new Vector3(scale, scale, 1);
+        driver.RootResultImages = results;
+        driver.LineAfterGrouped = Preview(slicing.Transform, "LineAfterGrouped", new Vector2(0, -470));
+        root.SetActive(true);
+
+        driver.SetSrcImage(new PreexeTintoraLayeredSlices.SrcImage(colour, line, name));
+        driver.AnalysisLine();
+        driver.ShowLineAfterGrouped();
+        // The view shows the processed line art at its own size; scale it into its frame.
+        float fit = 480f / Math.Max(line.Width, line.Height);
+        driver.LineAfterGrouped.RectTransform.LocalScale = new Vector3(fit, fit, 1);
+        var builder = driver.preExeTintoraSlices;
+        if (builder?.RectImage is not { } canvas)
+            return driver;
+        // The builder sits on the result area's upper-right corner and its slices at their pixel positions
+        // from its centre: move that centre onto the area's lower-left corner so the slices make the picture.
+        canvas.AnchoredPosition -= new Vector2(line.Width, line.Height);
+        if (File.Exists(Path.Combine(folder, SlicePrepJob.SliceTableFile)) && SlicePrepJob.ReadTables(folder, name, driver.slices) is { } draft)
+        {
+            draft.Slices.originalImageSize = new FastVector2Int(colour.Width, colour.Height);
+            builder.InitFromAfterAlloted(draft.Slices);
+            builder.CombineAsGroups();
+            builder.GenDetailMap1();
+            builder.ComputeSpreadsTime();
+            var groups = builder.TintoraSlices.Groups;
+            for (int g = 0; g < groups.Count; g++)
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"[PicturePrep] scene: group {g + 1} spreads in {groups[g].spreadTime:0.###} s"));
+        }
+        Log.Info($"[PicturePrep] scene: {driver.slices.Count} slices");
+        return driver;
+    }
+
+    private static RawImage Preview(Transform parent, string name, Vector2 at) =>
+        Child(name, parent, new Vector2(480, 480), at).SceneObject.AddComponent<RawImage>();
 
     private static void Act(PreExeTintora tool, RectTransform main, Action action)
     {

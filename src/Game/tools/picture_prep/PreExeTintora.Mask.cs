@@ -176,6 +176,9 @@ public partial class PreExeTintora
     /// <summary>The current selection's lump positions.</summary>
     public List<int> Selection => curActiveLumps.CurActiveLumpList;
 
+    /// <summary>The selection with its operations (a copy sharing the list).</summary>
+    public CurActiveLumps ActiveLumps => curActiveLumps;
+
     /// <summary>The group buttons, in group order.</summary>
     public IReadOnlyList<FirstIndexEntry> FirstIndexEntries => firstIndexEntries;
 

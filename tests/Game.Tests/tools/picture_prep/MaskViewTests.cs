@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoria.Tools.PicturePrep;
 using static Vantoria.Game.Tests.Tools.PicturePrep.PictureFixture;
+using LumpShowMode = Vantoria.Tools.PicturePrep.PreExeTintora.LumpShowMode;
 
 namespace Vantoria.Game.Tests.Tools.PicturePrep;
 
@@ -155,6 +156,48 @@ public sealed class MaskViewTests : TempFolderTest
 
         tool.AllSwitch();
         Assert.Equal(new[] { On, On, On, On, On, Selected }, Enumerable.Range(0, 6).Select(c => Mask(tool, c)));
+    }
+
+    [Fact]
+    public void DeselectingAGroupDrawingIntoABufferAndGreyingAButtonDoWhatTheySay()
+    {
+        var tool = Tool();
+        Assert.True(tool.LoadCSV(new StringReader("g,i,l\n4,0,0,1\n6,0,2\n")));
+        tool.RefreshBtns();
+        tool.FirstIndexEntries[0].OnButtonFirstIndex();
+
+        tool.DeselectGroup();
+        Assert.Empty(tool.Selection);
+        Assert.Equal(-1, tool.CurSelectGroupNum);
+
+        tool.Selection.AddRange(new[] { 2, 3 });
+        var pixels = tool.MaskTexture!.GetPixels32();
+        tool.ControlMask(pixels, 3, LumpShowMode.ShowBackground, false);
+        Assert.Equal(Off, Mask(tool, 5));
+        tool.ApplyMaskChanged(pixels);
+        Assert.Equal(Selected, Mask(tool, 5));
+
+        var buttons = tool.FirstIndexEntries;
+        buttons[1].GrayOn = true;
+        Assert.False(buttons[1].Btn.SceneObject.GetComponent<Button>()!.Interactable);
+        buttons[1].GrayOn = false;
+        Assert.True(buttons[1].Btn.SceneObject.GetComponent<Button>()!.Interactable);
+
+        // A group number no group has draws nothing.
+        tool.ControlMask(99, LumpShowMode.ShowOff, true);
+        Assert.Equal(Selected, Mask(tool, 5));
+
+        tool.ActiveLumps.FillAll(LumpShowMode.ShowOn, true);
+        Assert.Equal(On, Mask(tool, 5));
+        Assert.True(tool.ActiveLumps.Exist(3));
+        // Cleared lumps are drawn as they stand while still listed: selected.
+        tool.ActiveLumps.Clear();
+        Assert.Empty(tool.Selection);
+        Assert.Equal(Selected, Mask(tool, 5));
+
+        tool.RefreshBtns();
+        Assert.Equal(2, tool.FirstIndexEntries.Count);
+        Assert.Equal(2, tool.SceneObject.Transform.Parent!.Find("Scroll View/Viewport/Content")!.Children.Count(c => !c.IsDestroyed && c.SceneObject.ActiveSelf));
     }
 
     [Fact]

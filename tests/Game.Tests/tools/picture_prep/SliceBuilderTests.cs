@@ -156,4 +156,43 @@ public sealed class SliceBuilderTests : HeadlessTest
         Assert.Same(before, builder.TintoraSlices);
         Assert.Empty(before.Groups);
     }
+
+    [Fact]
+    public void ASliceSpreadMarkerAtTheSlicesCornerSpreadsAsFarAsTheSliceIsWideOrHigh()
+    {
+        var driver = Analysed("Cat", TwoSides);
+        var builder = driver.preExeTintoraSlices!;
+        var rect = builder.RectImage!.Transform;
+        var group = Child(rect, "Group0");
+        var slice = rect.GetChild(1);
+        slice.SetParent(group.Transform, true);
+        Child(slice, "Spread1", Vector2.Zero);
+        var info = driver.slices[1];
+
+        builder.CombineAsGroups();
+
+        // The slice's own spreads are stored, not read by the game: read them from the stored form.
+        using var json = System.Text.Json.JsonDocument.Parse(DataAssetSerializer.ToJson(builder.TintoraSlices));
+        var spreads = json.RootElement.GetProperty("Groups")[0].GetProperty("Slices")[0].GetProperty("Spreads");
+        Assert.Equal(2, spreads.GetArrayLength());
+        var corner = spreads[1];
+        Assert.Equal(MathF.Max(info.Size.x / 9f, info.Size.y / 12f), corner.GetProperty("SpreadDist").GetSingle(), 4);
+        Assert.Equal(info.Position.x / 9f, corner.GetProperty("SpreadCenter").GetProperty("X").GetSingle(), 4);
+        Assert.Equal(info.Position.y / 12f, corner.GetProperty("SpreadCenter").GetProperty("Y").GetSingle(), 4);
+    }
+
+    [Fact]
+    public void TheOlderTwoPanelLayoutMakesItsPanelsBesideEachOther()
+    {
+        var driver = Driver();
+        driver.srcImage = new PreexeTintoraLayeredSlices.SrcImage(null, null, "Cat");
+
+        var builder = driver.prepareRectsForImage(new Vector2(40, 30))!;
+
+        Assert.Equal("Cat", builder.SceneObject.Name);
+        Assert.Equal(new Vector2(40, 30), builder.RectImage!.SizeDelta);
+        Assert.Equal(new Vector3(20, 15, 0), builder.RectBeforeAlloted!.LocalPosition);
+        Assert.Equal(new Vector3(60, 15, 0), builder.RectAfterAlloted!.LocalPosition);
+        Assert.Equal(new[] { "beforeAllot", "afterAllot" }, builder.RectImage.Children.Select(c => c.SceneObject.Name));
+    }
 }

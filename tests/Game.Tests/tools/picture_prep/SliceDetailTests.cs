@@ -120,6 +120,22 @@ public sealed class SliceDetailTests : HeadlessTest
     }
 
     [Fact]
+    public void TheTimeIsWhenTheSpreadsCoverTheGroupNotWhenTheyMatchTheirCoverageHalfWay()
+    {
+        // One spread from the corner of a 44 × 44 group reaching its far corner: it lasts 0.3 s and
+        // covers under half the group at 0.15 s, so the group is covered only well after that.
+        var driver = Analysed("Open", Enumerable.Repeat(new string('.', 44), 44).ToArray());
+        var builder = Grouped(driver, [0]);
+        var group = builder.TintoraSlices.Groups[0];
+        group.Spreads.Add(new TintoraSlices.Spread { SpreadCenter = Vector2.Zero });
+        builder.TintoraSlices.ComputeSpreadCenters();
+
+        builder.ComputeSpreadsTime();
+
+        Assert.InRange(group.spreadTime, 0.22f, 0.3f);
+    }
+
+    [Fact]
     public void AGroupTheSpreadsNeverReachKeepsTheFullTime()
     {
         var driver = Analysed("Rooms", ThreeRooms);
@@ -130,5 +146,18 @@ public sealed class SliceDetailTests : HeadlessTest
         builder.ComputeSpreadsTime();
 
         Assert.Equal(0.3f, builder.TintoraSlices.Groups[0].spreadTime, 4);
+    }
+
+    [Fact]
+    public void TheFloatingPointStepWritesBothCentredCodes()
+    {
+        var driver = Analysed("Rooms", ThreeRooms);
+        var builder = Grouped(driver, [0, 1, 2]);
+        var codes = new Color[8 * 4];
+
+        builder.recordSlice2(1, codes, 0, 2, 1, 3);
+
+        Assert.All(Pixels(driver, 1, 8), i => Assert.Equal(new Color(0.25f, 0.5f, 0, 0), codes[i]));
+        Assert.Equal(default, codes[Pixels(driver, 0, 8)[0]]);
     }
 }
