@@ -1,4 +1,5 @@
 using Vantoria.ArtGen.Art;
+using Vantoria.ArtGen.Art.Pictures;
 using Vantoria.ArtGen.Atlas;
 using Vantoria.ArtGen.Audio;
 
@@ -38,10 +39,8 @@ public static class Generator
             Console.WriteLine($"{atlas.Name}: {packed.Count} sprites");
         }
 
-        PaintPictureArt.Write(root);
-        Console.WriteLine($"picture: {PaintPictureArt.Picture}");
-        SlicePictureArt.Write(root);
-        Console.WriteLine($"sliced picture: {SlicePictureArt.Picture}");
+        PictureWriter.Write(root);
+        Console.WriteLine($"colouring pictures: {string.Join(", ", PictureSubjects.All.Select(p => p.Name))}");
         BrushArt.Write(root);
         GroupPaintArt.Write(root);
         GroupPictureArt.Write(root);

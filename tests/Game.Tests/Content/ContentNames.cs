@@ -212,6 +212,45 @@ public static class ContentNames
         yield return "FX_item_shizixiao";
     }
 
+    /// <summary>The colouring pictures of the catalogue, in its order, and whether each is painted in slices.</summary>
+    public static readonly (string Name, bool Sliced)[] ColouringPictures =
+    [
+        ("pic_flowerpot", true), ("pic_kitten", false), ("pic_cake", true), ("pic_cottage", false), ("pic_goldfish", true),
+        ("pic_sailboat", false), ("pic_mushroom", true), ("pic_owl", false), ("pic_snail", true), ("pic_balloon", false),
+    ];
+
+    /// <summary>
+    /// What the colouring code loads for a picture, with the kind it loads it as: built-in resources (the
+    /// album's thumbnail, colour image and line art; a layered picture's region data, layer asset and
+    /// step sheets) and bundle data (the album's finished image; a sliced picture's slice data, cost
+    /// sheet, line art, colour image and detail map).
+    /// </summary>
+    public static IEnumerable<(string Name, bool Bundled, Type Kind)> ColouringResources(string picture, bool sliced)
+    {
+        string own = "Tintora/" + picture + "/" + picture;
+        yield return (own + "768", false, typeof(Texture2D));
+        yield return (own + "Color", false, typeof(Texture2D));
+        yield return (own + "Line", false, typeof(Texture2D));
+        string image = "Assets/TintoraImageRes/Res/Image/" + picture + "/";
+        yield return (image + picture + "Color", true, typeof(Sprite));
+        if (sliced)
+        {
+            yield return (image + picture + "Line0", true, typeof(Sprite));
+            yield return (image + "DetailMap1", true, typeof(Texture2D));
+            yield return ("Assets/TintoraImageRes/Res/SlicesGroupInfo/" + picture, true, typeof(Vantoria.Colouring.Shell.TintoraSlices));
+            yield return ("Assets/TintoraImageRes/Res/Level/" + picture, true, typeof(TextAsset));
+        }
+        else
+        {
+            // The picture tool's region data of a grouped picture, which the album's group-style thumbnail reads.
+            yield return ("Tintora/" + picture, false, typeof(Vantoria.Colouring.Shell.TintoraGroup));
+            yield return ("Tintora/TintoraGroupInfo", false, typeof(Vantoria.Colouring.Shell.TintoraGroupInfo));
+            yield return ("Tintora/Layered/" + picture, false, typeof(Vantoria.Colouring.Paint.TintoraLayered));
+            yield return ("Tintora/Layered/" + picture + "Pro", false, typeof(TextAsset));
+            yield return ("Tintora/Layered/" + picture + "X", false, typeof(TextAsset));
+        }
+    }
+
     public static readonly string[] PopupSprites =
     [
         "UI/PopupFrame", "UI/PopupTitle", "UI/Panel", "UI/ButtonGreen", "UI/ButtonBlue", "UI/ButtonClose", "UI/TargetSlot",

@@ -9,14 +9,13 @@ using Vantoria.Shell;
 namespace Vantoria.Game.Tests.Colouring.Paint;
 
 /// <summary>
-/// The shipped layered picture "pic_dawn" painted by hand on the paint page in a hidden 540 x 960
-/// window, through the real pointer: before, mid-stroke, the sky finished and the sun's edge line
-/// shown, read back from the pixels (kept as PNGs when VANTORIA_SHOTS names a folder).
+/// The shipped layered picture "pic_kitten" painted by hand on the paint page in a hidden 540 x 960
+/// window, through the real pointer: before, mid-stroke and the wall finished, read back from the pixels (kept as PNGs when VANTORIA_SHOTS names a folder).
 /// </summary>
 [Trait("Category", "Display")]
 public sealed class LayeredPaintDisplayTests : TempFolderTest
 {
-    private const string Picture = "pic_dawn";
+    private const string Picture = "pic_kitten";
 
     /// <summary>The pencil's tip lies this far under the pointer, in design pixels (its click point 40 above its root, the tip 148 below).</summary>
     private const float TipBelowPointer = 188f;
@@ -52,7 +51,7 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
     private static Color32 At(Texture2D frame, Vector2 design) => frame.GetPixel((int)(design.X / 2), (int)(design.Y / 2)).ToColor32();
 
     [DisplayFact]
-    public void DraggingThePencilOverTheSkyPaintsItAndMovesOnToTheSun()
+    public void DraggingThePencilOverTheWallPaintsItAndMovesOnToTheWindow()
     {
         using var window = TestWindow.Open(nameof(LayeredPaintDisplayTests));
         var page = OpenPage();
@@ -63,17 +62,17 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
         // The first stage is free: the banner comes and goes, then the brush appears.
         Host.RunUntil(() => page.newBrush!.Active, 10f, "the brush never came out");
         Assert.Equal(new FastVector2Int(0, 0), painter.CurLevelPaintProgress);
-        var sky = On(page, 0.8f, 0.93f);
+        var wall = On(page, 0.2f, 0.8f);
         var before = window.Shot(Host.Render(), "layered-0-before");
         // The district only flashes a light hint of its colour before it is painted.
-        var hint = At(before, sky);
+        var hint = At(before, wall);
 
-        // Rows of strokes with the tip over the sky (v 0.4 to 1), the pointer held from a press on the picture.
+        // Rows of strokes with the tip over the wall (v 0.3 to 1), the pointer held from a press on the picture.
         Host.PointerDown(On(page, 0.5f, 0.5f));
         Host.Step();
         Texture2D? mid = null;
         int row = 0;
-        for (float v = 0.4f; v <= 1.0f; v += 12f / 960f, row++)
+        for (float v = 0.3f; v <= 1.0f; v += 12f / 960f, row++)
         {
             for (float u = 0; u <= 1.0f; u += 30f / 960f)
             {
@@ -87,13 +86,14 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
         Host.PointerUp(On(page, 0.5f, 0.99f) + new Vector2(0, TipBelowPointer));
         Host.Advance(2f);
 
-        var after = window.Shot(Host.Render(), "layered-2-sky-finished");
+        var after = window.Shot(Host.Render(), "layered-2-wall-finished");
         Assert.True(TestWindow.Changed(before, mid!) > 0.005f);
         Assert.Equal(new FastVector2Int(0, 1), painter.CurLevelPaintProgress);
-        var painted = At(after, sky);
-        Assert.True(painted.R < hint.R - 40 && painted.B > painted.R, $"sky {hint} before, {painted} after");
+        // The wall's warm beige (F6D7A7) in place of the paper's light hint.
+        var painted = At(after, wall);
+        Assert.True(painted.B < hint.B - 40 && painted.R > painted.B, $"wall {hint} before, {painted} after");
         Assert.Equal(new FastVector2Int(0, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of(Picture)));
-        // Only the sun's button and the hills' are left in the row.
-        Assert.Equal([1, 2], page.TintoraBtns!.btns!.Skip(1).Select(b => b.Index));
+        // Only the window's, the sky's and the floor's buttons are left in the row.
+        Assert.Equal([1, 2, 3], page.TintoraBtns!.btns!.Skip(1).Select(b => b.Index));
     }
 }

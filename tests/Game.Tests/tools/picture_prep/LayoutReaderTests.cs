@@ -28,10 +28,10 @@ public sealed class LayoutReaderTests : HeadlessTest
     [Fact]
     public void APictureGivesOneLayerPerKnownImageItsLumpsAndReplayRectanglesAsFractions()
     {
-        // pic_dawn's shipped step sheet lists pic_dawn_00 as a lump and pic_dawn_d00 as a district.
+        // pic_kitten's shipped step sheet lists pic_kitten_000 as a lump and pic_kitten_d000 as a district.
         var reader = new SceneObject("Layered", true, typeof(PreexeTintoraLayered)).GetComponent<PreexeTintoraLayered>()!;
-        var picture = Rect(reader.SceneObject.Transform, "pic_dawn", new Vector2(1000, 500));
-        var lump = Layer(picture.Transform, "pic_dawn_00", new Vector2(200, 100), new Vector2(300, 150));
+        var picture = Rect(reader.SceneObject.Transform, "pic_kitten", new Vector2(1000, 500));
+        var lump = Layer(picture.Transform, "pic_kitten_000", new Vector2(200, 100), new Vector2(300, 150));
         lump.Pivot = new Vector2(0.25f, 0.75f);
         var spread = Rect(lump.Transform, "Spread", Vector2.Zero);
         // Centred on the picture's origin: (0 × 1 + (-300)) × 1 + 300 = 0.
@@ -40,20 +40,20 @@ public sealed class LayoutReaderTests : HeadlessTest
         var path = Rect(lump.Transform, "Trajectory", Vector2.Zero, new Vector2(10, 20));
         path.LocalScale = new Vector3(2, 2, 1);
         Rect(path.Transform, "P0", Vector2.One, new Vector2(1, 2));
-        Layer(picture.Transform, "pic_dawn_d00", new Vector2(50, 50), Vector2.Zero);
+        Layer(picture.Transform, "pic_kitten_d000", new Vector2(50, 50), Vector2.Zero);
         Layer(picture.Transform, "unknown_layer", new Vector2(50, 50), Vector2.Zero);
         Rect(picture.Transform, "NoImage", Vector2.One);
-        var off = Rect(reader.SceneObject.Transform, "pic_dawn", Vector2.One);
+        var off = Rect(reader.SceneObject.Transform, "pic_kitten", Vector2.One);
         off.SceneObject.SetActive(false);
         Rect(reader.SceneObject.Transform, "no_such_picture", Vector2.One);
 
         var assets = reader.GetLayeredInfos();
 
         var asset = Assert.Single(assets);
-        Assert.Equal("pic_dawn", asset.LevelName);
+        Assert.Equal("pic_kitten", asset.LevelName);
         Assert.Equal(new Vector2(1000, 500), asset.RootSize);
-        Assert.Equal(new[] { "pic_dawn_00", "pic_dawn_d00" }, asset.Layereds.Select(l => l.Name));
-        Assert.Equal(new[] { "pic_dawn_00" }, asset.ColorLumps);
+        Assert.Equal(new[] { "pic_kitten_000", "pic_kitten_d000" }, asset.Layereds.Select(l => l.Name));
+        Assert.Equal(new[] { "pic_kitten_000" }, asset.ColorLumps);
         var layer = asset.Layereds[0];
         Assert.Equal(new Vector2(200, 100), layer.Position);
         Assert.Equal(new Vector2(0.25f, 0.75f), layer.Pivot);

@@ -34,13 +34,17 @@ internal static partial class ColorMainSceneTemplate
         return page.GetComponent<Tintora>();
     }
 
-    /// <summary>Links the page with the home page and the album, and gives it its back button.</summary>
+    /// <summary>Links the page and its painters with the home page and the album, and gives it its back button.</summary>
     private static void LinkPaintPage(Tintora page, TintoraMain main, TintoraAlbum album)
     {
         page.mainPage = main.Transform;
         page.TintoraAlbum = album;
         if (page.Transform.Find("Panel")?.GetComponent<TintoraLayeredPaint>() is { } painter)
             painter.tintoraMain = main;
+        // The page wakes before the home page, so the slice painter is told where the home page's picture
+        // is: it shows there the line art and painted colours of a sliced current picture.
+        if (page.TintoraSlicePaint is { } slices)
+            slices.TintoraMain = main;
         if (page.Transform.Find("Top") is { } top)
         {
             var back = SceneParts.Button(top, "BackButton", "UI/ButtonGreen", "Back", new Vector2(-390, 0), 240);

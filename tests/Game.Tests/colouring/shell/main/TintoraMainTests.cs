@@ -30,6 +30,23 @@ public sealed class TintoraMainTests : ColorMainTest
     }
 
     [Fact]
+    public void ASlicedCurrentPictureShowsOnTheHomePageUnderItsLineArt()
+    {
+        SlicePaintShaders.Register();
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        Colouring.Shell.Slices.SlicePictureFixture.Write(Assets, "pic_slice", Colouring.Shell.Slices.SlicePictureFixture.Slices([1, 1, 1]), Colouring.Shell.Slices.SlicePictureFixture.Sheet(5, 7, 9));
+        Catalogue(3, ("pic_slice", -1, 0));
+        Open();
+
+        Assert.True(Paint.TintoraSlicePaint!.HasPicture);
+        Assert.Equal("pic_sliceLine0", Home.ImageOutline!.Sprite?.Name);
+        Assert.Equal("pic_sliceColor", Home.ImageSlicePaint!.Sprite?.Name);
+        Assert.NotNull(Home.MatSlicePaint);
+        Assert.Same(Home.MatSlicePaint, Home.ImageSlicePaint.Material);
+    }
+
+    [Fact]
     public void WithoutAPictureThePanelSaysToKeepPlayingAndItsButtonOpensTheStartPopup()
     {
         Catalogue(10, (Pic, 9, 0)); // finished

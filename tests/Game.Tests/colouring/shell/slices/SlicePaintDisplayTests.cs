@@ -8,14 +8,14 @@ using Vantoria.Shell;
 namespace Vantoria.Game.Tests.Colouring.Shell.Slices;
 
 /// <summary>
-/// The shipped sliced picture "pic_blossom" painted on the paint page in a hidden 540 x 960 window:
-/// before the first step, while the sky spreads, after it, and finished, read back from the pixels
+/// The shipped sliced picture "pic_flowerpot" painted on the paint page in a hidden 540 x 960 window:
+/// before the first step, while the wall spreads, after it, and finished, read back from the pixels
 /// (kept as PNGs when VANTORIA_SHOTS names a folder).
 /// </summary>
 [Trait("Category", "Display")]
 public sealed class SlicePaintDisplayTests : TempFolderTest
 {
-    private const string Picture = "pic_blossom";
+    private const string Picture = "pic_flowerpot";
 
     public SlicePaintDisplayTests()
     {
@@ -56,22 +56,23 @@ public sealed class SlicePaintDisplayTests : TempFolderTest
     {
         using var window = TestWindow.Open(nameof(SlicePaintDisplayTests));
         OpenPage();
-        QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, 100);
+        QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, 300);
         Host.Step(3);
         var painter = EngineObject.FindObjectOfType<TintoraSlicePaint>()!;
         Assert.True(painter.HasPicture);
         var picture = painter.RectSlicePaint!;
         var colour = QV_GameAssetManager.Instance!.LoadAsset<Texture2D>(TintoraSlicePaint.ImagePath + "/" + Picture + "/" + Picture + "Color")!;
         Color32 Source(float u, float v) => colour.GetPixel((int)(u * colour.Width), (int)(v * colour.Height)).ToColor32();
+        // The wall is painted first, the window sill next.
         var sky = (U: 0.1f, V: 0.9f);
-        var hill = (U: 0.1f, V: 0.1f);
+        var hill = (U: 0.1f, V: 0.08f);
 
         var before = window.Shot(Host.Render(), "slice-0-before");
         Assert.True(White(At(before, picture, hill.U, hill.V)));
         Assert.Equal("10", painter.TextPigmentConsume!.Value);
 
         painter.Fill();
-        Host.Advance(1.7f);
+        Host.Advance(1.0f);
         var mid = window.Shot(Host.Render(), "slice-1-mid-spread");
         Host.RunUntil(() => painter.canFill, 10f, "the first step did not end");
         Host.Step();
@@ -79,10 +80,10 @@ public sealed class SlicePaintDisplayTests : TempFolderTest
         Assert.True(Near(At(after, picture, sky.U, sky.V), Source(sky.U, sky.V)), $"sky {At(after, picture, sky.U, sky.V)}");
         // The hill is next: it flashes a hint of its colour, far lighter than painted.
         Assert.False(Near(At(after, picture, hill.U, hill.V), Source(hill.U, hill.V), 60), $"hill {At(after, picture, hill.U, hill.V)}");
-        Assert.Equal("15", painter.TextPigmentConsume.Value);
+        Assert.Equal("12", painter.TextPigmentConsume.Value);
         Assert.True(TestWindow.Changed(before, mid) > 0.01f);
 
-        for (int step = 1; step < 4; step++)
+        for (int step = 1; step < 10; step++)
         {
             painter.Fill();
             Host.RunUntil(() => painter.canFill, 10f, $"step {step} did not end");
@@ -90,6 +91,6 @@ public sealed class SlicePaintDisplayTests : TempFolderTest
         Host.Step(10);
         var finished = window.Shot(Host.Render(), "slice-3-finished");
         Assert.True(Near(At(finished, picture, hill.U, hill.V), Source(hill.U, hill.V)), $"hill {At(finished, picture, hill.U, hill.V)}");
-        Assert.Equal(100 - 10 - 15 - 20 - 25, QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
+        Assert.Equal(300 - Enumerable.Range(0, 10).Sum(g => 10 + 2 * g), QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId));
     }
 }
