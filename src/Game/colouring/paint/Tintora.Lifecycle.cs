@@ -289,6 +289,8 @@ public partial class Tintora
             return;
         mirror.Texture = source.Texture;
         mirror.Material = source.Material;
+        // Without a layered picture (a sliced one is current) the copy would draw a white sheet over the home page's picture.
+        mirror.Enabled = mirror.MainTexture is not null;
     }
 
     /// <summary>Loads a banner template from "UI/Menu/" and answers its banner, or none (logged).</summary>

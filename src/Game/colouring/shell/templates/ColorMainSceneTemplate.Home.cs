@@ -37,6 +37,7 @@ internal static partial class ColorMainSceneTemplate
         // The paint page's layered picture as painted so far, over the sketch; hidden while it has no picture.
         var layered = SceneParts.Child("MainLayered", panel, picture.SizeDelta).SceneObject.AddComponent<RawImage>();
         layered.RaycastTarget = false;
+        layered.Enabled = false;
         main.mainLayered = layered;
 
         // Spots the tutorials point at: the picture's print and return corners.

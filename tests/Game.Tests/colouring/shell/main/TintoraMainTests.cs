@@ -44,6 +44,9 @@ public sealed class TintoraMainTests : ColorMainTest
         Assert.Equal("pic_sliceColor", Home.ImageSlicePaint!.Sprite?.Name);
         Assert.NotNull(Home.MatSlicePaint);
         Assert.Same(Home.MatSlicePaint, Home.ImageSlicePaint.Material);
+        // No layered picture to mirror: its copy stays off instead of covering the sliced one in white.
+        Host.Step();
+        Assert.False(Home.mainLayered!.Enabled);
     }
 
     [Fact]
