@@ -46,6 +46,7 @@ public static class GameStartup
         SettingsPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
+        MonetisationTemplates.Register();
         WinPanelTemplates.Register();
         LevelRushTemplates.Register();
         PaintTemplates.Register();

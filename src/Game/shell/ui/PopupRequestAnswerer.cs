@@ -10,7 +10,7 @@ public sealed class PopupRequestAnswerer : Behaviour
 {
     public const string CommonPopupName = "TQ_CommonPopUpView";
     public const string RewardViewName = "TQ_RewardView";
-    public const string ShopViewName = "TQ_ShopView";
+    public const string ShopViewName = TQ_UIShopPanel.TemplateName;
 
     /// <summary>Leave the requests to a current scene root with common popups.</summary>
     public bool OnlyForPlainScenes = true;
@@ -72,12 +72,8 @@ public sealed class PopupRequestAnswerer : Behaviour
     {
         if (LeftToScene)
             return;
-        var shop = QV_UIManager.Instance?.LoadPanel<QV_UIMoveAnimationView>(ShopViewName);
-        if (shop is not null)
-        {
-            shop.Show();
+        if (TQ_UIShopPanel.ShowAsPopup() is not null)
             return;
-        }
         if (!_warnedNoShop)
             Log.Warning($"[PopupRequestAnswerer] no \"{ShopViewName}\" to open for the shop request");
         _warnedNoShop = true;
