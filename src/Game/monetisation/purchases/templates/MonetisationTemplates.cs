@@ -11,5 +11,12 @@ public static class MonetisationTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_ShopViewTemplate.Name, TQ_ShopViewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_ShopItemTemplate.Name, TQ_ShopItemTemplate.Build);
         PopupSamples.Openers[TQ_ShopViewTemplate.Name] = _ => TQ_UIShopPanel.ShowAsPopup();
+        PolicySceneTemplate.Register();
+        PopupSamples.Openers[MonetizationPolicyControl.SceneName] = _ =>
+        {
+            MonetizationPolicyControl.PolicyType = MonetizationPolicyControl.EPolicyType.GDPR;
+            SceneManager.Instance.LoadSceneAsync(MonetizationPolicyControl.SceneName, SceneLoadMode.Additive);
+            return null;
+        };
     }
 }
