@@ -1,3 +1,4 @@
+using Orvix.Tavrel.Monetization;
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.Firebase;
 using Vantoria.Game.Tests.Foundation;
@@ -13,6 +14,9 @@ public sealed class GFBAnalyticsWrapperTests : DataFolderTest
 
     public GFBAnalyticsWrapperTests()
     {
+        // The player's ids go out only with consent.
+        MonetizationPolicyControl.Consent = true;
+
         _service = RecordingEventAnalytics.Install();
         _crash = RecordingCrashReporter.Install();
         BackendConfig.Use(EAnalyticsSource.Firebase);
