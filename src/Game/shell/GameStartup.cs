@@ -47,6 +47,7 @@ public static class GameStartup
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
         MonetisationTemplates.Register();
+        ServerTemplates.Register();
         WinPanelTemplates.Register();
         LevelRushTemplates.Register();
         PaintTemplates.Register();
