@@ -472,31 +472,41 @@ public class QV_CheatPanelMain : Behaviour
     /// <summary>"stage-lump" paints the layered picture up to there; any other number of parts does nothing.</summary>
     public void TintoraPaintToTarget()
     {
-        if (Page() is not { } page)
+        if (Page() is not { } page || StageAndLump(Text(ColorStepsInput)) is not var (stage, lump))
             return;
-        var parts = Text(ColorStepsInput).Split('-');
-        if (parts.Length != 2)
-            return;
-        if (!TryNumber(parts[0], out int stage) || !TryNumber(parts[1], out int lump))
-        {
-            Log.Error($"[QV_CheatPanelMain] ColorStepsInput \"{Text(ColorStepsInput)}\" is not stage-lump; nothing changed");
-            return;
-        }
         page.tintoraLayeredPaint?.LayeredPaintToTarget(new FastVector2Int(stage, lump));
+    }
+
+    /// <summary>The stage and lump of "stage-lump"; none for another number of parts, or parts that are not numbers (logged).</summary>
+    public static (int Stage, int Lump)? StageAndLump(string text)
+    {
+        var parts = text.Split('-');
+        if (parts.Length != 2)
+            return null;
+        if (TryNumber(parts[0], out int stage) && TryNumber(parts[1], out int lump))
+            return (stage, lump);
+        Log.Error($"[QV_CheatPanelMain] ColorStepsInput \"{text}\" is not stage-lump; nothing changed");
+        return null;
     }
 
     /// <summary>Paints the slice picture up to the group number left when everything but digits is removed.</summary>
     public void TintoraSlicePaintToTarget()
     {
-        var digits = new string(Text(ColorStepsInput).Where(c => c is >= '0' and <= '9').ToArray());
-        if (digits.Length == 0 || EngineObject.FindObjectOfType<TintoraSlicePaint>() is not { } painter)
+        if (SliceGroup(Text(ColorStepsInput)) is not { } group || EngineObject.FindObjectOfType<TintoraSlicePaint>() is not { } painter)
             return;
-        if (!TryNumber(digits, out int group))
-        {
-            Log.Error($"[QV_CheatPanelMain] ColorStepsInput \"{Text(ColorStepsInput)}\" is not a group number; nothing changed");
-            return;
-        }
         painter.PaintToTarget(group);
+    }
+
+    /// <summary>The digits of the text as a group number ("#12a" is 12); none without digits, or past the number range (logged).</summary>
+    public static int? SliceGroup(string text)
+    {
+        var digits = new string(text.Where(c => c is >= '0' and <= '9').ToArray());
+        if (digits.Length == 0)
+            return null;
+        if (TryNumber(digits, out int group))
+            return group;
+        Log.Error($"[QV_CheatPanelMain] ColorStepsInput \"{text}\" is not a group number; nothing changed");
+        return null;
     }
 
     public void TintoraSwitchBrushImage() => Page()?.switchBrushImage();
