@@ -1,5 +1,5 @@
-using Orvix.Tavrel.Monetization;
 using Orvix.Tavrel.Analytics;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Player;
 using Vantoria.Puzzle.Play;

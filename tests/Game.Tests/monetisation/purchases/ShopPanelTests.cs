@@ -72,8 +72,15 @@ public sealed class ShopPanelTests : PurchaseTest
     {
         ShopPack = new QV_GameDataShopPack.ShopPackInfo
         {
-            Id = 9, Type = type, Position = 1, PackIcon = 4, Price = 2.99f, PackName = "Test", Tag = tag,
-            itemID = items.ToList(), itemCount = items.Select(_ => 10).ToList(),
+            Id = 9,
+            Type = type,
+            Position = 1,
+            PackIcon = 4,
+            Price = 2.99f,
+            PackName = "Test",
+            Tag = tag,
+            itemID = items.ToList(),
+            itemCount = items.Select(_ => 10).ToList(),
         },
     };
 

@@ -1,6 +1,6 @@
-using Orvix.Tavrel.Monetization;
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.Firebase;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Game.Tests.Foundation;
 
 namespace Vantoria.Game.Tests.Monetisation.Analytics.Backends;

@@ -1,5 +1,5 @@
-using Orvix.Tavrel.Monetization;
 using Orvix.Tavrel.Analytics;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 

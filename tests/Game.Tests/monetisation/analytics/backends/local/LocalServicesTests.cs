@@ -1,5 +1,5 @@
-using Orvix.Tavrel.Monetization;
 using Orvix.Tavrel.Analytics;
+using Orvix.Tavrel.Monetization;
 using TarvexFramework;
 using Vantoria.Game.Tests.Foundation;
 
