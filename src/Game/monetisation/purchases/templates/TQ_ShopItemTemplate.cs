@@ -13,7 +13,7 @@ internal static class TQ_ShopItemTemplate
 
     public static readonly Vector2 Size = new(900, 300);
 
-    public static readonly Vector2 ContentCellSize = new(150, 118);
+    public static readonly Vector2 ContentCellSize = new(130, 118);
 
     public const int GiftIcons = 4;
 
@@ -43,7 +43,7 @@ internal static class TQ_ShopItemTemplate
         cell.GiftButtonAnim = gift.SceneObject.AddComponent<Animator>();
         cell.GiftButtonAnim.Controller = Pulse();
 
-        cell.Title = PopupParts.Label(rect, "Title", "", 50, PopupParts.Ink, new Vector2(380, 80), new Vector2(0, 60));
+        cell.Title = PopupParts.Label(rect, "Title", "", 44, PopupParts.Ink, new Vector2(400, 80), new Vector2(-10, 60));
         cell.Title.FontStyle = FontStyle.Bold;
         cell.CoinCount = PopupParts.Label(rect, "CoinCount", "", 56, PopupParts.Ink, new Vector2(380, 80), new Vector2(0, -40));
         cell.CoinCount.FontStyle = FontStyle.Bold;
@@ -70,7 +70,7 @@ internal static class TQ_ShopItemTemplate
 
     private static void ContentsCard(TQ_UIShopItem cell, RectTransform rect)
     {
-        var group = PopupParts.Child("ItemGroup", rect, new Vector2(520, 270), new Vector2(-10, 0));
+        var group = PopupParts.Child("ItemGroup", rect, new Vector2(430, 270), new Vector2(-65, 0));
         var back = group.SceneObject.AddComponent<Image>();
         back.Sprite = Sprites.Get("UI/Panel");
         back.Type = ImageType.Sliced;
@@ -78,15 +78,17 @@ internal static class TQ_ShopItemTemplate
         cell.ItemGroup = group.SceneObject;
         cell.ItemGroupAnim = group.SceneObject.AddComponent<Animator>();
         cell.ItemGroupAnim.Controller = Unfolding();
-        var grid1 = PopupParts.Child("ItemGrid1", group, new Vector2(500, ContentCellSize.Y), new Vector2(0, 64));
+        // The rows stack in the card's middle: one row alone sits centred.
+        PopupParts.Stack<VerticalLayoutGroup>(group, 10, TextAnchor.MiddleCenter);
+        var grid1 = PopupParts.Child("ItemGrid1", group, new Vector2(420, ContentCellSize.Y));
         PopupParts.Stack<HorizontalLayoutGroup>(grid1, 10, TextAnchor.MiddleCenter);
-        var grid2 = PopupParts.Child("ItemGrid2", group, new Vector2(500, ContentCellSize.Y), new Vector2(0, -64));
+        var grid2 = PopupParts.Child("ItemGrid2", group, new Vector2(420, ContentCellSize.Y));
         PopupParts.Stack<HorizontalLayoutGroup>(grid2, 10, TextAnchor.MiddleCenter);
         cell.ItemGrid1 = grid1;
         cell.ItemGrid2 = grid2;
         var item = PopupParts.Child("ItemCell", grid1, ContentCellSize);
         PopupParts.Picture(item, "icon", "UI/Coin", new Vector2(76, 76), new Vector2(0, 18));
-        var count = PopupParts.Label(item, "count", "", 32, PopupParts.Ink, new Vector2(150, 40), new Vector2(0, -40));
+        var count = PopupParts.Label(item, "count", "", 32, PopupParts.Ink, new Vector2(130, 40), new Vector2(0, -40));
         count.FontStyle = FontStyle.Bold;
         cell.ItemCell = item.SceneObject;
         group.SceneObject.SetActive(false);
