@@ -342,7 +342,8 @@ public class TQ_UIShopPanel : QV_UIMoveAnimationView
 
     /// <summary>
     /// After a coin purchase: the reward (or, for a purchase that is not of coins, the coins message),
-    /// the unlimited-lives notice when the package has them, then the buttons are given back.
+    /// the unlimited-lives notice when the package has them, a character's skin when one is named, then
+    /// the buttons are given back.
     /// </summary>
     public IEnumerator CloseWithMessage(bool bWithUnlimitedLife, int price, bool bDiamond, int charId)
     {
@@ -362,6 +363,8 @@ public class TQ_UIShopPanel : QV_UIMoveAnimationView
             while (HaveMessage())
                 yield return null;
         }
+        if (charId >= 1 && QV_KestroScene.GetCurrentSceneWithCommonPopups() is { } root)
+            yield return root.StartRoutine(root.crProcessSkinGain(charId));
         ToggleButtonActive(true);
     }
 }

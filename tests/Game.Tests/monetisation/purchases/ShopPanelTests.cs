@@ -364,6 +364,21 @@ public sealed class ShopPanelTests : PurchaseTest
     }
 
     [Fact]
+    public void APurchaseThatIsNotOfCoinsShowsTheCoinsMessageWithItsAmount()
+    {
+        var shop = OpenShop();
+        var messages = Record<ShowMessageEvent>();
+        var rewards = Record<ShowRewardEvent>();
+
+        shop.StartRoutine(shop.CloseWithMessage(false, 300, false, -1));
+        Wait();
+
+        var message = Assert.Single(messages);
+        Assert.Equal((TQ_UIShopPanel.CoinsBoughtKey, "300"), (message.message, message.extra));
+        Assert.Empty(rewards);
+    }
+
+    [Fact]
     public void TheOneOpenerServesTheBootTheLevelAndTheSharedAnswerer()
     {
         Bus.Raise(new ShowDiamondEvent());
