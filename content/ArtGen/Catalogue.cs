@@ -22,7 +22,7 @@ public static class Catalogue
         yield return new AtlasRecipe("effects_items", NamedEffectArt.ItemEffects().ToList());
         yield return new AtlasRecipe("effects_obstacles", NamedEffectArt.ObstacleEffects().ToList());
         yield return new AtlasRecipe("ui_icons", IconArt.Sprites().Concat(TaskArt.Sprites()).ToList());
-        yield return new AtlasRecipe("ui_level", HudArt.Sprites().Concat(PopupArt.Sprites()).Concat(SettingsArt.Sprites()).ToList());
+        yield return new AtlasRecipe("ui_level", HudArt.Sprites().Concat(PopupArt.Sprites()).Concat(SettingsArt.Sprites()).Concat(ShopArt.Sprites()).ToList());
         yield return new AtlasRecipe("ui_figure", MascotParts.Sprites().ToList());
         yield return new AtlasRecipe("ui_colouring", ColouringArt.Sprites().ToList());
     }

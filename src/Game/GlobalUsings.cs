@@ -25,4 +25,5 @@ global using Vantoria.Puzzle.Pops;
 global using Vantoria.Puzzle.View;
 global using Vantoria.Server;
 global using Vantoria.Shell;
+global using Vantoria.Tools.Dev;
 global using Vantoria.Tools.PicturePrep;

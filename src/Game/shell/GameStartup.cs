@@ -23,7 +23,7 @@ public static class GameStartup
     /// popup opens with sample content once the boot has ended (over the level with "--level"); "--page
     /// album|shop" opens the colouring main scene on that tab; with "--paint NAME" the colouring main
     /// scene opens on the paint page with that picture; "--game-server URL" points this run at that game
-    /// server (under the same address rule as the setting). An
+    /// server (under the same address rule as the setting); "--dev-tools" adds the developer tools. An
     /// option the game does not know, or a level that does not load, is logged and the boot ends as usual.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
@@ -36,16 +36,21 @@ public static class GameStartup
         var picture = PaintScene.ReadOption(afterPopup, afterPicture);
         var afterPage = new List<string>();
         Vantoria.Colouring.Shell.ColorMainPageOption.Requested = Vantoria.Colouring.Shell.ColorMainPageOption.ReadOption(afterPicture, afterPage);
+        var afterServer = new List<string>();
+        GameServerSettings.Override = GameServerSettings.ReadOption(afterPage, afterServer);
         var rest = new List<string>();
-        GameServerSettings.Override = GameServerSettings.ReadOption(afterPage, rest);
+        Vantoria.Tools.Dev.DevTools.Enabled = Vantoria.Tools.Dev.DevTools.ReadOption(afterServer, rest);
         var wanted = ReadLevelOption(rest);
         CreateKeptObjects();
+        Vantoria.Tools.Dev.DevTools.Install();
         ShellScenes.Register(world);
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
         SettingsPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
+        MonetisationTemplates.Register();
+        ServerTemplates.Register();
         WinPanelTemplates.Register();
         LevelRushTemplates.Register();
         PaintTemplates.Register();

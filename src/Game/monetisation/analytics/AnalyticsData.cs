@@ -5,7 +5,7 @@ namespace Orvix.Tavrel.Analytics;
 /// current scene and the level at the moment it is asked for. Only the app's identity (its id,
 /// versions and the stored attribution tag) is taken once per run, on first use, and the device id
 /// and product name are kept once made. <see cref="PlayerId"/> and <see cref="DeviceId"/> are the
-/// only readers of the player's ids.
+/// only readers of the player's ids, and give them only with the player's consent.
 /// </summary>
 public static partial class AnalyticsData
 {
@@ -91,11 +91,16 @@ public static partial class AnalyticsData
 
     // ---- who and where ----
 
-    /// <summary>The stored social-network id when there is one, else the device id.</summary>
+    /// <summary>
+    /// The stored social-network id when there is one, else the device id; empty until the player
+    /// agreed to the use of personal data (<see cref="MonetizationPolicyControl.PersonalDataAllowed"/>).
+    /// </summary>
     public static string PlayerId
     {
         get
         {
+            if (!MonetizationPolicyControl.PersonalDataAllowed)
+                return "";
             var status = QV_UserStatusManager.Instance;
             return status.FBIdExsits() ? status.GetCurrentUserFBId() ?? DeviceId : DeviceId;
         }
@@ -163,11 +168,13 @@ public static partial class AnalyticsData
 
     // ---- the app ----
 
-    /// <summary>The device identifier, read on first use and then kept.</summary>
+    /// <summary>The device identifier, read on first use and then kept; empty until the player agreed to the use of personal data.</summary>
     public static string DeviceId
     {
         get
         {
+            if (!MonetizationPolicyControl.PersonalDataAllowed)
+                return "";
             if (string.IsNullOrEmpty(deviceId))
                 deviceId = DeviceUtility.GetDeviceId();
             return deviceId;

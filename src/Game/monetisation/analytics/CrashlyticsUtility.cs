@@ -15,7 +15,12 @@ public static class CrashlyticsUtility
     public const string StackLinePrefix = ". . .|| ";
     public const string ReleaseGameMode = "Release";
 
-    public static void SetDeviceId() => CrashlyticsHelper.SetCustomKey(ECrCustomKey.DeviceId, AnalyticsData.DeviceId);
+    public static void SetDeviceId()
+    {
+        // Without the player's consent there is no device id to hand the crash reporter.
+        if (AnalyticsData.DeviceId is { Length: > 0 } id)
+            CrashlyticsHelper.SetCustomKey(ECrCustomKey.DeviceId, id);
+    }
 
     public static void SetUDID(string? udid)
     {

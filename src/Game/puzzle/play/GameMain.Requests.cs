@@ -34,15 +34,7 @@ public sealed partial class GameMain
 
     private void OnBlockUserInput(BlockUserInput e) => _blockInputView.OnBlockUserInput(e);
 
-    private void OnShowDiamond(ShowDiamondEvent e)
-    {
-        var shop = QV_UIManager.Instance?.LoadPanel(ShopViewName)?.GetComponent<TQ_UIShopPanel>();
-        if (shop is null)
-            return;
-        shop.Show();
-        shop.SwitchTabs(ShopTabs.Recharge);
-        shop.OpenCloseButton();
-    }
+    private void OnShowDiamond(ShowDiamondEvent e) => TQ_UIShopPanel.ShowAsPopup();
 
     private void OnBattleItemViewShow(BattleItemViewShowEvent e)
     {

@@ -157,15 +157,7 @@ public sealed partial class QV_GameInitLoading
     }
 
     /// <summary>Opens the coin shop on its recharge tab, with its close button.</summary>
-    public void ShowDiamondView()
-    {
-        var shop = LoadPanel(ShopViewName)?.GetComponent<TQ_UIShopPanel>();
-        if (shop is null)
-            return;
-        shop.Show();
-        shop.SwitchTabs(ShopTabs.Recharge);
-        shop.OpenCloseButton();
-    }
+    public void ShowDiamondView() => TQ_UIShopPanel.ShowAsPopup();
 
     /// <summary>
     /// A level start asked for here: past the last level the finished-all popup; otherwise the start

@@ -1,7 +1,7 @@
 namespace Vantoria.Shell;
 
 /// <summary>
-/// Answers the shared popup requests (messages, reward lists, the reward view, the shop) while it is
+/// Answers the shared popup requests (messages, reward lists, the reward view, the shop, yes/no questions) while it is
 /// enabled. The one kept across loads with the popup manager answers only in scenes whose root does not
 /// answer them itself (roots with common popups do), so the colouring scenes get their messages too.
 /// One common popup is reused while it is up; each message starts its own wait.
@@ -10,7 +10,8 @@ public sealed class PopupRequestAnswerer : Behaviour
 {
     public const string CommonPopupName = "TQ_CommonPopUpView";
     public const string RewardViewName = "TQ_RewardView";
-    public const string ShopViewName = "TQ_ShopView";
+    public const string ShopViewName = TQ_UIShopPanel.TemplateName;
+    public const string ConfirmationName = "QV_Confirmation";
 
     /// <summary>Leave the requests to a current scene root with common popups.</summary>
     public bool OnlyForPlainScenes = true;
@@ -28,7 +29,8 @@ public sealed class PopupRequestAnswerer : Behaviour
         .On<ShowMessageEvent>(OnShowMessage)
         .On<ShowRewardEvent>(OnShowReward)
         .On<ShowRewardViewEvent>(OnShowRewardView)
-        .On<ShowDiamondEvent>(OnShowDiamond);
+        .On<ShowDiamondEvent>(OnShowDiamond)
+        .On<ShowConfirmationEvent>(OnShowConfirmation);
 
     protected override void OnEnable()
     {
@@ -68,16 +70,25 @@ public sealed class PopupRequestAnswerer : Behaviour
         view.Show();
     }
 
+    /// <summary>A yes/no question in every scene: no scene root answers it.</summary>
+    private void OnShowConfirmation(ShowConfirmationEvent e)
+    {
+        var confirmation = QV_UIManager.Instance?.LoadPanel<QV_UIConfirmation>(ConfirmationName);
+        if (confirmation is null)
+        {
+            Log.Warning($"[PopupRequestAnswerer] no \"{ConfirmationName}\" to ask the question");
+            return;
+        }
+        confirmation.SetupInformation(e.info, e.yesCallback, e.type);
+        confirmation.CommonPopupShow();
+    }
+
     private void OnShowDiamond(ShowDiamondEvent e)
     {
         if (LeftToScene)
             return;
-        var shop = QV_UIManager.Instance?.LoadPanel<QV_UIMoveAnimationView>(ShopViewName);
-        if (shop is not null)
-        {
-            shop.Show();
+        if (TQ_UIShopPanel.ShowAsPopup() is not null)
             return;
-        }
         if (!_warnedNoShop)
             Log.Warning($"[PopupRequestAnswerer] no \"{ShopViewName}\" to open for the shop request");
         _warnedNoShop = true;

@@ -21,7 +21,6 @@ public sealed class LevelPopupTemplateTests : HeadlessTest
         { "TQ_SettingView1", typeof(QV_UISettingView) },
         { "TQ_BattleItemPurchaseView", typeof(QV_UIBattleItemView) },
         { "TQ_RestoreLifeView", typeof(QV_UIRestoreLifeView) },
-        { "TQ_ShopView", typeof(Vantoria.Monetisation.TQ_UIShopPanel) },
         { "TQ_FreeBoosterView", typeof(QV_UIFreeBoosterView) },
         { "QV_SpinGame", typeof(QV_UISpinGame) },
         { "TQ_FreeCoinView", typeof(QV_UIFreeCoinView) },

@@ -1,4 +1,5 @@
 using Orvix.Tavrel.Analytics;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Player;
 using Vantoria.Puzzle.Play;
@@ -9,6 +10,12 @@ namespace Vantoria.Game.Tests.Monetisation.Analytics;
 
 public sealed class AnalyticsDataTests : PlayerTest
 {
+    public AnalyticsDataTests()
+    {
+        // The player's ids go out only with consent.
+        MonetizationPolicyControl.Consent = true;
+    }
+
     [Fact]
     public void WithoutAStatusRecordTheLevelIsOneAndTheColouringLevelZero()
     {
@@ -47,6 +54,7 @@ public sealed class AnalyticsDataTests : PlayerTest
 
         Application.DataPath = Path.Combine(Root, "other");
         Restart();
+        MonetizationPolicyControl.Consent = true;
 
         Assert.NotEqual(first, AnalyticsData.DeviceId);
         Assert.StartsWith("dv_", AnalyticsData.DeviceId);

@@ -1,5 +1,6 @@
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.Firebase;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Game.Tests.Player;
 using Vantoria.Player;
 
@@ -9,7 +10,12 @@ public sealed class CrashReporterTests : PlayerTest
 {
     private readonly RecordingCrashReporter _crash;
 
-    public CrashReporterTests() => _crash = RecordingCrashReporter.Install();
+    public CrashReporterTests()
+    {
+        // The player's ids go out only with consent.
+        MonetizationPolicyControl.Consent = true;
+        _crash = RecordingCrashReporter.Install();
+    }
 
     private List<string> ErrorLines => Errors.Select(e => e.Message).ToList();
 
@@ -148,6 +154,7 @@ public sealed class CrashReporterTests : PlayerTest
     public void WithoutACrashServiceTheReportsGoToTheStandInsFileWithTheDeviceIdMasked()
     {
         Restart();
+        MonetizationPolicyControl.Consent = true;
 
         CrashlyticsUtility.SetCurrentLevel();
         CrashlyticsUtility.SetDeviceId();

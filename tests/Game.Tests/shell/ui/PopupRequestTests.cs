@@ -106,7 +106,7 @@ public sealed class PopupRequestTests : TempFolderTest
         Templates.Register("UI/Menu/TQ_ShopView", () =>
         {
             var o = new SceneObject("Shop", true);
-            o.AddComponent<QV_UIMoveAnimationView>();
+            o.AddComponent<Vantoria.Monetisation.TQ_UIShopPanel>();
             return o;
         });
         Bus.Raise(new ShowDiamondEvent());

@@ -8,7 +8,7 @@ public static class LevelPopupTemplates
     [
         TQ_StartLevelViewTemplate.Name, TQ_GameTargetingTemplate.Name, TQ_PlusStepRequestTemplate.Name,
         TQ_FailLevelViewTemplate.Name, TQ_SettingView1Template.Name, TQ_BattleItemPurchaseViewTemplate.Name,
-        TQ_RestoreLifeViewTemplate.Name, TQ_ShopViewTemplate.Name, QV_SpinGameTemplate.Name, TQ_FreeBoosterViewTemplate.Name,
+        TQ_RestoreLifeViewTemplate.Name, QV_SpinGameTemplate.Name, TQ_FreeBoosterViewTemplate.Name,
         TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinPrizeTemplate.Name, TQ_HowToPlayViewTemplate.Name, QV_FreeSpinConfirmTemplate.Name,
     ];
 
@@ -21,7 +21,6 @@ public static class LevelPopupTemplates
         Add(TQ_SettingView1Template.Name, TQ_SettingView1Template.Build);
         Add(TQ_BattleItemPurchaseViewTemplate.Name, TQ_BattleItemPurchaseViewTemplate.Build);
         Add(TQ_RestoreLifeViewTemplate.Name, TQ_RestoreLifeViewTemplate.Build);
-        Add(TQ_ShopViewTemplate.Name, TQ_ShopViewTemplate.Build);
         Add(QV_SpinGameTemplate.Name, QV_SpinGameTemplate.Build);
         Add(TQ_FreeBoosterViewTemplate.Name, TQ_FreeBoosterViewTemplate.Build);
         Add(TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinViewTemplate.Build);
@@ -35,6 +34,8 @@ public static class LevelPopupTemplates
         PopupSamples.Openers[QV_SpinGameTemplate.Name] = OpenSpinGame;
         PopupSamples.Openers[SpinGameSpunSample] = OpenSpinGameSpun;
         LevelResultSamples.Register();
+        // The shop the popups around a level open for coins.
+        MonetisationTemplates.Register();
     }
 
     /// <summary>The "--popup" name of the turntable sample that presses Spin once the stars have landed.</summary>

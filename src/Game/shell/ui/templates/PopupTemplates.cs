@@ -8,7 +8,7 @@ public static class PopupTemplates
     [
         TQ_CommonPopUpViewTemplate.Name, TQ_TipViewTemplate.Name, QV_MessageBoxViewTemplate.Name,
         TQ_RewardViewTemplate.Name, QV_BlockInputShieldTemplate.Name, QV_FinishAllLevelViewTemplate.Name,
-        QV_UnlimitedViewTemplate.Name, TQ_WelcomebackViewTemplate.Name,
+        QV_UnlimitedViewTemplate.Name, TQ_WelcomebackViewTemplate.Name, QV_ConfirmationTemplate.Name,
     ];
 
     /// <summary>Where the popup manager's object is built from.</summary>
@@ -25,6 +25,7 @@ public static class PopupTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_FinishAllLevelViewTemplate.Name, QV_FinishAllLevelViewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_UnlimitedViewTemplate.Name, QV_UnlimitedViewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_WelcomebackViewTemplate.Name, TQ_WelcomebackViewTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_ConfirmationTemplate.Name, QV_ConfirmationTemplate.Build);
         Templates.Register(UIRootTemplate.Path, UIRootTemplate.Build);
     }
 }

@@ -1,5 +1,6 @@
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.Firebase;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Game.Tests.Foundation;
 
 namespace Vantoria.Game.Tests.Monetisation.Analytics.Backends;
@@ -13,6 +14,9 @@ public sealed class GFBAnalyticsWrapperTests : DataFolderTest
 
     public GFBAnalyticsWrapperTests()
     {
+        // The player's ids go out only with consent.
+        MonetizationPolicyControl.Consent = true;
+
         _service = RecordingEventAnalytics.Install();
         _crash = RecordingCrashReporter.Install();
         BackendConfig.Use(EAnalyticsSource.Firebase);

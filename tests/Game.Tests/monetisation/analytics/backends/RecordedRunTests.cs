@@ -1,4 +1,5 @@
 using Orvix.Tavrel.Analytics;
+using Orvix.Tavrel.Monetization;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 
@@ -26,6 +27,7 @@ public sealed class RecordedRunTests : TempFolderTest
     [Fact]
     public void EachRegisteredServiceRecordsTheOpeningBeforeTheStatusAndASecondRunAppendsWithNoIdInTheClear()
     {
+        StoredSettings.SetString(MonetizationPolicyControl.GDPR_Consent_Key, "True");
         BootToColorMain(Host);
         var deviceId = AnalyticsData.DeviceId;
 
@@ -45,6 +47,30 @@ public sealed class RecordedRunTests : TempFolderTest
         foreach (var file in Directory.GetFiles(Path.Combine(Application.DataPath, ServiceLog.FolderName)))
             Assert.DoesNotContain(deviceId, File.ReadAllText(file));
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("False")]
+    public void WithoutAStoredConsentTheRecordsHoldNoIdOfThePlayer(string? stored)
+    {
+        if (stored is not null)
+            StoredSettings.SetString(MonetizationPolicyControl.GDPR_Consent_Key, stored);
+
+        BootToColorMain(Host);
+
+        Assert.Equal("", AnalyticsData.DeviceId);
+        Assert.Equal("", AnalyticsData.PlayerId);
+        var device = Vantoria.Foundation.DeviceUtility.GetDeviceId();
+        Assert.False(string.IsNullOrEmpty(device));
+        var selfHosted = ServiceRecords.Read(LocalSelfHostedAnalytics.ServiceName);
+        Assert.Contains(selfHosted, l => l.Op == "Identify");
+        foreach (var file in Directory.GetFiles(Path.Combine(Application.DataPath, ServiceLog.FolderName)))
+        {
+            var text = File.ReadAllText(file);
+            Assert.DoesNotContain(device, text);
+            Assert.DoesNotContain(Vantoria.Engine.Log.MaskId(device), text);
+        }
     }
 
     [Fact]

@@ -33,6 +33,9 @@ public interface ISocialPlatformService
     /// <summary>The logged-in user's access token, or none.</summary>
     string? CurrentAccessToken { get; }
 
+    /// <summary>The user id the current access token belongs to, or none.</summary>
+    string? CurrentUserId => null;
+
     void AppRequest(string message, IEnumerable<string>? to, IEnumerable<object>? filters, IEnumerable<string>? excludeIds,
         int? maxRecipients, string data, string title, Action<SocialResult> callback);
 

@@ -99,6 +99,8 @@ public sealed class LocalSocialPlatform : ISocialPlatformService
 
     public string? CurrentAccessToken => _accessToken;
 
+    public string? CurrentUserId => _accessToken is null ? null : _userId;
+
     public void AppRequest(string message, IEnumerable<string>? to, IEnumerable<object>? filters, IEnumerable<string>? excludeIds,
         int? maxRecipients, string data, string title, Action<SocialResult> callback)
     {

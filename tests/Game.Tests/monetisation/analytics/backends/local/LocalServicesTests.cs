@@ -1,4 +1,5 @@
 using Orvix.Tavrel.Analytics;
+using Orvix.Tavrel.Monetization;
 using TarvexFramework;
 using Vantoria.Game.Tests.Foundation;
 
@@ -7,6 +8,12 @@ namespace Vantoria.Game.Tests.Monetisation.Analytics.Backends.Local;
 /// <summary>The local stand-ins: the lines they write to the data folder, their answers, and a folder that cannot be written.</summary>
 public sealed class LocalServicesTests : DataFolderTest
 {
+    public LocalServicesTests()
+    {
+        // The player's ids go out only with consent.
+        MonetizationPolicyControl.Consent = true;
+    }
+
     private readonly List<SocialResult> _answers = new();
 
     private static string DeviceId => AnalyticsData.DeviceId;

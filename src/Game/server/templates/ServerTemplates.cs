@@ -1,0 +1,31 @@
+namespace Vantoria.Server;
+
+/// <summary>Registers the server screens' templates under their load paths; done once at start-up.</summary>
+public static class ServerTemplates
+{
+    public static readonly string[] MenuNames = [QV_SyncViewTemplate.Name];
+
+    public static void Register()
+    {
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_SyncViewTemplate.Name, QV_SyncViewTemplate.Build);
+        PopupSamples.Openers[QV_SyncViewTemplate.Name] = OpenSample;
+        PopupSamples.Openers[PopupRequestAnswerer.ConfirmationName] = manager =>
+        {
+            var confirmation = manager.LoadPanel<QV_UIConfirmation>(PopupRequestAnswerer.ConfirmationName);
+            confirmation?.SetupInformation("", null, QV_UIConfirmation.Type.Sync);
+            confirmation?.CommonPopupShow();
+            return confirmation;
+        };
+    }
+
+    /// <summary>The choice over a sample server copy (level 57, 123456 coins).</summary>
+    private static QV_UIMoveAnimationView? OpenSample(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UISyncView>(QV_SyncViewTemplate.Name);
+        if (view is null)
+            return null;
+        view.Show();
+        view.ShowCopy(QV_SyncViewTemplate.SampleCopy);
+        return view;
+    }
+}
