@@ -6,7 +6,7 @@ namespace Vantoria.Meta;
 public partial class QV_UIDiamondView
 {
     /// <summary>A shop closed sooner than this after showing, with nothing done in it, is reported as left at once.</summary>
-    public const double QuickExitSeconds = 5;
+    public const double QuickExitSeconds = ShopVisit.QuickExitSeconds;
 
     public const string UnlimitedNotice = "Unlimited_Life_Notice";
 
@@ -33,13 +33,7 @@ public partial class QV_UIDiamondView
     public override void CommonPopupClose()
     {
         base.CommonPopupClose();
-        if (QV_UserStatusManager.currentWeeklyStatus == QV_UserStatusManager.WeeklyCardStatus.shop)
-            QV_UserStatusManager.currentWeeklyStatus = QV_UserStatusManager.WeeklyCardStatus.none;
-        float stay = (float)(SystemClock.LocalNow - _enterShopTime).TotalSeconds;
-        AnalyticsUtility.AvShopStay(stay);
-        if (stay < QuickExitSeconds && _bIsExceptionOpenShop)
-            AnalyticsUtility.AvEnterShopErrorExit(stay);
-        QV_UserStatusManager.currentDiamondStatus = QV_UserStatusManager.DiamondStatus.mainLevel;
+        ShopVisit.ReportClose(_enterShopTime, _bIsExceptionOpenShop);
     }
 
     /// <summary>After the close animation: the shop has finished closing.</summary>

@@ -64,23 +64,13 @@ public partial class QV_UIDiamondView : QV_UIMoveAnimationView
     /// <summary>Whether a shop advert may be offered now: none rewarded yet, or the cool-down after the last one is over.</summary>
     public bool CheckAdShop()
     {
-        var status = QV_UserStatusManager.Instance;
-        WatchCount = (int)status.GetAdShopCount(AdShop.Shop);
-        WatchTick = status.GetAdShopCountDownTick(AdShop.Shop);
-        watchCD = GetCD();
-        if (WatchTick <= 0)
-            return true;
-        return new DateTime(Math.Min(WatchTick, DateTime.MaxValue.Ticks)).AddSeconds(Math.Min(watchCD, 86400L * 2)) <= SystemClock.LocalNow;
+        bool offered = ShopVisit.AdvertOffered(out int count, out long tick, out long coolDown);
+        (WatchCount, WatchTick, watchCD) = (count, tick, coolDown);
+        return offered;
     }
 
     /// <summary>Below the day's allowance (value 126) value 127 seconds; from it, until the local midnight that starts tomorrow.</summary>
-    public long GetCD()
-    {
-        if (WatchCount < LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeShopCoinMaxCount))
-            return LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeShopCoinTempCD);
-        var midnight = SystemClock.LocalNow.Date.AddDays(1);
-        return (long)(midnight - new DateTime(Math.Clamp(WatchTick, 0, DateTime.MaxValue.Ticks))).TotalSeconds;
-    }
+    public long GetCD() => ShopVisit.AdvertCoolDown(WatchCount, WatchTick);
 
     /// <summary>The advert cell's button: asks for the shop's advert, or shows the no-advert tip.</summary>
     public void WatchAdShop()

@@ -15,7 +15,7 @@ public class TQ_UIShopPanel : QV_UIMoveAnimationView
     public const string TemplateName = "TQ_ShopView";
 
     /// <summary>A visit shorter than this with nothing done in it is reported as left at once.</summary>
-    public const double QuickExitSeconds = 5;
+    public const double QuickExitSeconds = ShopVisit.QuickExitSeconds;
 
     public const string UnlimitedNotice = "Unlimited_Life_Notice";
     public const string CoinsBoughtKey = "Purchase_Coins_Success";
@@ -182,23 +182,13 @@ public class TQ_UIShopPanel : QV_UIMoveAnimationView
     /// <summary>Whether a shop advert may be offered now: none rewarded yet, or the cool-down after the last one is over.</summary>
     public bool CheckAdShop()
     {
-        var status = QV_UserStatusManager.Instance;
-        WatchCount = (int)status.GetAdShopCount(AdShop.Shop);
-        WatchTick = status.GetAdShopCountDownTick(AdShop.Shop);
-        watchCD = GetCD();
-        if (WatchTick <= 0)
-            return true;
-        return new DateTime(Math.Min(WatchTick, DateTime.MaxValue.Ticks)).AddSeconds(Math.Min(watchCD, 86400L * 2)) <= SystemClock.LocalNow;
+        bool offered = ShopVisit.AdvertOffered(out int count, out long tick, out long coolDown);
+        (WatchCount, WatchTick, watchCD) = (count, tick, coolDown);
+        return offered;
     }
 
     /// <summary>Below the daily limit (value 126) value 127 seconds; at it, until the start of the next local day.</summary>
-    public long GetCD()
-    {
-        if (WatchCount < LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeShopCoinMaxCount))
-            return LevelPopupHelp.GameValue(QV_GameValueManager.ValueID.FreeShopCoinTempCD);
-        var stored = new DateTime(Math.Clamp(WatchTick, 0, DateTime.MaxValue.Ticks));
-        return (long)(SystemClock.LocalNow.Date.AddDays(1) - stored).TotalSeconds;
-    }
+    public long GetCD() => ShopVisit.AdvertCoolDown(WatchCount, WatchTick);
 
     /// <summary>The free-coin button: the shop's rewarded advert, or the no-advert tip.</summary>
     public void WatchAdShop()
@@ -244,13 +234,7 @@ public class TQ_UIShopPanel : QV_UIMoveAnimationView
     public override void CommonPopupClose()
     {
         base.CommonPopupClose();
-        if (QV_UserStatusManager.currentWeeklyStatus == QV_UserStatusManager.WeeklyCardStatus.shop)
-            QV_UserStatusManager.currentWeeklyStatus = QV_UserStatusManager.WeeklyCardStatus.none;
-        float stay = (float)(SystemClock.LocalNow - _enterShopTime).TotalSeconds;
-        AnalyticsUtility.AvShopStay(stay);
-        if (stay < QuickExitSeconds && _bIsExceptionOpenShop)
-            AnalyticsUtility.AvEnterShopErrorExit(stay);
-        QV_UserStatusManager.currentDiamondStatus = QV_UserStatusManager.DiamondStatus.mainLevel;
+        ShopVisit.ReportClose(_enterShopTime, _bIsExceptionOpenShop);
     }
 
     /// <summary>After the close animation: the screens behind see the new coins, then hear the shop is gone.</summary>
