@@ -145,19 +145,28 @@ public partial class Tintora
             StartRoutine(flyAnimation(host, label, k + 1));
     }
 
-    /// <summary>The group lump group by lump group on the picture's material.</summary>
-    public IEnumerator SpreadPaintPerColorIndices()
+    // The current group marked unfinished and its button made untappable for the spread; without a group
+    // or a button there is nothing to spread, and the picture is checked for its end instead.
+    private bool BeginGroupSpread(out TintoraGroup.ColorGroup group, out FirstIndexEntry button)
     {
-        var group = TintoraGroup?[curFirstIndex];
         unfinishedGroupNum = curFirstIndex;
-        var button = CurrentButton;
-        if (group is null || button is null)
+        if (TintoraGroup?[curFirstIndex] is not { } current || CurrentButton is not { } entry)
         {
             CheckPaintFinished();
             unfinishedGroupNum = sInvalidIndex;
-            yield break;
+            (group, button) = (null!, null!);
+            return false;
         }
+        (group, button) = (current, entry);
         button.Interactable(false);
+        return true;
+    }
+
+    /// <summary>The group lump group by lump group on the picture's material.</summary>
+    public IEnumerator SpreadPaintPerColorIndices()
+    {
+        if (!BeginGroupSpread(out var group, out var button))
+            yield break;
         int n = group.ColorLumpGroups.Count;
         for (int i = 0; i < n; i++)
         {
@@ -177,16 +186,8 @@ public partial class Tintora
     /// <summary>The group lump by lump on the picture's material.</summary>
     public IEnumerator SpreadPaintPerColorLump()
     {
-        var group = TintoraGroup?[curFirstIndex];
-        unfinishedGroupNum = curFirstIndex;
-        var button = CurrentButton;
-        if (group is null || button is null)
-        {
-            CheckPaintFinished();
-            unfinishedGroupNum = sInvalidIndex;
+        if (!BeginGroupSpread(out var group, out var button))
             yield break;
-        }
-        button.Interactable(false);
         int total = Math.Max(group.indicesCount, 1), done = 0;
         foreach (var lumpGroup in group.ColorLumpGroups)
         {
