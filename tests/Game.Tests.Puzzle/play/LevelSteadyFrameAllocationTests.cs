@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
+using Vantoria.Testing;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
@@ -39,21 +40,11 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
             Host.Render();
         }
 
-        // Three windows: garbage made every frame shows in each, a one-off set-up in one at most.
-        var windows = new long[3];
-        for (int w = 0; w < windows.Length; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < FramesPerWindow; i++)
-            {
-                Host.Step();
-                Host.Render();
-            }
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        // Three windows of frames: garbage made every frame shows in each, a one-off in one at most.
+        var windows = SteadyFrames.Windows(Host, frames: FramesPerWindow);
 
         Assert.True(CanTap(), "the board still waits for a tap");
-        Assert.True(windows.Min() == 0, $"level {level}: {string.Join(", ", windows.Select(b => $"{b / (double)FramesPerWindow:F0}"))} B allocated per steady frame");
+        Assert.True(windows.Min() == 0, $"level {level}: {SteadyFrames.PerFrame(windows, FramesPerWindow)} B allocated per steady frame");
         Assert.NotEmpty(Host.LastFrame.Commands);
     }
 

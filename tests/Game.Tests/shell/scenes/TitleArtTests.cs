@@ -1,4 +1,5 @@
 using Vantoria.Shell;
+using Vantoria.Testing;
 
 namespace Vantoria.Game.Tests.Shell.Scenes;
 
@@ -50,20 +51,10 @@ public sealed class TitleArtTests : TempFolderTest
             Host.Render();
         }
 
-        // Three windows of 30 frames: garbage made every frame shows in each, a one-off set-up in one at most.
-        var windows = new long[3];
-        for (int w = 0; w < windows.Length; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 30; i++)
-            {
-                Host.Step();
-                Host.Render();
-            }
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        // Three windows of frames: garbage made every frame shows in each, a one-off in one at most.
+        var windows = SteadyFrames.Windows(Host);
 
-        Assert.True(windows.Min() == 0, $"{string.Join(", ", windows.Select(b => $"{b / 30.0:F0}"))} B allocated per title frame");
+        Assert.True(windows.Min() == 0, $"{SteadyFrames.PerFrame(windows)} B allocated per title frame");
         Assert.Contains(Host.LastFrame.Commands, c => c.Kind == DrawKind.Text && c.Text == Application.ProductName);
     }
 }

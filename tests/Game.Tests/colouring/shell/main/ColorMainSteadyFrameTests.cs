@@ -1,6 +1,7 @@
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Shell;
+using Vantoria.Testing;
 
 namespace Vantoria.Game.Tests.Colouring.Shell.Main;
 
@@ -24,20 +25,10 @@ public sealed class ColorMainSteadyFrameTests : TempFolderTest
             Host.Render();
         }
 
-        // Three windows of 30 frames: garbage made every frame shows in each, a one-off in one at most.
-        var windows = new long[3];
-        for (int w = 0; w < windows.Length; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 30; i++)
-            {
-                Host.Step();
-                Host.Render();
-            }
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        // Three windows of frames: garbage made every frame shows in each, a one-off in one at most.
+        var windows = SteadyFrames.Windows(Host);
 
-        Assert.True(windows.Min() == 0, $"{string.Join(", ", windows.Select(b => $"{b / 30.0:F0}"))} B allocated per steady frame");
+        Assert.True(windows.Min() == 0, $"{SteadyFrames.PerFrame(windows)} B allocated per steady frame");
         Assert.Contains(Host.LastFrame.Commands, c => c.Kind == DrawKind.Text && c.Text == "Level 1");
     }
 }

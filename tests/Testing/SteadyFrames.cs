@@ -1,0 +1,30 @@
+using Vantoria.Engine;
+
+namespace Vantoria.Testing;
+
+/// <summary>
+/// Bytes a steady screen allocates, measured over windows of stepped and drawn frames: garbage made every
+/// frame shows in each window, a one-off set-up in one at most, so the smallest window is the steady cost.
+/// </summary>
+public static class SteadyFrames
+{
+    /// <summary>The bytes each window of <paramref name="frames"/> frames allocated on this thread.</summary>
+    public static long[] Windows(HeadlessHost host, int windows = 3, int frames = 30)
+    {
+        var bytes = new long[windows];
+        for (int w = 0; w < windows; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+                host.Render();
+            }
+            bytes[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
+
+    /// <summary>The windows as bytes a frame, for a failure message.</summary>
+    public static string PerFrame(long[] windows, int frames = 30) => string.Join(", ", windows.Select(b => $"{b / (double)frames:F0}"));
+}
