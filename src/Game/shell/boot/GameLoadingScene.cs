@@ -4,11 +4,11 @@ namespace Vantoria.Shell;
 
 /// <summary>
 /// The boot scene "GameLoading": its camera and screen canvas with the boot object on it, the login
-/// background, the layout rectangle holding the title art, the theme holder and the lobby's pieces,
-/// and the hidden failure panel. The start-up objects it makes on the first entry are the loading
-/// overlay, the shell's global settings, the analytics queue runner, the start-up objects of the
-/// analytics services (event analytics, social platform, self-hosted analytics, attribution) and the
-/// analytics start-up object.
+/// background, the layout rectangle holding the title art, the theme holder (the lobby map) and the
+/// lobby's hidden bars, buttons and icons, the lobby's mask, and the hidden failure panel. The
+/// start-up objects it makes on the first entry are the loading overlay, the shell's global settings,
+/// the analytics queue runner, the start-up objects of the analytics services (event analytics,
+/// social platform, self-hosted analytics, attribution) and the analytics start-up object.
 /// </summary>
 internal static class GameLoadingScene
 {
@@ -38,6 +38,7 @@ internal static class GameLoadingScene
         Templates.Register(GlobalsPath, () => new SceneObject("QV_NimbraGlobals", typeof(QV_NimbraGlobals)));
         Templates.Register(AnalyticsBhostPath, () => new SceneObject("AnalyticsBhost", typeof(AnalyticsBhost)));
         Templates.Register(AnalyticsInitPath, () => new SceneObject("AnalyticsInit", typeof(AnalyticsInit)));
+        LobbySceneParts.Register();
         world.Scenes.Register(QV_UILoadLevelManager.LoadingScene, _ => Build());
     }
 
@@ -51,9 +52,10 @@ internal static class GameLoadingScene
         var art = content.SceneObject.AddComponent<TitleArt>();
         art.DrawBackdrop = false;
         art.Caption = Caption;
+        // The map under the lobby's bars and buttons; it stays hidden until the lobby opens it.
+        var theme = SceneParts.Filling("LoadingTheme", content.Transform).SceneObject.AddComponent<QV_UILoadingTheme>();
         var top = SceneParts.Filling("TopProperty", content.Transform).SceneObject;
         var bottom = SceneParts.Filling("GameSceneButtom", content.Transform).SceneObject;
-        var theme = SceneParts.Filling("LoadingTheme", content.Transform).SceneObject.AddComponent<QV_UILoadingTheme>();
 
         var boot = root.AddComponent<QV_GameInitLoading>();
         boot.SceneType = ESceneType.GameLoading;
@@ -62,6 +64,7 @@ internal static class GameLoadingScene
         boot.TopProperty = top;
         boot.GameSceneButtom = bottom;
         boot.loadingTheme = theme;
+        LobbySceneParts.Build(boot, root.Transform, top, bottom);
         boot.failureView = FailurePanel(root.Transform);
         foreach (var path in StartUpPaths)
             if (Templates.Load(path) is { } template)
