@@ -114,7 +114,7 @@ internal static class LobbySceneParts
     {
         var start = SceneParts.Button(bottom, "StartGameButton", "UI/ButtonGreen", "", new Vector2(0, StartY), 560);
         boot.StartGameButton = start;
-        boot.StarGameMeshLevel = start.SceneObject.GetComponentInChildren<Text>();
+        boot.StarGameMeshLevel = start.SceneObject.GetComponentInChildren<Text>(true);
         boot.LoadingGameEvent = BuildIcons(bottom);
     }
 
@@ -129,7 +129,9 @@ internal static class LobbySceneParts
         icons.HotGift = hot.SceneObject;
         var hotAnim = PopupParts.Child("Anim", hot, IconSize);
         icons.HotGiftAnim = hotAnim.SceneObject.AddComponent<Animator>();
-        icons.HotOff = Bold(PopupParts.Label(hotAnim, "Off", "", 30, Color.White, new Vector2(120, 80), new Vector2(0, 30)));
+        var badge = PopupParts.Picture(hotAnim, "Badge", "UI/CountBadge", new Vector2(86, 86), new Vector2(52, 70));
+        badge.PreserveAspect = false;
+        icons.HotOff = Bold(PopupParts.Label(badge.RectTransform!, "Off", "", 22, Color.White, new Vector2(80, 70), new Vector2(0, 2)));
         icons.HotCountDown = Bold(PopupParts.Label(hotAnim, "CountDown", "", 30, Color.White, new Vector2(170, 44), new Vector2(0, -78)));
         icons.HotOpen = PopupParts.Label(hotAnim, "Open", "Open!", 30, Color.White, new Vector2(170, 44), new Vector2(0, -78)).SceneObject;
 

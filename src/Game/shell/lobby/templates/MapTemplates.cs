@@ -21,8 +21,6 @@ internal static class MapTemplates
 
     public static readonly Vector2 ButtonSize = new(100, 100);
 
-    private static readonly Color[] PageTints = [Color.White, new(0.93f, 1f, 0.9f), new(1f, 0.96f, 0.9f)];
-
     public static readonly string[] Paths =
         [BoardPath, DefaultLoadingPath, LevelButtonPath, .. Enumerable.Range(1, PageCount).Select(PagePath)];
 
@@ -94,9 +92,12 @@ internal static class MapTemplates
         var scaled = PopupParts.Child("Scaled", page, PageSize);
         scaled.AnchorMin = scaled.AnchorMax = scaled.Pivot = new Vector2(0.5f, 0);
         scaled.LocalScale = new Vector3(1.5f, 1.5f, 1);
-        var ground = PopupParts.Filling("Ground", scaled).SceneObject.AddComponent<Image>();
+        // A little past the page's edges, so the next page covers the picture's soft rim.
+        var groundRect = PopupParts.Filling("Ground", scaled);
+        groundRect.OffsetMin = new Vector2(-2, -3);
+        groundRect.OffsetMax = new Vector2(2, 3);
+        var ground = groundRect.SceneObject.AddComponent<Image>();
         ground.Sprite = Sprites.Get("UI/Map/Meadow");
-        ground.Color = PageTints[(number - 1) % PageTints.Length];
         ground.RaycastTarget = false;
         var buttons = PopupParts.Filling("Buttons", scaled);
         buttons.Pivot = new Vector2(0.5f, 0);
