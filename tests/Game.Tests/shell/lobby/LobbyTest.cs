@@ -21,4 +21,29 @@ public abstract class LobbyTest : BootTest
     }
 
     protected static QV_UIDefaultLoading Map(QV_GameInitLoading boot) => boot.loadingTheme!.DefaultLoading!;
+
+    /// <summary>
+    /// Runs the arrival routine on its own until it ends, closing each popup as a player would once it is
+    /// up; answers the popups it showed, by component type, in order.
+    /// </summary>
+    protected List<string> RunArrival(QV_GameInitLoading boot, float limitSeconds = 20f)
+    {
+        var shown = new List<string>();
+        var closed = new HashSet<QV_UIMoveAnimationView>();
+        var routine = boot.StartRoutine(boot.crProcessPopups())!;
+        int limit = (int)Math.Ceiling(limitSeconds / HeadlessHost.FrameSeconds);
+        for (int i = 0; i < limit && !routine.IsDone; i++)
+        {
+            Step();
+            foreach (var view in EngineObject.FindObjectsOfType<QV_UIMoveAnimationView>())
+            {
+                if (!view.SceneObject.ActiveInHierarchy || !closed.Add(view))
+                    continue;
+                shown.Add(view.GetType().Name);
+                view.Close();
+            }
+        }
+        Assert.True(routine.IsDone, "the arrival routine did not end");
+        return shown;
+    }
 }
