@@ -57,7 +57,7 @@ internal static class LobbySceneParts
         var coins = SceneParts.Panel(bar.Transform, "Coins", "UI/Colouring/TopPlate", new Vector2(300, 92), new Vector2(-350, 0));
         var coinIcon = SceneParts.Panel(coins.Transform, "Icon", "UI/Coin", new Vector2(96, 96), new Vector2(-120, 4));
         coinIcon.Type = ImageType.Simple;
-        coinIcon.SceneObject.AddComponent<Animator>();
+        MapTemplates.Animated(coinIcon.SceneObject, "CoinIcon", [QV_UIResourceTopMenu.ShrinkTrigger]);
         var landing = SceneParts.Child("VSpace", coinIcon.Transform, Vector2.Zero);
         var coinCount = Bold(SceneParts.Label(coins.Transform, "Count", "0", 44, SceneParts.Ink, new Vector2(170, 70), new Vector2(25, 0)));
         var sale = SceneParts.Panel(coins.Transform, "OnSale", "UI/CountBadge", new Vector2(104, 44), new Vector2(110, 46));
@@ -128,7 +128,7 @@ internal static class LobbySceneParts
         var hot = Icon(column, "HotGift", "UI/HotPack", "", icons.OnHotGiftClick, out _);
         icons.HotGift = hot.SceneObject;
         var hotAnim = PopupParts.Child("Anim", hot, IconSize);
-        icons.HotGiftAnim = hotAnim.SceneObject.AddComponent<Animator>();
+        icons.HotGiftAnim = MapTemplates.Animated(hotAnim.SceneObject, "HotGift", [], [QV_UILoadingGameEvent.InFlag]);
         var badge = PopupParts.Picture(hotAnim, "Badge", "UI/CountBadge", new Vector2(86, 86), new Vector2(52, 70));
         badge.PreserveAspect = false;
         icons.HotOff = Bold(PopupParts.Label(badge.RectTransform!, "Off", "", 22, Color.White, new Vector2(80, 70), new Vector2(0, 2)));
@@ -147,7 +147,7 @@ internal static class LobbySceneParts
         icons.FreeCoinButton = freeButton;
 
         var chest = Icon(column, "CountDown", "UI/GiftBox", "", icons.OnClickCountDown, out _);
-        icons.CountDown = chest.SceneObject.AddComponent<Animator>();
+        icons.CountDown = MapTemplates.Animated(chest.SceneObject, "CountDown", [], [QV_UILoadingGameEvent.InFlag]);
         icons.CountDownLabel = Bold(PopupParts.Label(chest, "Label", "", 30, Color.White, new Vector2(170, 44), new Vector2(0, -78)));
         icons.CountDownEnd = PopupParts.Label(chest, "End", "Open!", 30, Color.White, new Vector2(170, 44), new Vector2(0, -78)).SceneObject;
 

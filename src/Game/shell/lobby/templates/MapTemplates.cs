@@ -38,18 +38,35 @@ internal static class MapTemplates
         }
     }
 
+    /// <summary>The theme's triggers: the map and the board take each of them.</summary>
+    public static readonly string[] ThemeTriggers = [QV_UILoadingTheme.NormalTrigger, QV_UILoadingTheme.HideTrigger, QV_GameInitLoading.AppearTrigger];
+
+    /// <summary>An animator that takes the named triggers and flags; it has one still state, the template's looks being its own.</summary>
+    public static Animator Animated(SceneObject on, string name, string[] triggers, string[]? flags = null)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddState("Idle");
+        foreach (var trigger in triggers)
+            controller.AddTrigger(trigger);
+        foreach (var flag in flags ?? [])
+            controller.AddBool(flag);
+        var animator = on.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
     /// <summary>The board holds the theme's animator; it draws nothing of its own over the map.</summary>
     public static SceneObject BuildBoard()
     {
         var board = PopupParts.Filling("Board", null).SceneObject;
-        board.AddComponent<Animator>();
+        Animated(board, "Board", ThemeTriggers);
         return board;
     }
 
     public static SceneObject BuildDefaultLoading()
     {
         var root = PopupParts.Filling("DefaultLoading", null).SceneObject;
-        root.AddComponent<Animator>();
+        Animated(root, "DefaultLoading", ThemeTriggers);
         var map = root.AddComponent<QV_UIDefaultLoading>();
         var train = PopupParts.Filling("Train", root.Transform);
         map.Train = train.SceneObject;
