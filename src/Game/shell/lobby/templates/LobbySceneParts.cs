@@ -119,7 +119,7 @@ internal static class LobbySceneParts
     }
 
     /// <summary>The offer and event icons, stacked down the left edge; each starts hidden until its offer is open.</summary>
-    private static QV_UILoadingGameEvent BuildIcons(Transform parent)
+    internal static QV_UILoadingGameEvent BuildIcons(Transform parent)
     {
         var column = PopupParts.Child("LoadingGameEvent", parent, new Vector2(IconSize.X, 1300), new Vector2(IconsX, 60));
         PopupParts.Stack<VerticalLayoutGroup>(column, 10, TextAnchor.UpperCenter);
