@@ -35,6 +35,11 @@ public sealed partial class QV_GameInitLoading
     public QV_UILoadingGameEvent? LoadingGameEvent;
     public SceneObject? MaskLayer;
 
+    /// <summary>Whether the last save upload or fetch of the server host has finished (a test may stand in for the host).</summary>
+    internal static Func<bool> RemoteSaveFetched = HostFetchedData;
+
+    private static bool HostFetchedData() => QV_NetworkHost.Instance?.HaveFetchedData() != false;
+
     /// <summary>The arrival routine while it runs.</summary>
     public Routine? PopupsRoutine { get; private set; }
 
@@ -153,7 +158,7 @@ public sealed partial class QV_GameInitLoading
         {
             bus.Raise(new BlockUserInput(true, true));
             float waited = 0;
-            while (QV_NetworkHost.Instance is { } host && !host.HaveFetchedData())
+            while (!RemoteSaveFetched())
             {
                 if (waited >= RemoteSaveWaitSeconds)
                 {

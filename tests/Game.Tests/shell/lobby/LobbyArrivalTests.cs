@@ -152,4 +152,37 @@ public sealed class LobbyArrivalTests : LobbyTest
         Assert.Equal(42, Items.GetCount(QV_UserItemManager.diamondId) - before);
         Assert.Equal((0L, 0L), (Manager.GetRatingReward(), Manager.GetFBLikeReward()));
     }
+
+    [Theory]
+    // A social account stored, the remote save arriving: input blocked while waiting, and for how long.
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void WithASocialAccountTheArrivalWaitsForTheRemoteSaveWithInputBlockedButNotForever(bool account, bool arrives)
+    {
+        if (account)
+            Manager.SetCurrentUserFBId("fb-1234");
+        bool fetched = false;
+        QV_GameInitLoading.RemoteSaveFetched = () => fetched;
+        var routine = _boot.StartRoutine(_boot.crProcessPopups())!;
+        Step();
+
+        Assert.Equal(account ? 1 : 0, _boot.popupLayerCount);
+        if (arrives)
+        {
+            Advance(2f);
+            Assert.Equal(!account, routine.IsDone);
+            fetched = true;
+        }
+        else
+        {
+            Advance(QV_GameInitLoading.RemoteSaveWaitSeconds - 0.5f);
+            Assert.False(routine.IsDone);
+        }
+        Advance(1f);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(0, _boot.popupLayerCount);
+        Assert.Equal(!arrives, Logged.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("the remote save did not arrive", StringComparison.Ordinal)));
+    }
 }
