@@ -298,6 +298,7 @@ public static class ContentNames
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
         ("colouring screens", Vantoria.Colouring.Shell.ColouringTemplates.Register),
         ("paint page", Vantoria.Colouring.Paint.PaintTemplates.Register),
+        ("lobby map", Vantoria.Shell.LobbySceneParts.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];
