@@ -148,6 +148,22 @@ public sealed class LobbyCounterTests : RulesTest
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ARefillPlaysTheLivesEffectOnlyWhenOneWasAskedFor(bool asked, bool played)
+    {
+        var (menu, _, _) = Bar();
+        menu.fillLifeEffect = new SceneObject("Effect", true);
+        menu.fillLifeEffect.SetActive(false);
+        menu.bWillShowEffect = asked;
+
+        VantoEventManager.Instance.Raise(new RefillLifeEvent());
+
+        Assert.Equal(played, menu.fillLifeEffect.ActiveSelf);
+        Assert.False(menu.bWillShowEffect);
+    }
+
+    [Theory]
     [InlineData(0, 0, true)]
     [InlineData(1, 0, true)]
     [InlineData(1, 1, false)]

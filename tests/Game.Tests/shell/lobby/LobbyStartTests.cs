@@ -118,6 +118,25 @@ public sealed class LobbyStartTests : LobbyTest
     }
 
     [Fact]
+    public void TheCoinCounterOpensTheShopAndTheLivesCounterTheLivesPopupWithoutAnAdvert()
+    {
+        Manager.SetClearedLevel(3);
+        var boot = HeldBootScene();
+        Stub(QV_GameInitLoading.ShopViewName);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + QV_GameInitLoading.RestoreLifeViewName, () => new SceneObject("RestoreLife", true, typeof(QV_UIRestoreLifeView)));
+        boot.LoadInGameScene();
+
+        boot.TopProperty!.GetComponentInChildren<QV_UILoadingCoin>()!.OnClick();
+        boot.TopProperty.GetComponentInChildren<QV_UILoadingHeart>()!.StaminaButton!.OnClick.Invoke();
+
+        Assert.Equal([QV_GameInitLoading.ShopViewName], _opened);
+        Assert.Equal(QV_UserStatusManager.DiamondStatus.buy_gems, QV_UserStatusManager.currentDiamondStatus);
+        var lives = Assert.Single(EngineObject.FindObjectsOfType<QV_UIRestoreLifeView>());
+        Assert.Equal((false, "login_page"), (lives.WithAdvert, lives.Location));
+        Assert.Equal([Icon(AnalyticsData.EInteractionIcon.MainDiamond), Icon(AnalyticsData.EInteractionIcon.MainLife)], ClickedIcons());
+    }
+
+    [Fact]
     public void ComingBackToTheBootSceneShowsTheLobbyUntilTheColouringSceneReturnsAndStrandsNothing()
     {
         Manager.SetClearedLevel(7);
