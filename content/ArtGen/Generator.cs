@@ -40,6 +40,10 @@ public static class Generator
 
         PaintPictureArt.Write(root);
         Console.WriteLine($"picture: {PaintPictureArt.Picture}");
+        SlicePictureArt.Write(root);
+        Console.WriteLine($"sliced picture: {SlicePictureArt.Picture}");
+        BrushArt.Write(root);
+        Console.WriteLine($"brushes: {BrushArt.General}, {BrushArt.Combined}");
 
         var soundDir = Path.Combine(root, "assets", "sounds");
         Directory.CreateDirectory(soundDir);

@@ -7,6 +7,7 @@ global using NimbraP1.UI.Puzzle;
 global using Orvix.Tavrel.Analytics;
 global using Orvix.Tavrel.DailyTask;
 global using Orvix.Tavrel.Firebase;
+global using Orvix.Tavrel.IronSourceSDK;
 global using Orvix.Tavrel.Monetization;
 global using Orvix.Tavrel.UI;
 global using Orvix.Tavrel.Utility;

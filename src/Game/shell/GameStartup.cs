@@ -22,7 +22,8 @@ public static class GameStartup
     /// on the level asset of that name, instead of the colouring main scene. With "--popup NAME" that
     /// popup opens with sample content once the boot has ended (over the level with "--level"); "--page
     /// album|shop" opens the colouring main scene on that tab; with "--paint NAME" the colouring main
-    /// scene opens on the paint page with that picture. An
+    /// scene opens on the paint page with that picture; "--game-server URL" points this run at that game
+    /// server (under the same address rule as the setting). An
     /// option the game does not know, or a level that does not load, is logged and the boot ends as usual.
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
@@ -33,22 +34,27 @@ public static class GameStartup
         var popup = PopupSamples.ReadOption(args ?? Array.Empty<string>(), afterPopup);
         var afterPicture = new List<string>();
         var picture = PaintScene.ReadOption(afterPopup, afterPicture);
+        var afterPage = new List<string>();
+        Vantoria.Colouring.Shell.ColorMainPageOption.Requested = Vantoria.Colouring.Shell.ColorMainPageOption.ReadOption(afterPicture, afterPage);
         var rest = new List<string>();
-        Vantoria.Colouring.Shell.ColorMainPageOption.Requested = Vantoria.Colouring.Shell.ColorMainPageOption.ReadOption(afterPicture, rest);
+        GameServerSettings.Override = GameServerSettings.ReadOption(afterPage, rest);
         var wanted = ReadLevelOption(rest);
         CreateKeptObjects();
         ShellScenes.Register(world);
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
+        SettingsPopupTemplates.Register();
         Vantoria.Colouring.Shell.ColouringTemplates.Register();
         OfferTemplates.Register();
+        WinPanelTemplates.Register();
+        LevelRushTemplates.Register();
         PaintTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         else if (picture is not null)
-            QV_GameInitLoading.SceneAfterBoot = () => PaintSceneFor(world, picture);
+            QV_GameInitLoading.SceneAfterBoot = () => PaintSceneFor(picture);
         world.Scenes.LoadScene(0);
         if (popup is not null)
             PopupSamples.OpenWhenSceneIsUp(popup, wanted is null ? QV_GameColorMain.SceneName : PuzzleGameTransferScene.SceneName);
@@ -113,9 +119,9 @@ public static class GameStartup
     }
 
     /// <summary>Asked at the end of the boot: the colouring main scene opened on the paint page.</summary>
-    private static string PaintSceneFor(World world, string picture)
+    private static string PaintSceneFor(string picture)
     {
-        world.Scenes.Register(QV_GameColorMain.SceneName, _ => PaintScene.Build(picture));
+        PaintScene.Choose(picture);
         return QV_GameColorMain.SceneName;
     }
 

@@ -220,4 +220,52 @@ public sealed class AnimatorTests : HeadlessTest
         Assert.False(player.IsPlaying);
         Assert.False(player.Play("nope"));
     }
+
+    [Fact]
+    public void AFinishedClipShowsItsLastPoseOnceThenLeavesTheObjectAloneAndMakesNoGarbage()
+    {
+        // A tab's "to_on": a short colour and scale change that then rests in its state.
+        var c = new AnimatorController("tab");
+        var on = new AnimationClip("to_on", 0.25f)
+            .AddTrack("", ClipProperty.LocalScaleX, AnimationCurve.Linear(0, 1, 0.25f, 1.2f))
+            .AddTrack("", ClipProperty.ColorA, AnimationCurve.Linear(0, 0, 0.25f, 1));
+        c.AddState("to_on", on);
+        var obj = new SceneObject("tab");
+        var image = obj.AddComponent<Image>();
+        obj.AddComponent<Animator>().Controller = c;
+        Host.Step(20);
+        Assert.Equal(1.2f, obj.Transform.LocalScale.X, 4);
+        Assert.Equal(1f, image.Color.A, 4);
+
+        // Another writer's values hold: the rested clip does not put its pose back every frame.
+        obj.Transform.LocalScale = new System.Numerics.Vector3(1.5f, 1, 1);
+        image.Color = image.Color with { A = 0.5f };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1.5f, obj.Transform.LocalScale.X, 4);
+        Assert.Equal(0.5f, image.Color.A, 4);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void AColourTrackSamplesWithoutGarbageWhileItPlays()
+    {
+        var c = new AnimatorController("glow");
+        c.AddState("pulse", new AnimationClip("pulse", 1f, loop: true)
+            .AddTrack("", ClipProperty.ColorR, AnimationCurve.Linear(0, 0, 1, 1))
+            .AddTrack("", ClipProperty.ColorA, AnimationCurve.Linear(0, 1, 1, 0)));
+        var obj = new SceneObject("glow");
+        var image = obj.AddComponent<Image>();
+        obj.AddComponent<Animator>().Controller = c;
+        Host.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.InRange(image.Color.R, 0.01f, 0.99f);
+    }
 }

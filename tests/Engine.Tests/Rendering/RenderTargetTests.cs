@@ -64,4 +64,35 @@ public sealed class RenderTargetTests : HeadlessTest
         Assert.True(Graphics.Blit(SolidTexture(8, 8, Color.Green), target, new Material("Blit/Invert"), 0));
         Assert.All(Pixels(target), p => Assert.Equal(new Color32(255, 0, 255), p));
     }
+
+    [Fact]
+    public void TheLiveCountFollowsTargetsMadeAndNotYetReleased()
+    {
+        int before = RenderTexture.LiveCount;
+        var a = new RenderTexture(8, 8);
+        var b = new RenderTexture(16, 4);
+        var c = new RenderTexture(2, 2);
+        Assert.Equal(before + 3, RenderTexture.LiveCount);
+
+        a.Release();
+        a.Release();
+        Assert.Equal(before + 2, RenderTexture.LiveCount);
+
+        // a released target used again stays off the count
+        Assert.True(Graphics.Blit(SolidTexture(8, 8, Color.Red), a));
+        Assert.Equal(before + 2, RenderTexture.LiveCount);
+
+        EngineObject.DestroyImmediate(b);
+        b.Release();
+        Assert.Equal(before + 1, RenderTexture.LiveCount);
+
+        // a new world starts from zero, and targets of the old one no longer move the count
+        World.Reset();
+        Assert.Equal(0, RenderTexture.LiveCount);
+        var d = new RenderTexture(4, 4);
+        c.Release();
+        Assert.Equal(1, RenderTexture.LiveCount);
+        d.Release();
+        Assert.Equal(0, RenderTexture.LiveCount);
+    }
 }

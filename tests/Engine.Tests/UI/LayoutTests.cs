@@ -141,4 +141,27 @@ public sealed class LayoutTests : HeadlessTest
         Assert.NotNull(made);
         Assert.Equal(110, PlacedIn(made, made.Find("B")!.SceneObject.RectTransform!).Left, 3);
     }
+
+    [Fact]
+    public void AFittedColumnThatHasSettledMakesNoGarbageWhileTheFrameChecksItForChanges()
+    {
+        // The frame's change check asks a fitted, size-controlling column for its sizes every frame.
+        var canvas = MakeCanvas().Transform;
+        var column = MakeRect("Column", canvas, 0, 0, 300, 100);
+        for (int i = 0; i < 4; i++)
+            MakeRect("Row" + i, column, 0, 0, 200, 10).SceneObject.AddComponent<LayoutElement>().PreferredHeight = 40 + i;
+        MakeRect("Hidden", column, 0, 0, 200, 500).SceneObject.SetActive(false);
+        var v = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        v.Spacing = 10;
+        v.ChildControlHeight = true;
+        column.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        Host.Step(3);
+        Assert.Equal(40 + 41 + 42 + 43 + 30, column.Rect.Height, 3);
+        Assert.Equal(40 + 41 + 42 + 43 + 30, LayoutUtility.GetPreferredSize(column, 1), 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

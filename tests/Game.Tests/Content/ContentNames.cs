@@ -224,7 +224,8 @@ public static class ContentNames
     [
         "UI/Menu/TQ_CommonPopUpView", "UI/Menu/TQ_TipView", "UI/Menu/QV_MessageBoxView", "UI/Menu/TQ_RewardView",
         "UI/Menu/QV_BlockInputShield", "UI/Menu/QV_DailyTaskView", "UI/Menu/QV_DailyTaskNotification",
-        "UI/Menu/QV_LevelGiftDisplayView", "UI/Menu/QV_LevelGiftClaimView",
+        "UI/Menu/QV_LevelGiftDisplayView", "UI/Menu/QV_LevelGiftClaimView", "UI/Menu/TQ_SettingView", "UI/Menu/TQ_TermsView",
+        "UI/Menu/QV_FeedbackView", "UI/Menu/QV_RatingView", "UI/Menu/QV_InviteFriendView", "UI/Menu/TQ_LoginBonusView",
     ];
 
     /// <summary>Nine-sliced interface pieces: these must carry a border.</summary>
@@ -294,10 +295,15 @@ public static class ContentNames
         ("effects", EffectTemplates.Register),
         ("popups", Vantoria.Shell.PopupTemplates.Register),
         ("daily tasks and level gift", Vantoria.Meta.TaskPopupTemplates.Register),
+        ("settings, social and login bonus", Vantoria.Meta.SettingsPopupTemplates.Register),
         ("sound manager", Vantoria.Shell.SoundManagerTemplate.Register),
         ("tutorial overlays", Vantoria.Puzzle.Play.TutorialOverlayTemplates.Register),
         ("colouring screens", Vantoria.Colouring.Shell.ColouringTemplates.Register),
         ("paint page", Vantoria.Colouring.Paint.PaintTemplates.Register),
+        ("level popups and the turntable", Vantoria.Meta.LevelPopupTemplates.Register),
+        ("offers", Vantoria.Meta.OfferTemplates.Register),
+        ("level-win panel", Vantoria.Meta.WinPanelTemplates.Register),
+        ("level-rush views", Vantoria.Meta.LevelRushTemplates.Register),
         ("lobby map", Vantoria.Shell.LobbySceneParts.Register),
     ];
 

@@ -162,10 +162,12 @@ public sealed class AnimationClip
             case ClipProperty.LocalEulerY: t.LocalEulerAngles = t.LocalEulerAngles with { Y = v }; break;
             case ClipProperty.LocalEulerZ: t.LocalEulerAngles = t.LocalEulerAngles with { Z = v }; break;
             case ClipProperty.Active: target.SetActive(v > 0.5f); break;
-            case ClipProperty.ColorR: Recolor(target, c => c with { R = v }); break;
-            case ClipProperty.ColorG: Recolor(target, c => c with { G = v }); break;
-            case ClipProperty.ColorB: Recolor(target, c => c with { B = v }); break;
-            case ClipProperty.ColorA: Recolor(target, c => c with { A = v }); break;
+            case ClipProperty.ColorR:
+            case ClipProperty.ColorG:
+            case ClipProperty.ColorB:
+            case ClipProperty.ColorA:
+                Recolor(target, property, v);
+                break;
             case ClipProperty.Alpha:
                 if (target.GetComponent<IAlphaTarget>() is { } group)
                     group.Alpha = v;
@@ -181,9 +183,18 @@ public sealed class AnimationClip
         }
     }
 
-    private static void Recolor(SceneObject target, Func<Color, Color> change)
+    /// <summary>Sets one channel of the target's colour (no delegate: clips sample every frame while they play).</summary>
+    private static void Recolor(SceneObject target, ClipProperty channel, float v)
     {
-        if (target.GetComponent<IColorTarget>() is { } colored)
-            colored.Color = change(colored.Color);
+        if (target.GetComponent<IColorTarget>() is not { } colored)
+            return;
+        var c = colored.Color;
+        colored.Color = channel switch
+        {
+            ClipProperty.ColorR => c with { R = v },
+            ClipProperty.ColorG => c with { G = v },
+            ClipProperty.ColorB => c with { B = v },
+            _ => c with { A = v },
+        };
     }
 }

@@ -9,6 +9,9 @@ internal sealed class ClipPlayhead
     private double _time;
     private double _eventCursor;
 
+    // A clip that does not loop holds its last pose once shown: it is not sampled again every frame.
+    private bool _endShown;
+
     public AnimationClip? Clip { get; private set; }
 
     public bool Loop { get; private set; }
@@ -29,6 +32,7 @@ internal sealed class ClipPlayhead
         Loop = loop;
         _time = Math.Max(0, time);
         _eventCursor = _time - StartBias;
+        _endShown = false;
     }
 
     public void Stop() => Clip = null;
@@ -40,12 +44,16 @@ internal sealed class ClipPlayhead
         if (clip is null)
             return;
         _time += Math.Max(0, dt);
+        // Past its end a clip has fired its events and shown its last pose; only its time runs on (exit times read it).
+        if (_endShown)
+            return;
         float length = clip.Length;
         if (length <= 0)
         {
             clip.FireEvents(root, (float)_eventCursor, 0f);
             _eventCursor = 0;
             clip.Sample(root, 0);
+            _endShown = !Loop && Clip == clip;
             return;
         }
         double to = Loop ? _time : Math.Min(_time, length);
@@ -58,7 +66,10 @@ internal sealed class ClipPlayhead
             _eventCursor = to;
         }
         if (Clip == clip)
+        {
             Sample(root);
+            _endShown = !Loop && _time >= length;
+        }
     }
 
     public void Sample(SceneObject root)

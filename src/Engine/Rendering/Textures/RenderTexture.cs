@@ -8,7 +8,11 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
+    private static int s_liveCount;
+    private static int s_generation;
+
     private Color32[]? _pixels;
+    private int _countedIn;
 
     public RenderTexture(int width, int height, int depth = 0)
     {
@@ -17,7 +21,15 @@ public sealed class RenderTexture : Texture
         Width = width;
         Height = height;
         Depth = depth;
+        _countedIn = Volatile.Read(ref s_generation);
+        Interlocked.Increment(ref s_liveCount);
     }
+
+    /// <summary>
+    /// Targets made in this world and not yet released or destroyed. A released target that is
+    /// used again is not counted again; a world reset starts the count from zero.
+    /// </summary>
+    public static int LiveCount => Volatile.Read(ref s_liveCount);
 
     public override int Width { get; }
 
@@ -28,7 +40,20 @@ public sealed class RenderTexture : Texture
     /// <summary>The target <see cref="Texture2D.ReadPixels"/> reads from.</summary>
     public static RenderTexture? Active { get; set; }
 
-    static RenderTexture() => World.ResetHooks += () => Active = null;
+    static RenderTexture() => World.ResetHooks += () =>
+    {
+        Active = null;
+        Interlocked.Increment(ref s_generation);
+        Volatile.Write(ref s_liveCount, 0);
+    };
+
+    /// <summary>Takes this target off <see cref="LiveCount"/> once; targets of an earlier world are no longer counted.</summary>
+    private void Uncount()
+    {
+        int counted = Interlocked.Exchange(ref _countedIn, -1);
+        if (counted >= 0 && counted == Volatile.Read(ref s_generation))
+            Interlocked.Decrement(ref s_liveCount);
+    }
 
     /// <summary>True while the GPU copy holds newer pixels than the CPU buffer.</summary>
     internal bool GpuIsNewer { get; set; }
@@ -63,6 +88,7 @@ public sealed class RenderTexture : Texture
         GpuIsNewer = false;
         Graphics.Device?.Release(this);
         BumpVersion();
+        Uncount();
     }
 
     /// <summary>Copies are made when first needed; there is nothing to create ahead.</summary>
@@ -86,6 +112,7 @@ public sealed class RenderTexture : Texture
 
     protected internal override void ReleaseResources()
     {
+        Uncount();
         _pixels = null;
         base.ReleaseResources();
     }

@@ -64,7 +64,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override float GetMinSize(int axis)
     {
-        int n = RectChildren().Count;
+        int n = RectChildCount();
         float pad = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         if (_constraint == Constraint.FixedColumnCount && axis == 0)
             return pad + Span(Math.Min(_constraintCount, Math.Max(n, 1)), 0);
@@ -75,7 +75,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override float GetPreferredSize(int axis)
     {
-        int n = RectChildren().Count;
+        int n = RectChildCount();
         float pad = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         if (_constraint == Constraint.Flexible && axis == 0)
         {

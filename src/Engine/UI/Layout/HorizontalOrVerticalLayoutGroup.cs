@@ -48,16 +48,21 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     private float Total(int axis, bool preferred)
     {
-        var children = RectChildren();
+        // Asked by the layout pass's change check every frame: walked in place, no list.
+        var children = Transform.Children;
         float total = 0;
-        foreach (var c in children)
+        int count = 0;
+        for (int i = 0; i < children.Count; i++)
         {
+            if (Placed(children[i]) is not { } c)
+                continue;
+            count++;
             var s = ChildSizes(c, axis);
             float v = preferred ? s.Preferred : s.Min;
             total = axis == MainAxis ? total + v : MathF.Max(total, v);
         }
-        if (axis == MainAxis && children.Count > 1)
-            total += _spacing * (children.Count - 1);
+        if (axis == MainAxis && count > 1)
+            total += _spacing * (count - 1);
         return total + PaddingOn(axis);
     }
 

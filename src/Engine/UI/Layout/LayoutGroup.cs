@@ -23,11 +23,27 @@ public abstract class LayoutGroup : Behaviour
     public List<RectTransform> RectChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var c in Transform.Children)
-            if (c is RectTransform rt && !rt.IsDestroyed && c.SceneObject.ActiveSelf && !LayoutUtility.IgnoresLayout(rt))
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Placed(children[i]) is { } rt)
                 list.Add(rt);
         return list;
     }
+
+    /// <summary>How many children this group places; sizes are asked every frame, so this makes no list.</summary>
+    protected int RectChildCount()
+    {
+        int n = 0;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Placed(children[i]) is not null)
+                n++;
+        return n;
+    }
+
+    /// <summary>The child as a rect this group places, or none.</summary>
+    protected static RectTransform? Placed(Transform c) =>
+        c is RectTransform rt && !rt.IsDestroyed && c.SceneObject.ActiveSelf && !LayoutUtility.IgnoresLayout(rt) ? rt : null;
 
     /// <summary>The smallest size along an axis this group can be laid out in.</summary>
     public abstract float GetMinSize(int axis);

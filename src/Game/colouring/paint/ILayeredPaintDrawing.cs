@@ -10,6 +10,9 @@ public interface ILayeredPaintDrawing
     /// <summary>Draws the start of the current step: its lump index into the mask, its district and preparation images.</summary>
     void UpdateToNext(FastVector2Int progress);
 
+    /// <summary>Writes a step's lump index into the mask (the replay, before its image and painted amount).</summary>
+    void AddIndexToMask(FastVector2Int progress);
+
     /// <summary>Writes the current lump's image into the colour canvas and shows it.</summary>
     void AddImageToMainLayeredOnly(FastVector2Int progress);
 

@@ -3,8 +3,8 @@ using Vantoria.Colouring.Shell;
 namespace Vantoria.Colouring.Paint;
 
 /// <summary>
-/// The colouring main scene opened straight on the paint page ("--paint NAME"): the page on a canvas,
-/// entered as the home page enters it, so the pigment check runs at once.
+/// The colouring main scene opened straight on the paint page ("--paint NAME"): the home page enters
+/// painting on its first frame, so the pigment check runs at once.
 /// </summary>
 public static class PaintScene
 {
@@ -33,23 +33,15 @@ public static class PaintScene
 
     /// <summary>
     /// Stores the picture as the current one when the catalogue lists it (else logs, and the page
-    /// chooses as usual), then builds the scene around the paint page.
+    /// chooses as usual), and remembers the paint page, so the colouring main scene's home page
+    /// enters painting on its first frame as it does on the way back from a level.
     /// </summary>
-    public static void Build(string picture)
+    public static void Choose(string picture)
     {
         if (Tintora.LevelUnlockEntry.GetByRes(Tintora.LevelUnlockEntry.Load(), picture) is null)
             Log.Error($"[PaintScene] picture '{picture}' is not in the catalogue; the paint page opens on its usual picture");
         else
             TintoraPlayerInfo.SaveCurImageTitle(picture);
-        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
-        camera.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
-        var root = new SceneObject(QV_GameColorMain.SceneName, true) { Layer = "UI" };
-        root.SetActive(false);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<PaintPageEntry>();
-        if (Templates.Load(PaintTemplates.PagePath) is { } template)
-            EngineObject.Instantiate(template, root.Transform);
-        root.SetActive(true);
+        TQ_MainSceneManager.ChangePage(TQ_MainSceneManager.Pages.Print);
     }
 }

@@ -34,8 +34,9 @@ public partial class Tintora
         s_TintoraLevelProgress = QV_GameAssetManager.Instance?.LoadAsset<TintoraLevelProgress>("Assets/" + TintoraLevelProgress.filePath);
         LoadScene(false, null);
         TintoraGroup = ResourcesAsset.Load<TintoraGroup>(LayeredFolder + sceneName);
-        Brushes1 = new List<SceneObject>();
-        Brushes2 = new List<SceneObject>();
+        Brushes = new List<Brush>();
+        Brushes1 = new List<Brush1>();
+        Brushes2 = new List<Brush2>();
         secondPlayerProgress = new List<ColorLumpIndex>();
         firstPlayerProgress = new List<int>();
         if (GetComponent<CanvasScaler>() is { } scaler && Transform.Find("Tabs") is { } tabs)
@@ -44,6 +45,7 @@ public partial class Tintora
             tabs.LocalScale = new Vector3(s, s, 1);
         }
         TintoraSlicePaint?.SetLevelName(levelName.FirstLevelName, levelName.SecondLevelName);
+        ShowPaintingStyle();
         mainImage = mainPanel?.GetComponent<RawImage>();
         mainT2D = mainImage?.Texture;
         mainMaterial = mainImage?.Material;
@@ -181,14 +183,12 @@ public partial class Tintora
     /// </summary>
     public void ButtonReset()
     {
-        if (Brushes is not null)
-        {
-            foreach (var brush in Brushes.Concat(Brushes1).Concat(Brushes2))
-                EngineObject.Destroy(brush);
-            Brushes = new List<SceneObject>();
-            Brushes1 = new List<SceneObject>();
-            Brushes2 = new List<SceneObject>();
-        }
+        foreach (var button in Brushes.Select(b => b.Btn).Concat(Brushes1.Select(b => b.Btn)).Concat(Brushes2.Select(b => b.Btn)))
+            if (EngineObject.IsAlive(button))
+                EngineObject.Destroy(button!.SceneObject);
+        Brushes = new List<Brush>();
+        Brushes1 = new List<Brush1>();
+        Brushes2 = new List<Brush2>();
         Transform.Find("AfterFinished")?.SceneObject.SetActive(false);
         if (panelRect is not null)
             panelRect.LocalScale = Vector3.One;
@@ -196,6 +196,7 @@ public partial class Tintora
         repetitionAnimationPlay = true;
         LoadScene(true, null);
         TintoraSlicePaint?.SetLevelName(levelName.FirstLevelName, levelName.SecondLevelName);
+        ShowPaintingStyle();
         if (tintoraLayeredPaint is not null && !tintoraLayeredPaint.levelName.Equals(levelName))
         {
             tintoraLayeredPaint.ResetLevelName(levelName);
@@ -263,7 +264,7 @@ public partial class Tintora
     }
 
     /// <summary>Presses the first group button, when the page has group buttons.</summary>
-    public void DefaultButton() => Brushes?.FirstOrDefault()?.GetComponent<Button>()?.OnClick.Invoke();
+    public void DefaultButton() => Brushes.FirstOrDefault()?.Btn?.GetComponent<Button>()?.OnClick.Invoke();
 
     public void SwitchPaintMaskType()
     {

@@ -1,36 +1,218 @@
+using System.Numerics;
+using Vantoria.Colouring.Shell;
+using static Vantoria.Colouring.Shell.TintoraPaintBrushes;
+using Particle = Vantoria.Colouring.Shell.TintoraPaintBrushes.Particle;
+
 namespace Vantoria.Colouring.Paint;
 
 public partial class Tintora
 {
     /// <summary>
-    /// The on-page brush, built from the general and the combined brush anchors and the page. So far it
-    /// only shows and hides its anchors; the brush kinds, particles and inks come with slice painting.
+    /// The page's one on-screen brush: a general (single image) or a combined (nib and pencil) body
+    /// under one brush root, chosen per lump by the step sheet, with its particle effect and inks.
     /// </summary>
     public class NewBrush
     {
-        private readonly Transform? general;
-        private readonly Transform? combined;
-        private readonly Tintora page;
-        private bool active;
+        public Identification identificationPaintBrush = Identification.None;
+        public readonly SceneObject? goPaintGeneralBrush;
+        public readonly SceneObject? goPaintCombinedBrush;
+        public readonly CombinedBrush? combinedBrush;
+        public readonly GeneralBrush? generalBrush;
+        public readonly Tintora parent;
+
+        /// <summary>The brush root, the common parent of the two anchors.</summary>
+        public readonly RectTransform? rect;
+
+        public readonly Vector3 toWorldScale;
+        public readonly Vector3 toWorldLocalPos;
+        public readonly List<Texture2D> paintInks = new();
+        public SceneObject? curParticle;
+        private bool brushActive;
 
         public NewBrush(Transform? general, Transform? combined, Tintora page)
         {
-            this.general = general;
-            this.combined = combined;
-            this.page = page;
+            parent = page;
+            rect = general?.Parent as RectTransform;
+            goPaintGeneralBrush = general?.SceneObject;
+            goPaintCombinedBrush = combined?.SceneObject;
+            if (combined is not null)
+                combinedBrush = new CombinedBrush(combined, page);
+            if (general is not null)
+                generalBrush = new GeneralBrush(general);
+            toWorldScale = page.Transform.LocalScale;
+            toWorldLocalPos = page.Transform.LocalPosition;
         }
 
-        /// <summary>Whether the brush is shown.</summary>
+        /// <summary>Whether the brush is shown; writing it shows or hides the current body and its particle.</summary>
         public bool Active
         {
-            get => active;
+            get => brushActive;
             set
             {
-                active = value;
-                general?.SceneObject.SetActive(value);
-                combined?.SceneObject.SetActive(false);
-                _ = page;
+                parent.goBrushAppearEffect?.SetActive(false);
+                switch (identificationPaintBrush.Type)
+                {
+                    case PaintBrushType.Combined:
+                        goPaintGeneralBrush?.SetActive(false);
+                        goPaintCombinedBrush?.SetActive(value);
+                        break;
+                    case PaintBrushType.General:
+                        goPaintGeneralBrush?.SetActive(value);
+                        goPaintCombinedBrush?.SetActive(false);
+                        break;
+                    default:
+                        goPaintGeneralBrush?.SetActive(value);
+                        goPaintCombinedBrush?.SetActive(value);
+                        break;
+                }
+                brushActive = value;
+                if (EngineObject.IsAlive(curParticle))
+                    curParticle!.SetActive(value);
             }
+        }
+
+        public bool ActiveParticle
+        {
+            set
+            {
+                if (EngineObject.IsAlive(curParticle))
+                    curParticle!.SetActive(value);
+            }
+        }
+
+        private TintoraPaintBrushes? Data => parent.TintoraPaintBrushes;
+
+        private PaintBrush? General => identificationPaintBrush.Type == PaintBrushType.General && Data is { } d
+            && identificationPaintBrush.Index < d.PaintBrushes.Count ? d.PaintBrushes[identificationPaintBrush.Index] : null;
+
+        private PaintCombinedBrush? Combined => identificationPaintBrush.Type == PaintBrushType.Combined && Data is { } d
+            && identificationPaintBrush.Index < d.PaintCombinedBrushes.Count ? d.PaintCombinedBrushes[identificationPaintBrush.Index] : null;
+
+        public PaintBrushType GetPaintBrushType() => identificationPaintBrush.Type;
+
+        /// <summary>Switches to the brush the step names for that lump; the same brush while shown changes nothing.</summary>
+        public void SwitchPaintBrush(LevelPaintSortingPro record, int lump, bool visibility)
+        {
+            if (lump < 0 || lump >= record.ColorLumps.Count)
+                return;
+            var old = identificationPaintBrush;
+            string name = lump < record.BrushNames.Count ? record.BrushNames[lump] : "";
+            string? particleName = lump < record.BrushParticleNames.Count ? record.BrushParticleNames[lump] : null;
+            identificationPaintBrush = Data?.IdentifyPaintBrush(name) ?? Identification.None;
+            if (brushActive && identificationPaintBrush == old)
+                return;
+            Particle? placement = null;
+            if (General is { } general)
+            {
+                Active = false;
+                parent.ShowBrush(visibility);
+                generalBrush?.InitBrush(general);
+                placement = general.GetParticle(particleName);
+            }
+            else if (Combined is { } combined)
+            {
+                Active = false;
+                parent.ShowBrush(visibility);
+                if (rect is not null)
+                    rect.SizeDelta = combined.FirstSize;
+                combinedBrush?.InitBrush(combined);
+                placement = combined.GetParticle(particleName);
+            }
+            SwitchBrushParticle(particleName ?? "", placement);
+        }
+
+        /// <summary>Replaces the particle effect with a new instance of "Tintora/BrushParticles/" + name, hidden.</summary>
+        public void SwitchBrushParticle(string name, Particle? placement)
+        {
+            if (EngineObject.IsAlive(curParticle))
+                EngineObject.Destroy(curParticle);
+            curParticle = null;
+            if (QV_GameAssetManager.LoadPrefab(brushParticlePath + name) is not { } template)
+                return;
+            var particle = EngineObject.Instantiate(template, rect ?? parent.Transform);
+            particle.Transform.LocalPosition = placement?.Position ?? Vector3.Zero;
+            particle.Transform.LocalScale = placement?.Scale ?? Vector3.One;
+            particle.SetActive(false);
+            curParticle = particle;
+        }
+
+        /// <summary>Moves the brush root to a world point; a combined nib tilts by the move.</summary>
+        public Vector3 Position
+        {
+            set
+            {
+                if (rect is null)
+                    return;
+                var local = (value - toWorldLocalPos) / toWorldScale;
+                if (identificationPaintBrush.Type == PaintBrushType.Combined && combinedBrush is not null)
+                    combinedBrush.LocalMove = local - rect.LocalPosition;
+                rect.Position = value;
+            }
+        }
+
+        /// <summary>Moves the brush root to a point of its parent; a combined nib tilts by the move.</summary>
+        public Vector3 LocalPosition
+        {
+            set
+            {
+                if (rect is null)
+                    return;
+                if (identificationPaintBrush.Type == PaintBrushType.Combined && combinedBrush is not null)
+                    combinedBrush.LocalMove = value - rect.LocalPosition;
+                rect.LocalPosition = value;
+            }
+        }
+
+        public void MiddleBrush()
+        {
+            if (identificationPaintBrush.Type == PaintBrushType.Combined)
+                combinedBrush?.MiddleBrush();
+        }
+
+        /// <summary>The current brush's finger and ink points; both left as set without a brush.</summary>
+        public void GetClickPaintPos(ref Vector2 click, ref Vector2 paint)
+        {
+            if (General is { } g)
+                (click, paint) = (g.ClickPos, g.PaintPos);
+            else if (Combined is { } c)
+                (click, paint) = (c.ClickPos, c.PaintPos);
+        }
+
+        public void GetPaintPos(ref Vector2 paint)
+        {
+            if (General is { } g)
+                paint = g.PaintPos;
+            else if (Combined is { } c)
+                paint = c.PaintPos;
+        }
+
+        public void Transmit(int value)
+        {
+            if (identificationPaintBrush.Type == PaintBrushType.Combined)
+                combinedBrush?.Transmit(value);
+            else if (identificationPaintBrush.Type == PaintBrushType.General)
+                generalBrush?.Transmit(value);
+        }
+
+        private PaintInk? Ink(bool press) => Combined is { } c ? (press ? c.MouseDownPaintInk : c.MouseDragPaintInk) : null;
+
+        public string? GetPaintInkName(bool press) => Ink(press)?.Name;
+
+        public FastVector2Int GetPaintInkSize(bool press) => Ink(press)?.Size ?? new FastVector2Int(-1, -1);
+
+        /// <summary>The ink's stamp texture, cached once it loaded; a texture that did not load is tried again next time.</summary>
+        public Texture2D? GetPaintInkT2D(bool press)
+        {
+            if (GetPaintInkName(press) is not { } name)
+                return null;
+            if (paintInks.FirstOrDefault(t => t.Name == name) is { } cached)
+                return cached;
+            var ink = ResourcesAsset.Load<Texture2D>(InkPath + name);
+            if (ink is null)
+                return null;
+            ink.Name = name;
+            paintInks.Add(ink);
+            return ink;
         }
     }
 }

@@ -17,11 +17,14 @@ public partial class Tintora
     private Routine? afterFinishedChangedRoutine;
 
     /// <summary>
-    /// Checks the next stage: false when the painter may paint; else asks for the stage's pigment (the
+    /// Checks the next stage: false when the painter may paint (always for a sliced picture); else asks for the stage's pigment (the
     /// banner), or tells the player the pigment is short (the tip), and answers true.
     /// </summary>
     public bool CheckPigmentConsume()
     {
+        // A sliced picture is paid step by step through the slice painter's own fill button.
+        if (TintoraSlicePaint is { HasPicture: true })
+            return false;
         if (tintoraLayeredPaint is not { } painter || painter.CanPaint)
         {
             if (newBrush is { Active: false })

@@ -224,9 +224,9 @@ public partial class Tintora : QV_BhostBehaviourEx
     public string? curImageTitle;
     public LevelUnlockEntry? CurLevelUnlockEntry;
     public LevelName levelName;
-    public List<SceneObject>? Brushes;
-    public List<SceneObject> Brushes1 = new();
-    public List<SceneObject> Brushes2 = new();
+    public List<Brush> Brushes = new();
+    public List<Brush1> Brushes1 = new();
+    public List<Brush2> Brushes2 = new();
     public List<int> firstPlayerProgress = new();
     public List<ColorLumpIndex> secondPlayerProgress = new();
     public int lastFirstIndex = sInvalidIndex;

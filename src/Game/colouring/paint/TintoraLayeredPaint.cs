@@ -1,33 +1,73 @@
+using System.Numerics;
 using Vantoria.Colouring.Shell;
 
 namespace Vantoria.Colouring.Paint;
 
 /// <summary>
 /// The layered painter: paints a picture stage by stage and lump by lump from its step sheet, owns the
-/// current (stage, lump), the saved progress pair and the payment of stages. Its drawing goes through
-/// <see cref="drawing"/>, which the layered renderer supplies; without one the rules run and nothing is drawn.
+/// current (stage, lump), the saved progress pair and the payment of stages. It keeps the colour canvas,
+/// the outline layer and the paint mask in render targets and draws through shader passes between
+/// ping-pong pairs. Its drawing goes through <see cref="drawing"/>, which is the painter itself unless a
+/// test puts another one in; without one the rules run and nothing is drawn.
 /// </summary>
 public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
 {
     /// <summary>The most replay rectangles a layer may use: the replay table holds two entries for each.</summary>
     public const int MaxRepetitionRects = 8;
 
+    public const string MissingShaderMessage = "滑动涂色渐变动画写入的shader为null!";
+    public const string UnsupportedShaderMessage = "当前平台不支持改shader";
+
+    /// <summary>Entries of the replay gradient table.</summary>
+    public const int SliceEntries = 16;
+
     /// <summary>The page that shows this painter; none on the album's instances.</summary>
     public Tintora? tintora;
 
     public TintoraMain? tintoraMain;
 
-    /// <summary>Display material of the picture; receives "_Selection" when the current lump changes.</summary>
-    public Material? matMainLayeredGradient;
+    /// <summary>The scene's display material of the picture; shared, or copied per set-up with <see cref="isCreateNewMatInst"/>.</summary>
+    public Material? matMainLayeredGradientOriginal;
 
     public float layeredPaintGradientTime = 1f;
     public float layeredPaintMinusSpeed = 0.1f;
+
+    public MaskSpecifications maskWidthSpecifications = MaskSpecifications.StandardHalf;
+    public MaskSpecifications maskHeightSpecifications = MaskSpecifications.StandardHalf;
+
+    public Shader? shaderPreparePass;
+
+    /// <summary>Bound as "_Lump" of the movement-path material.</summary>
+    public Texture? t2DPaintMovement;
+
+    public Material? matEdgeOutline;
+    public Material? matImageEffect;
 
     /// <summary>A lump counts as painted when its coverage is strictly above this.</summary>
     public float progressPerGroupThreshold = 0.9f;
 
     /// <summary>The largest zoom the page's move to the current lump uses.</summary>
     public float autoLocateScaleMax = 2f;
+
+    public bool isCreateNewMatInst;
+
+    /// <summary>Flash period in seconds and number of flashes of a newly shown district.</summary>
+    public Vector2 districtFlash = new(1.5f, 3f);
+
+    /// <summary>Rectangles whose height is fitted to the picture's aspect ratio.</summary>
+    public List<RectTransform> ResizeRects = new();
+
+    public bool CreateEdgeOutline = true;
+    public bool CreateImageEffect;
+
+    public Shader? ShaderLayeredPaint;
+    public Material? matLayeredPaint;
+    public Material? matPreparePass;
+    public Shader? ShaderPaintMovementRT;
+    public Material? matPaintMovementRT;
+
+    /// <summary>The display material in use; receives "_Selection" when the current lump changes.</summary>
+    public Material? matMainLayeredGradient;
 
     /// <summary>The picture's older saved list; the page's step display counts it.</summary>
     public List<int> LayeredPaintProgress = new();
@@ -37,7 +77,28 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
 
     public bool repetitionRunning;
     public bool CurLevelPaintProgressXChanged;
+
+    /// <summary>The colour canvas shown on the picture, and the outline layer bound as "_Outline".</summary>
+    public RenderTexture? mainLayeredT2D, layeredOutline;
+
+    /// <summary>The working pairs: 2/3 the mask (2 current), 4/5 partners of canvas and outline, 6/7 pre-processed stickers, 8–11 the brush path, 12/13 the sticker layer.</summary>
+    public RenderTexture? rtGradientPaint2, rtGradientPaint3, rtGradientPaint4, rtGradientPaint5, rtGradientPaint6, rtGradientPaint7,
+        rtGradientPaint8, rtGradientPaint9, rtGradientPaint10, rtGradientPaint11, rtGradientPaint12, rtGradientPaint13;
+
+    /// <summary>Read-back copy of the mask for the coverage.</summary>
+    public Texture2D? RTLayeredConvertT2D;
+
+    public RawImage? mainLayeredImage;
+    public Transform? MainLayered;
+    public RectTransform? MainRect;
+
+    /// <summary>Replay gradient table: two entries per replay rectangle of the current lump.</summary>
+    public Vector4[] sliceInfos = new Vector4[SliceEntries];
+
     public Tintora.LevelName levelName;
+
+    /// <summary>Working texture size.</summary>
+    public FastVector2Int RTSize;
 
     /// <summary>Set by the page when a drag begins; nothing here reads it.</summary>
     public bool FirstClick = true;
@@ -49,25 +110,93 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     /// <summary>The player's locate toggle.</summary>
     public bool autoLocate;
 
+    /// <summary>The painter's own world position and local scale when created.</summary>
+    public Vector2 initPos, initScale;
+
+    /// <summary>The picture size in pixels (truncated).</summary>
+    public FastVector2Int OriginalRootSize;
+
+    /// <summary>Re-apply the stickers after an immediate replay.</summary>
+    public bool showPrepareImage = true;
+
     /// <summary>Finished stages last reported to the page's progress bar; it never moves back.</summary>
     public int curProgress;
 
     public bool checkEffect = true;
     public bool checkBrushManifestation = true;
 
+    public Vector3 MainLayeredOrginalPos;
+    public Vector2 MainLayeredOrginalSize;
+
     /// <summary>The current step may be painted: its stage is paid.</summary>
     public bool CanPaint;
 
-    /// <summary>The render passes and the mask read-back; the layered renderer sets it.</summary>
+    /// <summary>The render passes and the mask read-back; the painter itself unless replaced.</summary>
     public ILayeredPaintDrawing? drawing;
 
     private List<Tintora.LevelPaintSortingPro>? levelPaintSortingPros;
     private FastVector2Int levelPaintSelection = Tintora.InvalidProgress;
     private FastVector2Int curLevelPaintProgress = Tintora.InvalidProgress;
+    private Dictionary<string, Texture2D?> levelPaintLumps = new();
+    private Material? curMatLayeredPaint;
+    private PaintState? curGroupPaintState;
+    private EdgeLine? edgeLine;
+    private ImageEffect? imageEffect;
+
+    public TintoraLayeredPaint() => drawing = this;
 
     public TintoraLayered? TintoraLayered { get; private set; }
 
     public List<Tintora.LevelPaintSortingPro>? LevelPaintSortingPros => levelPaintSortingPros;
+
+    /// <summary>The material on the picture image; setting it also puts it there.</summary>
+    public Material? CurMatLayeredPaint
+    {
+        get => curMatLayeredPaint;
+        set
+        {
+            curMatLayeredPaint = value;
+            if (mainLayeredImage is not null)
+                mainLayeredImage.Material = value;
+        }
+    }
+
+    /// <summary>The snapshot of the last step start.</summary>
+    public PaintState GroupPaintState => curGroupPaintState ??= new PaintState(this);
+
+    /// <summary>True while the painter draws for itself (not through a replaced drawing).</summary>
+    private bool Renders => ReferenceEquals(drawing, this);
+
+    protected override void Awake()
+    {
+        initPos = new Vector2(Transform.Position.X, Transform.Position.Y);
+        initScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+    }
+
+    /// <summary>First frame: the edge line's width, the snapshot and the district effects.</summary>
+    protected override void Start()
+    {
+        matEdgeOutline?.SetFloat("_OutlineSize", 3);
+        _ = GroupPaintState;
+        CreateDistrictEffects();
+    }
+
+    /// <summary>The painter's targets go with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (Renders)
+            ReleaseTargets();
+    }
+
+    private void CreateDistrictEffects()
+    {
+        if (MainLayered is null)
+            return;
+        if (CreateImageEffect && imageEffect is null)
+            imageEffect = new ImageEffect(MainLayered, matImageEffect);
+        if (CreateEdgeOutline && edgeLine is null)
+            edgeLine = new EdgeLine(MainLayered, matEdgeOutline, this);
+    }
 
     /// <summary>Points the painter at the page and sets the page's picture up; none changes nothing.</summary>
     public void SetTintora(Tintora? parent)
@@ -79,20 +208,69 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     }
 
     /// <summary>
-    /// Sets a picture up: the current pair cleared, the saved progress, the layer asset and the step
-    /// sheet loaded. The renderer adds the materials and textures.
+    /// Sets a picture up: the display material, the working materials, the saved progress, the layer
+    /// asset and sizes, the canvas and outline at the picture size, the step sheet and the working pairs.
+    /// Targets of an earlier picture are released first. A picture without a layer asset has no size:
+    /// it is logged and the painter is left without a picture.
     /// </summary>
     public void InitLevelName(Tintora.LevelName name)
     {
+        if (Renders)
+            BasicSetup();
+        levelPaintLumps = new Dictionary<string, Texture2D?>();
+        LayeredPaintProgress = new List<int>();
         curLevelPaintProgress = Tintora.InvalidProgress;
         levelPaintSelection = Tintora.InvalidProgress;
-        LoadPicture(name);
+        if (Renders)
+            InitMaterial();
+        levelName = name;
+        LoadSavedProgress(name);
+        LoadTintoraLayered();
+        levelPaintSortingPros = Tintora.LevelPaintSortingPro.Load(name.FirstLevelName);
+        curProgress = 0;
+        if (!Renders)
+            return;
+        ReleaseTargets();
+        if (TintoraLayered is null)
+        {
+            Log.Warning($"[TintoraLayeredPaint] picture '{name.FirstLevelName}' has no layer asset; it is not set up");
+            levelName = default;
+            return;
+        }
+        CreateMainLayer();
+        CreatePairs();
+        DrawLineArt();
     }
 
-    /// <summary>Switches a set-up painter to another picture and starts it from its saved pair.</summary>
+    /// <summary>
+    /// Switches a set-up painter to another picture and starts it from its saved pair. The materials
+    /// stay; targets of another size are released and made again at the new picture's sizes.
+    /// </summary>
     public void ResetLevelName(Tintora.LevelName name)
     {
-        LoadPicture(name);
+        levelName = name;
+        LayeredPaintProgress = new List<int>();
+        LoadSavedProgress(name);
+        levelPaintLumps = new Dictionary<string, Texture2D?>();
+        LoadTintoraLayered();
+        levelPaintSortingPros = Tintora.LevelPaintSortingPro.Load(name.FirstLevelName);
+        curProgress = 0;
+        if (Renders)
+        {
+            if (TintoraLayered is null)
+            {
+                Log.Warning($"[TintoraLayeredPaint] picture '{name.FirstLevelName}' has no layer asset; it is not set up");
+                ReleaseTargets();
+                levelName = default;
+                return;
+            }
+            if (!TargetsFit())
+            {
+                ReleaseTargets();
+                CreateMainLayer();
+                CreatePairs();
+            }
+        }
         ResetLayeredPaint(true, false);
     }
 
@@ -104,14 +282,33 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     }
 
     /// <summary>
-    /// Starts the picture again from not started (with <paramref name="resetProgress"/>, the saved pair
-    /// reloaded); without a picture name only the pending stamp is dropped.
+    /// Clears the canvas, the outline (its line art drawn again) and the working pairs but the sticker
+    /// layer; then, for a picture, starts it again from not started (with <paramref name="resetProgress"/>,
+    /// the saved pair reloaded). Without a picture name only the textures are cleared.
     /// </summary>
     public void ResetLayeredPaint(bool resetProgress, bool needMoveToNext)
     {
         if (tintora is not null)
             tintora.ClickValid = false;
         drawing?.CancelStamp();
+        if (Renders)
+        {
+            if (TintoraLayered is not null && mainLayeredT2D is not null && layeredOutline is not null)
+            {
+                matLayeredPaint?.SetVector("_ImmediatelyPaint", Vector4.Zero);
+                Clear(layeredOutline, mainLayeredT2D);
+                Clear(mainLayeredT2D, layeredOutline);
+            }
+            if (rtGradientPaint2 is not null && rtGradientPaint4 is not null)
+            {
+                ClearPair(rtGradientPaint2, rtGradientPaint3);
+                ClearPair(rtGradientPaint4, rtGradientPaint5);
+                ClearPair(rtGradientPaint6, rtGradientPaint7);
+                ClearPair(rtGradientPaint8, rtGradientPaint9);
+                ClearPair(rtGradientPaint10, rtGradientPaint11);
+                DrawLineArt();
+            }
+        }
         if (string.IsNullOrEmpty(levelName.FirstLevelName))
             return;
         if (resetProgress)
@@ -125,18 +322,203 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
             moveToNext(true);
     }
 
-    /// <summary>Loads the layer asset of the painter's picture.</summary>
-    public void LoadTintoraLayered() => TintoraLayered = TintoraLayered.LoadTintoraLayered(levelName.FirstLevelName);
-
-    private void LoadPicture(Tintora.LevelName name)
+    /// <summary>Fits the picture rectangles to a picture size and computes the working size.</summary>
+    public void GetImageSize(Vector2 size)
     {
-        levelName = name;
-        LayeredPaintProgress = new List<int>();
-        LoadSavedProgress(name);
-        LoadTintoraLayered();
-        levelPaintSortingPros = Tintora.LevelPaintSortingPro.Load(name.FirstLevelName);
-        curProgress = 0;
+        OriginalRootSize = new FastVector2Int((int)size.X, (int)size.Y);
+        reSizeMainImage(ResizeRects, size);
+        RTSize = new FastVector2Int(WorkingSide(size.X, maskWidthSpecifications), WorkingSide(size.Y, maskHeightSpecifications));
+        if (EngineObject.FindObjectOfType<TintoraMain>() is { } main)
+            reSizeMainImage(main.rectLayeredList, size);
     }
+
+    /// <summary>
+    /// A working side for a picture side: the side itself for <see cref="MaskSpecifications.Original"/>;
+    /// else the largest power of two not above it, halved 0 to 3 times (never below 1); 1 below one pixel.
+    /// </summary>
+    public static int WorkingSide(float side, MaskSpecifications rule)
+    {
+        int n = (int)side;
+        if (rule == MaskSpecifications.Original)
+            return n;
+        int shift = rule switch
+        {
+            MaskSpecifications.StandardMinClose => 0,
+            MaskSpecifications.StandardHalf => 1,
+            MaskSpecifications.StandardQuarter => 2,
+            MaskSpecifications.StandardEighth => 3,
+            _ => -1,
+        };
+        if (shift < 0 || n < 1)
+            return 1;
+        int d = 0;
+        while ((n >> (d + 1)) >= 1)
+            d++;
+        return 1 << Math.Max(d - shift, 0);
+    }
+
+    /// <summary>Keeps each rectangle's width and sets its height to the picture's aspect ratio.</summary>
+    public static void reSizeMainImage(List<RectTransform>? rectList, Vector2 size)
+    {
+        if (rectList is null || size.X <= 0)
+            return;
+        foreach (var rect in rectList)
+        {
+            if (rect is null)
+                continue;
+            float width = rect.Rect.Width;
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, rect.SizeDelta.Y + width * size.Y / size.X - rect.Rect.Height);
+        }
+    }
+
+    /// <summary>Loads the layer asset of the painter's picture and takes its sizes.</summary>
+    public void LoadTintoraLayered()
+    {
+        TintoraLayered = TintoraLayered.LoadTintoraLayered(levelName.FirstLevelName);
+        if (TintoraLayered is not null)
+            GetImageSize(TintoraLayered.RootSize);
+    }
+
+    /// <summary>The three working materials (none, logged, for a missing or unsupported shader).</summary>
+    public void InitMaterial()
+    {
+        matLayeredPaint = GenericExtensions.CreateMaterial(ShaderLayeredPaint);
+        matPreparePass = GenericExtensions.CreateMaterial(shaderPreparePass);
+        matPaintMovementRT = GenericExtensions.CreateMaterial(ShaderPaintMovementRT);
+        matPaintMovementRT?.SetTexture("_Lump", t2DPaintMovement);
+        missingMaterialLogged.Clear();
+    }
+
+    /// <summary>A new material for a supported shader; none, logged, for a missing or unsupported one.</summary>
+    public Material? CheckShaderAndCreateMaterial(Shader? shader, ref Material? material)
+    {
+        material = null;
+        if (shader is null)
+        {
+            Log.Warning(MissingShaderMessage);
+            return null;
+        }
+        if (!shader.IsSupported)
+        {
+            Log.Warning(UnsupportedShaderMessage);
+            return null;
+        }
+        material = new Material(shader) { Name = shader.Name };
+        return material;
+    }
+
+    /// <summary>Swaps two render-target references.</summary>
+    public static void SwapTwoRTs(ref RenderTexture? rt0, ref RenderTexture? rt1) => (rt0, rt1) = (rt1, rt0);
+
+    private void BasicSetup()
+    {
+        if (MainLayered is not null)
+        {
+            mainLayeredImage = MainLayered.GetComponent<RawImage>();
+            MainRect = MainLayered as RectTransform;
+            if (MainRect is not null)
+            {
+                MainLayeredOrginalPos = MainRect.LocalPosition;
+                MainLayeredOrginalSize = MainRect.Rect.Size;
+            }
+        }
+        if (isCreateNewMatInst && matMainLayeredGradientOriginal is not null)
+        {
+            matMainLayeredGradient = new Material(matMainLayeredGradientOriginal);
+            matMainLayeredGradient.SetTexture(Material.MainTexName, null);
+            matMainLayeredGradient.SetTexture("_Lump", null);
+            matMainLayeredGradient.SetTexture("_Mask", null);
+            matMainLayeredGradient.SetVector("_LumpPosition", Vector4.Zero);
+        }
+        else
+            matMainLayeredGradient = matMainLayeredGradientOriginal;
+        matMainLayeredGradient?.SetVector("_SliceCount", Vector4.Zero);
+        CurMatLayeredPaint = matMainLayeredGradient;
+    }
+
+    private void CreateMainLayer()
+    {
+        if (TintoraLayered is null || mainLayeredImage is null)
+            return;
+        matLayeredPaint?.SetVector("_ImmediatelyPaint", Vector4.Zero);
+        mainLayeredT2D = NewTarget(OriginalRootSize, "LayeredCanvas");
+        layeredOutline = NewTarget(OriginalRootSize, "LayeredOutline");
+        Clear(layeredOutline, mainLayeredT2D);
+        Clear(mainLayeredT2D, layeredOutline);
+        mainLayeredImage.Texture = mainLayeredT2D;
+        curMatLayeredPaint?.SetTexture("_Outline", layeredOutline);
+    }
+
+    /// <summary>
+    /// The working pairs at the working size, each cleared both ways. The canvas's and the outline's
+    /// partners (4/5) are made at the picture size, so the canvas keeps its size when the two swap.
+    /// </summary>
+    private void CreatePairs()
+    {
+        if (TintoraLayered is null)
+            return;
+        matLayeredPaint?.SetVector("_ImmediatelyPaint", Vector4.Zero);
+        rtGradientPaint2 = NewTarget(RTSize, "LayeredMask", FilterMode.Point);
+        rtGradientPaint3 = NewTarget(RTSize, "LayeredMask", FilterMode.Point);
+        ClearPair(rtGradientPaint2, rtGradientPaint3);
+        rtGradientPaint4 = NewTarget(OriginalRootSize, "LayeredCanvas");
+        rtGradientPaint5 = NewTarget(OriginalRootSize, "LayeredOutline");
+        ClearPair(rtGradientPaint4, rtGradientPaint5);
+        rtGradientPaint6 = NewTarget(RTSize, "LayeredPrepared");
+        rtGradientPaint7 = NewTarget(RTSize, "LayeredPrepared");
+        ClearPair(rtGradientPaint6, rtGradientPaint7);
+        rtGradientPaint8 = NewTarget(RTSize, "LayeredPath");
+        rtGradientPaint9 = NewTarget(RTSize, "LayeredPath");
+        ClearPair(rtGradientPaint8, rtGradientPaint9);
+        rtGradientPaint10 = NewTarget(RTSize, "LayeredPath");
+        rtGradientPaint11 = NewTarget(RTSize, "LayeredPath");
+        ClearPair(rtGradientPaint10, rtGradientPaint11);
+        rtGradientPaint12 = NewTarget(RTSize, "LayeredStickers");
+        rtGradientPaint13 = NewTarget(RTSize, "LayeredStickers");
+        ClearPair(rtGradientPaint12, rtGradientPaint13);
+        curMatLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
+        curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
+        curMatLayeredPaint?.SetTexture("_MovementPath", rtGradientPaint10);
+    }
+
+    /// <summary>The line art: every lump's edge drawn into the outline layer, in lump order.</summary>
+    private void DrawLineArt()
+    {
+        if (TintoraLayered is not { } layered || layeredOutline is null || rtGradientPaint5 is null || matLayeredPaint is null)
+            return;
+        foreach (var name in layered.ColorLumps)
+        {
+            if (LumpPlacement(name) is not { } placed)
+                continue;
+            matLayeredPaint.SetTexture("_Lump", placed.Texture);
+            matLayeredPaint.SetVector("_LumpPosition", placed.Position);
+            if (layeredOutline is { } outline && rtGradientPaint5 is { } partner
+                && RunPass(matLayeredPaint, outline, partner, (int)LayeredEffectPassName.WriteOutline))
+                SwapTwoRTs(ref layeredOutline, ref rtGradientPaint5);
+        }
+        curMatLayeredPaint?.SetTexture("_Outline", layeredOutline);
+    }
+
+    private bool TargetsFit() =>
+        mainLayeredT2D is { } canvas && canvas.Width == OriginalRootSize.x && canvas.Height == OriginalRootSize.y
+        && rtGradientPaint2 is { } mask && mask.Width == RTSize.x && mask.Height == RTSize.y;
+
+    /// <summary>Releases every target of the current picture (the snapshot's too) and forgets them.</summary>
+    private void ReleaseTargets()
+    {
+        foreach (var target in new[] { mainLayeredT2D, layeredOutline, rtGradientPaint2, rtGradientPaint3, rtGradientPaint4, rtGradientPaint5, rtGradientPaint6,
+                     rtGradientPaint7, rtGradientPaint8, rtGradientPaint9, rtGradientPaint10, rtGradientPaint11, rtGradientPaint12, rtGradientPaint13 })
+            target?.Release();
+        mainLayeredT2D = layeredOutline = null;
+        rtGradientPaint2 = rtGradientPaint3 = rtGradientPaint4 = rtGradientPaint5 = rtGradientPaint6 = rtGradientPaint7 = null;
+        rtGradientPaint8 = rtGradientPaint9 = rtGradientPaint10 = rtGradientPaint11 = rtGradientPaint12 = rtGradientPaint13 = null;
+        curGroupPaintState?.Release();
+        if (mainLayeredImage is not null)
+            mainLayeredImage.Texture = null;
+    }
+
+    private static RenderTexture NewTarget(FastVector2Int size, string name, FilterMode filter = FilterMode.Bilinear) =>
+        new(Math.Max(size.x, 1), Math.Max(size.y, 1)) { Name = name, FilterMode = filter };
 
     private void LoadSavedProgress(Tintora.LevelName name)
     {

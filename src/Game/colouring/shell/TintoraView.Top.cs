@@ -88,12 +88,15 @@ public partial class TintoraView
         ShowTabs();
     }
 
+    // One wait for every round: the hearts tick for as long as the scene is up.
+    private static readonly WaitForSeconds s_heartsTick = new(1f);
+
     private IEnumerator HeartsRoutine()
     {
         while (true)
         {
             UpdateHearts();
-            yield return new WaitForSeconds(1f);
+            yield return s_heartsTick;
         }
     }
 

@@ -33,6 +33,7 @@ public abstract class CoinRefillView : QV_UIMoveAnimationView
         if (!QV_UserItemManager.Instance.TryRemoveItem(QV_UserItemManager.diamondId, RestorePrice, "BuyItem"))
             return false;
         Grant();
+        QV_NetworkHost.Instance?.UploadAllUserData(false);
         if (QV_GameSoundManager.Instance is { } sound)
             sound.PlaySFX(sound.fillLifeSoundName);
         VantoEventManager.Instance.Raise(new ResourceUpdateEvent());

@@ -97,11 +97,14 @@ public static class LevelPopupHelp
         return true;
     }
 
-    /// <summary>The level-rush popup on the rush level.</summary>
+    /// <summary>The rush ladder at the player's rush level, without actions.</summary>
     public static void ShowLevelRushView()
     {
-        var view = QV_UIManager.Instance?.LoadPanel<QV_UIMoveAnimationView>(LevelRushViewName);
-        view?.Show();
+        var view = QV_UIManager.Instance?.LoadPanel<QV_UILevelRushView>(LevelRushViewName);
+        if (view is null)
+            return;
+        view.Setup(LevelRushManager.Instance?.RushLevel ?? 0, -1, null, null);
+        view.Show();
     }
 
     /// <summary>The picture of a target: the image of the template "Puzzle/" + its picture name, else the atlas sprite of that name.</summary>

@@ -124,6 +124,7 @@ public class QV_UIBattleItemView : QV_UIMoveAnimationView
         if (QV_KestroScene.GetCurrentScene()?.SceneType == ESceneType.GamePondraMain)
             GameMain.Instance?.AddCoinCount(itemPrice);
         items.AddItem(itemId, PackCount, "BuyItem");
+        QV_NetworkHost.Instance?.UploadAllUserData(false);
         Close();
         var bus = VantoEventManager.Instance;
         bus.Raise(new ResourceUpdateEvent());

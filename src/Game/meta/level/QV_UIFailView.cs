@@ -19,7 +19,7 @@ public class QV_UIFailView : QV_UIMoveAnimationView
     public List<SceneObject?> ExtraBoosters = new();
     public SceneObject? NormalGroup;
     public SceneObject? AdGroup;
-    public SceneObject? levelRushIcon;
+    public LevelRushIcon? levelRushIcon;
 
     private int _currentLevel;
     private readonly int[] boosterCount = new int[3];

@@ -125,6 +125,7 @@ public class QV_UIRestoreLifeView : QV_UIMoveAnimationView
         var status = QV_UserStatusManager.Instance;
         status.SetTotalStaminaPurchaseTime(status.GetTotalStaminaPurchaseTime() + 1);
         items.TryToAddStamina(limit - lives);
+        QV_NetworkHost.Instance?.UploadAllUserData(false);
         if (QV_GameSoundManager.Instance is { } sound)
             sound.PlaySFX(sound.fillLifeSoundName);
         VantoEventManager.Instance.Raise(new ResourceUpdateEvent());

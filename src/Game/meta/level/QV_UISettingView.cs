@@ -59,7 +59,12 @@ public class QV_UISettingView : QV_UIMoveAnimationView
         QV_UIManager.Instance?.ShowPanel(HowToPlayViewName);
     }
 
-    public void close() => Close();
+    /// <summary>The close button: the popup closes and the colouring main view's block, set when it opened, lifts.</summary>
+    public void close()
+    {
+        Close();
+        TintoraView.Instance?.TurnOffBlock();
+    }
 
     public void OnBtnRetryClicked()
     {
@@ -95,7 +100,8 @@ public class QV_UISettingView : QV_UIMoveAnimationView
 
     public void CopyPlayerIdToClipboard() { }
 
-    public void repetition() { }
+    /// <summary>Replays the current picture's painting as an animation, when a paint page is in the scene.</summary>
+    public void repetition() => EngineObject.FindObjectOfType<Tintora>()?.LaunchRepetition(false);
 
     /// <summary>The bus listeners the popup holds while it is enabled.</summary>
     protected override BusSubscriptions Listen(BusSubscriptions on) => on

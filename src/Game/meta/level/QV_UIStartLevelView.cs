@@ -27,7 +27,7 @@ public class QV_UIStartLevelView : QV_UIMoveAnimationView
     public List<SceneObject?> ExtraBoosters = new();
     public SceneObject? NormalGroup;
     public SceneObject? AdGroup;
-    public SceneObject? levelRushIcon;
+    public LevelRushIcon? levelRushIcon;
 
     /// <summary>The group of the three pre-level boosters (what tutorials highlight).</summary>
     public Transform? preBoosterGroup;

@@ -50,7 +50,7 @@ public class QV_NewPlayerGiftView : QV_UIMoveAnimationView
     {
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
         if (QV_NewPlayerGiftController.GiftRow(QV_NewPlayerGiftController.Instance.GetOpenGift()) is { } row)
-            QV_KestroIAPController.ProcessShopItemPayment(row);
+            QV_KestroIAPController.Current?.ProcessShopItemPayment(row);
     }
 
     public override void Close()

@@ -66,7 +66,7 @@ public class QV_UIChristmasGiftCell : Behaviour
     {
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
         if (QV_GameShopInfoManager.Instance.GetShopInfo(shopID) is { } row)
-            QV_KestroIAPController.ProcessShopItemPayment(row);
+            QV_KestroIAPController.Current?.ProcessShopItemPayment(row);
     }
 
     protected override void OnEnable() => VantoEventManager.Instance.AddListener<OnChristmasGiftBuySuccessEvent>(OnBought);

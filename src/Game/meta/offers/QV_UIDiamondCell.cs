@@ -67,7 +67,7 @@ public class QV_UIDiamondCell : Behaviour
         if (currentType != ViewType.Diamond || diamond is null)
             return;
         var info = diamond.diamondInformation;
-        QV_KestroIAPController.ProcessPayment(info.Price, info.PurchaseId, info.Diamond);
+        QV_KestroIAPController.Current?.ProcessPayment(info.Price, info.PurchaseId, info.Diamond);
         QV_GameSoundManager.Instance?.PlaySFX(QV_GameSoundManager.Instance.defaultButtonSoundName);
     }
 

@@ -56,7 +56,7 @@ public class QV_UIHotCell : Behaviour
     public void OnPurchase()
     {
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
-        QV_KestroIAPController.ProcessHotPackPayment(packIndex);
+        QV_KestroIAPController.Current?.ProcessHotPackPayment(packIndex);
     }
 
     /// <summary>Starts another count-down beside the one that runs while the cell is enabled.</summary>

@@ -46,7 +46,7 @@ public class QV_UIHotGiftView : QV_UIMoveAnimationView
     public void OnPurchase()
     {
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
-        QV_KestroIAPController.ProcessHotPackPayment(packIndex);
+        QV_KestroIAPController.Current?.ProcessHotPackPayment(packIndex);
     }
 
     public override void Close()

@@ -46,7 +46,7 @@ public class QV_UIPackCell : Behaviour
     public void OnPurchase()
     {
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
-        QV_KestroIAPController.ProcessShopInfoPayment(packIndex);
+        QV_KestroIAPController.Current?.ProcessShopInfoPayment(packIndex);
     }
 
     public void OnPressQuestion() { }

@@ -17,6 +17,11 @@ public class QV_UserItem : QV_UserData
     /// <summary>The last won level whose grants this record holds; 0 before any. Written with the grants, so a grant is never paid twice.</summary>
     public int PaidWinLevel;
 
+    private readonly string mGrantedPurchasesName = "GrantedPurchases";
+
+    /// <summary>The store transactions whose purchases this record holds; written with their items, so a purchase is never granted twice.</summary>
+    public HashSet<string> GrantedPurchases = new();
+
     public QV_UserItem(int id) : base(id)
     {
     }
@@ -47,6 +52,7 @@ public class QV_UserItem : QV_UserData
         // good copy instead of handing the player a fresh inventory.
         UserItems = reader.Read<Dictionary<int, int>>(TagWithId(mDicName)) ?? throw new SaveFormatException($"'{SaveName}' holds no item map");
         PaidWinLevel = TagExists(mPaidWinName) ? reader.Read<int>(TagWithId(mPaidWinName)) : 0;
+        GrantedPurchases = TagExists(mGrantedPurchasesName) ? new HashSet<string>(reader.Read<List<string>>(TagWithId(mGrantedPurchasesName)) ?? new()) : new();
         mMapSettled = true;
     }
 
@@ -54,6 +60,7 @@ public class QV_UserItem : QV_UserData
     {
         WriteTag(writer, mDicName, UserItems);
         WriteTag(writer, mPaidWinName, PaidWinLevel);
+        WriteTag(writer, mGrantedPurchasesName, GrantedPurchases.Order(StringComparer.Ordinal).ToList());
     }
 
     /// <summary>The first-run inventory: 5 lives, 5000 gold, no coins, no pigment.</summary>

@@ -157,6 +157,29 @@ public class QV_UserItemManager
         return true;
     }
 
+    /// <summary>Whether the purchase of that store transaction has been granted.</summary>
+    public bool IsPurchaseGranted(string transactionId) => Items is not null && Items.GrantedPurchases.Contains(transactionId);
+
+    /// <summary>
+    /// Grants a store purchase once: runs <paramref name="grant"/> and notes the transaction, then
+    /// writes the item record at once, so the note and the items reach the disk in one write. False,
+    /// granting nothing, when the transaction was granted before or there is no record; false too
+    /// (logged, the grant kept in memory) when the write failed, so the store keeps the purchase.
+    /// </summary>
+    public bool GrantPurchaseOnce(string transactionId, Action grant)
+    {
+        if (Items is null || string.IsNullOrEmpty(transactionId) || Items.GrantedPurchases.Contains(transactionId))
+            return false;
+        Items.GrantedPurchases.Add(transactionId);
+        grant();
+        if (!Items.Save())
+        {
+            Log.Error($"[QV_UserItemManager] the item record could not be written after granting {transactionId}");
+            return false;
+        }
+        return true;
+    }
+
     public void AddReward(MyReward reward)
     {
         switch (reward.type)

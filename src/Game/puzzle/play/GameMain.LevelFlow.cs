@@ -129,8 +129,8 @@ public sealed partial class GameMain
 
     /// <summary>
     /// The won level's end: the result is saved and reported, the board leaves (the HUD then opens the
-    /// settlement panel), and after the board's slide-out the turntable panel is set up hidden and the
-    /// finish sound plays.
+    /// settlement panel), and after the board's slide-out the turntable panel is loaded hidden and set up
+    /// (the hot pack's hour, the spin-count repair) and the finish sound plays.
     /// </summary>
     public void OpenSuccessPanel()
     {
@@ -143,6 +143,7 @@ public sealed partial class GameMain
         {
             var spin = QV_UIManager.Instance?.LoadPanel(SpinGameName);
             spin?.SetActive(false);
+            spin?.GetComponent<QV_UISpinGame>()?.SetUp();
             QV_GameSoundManager.Instance?.StopBGM();
             QV_GameSoundManager.Instance?.PlaySFX(FinishSound);
         });

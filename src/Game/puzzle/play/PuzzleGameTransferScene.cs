@@ -28,6 +28,7 @@ public static class PuzzleGameTransferScene
         BoardTemplates.Register();
         LevelPopupTemplates.Register();
         TaskPopupTemplates.Register();
+        SettingsPopupTemplates.Register();
         OfferTemplates.Register();
         WinBannerTemplate.Register();
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };

@@ -25,6 +25,9 @@ public static class ResourcesAsset
         return Resources.Load(Folder + "/" + path, type) ?? AssetLoaders.LoadFromPath(type, path);
     }
 
+    /// <summary>Every built-in asset of that type in a folder and its subfolders, in path order.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class => Resources.LoadAll<T>(Folder + "/" + folder.Trim('/'));
+
     /// <summary>Releases a built-in asset loaded here.</summary>
     public static void UnloadAsset(object? asset) => Resources.UnloadAsset(asset);
 }

@@ -8,7 +8,8 @@ namespace Vantoria.Shell;
 /// lobby's hidden bars, buttons and icons, the lobby's mask, and the hidden failure panel. The
 /// start-up objects it makes on the first entry are the loading overlay, the shell's global settings,
 /// the analytics queue runner, the start-up objects of the analytics services (event analytics,
-/// social platform, self-hosted analytics, attribution) and the analytics start-up object.
+/// social platform, self-hosted analytics, attribution), the analytics start-up object, and the
+/// advert layer's runner, listening object and SDK start-up.
 /// </summary>
 internal static class GameLoadingScene
 {
@@ -20,13 +21,16 @@ internal static class GameLoadingScene
     public const string GlobalsPath = "Prefabs/QV_NimbraGlobals";
     public const string AnalyticsBhostPath = "Prefabs/AnalyticsBhost";
     public const string AnalyticsInitPath = "Prefabs/AnalyticsInit";
+    public const string IronSourceInitPath = "Prefabs/IronSourceInit";
+    public const string MonetizationBhostPath = "Prefabs/MonetizationBhost";
+    public const string MonetizationPath = "Prefabs/MonetizationUtility";
     public const string Caption = "Getting things ready...";
 
-    /// <summary>The start-up objects, in the order they are made: the queue runner before the services, the attribution service before the analytics start-up that waits for it.</summary>
+    /// <summary>The start-up objects, in the order they are made: the queue runner before the services, the attribution service before the analytics start-up that waits for it, the advert listener before the SDK that raises its messages.</summary>
     public static readonly string[] StartUpPaths =
     {
         QV_LoadingSceneProgressTemplate.Path, GlobalsPath, AnalyticsBhostPath, FirebaseInitPath, SocialLoginPath, SensorsInitPath,
-        AppsFlyerInitPath, AnalyticsInitPath,
+        AppsFlyerInitPath, AnalyticsInitPath, MonetizationBhostPath, MonetizationPath, IronSourceInitPath,
     };
 
     public static void Register(World world)
@@ -38,6 +42,9 @@ internal static class GameLoadingScene
         Templates.Register(GlobalsPath, () => new SceneObject("QV_NimbraGlobals", typeof(QV_NimbraGlobals)));
         Templates.Register(AnalyticsBhostPath, () => new SceneObject("AnalyticsBhost", typeof(AnalyticsBhost)));
         Templates.Register(AnalyticsInitPath, () => new SceneObject("AnalyticsInit", typeof(AnalyticsInit)));
+        Templates.Register(MonetizationBhostPath, () => new SceneObject("MonetizationBhost", typeof(MonetizationBhost)));
+        Templates.Register(MonetizationPath, () => new SceneObject("MonetizationUtility", typeof(MonetizationUtility)));
+        Templates.Register(IronSourceInitPath, () => new SceneObject("IronSourceInit", typeof(IronSourceInit)));
         LobbySceneParts.Register();
         world.Scenes.Register(QV_UILoadLevelManager.LoadingScene, _ => Build());
     }

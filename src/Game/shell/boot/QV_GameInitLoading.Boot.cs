@@ -96,6 +96,16 @@ public sealed partial class QV_GameInitLoading
         GameMain.SettlePendingWin();
         TutorialManager.Instance.Touch();
         QV_NetworkHost.Instance?.Init();
+        CreateNotificationUtilities();
+    }
+
+    /// <summary>The two local-notification utilities, each kept across scenes from its first frame; made once.</summary>
+    public static void CreateNotificationUtilities()
+    {
+        if (QV_NotificationUtility.Instance is null)
+            new SceneObject(nameof(QV_NotificationUtility)).AddComponent<QV_NotificationUtility>();
+        if (TQ_NotificationUtility.Instance is null)
+            new SceneObject(nameof(TQ_NotificationUtility)).AddComponent<TQ_NotificationUtility>();
     }
 
     /// <summary>The end of the boot: the switch to the next scene starts, the lobby's pieces go, and the rest loads while the overlay covers.</summary>

@@ -33,6 +33,9 @@ public sealed partial class QV_GameInitLoading
     public Text? StarGameMeshLevel;
     public SceneObject? ShopButton;
     public QV_UILoadingGameEvent? LoadingGameEvent;
+
+    /// <summary>The lobby's rush badge, shown while the level rush is open.</summary>
+    public LevelRushIcon? levelRushIcon;
     public SceneObject? MaskLayer;
 
     /// <summary>Whether the last save upload or fetch of the server host has finished (a test may stand in for the host).</summary>
@@ -60,7 +63,13 @@ public sealed partial class QV_GameInitLoading
         if (Content is not null && Content.GetComponent<TitleArt>() is { } art)
             art.Enabled = false;
 
-        LevelRushManager.Instance?.Refresh();
+        var rush = LevelRushManager.Instance;
+        rush?.Refresh();
+        if (levelRushIcon is not null && rush is { IsOpen: true })
+        {
+            levelRushIcon.Enabled = true;
+            levelRushIcon.SceneObject.SetActive(true);
+        }
 
         if (IsAlive(ShopButton))
             ShopButton.SetActive(true);
@@ -349,8 +358,13 @@ public sealed partial class QV_GameInitLoading
 
     public void OnClickLevelRushButton() => ShowLevelRushView();
 
+    /// <summary>The rush ladder on the current rush level; its play button starts the next level.</summary>
     public void ShowLevelRushView()
     {
-        // The level-rush ladder lands with the rush views.
+        var view = LoadPanel(LevelRushViewName)?.GetComponent<QV_UILevelRushView>();
+        if (view is null)
+            return;
+        view.Setup(LevelRushManager.Instance?.RushLevel ?? 0, -1, OnStartLevel, null);
+        view.Show();
     }
 }

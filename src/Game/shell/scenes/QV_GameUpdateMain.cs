@@ -14,6 +14,10 @@ public sealed class QV_GameUpdateMain : QV_BhostBehaviourEx
     public const float StaminaSeconds = 1f;
     public const float DaySeconds = 5f;
 
+    // The waits of the two endless routines, made once: a new one a round would be garbage every second.
+    private static readonly WaitForSeconds s_staminaWait = new(StaminaSeconds);
+    private static readonly WaitForSeconds s_dayWait = new(DaySeconds);
+
     private static QV_GameUpdateMain? sSelf;
 
     static QV_GameUpdateMain()
@@ -58,7 +62,7 @@ public sealed class QV_GameUpdateMain : QV_BhostBehaviourEx
             int limit = QV_GameValueManager.Instance.GetValue(QV_GameValueManager.ValueID.StaminaLimit).Value;
             if (lives != limit)
                 QV_UserStatusManager.Instance.CheckUpdateStamina();
-            yield return new WaitForSeconds(StaminaSeconds);
+            yield return s_staminaWait;
         }
     }
 
@@ -76,7 +80,7 @@ public sealed class QV_GameUpdateMain : QV_BhostBehaviourEx
                 VantoEventManager.Instance.Raise(new NewDayEvent());
             }
             status.CheckChickTicketRefresh();
-            yield return new WaitForSeconds(DaySeconds);
+            yield return s_dayWait;
         }
     }
 }

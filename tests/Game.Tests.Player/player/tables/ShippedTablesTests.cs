@@ -141,11 +141,16 @@ public sealed class ShippedTablesTests : PlayerTest
                      Sheet<GDETurntableData, QV_GameDataTurnTable>("Turntable").Keys,
                      Sheet<GDEChristmasGiftData, QV_GameDataChristmasGift>("ChristmasGift").Keys,
                      Sheet<GDEEventData, QV_GameDataEvent>("Event").Keys,
-                     Sheet<GDEShopPackData, QV_GameDataShopPack>("ShopPack").Keys,
                  })
         {
             Assert.Equal(Enumerable.Range(0, keys.Count), keys);
         }
+        // The colouring shop lists its packs by ids 1 to the row count, each on the packs (1) or recharge (2) tab.
+        var packs = Rows<GDEShopPackData, QV_GameDataShopPack>("ShopPack").ToList();
+        Assert.Equal(Enumerable.Range(1, packs.Count), packs.Select(p => p.ShopPack.Id));
+        Assert.All(packs, p => Assert.InRange(p.ShopPack.Position, 1, 2));
+        // A pack sale is known by its id's mark; one without it would be sold and never granted.
+        Assert.All(Rows<GDEGiftpackData, QV_GameDataPackSale>("Giftpack"), sale => Assert.StartsWith(Vantoria.Monetisation.QV_KestroIAPController.Prefix + "packsale", sale.PlayId));
         // Offer rows are numbered from 1, as the gifts read a row id of 0 as none; every Christmas pack names one of them.
         var offers = Sheet<GDEShopInfoData, QV_GameDataShopInfo>("ShopInfo").Keys;
         Assert.Equal(Enumerable.Range(1, offers.Count), offers);

@@ -29,6 +29,8 @@ internal sealed class FakeLayeredDrawing : ILayeredPaintDrawing
 
     public void UpdateToNext(FastVector2Int progress) => Calls.Add($"UpdateToNext {progress}");
 
+    public void AddIndexToMask(FastVector2Int progress) => Calls.Add($"AddIndex {progress}");
+
     public void AddImageToMainLayeredOnly(FastVector2Int progress) => Calls.Add($"AddImage {progress}");
 
     public void ImmediatelyPaint(FastVector2Int selection, float amount)

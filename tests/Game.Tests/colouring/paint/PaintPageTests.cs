@@ -25,10 +25,10 @@ public sealed class PaintPageTests : RulesTest
         GameStartup.CreateKeptObjects();
         LevelPopupTemplates.Register();
         PaintTemplates.Register();
-        // The step bar's shader ships beside the game; the test's own assets folder carries a copy.
-        var shader = Path.Combine("shaders", "Tintora_ProgressBar.fs");
+        // The page's shaders ship beside the game; the test's own assets folder carries copies.
         Directory.CreateDirectory(Path.Combine(Assets, "shaders"));
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", shader), Path.Combine(Assets, shader), overwrite: true);
+        foreach (var shader in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"), "Tintora_*.fs"))
+            File.Copy(shader, Path.Combine(Assets, "shaders", Path.GetFileName(shader)), overwrite: true);
         WritePicture(Assets, "pic_a", [3, 2], [5, 8]);
         WritePicture(Assets, "pic_b", [2], [4]);
     }
@@ -43,13 +43,14 @@ public sealed class PaintPageTests : RulesTest
     private FakeLayeredDrawing Drawing { get; } = new();
 
     /// <summary>The page woken with the fake drawing on its painter, after its first frame.</summary>
-    private Tintora OpenPage(HeadlessHost? host = null)
+    private Tintora OpenPage(HeadlessHost? host = null, bool fakeDrawing = true)
     {
         var canvas = new SceneObject("Canvas", true);
         canvas.SetActive(false);
         canvas.AddComponent<Canvas>();
         var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, canvas.Transform).GetComponent<Tintora>()!;
-        page.SceneObject.Transform.Find("Panel")!.GetComponent<TintoraLayeredPaint>()!.drawing = Drawing;
+        if (fakeDrawing)
+            page.SceneObject.Transform.Find("Panel")!.GetComponent<TintoraLayeredPaint>()!.drawing = Drawing;
         canvas.SetActive(true);
         (host ?? Host).Step();
         return page;
@@ -296,14 +297,13 @@ public sealed class PaintPageTests : RulesTest
         Assert.Equal(wanted, PaintScene.ReadOption(["--frames", "3", PaintScene.PaintOption, wanted], rest));
         Assert.Equal(new[] { "--frames", "3" }, rest);
 
-        PaintScene.Build(wanted);
-        Host.Step();
-        Host.Step();
+        PaintScene.Choose(wanted);
+        var page = OpenPage();
 
-        var page = EngineObject.FindObjectOfType<Tintora>()!;
         Assert.Equal(opened, page.sceneName);
         Assert.Equal(logged, ErrorTexts.Any(t => t.Contains($"picture '{wanted}' is not in the catalogue")));
-        Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
+        // The colouring main scene's home page reads this on its first frame and enters painting.
+        Assert.Equal(TQ_MainSceneManager.Pages.Print, TQ_MainSceneManager.Page);
         Assert.Null(PaintScene.ReadOption([PaintScene.PaintOption]));
     }
 
@@ -445,5 +445,26 @@ public sealed class PaintPageTests : RulesTest
         LevelPopupTemplates.Register();
         PaintTemplates.Register();
         return LoadTables();
+    }
+
+    [Fact]
+    public void ThePagesPainterDrawsItsPictureOnThePictureLayer()
+    {
+        WriteCatalogue(Assets, ("pic_a", 5));
+        var page = OpenPage(fakeDrawing: false);
+        var painter = page.tintoraLayeredPaint!;
+        var layer = page.SceneObject.Transform.Find("Panel/MainLayered")!.GetComponent<RawImage>()!;
+
+        Assert.Same(painter, painter.drawing);
+        Assert.Same(painter.mainLayeredT2D, layer.Texture);
+        Assert.Equal((64, 64), (painter.mainLayeredT2D!.Width, painter.mainLayeredT2D.Height));
+        Assert.Equal(LayeredShaders.Display, layer.Material!.Shader.Name);
+        Assert.Same(painter.layeredOutline, layer.Material.GetTexture("_Outline"));
+        Assert.Same(painter.rtGradientPaint2, layer.Material.GetTexture("_Mask"));
+        // The page's mask is as sharp as the picture.
+        Assert.Equal(new FastVector2Int(64, 64), painter.RTSize);
+        Assert.NotNull(painter.DistrictEdgeLine);
+        Assert.Equal(3f, painter.matEdgeOutline!.GetFloat("_OutlineSize"));
+        Assert.Empty(Errors);
     }
 }

@@ -93,7 +93,8 @@ public sealed class ChristmasGiftTests : OfferTest
     public void ABoughtPackStaysListedAtTheStartCoveredWithItsBuyButtonOff()
     {
         StoreSells();
-        QV_KestroIAPController.ProcessShopItemPayment(QV_GameShopInfoManager.Instance.GetShopInfo(10)!);
+        QV_KestroIAPController.Current!.ProcessShopItemPayment(QV_GameShopInfoManager.Instance.GetShopInfo(10)!);
+        Wait(1f);
 
         var view = OpenGifts(QV_GameChristmasGiftManager.OpenPos.Start);
         Wait();
@@ -123,6 +124,7 @@ public sealed class ChristmasGiftTests : OfferTest
         var cell = Cells(view)[0];
 
         cell.OnPurchase();
+        Wait(LocalStore.AnswerSeconds + 0.05f);
         Assert.Equal(QV_UIChristmasGiftCell.OpenAnimation, cell.GiftSpine!.AnimationName);
         Wait(1f);
 

@@ -161,7 +161,7 @@ public sealed class HotGiftAndPackCellTests : OfferTest
         var operations = Record<ShopOperationEvent>();
 
         view.OnPurchase();
-        Wait(1.1f);
+        Wait(LocalStore.AnswerSeconds + 1.1f);
 
         Assert.Equal([QV_KestroIAPController.HotPackItems[1]], bought);
         Assert.Single(operations);
@@ -174,8 +174,9 @@ public sealed class HotGiftAndPackCellTests : OfferTest
     }
 
     [Fact]
-    public void WithoutAStoreAPurchaseBlocksInputReleasesItCountsTheFailureAndGrantsNothing()
+    public void BeforeTheStoreStartsAPurchaseBlocksInputReleasesItCountsTheFailureAndGrantsNothing()
     {
+        ConnectStore();
         var blocks = Record<BlockUserInput>();
         HotPackEndsIn(TimeSpan.FromMinutes(30));
         var view = OpenHotGift();

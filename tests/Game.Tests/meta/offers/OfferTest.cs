@@ -39,19 +39,22 @@ public abstract class OfferTest : LevelPopupTest
         })),
     ];
 
-    /// <summary>The network host holds a store controller from now on (one that knows no product).</summary>
-    protected static void ConnectStore() => QV_NetworkHost.Instance!.iapController = new QV_KestroIAPController();
-
-    /// <summary>The store sells every product asked for from now on; the products bought are listed.</summary>
-    protected static List<string> StoreSells()
+    /// <summary>The network host holds a store controller from now on, over a store that never starts (so it lists no product).</summary>
+    protected static void ConnectStore()
     {
-        var bought = new List<string>();
-        QV_KestroIAPController.StoreAnswer = id =>
-        {
-            bought.Add(id);
-            return true;
-        };
-        return bought;
+        var settings = new LocalStoreSettings("offer-test-key");
+        var store = new LocalStore(settings, _ => 1f) { FailInitialise = true };
+        QV_NetworkHost.Instance!.iapController = new QV_KestroIAPController(store, new LocalReceiptValidator(settings));
+    }
+
+    /// <summary>The store sells every product asked for from now on (each answer after half a second); the products asked for are listed.</summary>
+    protected List<string> StoreSells()
+    {
+        var settings = new LocalStoreSettings("offer-test-key");
+        var store = new LocalStore(settings, id => QV_KestroIAPController.TryPriceOf(id, out float price) ? price : null);
+        QV_NetworkHost.Instance!.iapController = new QV_KestroIAPController(store, new LocalReceiptValidator(settings));
+        Host.Step(2);
+        return store.Requested;
     }
 
     /// <summary>The hot-pack offer ends after this long.</summary>

@@ -1,5 +1,6 @@
 using Orvix.Tavrel.Analytics;
 using Orvix.Tavrel.DailyTask;
+using Orvix.Tavrel.IronSourceSDK;
 using Orvix.Tavrel.Monetization;
 using Orvix.Tavrel.UI;
 using TarvexFramework;
@@ -49,18 +50,17 @@ public sealed class DailyTaskSheetTests : DailyTaskTest
     }
 
     [Fact]
-    public void AVideoAskedWithoutTheReadinessTestFailsAtOnceWithNoAdvertNetwork()
+    public void AVideoAskedWithoutTheReadinessTestGoesToTheAdSystemWhichFailsOnTheNextFrame()
     {
+        new SceneObject("IronSourceInit").AddComponent<IronSourceInit>();
         var failed = Record<GRewardedVideoFailedEvent>();
 
         MonetizationUtility.ShowRewardedVideo(EPlacement.LevelGift);
-        Assert.Single(failed);
-        Assert.Empty(MonetizationUtility.RequestedVideos);
-
-        MonetizationUtility.AdvertReady = _ => false;
-        MonetizationUtility.ShowRewardedVideo(EPlacement.LevelGift);
-        Assert.Single(failed);
+        Assert.Empty(failed);
         Assert.Equal([EPlacement.LevelGift], MonetizationUtility.RequestedVideos);
+
+        Host.Step(2);
+        Assert.Single(failed);
     }
 
     [Fact]

@@ -144,6 +144,10 @@ public sealed class BootSequenceTests : BootTest
         // The analytics start-up objects are made once, so the app properties go out once.
         Assert.Single(EngineObject.FindObjectsOfType<AnalyticsInit>(includeInactive: true));
         Assert.Single(EngineObject.FindObjectsOfType<AnalyticsBhost>(includeInactive: true));
+        // So are the advert layer's: its runner, its listening object and the SDK's start-up (which starts the SDK once).
+        Assert.Single(EngineObject.FindObjectsOfType<Vantoria.Monetisation.MonetizationBhost>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<Orvix.Tavrel.Monetization.MonetizationUtility>(includeInactive: true));
+        Assert.Single(EngineObject.FindObjectsOfType<Orvix.Tavrel.IronSourceSDK.IronSourceInit>(includeInactive: true));
         Assert.Single(_analytics.Profiles, p => p.PropertyNames.Contains(EProperty.Project));
         Assert.Empty(BootErrors);
     }

@@ -20,9 +20,12 @@ public abstract class BootTest : RulesTest
 
     protected BootTest()
     {
-        // The boot's screens draw with the shipped fonts and interface art.
-        foreach (var folder in new[] { "fonts", "atlases" })
+        // The boot's screens draw with the shipped fonts, interface art and shaders.
+        foreach (var folder in new[] { "fonts", "atlases", "shaders" })
             CopyFolder(Path.Combine(AppContext.BaseDirectory, "assets", folder), Path.Combine(Assets, folder));
+        // The store controller the network host makes signs and checks receipts with the shipped key.
+        Directory.CreateDirectory(Path.Combine(Assets, "config"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "config", "store.json"), Path.Combine(Assets, "config", "store.json"), overwrite: true);
         AddRows(BootRows().Concat(ShippedDailyTaskRows()));
         Restart();
         _frames = new FrameStep(World.Current);
@@ -40,6 +43,10 @@ public abstract class BootTest : RulesTest
         yield return Row("keyvalue_0", "KeyValue", new { id = 0, gkey = "Xmas2020Start", gvalue = ChristmasOpens, desc = "" });
         yield return Row("keyvalue_1", "KeyValue", new { id = 1, gkey = "Xmas2020End", gvalue = ChristmasEnds, desc = "" });
         yield return Row("shopinfo_0", "ShopInfo", new { id = 0, Type = 1, Content = 0, LastTime = 1440, CoolingTime = 4320, Price = 1.99, purchase_id = "starter_pack", gp_purchase_id = "starter_pack", ios_purchase_id = "starter_pack", Mark = "", Tag = "", ItemIDs = new[] { 1 }, Reward = new[] { 300 }, Level = new[] { 8 } });
+        // The store's catalogue: one coin package, one colouring-shop pack and one pack sale.
+        yield return Row("diamond_0", "Diamond", new { id = 0, diamond = 200, unlimited = 0, price = 1.99, HW_Price = 1.99, name = "200 Coins", purchase_id = "" });
+        yield return Row("shoppack_1", "ShopPack", new { id = 1, type = 1, position = 1, packIcon = 1, price = 1.99, packName = "Paint Box", tag = "", gp_purchase_id = "boot.paintpack", ios_purchase_id = "boot.paintpack", itemID = new[] { 6 }, itemCount = new[] { 50 } });
+        yield return Row("giftpack_0", "Giftpack", new { id = 0, MinPay = 0, MaxPay = 10, MinAveragePay = 0, MaxAveragePay = 5, MinLastPaidTime = 0, MaxLastPaidTime = 30, OFFtitle = 1, LimitTime = 1440, Price = 299, OriginalPrice = 599, PlayId = "1001.packsale.boot", Num = new[] { 500, 2, 2 } });
         yield return Row("christmasgift_0", "ChristmasGift", new { id = 0, UserID = 0, Day = 1, ShopID = 0, GiftPos = 0, Off = 30, OpenChange = new[] { 1, 3 } });
         yield return Row("deblocking_0", "deblocking", new { world_id = 0, unlock_level_stars = 0, des = "" });
         yield return Row("group_0", "Group", new { id = 0, value = 1, name = "campaign" });

@@ -56,6 +56,8 @@ public sealed class LobbyStartTests : LobbyTest
         Assert.True(map.Train.ActiveSelf);
         Assert.True(boot.LoadingGameEvent!.bUpdate);
         Assert.Equal(4, map.CurrentButton()!.Level);
+        // The level rush is not open, so its badge stays hidden.
+        Assert.False(boot.levelRushIcon!.SceneObject.ActiveSelf);
 
         // The arrival waits 0.3 s, then runs (here with nothing to show) and lifts the mask.
         Advance(0.25f);
@@ -134,6 +136,23 @@ public sealed class LobbyStartTests : LobbyTest
         var lives = Assert.Single(EngineObject.FindObjectsOfType<QV_UIRestoreLifeView>());
         Assert.Equal((false, "login_page"), (lives.WithAdvert, lives.Location));
         Assert.Equal([Icon(AnalyticsData.EInteractionIcon.MainDiamond), Icon(AnalyticsData.EInteractionIcon.MainLife)], ClickedIcons());
+    }
+
+    [Fact]
+    public void TheRushButtonOpensTheLadderOnTheRushLevelWhosePlayStartsTheNextLevel()
+    {
+        Manager.SetClearedLevel(3);
+        SetLives(Limit);
+        var boot = HeldBootScene();
+        Stub(QV_GameInitLoading.StartLevelViewName);
+
+        boot.OnClickLevelRushButton();
+
+        var ladder = Assert.Single(EngineObject.FindObjectsOfType<QV_UILevelRushView>());
+        Assert.True(ladder.SceneObject.ActiveSelf);
+        Assert.Equal((LevelRushManager.Instance!.RushLevel - 1, LevelRushManager.Instance.RushLevel - 1), (ladder.currentFocusIndex, ladder.targetFocusIndex));
+        ladder.onPlayAction!();
+        Assert.Equal([QV_GameInitLoading.StartLevelViewName], _opened);
     }
 
     [Fact]

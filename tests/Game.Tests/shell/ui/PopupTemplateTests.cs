@@ -12,6 +12,7 @@ public sealed class PopupTemplateTests : TempFolderTest
     {
         PopupTemplates.Register();
         TaskPopupTemplates.Register();
+        SettingsPopupTemplates.Register();
     }
 
     [Theory]
@@ -22,7 +23,7 @@ public sealed class PopupTemplateTests : TempFolderTest
         var template = assets.LoadAsset<Template>(path.ToLowerInvariant());
         Assert.NotNull(template);
         Assert.Same(template, assets.LoadAsset<Template>(path.ToUpperInvariant()));
-        Assert.Contains(path["UI/Menu/".Length..], PopupTemplates.MenuNames.Concat(TaskPopupTemplates.MenuNames));
+        Assert.Contains(path["UI/Menu/".Length..], PopupTemplates.MenuNames.Concat(TaskPopupTemplates.MenuNames).Concat(SettingsPopupTemplates.MenuNames));
     }
 
     [Theory]
@@ -34,9 +35,11 @@ public sealed class PopupTemplateTests : TempFolderTest
         Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning);
         foreach (var image in popup.GetComponentsInChildren<Image>(true))
             Assert.True(image.Sprite is not null || image.Color.R + image.Color.G + image.Color.B == 0, $"{image.Name} has no picture");
-        // Keys have underscores; the English texts authored for them do not.
+        // Keys have underscores; the English texts authored for them do not. The settings' version line
+        // joins its parts with underscores by design.
         foreach (var text in popup.GetComponentsInChildren<Text>(true))
-            Assert.DoesNotContain("_", text.Value);
+            if (!text.Value.StartsWith("Version:", StringComparison.Ordinal))
+                Assert.DoesNotContain("_", text.Value);
     }
 
     [Theory]

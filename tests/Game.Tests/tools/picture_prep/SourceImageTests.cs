@@ -1,5 +1,6 @@
 using StbImageWriteSharp;
 using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
 using Vantoria.Tools.PicturePrep;
 using static Vantoria.Game.Tests.Tools.PicturePrep.PictureFixture;
 

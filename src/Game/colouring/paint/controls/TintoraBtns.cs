@@ -16,6 +16,17 @@ public class TintoraBtns : QV_BhostBehaviourEx
         return record is { StepColors.Count: > 0 } ? Transform : null;
     }
 
+    /// <summary>The row's spacing and origin are measured with the painting interaction; nothing to measure yet.</summary>
+    public void InitDatas()
+    {
+    }
+
+    /// <summary>One numbered button per slice group; the buttons come with the painting interaction.</summary>
+    public void Init(Vantoria.Colouring.Shell.TintoraSlices? slices)
+    {
+        _ = slices;
+    }
+
     /// <summary>Plays a clip on the first button and answers its length; -1 while the row has no button.</summary>
     public float AnimBtn(string animationName)
     {

@@ -1,6 +1,6 @@
 namespace Vantoria.Colouring.Paint;
 
-/// <summary>Registers the paint page's templates and its shader's twin; done once at start-up.</summary>
+/// <summary>Registers the paint page's templates and its shaders' twins; done once at start-up.</summary>
 public static class PaintTemplates
 {
     /// <summary>Where the paint page is built from.</summary>
@@ -11,5 +11,9 @@ public static class PaintTemplates
         Templates.Register(TintoraTemplate.Path, TintoraTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + Tintora.PigmentAlertTemplate, TintoraPigmentAlertTemplate.Build);
         ProgressBarMaterial.Register();
+        LayeredShaders.Register();
+        Vantoria.Colouring.Shell.SlicePaintShaders.Register();
+        SlicePaintTemplate.Register();
+        BrushTemplates.Register();
     }
 }

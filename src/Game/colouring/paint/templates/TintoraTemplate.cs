@@ -32,6 +32,7 @@ internal static class TintoraTemplate
         PopupParts.Filling("Main1", panel).SceneObject.AddComponent<RawImage>().RaycastTarget = false;
         var layered = PopupParts.Filling("MainLayered", panel);
         layered.SceneObject.AddComponent<RawImage>().RaycastTarget = false;
+        SetUpPainter(painter, layered);
 
         var page = root.AddComponent<Tintora>();
         root.AddComponent<TintoraInOutAnim>();
@@ -39,6 +40,7 @@ internal static class TintoraTemplate
         BuildTop(root.Transform);
         BuildBtns(root.Transform, page);
         BuildFinish(root.Transform, page);
+        page.TintoraSlicePaint = SlicePaintTemplate.Build(root.Transform, page);
 
         var progress = PopupParts.Child("Progress", root.Transform, new Vector2(600, 60), new Vector2(0, -700));
         PopupParts.Label(progress, "Progress", "", 40, PopupParts.Ink, new Vector2(600, 60));
@@ -54,9 +56,23 @@ internal static class TintoraTemplate
 
         page.GoMask = Veil(root.Transform, "GoMask", new Color(0, 0, 0, 0));
         page.block = Veil(root.Transform, "Block", new Color(0, 0, 0, 0));
-        page.PaintGeneralBrush = Inactive(root.Transform, "PaintGeneralBrush");
-        page.PaintCombinedBrush = Inactive(root.Transform, "PaintCombinedBrush");
+        BuildBrush(root.Transform, page);
         return root;
+    }
+
+    /// <summary>The painter's picture layer, its display material and working shaders, and the district effects' materials.</summary>
+    private static void SetUpPainter(TintoraLayeredPaint painter, Transform layered)
+    {
+        painter.MainLayered = layered;
+        painter.matMainLayeredGradientOriginal = LayeredShaders.CreateMaterial(LayeredShaders.Display);
+        painter.ShaderLayeredPaint = Shader.Find(LayeredShaders.LayeredPaint);
+        painter.shaderPreparePass = Shader.Find(LayeredShaders.Prepare);
+        painter.ShaderPaintMovementRT = Shader.Find(LayeredShaders.PaintMovement);
+        painter.matEdgeOutline = LayeredShaders.CreateMaterial(LayeredShaders.EdgeOutline);
+        painter.matImageEffect = LayeredShaders.CreateMaterial(LayeredShaders.ImageEffect);
+        // The page's mask is as sharp as the picture: its edges show at the picture's full size.
+        painter.maskWidthSpecifications = TintoraLayeredPaint.MaskSpecifications.Original;
+        painter.maskHeightSpecifications = TintoraLayeredPaint.MaskSpecifications.Original;
     }
 
     private static void BuildTop(Transform root)
@@ -106,6 +122,30 @@ internal static class TintoraTemplate
         page.FXWin = Inactive(root, "FXWin").SceneObject;
         page.fxLight = Inactive(root, "FxLight").SceneObject;
         page.fxFinish = Inactive(root, "FxFinish").SceneObject;
+    }
+
+    /// <summary>The brush root with its two bodies: a single image, and a nib over a pencil.</summary>
+    private static void BuildBrush(Transform root, Tintora page)
+    {
+        var brush = PopupParts.Child("Brush", root, new Vector2(100, 100));
+        // The bodies' images stay off until a brush gives them a sprite.
+        var general = Inactive(brush, "PaintGeneralBrush");
+        BrushImage(general);
+        general.SceneObject.AddComponent<Animator>();
+        var combined = Inactive(brush, "PaintCombinedBrush");
+        combined.SceneObject.AddComponent<Animator>();
+        BrushImage(PopupParts.Child("Pencil", combined, new Vector2(100, 100)));
+        BrushImage(PopupParts.Child("Nib", combined, new Vector2(100, 100)));
+        page.PaintGeneralBrush = general;
+        page.PaintCombinedBrush = combined;
+        page.goBrushAppearEffect = Inactive(brush, "BrushAppear").SceneObject;
+    }
+
+    private static void BrushImage(Transform on)
+    {
+        var image = on.SceneObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Enabled = false;
     }
 
     private static SceneObject Veil(Transform root, string name, Color colour)

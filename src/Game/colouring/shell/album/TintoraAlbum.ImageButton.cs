@@ -194,7 +194,26 @@ public partial class TintoraAlbum
         {
             if (state == ImageState.Finished && levelUnlockEntry is { } row && image is not null)
                 image.Texture = parent.GetThumbnail(row.Res, row.Res + "768");
+            else if (state == ImageState.Active && levelUnlockEntry is { } active)
+                DrawActiveThumbnail(active.Res);
             yield return null;
+        }
+
+        /// <summary>
+        /// The active picture's thumbnail: the layered painter on "Panel" set up on the picture, its painted
+        /// stages replayed at once on a copy of the album's layered material; the thumbnail shows, the
+        /// loading sign goes.
+        /// </summary>
+        private void DrawActiveThumbnail(string name)
+        {
+            var painter = bgImage?.SceneObject.GetComponent<TintoraLayeredPaint>()
+                ?? bg?.Transform.Find("Panel")?.SceneObject.GetComponent<TintoraLayeredPaint>();
+            if (image is not null && parent.matMainLayered is { } source)
+                image.Material = new Material(source);
+            painter?.InitLevelName(new Tintora.LevelName(name, Tintora.StrColorLump));
+            painter?.LaunchLayeredRepetition(true, false);
+            image?.SceneObject.SetActive(true);
+            loading?.SetActive(false);
         }
 
         /// <summary>The group-style thumbnail: the colour image under a mask replaying the painted groups.</summary>

@@ -44,6 +44,7 @@ public partial class TintoraAlbum : Behaviour
     public Dictionary<string, TintoraGroup?> tintoraGroups = new();
     public Dictionary<string, List<Texture2D?>> images = new();
     public Dictionary<string, List<int>?> progressList = new();
+    public Dictionary<string, List<Tintora.LevelPaintSorting>?> levelPaintSortingList = new();
     public Dictionary<string, TintoraLayered?> tintoraLayereds = new();
     public string curImageTitle = "";
     public int rtSize;
@@ -187,6 +188,14 @@ public partial class TintoraAlbum : Behaviour
         if (!progressList.TryGetValue(name, out var list))
             progressList[name] = list = TintoraPlayerInfo.GetPlayerLayeredPaint(new Tintora.LevelName(name, Tintora.StrColorLump));
         return list;
+    }
+
+    /// <summary>The picture's rows of the older step sheet, cached even when the sheet is missing or broken.</summary>
+    public List<Tintora.LevelPaintSorting>? GetLevelPaintSorting(string name)
+    {
+        if (!levelPaintSortingList.TryGetValue(name, out var rows))
+            levelPaintSortingList[name] = rows = Tintora.LevelPaintSorting.LoadLevelPaintSorting(name);
+        return rows;
     }
 
     public TintoraLayered? GetTintoraLayered(string name)

@@ -97,8 +97,32 @@ public partial class TintoraInOutAnim
             return;
         foreach (var info in infos)
             info.AnimInOut.Running = false;
+        StopGroupsSharing(group, infos);
         StopRoutine(group.routine);
         group.routine = StartRoutine(GroupRoutine(infos));
+    }
+
+    /// <summary>
+    /// A group that starts takes its pieces over: another group still running on any of them stops, or
+    /// it would start them again in its own direction (the bars sliding back in over the paint page
+    /// when painting is entered while the scene's opening is still running).
+    /// </summary>
+    private void StopGroupsSharing(Anims group, List<AnimInfo> infos)
+    {
+        foreach (var other in anims)
+        {
+            if (ReferenceEquals(other, group) || other.routine is null)
+                continue;
+            foreach (var wrapper in other.AnimNames)
+            {
+                if (infos.Exists(i => i.AnimInOut.AniName == wrapper.AnimName))
+                {
+                    StopRoutine(other.routine);
+                    other.routine = null;
+                    break;
+                }
+            }
+        }
     }
 
     private IEnumerator GroupRoutine(List<AnimInfo> infos)

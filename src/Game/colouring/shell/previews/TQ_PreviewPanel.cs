@@ -6,8 +6,8 @@ namespace Vantoria.Colouring.Shell;
 
 /// <summary>
 /// The album's preview of a picture: its title, its author card and a replay of how far it has been
-/// painted. The replay of layered pictures is the paint page's layered painter's; until the popup
-/// carries one it shows the picture as it stands.
+/// painted. Layered pictures replay through the popup's own layered painter, whose drawing the layered
+/// renderer supplies; without a painter the popup shows the picture as it stands.
 /// </summary>
 public class TQ_PreviewPanel : QV_UIMoveAnimationView
 {
@@ -21,14 +21,25 @@ public class TQ_PreviewPanel : QV_UIMoveAnimationView
     public TintoraAlbum? parent;
     public Tintora.LevelName levelName;
 
+    /// <summary>The popup's layered painter, which replays layered progress; none shows no replay.</summary>
+    public TintoraLayeredPaint? tintoraLayeredPaint;
+
     private Texture2D? _mask;
 
-    /// <summary>The slot of an active or finished picture; an empty slot otherwise, so nothing is replayed.</summary>
+    /// <summary>
+    /// An active or finished picture: its slot, with the painter set up on it. Otherwise the painter is
+    /// given an empty slot, so it has nothing to replay.
+    /// </summary>
     public void SetUpLayered(TintoraAlbum.ImageButton.ImageState state, string pictureName)
     {
-        levelName = state is TintoraAlbum.ImageButton.ImageState.Active or TintoraAlbum.ImageButton.ImageState.Finished
-            ? new Tintora.LevelName(pictureName, Tintora.StrColorLump)
-            : new Tintora.LevelName("", Tintora.StrColorLump);
+        if (state is TintoraAlbum.ImageButton.ImageState.Active or TintoraAlbum.ImageButton.ImageState.Finished)
+        {
+            levelName = new Tintora.LevelName(pictureName, Tintora.StrColorLump);
+            tintoraLayeredPaint?.InitLevelName(levelName);
+            return;
+        }
+        levelName = new Tintora.LevelName("", Tintora.StrColorLump);
+        tintoraLayeredPaint?.ResetLevelName(levelName);
     }
 
     public void SetUpText(string? authorName, string? introduction, string? address, string? titleText)
@@ -61,9 +72,14 @@ public class TQ_PreviewPanel : QV_UIMoveAnimationView
         OnReshowButton();
     }
 
-    /// <summary>Replays the layered progress through the popup's layered painter; without one there is nothing to replay.</summary>
+    /// <summary>Replays the layered progress through the popup's layered painter from its saved keys; without one there is nothing to replay.</summary>
     public void OnReshowButton()
     {
+        if (tintoraLayeredPaint is not { } painter)
+            return;
+        painter.ResetLayeredPaint(true, false);
+        painter.ResetLevelName(levelName);
+        painter.LaunchLayeredRepetition(false, false);
     }
 
     /// <summary>Makes the picture the current one and closes.</summary>

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vantoria.Colouring.Paint;
 
 namespace Vantoria.Colouring.Shell;
 
-// The director's configuration: the bars slide in when the scene opens and out while the paint page is up.
+// The director's configuration: the bars slide in when the scene opens and out while the paint page is up;
+// the home pages and the paint page slide across each other.
 internal static partial class ColorMainSceneTemplate
 {
     public const string TabsPiece = "MainPage_Tabs";
@@ -19,11 +21,30 @@ internal static partial class ColorMainSceneTemplate
         director.anims.Add(Group(BarsOut, false));
 
         director.eventList.Add(List(TintoraInOutAnim.MainPageIn, () => director.PlayAnims(BarsIn), main.PlayInAnim));
-        // Leaving for the paint page: the bars go, then the home page hands over. The paint page's layered
-        // painter is to forward this call once it exists; until then the home page is called directly.
-        director.eventList.Add(List(TintoraInOutAnim.MainPageOut, () => director.PlayAnims(BarsOut), main.EnterPaint));
-        director.eventList.Add(List(TintoraInOutAnim.PaintPageOut, () => director.PlayAnims(BarsIn)));
-        director.eventList.Add(List(TintoraInOutAnim.AfterFinishedOut, () => director.PlayAnims(BarsIn)));
+    }
+
+    /// <summary>
+    /// The moves between the pages. Into painting: the bars go, the home pages slide out as the paint
+    /// page slides in, then its layered painter hands over to the home page's entry (the level button
+    /// and the pigment check). Back: the reverse, and the bars return.
+    /// </summary>
+    private static void ConfigurePaintTransitions(TintoraInOutAnim director, Tintora page)
+    {
+        var painter = page.Transform.Find("Panel")?.GetComponent<TintoraLayeredPaint>();
+        director.eventList.Add(List(TintoraInOutAnim.MainPageOut,
+            () => director.PlayAnims(BarsOut),
+            () => director.Grappling(false, TintoraInOutAnim.InOutPage.MainPage),
+            () => director.Grappling(true, TintoraInOutAnim.InOutPage.PaintPage),
+            page.EnterPrintPanel,
+            () => painter?.EnterPaint()));
+        foreach (var name in new[] { TintoraInOutAnim.PaintPageOut, TintoraInOutAnim.AfterFinishedOut })
+        {
+            director.eventList.Add(List(name,
+                () => director.Grappling(false, TintoraInOutAnim.InOutPage.PaintPage),
+                () => director.Grappling(true, TintoraInOutAnim.InOutPage.MainPage),
+                page.EnterMainPanel,
+                () => director.PlayAnims(BarsIn)));
+        }
     }
 
     private static TintoraInOutAnim.AnimInOut Piece(string name, SceneObject? target, Vector3 outDir, float delay) => new()

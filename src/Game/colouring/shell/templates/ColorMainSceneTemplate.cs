@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Vantoria.Colouring.Shell;
 
 /// <summary>
-/// Builds the colouring main scene under its root: the page swiper with the album, the home page and
-/// the shop page, the main view with the top bar, the tab bar and the block, and the page-transition
-/// director with its configuration.
+/// Builds the colouring main scene under its root: the paint page, the page swiper with the album, the
+/// home page and the shop page, the main view with the top bar, the tab bar and the block, and the
+/// configuration of the page-transition director that sits on the paint page.
 /// </summary>
 internal static partial class ColorMainSceneTemplate
 {
@@ -18,6 +18,7 @@ internal static partial class ColorMainSceneTemplate
         root.AddComponent<TQ_MainSceneManager>();
         AddItemIcons(root);
         SceneParts.Veil("Background", root.Transform, Backdrop);
+        var paintPage = PlacePaintPage(root);
 
         var swiperRect = SceneParts.Filling("Pages", root.Transform);
         // A clear graphic over the whole swiper, so a drag anywhere between the controls moves the pages.
@@ -47,10 +48,18 @@ internal static partial class ColorMainSceneTemplate
         BuildTabs(viewRect, view);
         view.BlockGroup = Blocker("Block", viewRect);
 
-        var director = SceneParts.Filling("Director", root.Transform).SceneObject.AddComponent<TintoraInOutAnim>();
+        // The director sits on the paint page, which looks it up there; without the page a bare one keeps the bars moving.
+        var director = paintPage?.GetComponent<TintoraInOutAnim>()
+            ?? SceneParts.Filling("Director", root.Transform).SceneObject.AddComponent<TintoraInOutAnim>();
         view.TintoraInOutAnim = director;
         main.TintoraInOutAnim = director;
         ConfigureDirector(director, view, main);
+        if (paintPage is not null)
+        {
+            LinkPaintPage(paintPage, main, tintoraAlbum);
+            ConfigurePages(director, swiperRect, paintPage);
+            ConfigurePaintTransitions(director, paintPage);
+        }
     }
 
     /// <summary>The icons of the item kinds the colouring screens show.</summary>

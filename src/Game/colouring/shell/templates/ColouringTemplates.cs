@@ -1,10 +1,14 @@
 namespace Vantoria.Colouring.Shell;
 
-/// <summary>Registers the colouring screens' popup templates under "UI/Menu/"; done once at start-up.</summary>
+/// <summary>Registers the colouring screens' popup templates under "UI/Menu/" and the album's composition shader twin; done once at start-up.</summary>
 public static class ColouringTemplates
 {
     /// <summary>The popups registered here, by template name under "UI/Menu/".</summary>
-    public static readonly string[] MenuNames = [TQ_PigmentTipViewTemplate.Name, TQ_AlbumPreviewTemplate.Name, TQ_PreviewPanelTemplate.Name];
+    public static readonly string[] MenuNames =
+    [
+        TQ_PigmentTipViewTemplate.Name, TQ_AlbumPreviewTemplate.Name, TQ_PreviewPanelTemplate.Name,
+        TintoraPreviewTemplates.PreviewName, TintoraPreviewTemplates.AlertName,
+    ];
 
     public const string SampleSprite = ColorMainSceneTemplate.PlaceholderSprite;
 
@@ -13,7 +17,10 @@ public static class ColouringTemplates
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_PigmentTipViewTemplate.Name, TQ_PigmentTipViewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_AlbumPreviewTemplate.Name, TQ_AlbumPreviewTemplate.Build);
         Templates.Register(QV_UIManager.RESOURCE_UIPATH + TQ_PreviewPanelTemplate.Name, TQ_PreviewPanelTemplate.Build);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TintoraPreviewTemplates.PreviewName, TintoraPreviewTemplates.BuildPreview);
+        Templates.Register(QV_UIManager.RESOURCE_UIPATH + TintoraPreviewTemplates.AlertName, TintoraPreviewTemplates.BuildAlert);
         PopupSamples.Openers[TQ_AlbumPreviewTemplate.Name] = OpenAlbumPreview;
+        AlbumComposeMaterial.Register();
     }
 
     /// <summary>The album preview over a sample picture (the blank sketch, until pictures come).</summary>

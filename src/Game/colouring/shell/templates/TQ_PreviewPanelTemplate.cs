@@ -19,6 +19,9 @@ internal static class TQ_PreviewPanelTemplate
         var image = SceneParts.Child("Image", frame.Transform, new Vector2(640, 640)).SceneObject.AddComponent<RawImage>();
         image.RaycastTarget = false;
         view.image = image;
+        // The layered picture's replay: the painter runs its rules here; its picture is the layered renderer's to add.
+        var layered = SceneParts.Child("MainLayered", frame.Transform, new Vector2(640, 640)).SceneObject;
+        view.tintoraLayeredPaint = layered.AddComponent<Vantoria.Colouring.Paint.TintoraLayeredPaint>();
         view.Content = Vantoria.Meta.LevelPopupParts.Label(panel, "Content", "", 40, new Vector2(820, 300), new Vector2(0, -400));
         var (go, _) = Vantoria.Meta.LevelPopupParts.Button(view, panel, "ContinueButton", "UI/ButtonGreen", "Continue", new Vector2(0, -Size.Y / 2 + 110), 420);
         go.OnClick.AddListener(view.ContinueToTintora);

@@ -176,16 +176,6 @@ internal static class LevelPopupParts
         return (normal, ad);
     }
 
-    /// <summary>The level-rush icon in the panel's top-left corner, a button running <paramref name="onClick"/>; hidden.</summary>
-    public static SceneObject LevelRushIcon(Transform panel, Vector2 panelSize, Action onClick)
-    {
-        var rush = Picture(panel, "LevelRushIcon", "UI/LevelRushIcon", new Vector2(130, 130), new Vector2(-panelSize.X / 2 + 90, panelSize.Y / 2 - 90));
-        rush.RaycastTarget = true;
-        rush.SceneObject.AddComponent<Button>().OnClick.AddListener(onClick);
-        rush.SceneObject.SetActive(false);
-        return rush.SceneObject;
-    }
-
     /// <summary>The free-coin widget: a bar in five steps and two gift boxes; hidden until a reward reveals it.</summary>
     public static QV_UIFreeCoinWatchAd FreeCoinWidget(Transform parent, Vector2 at)
     {

@@ -9,7 +9,7 @@ public static class LevelPopupTemplates
         TQ_StartLevelViewTemplate.Name, TQ_GameTargetingTemplate.Name, TQ_PlusStepRequestTemplate.Name,
         TQ_FailLevelViewTemplate.Name, TQ_SettingView1Template.Name, TQ_BattleItemPurchaseViewTemplate.Name,
         TQ_RestoreLifeViewTemplate.Name, TQ_ShopViewTemplate.Name, QV_SpinGameTemplate.Name, TQ_FreeBoosterViewTemplate.Name,
-        TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinPrizeTemplate.Name, TQ_HowToPlayViewTemplate.Name,
+        TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinPrizeTemplate.Name, TQ_HowToPlayViewTemplate.Name, QV_FreeSpinConfirmTemplate.Name,
     ];
 
     public static void Register()
@@ -27,21 +27,48 @@ public static class LevelPopupTemplates
         Add(TQ_FreeCoinViewTemplate.Name, TQ_FreeCoinViewTemplate.Build);
         Add(TQ_FreeCoinPrizeTemplate.Name, TQ_FreeCoinPrizeTemplate.Build);
         Add(TQ_HowToPlayViewTemplate.Name, TQ_HowToPlayViewTemplate.Build);
+        Add(QV_FreeSpinConfirmTemplate.Name, QV_FreeSpinConfirmTemplate.Build);
         PopupSamples.Openers[TQ_StartLevelViewTemplate.Name] = OpenStartLevel;
         PopupSamples.Openers[TQ_GameTargetingTemplate.Name] = OpenTargets;
         PopupSamples.Openers[TQ_BattleItemPurchaseViewTemplate.Name] = OpenBattleItem;
         PopupSamples.Openers[TQ_RestoreLifeViewTemplate.Name] = OpenRestoreLife;
         PopupSamples.Openers[QV_SpinGameTemplate.Name] = OpenSpinGame;
+        PopupSamples.Openers[SpinGameSpunSample] = OpenSpinGameSpun;
         LevelResultSamples.Register();
     }
 
-    /// <summary>The turntable set up as a won level's end sets it (its advert and quit buttons hidden, the spin not yet pressable), then shown.</summary>
+    /// <summary>The "--popup" name of the turntable sample that presses Spin once the stars have landed.</summary>
+    public const string SpinGameSpunSample = QV_SpinGameTemplate.Name + ".Spin";
+
+    /// <summary>
+    /// The turntable after a win that completes 15 stars (written into the player's data: use a scratch
+    /// data folder), set up as a won level's end sets it and shown: the stars land and Spin is due.
+    /// </summary>
     private static QV_UIMoveAnimationView? OpenSpinGame(QV_UIManager manager)
     {
+        // Outside a level the won level's stars read as one.
+        WinPanelSamples.RecordWin(QV_UISpinGame.FREESPIN_COUNT - QV_UISpinGame.LevelStars(), QV_UISpinGame.LevelStars());
         var spin = manager.LoadPanel<QV_UISpinGame>(QV_SpinGameTemplate.Name);
-        spin?.SetUp();
+        // Shown first, so that its star animation hears the set-up's trigger.
         spin?.SceneObject.SetActive(true);
+        spin?.SetUp();
         return null;
+    }
+
+    /// <summary>The same turntable, its Spin pressed as soon as it can be.</summary>
+    private static QV_UIMoveAnimationView? OpenSpinGameSpun(QV_UIManager manager)
+    {
+        OpenSpinGame(manager);
+        if (EngineObject.FindObjectsOfType<QV_UISpinGame>().FirstOrDefault() is { } spin)
+            spin.StartRoutine(PressSpinWhenReady(spin));
+        return null;
+    }
+
+    private static System.Collections.IEnumerator PressSpinWhenReady(QV_UISpinGame spin)
+    {
+        while (!EngineObject.IsAlive(spin.freeButton) || !spin.freeButton.Interactable)
+            yield return null;
+        spin.TryStartSpin();
     }
 
     private static QV_UIMoveAnimationView? OpenStartLevel(QV_UIManager manager)

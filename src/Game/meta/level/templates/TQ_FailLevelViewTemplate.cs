@@ -34,7 +34,7 @@ internal static class TQ_FailLevelViewTemplate
         retry.OnClick.AddListener(view.OnStartLevel);
         view.bottomGroup = LevelPopupParts.HotPack(panel, new Vector2(0, -Size.Y / 2 - 120));
 
-        view.levelRushIcon = LevelPopupParts.LevelRushIcon(panel, Size, view.OnClickLevelRushButton);
+        view.levelRushIcon = LevelRushParts.Badge(panel, Size, view.OnClickLevelRushButton);
         return root;
     }
 }

@@ -38,7 +38,7 @@ internal static class TQ_StartLevelViewTemplate
         play.OnClick.AddListener(view.EnterLevel);
         view.startLevelBtn = play.Transform;
 
-        view.levelRushIcon = LevelPopupParts.LevelRushIcon(panel, Size, view.OnClickLevelRushButton);
+        view.levelRushIcon = LevelRushParts.Badge(panel, Size, view.OnClickLevelRushButton);
         return root;
     }
 }

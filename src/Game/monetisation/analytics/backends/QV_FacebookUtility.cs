@@ -35,6 +35,14 @@ public static class QV_FacebookUtility
 
     public static void GetFacebookInfo(string query, Action<SocialResult> result) => Service.API(query, SocialHttpMethod.GET, result);
 
+    /// <summary>
+    /// Consumes a bought product by its purchase token: the token is escaped into the path, and the
+    /// access token goes in the request body, never in the address (where logs and proxies keep it).
+    /// </summary>
+    public static void ConsumePurchase(string purchaseToken, Action<SocialResult> result) =>
+        Service.API("/" + Uri.EscapeDataString(purchaseToken) + "/consume", SocialHttpMethod.POST, result,
+            new Dictionary<string, string> { ["access_token"] = Service.CurrentAccessToken ?? "" });
+
     public static void GetBasicFacebookInfo(string facebookID, Action<SocialResult> result) =>
         GetFacebookInfo("/" + facebookID + BasicInfoFields, result);
 

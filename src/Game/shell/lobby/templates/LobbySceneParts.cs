@@ -16,6 +16,7 @@ internal static class LobbySceneParts
     public const string SaleText = "SALE";
 
     public static readonly Vector2 IconSize = new(170, 200);
+    public static readonly Vector2 RushSize = new(180, 180);
 
     public static void Register() => MapTemplates.Register();
 
@@ -116,6 +117,9 @@ internal static class LobbySceneParts
         boot.StartGameButton = start;
         boot.StarGameMeshLevel = start.SceneObject.GetComponentInChildren<Text>(true);
         boot.LoadingGameEvent = BuildIcons(bottom);
+        // The rush badge at the right of the map, below the bar; hidden until the rush is open.
+        var rush = PopupParts.Child("LevelRush", bottom, RushSize, new Vector2(Screen.DesignWidth / 2f - 110, 640));
+        boot.levelRushIcon = LevelRushParts.Badge(rush, RushSize, boot.OnClickLevelRushButton);
     }
 
     /// <summary>The offer and event icons, stacked down the left edge; each starts hidden until its offer is open.</summary>

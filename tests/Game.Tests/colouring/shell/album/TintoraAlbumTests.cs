@@ -104,4 +104,26 @@ public sealed class TintoraAlbumTests : ColorMainTest
 
         Assert.Equal(state, TintoraAlbum.RowState(Tintora.s_LevelUnlockEntries[0], current ? "pic_a" : "pic_b"));
     }
+
+    [Fact]
+    public void TheOlderStepRowsAreReadOncePerPictureAndAMissingSheetIsRememberedAsNone()
+    {
+        var folder = Path.Combine(Assets, "resources", "tintora", "layered");
+        Directory.CreateDirectory(folder);
+        var sheet = Path.Combine(folder, "pic_aX.txt");
+        File.WriteAllText(sheet, "Index,Line,Lumps\n0,pic_a_line0,pic_a_00,pic_a_01,\n1,pic_a_line1,pic_a_10\n");
+        Resources.Refresh();
+        var album = new SceneObject("Album").AddComponent<TintoraAlbum>();
+
+        var rows = album.GetLevelPaintSorting("pic_a");
+        File.Delete(sheet);
+        Resources.Refresh();
+
+        Assert.NotNull(rows);
+        Assert.Equal(new[] { "pic_a_line0", "pic_a_line1" }, rows.Select(r => r.Line));
+        Assert.Equal(new[] { "pic_a_00", "pic_a_01" }, rows[0].ColorLumps);
+        Assert.Same(rows, album.GetLevelPaintSorting("pic_a"));
+        Assert.Null(album.GetLevelPaintSorting("pic_b"));
+        Assert.True(album.levelPaintSortingList.ContainsKey("pic_b"));
+    }
 }

@@ -78,6 +78,30 @@ public sealed class TintoraInOutAnimTests : HeadlessTest
     }
 
     [Fact]
+    public void AGroupStartedOverAnotherStillRunningOnTheSamePiecesTakesThemOverAndUnblocksItsOwnList()
+    {
+        // The scene's opening slides the bars in; painting entered at once slides them out again.
+        var top = Target("Top", new Vector3(0, 100, 0));
+        var tabs = Target("Tabs", new Vector3(0, -100, 0));
+        _director.animInOuts.Add(Piece("Top", top, 0f, 0.35f, new Vector3(0, 300, 0)));
+        _director.animInOuts.Add(Piece("Tabs", tabs, 0.05f, 0.35f, new Vector3(0, -300, 0)));
+        Anim.AnimWrapper[] Both(bool inAnimation) =>
+            [new() { AnimName = "Top", InAnimation = inAnimation }, new() { AnimName = "Tabs", InAnimation = inAnimation }];
+        _director.anims.Add(new Anim.Anims { AnimsName = "In", AnimNames = [.. Both(true)] });
+        _director.anims.Add(new Anim.Anims { AnimsName = "Out", AnimNames = [.. Both(false)] });
+        AddList("Opening", Step(() => _director.PlayAnims("In")), Mark("opened"));
+        AddList("Leave", Step(() => _director.PlayAnims("Out")), Mark("left"));
+
+        _director.Grappling("Opening");
+        _director.Grappling("Leave");
+        Host.Advance(0.6f);
+
+        Assert.Equal(["left"], _heard);
+        Assert.Equal(400f, top.LocalPosition.Y, 3);
+        Assert.Equal(-400f, tabs.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void APageWhosePiecesStartAtZeroWaitsAFrameAndCompletesNoEarlierThanTheLongestDuration()
     {
         var a = Target("A", Vector3.Zero);

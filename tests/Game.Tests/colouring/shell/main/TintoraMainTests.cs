@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Meta;
 using Vantoria.Puzzle.Play;
@@ -12,6 +13,8 @@ public sealed class TintoraMainTests : ColorMainTest
     private const string Pic = "pic_a";
 
     private static QV_UITipView? Tip => Open<QV_UITipView>().SingleOrDefault();
+
+    private static Tintora Paint => Home.PaintPage!;
 
     private static bool BarsAway => View.TopGroup!.Transform.LocalPosition.Y > 960;
 
@@ -45,22 +48,39 @@ public sealed class TintoraMainTests : ColorMainTest
     }
 
     [Fact]
-    public void WithAPictureThePanelLeavesForThePaintPage()
+    public void WithAPictureThePanelSlidesThePaintPageInAndItsBackButtonSlidesHomeAgain()
     {
         Catalogue(10, (Pic, 3, 0));
         Open();
+        var page = Paint;
+        var pages = Swiper.Transform;
         float shownY = Home.levelButton!.LocalPosition.Y;
+        Assert.True(page.Transform.LocalPosition.X >= ColorMainSceneTemplate.Screen.X);
+        Assert.Equal(TintoraInOutAnim.InOutPage.MainPage, TintoraInOutAnim.s_CurInOutPage);
 
         Home.OnPanelClick();
         Wait(0.5f);
         Assert.True(BarsAway);
         Assert.True(Home.block!.SceneObject.ActiveSelf);
         Wait(0.6f);
+        Assert.Equal(Vector3.Zero, page.Transform.LocalPosition);
+        Assert.True(pages.LocalPosition.X <= -ColorMainSceneTemplate.Screen.X);
+        Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
+        Assert.Equal(TintoraView.Pages.Print, TintoraView.NowPages);
         Assert.False(Home.block.SceneObject.ActiveSelf);
         Assert.True(Home.levelButton.LocalPosition.Y < shownY);
-        Assert.Null(Tip);
+        // The paint page's own pigment check speaks now (this picture has no steps to pay), not the home page's tip.
+        Assert.NotEqual(TintoraMain.NoPictureMessage, Tip?.message!.Value);
         Wait(1.1f);
         Assert.Equal(TintoraMain.LevelButtonShownY, Home.levelButton.LocalPosition.Y, 1);
+
+        page.Transform.Find(ColorMainSceneTemplate.BackButtonPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        Wait(1f);
+        Assert.Equal(Vector3.Zero, pages.LocalPosition);
+        Assert.True(page.Transform.LocalPosition.X >= ColorMainSceneTemplate.Screen.X);
+        Assert.False(BarsAway);
+        Assert.Equal(TintoraInOutAnim.InOutPage.MainPage, TintoraInOutAnim.s_CurInOutPage);
+        Assert.Equal(TintoraView.Pages.GameMain, TintoraView.NowPages);
     }
 
     [Fact]

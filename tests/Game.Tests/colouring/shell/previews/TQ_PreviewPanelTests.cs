@@ -1,5 +1,6 @@
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
 using Vantoria.Game.Tests.Colouring.Shell.Main;
 using Vantoria.Shell;
 using State = Vantoria.Colouring.Shell.TintoraAlbum.ImageButton.ImageState;
@@ -38,9 +39,10 @@ public sealed class TQ_PreviewPanelTests : ColorMainTest
     public void ALockedPictureOpensNoPanelAndAFinishedOneOpensItWithItsSlotAndCard()
     {
         Catalogue(10, ("pic_a", 9, 0), ("pic_b", 2, 1));
+        Open();
+        // The rows the paint page loaded when it woke.
         var rows = Tintora.s_LevelUnlockEntries;
         (rows[0].Author, rows[0].Author2, rows[0].AuthorAddress, rows[0].Title, rows[1].Level) = ("Ann", "Bo", "1 Main St", "Roses", 12);
-        Open();
         var finished = Button(0);
         var locked = Button(1);
 
@@ -92,5 +94,73 @@ public sealed class TQ_PreviewPanelTests : ColorMainTest
 
         Assert.Equal("pic_done", TintoraPlayerInfo.GetCurImageTitle());
         Assert.Empty(Open<TQ_PreviewPanel>());
+    }
+
+    [Theory]
+    [InlineData(State.Finished, 3)]
+    [InlineData(State.Active, 3)]
+    [InlineData(State.Unlocked, 0)]
+    public void ShownThePanelReplaysTheSavedLayeredStepsThroughItsPainterOnlyForItsOwnSlot(State state, int painted)
+    {
+        PaintPictureFixture.WritePicture(Assets, "pic_l", [2, 2], [0, 0]);
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic_l"), new Vantoria.Puzzle.Board.FastVector2Int(2, 1));
+        Open();
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+        var drawing = new FakeLayeredDrawing();
+        panel.tintoraLayeredPaint!.drawing = drawing;
+
+        panel.SetUpLayered(state, "pic_l");
+        panel.Show();
+        Wait();
+
+        Assert.Equal(painted, drawing.PaintedAtOnce.Count);
+        Assert.Equal(state == State.Unlocked ? "" : "pic_l", panel.tintoraLayeredPaint.levelName.FirstLevelName);
+    }
+
+    [Fact]
+    public void WithoutAPainterThePanelShowsNoReplayAndComplainsOfNothing()
+    {
+        Open();
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+        panel.tintoraLayeredPaint = null;
+
+        panel.SetUpLayered(State.Finished, "pic_l");
+        panel.Show();
+        Wait();
+
+        Assert.Equal("pic_l", panel.levelName.FirstLevelName);
+        Assert.DoesNotContain(ErrorTexts, t => t.Contains("TQ_PreviewPanel"));
+    }
+
+    [Fact]
+    public void AnActivePicturesThumbnailIsItsPaintedStagesReplayedAtOnceByThePanelsPainter()
+    {
+        PaintPictureFixture.WritePicture(Assets, "pic_l", [2, 2], [0, 0]);
+        Catalogue(4, ("pic_l", 2, 0));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_l");
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic_l"), new Vantoria.Puzzle.Board.FastVector2Int(1, 1));
+        Open();
+        var album = View.TintoraAlbum!;
+        album.matMainLayered = new Material(Shader.Find("Sprites/Default"));
+        var button = Button(0);
+        var panel = button.bgImage!.SceneObject;
+        var drawing = new FakeLayeredDrawing();
+        panel.AddComponent<TintoraLayeredPaint>().drawing = drawing;
+        var thumbnail = new SceneObject("MainLayered", true);
+        thumbnail.Transform.SetParent(panel.Transform, false);
+        button.image = thumbnail.AddComponent<RawImage>();
+        button.loading!.SetActive(true);
+
+        button.SetState(TintoraAlbum.RowState(Tintora.s_LevelUnlockEntries[0], "pic_l"));
+        var run = button.SetTextureLayered();
+        while (run.MoveNext()) { }
+
+        Assert.Equal(State.Active, button.state);
+        Assert.Equal(2, drawing.PaintedAtOnce.Count);
+        Assert.Equal("pic_l", panel.GetComponent<TintoraLayeredPaint>()!.levelName.FirstLevelName);
+        Assert.NotNull(button.image.Material);
+        Assert.NotSame(album.matMainLayered, button.image.Material);
+        Assert.True(thumbnail.ActiveSelf);
+        Assert.False(button.loading.ActiveSelf);
     }
 }

@@ -29,6 +29,11 @@ public sealed class RecordingSocial : RecordingService, ISocialPlatformService
 
     public void API(string query, SocialHttpMethod method, Action<SocialResult> callback) => Answer(nameof(API), callback, query, method);
 
+    public void API(string query, SocialHttpMethod method, Action<SocialResult> callback, IReadOnlyDictionary<string, string> formData) =>
+        Answer(nameof(API), callback, query, method, formData);
+
+    public string? CurrentAccessToken { get; set; }
+
     public void AppRequest(string message, IEnumerable<string>? to, IEnumerable<object>? filters, IEnumerable<string>? excludeIds, int? maxRecipients,
         string data, string title, Action<SocialResult> callback) =>
         Answer(nameof(AppRequest), callback, message, to?.ToList(), filters?.ToList(), excludeIds?.ToList(), maxRecipients, data, title);

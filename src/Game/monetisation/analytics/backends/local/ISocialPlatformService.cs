@@ -27,6 +27,12 @@ public interface ISocialPlatformService
     /// <summary>A graph query.</summary>
     void API(string query, SocialHttpMethod method, Action<SocialResult> callback);
 
+    /// <summary>A graph query with form fields sent in the request body (secrets go here, never in the query).</summary>
+    void API(string query, SocialHttpMethod method, Action<SocialResult> callback, IReadOnlyDictionary<string, string> formData);
+
+    /// <summary>The logged-in user's access token, or none.</summary>
+    string? CurrentAccessToken { get; }
+
     void AppRequest(string message, IEnumerable<string>? to, IEnumerable<object>? filters, IEnumerable<string>? excludeIds,
         int? maxRecipients, string data, string title, Action<SocialResult> callback);
 

@@ -76,6 +76,29 @@ public sealed class LocalSocialPlatform : ISocialPlatformService
         callback?.Invoke(IsLoggedIn ? Answer(query) : Refused());
     }
 
+    /// <summary>
+    /// A query with body fields: only the field names are recorded. A purchase consume ("…/consume")
+    /// succeeds for the logged-in user's own access token.
+    /// </summary>
+    public void API(string query, SocialHttpMethod method, Action<SocialResult> callback, IReadOnlyDictionary<string, string> formData)
+    {
+        _log.Write(nameof(API), ("query", query), ("method", method), ("fields", formData.Keys.Order(StringComparer.Ordinal).ToList()));
+        if (!IsLoggedIn)
+        {
+            callback?.Invoke(Refused());
+            return;
+        }
+        if (query.Split('?')[0].EndsWith("/consume", StringComparison.Ordinal))
+        {
+            bool own = _accessToken is not null && formData.TryGetValue("access_token", out var token) && token == _accessToken;
+            callback?.Invoke(own ? Success("{\"success\":true}") : new SocialResult("invalid access token", ""));
+            return;
+        }
+        callback?.Invoke(Answer(query));
+    }
+
+    public string? CurrentAccessToken => _accessToken;
+
     public void AppRequest(string message, IEnumerable<string>? to, IEnumerable<object>? filters, IEnumerable<string>? excludeIds,
         int? maxRecipients, string data, string title, Action<SocialResult> callback)
     {

@@ -1,0 +1,536 @@
+using System.Numerics;
+using Vantoria.Colouring.Shell;
+
+namespace Vantoria.Colouring.Paint;
+
+public partial class TintoraLayeredPaint : ILayeredPaintDrawing
+{
+    private readonly HashSet<string> missingMaterialLogged = new();
+
+    /// <summary>A layer image ready to draw: its texture, its layer record and its "_LumpPosition" placement.</summary>
+    public readonly record struct PlacedImage(Texture2D Texture, TintoraLayered.Layered Layer, Vector4 Position);
+
+    // ---- the drawing the progress rules ask for ----
+
+    void ILayeredPaintDrawing.UpdateToNext(FastVector2Int progress) => updateToNext();
+
+    void ILayeredPaintDrawing.AddImageToMainLayeredOnly(FastVector2Int progress)
+    {
+        if (LumpName(progress) is { } name)
+            addImageToMainLayeredOnly(name, true);
+    }
+
+    void ILayeredPaintDrawing.AddIndexToMask(FastVector2Int progress)
+    {
+        if (LumpName(progress) is { } name)
+            addIndexToMask(name, false);
+    }
+
+    void ILayeredPaintDrawing.ImmediatelyPaint(FastVector2Int selection, float amount) => immediatelyLayeredPaint(selection, amount, true);
+
+    /// <summary>Drops a pending brush stamp.</summary>
+    public void CancelStamp() => matLayeredPaint?.SetVector("_MousePos0", Vector4.Zero);
+
+    /// <summary>Hides the edge line and the image effect.</summary>
+    public void HideDistrictEffects() => ctrlDistrict(false);
+
+    /// <summary>The current mask read back (row 0 at the bottom); none before it exists.</summary>
+    public Color[]? ReadMask()
+    {
+        if (rtGradientPaint2 is not { } mask)
+            return null;
+        if (RTLayeredConvertT2D is null || RTLayeredConvertT2D.Width != mask.Width || RTLayeredConvertT2D.Height != mask.Height)
+            RTLayeredConvertT2D = new Texture2D(mask.Width, mask.Height) { Name = "LayeredMaskRead" };
+        var previous = RenderTexture.Active;
+        RenderTexture.Active = mask;
+        RTLayeredConvertT2D.ReadPixels(new Rect(0, 0, mask.Width, mask.Height), 0, 0);
+        RenderTexture.Active = previous;
+        return RTLayeredConvertT2D.GetPixels();
+    }
+
+    // ---- steps ----
+
+    /// <summary>Begins the current step: its index (and, for a paid stage or a later lump, its district), stickers, actions, snapshot and edge colour.</summary>
+    public void updateToNext()
+    {
+        var cur = curLevelPaintProgress;
+        if (!isProgressValid(cur))
+            return;
+        CreateDistrictEffects();
+        addLumpToMainLayered(cur, true, cur.x <= LayeredPaintProgressNew.y || cur.y != 0);
+        activePrepareImage(cur);
+        updateActionParams();
+        if (rtGradientPaint2 is not null && mainLayeredT2D is not null)
+            GroupPaintState.Set(mainLayeredT2D, rtGradientPaint2, cur);
+        GroupPaintState.SetEffect(LumpName(cur), paintAction, clickEffect, brushManifestation);
+        setEdgeOutlineColor(cur);
+    }
+
+    /// <summary>Writes a step's lump index into the mask and, with <paramref name="activeDistrict"/>, shows its district.</summary>
+    public void addLumpToMainLayered(FastVector2Int progress, bool apply, bool activeDistrict)
+    {
+        if (!isProgressValid(progress) || TintoraLayered is not { } layered)
+            return;
+        var row = levelPaintSortingPros![progress.x];
+        if (LumpPlacement(row.ColorLumps[progress.y]) is not { } lump)
+            return;
+        string? districtName = progress.y < row.Districts.Count ? row.Districts[progress.y] : null;
+        var districtLayer = districtName is null ? null : layered[districtName];
+        if (districtLayer is null)
+            return;
+        AddDistrictImage(lump.Texture, false);
+        matMainLayeredGradient?.SetVector("_LumpPosition", lump.Position);
+        if (!WriteIndex(lump, apply))
+            return;
+        if (!activeDistrict)
+        {
+            ctrlDistrict(false);
+            return;
+        }
+        if (LoadLayerTexture(districtName!) is not { } district)
+            return;
+        var (position, size, scale) = DistrictPlacement(districtLayer, district);
+        setDistrictEffect(district, position, size, scale, true, true);
+    }
+
+    /// <summary>Writes a lump's index into the mask, without a district.</summary>
+    public void addIndexToMask(string name, bool apply)
+    {
+        if (LumpPlacement(name) is { } lump)
+            WriteIndex(lump, apply);
+    }
+
+    private bool WriteIndex(PlacedImage lump, bool apply)
+    {
+        if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
+            return MissingMaterial(matLayeredPaint, "layered-paint");
+        matLayeredPaint.SetTexture("_Lump", lump.Texture);
+        matLayeredPaint.SetVector("_LumpPosition", lump.Position);
+        matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        if (!RunPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.WriteIndexToMask))
+            return false;
+        SwapTwoRTs(ref rtGradientPaint2, ref rtGradientPaint3);
+        if (apply)
+            applyMainLayeredMask();
+        return true;
+    }
+
+    /// <summary>Writes a lump's image into the colour canvas (it swaps with its partner); with apply, shows the new canvas.</summary>
+    public void addImageToMainLayeredOnly(string name, bool apply)
+    {
+        if (LumpPlacement(name) is not { } lump || mainLayeredT2D is null || rtGradientPaint4 is null)
+            return;
+        if (matLayeredPaint is null)
+        {
+            MissingMaterial(null, "layered-paint");
+            return;
+        }
+        matLayeredPaint.SetTexture("_Lump", lump.Texture);
+        matLayeredPaint.SetVector("_LumpPosition", lump.Position);
+        matLayeredPaint.SetTexture("_Mask", rtGradientPaint2);
+        matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        if (!RunPass(matLayeredPaint, mainLayeredT2D, rtGradientPaint4, (int)LayeredEffectPassName.WriteColorLump))
+            return;
+        SwapTwoRTs(ref mainLayeredT2D, ref rtGradientPaint4);
+        if (apply)
+            applyMainLayered();
+    }
+
+    /// <summary>Sets the painted amount of the selected lump (1 all painted, 0 none).</summary>
+    public void immediatelyLayeredPaint(FastVector2Int selection, float amount, bool apply)
+    {
+        if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
+        {
+            MissingMaterial(matLayeredPaint, "layered-paint");
+            return;
+        }
+        matLayeredPaint.SetVector("_Selection", new Vector4(selection.x, selection.y, 0, 0));
+        matLayeredPaint.SetVector("_ImmediatelyPaint", new Vector4(0, 0, 0, amount));
+        if (!RunPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.ImmediatelyLayeredPaint))
+            return;
+        SwapTwoRTs(ref rtGradientPaint2, ref rtGradientPaint3);
+        if (apply)
+            applyMainLayeredMask();
+    }
+
+    /// <summary>Binds the current mask on the display material.</summary>
+    public void applyMainLayeredMask() => curMatLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
+
+    /// <summary>Shows the colour canvas on the picture image.</summary>
+    public void applyMainLayered()
+    {
+        if (mainLayeredImage is not null)
+            mainLayeredImage.Texture = mainLayeredT2D;
+    }
+
+    /// <summary>Makes a lump the display's current one, without a flash.</summary>
+    public void applyLumpToMainLayered(string? lumpName)
+    {
+        if (string.IsNullOrEmpty(lumpName) || LoadLayerTexture(lumpName) is not { } texture)
+            return;
+        AddDistrictImage(texture, false);
+    }
+
+    /// <summary>The display's current lump; flashes it (on the paint page, when visible).</summary>
+    public void AddDistrictImage(Texture? texture, bool visible)
+    {
+        matMainLayeredGradient?.SetTexture("_Lump", texture);
+        if (texture is null || matMainLayeredGradient is null)
+            return;
+        bool flash = TintoraInOutAnim.s_CurInOutPage == TintoraInOutAnim.InOutPage.PaintPage && visible;
+        CtrlFlash(matMainLayeredGradient, "_DistrictFlash", flash ? districtFlash : new Vector2(1, 0));
+    }
+
+    /// <summary>(period, start now on the scene clock, whole flashes × period, 0).</summary>
+    public static void CtrlFlash(Material? material, string property, Vector2 flash) =>
+        material?.SetVector(property, new Vector4(flash.X, Time.TimeSinceLevelLoad, MathF.Max(MathF.Floor(flash.Y), 0) * flash.X, 0));
+
+    /// <summary>On the paint page only: starts the district flash, or stops it.</summary>
+    public void CtrlFlash(bool visible)
+    {
+        if (TintoraInOutAnim.s_CurInOutPage != TintoraInOutAnim.InOutPage.PaintPage)
+            return;
+        CtrlFlash(matMainLayeredGradient, "_DistrictFlash", visible ? districtFlash : new Vector2(1, 0));
+    }
+
+    public void CtrlEdgeAndDistrict(bool edge, bool district)
+    {
+        if (CreateEdgeOutline)
+            edgeLine?.CtrlVisibility(edge);
+        CtrlFlash(district);
+    }
+
+    /// <summary>Places a step's district (and its lump on the display), then shows or hides the edge line.</summary>
+    public void CtrlEdge(FastVector2Int progress, bool visible)
+    {
+        if (!isProgressValid(progress) || TintoraLayered is not { } layered)
+            return;
+        var row = levelPaintSortingPros![progress.x];
+        if (LumpPlacement(row.ColorLumps[progress.y]) is not { } lump || progress.y >= row.Districts.Count)
+            return;
+        string districtName = row.Districts[progress.y];
+        if (layered[districtName] is not { } districtLayer || LoadLayerTexture(districtName) is not { } district)
+            return;
+        matMainLayeredGradient?.SetVector("_LumpPosition", lump.Position);
+        var (position, size, scale) = DistrictPlacement(districtLayer, district);
+        setDistrictEffect(district, position, size, scale, true, true);
+        edgeLine?.CtrlVisibility(visible);
+    }
+
+    public void ctrlDistrict(bool visible)
+    {
+        edgeLine?.CtrlVisibility(visible);
+        imageEffect?.CtrlVisibility(visible);
+    }
+
+    public void setDistrictEffect(Texture texture, Vector3 localPosition, Vector2 size, Vector4 scale, bool edge, bool effect)
+    {
+        if (edge && edgeLine is not null)
+            edgeLine.SetImage(texture, localPosition, size, scale, true);
+        if (effect && imageEffect is not null)
+            imageEffect.SetImage(texture, localPosition, size, scale);
+    }
+
+    public void setEdgeOutlineColor(FastVector2Int progress)
+    {
+        if (levelPaintSortingPros is not { } rows || progress.x < 0 || progress.x >= rows.Count)
+            return;
+        var colours = rows[progress.x].EdgeOutlineColors;
+        if (progress.y >= 0 && progress.y < colours.Count)
+            edgeLine?.SetColor(colours[progress.y]);
+    }
+
+    /// <summary>The current step's paint action, click effect and brush manifestation from the sheet.</summary>
+    public void updateActionParams()
+    {
+        var cur = curLevelPaintProgress;
+        if (!isProgressValid(cur))
+            return;
+        var row = levelPaintSortingPros![cur.x];
+        paintAction = cur.y < row.PaintActions.Count ? row.PaintActions[cur.y] : PaintAction.Count;
+        clickEffect = cur.y < row.ClickEffects.Count ? row.ClickEffects[cur.y] : ClickEffect.Count;
+        brushManifestation = cur.y < row.BrushManifestations.Count ? row.BrushManifestations[cur.y] : BrushManifestation.Count;
+    }
+
+    public void CloneDistrict(RectTransform? rectGoEdge, RectTransform? rectGoImage, float scale)
+    {
+        if (rectGoEdge is not null)
+            edgeLine?.Clone(rectGoEdge, scale);
+        if (rectGoImage is not null)
+            imageEffect?.Clone(rectGoImage, scale);
+    }
+
+    /// <summary>The edge line and the image effect (for tests and the album).</summary>
+    public EdgeLine? DistrictEdgeLine => edgeLine;
+
+    public ImageEffect? DistrictImageEffect => imageEffect;
+
+    // ---- stickers ----
+
+    /// <summary>Sticks on (Move) or peels off (Tear) one preparation image.</summary>
+    public void applyPrepareImage(string image, PreparePassAction action)
+    {
+        if (action is not (PreparePassAction.Move or PreparePassAction.Tear) || LumpPlacement(image) is not { } placed)
+            return;
+        if (matPreparePass is null || rtGradientPaint12 is null || rtGradientPaint13 is null)
+        {
+            MissingMaterial(matPreparePass, "preparation");
+            return;
+        }
+        matPreparePass.SetTexture("_Lump", placed.Texture);
+        matPreparePass.SetVector("_LumpPosition", placed.Position);
+        int pass = action == PreparePassAction.Move ? (int)PrePass.DirectApplique : (int)PrePass.RemoveApplique;
+        if (RunPass(matPreparePass, rtGradientPaint12, rtGradientPaint13, pass))
+            SwapTwoRTs(ref rtGradientPaint12, ref rtGradientPaint13);
+    }
+
+    /// <summary>Applies the step's own sticker moves and tears, in list order.</summary>
+    public void activePrepareImage(FastVector2Int progress)
+    {
+        if (!isProgressValid(progress))
+            return;
+        var row = levelPaintSortingPros![progress.x];
+        if (progress.y >= row.PrepareImageList.Count || progress.y >= row.PreparePassActionList.Count)
+            return;
+        var images = row.PrepareImageList[progress.y];
+        var actions = row.PreparePassActionList[progress.y];
+        bool changed = false;
+        for (int i = 0; i < images.Count && i < actions.Count; i++)
+            if (actions[i] is PreparePassAction.Move or PreparePassAction.Tear)
+            {
+                applyPrepareImage(images[i], actions[i]);
+                changed = true;
+            }
+        // The layer swapped with its partner: the display shows the new one, so a step's sticker shows when the step begins.
+        if (changed)
+            curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
+    }
+
+    /// <summary>The stickers on the picture at a step: every Move adds its image, every Tear removes its first copy, up to the step's own list.</summary>
+    public List<string> getPrepareImageStateImages(FastVector2Int progress)
+    {
+        var on = new List<string>();
+        if (levelPaintSortingPros is not { } rows)
+            return on;
+        for (int k = 0; k < rows.Count; k++)
+        {
+            var row = rows[k];
+            for (int j = 0; j < row.PrepareImageList.Count; j++)
+            {
+                var images = row.PrepareImageList[j];
+                var actions = j < row.PreparePassActionList.Count ? row.PreparePassActionList[j] : new List<PreparePassAction>();
+                for (int i = 0; i < images.Count && i < actions.Count; i++)
+                {
+                    if (actions[i] == PreparePassAction.Move)
+                        on.Add(images[i]);
+                    else if (actions[i] == PreparePassAction.Tear)
+                        on.Remove(images[i]);
+                }
+                if (k >= progress.x && j >= progress.y)
+                    return on;
+            }
+        }
+        return on;
+    }
+
+    /// <summary>Sticks every image on and binds the sticker layer on the display.</summary>
+    public void applyPrepareImages(List<string> images)
+    {
+        foreach (var image in images)
+            applyPrepareImage(image, PreparePassAction.Move);
+        curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
+    }
+
+    public void arrivePrepareImageState(FastVector2Int progress) => applyPrepareImages(getPrepareImageStateImages(progress));
+
+    /// <summary>Pre-processes the current stage's preparation images into the pair 6/7, each by its process.</summary>
+    public void PreparePassOneSticker()
+    {
+        var cur = curLevelPaintProgress;
+        if (levelPaintSortingPros is not { } rows || cur.x < 0 || cur.x >= rows.Count)
+            return;
+        var row = rows[cur.x];
+        if (cur.y < 0 || cur.y >= row.PrepareImageList.Count || row.PrepareImageList.Count != row.PreProNameList.Count)
+            return;
+        for (int i = 0; i < row.PrepareImageList.Count; i++)
+        {
+            if (row.PrepareImageList[i].Count == 0 || LoadLayerTexture(row.PrepareImageList[i][0]) is not { } texture)
+                continue;
+            switch (row.PreProNameList[i])
+            {
+                case ArtImageProcess.None:
+                    PrepareNone(texture, Vector4.Zero);
+                    break;
+                case ArtImageProcess.White:
+                    PrepareRGBA(texture, Vector4.Zero, Color.White);
+                    break;
+                case ArtImageProcess.Black:
+                    PrepareRGBA(texture, Vector4.Zero, Color.Black);
+                    break;
+                case ArtImageProcess.Transparent:
+                    PrepareRGBA(texture, Vector4.Zero, new Color(0, 0, 0, 0));
+                    break;
+                case ArtImageProcess.Gray:
+                    PrepareGray(texture, Vector4.Zero);
+                    break;
+            }
+        }
+    }
+
+    public void PrepareNone(Texture t2D, Vector4 lumpPos) => Prepare(t2D, lumpPos, PrePass.None, null);
+
+    public void PrepareRGBA(Texture t2D, Vector4 lumpPos, Color color) => Prepare(t2D, lumpPos, PrePass.RGBA, color);
+
+    public void PrepareGray(Texture t2D, Vector4 lumpPos) => Prepare(t2D, lumpPos, PrePass.Gray, null);
+
+    private void Prepare(Texture t2D, Vector4 lumpPos, PrePass pass, Color? color)
+    {
+        if (matPreparePass is null || rtGradientPaint6 is null || rtGradientPaint7 is null)
+        {
+            MissingMaterial(matPreparePass, "preparation");
+            return;
+        }
+        matPreparePass.SetTexture("_Lump", t2D);
+        matPreparePass.SetVector("_LumpPosition", lumpPos);
+        if (color is { } c)
+            matPreparePass.SetColor("_Color", c);
+        if (RunPass(matPreparePass, rtGradientPaint6, rtGradientPaint7, (int)pass))
+            SwapTwoRTs(ref rtGradientPaint6, ref rtGradientPaint7);
+    }
+
+    // ---- step resets ----
+
+    public void ResetPaintState() => GroupPaintState.Reset();
+
+    public void ResetProgress()
+    {
+        ResetLayer();
+        CtrlFlash(false);
+        CurLevelPaintProgressXChanged = true;
+    }
+
+    /// <summary>Puts the current step back to its start from the snapshot; nothing on the last lump of a middle stage.</summary>
+    public void ResetLayer()
+    {
+        var cur = curLevelPaintProgress;
+        if (levelPaintSortingPros is { } rows && isProgressValid(cur) && cur.x < rows.Count - 1 && cur.y == rows[cur.x].ColorLumps.Count - 1)
+            return;
+        if (mainLayeredT2D is null || rtGradientPaint2 is null)
+            return;
+        var state = GroupPaintState;
+        var progress = state.Get(mainLayeredT2D, rtGradientPaint2);
+        CurLevelPaintProgress = progress;
+        state.GetEffect(out string? lumpName, out paintAction, out clickEffect, out brushManifestation);
+        applyLumpToMainLayered(lumpName);
+        matLayeredPaint?.SetVector("_MousePos0", Vector4.Zero);
+        matLayeredPaint?.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        applyMainLayeredMask();
+        applyMainLayered();
+        // The step's own district again (the snapshot's step), hidden until the page shows it.
+        CtrlEdge(progress, false);
+    }
+
+    /// <summary>Unpaints the lumps of a stage up to a lump and makes the stage's first lump current.</summary>
+    public void ResetLayer(FastVector2Int layer)
+    {
+        if (IsMarker(layer.x) || IsMarker(layer.y))
+            return;
+        matLayeredPaint?.SetVector("_MousePos0", Vector4.Zero);
+        for (int lump = 0; lump <= layer.y; lump++)
+            immediatelyLayeredPaint(GetSelection(new FastVector2Int(layer.x, lump)), 0, false);
+        applyMainLayeredMask();
+        CurLevelPaintProgress = new FastVector2Int(layer.x, 0);
+        matLayeredPaint?.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+    }
+
+    /// <summary>Makes a step current and unpaints it.</summary>
+    public void ResetSlice(FastVector2Int layer)
+    {
+        if (IsMarker(layer.x) || IsMarker(layer.y))
+            return;
+        matLayeredPaint?.SetVector("_MousePos0", Vector4.Zero);
+        CurLevelPaintProgress = layer;
+        immediatelyLayeredPaint(levelPaintSelection, 0, true);
+    }
+
+    private static bool IsMarker(int v) => v == -1 || v == int.MaxValue;
+
+    // ---- helpers ----
+
+    private string? LumpName(FastVector2Int progress) =>
+        isProgressValid(progress) ? levelPaintSortingPros![progress.x].ColorLumps[progress.y] : null;
+
+    /// <summary>A layer image from "Tintora/" + picture + "/Layered/" + name, cached by name (a failed load too).</summary>
+    public Texture2D? LoadLayerTexture(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return null;
+        if (levelPaintLumps.TryGetValue(name, out var cached))
+            return cached;
+        var texture = ResourcesAsset.Load<Texture2D>("Tintora/" + levelName.FirstLevelName + "/Layered/" + name);
+        levelPaintLumps[name] = texture;
+        return texture;
+    }
+
+    /// <summary>A layer image with its record and placement; none when either is missing.</summary>
+    public PlacedImage? LumpPlacement(string name)
+    {
+        if (TintoraLayered is not { } layered || layered[name] is not { } layer || LoadLayerTexture(name) is not { } texture)
+            return null;
+        var root = layered.RootSize;
+        if (root.X <= 0 || root.Y <= 0)
+            return null;
+        return new PlacedImage(texture, layer, new Vector4(layer.Position.X / root.X, layer.Position.Y / root.Y,
+            texture.Width * 0.5f / root.X, texture.Height * 0.5f / root.Y));
+    }
+
+    /// <summary>A district's local position, size and scale relative to the picture rectangle.</summary>
+    public (Vector3 Position, Vector2 Size, Vector4 Scale) DistrictPlacement(TintoraLayered.Layered layer, Texture texture)
+    {
+        var root = TintoraLayered!.RootSize;
+        var pivot = MainRect?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var rect = MainRect?.Rect.Size ?? Vector2.Zero;
+        var position = new Vector3((layer.Position.X / root.X - pivot.X) * rect.X, (layer.Position.Y / root.Y - pivot.Y) * rect.Y, 0);
+        var size = new Vector2(texture.Width / root.X * rect.X, texture.Height / root.Y * rect.Y);
+        return (position, size, new Vector4(texture.Width / root.X, texture.Height / root.Y, 0, 0));
+    }
+
+    private bool RunPass(Material? material, Texture source, RenderTexture target, int pass)
+    {
+        if (material is null)
+            return MissingMaterial(null, "working");
+        return Graphics.Blit(source, target, material, pass);
+    }
+
+    /// <summary>Clears a target with the cleared state (pass 7).</summary>
+    private void Clear(Texture source, RenderTexture? target)
+    {
+        if (target is null)
+            return;
+        if (matLayeredPaint is null)
+        {
+            // Without the working material a target is still cleared, so nothing of a picture stays.
+            target.Clear(Color.Clear);
+            MissingMaterial(null, "layered-paint");
+            return;
+        }
+        matLayeredPaint.SetVector("_ImmediatelyPaint", Vector4.Zero);
+        RunPass(matLayeredPaint, source, target, (int)LayeredEffectPassName.InitFromColor);
+    }
+
+    private void ClearPair(RenderTexture? a, RenderTexture? b)
+    {
+        if (a is null || b is null)
+            return;
+        Clear(a, b);
+        Clear(b, a);
+    }
+
+    /// <summary>Logs once per kind that a material is missing; its passes are skipped. Answers false.</summary>
+    private bool MissingMaterial(Material? material, string kind)
+    {
+        if (material is null && missingMaterialLogged.Add(kind))
+            Log.Warning($"[TintoraLayeredPaint] the {kind} material was not created; its passes are skipped");
+        return false;
+    }
+}

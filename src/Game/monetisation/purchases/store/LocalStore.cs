@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Vantoria.Monetisation;
+
+/// <summary>
+/// The purchase service on this machine, standing in for a device store. It lists the registered
+/// products with the catalogue's prices, starts on the next frame, and answers a purchase after half
+/// a second of real time with a transaction id "local-N" and a receipt signed with the key of
+/// <see cref="LocalStoreSettings"/>. Like a real store it keeps every purchase not reported
+/// complete, across runs, and delivers it again when it starts. Tests script its answers.
+/// </summary>
+public sealed class LocalStore : IPurchaseService
+{
+    public const string PendingKey = "LocalStore.Pending";
+    public const string NextTransactionKey = "LocalStore.NextTransaction";
+    public const float AnswerSeconds = 0.5f;
+
+    private readonly LocalStoreSettings _settings;
+    private readonly Func<string, float?> _catalogPrice;
+    private readonly List<string> _registered = new();
+    private readonly List<StoreProduct> _products = new();
+    private readonly Queue<LocalStoreAnswer> _script = new();
+    private readonly List<PurchaseEventArgs> _held = new();
+    private IStoreListener? _listener;
+
+    /// <param name="catalogPrice">The catalogue's price of a product id in dollars, or null when it has none.</param>
+    public LocalStore(LocalStoreSettings settings, Func<string, float?> catalogPrice)
+    {
+        _settings = settings;
+        _catalogPrice = catalogPrice;
+    }
+
+    /// <summary>When set, the start fails (as a device without a store account does).</summary>
+    public bool FailInitialise { get; set; }
+
+    public bool IsInitialised { get; private set; }
+
+    /// <summary>The product ids asked for, in order, whatever the answer.</summary>
+    public List<string> Requested { get; } = new();
+
+    /// <summary>Scripts the answers of the next purchases, in order; with none scripted a purchase succeeds.</summary>
+    public void Script(params LocalStoreAnswer[] answers)
+    {
+        foreach (var a in answers)
+            _script.Enqueue(a);
+    }
+
+    /// <summary>Purchases whose answer was held back (<see cref="LocalStoreAnswer.NoAnswer"/>).</summary>
+    public int HeldCount => _held.Count;
+
+    /// <summary>Delivers the purchases held back, as a store that answers late does.</summary>
+    public void DeliverHeld()
+    {
+        var held = _held.ToList();
+        _held.Clear();
+        foreach (var e in held)
+            Deliver(e);
+    }
+
+    /// <summary>The transactions bought and not reported complete, oldest first.</summary>
+    public IReadOnlyList<(string ProductId, string TransactionId)> Pending => ReadPending();
+
+    public IReadOnlyList<StoreProduct> Products => _products;
+
+    public void RegisterConsumable(string productId)
+    {
+        if (!string.IsNullOrEmpty(productId) && !_registered.Contains(productId))
+            _registered.Add(productId);
+    }
+
+    public void Initialize(IStoreListener listener)
+    {
+        _listener = listener;
+        Later(Start());
+    }
+
+    public StoreProduct? FindProduct(string productId) => _products.FirstOrDefault(p => p.definitionId == productId);
+
+    public void InitiatePurchase(string productId)
+    {
+        Requested.Add(productId);
+        var product = FindProduct(productId);
+        if (!IsInitialised || product is null)
+        {
+            Later(Fail(product ?? new StoreProduct { definitionId = productId }, PurchaseFailureReason.ProductUnavailable, 0f));
+            return;
+        }
+        var answer = _script.Count > 0 ? _script.Dequeue() : LocalStoreAnswer.Success;
+        Later(Answer(product, answer));
+    }
+
+    public void ReportComplete(string transactionId) =>
+        WritePending(ReadPending().Where(p => p.TransactionId != transactionId).ToList());
+
+    public void ConfirmPendingPurchase(string productId)
+    {
+        var pending = ReadPending();
+        int at = pending.FindIndex(p => p.ProductId == productId);
+        if (at < 0)
+            return;
+        pending.RemoveAt(at);
+        WritePending(pending);
+    }
+
+    /// <summary>Nothing is ever owed to the player beyond the pending purchases, which the start delivers: the restore finds nothing.</summary>
+    public void RestoreTransactions(Action<bool> completed) => Later(Restored(completed));
+
+    private IEnumerator Start()
+    {
+        yield return null;
+        if (FailInitialise)
+        {
+            Log.Warning("[LocalStore] the store could not start");
+            _listener?.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
+            yield break;
+        }
+        _products.Clear();
+        foreach (var id in _registered)
+        {
+            float? price = _catalogPrice(id);
+            _products.Add(new StoreProduct
+            {
+                definitionId = id,
+                metadata = new StoreProductMetadata
+                {
+                    localizedPriceString = price is { } dollars ? "$" + dollars.ToString("0.00", CultureInfo.InvariantCulture) : null,
+                },
+            });
+        }
+        IsInitialised = true;
+        _listener?.OnInitialized(this, this);
+        // As device stores do: what was bought and never reported complete comes again.
+        foreach (var (productId, transactionId) in ReadPending())
+            if (FindProduct(productId) is { } product)
+                Deliver(new PurchaseEventArgs(product, transactionId, LocalReceipt.Sign(productId, transactionId, _settings.ReceiptKey)));
+    }
+
+    private IEnumerator Answer(StoreProduct product, LocalStoreAnswer answer)
+    {
+        yield return new WaitForRealSeconds(AnswerSeconds);
+        switch (answer)
+        {
+            case LocalStoreAnswer.Failure:
+                _listener?.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined);
+                yield break;
+            case LocalStoreAnswer.UserCancel:
+                _listener?.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
+                yield break;
+        }
+        var e = Sell(product);
+        if (answer == LocalStoreAnswer.NoAnswer)
+        {
+            _held.Add(e);
+            yield break;
+        }
+        Deliver(e);
+        if (answer == LocalStoreAnswer.SuccessTwice)
+            Deliver(e);
+    }
+
+    private IEnumerator Fail(StoreProduct product, PurchaseFailureReason reason, float seconds)
+    {
+        if (seconds > 0)
+            yield return new WaitForRealSeconds(seconds);
+        _listener?.OnPurchaseFailed(product, reason);
+    }
+
+    private static IEnumerator Restored(Action<bool> completed)
+    {
+        yield return null;
+        completed(true);
+    }
+
+    // The sale is kept pending before anyone hears of it, so a run that ends now still gets it next time.
+    private PurchaseEventArgs Sell(StoreProduct product)
+    {
+        int n = StoredSettings.GetInt(NextTransactionKey, 1);
+        StoredSettings.SetInt(NextTransactionKey, n + 1);
+        string transactionId = "local-" + n.ToString(CultureInfo.InvariantCulture);
+        var pending = ReadPending();
+        pending.Add((product.definitionId, transactionId));
+        WritePending(pending);
+        return new PurchaseEventArgs(product, transactionId, LocalReceipt.Sign(product.definitionId, transactionId, _settings.ReceiptKey));
+    }
+
+    private void Deliver(PurchaseEventArgs e)
+    {
+        if (_listener?.ProcessPurchase(e) == PurchaseProcessingResult.Complete)
+            ReportComplete(e.transactionID);
+    }
+
+    private static List<(string ProductId, string TransactionId)> ReadPending()
+    {
+        var text = StoredSettings.GetString(PendingKey);
+        if (text.Length == 0)
+            return new();
+        try
+        {
+            var rows = JsonSerializer.Deserialize<List<string[]>>(text) ?? new();
+            return rows.Where(r => r is { Length: 2 }).Select(r => (r[0], r[1])).ToList();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"[LocalStore] the pending purchases are unreadable ({e.Message}); none is delivered again");
+            return new();
+        }
+    }
+
+    private static void WritePending(List<(string ProductId, string TransactionId)> pending)
+    {
+        StoredSettings.SetString(PendingKey, JsonSerializer.Serialize(pending.Select(p => new[] { p.ProductId, p.TransactionId }).ToList()));
+        StoredSettings.Save();
+    }
+
+    private static void Later(IEnumerator body)
+    {
+        if (LocalStoreBhost.Instance is { } runner)
+            runner.StartRoutine(body);
+    }
+}

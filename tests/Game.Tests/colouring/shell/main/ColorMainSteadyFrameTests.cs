@@ -1,0 +1,43 @@
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Colouring.Shell.Main;
+
+/// <summary>
+/// The colouring main scene, booted from the shipped content, makes no garbage in a steady frame:
+/// once its opening has run (bars in, the paint button's first pulse, the tabs' clips played out),
+/// a frame updates, runs its routines and draws without allocating.
+/// </summary>
+public sealed class ColorMainSteadyFrameTests : TempFolderTest
+{
+    [Fact]
+    public void ASteadyColorMainFrameAllocatesNothing()
+    {
+        GameStartup.Boot(Host.World);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 5f, "the colouring main scene");
+        Assert.NotNull(TintoraMain.Instance?.PaintPage);
+        // The opening: the bars slide in, the paint button pulses after 1.3 s, the tab clips play out.
+        for (int i = 0; i < 240; i++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+
+        // Three windows of 30 frames: garbage made every frame shows in each, a one-off in one at most.
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                Host.Step();
+                Host.Render();
+            }
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(windows.Min() == 0, $"{string.Join(", ", windows.Select(b => $"{b / 30.0:F0}"))} B allocated per steady frame");
+        Assert.Contains(Host.LastFrame.Commands, c => c.Kind == DrawKind.Text && c.Text == "Level 1");
+    }
+}

@@ -1,0 +1,421 @@
+using System.Numerics;
+using TarvexFramework;
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
+using Vantoria.Game.Tests.Monetisation.Analytics;
+using Vantoria.Game.Tests.Player;
+using Vantoria.Game.Tests.Shell;
+using Vantoria.Meta;
+using Vantoria.Player;
+using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
+using static Vantoria.Game.Tests.Colouring.Shell.Slices.SlicePictureFixture;
+
+namespace Vantoria.Game.Tests.Colouring.Shell.Slices;
+
+/// <summary>
+/// The slice painter headless through its shaders' twins, on "pic_slice" (three groups of one, ten
+/// and no spreads; steps cost 5, 7 and 9).
+/// </summary>
+public sealed class TintoraSlicePaintTests : RulesTest
+{
+    private const string Picture = "pic_slice";
+    private const int Pigment = QV_UserItemManager.pigmentId;
+
+    private readonly RecordingAnalytics analytics;
+
+    public TintoraSlicePaintTests()
+    {
+        analytics = RecordingAnalytics.Install();
+        GameStartup.CreateKeptObjects();
+        SlicePaintShaders.Register();
+        Directory.CreateDirectory(Path.Combine(Assets, "shaders"));
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs", "Tintora_ProgressBar.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        SlicePictureFixture.Write(Assets, Picture, SlicePictureFixture.Slices([1, 10, 0]), Sheet(5, 7, 9));
+        PaintPictureFixture.WriteCatalogue(Assets, (Picture, 3));
+        Tintora.s_LevelUnlockEntries = Tintora.LevelUnlockEntry.Load();
+    }
+
+    protected override IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() =>
+        [Row("item_6", "Item", new { id = 6, type = 1, icon = "item/item_6", desc1 = "Pigment" })];
+
+    private static TintoraSlicePaint NewPainter()
+    {
+        var o = new SceneObject("SlicePaint", true);
+        o.SetActive(false);
+        var painter = o.AddComponent<TintoraSlicePaint>();
+        painter.shaderSlicePaintRT = Shader.Find(SlicePaintShaders.MaskShaderName);
+        painter.matSlicePaintOriginal = new Material(Shader.Find(SlicePaintShaders.DisplayShaderName)!);
+        painter.TextPigmentConsume = new SceneObject("Price", true).AddComponent<Text>();
+        o.SetActive(true);
+        return painter;
+    }
+
+    private static TintoraSlicePaint SetUp()
+    {
+        var painter = NewPainter();
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+        Assert.True(painter.HasPicture);
+        return painter;
+    }
+
+    /// <summary>The mask's alpha per column of row 0 (1 painted).</summary>
+    private static string MaskColumns(TintoraSlicePaint painter) =>
+        string.Concat(ShaderParity.ReadBack(painter.rtMask0!).Take(W).Select(p => p.A > 127 ? '1' : '0'));
+
+    [Fact]
+    public void SetUpClearsTwiceBakesEachPaintedStepAndASecondSetUpReleasesTheFirstTargets()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 1 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        using var log = new PassLog();
+        var painter = NewPainter();
+        int live = RenderTexture.LiveCount;
+
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+
+        var passes = log.Passes.Where(p => p.ShaderName == SlicePaintShaders.MaskShaderName).ToList();
+        Assert.Equal([4, 4, 0, 0], passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(1, 1, 1, 0), passes[0].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.Equal([0f, 1f], passes.Skip(2).Select(p => p.Parameters.Vector("_SliceIndex").Z));
+        Assert.Equal("111111110000", MaskColumns(painter));
+        Assert.Equal(live + 2, RenderTexture.LiveCount);
+        var first = (painter.rtMask0, painter.rtMask1);
+
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+
+        Assert.Equal(live + 2, RenderTexture.LiveCount);
+        Assert.NotSame(first.rtMask0, painter.rtMask0);
+        Assert.Equal("111111110000", MaskColumns(painter));
+
+        EngineObject.DestroyImmediate(painter.SceneObject);
+        Assert.Equal(live, RenderTexture.LiveCount);
+    }
+
+    [Fact]
+    public void APictureWithoutProgressHighlightsGroupZeroAndShowsTheFirstPrice()
+    {
+        var painter = SetUp();
+
+        Assert.Equal(-1, painter.Progress);
+        Assert.Equal(new Vector4(0, 3, 0, 0), painter.matSlicePaint!.GetVector("_GroupIndex"));
+        Assert.Equal(new Vector4(1.5f, 0, 0, 0), painter.matSlicePaint.GetVector("_Flash"));
+        Assert.Equal("5", painter.TextPigmentConsume!.Value);
+        Assert.Equal("000000000000", MaskColumns(painter));
+    }
+
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(0, "5")]
+    [InlineData(2, "9")]
+    [InlineData(3, "keep")]
+    [InlineData(4, "")]
+    public void ThePriceTextFollowsTheStep(int k, string expected)
+    {
+        var painter = SetUp();
+        painter.TextPigmentConsume!.Value = "keep";
+
+        painter.refreshPigmentText(k);
+
+        Assert.Equal(expected, painter.TextPigmentConsume.Value);
+    }
+
+    [Fact]
+    public void TheExactPriceIsPaidOneLessOpensTheTipAndASecondTapIsIgnored()
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 4);
+        painter.Fill();
+        Assert.Equal(4, Items.GetCount(Pigment));
+        Assert.Equal(-1, painter.Progress);
+        Assert.True(painter.canFill);
+
+        Items.Items!.SetItem(Pigment, 5);
+        painter.Fill();
+        Assert.Equal(0, Items.GetCount(Pigment));
+        Assert.Equal(0, painter.Progress);
+        Assert.Contains($"{Picture} 0 ", StoredSettings.GetString(TintoraPlayerInfo.s_StrAlbumProgress));
+        Assert.False(painter.canFill);
+
+        Items.Items!.SetItem(Pigment, 100);
+        painter.Fill();
+        Assert.Equal(100, Items.GetCount(Pigment));
+        Assert.Equal(0, painter.Progress);
+    }
+
+    [Fact]
+    public void EachStepBakesItsGroupAfterTheSpreadAndTheLastStartsTheFinish()
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 100);
+        using var log = new PassLog();
+
+        for (int step = 0; step < 3; step++)
+        {
+            painter.Fill();
+            Assert.Equal(step, painter.Progress);
+            for (int i = 0; i < 600 && !painter.canFill; i++)
+                Host.StepBy(0.05);
+            Assert.True(painter.canFill);
+        }
+
+        var passes = log.Passes.Where(p => p.ShaderName == SlicePaintShaders.MaskShaderName).Select(p => p.Pass).ToList();
+        Assert.Equal([0, 0, 0, 4], passes);
+        Assert.Equal(new Vector4(1, 1, 1, 1), log.Passes[^1].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.Equal("111111111111", MaskColumns(painter));
+        Assert.Equal(100 - 5 - 7 - 9, Items.GetCount(Pigment));
+        var states = analytics.Of(Orvix.Tavrel.Analytics.EEvent.CM_ColorStageEnd).Select(c => Convert.ToInt32(c[Orvix.Tavrel.Analytics.EField.int3], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal([1, 2, 3], states);
+    }
+
+    [Fact]
+    public void PaintToTargetBelowTheStepClearsAndBakesUpToIt()
+    {
+        var painter = SetUp();
+        painter.PaintToTarget(1);
+        Assert.Equal("111111110000", MaskColumns(painter));
+        using var log = new PassLog();
+
+        painter.PaintToTarget(0);
+
+        Assert.Equal([4, 4, 0], log.Passes.Select(p => p.Pass));
+        Assert.Equal("111100000000", MaskColumns(painter));
+        Assert.Equal(new Vector4(1, 3, 0, 0), painter.matSlicePaint!.GetVector("_GroupIndex"));
+    }
+
+    [Fact]
+    public void SlotsStartOneIntervalApartAfterTheFlightAndLastByRadius()
+    {
+        var painter = NewPainter();
+        painter.tintoraSlices = ResourcesLessSlices();
+        painter.spread = new TintoraSlicePaint.Spread(painter);
+        Host.Advance(4f);
+        float t = Time.TimeSinceLevelLoad;
+
+        painter.spread.GroupSpreadPrepare(0);
+
+        var slots = painter.spread.groupSpreads;
+        Assert.Equal(t + 1f, slots[0].Z, 4);
+        Assert.Equal(t + 1.2f, slots[1].Z, 4);
+        Assert.Equal(0.3f, slots[0].W, 3);
+        Assert.Equal(1f, slots[1].W, 3);
+        Assert.Equal(float.PositiveInfinity, slots[2].Z);
+
+        static TintoraSlices ResourcesLessSlices() => new()
+        {
+            originalImageSize = new Vantoria.Puzzle.Board.FastVector2Int(W, H),
+            Groups = [new TintoraSlices.Group { Spreads = [new() { SpreadDist = 30 / 1.05f }, new() { SpreadDist = 307.2f / 1.05f }] }],
+        };
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1f, 1)]
+    [InlineData(2f, 1)]
+    [InlineData(2.5f, 2)]
+    public void TheDropsSpeedCurveGoesByDistance(float distance, int curve)
+    {
+        var painter = NewPainter();
+        Assert.Same(new[] { painter.flySpeed0, painter.flySpeed1, painter.flySpeed2 }[curve], painter.FlySpeedCurve(distance));
+    }
+
+    [Theory]
+    [InlineData("Group,Pigment\n1,5\nx,7\n")]
+    [InlineData("Group,Pigment\n1\n")]
+    public void ACostSheetLineThatDoesNotReadLeavesThePainterWithoutAPicture(string sheet)
+    {
+        SlicePictureFixture.Write(Assets, Picture, SlicePictureFixture.Slices([1, 1, 1]), sheet);
+        BundleFixture.PackLoose();
+        var painter = NewPainter();
+
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+        painter.Fill();
+
+        Assert.False(painter.HasPicture);
+        Assert.Contains(Logged, e => e.Message.Contains("cost sheet 'pic_slice' line"));
+    }
+
+    [Fact]
+    public void TheBendPointOfAFlightBetweenEndsAtOneHeightIsTheMidpoint()
+    {
+        var c = Tintora.ComputeBezier2ThirdCtrlPoint(new Vector3(0, 5, 0), new Vector3(4, 5, 0), 200, 0.2f, 1f, 0);
+        Assert.Equal(new Vector3(2, 5, 0), c);
+        var tall = Tintora.ComputeBezier2ThirdCtrlPoint(new Vector3(0, 200, 0), Vector3.Zero, 200, 0.2f, 1f, 1);
+        Assert.Equal(new Vector3(0, 200, 0), tall);
+    }
+
+    [Fact]
+    public void AStepLeftDuringItsAnimationIsStoredAndBakedByTheNextSetUp()
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 5);
+        painter.Fill();
+        Host.Step();
+        Assert.Equal("000000000000", MaskColumns(painter));
+
+        Tintora.s_LevelUnlockEntries = Tintora.LevelUnlockEntry.Load();
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        var reloaded = SetUp();
+
+        Assert.Equal(0, reloaded.Progress);
+        Assert.Equal("111100000000", MaskColumns(reloaded));
+        Assert.Equal("7", reloaded.TextPigmentConsume!.Value);
+    }
+
+    [Fact]
+    public void AFinishedPictureBakesEveryStepKeepsThePriceAndATapFinishesAgain()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 2 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        var painter = NewPainter();
+        painter.TextPigmentConsume!.Value = "before";
+        painter.SetLevelName(Tintora.LevelName.Of(Picture));
+        Assert.Equal("before", painter.TextPigmentConsume.Value);
+        Assert.Equal("111111111111", MaskColumns(painter));
+        using var log = new PassLog();
+
+        painter.Fill();
+
+        Assert.Equal([4], log.Passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(1, 1, 1, 1), log.Passes[0].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.True(painter.canFill);
+    }
+
+    [Fact]
+    public void RectanglesTakeThePicturesAspectAndThePictureRectComesBack()
+    {
+        var painter = NewPainter();
+        var rect = new SceneObject("Rect", true).EnsureRectTransform();
+        rect.SizeDelta = new Vector2(600, 100);
+        painter.ResizeRects.Add(rect);
+        painter.GetImageSize(new Vantoria.Puzzle.Board.FastVector2Int(W, H));
+        Assert.Equal(new Vector2(600, 400), rect.SizeDelta);
+
+        var picture = new SceneObject("Picture", true).EnsureRectTransform();
+        picture.SizeDelta = new Vector2(300, 200);
+        picture.LocalPosition = new Vector3(5, 6, 0);
+        var o = new SceneObject("Painter2", true);
+        o.SetActive(false);
+        var other = o.AddComponent<TintoraSlicePaint>();
+        other.RectSlicePaint = picture;
+        o.SetActive(true);
+        other.ReLocateRectSlicePaint(new Vector3(50, 60, 0), 2f, 0.5f);
+        Assert.Equal((new Vector2(600, 400), new Vector3(0.5f, 0.5f, 1)), (picture.SizeDelta, picture.LocalScale));
+        other.RestoreRectSlicePaint();
+        Assert.Equal((new Vector2(300, 200), new Vector3(5, 6, 0), Vector3.One), (picture.SizeDelta, picture.LocalPosition, picture.LocalScale));
+    }
+
+    [Fact]
+    public void APictureRectPositionMapsFromItsLowerLeftCorner()
+    {
+        var o = new SceneObject("Painter3", true);
+        o.SetActive(false);
+        var painter = o.AddComponent<TintoraSlicePaint>();
+        var picture = new SceneObject("Picture", true).EnsureRectTransform();
+        picture.Transform.SetParent(o.Transform, false);
+        picture.SizeDelta = new Vector2(200, 100);
+        picture.LocalPosition = new Vector3(10, 20, 0);
+        o.SetActive(true);
+        var origin = o.Transform.Position;
+
+        var p = painter.ConvertImagePosToWorld(0.75f, 0f, picture);
+
+        Assert.Equal(origin + new Vector3(10 + 50, 20 - 50, 0), p);
+        Assert.Equal(new Vector3(2, 1, 0), TintoraSlicePaint.GetLerpVec3(Vector3.Zero, new Vector3(2, 2, 0), new Vector3(4, 0, 0), 0.5f));
+    }
+
+    [Fact]
+    public void TheWindowOfRunningSpreadsKeepsEachEntrysTwoVectors()
+    {
+        var window = default(TintoraSlicePaint.Spread.ValidSpreads);
+        window.Init();
+        var a = new TintoraSlicePaint.Spread.SpreadInfo { SpreadPos = new Vector4(1), SliceInfo = new Vector4(2) };
+        var b = new TintoraSlicePaint.Spread.SpreadInfo { SpreadPos = new Vector4(3), SliceInfo = new Vector4(4) };
+        window.Add(5, a);
+        window.Add(9, b);
+        window.Remove(5);
+        window.Remove(7);
+
+        Assert.Equal([9], window.SpreadIndices);
+        Assert.Equal([new Vector4(3), new Vector4(4)], window.SpreadInfos);
+        Assert.Equal((0, -1), (window.GetIndex(9), window.GetIndex(5)));
+    }
+
+    /// <summary>The paint page from its template on the fixture picture, after its first frame.</summary>
+    private Tintora OpenPage()
+    {
+        LevelPopupTemplates.Register();
+        PaintTemplates.Register();
+        TintoraPlayerInfo.SaveCurImageTitle(Picture);
+        var canvas = new SceneObject("Canvas", true);
+        canvas.SetActive(false);
+        canvas.AddComponent<Canvas>();
+        var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, canvas.Transform).GetComponent<Tintora>()!;
+        canvas.SetActive(true);
+        Host.Step();
+        return page;
+    }
+
+    [Fact]
+    public void ThePagePaintsASlicedPictureThroughItsFillButtonAndShowsItAgainAfterTheFinish()
+    {
+        var page = OpenPage();
+        var painter = page.TintoraSlicePaint!;
+        Assert.True(painter.HasPicture);
+        Assert.False(page.Transform.Find("Btns")!.SceneObject.ActiveSelf);
+        Assert.False(page.CheckPigmentConsume());
+        Assert.Null(QV_UITipView.Instance);
+
+        painter.PaintToTarget(2);
+        Host.Step();
+        Assert.False(painter.SceneObject.ActiveSelf);
+        Assert.Contains($"{Picture} 2 ", StoredSettings.GetString(TintoraPlayerInfo.s_StrAlbumProgress));
+
+        page.ShowImageSlicePaint();
+        Host.Advance(1.2f);
+        Assert.False(page.block!.ActiveSelf);
+        Assert.True(painter.SceneObject.ActiveSelf);
+        Assert.True(painter.BtnDraw!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLastStepShowsNoWinEffectAndStartsTheFinish()
+    {
+        var page = OpenPage();
+        var painter = page.TintoraSlicePaint!;
+        painter.PaintToTarget(0);
+        Items.Items!.SetItem(Pigment, 100);
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f);
+        Assert.True(page.FXWin!.ActiveSelf);
+        int heard = QV_GameSoundManager.Instance!.Played.Count;
+
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f);
+
+        Assert.False(page.FXWin.ActiveSelf);
+        Assert.DoesNotContain("QV_Color_StageComplete", QV_GameSoundManager.Instance.Played.Skip(heard));
+        Assert.True(page.Finish!.SceneObject.ActiveSelf);
+        Assert.Equal(100 - 7 - 9, Items.GetCount(Pigment));
+    }
+
+    [Fact]
+    public void OneSliceAndTheProgressiveWindowBakeThroughTheirOwnPasses()
+    {
+        var painter = SetUp();
+        using var log = new PassLog();
+
+        painter.immediatelyPaintByGroupIndex(2, 0);
+        Assert.Equal("000000001111", MaskColumns(painter));
+        float now = Time.TimeSinceLevelLoad;
+        painter.matSlicePaintRT!.SetVector("_Spread", new Vector4(3, 2, 0, 0));
+        painter.matSlicePaintRT.SetVectorArray("_Spreads", [new Vector4(1.5f, 0.5f, now - 1, now), new Vector4(0, 0, 1, 3)]);
+        painter.mulSpreadPaintSectionByGroup();
+
+        Assert.Equal([1, 2], log.Passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(2, 3, 0, 1), log.Passes[0].Parameters.Vector("_GroupIndex"));
+        Assert.Equal("111000001111", MaskColumns(painter));
+    }
+}
