@@ -46,7 +46,7 @@ public static class MapArt
         using var sand = Gfx.Solid(Gfx.Hex("#F4DDA2"));
         for (int pass = 0; pass < 2; pass++)
         {
-            for (int i = -4; i <= PageH + 4; i += 2)
+            for (int i = -32; i <= PageH + 32; i += 2)
             {
                 float t = 1 - i / (float)PageH;
                 float x = PathX(t) * PageW;

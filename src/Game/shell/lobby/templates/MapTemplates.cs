@@ -114,7 +114,7 @@ internal static class MapTemplates
         groundRect.OffsetMin = new Vector2(-2, -3);
         groundRect.OffsetMax = new Vector2(2, 3);
         var ground = groundRect.SceneObject.AddComponent<Image>();
-        ground.Sprite = Sprites.Get("UI/Map/Meadow");
+        ground.Sprite = Inset(Sprites.Get("UI/Map/Meadow"));
         ground.RaycastTarget = false;
         var buttons = PopupParts.Filling("Buttons", scaled);
         buttons.Pivot = new Vector2(0.5f, 0);
@@ -129,6 +129,20 @@ internal static class MapTemplates
         }
         scene.parent = buttons;
         return page.SceneObject;
+    }
+
+    /// <summary>
+    /// The picture less its outermost texel on each side: sampled at a page's edge, the atlas's empty gap
+    /// next to it would blend in and draw a dark line where two pages meet.
+    /// </summary>
+    private static Sprite? Inset(Sprite? sprite)
+    {
+        if (sprite is null || sprite.Rect.Width <= 2 || sprite.Rect.Height <= 2)
+            return sprite;
+        var r = sprite.Rect;
+        var inset = Sprite.Create(sprite.Texture, new Rect(r.X + 1, r.Y + 1, r.Width - 2, r.Height - 2), sprite.Pivot, sprite.PixelsPerUnit);
+        inset.Name = sprite.Name;
+        return inset;
     }
 
     public static SceneObject BuildLevelButton()
