@@ -1,5 +1,5 @@
-using Common.Utility;
 using System.Numerics;
+using Common.Utility;
 using Orvix.Tavrel.Monetization;
 using TarvexFramework;
 using Vantoria.Game.Tests.Player;

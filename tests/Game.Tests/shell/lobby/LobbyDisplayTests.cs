@@ -1,5 +1,5 @@
-using Vantoria.Player;
 using Orvix.Tavrel.Monetization;
+using Vantoria.Player;
 using Vantoria.Shell;
 using Vantoria.Testing;
 

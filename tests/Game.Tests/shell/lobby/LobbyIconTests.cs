@@ -1,8 +1,8 @@
-using Vantoria.Monetisation;
 using Orvix.Tavrel.Monetization;
 using TarvexFramework;
 using Vantoria.Game.Tests.Shell.Boot;
 using Vantoria.Meta;
+using Vantoria.Monetisation;
 using Vantoria.Player;
 using Vantoria.Shell;
 

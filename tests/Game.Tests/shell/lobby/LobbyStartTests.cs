@@ -1,7 +1,7 @@
+using Orvix.Tavrel.Analytics;
 using TarvexFramework;
 using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Meta;
-using Orvix.Tavrel.Analytics;
 using Vantoria.Player;
 using Vantoria.Shell;
 

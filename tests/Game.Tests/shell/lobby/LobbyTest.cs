@@ -1,5 +1,5 @@
-using Vantoria.Player;
 using Vantoria.Game.Tests.Shell.Boot;
+using Vantoria.Player;
 using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Shell.Lobby;
