@@ -1,4 +1,5 @@
 using Vantoria.Foundation;
+using Vantoria.Meta;
 using Vantoria.Player;
 using Vantoria.Shell;
 
@@ -184,5 +185,22 @@ public sealed class LobbyArrivalTests : LobbyTest
         Assert.True(routine.IsDone);
         Assert.Equal(0, _boot.popupLayerCount);
         Assert.Equal(!arrives, Logged.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("the remote save did not arrive", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    // Extended user, a later entry, a hot pack on: the hot gift shows.
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void TheHotGiftGreetsAnExtendedUserOnALaterEntryWhileItsPackIsOn(bool extended, bool later, bool packOn, bool shown)
+    {
+        Orvix.Tavrel.Analytics.AnalyticsUserTag.IsExtendUser = extended;
+        _boot.isFirstTime = !later;
+        Manager.SetHotPackTick(packOn ? Now.AddHours(2).Ticks : 0);
+
+        var shownViews = RunArrival(_boot);
+
+        Assert.Equal(shown ? [nameof(QV_UIHotGiftView)] : [], shownViews);
     }
 }
