@@ -54,7 +54,12 @@ public sealed class QV_UILoadingGameEvent : Behaviour
 
     private static QV_UserStatusManager Status => QV_UserStatusManager.Instance;
 
-    protected override void OnEnable() => Subscriptions.Subscribe();
+    protected override void OnEnable()
+    {
+        Subscriptions.Subscribe();
+        if (_started)
+            _labelRoutine = StartRoutine(crCountDownLabel());
+    }
 
     protected override void OnDisable()
     {
@@ -65,8 +70,14 @@ public sealed class QV_UILoadingGameEvent : Behaviour
 
     protected override void OnDestroy() => Subscriptions.Unsubscribe();
 
-    // The chest's label is kept current from the first frame on.
-    protected override void Start() => _labelRoutine ??= StartRoutine(crCountDownLabel());
+    private bool _started;
+
+    // The chest's label is kept current from the first frame on, and again whenever the icons show again.
+    protected override void Start()
+    {
+        _started = true;
+        _labelRoutine = StartRoutine(crCountDownLabel());
+    }
 
     public void Init()
     {

@@ -21,13 +21,22 @@ public sealed class QV_UILoadingHeart : Behaviour
     private int maxStamina;
     private int staminaRecover;
 
-    // The refresh starts on the first frame, once the limits are read.
+    private bool _read;
+
+    // The refresh starts on the first frame, once the limits are read, and again whenever the counter shows again.
     protected override void Start()
     {
         var values = QV_GameValueManager.Instance;
         maxStamina = values.GetValue(QV_GameValueManager.ValueID.StaminaLimit).Value;
         staminaRecover = values.GetValue(QV_GameValueManager.ValueID.StaminaRecover).Value;
+        _read = true;
         StartRoutine(crRefresh());
+    }
+
+    protected override void OnEnable()
+    {
+        if (_read)
+            StartRoutine(crRefresh());
     }
 
     private IEnumerator crRefresh()

@@ -58,6 +58,13 @@ public sealed class LobbyCounterTests : RulesTest
         Now = Now.AddMinutes(30).AddSeconds(30);
         Host.Advance(1.05f);
         Assert.Equal("59:30", heart.staminaInfo.Value);
+
+        // Hidden and shown again (the lobby's bar between two visits), it still counts.
+        heart.SceneObject.SetActive(false);
+        heart.SceneObject.SetActive(true);
+        Now = Now.AddSeconds(10);
+        Host.Advance(1.05f);
+        Assert.Equal("59:20", heart.staminaInfo.Value);
     }
 
     [Theory]
