@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Vantoria.Colouring.Shell;
 using Vantoria.Engine;
+using Vantoria.Puzzle.Board;
 using Vantoria.Tools.PicturePrep;
 
 namespace Vantoria.Bench;
@@ -7,6 +9,8 @@ namespace Vantoria.Bench;
 /// <summary>
 /// The picture tool's analysis of a 2048×2048 line art: the analysis sequence (row scan, lump merging,
 /// line sharing) and the layered-slice analysis, run alternately after a warm-up. Target: under 2 s each.
+/// Then the spread-time search of the picture cut into slices, in eight groups, through the slice
+/// painter's spread pass headless (three full-size passes and a read-back per search step), once.
 /// </summary>
 public static class PictureBench
 {
@@ -56,7 +60,39 @@ public static class PictureBench
         }
         Console.WriteLine($"analysis: median {Median(analysis):F0} ms, best {analysis.Min():F0} ms (target under 2000 ms)");
         Console.WriteLine($"layered slices: median {Median(layered):F0} ms, best {layered.Min():F0} ms (target under 2000 ms)");
+        var (slices, groups, seconds) = SpreadTimes(line, colour);
+        Console.WriteLine($"spread times: {groups} groups of {slices} slices in {seconds:F1} s");
         return Median(analysis) < 2000 && Median(layered) < 2000 ? 0 : 1;
+    }
+
+    /// <summary>The slicing driver cuts the picture; every eighth slice joins one group, spreading from its four largest slices' centres.</summary>
+    private static (int Slices, int Groups, double Seconds) SpreadTimes(Texture2D line, Texture2D colour)
+    {
+        const int groups = 8;
+        var holder = new SceneObject("Slicing", typeof(PreExeTintora), typeof(PreexeTintoraLayeredSlices));
+        holder.EnsureRectTransform();
+        var results = new SceneObject("Results").EnsureRectTransform();
+        results.SetParent(holder.Transform, false);
+        var driver = holder.GetComponent<PreexeTintoraLayeredSlices>()!;
+        driver.RootResultImages = results;
+        driver.SetSrcImage(new PreexeTintoraLayeredSlices.SrcImage(colour, line, "bench"));
+        driver.AnalysisLine();
+        var builder = driver.preExeTintoraSlices ?? throw new InvalidOperationException("the slicing failed");
+        var asset = new TintoraSlices { originalImageSize = new FastVector2Int(Size, Size) };
+        for (int g = 0; g < groups; g++)
+        {
+            var members = Enumerable.Range(0, driver.slices.Count).Where(i => i % groups == g).ToList();
+            var group = new TintoraSlices.Group(members.Select(i => new TintoraSlices.Slice(i, driver.slices[i].Position, driver.slices[i].Size, new())).ToList());
+            foreach (int i in members.OrderByDescending(i => driver.slices[i].Size.x * driver.slices[i].Size.y).Take(4))
+                group.Spreads.Add(new TintoraSlices.Spread { SpreadCenter = driver.slices[i].SpreadCenter });
+            asset.Groups.Add(group);
+        }
+        builder.InitFromAfterAlloted(asset);
+        builder.CombineAsGroups();
+        builder.GenDetailMap1();
+        var sw = Stopwatch.StartNew();
+        builder.ComputeSpreadsTime();
+        return (driver.slices.Count, groups, sw.Elapsed.TotalSeconds);
     }
 
     private static double Median(List<double> values)

@@ -43,6 +43,10 @@ public static class Generator
         SlicePictureArt.Write(root);
         Console.WriteLine($"sliced picture: {SlicePictureArt.Picture}");
         BrushArt.Write(root);
+        GroupPaintArt.Write(root);
+        GroupPictureArt.Write(root);
+        Console.WriteLine($"group picture: {GroupPictureArt.Picture}");
+        Console.WriteLine("group praise banners: Tintora/Z2, Tintora/Z3");
         Console.WriteLine($"brushes: {BrushArt.General}, {BrushArt.Combined}");
 
         var soundDir = Path.Combine(root, "assets", "sounds");

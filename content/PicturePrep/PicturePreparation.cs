@@ -45,11 +45,13 @@ public static class PicturePreparation
         }
         Directory.CreateDirectory(assetsFolder);
         var oldAssets = Application.AssetsPath;
+        LoadShaders(assetsFolder);
         Application.AssetsPath = Path.GetFullPath(assetsFolder);
         Resources.Refresh();
         try
         {
             var outputs = new List<(object Record, string Path)>();
+            var files = new List<(byte[] Bytes, string Path)>();
             var info = new TintoraGroupInfo();
             bool loadedInfo = false;
             foreach (var folder in Directory.GetDirectories(sourceFolder).OrderBy(f => f, StringComparer.Ordinal))
@@ -57,6 +59,14 @@ public static class PicturePreparation
                 var name = Path.GetFileName(folder);
                 if (name == BrushFolder)
                     continue;
+                if (SlicePrepJob.IsSliced(folder))
+                {
+                    if (SlicePrepJob.Slice(folder, name) is not { } sliced)
+                        return false;
+                    outputs.AddRange(sliced.Records(name));
+                    files.AddRange(sliced.Files(name));
+                    continue;
+                }
                 if (PicturePrepJob.Analyse(folder, name) is not { } result)
                     return false;
                 if (!loadedInfo)
@@ -81,12 +91,70 @@ public static class PicturePreparation
                     return false;
                 Log.Info($"[PicturePrep] wrote {path}.json");
             }
+            foreach (var (bytes, path) in files)
+            {
+                if (!WriteFile(bytes, path))
+                    return false;
+                Log.Info($"[PicturePrep] wrote {path}");
+            }
             return true;
         }
         finally
         {
             Application.AssetsPath = oldAssets;
             Resources.Refresh();
+        }
+    }
+
+    /// <summary>
+    /// The tool's passes come from the shipped shaders wherever the output goes: the first of the
+    /// current assets folder, the output folder and the repository's assets that holds them. Shaders
+    /// stay cached once found.
+    /// </summary>
+    private static void LoadShaders(string assetsFolder)
+    {
+        const string probe = "Tintora_SlicePaintRT.fs";
+        var candidates = new List<string> { Application.AssetsPath, assetsFolder };
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Vantoria.sln")))
+            {
+                candidates.Add(Path.Combine(dir.FullName, "assets"));
+                break;
+            }
+        var old = Application.AssetsPath;
+        foreach (var folder in candidates)
+        {
+            if (!File.Exists(Path.Combine(folder, "shaders", probe)))
+                continue;
+            Application.AssetsPath = folder;
+            _ = Shader.Find(PreexeTintoraLayeredSlices.PrePassShaderName);
+            _ = Shader.Find(SlicePaintShaders.MaskShaderName);
+            break;
+        }
+        Application.AssetsPath = old;
+    }
+
+    /// <summary>A raw file under the assets folder (atomically); false (logged) when it cannot be written.</summary>
+    private static bool WriteFile(byte[] bytes, string path)
+    {
+        var full = Application.ResolveShippedPath(path);
+        if (full is null)
+        {
+            Log.Error($"[PicturePrep] refused the output path '{path}'");
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var temp = full + ".tmp";
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, full, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[PicturePrep] cannot write {path}: {e.Message}");
+            return false;
         }
     }
 

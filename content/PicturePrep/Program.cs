@@ -1,3 +1,3 @@
 using Vantoria.PicturePrepCommand;
 
-return PicturePreparation.Run(args);
+return args.Length > 0 && args[0] == "--scene" ? ToolScene.Run(args[1..]) : PicturePreparation.Run(args);

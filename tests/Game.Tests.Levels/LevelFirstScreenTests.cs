@@ -68,6 +68,9 @@ public sealed class LevelFirstScreenTests : TempFolderTest
     public void EveryTargetALevelNamesShowsOnItsFirstScreen(int number)
     {
         using var window = TestWindow.Open(nameof(LevelFirstScreenTests));
+        // Some pictures wander at random (spreading ice's bubble drifts about its cell's edge, partly under
+        // the block): one fixed draw per level keeps what the frame shows the same on every run.
+        RandomSource.Seed(number);
         var level = LevelFixture.Shipped(Host, number, 0, withViews: true);
         level.RunPastLevelStart();
         // A level of several boards first tours them from the last; the first screen is the board in play once the tour is over.
@@ -92,6 +95,12 @@ public sealed class LevelFirstScreenTests : TempFolderTest
                 unseen.Add($"{target.Type} ({pictures.Count} pictures on the boards, {changed} pixels of them seen)");
         }
         Assert.True(unseen.Count == 0, $"level {number}: not on the first screen: {string.Join("; ", unseen)} {window.Where}");
+    }
+
+    public override void Dispose()
+    {
+        RandomSource.Unseed();
+        base.Dispose();
     }
 
     // The pictures of the things on a board that count for the target: nodes of its kind or colour, their layers and the cells' layers.

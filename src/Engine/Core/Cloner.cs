@@ -6,8 +6,8 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// Instantiation: templates run their builder; live objects are copied field by field, with
-/// references into the copied tree pointing at the copies (arrays, lists, sets, maps and delegates
-/// included). Other plain objects are shared between original and copy.
+/// references into the copied tree pointing at the copies (arrays, lists, sets, maps, delegates and
+/// controls' listener lists included). Other plain objects are shared between original and copy.
 /// </summary>
 internal static class Cloner
 {
@@ -140,6 +140,8 @@ internal static class Cloner
                 return map.TryGetValue(eo, out var mapped) ? mapped : eo;
             case Delegate d:
                 return RemapDelegate(d, map);
+            case ICopiedEvent listeners:
+                return listeners.CopyFor(d => RemapDelegate(d, map));
             case Array array:
                 {
                     var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);

@@ -61,16 +61,17 @@ public sealed class HeadlessHost
 
     public void PointerMove(Vector2 designPoint) => World.Input.QueuePointerMove(designPoint);
 
-    public void PointerDown(Vector2 designPoint) => World.Input.QueuePointerDown(designPoint);
+    /// <summary>Presses a mouse button (0 the primary, 1 the right, 2 the middle) at a point.</summary>
+    public void PointerDown(Vector2 designPoint, int button = 0) => World.Input.QueuePointerDown(designPoint, button);
 
-    public void PointerUp(Vector2 designPoint) => World.Input.QueuePointerUp(designPoint);
+    public void PointerUp(Vector2 designPoint, int button = 0) => World.Input.QueuePointerUp(designPoint, button);
 
-    /// <summary>Presses for one frame and releases on the next, at one point.</summary>
-    public void Tap(Vector2 designPoint)
+    /// <summary>Presses a button for one frame and releases it on the next, at one point.</summary>
+    public void Tap(Vector2 designPoint, int button = 0)
     {
-        PointerDown(designPoint);
+        PointerDown(designPoint, button);
         Step();
-        PointerUp(designPoint);
+        PointerUp(designPoint, button);
         Step();
     }
 

@@ -118,6 +118,43 @@ public sealed class SceneAndTemplateTests : HeadlessTest
     }
 
     [Fact]
+    public void ACopiedControlHasListenersOfItsOwnAimedAtTheCopy()
+    {
+        var row = new SceneObject("row", true);
+        var button = row.AddComponent<Button>();
+        var toggle = row.AddComponent<Toggle>();
+        var counter = row.AddComponent<ClickCounter>();
+        button.OnClick.AddListener(counter.Count);
+        toggle.OnValueChanged.AddListener(counter.Flag);
+
+        var copy = EngineObject.Instantiate(row);
+        var copiedCounter = copy.GetComponent<ClickCounter>()!;
+        var copiedButton = copy.GetComponent<Button>()!;
+        var extra = 0;
+        copiedButton.OnClick.AddListener(() => extra++);
+
+        // The copy's own listener list: its carried-over listener counts on the copy, the added one stays with it.
+        copiedButton.OnClick.Invoke();
+        copy.GetComponent<Toggle>()!.OnValueChanged.Invoke(true);
+        Assert.Equal((1, 1, 1), (copiedCounter.Clicks, copiedCounter.Flags, extra));
+        Assert.Equal((0, 0), (counter.Clicks, counter.Flags));
+
+        button.OnClick.Invoke();
+        Assert.Equal((1, 1, 1), (counter.Clicks, copiedCounter.Clicks, extra));
+        Assert.Equal((1, 2), (button.OnClick.ListenerCount, copiedButton.OnClick.ListenerCount));
+    }
+
+    private sealed class ClickCounter : Behaviour
+    {
+        public int Clicks;
+        public int Flags;
+
+        public void Count() => Clicks++;
+
+        public void Flag(bool on) => Flags++;
+    }
+
+    [Fact]
     public void InstantiatingUnderAParentKeepsLocalValuesByDefault()
     {
         var parent = new SceneObject("parent").Transform;

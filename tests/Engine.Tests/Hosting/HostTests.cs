@@ -13,6 +13,42 @@ public sealed class HostTests : TempFolderTest
         Assert.InRange(Time.FrameCount, 30, 32);
     }
 
+    /// <summary>Records, frame by frame, which buttons went down and up.</summary>
+    private sealed class ButtonProbe : Behaviour
+    {
+        public readonly List<string> Frames = new();
+
+        protected override void Update()
+        {
+            var seen = new List<string>();
+            for (int b = 0; b < 3; b++)
+            {
+                if (Input.GetPointerDown(b))
+                    seen.Add($"down{b}");
+                if (Input.GetPointerUp(b))
+                    seen.Add($"up{b}");
+            }
+            Frames.Add(string.Join(",", seen));
+        }
+    }
+
+    [Fact]
+    public void InjectedPointerPressesReachTheGameOnTheirButton()
+    {
+        var probe = new SceneObject("Probe", typeof(ButtonProbe)).GetComponent<ButtonProbe>()!;
+        Host.Step();
+        probe.Frames.Clear();
+
+        Host.Tap(new System.Numerics.Vector2(10, 10), 1);
+        Host.PointerDown(new System.Numerics.Vector2(10, 10));
+        Host.Step();
+        Host.PointerUp(new System.Numerics.Vector2(10, 10));
+        Host.PointerDown(new System.Numerics.Vector2(10, 10), 2);
+        Host.Step();
+
+        Assert.Equal(new[] { "down1", "up1", "down0", "up0,down2" }, probe.Frames);
+    }
+
     [Fact]
     public void AdvanceRunsWholeFramesOnTheManualClock()
     {

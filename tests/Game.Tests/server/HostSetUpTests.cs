@@ -44,11 +44,13 @@ public sealed class HostSetUpTests : HostTest
         // A second start changes nothing: not the gate, the address nor the store controller.
         Network.EndNeedCallCmd(CmdType.FetchDID);
         var before = new Dictionary<CmdType, bool>(Network.CmdNeedCallDic);
+        var controller = Network.iapController;
+        Assert.NotNull(controller);
         GameServerSettings.Override = "https://elsewhere.example/";
         Network.Init();
         Assert.Equal(before, Network.CmdNeedCallDic);
         Assert.Equal(m_Commands.Url(""), Network.ServerUrl);
-        Assert.Null(Network.iapController);
+        Assert.Same(controller, Network.iapController);
     }
 
     [Fact]
@@ -80,6 +82,36 @@ public sealed class HostSetUpTests : HostTest
         Assert.Equal(("12", "3400"), (bodies["updatescore"]["LevelId"]!.GetValue<string>(), bodies["updatescore"]["Score"]!.GetValue<string>()));
         Assert.Equal(("f9", 30), (bodies["unlocklevel"]["FriendUDID"]!.GetValue<string>(), bodies["unlocklevel"]["LevelId"]!.GetValue<int>()));
         Assert.Equal(("u42", "12"), (bodies["fetchrank"]["UDID"]!.GetValue<string>(), bodies["fetchrank"]["LevelId"]!.GetValue<string>()));
+    }
+
+    [Fact]
+    public void TheFriendLookupsAskTheServerForTheWaitingIdsOrForEveryListedFriendAndForNothingElse()
+    {
+        var asked = new System.Collections.Concurrent.ConcurrentQueue<string[]>();
+        m_Commands.Map("fetchfriends", c => asked.Enqueue(Body(c)["FriendUDIDs"]!.AsArray().Select(n => n!.GetValue<string>()).ToArray()));
+        Connect(m_Commands.Url(""));
+        StartHost();
+        // Fetches go only once the server has given the player an id.
+        Manager.SetCurrentUserId("u42");
+        var social = Vantoria.Monetisation.QV_UserSocialManager.Instance;
+
+        // Nothing waits and no friend is listed: neither lookup sends anything.
+        social.FetchWaitingFriendInfos();
+        social.FetchAllFriendInfos();
+        Current.Step(30);
+        Assert.Empty(asked);
+
+        Assert.Null(social.GetFriendInfo("f1", false));
+        Assert.Null(social.GetFriendInfo("f2", false));
+        social.SetWaitingFriendInfoIds([new FriendInfo { UDID = "f1" }]);
+        social.FetchWaitingFriendInfos();
+        Current.RunUntilAnswered(() => asked.Count == 1);
+        Assert.Equal(["f2"], asked.Single());
+
+        social.SocialSave.FriendIDs.AddRange(["f3", "f4"]);
+        social.FetchAllFriendInfos();
+        Current.RunUntilAnswered(() => asked.Count == 2);
+        Assert.Equal(["f3", "f4"], asked.Last());
     }
 
     [Fact]

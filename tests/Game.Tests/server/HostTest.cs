@@ -26,11 +26,23 @@ public abstract class HostTest : RulesTest
         // The transport's message schema, as the game ships it.
         var schema = Path.Combine("resources", "json", "protos.json");
         WriteFile(Path.Combine(Assets, schema), File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", schema)));
+        // The store controller that Init makes checks receipts with the shipped key.
+        var store = Path.Combine("config", "store.json");
+        WriteFile(Path.Combine(Assets, store), File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", store)));
         Resources.Refresh();
         GameServer = LocalGameServer.Start(Path.Combine(Root, "server"));
         Current = Host;
         Connect(GameServer.Url);
     }
+
+    /// <summary>The store's catalogue for the controller Init makes: one coin package, one colouring-shop pack, one pack sale.</summary>
+    protected override IEnumerable<(string Key, string Sheet, object Columns)> ExtraRows() =>
+    [
+        Row("diamond_0", "Diamond", new { id = 0, diamond = 200, unlimited = 0, price = 1.99, HW_Price = 1.99, name = "200 Coins", purchase_id = "" }),
+        Row("shoppack_1", "ShopPack", new { id = 1, type = 1, position = 1, packIcon = 1, price = 1.99, packName = "Paint Box", tag = "", gp_purchase_id = "host.paintpack", ios_purchase_id = "host.paintpack", itemID = new[] { 6 }, itemCount = new[] { 50 } }),
+        Row("giftpack_0", "Giftpack", new { id = 0, MinPay = 0, MaxPay = 10, MinAveragePay = 0, MaxAveragePay = 5, MinLastPaidTime = 0, MaxLastPaidTime = 30, OFFtitle = 1, LimitTime = 1440, Price = 299, OriginalPrice = 599, PlayId = "1001.packsale.host", Num = new[] { 500, 2, 2 } }),
+        Row("shopinfo_0", "ShopInfo", new { id = 0, Type = 1, Content = 0, LastTime = 1440, CoolingTime = 4320, Price = 1.99, purchase_id = "starter_pack", gp_purchase_id = "starter_pack", ios_purchase_id = "starter_pack", Mark = "", Tag = "", ItemIDs = new[] { 1 }, Reward = new[] { 300 }, Level = new[] { 8 } }),
+    ];
 
     protected LocalGameServer GameServer { get; }
 

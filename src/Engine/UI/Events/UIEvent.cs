@@ -4,9 +4,18 @@ namespace Vantoria.Engine;
 /// A list of listeners a control calls (a button's click). Listeners run in the order added; one
 /// that throws is logged and the rest still run. Adding or removing during a call affects the next call.
 /// </summary>
-public class UIEvent
+public class UIEvent : ICopiedEvent
 {
     private readonly List<Action> _listeners = new();
+
+    object ICopiedEvent.CopyFor(Func<Delegate, Delegate?> rebind)
+    {
+        var copy = new UIEvent();
+        foreach (var l in _listeners)
+            if (rebind(l) is Action a)
+                copy._listeners.Add(a);
+        return copy;
+    }
 
     public int ListenerCount => _listeners.Count;
 

@@ -1,9 +1,18 @@
 namespace Vantoria.Engine;
 
 /// <summary>A list of listeners taking the control's new value (a toggle's flag, a slider's value).</summary>
-public class UIEvent<T>
+public class UIEvent<T> : ICopiedEvent
 {
     private readonly List<Action<T>> _listeners = new();
+
+    object ICopiedEvent.CopyFor(Func<Delegate, Delegate?> rebind)
+    {
+        var copy = new UIEvent<T>();
+        foreach (var l in _listeners)
+            if (rebind(l) is Action<T> a)
+                copy._listeners.Add(a);
+        return copy;
+    }
 
     public int ListenerCount => _listeners.Count;
 

@@ -49,6 +49,12 @@ public partial class Tintora
         mainImage = mainPanel?.GetComponent<RawImage>();
         mainT2D = mainImage?.Texture;
         mainMaterial = mainImage?.Material;
+        if (TintoraGroup is { ColorGroups.Count: > 0 })
+        {
+            mainColor32s = (mainT2D as Texture2D)?.GetPixels32();
+            InitGroupMasks();
+            LoadGroupEntries(sceneName);
+        }
         tintoraInOutAnim = GetComponent<TintoraInOutAnim>();
         TintoraAlbum?.SliceRefresh();
 

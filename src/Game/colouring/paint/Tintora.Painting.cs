@@ -9,19 +9,6 @@ public partial class Tintora
             newBrush.Active = visibility;
     }
 
-    /// <summary>Shows or hides the page mask while the page paints; the dimming masks' fade comes with the painting effects.</summary>
-    public void CtrlMask(bool on) => GoMask?.SetActive(on);
-
-    /// <summary>
-    /// Group style: forgets the painted groups when <paramref name="clearData"/>. The group mask it also
-    /// clears comes with group painting.
-    /// </summary>
-    public void ResetProgress(bool clearData)
-    {
-        if (clearData)
-            firstPlayerProgress.Clear();
-    }
-
     /// <summary>Moves the picture to the part being painted; the move and zoom come with the painting interaction.</summary>
     public void locateCurrentGroupState(int groupNum)
     {

@@ -261,8 +261,6 @@ public partial class Tintora : QV_BhostBehaviourEx
 
     public TintoraPaintBrushes? TintoraPaintBrushes { get; private set; }
 
-    public int CurFirstIndex => curFirstIndex;
-
     public FastVector2Int CurBrushIndex
     {
         get => curBrushIndex;
@@ -288,15 +286,4 @@ public partial class Tintora : QV_BhostBehaviourEx
     public void SetName(string firstName, string secondName) => levelName = new LevelName(firstName, secondName);
 
     public void HideBtn() => Btn?.SetActive(false);
-
-    /// <summary>Replays every listed group on the mask at once. The replay belongs to the group painting, not built yet.</summary>
-    public static void RepetitionSpecific(Texture2D? mask, Vantoria.Colouring.Shell.TintoraGroup? group, List<int>? painted)
-    {
-    }
-
-    /// <summary>Replays the listed groups one after another on the mask. The replay belongs to the group painting, not built yet.</summary>
-    public System.Collections.IEnumerator RepetitionSpecific2(Texture2D? mask, Vantoria.Colouring.Shell.TintoraGroup? group, List<int>? painted)
-    {
-        yield break;
-    }
 }

@@ -101,7 +101,7 @@ public partial class TintoraLayeredPaint
         if (tintora is not null && tintora.CurBrushIndex != Tintora.EndProgress)
             tintora.CurBrushIndex = curLevelPaintProgress;
         repetitionRunning = false;
-        // The page's replay-finished animation belongs to the group painting; nothing to play yet.
+        tintora?.RepetitionAnimationPlay();
     }
 
     /// <summary>Advances one step and draws it at once; false at the end (the current pair then is the end pair).</summary>

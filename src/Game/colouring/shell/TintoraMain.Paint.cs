@@ -40,6 +40,25 @@ public partial class TintoraMain
             .OnComplete(() => button.TweenScale(Vector3.One, 0.1f));
     }
 
+    /// <summary>
+    /// Keeps the home page's copy of the layered picture on what the paint page shows: the page's canvas
+    /// changes target with every lump it paints and with every picture it sets up, so a copy taken once
+    /// would lag a lump behind or hold a released canvas. The copy is fitted into the panel with the
+    /// page's margins.
+    /// </summary>
+    protected override void LateUpdate() => FollowLayeredPicture();
+
+    public void FollowLayeredPicture()
+    {
+        if (mainLayered is not { } mirror || PaintPage is not { } page || page.tintoraLayeredPaint?.mainLayeredImage is not { } source)
+            return;
+        if (ReferenceEquals(mirror.Texture, source.Texture) && ReferenceEquals(mirror.Material, source.Material))
+            return;
+        page.updateMainPanel();
+        if (mirror.Texture is { } texture && panel is RectTransform frameRect)
+            mirror.RectTransform.SizeDelta = ResizeImageToAdaptFrame(new Vector2(texture.Width, texture.Height), frameRect.Rect.Size);
+    }
+
     /// <summary>The slice painter's preview images; the first material given is kept, with no flash and its mask.</summary>
     public void InitMainPanel(Sprite? outline, Sprite? colour, Material? material)
     {

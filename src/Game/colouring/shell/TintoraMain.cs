@@ -44,6 +44,9 @@ public partial class TintoraMain : QV_BhostBehaviourEx
     public Image? ImageOutline;
     public Image? ImageSlicePaint;
 
+    /// <summary>The paint page's layered picture as painted, "Frame/Panel/MainLayered".</summary>
+    public RawImage? mainLayered;
+
     /// <summary>Plays the page's entrance clip.</summary>
     public ClipPlayer? contentAnimation;
 
@@ -175,11 +178,18 @@ public partial class TintoraMain : QV_BhostBehaviourEx
             TintoraInOutAnim?.Grappling(TintoraInOutAnim.MainPageOut);
             return;
         }
+        ShowNoPictureTip();
+    }
+
+    /// <summary>"Keep playing to unlock more pictures", whose button opens the start popup.</summary>
+    public QV_UITipView? ShowNoPictureTip()
+    {
         var tip = QV_UIManager.Instance?.LoadPanel<QV_UITipView>(TipViewName);
         if (tip is null)
-            return;
+            return null;
         tip.InitView(NoPictureMessage, null, AlertTitle, ContinueText, AlertButton);
         tip.Show();
+        return tip;
     }
 
     public void ShowSettingView()

@@ -35,6 +35,20 @@ public sealed partial class QV_UserSocialManager
         }
     }
 
+    /// <summary>Asks the game server for the profiles still waiting; with none waiting, nothing is sent.</summary>
+    public void FetchWaitingFriendInfos()
+    {
+        if (waitingFriendInfoIds.Count > 0)
+            QV_NetworkHost.Instance?.FetchFriends(new List<string>(waitingFriendInfoIds));
+    }
+
+    /// <summary>Asks the game server for every friend the social record lists; with no friends, nothing is sent.</summary>
+    public void FetchAllFriendInfos()
+    {
+        if (SocialSave.FriendIDs.Count > 0)
+            QV_NetworkHost.Instance?.FetchFriends(new List<string>(SocialSave.FriendIDs));
+    }
+
     /// <summary>The cached profiles of all friends, by progress then stars, highest first; ties keep the friend-list order.</summary>
     public List<FriendInfo> GetFriendsRank()
     {

@@ -140,8 +140,10 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
     /// <summary>The per-frame drive, in the update pass.</summary>
     protected override void Update()
     {
-        if (IsRunning && _startedLevel)
-            PuzzleGameMain.Instance.Update(Time.DeltaTime);
+        if (!IsRunning || !_startedLevel)
+            return;
+        PuzzleGameMain.Instance.Update(Time.DeltaTime);
+        WarmPoolsStep();
     }
 
     /// <summary>The per-frame drive, in the late-update pass, on the puzzle clock's frame time.</summary>

@@ -175,15 +175,16 @@ public partial class PreExeTintora
 
         /// <summary>
         /// Where the centre sits in the bounding box, in fractions: x across, y up, and z the larger of
-        /// y and 1 − y.
+        /// y and 1 − y. A box one pixel wide or high answers 0.5 on that axis.
         /// </summary>
         public Vector3 GetParamInSurroundRectangle(FastVector2Int size)
         {
             if (!IsUsableSize(size, nameof(GetParamInSurroundRectangle)))
                 return Vector3.Zero;
             var (left, bottom, right, top) = Box(size.x);
-            float x = (float)(Center % size.x - left) / (right - left);
-            float y = (float)(Center / size.x - bottom) / (top - bottom);
+            // A box one pixel wide (or high) has no extent to place the centre in: its middle stands in.
+            float x = right == left ? 0.5f : (float)(Center % size.x - left) / (right - left);
+            float y = top == bottom ? 0.5f : (float)(Center / size.x - bottom) / (top - bottom);
             return new Vector3(x, y, y > 0.5f ? y : 1 - y);
         }
 

@@ -93,6 +93,7 @@ public partial class PreExeTintora : Behaviour
     {
         sTextureWidth = 0;
         sTextureHeight = 0;
+        FirstIndexEntry.sShowMask = false;
     };
 
     /// <summary>The line art (the source-image holder hands it over).</summary>
@@ -126,6 +127,7 @@ public partial class PreExeTintora : Behaviour
         mainRect = GetComponent<RectTransform>();
         mainT2D = OwnPlainTexture();
         BindButton("Analysis", () => Analysis());
+        InitMaskView();
         tintoraGroup = new TintoraGroup();
         LoadTintoraGroupInfos();
     }

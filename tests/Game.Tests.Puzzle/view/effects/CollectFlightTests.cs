@@ -247,4 +247,63 @@ public sealed class CollectFlightTests : HeadlessTest
             board.SubLevelDatas[0].Targets.Add(new Vantoria.Puzzle.Board.LevelData.LevelTarget(Vantoria.Puzzle.Board.GameTargetType.SnowMan, 1));
         return LevelFixture.StartWithViews(Host, Vantoria.Game.Tests.Puzzle.Board.LevelGrid.Level(board));
     }
+
+    // The even segments as they were flown before: one blendable linear move per segment in one sequence.
+    private static Sequence SegmentByTween(Transform t, IReadOnlyList<Vector3> points, float duration, float start, bool world)
+    {
+        var sequence = Tweens.Sequence();
+        var n = points.Count;
+        for (var i = 0; i + 1 < n; i++)
+        {
+            var by = points[i + 1] - points[i];
+            sequence.Insert(start + duration * i / n, (world ? t.TweenBlendableMoveBy(by, duration / n) : t.TweenBlendableLocalMoveBy(by, duration / n)).SetEase(Ease.Linear));
+        }
+        return sequence;
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 0.1f)]
+    public void EvenSegmentsOnOneTweenMoveAsATweenPerSegmentDid(bool world, float start)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalScale = new Vector3(2f, 0.5f, 1f);
+        parent.Position = new Vector3(1f, 2f, 0f);
+        var byTween = new SceneObject("by tween").Transform;
+        var oneTween = new SceneObject("one tween").Transform;
+        byTween.SetParent(parent, false);
+        oneTween.SetParent(parent, false);
+        var points = Vantoria.Foundation.CurveUtility.GetBezierPoints(new[] { Vector3.Zero, new Vector3(-10f, 10f, 0f), new Vector3(-30f, 60f, 0f) }, 100, null);
+        int doneBefore = 0, doneNow = 0;
+
+        SegmentByTween(byTween, points, 0.5f, start, world).OnComplete(() => doneBefore++);
+        GamePuzzleEffect.EvenSegments(oneTween, points, 0.5f, start, world).OnComplete(() => doneNow++);
+        // Another blendable move on the same transform adds to both.
+        byTween.TweenBlendableMoveBy(new Vector3(0f, 0f, 5f), 0.5f);
+        oneTween.TweenBlendableMoveBy(new Vector3(0f, 0f, 5f), 0.5f);
+
+        for (int frame = 0; frame < 45; frame++)
+        {
+            Host.StepBy(frame % 3 == 0 ? 1 / 30.0 : 1 / 60.0);
+            Assert.True(Vector3.Distance(byTween.Position, oneTween.Position) < 1e-3f, $"frame {frame}: {byTween.Position} and {oneTween.Position}");
+            Assert.Equal(doneBefore, doneNow);
+        }
+        Assert.Equal(1, doneNow);
+    }
+
+    [Fact]
+    public void AHundredPointFlightRunsOnOneTween()
+    {
+        var t = Flown(Vector3.Zero);
+        var points = Vantoria.Foundation.CurveUtility.GetBezierPoints(new[] { Vector3.Zero, new Vector3(10f, 10f, 0f), new Vector3(30f, 60f, 0f) }, 100, null);
+        _ = GamePuzzleEffect.EvenSegments(t, points, 0.5f, 0f, world: true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sequence = GamePuzzleEffect.EvenSegments(t, points, 0.5f, 0f, world: true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, sequence.ItemCount);
+        Assert.Equal(0.495f, sequence.Duration, 4);
+        // A tween per segment cost about 27 KB a flight.
+        Assert.True(bytes < 2048, $"a flight's moves allocate {bytes} B");
+    }
 }

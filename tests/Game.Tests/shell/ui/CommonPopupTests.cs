@@ -151,6 +151,18 @@ public sealed class CommonPopupTests : TempFolderTest
     }
 
     [Fact]
+    public void TheTipViewsLongestCaptionStaysOnOneLineInsideItsButton()
+    {
+        var tip = _ui.Manager.LoadPanel<QV_UITipView>("TQ_TipView")!;
+        tip.InitView("Keep playing to unlock more pictures", null, "Alert", "Continue to Level");
+        var caption = tip.okTxt!;
+
+        Assert.True(caption.PreferredWidth > 0);
+        Assert.True(caption.PreferredWidth <= caption.RectTransform.Rect.Width, $"{caption.PreferredWidth} > {caption.RectTransform.Rect.Width}");
+        Assert.True(caption.RectTransform.Rect.Width < ((RectTransform)tip.okButton!.Transform).Rect.Width);
+    }
+
+    [Fact]
     public void TheTipViewChangesOnlyWhatItIsGivenAndItsCloseRunsTheCloseAction()
     {
         var tip = _ui.Manager.LoadPanel<QV_UITipView>("TQ_TipView")!;

@@ -15,5 +15,7 @@ public static class PaintTemplates
         Vantoria.Colouring.Shell.SlicePaintShaders.Register();
         SlicePaintTemplate.Register();
         BrushTemplates.Register();
+        GroupPaintShaders.Register();
+        GroupPaintTemplate.Register();
     }
 }

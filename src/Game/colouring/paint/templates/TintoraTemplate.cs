@@ -61,7 +61,7 @@ internal static class TintoraTemplate
     }
 
     /// <summary>The painter's picture layer, its display material and working shaders, and the district effects' materials.</summary>
-    private static void SetUpPainter(TintoraLayeredPaint painter, Transform layered)
+    internal static void SetUpPainter(TintoraLayeredPaint painter, Transform layered)
     {
         painter.MainLayered = layered;
         painter.matMainLayeredGradientOriginal = LayeredShaders.CreateMaterial(LayeredShaders.Display);

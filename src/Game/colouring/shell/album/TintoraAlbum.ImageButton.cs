@@ -187,8 +187,8 @@ public partial class TintoraAlbum
         }
 
         /// <summary>
-        /// A finished picture's thumbnail is its finished image. An active picture's is drawn by the paint
-        /// page's layered painter, which is not there yet, so it keeps its loading mark.
+        /// A finished picture's thumbnail is its finished image; an active picture's is drawn by the layered
+        /// painter on the entry's "Panel".
         /// </summary>
         public IEnumerator SetTextureLayered()
         {
@@ -201,15 +201,25 @@ public partial class TintoraAlbum
 
         /// <summary>
         /// The active picture's thumbnail: the layered painter on "Panel" set up on the picture, its painted
-        /// stages replayed at once on a copy of the album's layered material; the thumbnail shows, the
-        /// loading sign goes.
+        /// stages replayed at once. The thumbnail gets its own copy of the album's layered material, which
+        /// the painter draws with; a painter without a picture layer of its own draws on the thumbnail.
+        /// The thumbnail shows, the loading sign goes.
         /// </summary>
         private void DrawActiveThumbnail(string name)
         {
             var painter = bgImage?.SceneObject.GetComponent<TintoraLayeredPaint>()
                 ?? bg?.Transform.Find("Panel")?.SceneObject.GetComponent<TintoraLayeredPaint>();
             if (image is not null && parent.matMainLayered is { } source)
-                image.Material = new Material(source);
+            {
+                material = new Material(source);
+                image.Material = material;
+                if (painter is not null)
+                {
+                    painter.MainLayered ??= image.Transform;
+                    painter.matMainLayeredGradientOriginal = material;
+                    painter.isCreateNewMatInst = false;
+                }
+            }
             painter?.InitLevelName(new Tintora.LevelName(name, Tintora.StrColorLump));
             painter?.LaunchLayeredRepetition(true, false);
             image?.SceneObject.SetActive(true);

@@ -131,8 +131,7 @@ public class TQ_PreviewPanel : QV_UIMoveAnimationView
         }
         var painted = TintoraPlayerInfo.GetPlayerLevelProgress(levelName);
         yield return null;
-        if (TintoraMain.Instance?.PaintPage is { } page)
-            yield return StartRoutine(page.RepetitionSpecific2(_mask, group, painted));
+        yield return StartRoutine(Tintora.RepetitionSpecific2(_mask, group, painted));
     }
 
     protected override void Start() { }

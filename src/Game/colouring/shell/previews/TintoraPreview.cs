@@ -151,8 +151,7 @@ public class TintoraPreview : QV_UIMoveAnimationView
         }
         var painted = TintoraPlayerInfo.GetPlayerLevelProgress(levelName);
         yield return null;
-        if (TintoraMain.Instance?.PaintPage is { } page)
-            yield return StartRoutine(page.RepetitionSpecific2(_mask, group, painted));
+        yield return StartRoutine(Tintora.RepetitionSpecific2(_mask, group, painted));
     }
 
     private void Show(Transform? shown, Transform? hidden)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Colouring.Paint;
 
 namespace Vantoria.Colouring.Shell;
 
@@ -11,6 +12,8 @@ internal static partial class ColorMainSceneTemplate
     private static TintoraAlbum BuildAlbum(RectTransform page)
     {
         var album = page.SceneObject.AddComponent<TintoraAlbum>();
+        // Layered thumbnails draw with copies of the paint page's display material.
+        album.matMainLayered = LayeredShaders.CreateMaterial(LayeredShaders.Display);
         Bold(SceneParts.Label(page, "Title", "Album", 72, SceneParts.Ink, new Vector2(800, 110), new Vector2(0, 800)));
         SceneParts.Label(page, "Empty", EmptyAlbumText, 44, SceneParts.SoftInk, new Vector2(900, 80), new Vector2(0, 720));
 

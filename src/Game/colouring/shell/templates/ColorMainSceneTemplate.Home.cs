@@ -34,7 +34,10 @@ internal static partial class ColorMainSceneTemplate
         slice.RaycastTarget = false;
         main.ImageSlicePaint = slice;
         main.ImageOutline = image;
-        SceneParts.Filling("MainLayered", panel);
+        // The paint page's layered picture as painted so far, over the sketch; hidden while it has no picture.
+        var layered = SceneParts.Child("MainLayered", panel, picture.SizeDelta).SceneObject.AddComponent<RawImage>();
+        layered.RaycastTarget = false;
+        main.mainLayered = layered;
 
         // Spots the tutorials point at: the picture's print and return corners.
         main.printButton = SceneParts.Child("PrintButton", frame.Transform, new Vector2(160, 160), new Vector2(-FrameSize.X / 2 + 90, -FrameSize.Y / 2 + 90));

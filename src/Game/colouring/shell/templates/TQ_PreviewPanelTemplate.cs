@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantoria.Colouring.Paint;
 
 namespace Vantoria.Colouring.Shell;
 
@@ -19,9 +20,16 @@ internal static class TQ_PreviewPanelTemplate
         var image = SceneParts.Child("Image", frame.Transform, new Vector2(640, 640)).SceneObject.AddComponent<RawImage>();
         image.RaycastTarget = false;
         view.image = image;
-        // The layered picture's replay: the painter runs its rules here; its picture is the layered renderer's to add.
-        var layered = SceneParts.Child("MainLayered", frame.Transform, new Vector2(640, 640)).SceneObject;
-        view.tintoraLayeredPaint = layered.AddComponent<Vantoria.Colouring.Paint.TintoraLayeredPaint>();
+        // The layered picture's replay, drawn by the popup's own painter on its picture layer.
+        var layered = SceneParts.Child("MainLayered", frame.Transform, new Vector2(640, 640));
+        layered.SceneObject.AddComponent<RawImage>().RaycastTarget = false;
+        var painter = layered.SceneObject.AddComponent<TintoraLayeredPaint>();
+        TintoraTemplate.SetUpPainter(painter, layered);
+        // A preview is small: the working targets at half the picture's size are sharp enough.
+        painter.maskWidthSpecifications = TintoraLayeredPaint.MaskSpecifications.StandardHalf;
+        painter.maskHeightSpecifications = TintoraLayeredPaint.MaskSpecifications.StandardHalf;
+        painter.ResizeRects.Add(layered);
+        view.tintoraLayeredPaint = painter;
         view.Content = Vantoria.Meta.LevelPopupParts.Label(panel, "Content", "", 40, new Vector2(820, 300), new Vector2(0, -400));
         var (go, _) = Vantoria.Meta.LevelPopupParts.Button(view, panel, "ContinueButton", "UI/ButtonGreen", "Continue", new Vector2(0, -Size.Y / 2 + 110), 420);
         go.OnClick.AddListener(view.ContinueToTintora);

@@ -20,19 +20,52 @@ public sealed class PuzzleNodeFSM : FSMSystem
         Unlocked = 256,
     }
 
+    /// <summary>How many states a node's machine has: one slot each.</summary>
+    public const int SlotCount = 9;
+
+    // A move's id is its target's; the moves are the same for every machine and never change, so all
+    // machines share them (a machine is built for every node that drops in).
+    private static readonly Dictionary<int, FSMTransition> s_transitions = BuildTransitions();
+
     private readonly PuzzleNodeInstance mOwner;
-    private readonly Dictionary<int, FSMTransition> mTranstions = new(30);
+    private readonly PuzzleNodeState?[] _slots = new PuzzleNodeState?[SlotCount];
+    private Dictionary<int, FSMTransition>? _otherTransitions;
     private StateUniqueId _pendingTrans = StateUniqueId.None;
 
     public PuzzleNodeFSM(PuzzleNodeInstance owner)
     {
         mOwner = owner;
+        mStates.Capacity = SlotCount;
         Setup();
     }
 
     public PuzzleNodeInstance Owner => mOwner;
 
     public StateUniqueId PendingTransition => _pendingTrans;
+
+    /// <summary>The slot of a state id in a machine, or -1 for an id that is not one of the node's states.</summary>
+    public static int SlotOf(int id) => (StateUniqueId)id switch
+    {
+        StateUniqueId.Init => 0,
+        StateUniqueId.Idle => 1,
+        StateUniqueId.PreSetInScene => 2,
+        StateUniqueId.Dropping => 3,
+        StateUniqueId.DroppingOut => 4,
+        StateUniqueId.Popping => 5,
+        StateUniqueId.Dead => 6,
+        StateUniqueId.Locked => 7,
+        StateUniqueId.Unlocked => 8,
+        _ => -1,
+    };
+
+    private static Dictionary<int, FSMTransition> BuildTransitions()
+    {
+        var all = new Dictionary<int, FSMTransition>(SlotCount);
+        foreach (var id in new[] { StateUniqueId.Init, StateUniqueId.Idle, StateUniqueId.PreSetInScene, StateUniqueId.Dropping, StateUniqueId.DroppingOut,
+            StateUniqueId.Popping, StateUniqueId.Dead, StateUniqueId.Locked, StateUniqueId.Unlocked })
+            all[(int)id] = new FSMTransition((int)id);
+        return all;
+    }
 
     public void Setup()
     {
@@ -45,39 +78,76 @@ public sealed class PuzzleNodeFSM : FSMSystem
         var dead = new PuzzleNodeStateDead(mOwner);
         var locked = new PuzzleNodeStateLocked(mOwner);
         var unlocked = new PuzzleNodeStateUnlocked(mOwner);
-        foreach (var state in new PuzzleNodeState[] { init, idle, preset, dropping, popping, droppingOut, dead, locked, unlocked })
-            AddState(state);
+        AddState(init);
+        AddState(idle);
+        AddState(preset);
+        AddState(dropping);
+        AddState(popping);
+        AddState(droppingOut);
+        AddState(dead);
+        AddState(locked);
+        AddState(unlocked);
 
-        AddTransitions(init, idle, preset, dead, dropping, popping);
-        AddTransitions(idle, popping, dropping, droppingOut, dead, locked);
-        AddTransitions(preset, popping, dropping, droppingOut, dead, locked, idle);
-        AddTransitions(dropping, idle, popping, dead, locked);
-        AddTransitions(popping, droppingOut, idle);
-        AddTransitions(droppingOut, dead);
-        AddTransitions(locked, unlocked);
-        AddTransitions(unlocked, dead, popping, idle, locked);
+        // Each state's moves in the order they were always recorded (a move recorded twice keeps its first target).
+        AddTransition(init, idle);
+        AddTransition(init, preset);
+        AddTransition(init, dead);
+        AddTransition(init, dropping);
+        AddTransition(init, popping);
+        AddTransition(idle, popping);
+        AddTransition(idle, dropping);
+        AddTransition(idle, droppingOut);
+        AddTransition(idle, dead);
+        AddTransition(idle, locked);
+        AddTransition(preset, popping);
+        AddTransition(preset, dropping);
+        AddTransition(preset, droppingOut);
+        AddTransition(preset, dead);
+        AddTransition(preset, locked);
+        AddTransition(preset, idle);
+        AddTransition(dropping, idle);
+        AddTransition(dropping, popping);
+        AddTransition(dropping, dead);
+        AddTransition(dropping, locked);
+        AddTransition(popping, droppingOut);
+        AddTransition(popping, idle);
+        AddTransition(droppingOut, dead);
+        AddTransition(locked, unlocked);
+        AddTransition(unlocked, dead);
+        AddTransition(unlocked, popping);
+        AddTransition(unlocked, idle);
+        AddTransition(unlocked, locked);
     }
 
-    private void AddTransitions(PuzzleNodeState from, params PuzzleNodeState[] targets)
-    {
-        foreach (var to in targets)
-            AddTransition(from, to);
-    }
-
+    /// <summary>Adds the state (a repeated id is ignored); a node state added first under its id takes its slot, so its moves need no map.</summary>
     public override void AddState(FSMState s)
     {
+        int before = mStates.Count;
         base.AddState(s);
         var id = s.GetUniqueId();
-        mTranstions[id] = new FSMTransition(id);
+        if (mStates.Count > before && s is PuzzleNodeState state && SlotOf(id) is var slot and >= 0 && _slots[slot] is null)
+        {
+            _slots[slot] = state;
+            state.JoinMachine(_slots);
+        }
+        if (!s_transitions.ContainsKey(id))
+            (_otherTransitions ??= new Dictionary<int, FSMTransition>())[id] = new FSMTransition(id);
     }
 
-    public void AddTransition(PuzzleNodeState from, PuzzleNodeState to) =>
-        from.AddTransition(mTranstions[to.GetUniqueId()], to);
+    private bool TryGetTransition(int id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out FSMTransition? transition) =>
+        s_transitions.TryGetValue(id, out transition) || (_otherTransitions?.TryGetValue(id, out transition) ?? false);
+
+    public void AddTransition(PuzzleNodeState from, PuzzleNodeState to)
+    {
+        if (!TryGetTransition(to.GetUniqueId(), out var transition))
+            throw new KeyNotFoundException($"no state {to.GetUniqueId()} in the machine");
+        from.AddTransition(transition, to);
+    }
 
     /// <summary>Takes the registered move to that state when the current state allows it.</summary>
     public bool TransitionTo(StateUniqueId id)
     {
-        if (!mTranstions.TryGetValue((int)id, out var transition) || mCurrentState is null)
+        if (!TryGetTransition((int)id, out var transition) || mCurrentState is null)
             return false;
         if (!InvalidState.IsValidState(mCurrentState.GetNextState(transition)))
             return false;

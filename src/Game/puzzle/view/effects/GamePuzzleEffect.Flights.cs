@@ -109,15 +109,73 @@ public partial class GamePuzzleEffect
 
     /// <summary>
     /// One move per segment, each lasting duration / N and starting at start + duration × i / N,
-    /// so the last segment ends one step before the duration.
+    /// so the last segment ends one step before the duration. The moves run on one tween: each
+    /// frame it adds what every segment in progress moved, as one blendable linear move per segment
+    /// would (a collect flight has 99 segments, and a tween per segment was most of a cascade's garbage).
     /// </summary>
     public static Sequence EvenSegments(Transform t, IReadOnlyList<Vector3> points, float duration, float start, bool world)
     {
         var sequence = Tweens.Sequence();
-        var n = points.Count;
-        for (var i = 0; i + 1 < n; i++)
-            sequence.Insert(start + duration * i / n, Segment(t, points[i + 1] - points[i], duration / n, world));
+        if (points.Count >= 2)
+            sequence.Insert(start, new SegmentedMove(t, points, duration, world).Tween);
         return sequence;
+    }
+
+    /// <summary>The segments of an even flight driven by one linear tween of the seconds since the first segment began.</summary>
+    private sealed class SegmentedMove
+    {
+        private readonly Transform _t;
+        private readonly IReadOnlyList<Vector3> _points;
+        private readonly float _duration;
+        private readonly float _length;
+        private readonly bool _world;
+        private readonly int _count;
+        private int _current;
+        private float _applied;
+        private float _seconds;
+
+        public SegmentedMove(Transform t, IReadOnlyList<Vector3> points, float duration, bool world)
+        {
+            _t = t;
+            _points = points;
+            _count = points.Count;
+            _duration = duration;
+            _length = duration / _count;
+            _world = world;
+            // The last segment, the (N-1)th, starts at duration × (N-2) / N.
+            var total = duration * (_count - 2) / _count + _length;
+            Tween = Tweens.To(() => _seconds, MoveTo, total, total).SetEase(Ease.Linear).SetTarget(t);
+        }
+
+        public Tween Tween { get; }
+
+        // Adds each segment's move since the last step, in order; segments not begun yet wait.
+        private void MoveTo(float seconds)
+        {
+            _seconds = seconds;
+            var delta = Vector3.Zero;
+            while (_current + 1 < _count)
+            {
+                var begin = _duration * _current / _count;
+                var fraction = _length > 0f ? Math.Clamp((seconds - begin) / _length, 0f, 1f) : seconds >= begin ? 1f : 0f;
+                if (fraction <= _applied)
+                    break;
+                delta += (_points[_current + 1] - _points[_current]) * (fraction - _applied);
+                if (fraction < 1f)
+                {
+                    _applied = fraction;
+                    break;
+                }
+                _current++;
+                _applied = 0f;
+            }
+            if (delta == Vector3.Zero)
+                return;
+            if (_world)
+                _t.Position += delta;
+            else
+                _t.LocalPosition += delta;
+        }
     }
 
     /// <summary>

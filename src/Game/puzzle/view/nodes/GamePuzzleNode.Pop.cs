@@ -12,6 +12,20 @@ public partial class GamePuzzleNode
     public const string MergingHintEffect = "FX_PromptExchange";
     public const string CollectSound = "CollectItem";
 
+    private static readonly string[] s_popEffectNames = BuildPopEffectNames();
+
+    /// <summary>The pop effect of a colour ("FX_PopRed"), named once for each colour rather than at every pop.</summary>
+    public static string ColourPopEffectName(NodeValue value) =>
+        value is >= 0 and < NodeValue.Count ? s_popEffectNames[(int)value] : PopEffectPrefix + value;
+
+    private static string[] BuildPopEffectNames()
+    {
+        var names = new string[(int)NodeValue.Count];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = PopEffectPrefix + (NodeValue)i;
+        return names;
+    }
+
     /// <summary>The node pops: its effect plays, its cell may stay locked a moment, and the callback runs before this returns.</summary>
     public virtual void DoPop(PuzzlePoppingMethod method, Action? finishCallBack)
     {
@@ -41,7 +55,7 @@ public partial class GamePuzzleNode
         var needHighlight = !isMerge && !skipHighlight && !method.HasPlayedHighlightEffect;
         var isNormal = node is not null && node.IsNormalNode();
         if (!isMerge && !isTarget && isNormal)
-            GamePuzzleEffect.Instance.PlayEffect(PopEffectPrefix + node!.Value, Transform.Position, 1f, 1f);
+            GamePuzzleEffect.Instance.PlayEffect(ColourPopEffectName(node!.Value), Transform.Position, 1f, 1f);
 
         var tuning = SwitchConfiguration.Instance;
         var lockTime = 0f;

@@ -168,4 +168,17 @@ public sealed class TintoraMainTests : ColorMainTest
         Assert.True(Home.ResetMask1T2D(true));
         Assert.All(Home.mask1T2D.GetPixels32(), p => Assert.Equal(new Color32(0, 0, 0, 255), p));
     }
+
+    [Fact]
+    public void TheNoPictureSampleShowsTheHomePagesTipEvenWithAPictureToPaint()
+    {
+        Catalogue(10, (Pic, 3, 0));
+        Open();
+
+        var tip = Assert.IsType<QV_UITipView>(PopupSamples.Open(ColouringTemplates.NoPictureTipSample));
+        Wait();
+
+        Assert.Equal(TintoraMain.NoPictureMessage, tip.message!.Value);
+        Assert.Equal(TintoraMain.AlertTitle, tip.title!.Value);
+    }
 }

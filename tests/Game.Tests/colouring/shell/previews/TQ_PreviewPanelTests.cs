@@ -163,4 +163,108 @@ public sealed class TQ_PreviewPanelTests : ColorMainTest
         Assert.True(thumbnail.ActiveSelf);
         Assert.False(button.loading.ActiveSelf);
     }
+
+    /// <summary>What a raw image shows: its texture drawn through its material (the display's twin), the middle row.</summary>
+    private static Color32[] Shown(RawImage image, int width, int height)
+    {
+        var target = new RenderTexture(width, height);
+        Assert.True(Graphics.Blit(image.Texture, target, image.Material, 0));
+        var row = LayeredRenderFixture.Pixels(target).Skip(height / 2 * width).Take(width).ToArray();
+        target.Release();
+        return row;
+    }
+
+    /// <summary>The stripes of a picture written by the layered render fixture that show their own colour at their centre.</summary>
+    private static int[] PaintedStripes(RawImage image, int stripes)
+    {
+        int w = LayeredRenderFixture.StripeWidth;
+        var row = Shown(image, stripes * w, 8);
+        bool own(Color32 shown, int k)
+        {
+            var c = LayeredRenderFixture.LumpColour(k).ToColor32();
+            return Math.Abs(shown.R - c.R) <= 3 && Math.Abs(shown.G - c.G) <= 3 && Math.Abs(shown.B - c.B) <= 3;
+        }
+        return Enumerable.Range(0, stripes).Where(k => own(row[k * w + w / 2], k)).ToArray();
+    }
+
+    [Fact]
+    public void ThePanelsOwnPainterDrawsTheAnimatedReplayOnItsPictureLayerAndReleasesItOnClosing()
+    {
+        LayeredRenderFixture.UseShaders(Assets);
+        LayeredRenderFixture.WritePicture(Assets, "pic_r", [3, 2]);
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic_r"), new Vantoria.Puzzle.Board.FastVector2Int(2, 1));
+        Open();
+        int before = RenderTexture.LiveCount;
+        var panel = QV_UIManager.Instance!.LoadPanel<TQ_PreviewPanel>(TintoraAlbum.PreviewPanelName)!;
+        var painter = panel.tintoraLayeredPaint!;
+        // The painter sits on the panel's "MainLayered", its picture layer.
+        var layer = painter.SceneObject.GetComponent<RawImage>()!;
+
+        panel.SetUpLayered(State.Active, "pic_r");
+        panel.Show();
+        Wait(0.5f);
+        Assert.True(painter.repetitionRunning);
+        Wait(6f);
+
+        Assert.False(painter.repetitionRunning);
+        Assert.Same(painter.mainLayeredImage, layer);
+        Assert.Same(painter.mainLayeredT2D, layer.MainTexture);
+        Assert.Equal([0, 1, 2], PaintedStripes(layer, 5));
+        Assert.True(RenderTexture.LiveCount > before);
+
+        panel.Close();
+        Wait(1f);
+        Assert.Empty(Open<TQ_PreviewPanel>());
+        Assert.Equal(before, RenderTexture.LiveCount);
+    }
+
+    [Fact]
+    public void AnActivePicturesThumbnailIsDrawnByTheEntrysRealPainterWithItsOwnCopyOfTheAlbumsMaterial()
+    {
+        LayeredRenderFixture.UseShaders(Assets);
+        LayeredRenderFixture.WritePicture(Assets, "pic_t", [2, 2]);
+        Catalogue(4, ("pic_t", 1, 0));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_t");
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic_t"), new Vantoria.Puzzle.Board.FastVector2Int(1, 1));
+        Open();
+        var album = View.TintoraAlbum!;
+        Assert.Equal(LayeredShaders.Display, album.matMainLayered!.Shader.Name);
+        var button = Button(0);
+        var panel = button.bgImage!.SceneObject;
+        // The entry's painter with its working shaders; its picture layer is the thumbnail.
+        var painter = panel.AddComponent<TintoraLayeredPaint>();
+        painter.ShaderLayeredPaint = Shader.Find(LayeredShaders.LayeredPaint);
+        painter.shaderPreparePass = Shader.Find(LayeredShaders.Prepare);
+        painter.ShaderPaintMovementRT = Shader.Find(LayeredShaders.PaintMovement);
+        var thumbnail = new SceneObject("MainLayered", true);
+        thumbnail.Transform.SetParent(panel.Transform, false);
+        button.image = thumbnail.AddComponent<RawImage>();
+
+        button.SetState(TintoraAlbum.RowState(Tintora.s_LevelUnlockEntries[0], "pic_t"));
+        var run = button.SetTextureLayered();
+        while (run.MoveNext()) { }
+
+        Assert.Equal(State.Active, button.state);
+        Assert.Same(painter.mainLayeredT2D, button.image.MainTexture);
+        Assert.NotSame(album.matMainLayered, button.image.Material);
+        Assert.Same(button.material, button.image.Material);
+        Assert.Same(painter.layeredOutline, button.image.Material!.GetTexture("_Outline"));
+        Assert.Equal([0, 1], PaintedStripes(button.image, 4));
+        Assert.True(thumbnail.ActiveSelf);
+        Assert.False(button.loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePreviewSampleOpensOnTheCurrentPicture()
+    {
+        Catalogue(10, ("pic_a", 2, 0), ("pic_b", 3, 0));
+        TintoraPlayerInfo.SaveCurImageTitle("pic_b");
+        Open();
+
+        var panel = Assert.IsType<TQ_PreviewPanel>(PopupSamples.Open(TintoraAlbum.PreviewPanelName));
+        Wait();
+
+        Assert.Equal("pic_b", panel.levelName.FirstLevelName);
+        Assert.Equal("pic_b", panel.title!.Value);
+    }
 }

@@ -1,0 +1,115 @@
+using Vantoria.Puzzle.View;
+
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>
+/// Warming the effect pools while the level's start is on screen: before the first tap, the pop
+/// effects of the colours on the board (one for each block of the colour, as a full-board pop needs),
+/// a few of the merge effects and the colour ball's bolts (one for each block of the most common
+/// colour) are built and laid to rest, a few each frame, so the first pops
+/// and the board's final pop take them from the pool instead of building them in the frame. The
+/// copies are built under a holder that is never active, so none of them wakes, starts a tween or
+/// is drawn before it is first spawned, exactly as a copy built at that moment would.
+/// </summary>
+public sealed partial class GameMain
+{
+    /// <summary>The most copies built in one frame of the start.</summary>
+    public const int WarmCopiesPerFrame = 6;
+
+    /// <summary>Merge effects kept warm for each colour on the board.</summary>
+    public const int WarmMergeEffects = 2;
+
+    private readonly List<(string Name, int Count)> _warmPlan = new();
+    private int _warmAt;
+    private bool _warmPlanned;
+    private SceneObject? _warmHolder;
+
+    /// <summary>Whether the start's warming has built everything it planned.</summary>
+    public bool PoolsWarmed => _warmPlanned && _warmAt >= _warmPlan.Count;
+
+    /// <summary>How many copies of the named template rest in this root's pool.</summary>
+    public int RestingCount(string name) => _free.TryGetValue(name, out var free) ? free.Count : 0;
+
+    /// <summary>How many copies of the named template this root's pool has built, resting or out.</summary>
+    public int CopiesMade(string name)
+    {
+        int made = 0;
+        foreach (var from in _spawnedFrom.Values)
+        {
+            if (string.Equals(from, name, StringComparison.OrdinalIgnoreCase))
+                made++;
+        }
+        return made;
+    }
+
+    // One frame's share of the warming, while the level has not started running; nothing once it runs.
+    private void WarmPoolsStep()
+    {
+        if (PoolsWarmed || PuzzleGameMain.Instance.State is not (GameState.Starting or GameState.Prepare))
+            return;
+        if (!_warmPlanned)
+        {
+            if (PuzzleGameMain.PuzzleScene.CurrentBoard is not { } board)
+                return;
+            PlanWarming(board);
+            _warmPlanned = true;
+        }
+        int built = 0;
+        while (built < WarmCopiesPerFrame && _warmAt < _warmPlan.Count)
+        {
+            var (name, count) = _warmPlan[_warmAt];
+            if (RestingCount(name) >= count || !WarmOne(name))
+            {
+                _warmAt++;
+                continue;
+            }
+            built++;
+        }
+    }
+
+    // The pop effect of each colour once for each normal block of it on the board, a few merge effects of each, the bolts.
+    private void PlanWarming(PuzzleBoard board)
+    {
+        Span<int> perColour = stackalloc int[(int)NodeValue.Count];
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            if (cell.StayingNode is { } node && node.IsNormalNode() && node.Value is >= 0 and < NodeValue.Count)
+                perColour[(int)node.Value]++;
+        }
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), perColour[c]));
+        }
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                _warmPlan.Add((GamePuzzleNode.MergeEffectPrefix + ((NodeValue)c).ToString().ToLowerInvariant(), WarmMergeEffects));
+        }
+        _warmPlan.Add((GamePuzzleEffect.ProduceName, WarmMergeEffects));
+        // A colour ball sends a bolt to every block of one colour at once.
+        int largest = 0;
+        foreach (var count in perColour)
+            largest = Math.Max(largest, count);
+        if (largest > 0)
+            _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
+    }
+
+    // One resting copy of a template this root pools itself (the pool manager's pools warm their own); false when none can be built.
+    private bool WarmOne(string name)
+    {
+        if (PoolManager.ServesQuietly(name) || Templates.Load(name) is not { } template)
+            return false;
+        if (_warmHolder is null || !_warmHolder)
+        {
+            _warmHolder = new SceneObject("pool warm-up");
+            _warmHolder.SetActive(false);
+            _warmHolder.Transform.SetParent(Transform, false);
+        }
+        var obj = Instantiate(template, _warmHolder.Transform);
+        obj.SetActive(false);
+        _spawnedFrom[obj] = name;
+        Rest(obj, name);
+        return true;
+    }
+}

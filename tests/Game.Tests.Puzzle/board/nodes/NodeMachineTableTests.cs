@@ -1,0 +1,123 @@
+using TarvexFramework;
+using Vantoria.Game.Tests.Puzzle.Fakes;
+using Vantoria.Puzzle.Board;
+using StateId = Vantoria.Puzzle.Board.PuzzleNodeFSM.StateUniqueId;
+
+namespace Vantoria.Game.Tests.Puzzle.Board;
+
+/// <summary>
+/// A node's state machine keeps its moves in slots instead of a map per state (a machine is built for
+/// every node a refill makes): every state still leads exactly where the move table says, a move to a
+/// state of another machine still goes through the state's own map, and a machine costs a fraction of
+/// what nine maps of moves cost.
+/// </summary>
+public sealed class NodeMachineTableTests : HeadlessTest
+{
+    private static readonly StateId[] s_states =
+    {
+        StateId.Init, StateId.Idle, StateId.PreSetInScene, StateId.Dropping, StateId.DroppingOut,
+        StateId.Popping, StateId.Dead, StateId.Locked, StateId.Unlocked,
+    };
+
+    // The moves each state allows, as the machine has always recorded them.
+    private static readonly Dictionary<StateId, StateId[]> s_moves = new()
+    {
+        [StateId.Init] = new[] { StateId.Idle, StateId.PreSetInScene, StateId.Dead, StateId.Dropping, StateId.Popping },
+        [StateId.Idle] = new[] { StateId.Popping, StateId.Dropping, StateId.DroppingOut, StateId.Dead, StateId.Locked },
+        [StateId.PreSetInScene] = new[] { StateId.Popping, StateId.Dropping, StateId.DroppingOut, StateId.Dead, StateId.Locked, StateId.Idle },
+        [StateId.Dropping] = new[] { StateId.Idle, StateId.Popping, StateId.Dead, StateId.Locked },
+        [StateId.Popping] = new[] { StateId.DroppingOut, StateId.Idle },
+        [StateId.DroppingOut] = new[] { StateId.Dead },
+        [StateId.Dead] = Array.Empty<StateId>(),
+        [StateId.Locked] = new[] { StateId.Unlocked },
+        [StateId.Unlocked] = new[] { StateId.Dead, StateId.Popping, StateId.Idle, StateId.Locked },
+    };
+
+    private static PuzzleNodeInstance BoundNode() => NodeFixture.Play("R").Node(0, 0);
+
+    private static PuzzleNodeState StateOf(PuzzleNodeFSM machine, StateId id)
+    {
+        var slot = PuzzleNodeFSM.SlotOf((int)id);
+        Assert.InRange(slot, 0, PuzzleNodeFSM.SlotCount - 1);
+        // Walk the machine from its first state to find the state object with that id.
+        var field = typeof(FSMSystem).GetField("mStates", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var states = (List<FSMState>)field.GetValue(machine)!;
+        return (PuzzleNodeState)states.Single(s => s.GetUniqueId() == (int)id);
+    }
+
+    [Fact]
+    public void EveryStateLeadsExactlyWhereTheMoveTableSays()
+    {
+        var machine = BoundNode().FSM!;
+        foreach (var from in s_states)
+        {
+            var state = StateOf(machine, from);
+            foreach (var to in s_states)
+            {
+                var next = state.GetNextState(new FSMTransition((int)to));
+                if (s_moves[from].Contains(to))
+                    Assert.Same(StateOf(machine, to), next);
+                else
+                    Assert.False(InvalidState.IsValidState(next), $"{from} must not lead to {to}");
+            }
+            // An id that is no state of a node's machine leads nowhere, as before.
+            Assert.False(InvalidState.IsValidState(state.GetNextState(new FSMTransition(3))));
+        }
+    }
+
+    [Fact]
+    public void MachinesOfTwoNodesNeverLeadIntoEachOther()
+    {
+        var board = NodeFixture.Play("RB");
+        var first = board.Node(0, 0).FSM!;
+        var second = board.Node(1, 0).FSM!;
+
+        var fromFirst = StateOf(first, StateId.Idle).GetNextState(new FSMTransition((int)StateId.Popping));
+        var fromSecond = StateOf(second, StateId.Idle).GetNextState(new FSMTransition((int)StateId.Popping));
+
+        Assert.Same(StateOf(first, StateId.Popping), fromFirst);
+        Assert.Same(StateOf(second, StateId.Popping), fromSecond);
+    }
+
+    [Fact]
+    public void AMoveAddedOrDeletedByHandBehavesAsTheMapOfMovesDid()
+    {
+        var board = NodeFixture.Play("RB");
+        var machine = board.Node(0, 0).FSM!;
+        var other = board.Node(1, 0).FSM!;
+        var dead = StateOf(machine, StateId.Dead);
+        var toIdle = new FSMTransition((int)StateId.Idle);
+
+        // A move to a state of another machine is kept in the state's own map.
+        dead.AddTransition(toIdle, StateOf(other, StateId.Idle));
+        Assert.Same(StateOf(other, StateId.Idle), dead.GetNextState(toIdle));
+        dead.DeleteTransition(toIdle);
+        Assert.False(InvalidState.IsValidState(dead.GetNextState(toIdle)));
+
+        // A move recorded twice keeps its first target; a deleted move leads nowhere.
+        var idle = StateOf(machine, StateId.Idle);
+        var toPopping = new FSMTransition((int)StateId.Popping);
+        idle.AddTransition(toPopping, StateOf(other, StateId.Popping));
+        Assert.Same(StateOf(machine, StateId.Popping), idle.GetNextState(toPopping));
+        idle.DeleteTransition(toPopping);
+        Assert.False(InvalidState.IsValidState(idle.GetNextState(toPopping)));
+
+        // Deleting a move that is not there is reported as before.
+        idle.DeleteTransition(toPopping);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Error && e.Message.Contains("does not exist"));
+    }
+
+    [Fact]
+    public void BuildingANodesMachineCostsLittle()
+    {
+        var node = BoundNode();
+        _ = new PuzzleNodeFSM(node); // the first build of a process runs static set-up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+            _ = new PuzzleNodeFSM(node);
+        long each = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+
+        // Nine maps of moves, a map of transitions and their growth cost about 4.5 KB a machine.
+        Assert.True(each < 2048, $"a node's machine allocates {each} B");
+    }
+}

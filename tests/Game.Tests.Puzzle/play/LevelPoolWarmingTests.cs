@@ -1,0 +1,100 @@
+using System.Globalization;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Puzzle.Play;
+
+/// <summary>
+/// While a level's start is on screen the level root builds the pop effects of the board's colours
+/// (one for each block of the colour), a few merge effects and the colour ball's bolts, and lays them
+/// to rest: by the first tappable frame they wait in the pool, none of them awake, drawn or animated,
+/// and a tap's pops take theirs from the pool instead of building them in the tap's frame.
+/// </summary>
+public sealed class LevelPoolWarmingTests : TempFolderTest
+{
+    private static GameMain LevelRoot => GameMain.Instance!;
+
+    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
+
+    private static Dictionary<NodeValue, int> ColoursOnBoard()
+    {
+        var counts = new Dictionary<NodeValue, int>();
+        foreach (var cell in PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks)
+        {
+            if (cell.StayingNode is { } node && node.IsNormalNode())
+                counts[node.Value] = counts.GetValueOrDefault(node.Value) + 1;
+        }
+        return counts;
+    }
+
+    private void OpenLevel(int level)
+    {
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(45)]
+    public void TheBoardsPopEffectsRestInThePoolByTheFirstTappableFrame(int level)
+    {
+        OpenLevel(level);
+
+        Assert.True(LevelRoot.PoolsWarmed);
+        var colours = ColoursOnBoard();
+        Assert.NotEmpty(colours);
+        foreach (var (colour, count) in colours)
+            Assert.Equal(count, LevelRoot.RestingCount(GamePuzzleNode.ColourPopEffectName(colour)));
+        Assert.Equal(colours.Values.Max(), LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME));
+        Assert.Equal(GameMain.WarmMergeEffects, LevelRoot.RestingCount(GamePuzzleEffect.ProduceName));
+    }
+
+    [Fact]
+    public void WarmedCopiesNeitherWakeNorDrawNorAnimateUntilSpawned()
+    {
+        OpenLevel(45);
+        var colour = ColoursOnBoard().Keys.First();
+        var name = GamePuzzleNode.ColourPopEffectName(colour);
+
+        var resting = LevelRoot.Transform.Children.Where(c => c.SceneObject.Name.StartsWith(name, StringComparison.Ordinal)).ToList();
+        Assert.Equal(LevelRoot.RestingCount(name), resting.Count);
+        foreach (var t in resting)
+        {
+            Assert.False(t.SceneObject.ActiveInHierarchy);
+            Assert.Empty(Tweens.OfTarget(t.SceneObject.GetComponent<EffectBurst>()!));
+        }
+        Host.Render();
+        Assert.DoesNotContain(Host.LastFrame.Commands, c => c.Source is Component part && resting.Any(r => part.Transform.IsChildOf(r)));
+
+        // Spawned, a warmed copy plays its burst as a freshly built one does.
+        var spawned = LevelRoot.LoadObject(name)!;
+        Assert.Contains(spawned.Transform, resting);
+        Assert.True(spawned.ActiveInHierarchy);
+        Assert.NotEmpty(Tweens.OfTarget(spawned.GetComponent<EffectBurst>()!));
+        Assert.Equal(resting.Count - 1, LevelRoot.RestingCount(name));
+        GameMain.UnloadObject(spawned);
+    }
+
+    [Fact]
+    public void AFirstTapsPopsTakeTheirEffectsFromThePool()
+    {
+        OpenLevel(45);
+        var names = ColoursOnBoard().Keys.Select(GamePuzzleNode.ColourPopEffectName).ToList();
+        var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
+        var resting = names.Sum(LevelRoot.RestingCount);
+        var moves = PuzzleGameMain.Instance.Level!.LeftStep;
+
+        var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+        Assert.NotNull(cell);
+        Host.Tap(LevelPlayer.ScreenOf(cell));
+        Host.RunUntil(CanTap, 30f, "the board idle after the first tap");
+
+        Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
+        // Every burst the cascade played came out of the pool: none was built beside the warmed ones.
+        Assert.All(names, n => Assert.Equal(made[n], LevelRoot.CopiesMade(n)));
+        Assert.Equal(resting, names.Sum(LevelRoot.RestingCount));
+    }
+}
