@@ -25,5 +25,6 @@ public static class Catalogue
         yield return new AtlasRecipe("ui_level", HudArt.Sprites().Concat(PopupArt.Sprites()).Concat(SettingsArt.Sprites()).Concat(ShopArt.Sprites()).ToList());
         yield return new AtlasRecipe("ui_figure", MascotParts.Sprites().ToList());
         yield return new AtlasRecipe("ui_colouring", ColouringArt.Sprites().ToList());
+        yield return new AtlasRecipe("ui_map", MapArt.Sprites().ToList());
     }
 }

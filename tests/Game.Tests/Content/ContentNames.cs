@@ -343,6 +343,7 @@ public static class ContentNames
         ("offers", Vantoria.Meta.OfferTemplates.Register),
         ("level-win panel", Vantoria.Meta.WinPanelTemplates.Register),
         ("level-rush views", Vantoria.Meta.LevelRushTemplates.Register),
+        ("lobby map", Vantoria.Shell.LobbySceneParts.Register),
     ];
 
     public static readonly string[] MusicTracks = ["Music_Puzzle", "Music_Colouring"];

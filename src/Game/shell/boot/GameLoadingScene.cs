@@ -4,11 +4,12 @@ namespace Vantoria.Shell;
 
 /// <summary>
 /// The boot scene "GameLoading": its camera and screen canvas with the boot object on it, the login
-/// background, the layout rectangle holding the title art, the theme holder and the lobby's pieces,
-/// and the hidden failure panel. The start-up objects it makes on the first entry are the loading
-/// overlay, the shell's global settings, the analytics queue runner, the start-up objects of the
-/// analytics services (event analytics, social platform, self-hosted analytics, attribution), the
-/// analytics start-up object, and the advert layer's runner, listening object and SDK start-up.
+/// background, the layout rectangle holding the title art, the theme holder (the lobby map) and the
+/// lobby's hidden bars, buttons and icons, the lobby's mask, and the hidden failure panel. The
+/// start-up objects it makes on the first entry are the loading overlay, the shell's global settings,
+/// the analytics queue runner, the start-up objects of the analytics services (event analytics,
+/// social platform, self-hosted analytics, attribution), the analytics start-up object, and the
+/// advert layer's runner, listening object and SDK start-up.
 /// </summary>
 internal static class GameLoadingScene
 {
@@ -44,6 +45,7 @@ internal static class GameLoadingScene
         Templates.Register(MonetizationBhostPath, () => new SceneObject("MonetizationBhost", typeof(MonetizationBhost)));
         Templates.Register(MonetizationPath, () => new SceneObject("MonetizationUtility", typeof(MonetizationUtility)));
         Templates.Register(IronSourceInitPath, () => new SceneObject("IronSourceInit", typeof(IronSourceInit)));
+        LobbySceneParts.Register();
         world.Scenes.Register(QV_UILoadLevelManager.LoadingScene, _ => Build());
     }
 
@@ -57,9 +59,10 @@ internal static class GameLoadingScene
         var art = content.SceneObject.AddComponent<TitleArt>();
         art.DrawBackdrop = false;
         art.Caption = Caption;
+        // The map under the lobby's bars and buttons; it stays hidden until the lobby opens it.
+        var theme = SceneParts.Filling("LoadingTheme", content.Transform).SceneObject.AddComponent<QV_UILoadingTheme>();
         var top = SceneParts.Filling("TopProperty", content.Transform).SceneObject;
         var bottom = SceneParts.Filling("GameSceneButtom", content.Transform).SceneObject;
-        var theme = SceneParts.Filling("LoadingTheme", content.Transform).SceneObject.AddComponent<QV_UILoadingTheme>();
 
         var boot = root.AddComponent<QV_GameInitLoading>();
         boot.SceneType = ESceneType.GameLoading;
@@ -68,6 +71,7 @@ internal static class GameLoadingScene
         boot.TopProperty = top;
         boot.GameSceneButtom = bottom;
         boot.loadingTheme = theme;
+        LobbySceneParts.Build(boot, root.Transform, top, bottom);
         boot.failureView = FailurePanel(root.Transform);
         foreach (var path in StartUpPaths)
             if (Templates.Load(path) is { } template)

@@ -4,7 +4,6 @@ namespace Vantoria.Shell;
 
 // The boot scene's answers to the bus while it is up: the popup requests, input blocking and the
 // open-popup count its back key consults, purchases finishing, and the level starts asked for here.
-// The lobby these belong to comes later; its start on a later entry only takes the login background away.
 public sealed partial class QV_GameInitLoading
 {
     public const string CommonPopupName = PopupRequestAnswerer.CommonPopupName;
@@ -216,10 +215,4 @@ public sealed partial class QV_GameInitLoading
         status.SetLastVisitedLevel(status.GetClearedLevel() + 1);
         QV_UILoadLevelManager.LoadLevel();
     }
-
-    /// <summary>
-    /// The lobby start on a later entry into the boot scene. The lobby comes later; until then it
-    /// only takes the login background away, so the boot scene shows until the switch replaces it.
-    /// </summary>
-    public void LoadInGameScene() => UninstallLoginBG(0);
 }

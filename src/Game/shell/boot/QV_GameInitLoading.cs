@@ -49,6 +49,7 @@ public sealed partial class QV_GameInitLoading : QV_KestroSceneWithCommonPopups
         {
             mSelf = null;
             SceneAfterBoot = null;
+            RemoteSaveFetched = HostFetchedData;
         };
     }
 

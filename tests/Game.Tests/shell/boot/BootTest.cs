@@ -26,7 +26,7 @@ public abstract class BootTest : RulesTest
         // The store controller the network host makes signs and checks receipts with the shipped key.
         Directory.CreateDirectory(Path.Combine(Assets, "config"));
         File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "config", "store.json"), Path.Combine(Assets, "config", "store.json"), overwrite: true);
-        AddRows(BootRows());
+        AddRows(BootRows().Concat(ShippedDailyTaskRows()));
         Restart();
         _frames = new FrameStep(World.Current);
     }
@@ -51,6 +51,24 @@ public abstract class BootTest : RulesTest
         yield return Row("deblocking_0", "deblocking", new { world_id = 0, unlock_level_stars = 0, des = "" });
         yield return Row("group_0", "Group", new { id = 0, value = 1, name = "campaign" });
         yield return Row("valuegroup_1", "ValueGroup", new { id = 1 });
+    }
+
+    /// <summary>The shipped daily-task rows (their sheets and settings), which the lobby's daily-task icon reads.</summary>
+    protected static IEnumerable<(string Key, string Sheet, object Columns)> ShippedDailyTaskRows()
+    {
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "abbundlesource", "qv_data_gde.json")))!.AsObject();
+        foreach (var (key, node) in shipped)
+        {
+            if (node is not JsonObject row || row["_gdeSchema"]?.GetValue<string>() is not { } sheet)
+                continue;
+            bool wanted = sheet is "DailyTask" or "DailyTaskBonus"
+                || (sheet == "KeyValue" && row["gkey"]?.GetValue<string>() is { } name && name.StartsWith("DailyTask", StringComparison.Ordinal));
+            if (!wanted)
+                continue;
+            var columns = row.DeepClone().AsObject();
+            columns.Remove("_gdeSchema");
+            yield return Row(key, sheet, columns);
+        }
     }
 
     /// <summary>Adds rows to the table file written so far and packs it again.</summary>
