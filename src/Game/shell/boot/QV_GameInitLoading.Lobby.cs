@@ -27,7 +27,6 @@ public sealed partial class QV_GameInitLoading
     public const float RemoteSaveWaitSeconds = 10f;
 
     /// <summary>The login-bonus reward that is minutes of unlimited lives rather than an item.</summary>
-    public const int UnlimitedLivesRewardId = 1001;
 
     public Button? StartGameButton;
     public Text? StarGameMeshLevel;
@@ -279,7 +278,7 @@ public sealed partial class QV_GameInitLoading
         int accumulated = status.GetAccumulateLogin();
         if (status.GetLastDailyBonusDays() == accumulated || status.GetClearedLevel() < 10)
             return null;
-        return ((accumulated - 1) % 7 + 7) % 7;
+        return LoginBonusView.RowIdForLogin(accumulated);
     }
 
     /// <summary>The login-bonus row of a day index, or none when the sheet has none.</summary>
@@ -289,18 +288,7 @@ public sealed partial class QV_GameInitLoading
     /// <summary>Grants a login-bonus row, every reward twice when <paramref name="doubled"/>.</summary>
     public static void GrantLoginBonus(QV_GameDataLoginBonus row, int day, bool doubled)
     {
-        int factor = doubled ? 2 : 1;
-        var ids = row.RewardIds;
-        var counts = row.RewardCounts;
-        for (int i = 0; i < ids.Count && i < counts.Count; i++)
-        {
-            if (ids[i] == UnlimitedLivesRewardId)
-                QV_UserStatusManager.Instance.AddUnlimited((double)factor * counts[i]);
-            else
-                QV_UserItemManager.Instance.AddItem(ids[i], counts[i] * factor, AnalyticsData.ETrigger.LoginReward.ToString());
-        }
-        AnalyticsUtility.DailyBonus(day);
-        VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
+        LoginBonusView.Grant(row.RewardIds, row.RewardCounts, day, doubled);
     }
 
     /// <summary>The summed hours of unlimited lives (entries of kind 3) a reward list carries.</summary>
@@ -352,8 +340,17 @@ public sealed partial class QV_GameInitLoading
     /// <summary>Opens the login bonus of a day index; the popup it waits on, or none.</summary>
     private SceneObject? ShowLoginBonus(int day)
     {
-        // The login-bonus popup lands with the settings screens.
-        return null;
+        if (LoginBonusRow(day) is not { } row)
+        {
+            Vantoria.Engine.Log.Warning($"[QV_GameInitLoading] the login bonus has no row for day {day}; none is shown");
+            return null;
+        }
+        var view = LoadPanel(LoginBonusViewName)?.GetComponent<QV_UILoginBonusView>();
+        if (view is null)
+            return null;
+        view.Init(row.RewardIds.ToArray(), row.RewardCounts.ToArray(), day + 1, doubled => GrantLoginBonus(row, day, doubled));
+        view.Show();
+        return view.SceneObject;
     }
 
     public void OnClickLevelRushButton() => ShowLevelRushView();

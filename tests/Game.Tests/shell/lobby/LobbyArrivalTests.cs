@@ -107,6 +107,22 @@ public sealed class LobbyArrivalTests : LobbyTest
     }
 
     [Fact]
+    public void ADueLoginBonusOpensItsPopupAndItsCloseGrantsTheDayOnce()
+    {
+        Manager.SetClearedLevel(12);
+        Manager.SetAccumulateLogin(3);
+        Manager.SetLastDailyBonusDays(2);
+        int hammersBefore = Items.GetCount(QV_UserItemManager.hammerId);
+
+        var shown = RunArrival(_boot);
+
+        Assert.Contains(nameof(QV_UILoginBonusView), shown);
+        // Day index 2 is the row of one hammer; the close grants it once, not doubled.
+        Assert.Equal(1, Items.GetCount(QV_UserItemManager.hammerId) - hammersBefore);
+        Assert.Equal(3, Manager.GetLastDailyBonusDays());
+    }
+
+    [Fact]
     public void APassedLoginBonusDayIsRememberedSoTheNextArrivalShowsNone()
     {
         Manager.SetClearedLevel(12);
