@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Player;
 using Vantoria.Puzzle.Board;
@@ -34,14 +35,7 @@ public sealed class ShippedPictureDisplayTests : TempFolderTest
         TintoraPlayerInfo.SaveCurImageTitle(Picture);
         TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of(Picture), new FastVector2Int(steps - 1, sheet.Count - 1));
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, 100);
-        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var root = new SceneObject("Canvas", true) { Layer = "UI" };
-        root.SetActive(false);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, root.Transform);
-        root.SetActive(true);
+        PaintPageScene.Open();
         Host.Step(10);
 
         var painter = EngineObject.FindObjectOfType<TintoraLayeredPaint>()!;

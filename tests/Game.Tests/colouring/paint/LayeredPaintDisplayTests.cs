@@ -30,15 +30,7 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
     private static Tintora OpenPage()
     {
         TintoraPlayerInfo.SaveCurImageTitle(Picture);
-        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var root = new SceneObject("Canvas", true) { Layer = "UI" };
-        root.SetActive(false);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        var page = EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, root.Transform).GetComponent<Tintora>()!;
-        root.SetActive(true);
-        return page;
+        return PaintPageScene.Open();
     }
 
     /// <summary>The design point of a picture position (u, v from the lower-left corner).</summary>

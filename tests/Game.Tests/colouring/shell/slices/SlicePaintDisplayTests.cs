@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Player;
 using Vantoria.Shell;
@@ -41,14 +42,7 @@ public sealed class SlicePaintDisplayTests : TempFolderTest
     private static void OpenPage()
     {
         TintoraPlayerInfo.SaveCurImageTitle(Picture);
-        var camera = new SceneObject("Main Camera", typeof(Camera)) { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var root = new SceneObject("Canvas", true) { Layer = "UI" };
-        root.SetActive(false);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        EngineObject.Instantiate(Templates.Load(PaintTemplates.PagePath)!, root.Transform);
-        root.SetActive(true);
+        PaintPageScene.Open();
     }
 
     [DisplayFact]
