@@ -15,7 +15,8 @@ namespace Vantoria.Bench;
 /// with "--level N" as the app does and plays it by tapping through the pointer (the level player's
 /// choice of cell), each run in a fresh process so the first tap is a process's first. Every frame is
 /// timed and its allocations counted (the thread's counter), and sorted by what was happening:
-/// opening (from the level scene's load to the first tappable frame), steady (the board waiting for
+/// opening (from the switch to the level scene, whose preparation behind the loading overlay comes before
+/// the scene's load, to the first tappable frame), steady (the board waiting for
 /// a tap), tap, cascade (after a tap until the board waits again), end (after the level's end).
 /// Printed per level: the frame statistics of each kind, bytes per frame, frames over 8 and 16.7 ms,
 /// the collections, and the moment of every frame over 8 ms. With "--window" the frames are drawn in
@@ -224,6 +225,10 @@ public static class PlayBench
             {
                 // What this frame is, decided before it runs; taps are queued before it too.
                 string kind, note = "";
+                // The opening runs from the switch to the level scene (the loader prepares the scene behind
+                // the overlay before it loads) to the first tappable frame.
+                if (phase == Phase.Boot && QV_GameLoadMain.SwitchTarget == PuzzleGameTransferScene.SceneName)
+                    phase = Phase.Open;
                 bool canTap = phase is Phase.Play or Phase.Open && !ended && CanTap();
                 if (phase == Phase.Open && canTap)
                     phase = Phase.Play;
@@ -281,9 +286,9 @@ public static class PlayBench
                     FrameBreakdown.Print($"level {level}, a waiting board", step.LastFrame);
                     s_breakdown = false;
                 }
-                if (phase == Phase.Boot && levelLoaded && !wasLoaded)
+                if (phase is Phase.Boot or Phase.Open && levelLoaded && !wasLoaded)
                 {
-                    // The frame that loaded the level scene is the opening's first.
+                    // The frame that loaded the level scene is in the opening (its first, if the switch was not seen).
                     var loadedFrame = result.Frames[^1];
                     result.Frames[^1] = loadedFrame with { Kind = "open", Note = "level scene loaded" + (loadedFrame.Note.Length > 0 ? "; " + loadedFrame.Note : "") };
                     phase = Phase.Open;

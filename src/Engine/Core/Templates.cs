@@ -29,5 +29,30 @@ public static class Templates
 
     public static IEnumerable<string> Paths => s_templates.Keys;
 
+    /// <summary>
+    /// Builds a copy of the template at the path as a template is built (in no scene, no hooks run)
+    /// and destroys it at once, so that what its first build loads and runs (pictures, glyphs, code)
+    /// is ready before a scene makes its copies. False when no template is at the path.
+    /// </summary>
+    public static bool Rehearse(string path)
+    {
+        if (!s_templates.TryGetValue(Normalise(path), out var template))
+            return false;
+        World.Current.DestroyImmediate(template.Build());
+        return true;
+    }
+
+    /// <summary>
+    /// Runs a builder of scene objects as a template's builder runs (nothing it makes enters a scene or
+    /// gets hooks) and destroys what it built.
+    /// </summary>
+    public static void Rehearse(Func<SceneObject> builder)
+    {
+        SceneObject root;
+        using (World.Current.BeginConstruction())
+            root = builder();
+        World.Current.DestroyImmediate(root);
+    }
+
     private static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
 }

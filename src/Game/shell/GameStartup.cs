@@ -56,6 +56,8 @@ public static class GameStartup
         PaintTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
+        // Behind the overlay, before the level scene loads, its parts are built once so that its first frames find them ready.
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, LevelSceneRehearsal.Run);
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         else if (picture is not null)

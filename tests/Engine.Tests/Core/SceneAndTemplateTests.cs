@@ -92,6 +92,43 @@ public sealed class SceneAndTemplateTests : HeadlessTest
     }
 
     [Fact]
+    public void ARehearsalBuildsAndDestroysACopyThatNeverEntersASceneNorGetsHooks()
+    {
+        var journal = new List<string>();
+        var built = new List<SceneObject>();
+        Templates.Register("Test/Rehearsed", () =>
+        {
+            var root = new SceneObject("Rehearsed", typeof(Probe));
+            root.GetComponent<Probe>()!.Journal = journal;
+            var child = new SceneObject("Child", typeof(Probe));
+            child.GetComponent<Probe>()!.Journal = journal;
+            child.Transform.SetParent(root.Transform);
+            built.Add(root);
+            built.Add(child);
+            return root;
+        });
+
+        Assert.True(Templates.Rehearse("test/rehearsed"));
+        Templates.Rehearse(() =>
+        {
+            var root = new SceneObject("Built", typeof(Probe));
+            root.GetComponent<Probe>()!.Journal = journal;
+            built.Add(root);
+            return root;
+        });
+        Host.Step(2);
+
+        Assert.Equal(3, built.Count);
+        Assert.All(built, o => Assert.True(o.IsDestroyed));
+        Assert.Empty(journal);
+        Assert.Null(EngineObject.FindObjectOfType<Probe>(includeInactive: true));
+        Assert.False(Templates.Rehearse("Test/Nowhere"));
+        // The scene's own objects made afterwards wake as usual.
+        var live = new SceneObject("Live", typeof(Probe));
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, live.GetComponent<Probe>()!.Journal);
+    }
+
+    [Fact]
     public void ACloneIsNamedAndItsInnerReferencesPointAtTheCopies()
     {
         var root = new SceneObject("Card");

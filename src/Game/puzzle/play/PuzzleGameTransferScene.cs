@@ -25,12 +25,7 @@ public static class PuzzleGameTransferScene
     /// </summary>
     public static GameMain Build(bool withHud = false)
     {
-        BoardTemplates.Register();
-        LevelPopupTemplates.Register();
-        TaskPopupTemplates.Register();
-        SettingsPopupTemplates.Register();
-        OfferTemplates.Register();
-        WinBannerTemplate.Register();
+        RegisterTemplates();
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -PuzzleViewScale.CanvasPlaneDistance);
         var camera = cameraObject.AddComponent<Camera>();
@@ -78,6 +73,17 @@ public static class PuzzleGameTransferScene
         root.SwitchNodeManager = input;
         Canvas.ForceUpdateCanvases();
         return root;
+    }
+
+    /// <summary>The templates the scene's objects and its popups are made from: the board's, the level popups', the win banner's.</summary>
+    public static void RegisterTemplates()
+    {
+        BoardTemplates.Register();
+        LevelPopupTemplates.Register();
+        TaskPopupTemplates.Register();
+        SettingsPopupTemplates.Register();
+        OfferTemplates.Register();
+        WinBannerTemplate.Register();
     }
 
     private static SceneObject Layer(string name, Transform parent, bool fill)

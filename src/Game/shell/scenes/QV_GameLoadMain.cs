@@ -28,10 +28,27 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     private Routine? _running;
     private QV_LoadingSceneProgress? _goingOut;
 
+    // By the name of the scene they prepare: what runs during the pause in the loading scene before that scene loads.
+    private static readonly Dictionary<string, Func<IEnumerator>> s_preparations = new();
+
     static QV_GameLoadMain()
     {
-        World.ResetHooks += () => sSelf = null;
+        World.ResetHooks += () =>
+        {
+            sSelf = null;
+            s_preparations.Clear();
+        };
     }
+
+    /// <summary>
+    /// Sets what a switch to the scene runs, a step a frame, while the overlay covers the loading scene
+    /// and before the scene loads (the level scene rehearses its parts there). It runs inside the pause,
+    /// which it lengthens only when it outlasts it; one that fails is logged and the switch goes on.
+    /// </summary>
+    public static void PrepareBefore(string sceneName, Func<IEnumerator> preparation) => s_preparations[sceneName] = preparation;
+
+    /// <summary>The scene a switch is under way to (requested, loading, or the overlay going out after it); null when none is.</summary>
+    public static string? SwitchTarget => IsSwitching ? sSelf!.sceneName : null;
 
     /// <summary>The loader; the first use makes it.</summary>
     public static QV_GameLoadMain Instance
@@ -88,6 +105,35 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         _running = StartRoutine(RunLoadLevel(sceneName));
     }
 
+    // The preparation's steps; one that throws ends it (logged), never the switch.
+    private static IEnumerator Prepare(string target, Func<IEnumerator> prepare)
+    {
+        IEnumerator steps;
+        try
+        {
+            steps = prepare();
+        }
+        catch (Exception e)
+        {
+            Vantoria.Engine.Log.Error($"[QV_GameLoadMain] the preparation of \"{target}\" failed: {e.Message}");
+            yield break;
+        }
+        while (true)
+        {
+            try
+            {
+                if (!steps.MoveNext())
+                    yield break;
+            }
+            catch (Exception e)
+            {
+                Vantoria.Engine.Log.Error($"[QV_GameLoadMain] the preparation of \"{target}\" failed: {e.Message}");
+                yield break;
+            }
+            yield return steps.Current;
+        }
+    }
+
     private IEnumerator RunLoadLevel(string target)
     {
         // While the overlay covers the switch, the atlas pictures the next screen draws are decoded on
@@ -108,7 +154,16 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         }
         Resources.UnloadUnusedAssets();
         GC.Collect();
-        yield return new WaitForSeconds(LoadingScenePause);
+        var pauseEnds = Time.TimeSinceStart + LoadingScenePause;
+        if (s_preparations.TryGetValue(target, out var prepare))
+        {
+            var steps = Prepare(target, prepare);
+            while (steps.MoveNext())
+                yield return steps.Current;
+        }
+        var left = pauseEnds - Time.TimeSinceStart;
+        if (left > 0f)
+            yield return new WaitForSeconds(left);
 
         var load = SceneManager.Instance.LoadSceneAsync(target);
         while (load is { IsDone: false })

@@ -1,0 +1,70 @@
+using System.Collections;
+
+namespace Vantoria.Puzzle.Play;
+
+/// <summary>
+/// What the loader does for the level scene while the loading overlay covers the screen, before the
+/// scene loads: the scene's templates are registered and a copy of each of its parts (the HUD, the
+/// tuning objects, the board's cells, floors, nodes and layers) is built and destroyed at once, a few
+/// each frame, outside every scene and without hooks. The first build of a part loads its pictures,
+/// fonts and code; done here, the frames that build the level find them ready. Nothing it builds is
+/// left, and nothing the level does depends on it.
+/// </summary>
+public static class LevelSceneRehearsal
+{
+    /// <summary>Board templates built in one frame of the rehearsal.</summary>
+    public const int TemplatesPerFrame = 4;
+
+    /// <summary>How many templates the last rehearsal built (the HUD counts as one).</summary>
+    public static int LastRehearsed { get; private set; }
+
+    static LevelSceneRehearsal()
+    {
+        World.ResetHooks += () => LastRehearsed = 0;
+    }
+
+    /// <summary>The rehearsal, one step a frame; the loader runs it as a routine.</summary>
+    public static IEnumerator Run()
+    {
+        LastRehearsed = 0;
+        PuzzleGameTransferScene.RegisterTemplates();
+        yield return null;
+
+        Templates.Rehearse(BuildHud);
+        LastRehearsed++;
+        yield return null;
+
+        foreach (var path in PuzzleConfigurationTemplates.Paths)
+        {
+            if (!Templates.Exists(path))
+                PuzzleConfigurationTemplates.Register();
+            if (Templates.Rehearse(path))
+                LastRehearsed++;
+        }
+        yield return null;
+
+        var board = new List<string>();
+        foreach (var path in Templates.Paths)
+        {
+            if (path.StartsWith(BoardTemplates.Folder, StringComparison.OrdinalIgnoreCase) || string.Equals(path, GamePuzzleBoard.PAN_PREFAB_PATH, StringComparison.OrdinalIgnoreCase))
+                board.Add(path);
+        }
+        board.Sort(StringComparer.Ordinal);
+        for (var i = 0; i < board.Count; i++)
+        {
+            if (Templates.Rehearse(board[i]))
+                LastRehearsed++;
+            if ((i + 1) % TemplatesPerFrame == 0 && i + 1 < board.Count)
+                yield return null;
+        }
+    }
+
+    // The HUD as the scene builds it, on a canvas of its own.
+    private static SceneObject BuildHud()
+    {
+        var canvas = new SceneObject(PuzzleGameTransferScene.CanvasName, true);
+        canvas.AddComponent<Canvas>();
+        PuzzleHUDTemplate.Build(canvas.Transform);
+        return canvas;
+    }
+}
