@@ -132,10 +132,12 @@ public static class GameStartup
         return QV_GameColorMain.SceneName;
     }
 
+    // The scene is built as it loads; the level starts a frame after the scene has started (see LevelStartOnSceneStart).
     private static void BuildLevelScene(GameData level)
     {
         var root = PuzzleGameTransferScene.Build(withHud: true);
-        if (!PuzzleGameTransferScene.StartLevel(root, level, CommandLineLevelSeed))
-            Log.Error($"[GameStartup] level '{level.AssetName}' could not start");
+        var start = root.SceneObject.AddComponent<LevelStartOnSceneStart>();
+        start.Level = level;
+        start.Seed = CommandLineLevelSeed;
     }
 }

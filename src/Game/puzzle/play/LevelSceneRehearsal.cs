@@ -34,6 +34,13 @@ public static class LevelSceneRehearsal
         LastRehearsed++;
         yield return null;
 
+        // The target row's slots, which the level's start fills.
+        foreach (var path in new[] { LevelTargets.TargetItemPath, LevelTargets.TargetItemWithCheckPath })
+        {
+            if (Templates.Rehearse(path))
+                LastRehearsed++;
+        }
+
         foreach (var path in PuzzleConfigurationTemplates.Paths)
         {
             if (!Templates.Exists(path))

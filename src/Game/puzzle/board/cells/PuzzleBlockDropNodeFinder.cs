@@ -83,11 +83,21 @@ public class PuzzleBlockDropNodeFinder
     }
 
     // Entries equal in both keys keep their stored order, so a board sorts the same way every run.
+    // An insertion sort: the lists are a handful of entries, and it needs no code made for the first board a process builds.
     private static void StableSort(List<DroppingPriority> list)
     {
-        var sorted = list.Select((e, i) => (e, i)).OrderBy(p => p.e).ThenBy(p => p.i).Select(p => p.e).ToArray();
-        list.Clear();
-        list.AddRange(sorted);
+        var comparer = Comparer<DroppingPriority>.Default;
+        for (var i = 1; i < list.Count; i++)
+        {
+            var entry = list[i];
+            var j = i - 1;
+            while (j >= 0 && comparer.Compare(list[j], entry) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = entry;
+        }
     }
 
     /// <summary>Moves the entry at the index behind the last entry of the same priority.</summary>
