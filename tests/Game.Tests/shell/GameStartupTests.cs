@@ -33,6 +33,33 @@ public sealed class GameStartupTests : TempFolderTest
     }
 
     [Fact]
+    public void TheLevelScenesPartsAreRehearsedBehindTheOverlayAndLeaveNothing()
+    {
+        BootUntilTheLevelScene("--level", "1");
+
+        Assert.True(LevelSceneRehearsal.LastRehearsed > 10, $"{LevelSceneRehearsal.LastRehearsed} parts rehearsed");
+        Assert.Single(EngineObject.FindObjectsOfType<NimbraP1.UI.PuzzleHUD>(includeInactive: true));
+        Host.RunUntil(() => PuzzleGameMain.PuzzleScene.CurrentBoard is not null, 2f, "the level's board");
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void APreparationThatFailsIsLoggedAndTheSwitchGoesOn()
+    {
+        static System.Collections.IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("no pictures");
+        }
+        GameStartup.Boot(Host.World, new[] { "--level", "1" });
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, Failing);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == PuzzleGameTransferScene.SceneName, 5f, "the level scene");
+
+        Assert.Contains(Errors, e => e.Message.Contains("the preparation of \"PuzzleGameTransfer\" failed: no pictures"));
+        Host.RunUntil(() => PuzzleGameMain.PuzzleScene.CurrentBoard is not null, 2f, "the level's board");
+    }
+
+    [Fact]
     public void LeavingTheLevelHidesItsBoardAtOnceAndGoesToColorMain()
     {
         BootUntilTheLevelScene("--level", "1");
