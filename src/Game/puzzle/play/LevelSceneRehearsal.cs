@@ -30,6 +30,11 @@ public static class LevelSceneRehearsal
         PuzzleGameTransferScene.RegisterTemplates();
         yield return null;
 
+        // The HUD's two largest parts first, each in a frame of its own, then the whole HUD.
+        Templates.Rehearse(BuildHudFigure);
+        yield return null;
+        Templates.Rehearse(BuildSettlement);
+        yield return null;
         Templates.Rehearse(BuildHud);
         LastRehearsed++;
         yield return null;
@@ -41,6 +46,8 @@ public static class LevelSceneRehearsal
                 LastRehearsed++;
         }
 
+        // The table of the targets' pictures, read when the target row is filled.
+        TargetToNodeTypeConfiguration.TargetToPicName(GameTargetType.None);
         foreach (var path in PuzzleConfigurationTemplates.Paths)
         {
             if (!Templates.Exists(path))
@@ -64,6 +71,20 @@ public static class LevelSceneRehearsal
             if ((i + 1) % TemplatesPerFrame == 0 && i + 1 < board.Count)
                 yield return null;
         }
+    }
+
+    private static SceneObject BuildHudFigure()
+    {
+        var bar = new SceneObject("LeftBar", true);
+        HudCharacterTemplate.Build(bar.Transform);
+        return bar;
+    }
+
+    private static SceneObject BuildSettlement()
+    {
+        var root = new SceneObject("PuzzleHUD", true);
+        SettlementTemplate.Build(root.AddComponent<PuzzleHUD>(), root.Transform);
+        return root;
     }
 
     // The HUD as the scene builds it, on a canvas of its own.
