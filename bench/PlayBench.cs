@@ -11,8 +11,9 @@ using Vantoria.Shell;
 namespace Vantoria.Bench;
 
 /// <summary>
-/// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced SECONDS] [--in-process] [--probe] [--alloc]": boots the game
-/// with "--level N" as the app does and plays it by tapping through the pointer (the level player's
+/// "play [--levels 1,30,45,59] [--runs 3] [--window] [--paced SECONDS] [--in-process] [--probe] [--alloc] [--from-lobby]": boots
+/// the game with "--level N" as the app does (with "--from-lobby", to the colouring main scene, where level N is the player's
+/// current one and Play is pressed) and plays it by tapping through the pointer (the level player's
 /// choice of cell), each run in a fresh process so the first tap is a process's first. Every frame is
 /// timed and its allocations counted (the thread's counter), and sorted by what was happening:
 /// opening (from the switch to the level scene, whose preparation behind the loading overlay comes before
@@ -94,7 +95,7 @@ public static class PlayBench
         var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
         bool window = args.Contains("--window");
-        s_forwarded = args.Where(a => a is "--probe" or "--alloc" or "--breakdown").ToArray();
+        s_forwarded = args.Where(a => a is "--probe" or "--alloc" or "--breakdown" or "--from-lobby").ToArray();
         var paced = Option(args, "--paced");
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {(paced is null ? "" : $"paced at 60 Hz for {paced} s; ")}{runs} runs per level");
         int failures = 0;
@@ -162,6 +163,7 @@ public static class PlayBench
         s_sampler = sampler;
         s_probe = args.Contains("--probe") ? new ProbeReport() : null;
         s_breakdown = args.Contains("--breakdown");
+        s_fromLobby = args.Contains("--from-lobby");
         s_probe?.Install();
         var result = PlayOne(level, args.Contains("--window"), Option(args, "--paced"));
         ProbeReport.Uninstall();
@@ -176,6 +178,7 @@ public static class PlayBench
     private static AllocationSampler? s_sampler;
     private static ProbeReport? s_probe;
     private static bool s_breakdown;
+    private static bool s_fromLobby;
     private static string[] s_forwarded = Array.Empty<string>();
 
     private enum Phase { Boot, Open, Play, End }
@@ -211,7 +214,9 @@ public static class PlayBench
         }
         bool levelLoaded = false, ended = false;
         world.Scenes.SceneLoaded += (scene, _) => levelLoaded |= scene.Name == PuzzleGameTransferScene.SceneName;
-        GameStartup.Boot(world, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        // From the lobby the boot ends in the colouring main scene, where the player's Play starts the level (their current one).
+        GameStartup.Boot(world, s_fromLobby ? Array.Empty<string>() : new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        bool playRequested = !s_fromLobby;
         var step = new FrameStep(world, backend);
         var phase = Phase.Boot;
         int waited = 0, taps = 0, endFrames = 0, frame = 0;
@@ -225,6 +230,12 @@ public static class PlayBench
             {
                 // What this frame is, decided before it runs; taps are queued before it too.
                 string kind, note = "";
+                if (!playRequested && world.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching)
+                {
+                    GameLevelManager.ProgressStore.SetClearedLevel(level - 1);
+                    QV_UILoadLevelManager.LoadLevel();
+                    playRequested = true;
+                }
                 // The opening runs from the switch to the level scene (the loader prepares the scene behind
                 // the overlay before it loads) to the first tappable frame.
                 if (phase == Phase.Boot && QV_GameLoadMain.SwitchTarget == PuzzleGameTransferScene.SceneName)
@@ -285,6 +296,13 @@ public static class PlayBench
                     // A waiting board after a few moves, as the window would draw it.
                     FrameBreakdown.Print($"level {level}, a waiting board", step.LastFrame);
                     s_breakdown = false;
+                }
+                if (phase == Phase.Boot && QV_GameLoadMain.SwitchTarget == PuzzleGameTransferScene.SceneName)
+                {
+                    // The frame that asked for the switch (the boot's end, or Play) is the opening's first.
+                    var requestFrame = result.Frames[^1];
+                    result.Frames[^1] = requestFrame with { Kind = "open", Note = "switch to the level asked for" + (requestFrame.Note.Length > 0 ? "; " + requestFrame.Note : "") };
+                    phase = Phase.Open;
                 }
                 if (phase is Phase.Boot or Phase.Open && levelLoaded && !wasLoaded)
                 {

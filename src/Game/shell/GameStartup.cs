@@ -56,7 +56,9 @@ public static class GameStartup
         PaintTemplates.Register();
         // The level scene plays the player's current level; "--level" replaces it with its own.
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
-        // Behind the overlay, before the level scene loads, its parts are built once so that its first frames find them ready.
+        // Behind the overlay, before the level scene loads, its parts are built once so that its first frames find them
+        // ready, and the player's level is read on a worker thread from the moment Play asks for the scene.
+        QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => GameLevelManager.Instance.PrepareCurrentLevel());
         QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, LevelSceneRehearsal.Run);
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
@@ -114,15 +116,51 @@ public static class GameStartup
     }
 
     /// <summary>
-    /// Asked at the end of the boot, once the levels' bundle is in: the level scene set up on the
-    /// level, or null (the level did not load) for the usual first screen.
+    /// Asked at the end of the boot, once the levels' bundle is in: the level scene, or null (the level
+    /// has no file) for the usual first screen. The level is read on a worker thread while the overlay
+    /// comes in and the loading scene is up; one that is refused sends the switch to the usual first
+    /// screen instead.
     /// </summary>
     private static string? LevelSceneFor(World world, string wanted)
     {
-        if (LoadLevel(wanted) is not { } level)
+        var reading = PrepareLevel(wanted);
+        if (reading is null)
+        {
+            Log.Error($"[GameStartup] level '{wanted}' did not load");
             return null;
-        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(level));
+        }
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => BuildLevelScene(wanted));
+        // Every switch to the scene (this one, and the level played again) reads the level from its request.
+        QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => PrepareLevel(wanted));
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, () => OpenLevel(world, wanted));
         return PuzzleGameTransferScene.SceneName;
+    }
+
+    // The level scene's rehearsal, then the level's reading: waited for over the loading scene's pause
+    // (a frame at a time), taken at its end. A level that was refused is logged as a failed load is,
+    // the switch goes to the usual first screen, and the level scene plays the player's level again.
+    private static System.Collections.IEnumerator OpenLevel(World world, string wanted)
+    {
+        var reading = PrepareLevel(wanted);
+        var until = Time.TimeSinceStart + QV_GameLoadMain.LoadingScenePause;
+        yield return LevelSceneRehearsal.Run();
+        while (reading is { IsCompleted: false } && Time.TimeSinceStart < until)
+            yield return null;
+        if (reading is { Result.Data: not null })
+            yield break;
+        LoadLevel(wanted);
+        world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
+        QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => GameLevelManager.Instance.PrepareCurrentLevel());
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, LevelSceneRehearsal.Run);
+        QV_GameLoadMain.LoadInstead(QV_GameColorMain.SceneName);
+    }
+
+    /// <summary>Starts reading shipped level N (a positive number), else the level asset of that name, on a worker thread; null when it has no file.</summary>
+    public static Task<(GameData? Data, string? Fault)>? PrepareLevel(string wanted)
+    {
+        var manager = GameLevelManager.Instance;
+        var numbered = int.TryParse(wanted, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0;
+        return numbered ? manager.PrepareLevel(number) : manager.PrepareLevel(wanted);
     }
 
     /// <summary>Asked at the end of the boot: the colouring main scene opened on the paint page.</summary>
@@ -133,9 +171,11 @@ public static class GameStartup
     }
 
     // The scene is built as it loads; the level starts a frame after the scene has started (see LevelStartOnSceneStart).
-    private static void BuildLevelScene(GameData level)
+    private static void BuildLevelScene(string wanted)
     {
         var root = PuzzleGameTransferScene.Build(withHud: true);
+        if (LoadLevel(wanted) is not { } level)
+            return;
         var start = root.SceneObject.AddComponent<LevelStartOnSceneStart>();
         start.Level = level;
         start.Seed = CommandLineLevelSeed;

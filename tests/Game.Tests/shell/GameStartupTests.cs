@@ -1,3 +1,4 @@
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 using Vantoria.Shell;
@@ -44,6 +45,28 @@ public sealed class GameStartupTests : TempFolderTest
     }
 
     [Fact]
+    public void PlayFromTheLobbyRehearsesTheLevelSceneAndStartsThePlayersLevel()
+    {
+        GameStartup.Boot(Host.World);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 10f, "the colouring main scene");
+        Assert.Equal(0, LevelSceneRehearsal.LastRehearsed);
+
+        QV_UILoadLevelManager.LoadLevel();
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == PuzzleGameTransferScene.SceneName, 5f, "the level scene");
+
+        Assert.True(LevelSceneRehearsal.LastRehearsed > 10, $"{LevelSceneRehearsal.LastRehearsed} parts rehearsed");
+        Host.RunUntil(() => PuzzleGameMain.PuzzleScene.CurrentBoard is not null, 2f, "the level's board");
+        Assert.Single(EngineObject.FindObjectsOfType<NimbraP1.UI.PuzzleHUD>(includeInactive: true));
+        Assert.Empty(Errors);
+    }
+
+    private void BootToTheLobby()
+    {
+        GameStartup.Boot(Host.World);
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching, 10f, "the colouring main scene");
+    }
+
+    [Fact]
     public void APreparationThatFailsIsLoggedAndTheSwitchGoesOn()
     {
         static System.Collections.IEnumerator Failing()
@@ -51,12 +74,55 @@ public sealed class GameStartupTests : TempFolderTest
             yield return null;
             throw new InvalidOperationException("no pictures");
         }
-        GameStartup.Boot(Host.World, new[] { "--level", "1" });
+        BootToTheLobby();
         QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, Failing);
+        QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => throw new InvalidOperationException("no file"));
+
+        QV_UILoadLevelManager.LoadLevel();
         Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == PuzzleGameTransferScene.SceneName, 5f, "the level scene");
 
         Assert.Contains(Errors, e => e.Message.Contains("the preparation of \"PuzzleGameTransfer\" failed: no pictures"));
+        Assert.Contains(Errors, e => e.Message.Contains("the preparation of \"PuzzleGameTransfer\" failed: no file"));
         Host.RunUntil(() => PuzzleGameMain.PuzzleScene.CurrentBoard is not null, 2f, "the level's board");
+    }
+
+    [Fact]
+    public void APreparationThatFindsItsSceneCannotOpenSendsTheSwitchElsewhereAfterTheUsualPause()
+    {
+        static System.Collections.IEnumerator CannotOpen()
+        {
+            yield return null;
+            QV_GameLoadMain.LoadInstead(QV_GameColorMain.SceneName);
+        }
+        BootToTheLobby();
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, CannotOpen);
+        var loads = new List<(string Scene, float At)>();
+        Host.World.Scenes.SceneLoaded += (scene, _) => loads.Add((scene.Name, Time.TimeSinceStart));
+
+        QV_UILoadLevelManager.LoadLevel();
+        Host.RunUntil(() => !QV_GameLoadMain.IsSwitching, 10f, "the end of the switch");
+
+        Assert.Equal(new[] { QV_GameSceneLoading.SceneName, QV_GameColorMain.SceneName }, loads.Select(l => l.Scene));
+        Assert.InRange(loads[1].At - loads[0].At, QV_GameLoadMain.LoadingScenePause, QV_GameLoadMain.LoadingScenePause + 0.1f);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("\"PuzzleGameTransfer\" cannot open; the switch goes to \"ColorMain\""));
+    }
+
+    [Fact]
+    public void ALevelReadOnAWorkerThreadIsTheLevelItsLoadWouldRead()
+    {
+        BootUntilTheLevelScene("--level", "1");
+        var manager = GameLevelManager.Instance;
+        var direct = manager.LoadLevel(30).LevelAsset!;
+
+        var reading = manager.PrepareLevel(30);
+        Assert.NotNull(reading);
+        Assert.Same(reading, manager.PrepareLevel(30));
+        var prepared = manager.LoadLevel(30).LevelAsset!;
+
+        Assert.NotSame(direct, prepared);
+        Assert.Equal(LevelFileReader.Write(direct), LevelFileReader.Write(prepared));
+        Assert.Null(manager.PrepareLevel(999));
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 namespace Vantoria.Puzzle.Play;
 
 /// <summary>
-/// Starts a chosen level (with its seed) in the level scene's second frame, behind the loading
-/// overlay: the scene's build, its first frame (the HUD's start, the loader's collection after the
-/// load) and the level's start then fall in three frames instead of one long one. Removes itself
-/// once it ran.
+/// Starts the level in the level scene's second frame, behind the loading overlay: a chosen level
+/// (with its seed), else the player's current one. The scene's build, its first frame (the HUD's
+/// start, the loader's collection after the load) and the level's start then fall in three frames
+/// instead of one long one. Removes itself once it ran.
 /// </summary>
 public sealed class LevelStartOnSceneStart : Behaviour
 {
@@ -23,10 +23,15 @@ public sealed class LevelStartOnSceneStart : Behaviour
             _firstFrameOver = true;
             return;
         }
-        if (Level is not null && GetComponent<GameMain>() is { } root && !PuzzleGameTransferScene.StartLevel(root, Level, Seed))
+        if (GetComponent<GameMain>() is { } root)
         {
-            Failed = true;
-            Vantoria.Engine.Log.Error($"[LevelStartOnSceneStart] level '{Level.AssetName}' could not start");
+            if (Level is null)
+                Failed = !root.StartLevel();
+            else if (!PuzzleGameTransferScene.StartLevel(root, Level, Seed))
+            {
+                Failed = true;
+                Vantoria.Engine.Log.Error($"[LevelStartOnSceneStart] level '{Level.AssetName}' could not start");
+            }
         }
         Destroy(this);
     }

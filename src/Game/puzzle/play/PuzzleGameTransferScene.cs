@@ -97,11 +97,11 @@ public static class PuzzleGameTransferScene
         return obj;
     }
 
-    /// <summary>The level scene as the game loads it: with its HUD, starting the player's current level as it starts.</summary>
+    /// <summary>The level scene as the game loads it: with its HUD, starting the player's current level a frame after the scene starts.</summary>
     public static GameMain BuildForPlay()
     {
         var root = Build(withHud: true);
-        root.StartLevelOnSceneStart = true;
+        root.SceneObject.AddComponent<LevelStartOnSceneStart>();
         return root;
     }
 

@@ -31,12 +31,20 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     // By the name of the scene they prepare: what runs during the pause in the loading scene before that scene loads.
     private static readonly Dictionary<string, Func<IEnumerator>> s_preparations = new();
 
+    // Set by a preparation that found its scene cannot open: the scene the switch loads instead.
+    private static string? s_instead;
+
+    // By the name of the scene they prepare: what starts when a switch to that scene is asked for.
+    private static readonly Dictionary<string, Action> s_onRequest = new();
+
     static QV_GameLoadMain()
     {
         World.ResetHooks += () =>
         {
             sSelf = null;
             s_preparations.Clear();
+            s_onRequest.Clear();
+            s_instead = null;
         };
     }
 
@@ -46,6 +54,15 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     /// which it lengthens only when it outlasts it; one that fails is logged and the switch goes on.
     /// </summary>
     public static void PrepareBefore(string sceneName, Func<IEnumerator> preparation) => s_preparations[sceneName] = preparation;
+
+    /// <summary>
+    /// Sets what starts when a switch to the scene is asked for, before the overlay comes in (the level
+    /// scene begins reading its level on a worker thread there). One that fails is logged.
+    /// </summary>
+    public static void PrepareOnRequest(string sceneName, Action start) => s_onRequest[sceneName] = start;
+
+    /// <summary>Asked by a preparation whose scene cannot open (its level did not load): the switch loads that scene instead.</summary>
+    public static void LoadInstead(string sceneName) => s_instead = sceneName;
 
     /// <summary>The scene a switch is under way to (requested, loading, or the overlay going out after it); null when none is.</summary>
     public static string? SwitchTarget => IsSwitching ? sSelf!.sceneName : null;
@@ -83,6 +100,16 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     {
         sceneName = name;
         canBeginLoad = true;
+        if (!s_onRequest.TryGetValue(name, out var start))
+            return;
+        try
+        {
+            start();
+        }
+        catch (Exception e)
+        {
+            Vantoria.Engine.Log.Error($"[QV_GameLoadMain] the preparation of \"{name}\" failed: {e.Message}");
+        }
     }
 
     protected override void Awake()
@@ -157,9 +184,17 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         var pauseEnds = Time.TimeSinceStart + LoadingScenePause;
         if (s_preparations.TryGetValue(target, out var prepare))
         {
+            s_instead = null;
             var steps = Prepare(target, prepare);
             while (steps.MoveNext())
                 yield return steps.Current;
+            if (s_instead is { } instead)
+            {
+                Vantoria.Engine.Log.Warning($"[QV_GameLoadMain] \"{target}\" cannot open; the switch goes to \"{instead}\"");
+                s_instead = null;
+                target = instead;
+                sceneName = instead;
+            }
         }
         var left = pauseEnds - Time.TimeSinceStart;
         if (left > 0f)

@@ -101,9 +101,28 @@ public sealed class GameLevelManager : SimpleSingleton<GameLevelManager>
         return entry;
     }
 
+    /// <summary>
+    /// Starts reading the level <see cref="LoadCurrentLevel"/> will load on a worker thread, so that its
+    /// load takes the level read; the reading, or null when it has no level file.
+    /// </summary>
+    public Task<(GameData? Data, string? Fault)>? PrepareCurrentLevel()
+    {
+        var c = CurrentLevel;
+        return c == -1 ? PrepareLevel(DefinedInGameMainLevelString) : PrepareLevel(c + 1);
+    }
+
+    /// <summary>Starts reading level n on a worker thread for its next load; null when it has no level file.</summary>
+    public Task<(GameData? Data, string? Fault)>? PrepareLevel(int n) => PrepareLevel(NumberedLevelName(n));
+
+    /// <summary>Starts reading the level of that name on a worker thread for its next load; null when it has no level file.</summary>
+    public Task<(GameData? Data, string? Fault)>? PrepareLevel(string name) =>
+        string.IsNullOrEmpty(name) ? null : LevelAssets.Prepare(LevelArrangeData.NormalLevelPathPrefix + name);
+
+    private static string NumberedLevelName(int n) => levelPrefix + levelName + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public LevelArrangeData.LevelArrangeItem LoadLevel(int n)
     {
-        var entry = new LevelArrangeData.LevelArrangeItem(levelPrefix + levelName + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var entry = new LevelArrangeData.LevelArrangeItem(NumberedLevelName(n));
         Log.Warning("Current level name is " + entry.LevelName);
         entry.Init();
         if (entry.LevelAsset is not null)

@@ -20,13 +20,16 @@ public static class LevelFileReader
     };
 
     /// <summary>The level in the text, or null (with a log line naming the file and the fault) when it is broken.</summary>
-    public static GameData? ReadGameData(string? json, string fileName)
+    public static GameData? ReadGameData(string? json, string fileName) => Report(Read(json, fileName));
+
+    /// <summary>
+    /// The level in the text, or null with the log line that says why it is broken; logs nothing
+    /// itself, so that it may run off the game's thread (<see cref="Report"/> logs on it).
+    /// </summary>
+    public static (GameData? Data, string? Fault) Read(string? json, string fileName)
     {
         if (string.IsNullOrWhiteSpace(json))
-        {
-            Log.Error($"[LevelFileReader] {fileName}: the file is empty");
-            return null;
-        }
+            return (null, $"[LevelFileReader] {fileName}: the file is empty");
         GameData? data;
         try
         {
@@ -34,8 +37,7 @@ public static class LevelFileReader
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"[LevelFileReader] {fileName}: not a level file: {e.Message}");
-            return null;
+            return (null, $"[LevelFileReader] {fileName}: not a level file: {e.Message}");
         }
         string? fault;
         try
@@ -46,12 +48,15 @@ public static class LevelFileReader
         {
             fault = $"the level cannot be checked: {e.Message}";
         }
-        if (fault is not null)
-        {
-            Log.Error($"[LevelFileReader] {fileName} refused: {fault}");
-            return null;
-        }
-        return data;
+        return fault is null ? (data, null) : (null, $"[LevelFileReader] {fileName} refused: {fault}");
+    }
+
+    /// <summary>The level of a <see cref="Read"/>, its fault logged.</summary>
+    public static GameData? Report((GameData? Data, string? Fault) read)
+    {
+        if (read.Fault is not null)
+            Log.Error(read.Fault);
+        return read.Data;
     }
 
     public static GameData? ReadGameData(byte[]? bytes, string fileName) =>
