@@ -18,7 +18,8 @@ namespace Vantoria.Bench;
 /// timed and its allocations counted (the thread's counter), and sorted by what was happening:
 /// opening (from the switch to the level scene, whose preparation behind the loading overlay comes before
 /// the scene's load, to the first tappable frame), steady (the board waiting for
-/// a tap), tap, cascade (after a tap until the board waits again), end (after the level's end).
+/// a tap), tap, cascade (after a tap until the board waits again), end (after the level's end). The opening's frames
+/// before the level scene loads keep the app's 60 Hz pace in wall time, as work handed to worker threads there needs.
 /// Printed per level: the frame statistics of each kind, bytes per frame, frames over 8 and 16.7 ms,
 /// the collections, and the moment of every frame over 8 ms. With "--window" the frames are drawn in
 /// a window without a frame-rate cap and each draw-and-swap is timed beside an empty clear-and-swap
@@ -183,6 +184,8 @@ public static class PlayBench
 
     private enum Phase { Boot, Open, Play, End }
 
+    private const string RequestNote = "the boot's end, asking for the level scene";
+
     private static RunResult? PlayOne(int level, bool window, string? paced)
     {
         var data = Path.Combine(Path.GetTempPath(), "vantoria-play-bench", Guid.NewGuid().ToString("N"));
@@ -290,7 +293,13 @@ public static class PlayBench
                 if (kind == "cascade" && itemCascade)
                     note = "item";
                 bool wasLoaded = levelLoaded;
+                long frameStart = Stopwatch.GetTimestamp();
                 Measure(step, backend, result, timed, frame++, kind, note);
+                // Until the level scene loads, the opening keeps the app's 60 Hz pace in wall time (the frame's own
+                // time is measured as before): the level's file is read on a worker thread meanwhile, which has the
+                // loading scene's second in the app, not the few milliseconds of frames run back to back.
+                if (kind == "open" && !levelLoaded)
+                    PaceAt60Hz(frameStart);
                 if (s_breakdown && kind == "steady" && taps == 3 && waited == WaitFrames)
                 {
                     // A waiting board after a few moves, as the window would draw it.
@@ -299,9 +308,10 @@ public static class PlayBench
                 }
                 if (phase == Phase.Boot && QV_GameLoadMain.SwitchTarget == PuzzleGameTransferScene.SceneName)
                 {
-                    // The frame that asked for the switch (the boot's end, or Play) is the opening's first.
+                    // The boot's last frame asked for the switch: it stays a boot frame (its bundles and shaders are
+                    // the boot's), noted and listed with the opening's slow frames; the opening starts after it.
                     var requestFrame = result.Frames[^1];
-                    result.Frames[^1] = requestFrame with { Kind = "open", Note = "switch to the level asked for" + (requestFrame.Note.Length > 0 ? "; " + requestFrame.Note : "") };
+                    result.Frames[^1] = requestFrame with { Note = RequestNote + (requestFrame.Note.Length > 0 ? "; " + requestFrame.Note : "") };
                     phase = Phase.Open;
                 }
                 if (phase is Phase.Boot or Phase.Open && levelLoaded && !wasLoaded)
@@ -338,6 +348,13 @@ public static class PlayBench
         result.Refused = refused;
         result.Ended = ended;
         return result.Frames.Any(f => f.Kind == "steady") ? result : null;
+    }
+
+    private static void PaceAt60Hz(long frameStart)
+    {
+        var left = 1000.0 / 60.0 - Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        if (left > 1)
+            Thread.Sleep(TimeSpan.FromMilliseconds(left));
     }
 
     private static void Inject(World world, TimedWindow? timed, Action<InputState> queue)
@@ -407,7 +424,7 @@ public static class PlayBench
         }
         for (int r = 0; r < runs.Count; r++)
         {
-            foreach (var f in runs[r].Frames.Where(f => f.Kind != "boot" && f.Ms > 8))
+            foreach (var f in runs[r].Frames.Where(f => (f.Kind != "boot" || f.Note.StartsWith(RequestNote, StringComparison.Ordinal)) && f.Ms > 8))
                 Console.WriteLine($"    run {r + 1} frame {f.Frame}: {f.Ms:F1} ms, {f.Bytes / 1024.0:F1} KB, {f.Kind}{(f.Note.Length > 0 ? " (" + f.Note + ")" : "")}");
         }
     }
