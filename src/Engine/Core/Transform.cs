@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantoria.Engine;
 
@@ -15,6 +16,9 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // The inverse of _worldMatrix, kept while that matrix is: setting a child's world position inverts its parent's.
+    private Matrix4x4 _worldInverse = Matrix4x4.Identity;
+    private bool _inverseValid;
 
     internal Transform() { }
 
@@ -91,18 +95,27 @@ public class Transform : Component
         set => Rotation = MathUtil.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    // The matrix getters below are compiled optimised on first use instead of starting from the
+    // ahead-of-time image: there the framework's matrix code cannot be inlined or vectorised and a
+    // moving view's world matrix costs several times more until the runtime recompiles it, which is
+    // what a level's first falls and pops meet.
+    public Matrix4x4 LocalMatrix
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        get => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+    }
 
     /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             if (_worldDirty)
             {
                 _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
                 _worldDirty = false;
+                _inverseValid = false;
             }
             return _worldMatrix;
         }
@@ -110,10 +123,16 @@ public class Transform : Component
 
     public Matrix4x4 WorldToLocalMatrix
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
+            var world = LocalToWorldMatrix;
+            if (!_inverseValid)
+            {
+                Matrix4x4.Invert(world, out _worldInverse);
+                _inverseValid = true;
+            }
+            return _worldInverse;
         }
     }
 
@@ -136,7 +155,9 @@ public class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);

@@ -90,6 +90,42 @@ public sealed class HierarchyTests : HeadlessTest
         AssertClose(new Vector3(parentScale), child.LossyScale);
     }
 
+    // A world position is set through the parent's inverse, which is kept between changes: each change
+    // above the child (the parent, its parent, a new parent) must be seen by the next placement.
+    [Fact]
+    public void WorldPlacementFollowsEveryChangeAboveTheChild()
+    {
+        var top = new SceneObject("top").Transform;
+        var parent = new SceneObject("parent").Transform;
+        parent.SetParent(top, false);
+        var child = new SceneObject("child").Transform;
+        child.SetParent(parent, false);
+        var target = new Vector3(5, -3, 1);
+        var other = new SceneObject("other").Transform;
+        other.LocalEulerAngles = new Vector3(0, 0, 30);
+        other.LocalScale = new Vector3(4, 4, 1);
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("nothing", () => { }),
+            ("parent moved", () => parent.LocalPosition = new Vector3(2, 1, 0)),
+            ("parent scaled", () => parent.LocalScale = new Vector3(2, 0.5f, 1)),
+            ("parent turned", () => parent.LocalEulerAngles = new Vector3(0, 0, 45)),
+            ("top moved", () => top.Position = new Vector3(-6, 3, 0)),
+            ("top turned", () => top.LocalEulerAngles = new Vector3(0, 0, -20)),
+            ("new parent", () => child.SetParent(other, true)),
+            ("new parent moved", () => other.LocalPosition = new Vector3(1, 1, 1)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change();
+            child.Position = target;
+            Assert.True(Vector3.Distance(target, child.Position) < 1e-4f, $"after: {what}, {child.Position}");
+            Assert.True(Vector3.Distance(child.LocalPosition, child.Parent!.InverseTransformPoint(target)) < 1e-4f, what);
+            target += new Vector3(1.5f, 0.25f, 0);
+        }
+    }
+
     [Fact]
     public void ARotationAboutYForeshortensTheXAxis()
     {
