@@ -44,7 +44,11 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         };
     }
 
-    public GameMain() => s_made.Add(this);
+    public GameMain()
+    {
+        s_made.RemoveAll(static m => m.IsDestroyed);
+        s_made.Add(this);
+    }
 
     /// <summary>The level scene's root, found in the scene when none is recorded; none while no level scene is up.</summary>
     public static GameMain? Instance
@@ -179,6 +183,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
             VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_DESTORY));
         if (ReferenceEquals(s_instance, this))
             s_instance = null;
+        s_made.Remove(this);
     }
 
     /// <summary>Hooks the node and layer factories call for each kind they make; nothing to do.</summary>
