@@ -95,10 +95,11 @@ public class Transform : Component
         set => Rotation = MathUtil.FromEuler(value);
     }
 
-    // The matrix getters below are compiled optimised on first use instead of starting from the
+    // The matrix work below is compiled optimised on first use instead of starting from the
     // ahead-of-time image: there the framework's matrix code cannot be inlined or vectorised and a
     // moving view's world matrix costs several times more until the runtime recompiles it, which is
-    // what a level's first falls and pops meet.
+    // what a level's opening and its first falls meet. The reads of kept matrices stay small so that
+    // callers inline them.
     public Matrix4x4 LocalMatrix
     {
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -106,34 +107,26 @@ public class Transform : Component
     }
 
     /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix => _worldDirty ? ComputeWorldMatrix() : _worldMatrix;
+
+    public Matrix4x4 WorldToLocalMatrix => !_worldDirty && _inverseValid ? _worldInverse : ComputeWorldInverse();
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Matrix4x4 ComputeWorldMatrix()
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        get
-        {
-            if (_worldDirty)
-            {
-                _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
-                _worldDirty = false;
-                _inverseValid = false;
-            }
-            return _worldMatrix;
-        }
+        _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+        _worldDirty = false;
+        _inverseValid = false;
+        return _worldMatrix;
     }
 
-    public Matrix4x4 WorldToLocalMatrix
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Matrix4x4 ComputeWorldInverse()
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        get
-        {
-            var world = LocalToWorldMatrix;
-            if (!_inverseValid)
-            {
-                Matrix4x4.Invert(world, out _worldInverse);
-                _inverseValid = true;
-            }
-            return _worldInverse;
-        }
+        var world = LocalToWorldMatrix;
+        Matrix4x4.Invert(world, out _worldInverse);
+        _inverseValid = true;
+        return _worldInverse;
     }
 
     public Vector3 Position
