@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Vantoria.Engine;
 
@@ -95,23 +94,38 @@ public class Transform : Component
         set => Rotation = MathUtil.FromEuler(value);
     }
 
-    // The matrix work below is compiled optimised on first use instead of starting from the
-    // ahead-of-time image: there the framework's matrix code cannot be inlined or vectorised and a
-    // moving view's world matrix costs several times more until the runtime recompiles it, which is
-    // what a level's opening and its first falls meet. The reads of kept matrices stay small so that
-    // callers inline them.
     public Matrix4x4 LocalMatrix
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        get => Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        get
+        {
+            var scale = _localScale;
+            var position = LocalPosition;
+            // Unturned with finite values, as most views are: scale × rotation × translation is exactly
+            // this matrix (its zeros positive, as the products make them), without the two products.
+            if (IsUnturned(_localRotation) && float.IsFinite(scale.X) && float.IsFinite(scale.Y) && float.IsFinite(scale.Z)
+                && float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z))
+            {
+                return new Matrix4x4(
+                    scale.X + 0f, 0f, 0f, 0f,
+                    0f, scale.Y + 0f, 0f, 0f,
+                    0f, 0f, scale.Z + 0f, 0f,
+                    position.X + 0f, position.Y + 0f, position.Z + 0f, 1f);
+            }
+            return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(position);
+        }
     }
 
+    // The identity to the bit: a negative zero part turns some zeros of the rotation matrix negative.
+    private static bool IsUnturned(Quaternion q) =>
+        BitConverter.SingleToInt32Bits(q.X) == 0 && BitConverter.SingleToInt32Bits(q.Y) == 0
+        && BitConverter.SingleToInt32Bits(q.Z) == 0 && q.W == 1f;
+
+    // Reads of the kept matrices stay small so that callers inline them; the recomputation is apart.
     /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
     public Matrix4x4 LocalToWorldMatrix => _worldDirty ? ComputeWorldMatrix() : _worldMatrix;
 
     public Matrix4x4 WorldToLocalMatrix => !_worldDirty && _inverseValid ? _worldInverse : ComputeWorldInverse();
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Matrix4x4 ComputeWorldMatrix()
     {
         _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
@@ -120,7 +134,6 @@ public class Transform : Component
         return _worldMatrix;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Matrix4x4 ComputeWorldInverse()
     {
         var world = LocalToWorldMatrix;
@@ -148,9 +161,7 @@ public class Transform : Component
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);

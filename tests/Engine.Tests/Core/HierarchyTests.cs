@@ -126,6 +126,38 @@ public sealed class HierarchyTests : HeadlessTest
         }
     }
 
+    // An unturned transform's local matrix is built directly; it must equal, to the bit, the product of
+    // its scale, rotation and translation matrices, negative zeros and extreme values included.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(-0f, 3.5f, -0f, 1f, 1f, 1f)]
+    [InlineData(112f, -56f, 1e-30f, 2f, -0.5f, 1f)]
+    [InlineData(-1e-44f, 3e38f, -7f, -0f, 0f, 4f)]
+    [InlineData(5f, 6f, 7f, 3.4028235e38f, -1e-45f, 1f)]
+    public void AnUnturnedLocalMatrixIsTheProductOfItsParts(float x, float y, float z, float sx, float sy, float sz)
+    {
+        var t = new SceneObject("t").Transform;
+        t.LocalPosition = new Vector3(x, y, z);
+        t.LocalScale = new Vector3(sx, sy, sz);
+        var product = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        AssertSameBits(product, t.LocalMatrix);
+
+        // Turned, or with a negative zero in its rotation, it is the product as before.
+        t.LocalRotation = new Quaternion(-0f, 0f, 0f, 1f);
+        AssertSameBits(Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition), t.LocalMatrix);
+        t.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        AssertSameBits(Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition), t.LocalMatrix);
+    }
+
+    private static void AssertSameBits(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var r = 0; r < 4; r++)
+        {
+            for (var c = 0; c < 4; c++)
+                Assert.True(BitConverter.SingleToInt32Bits(expected[r, c]) == BitConverter.SingleToInt32Bits(actual[r, c]), $"[{r},{c}] {expected[r, c]} vs {actual[r, c]}");
+        }
+    }
+
     [Fact]
     public void ARotationAboutYForeshortensTheXAxis()
     {
