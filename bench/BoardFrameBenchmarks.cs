@@ -4,6 +4,7 @@ using Vantoria.Engine;
 using Vantoria.Foundation;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
 
 namespace Vantoria.Bench;
 
@@ -47,6 +48,12 @@ public class BoardFrameBenchmarks
         var board = scene.CurrentBoard ?? throw new InvalidOperationException("the benchmark board was refused");
         main.TransitionTo(GameState.Running);
         scene.OnStartGame();
+        // As the level's start does: the start sound (the audio manager is up before the first fall
+        // plays one), and the board's second set-up stage, which runs on the puzzle clock shortly
+        // after the build, long before the player's first tap can make a refill.
+        WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.LevelStart);
+        while (PuzzleTimer.time <= PuzzleBoard.PostInitDelay + Dt)
+            Frame(board);
         return board;
     }
 

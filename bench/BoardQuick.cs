@@ -5,8 +5,8 @@ namespace Vantoria.Bench;
 
 /// <summary>
 /// A stopwatch run of the board frames with the bytes each allocates: the first refill of the
-/// process as the player meets it (nothing compiled yet), then, after a warm-up, frame-time
-/// percentiles at rest and during refills.
+/// process as the player meets it (the board built and started as a level starts it, no refill run
+/// yet), then, after a warm-up, frame-time percentiles at rest and during refills.
 /// </summary>
 public static class BoardQuick
 {
@@ -21,7 +21,12 @@ public static class BoardQuick
 
         // Cold: the first refill in the process, before anything is warmed up.
         BoardFrameBenchmarks.RemoveAll(board);
-        var cold = RefillFrameTimes(board, out _);
+        var cold = new List<double>(1024);
+        cold.Add(0); // the list's own first use is not the board's
+        cold.Clear();
+        var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        RefillFrameTimes(board, cold, out _);
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
         host.Step();
 
         bool settled = WarmUp.Run(() =>
@@ -45,17 +50,20 @@ public static class BoardQuick
         }
         var restBytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)restFrames;
 
-        var refill = new List<double>();
+        var refill = new List<double>(RefillRounds * 128);
         long refillBytes = 0;
         for (var round = 0; round < RefillRounds; round++)
         {
             host.Step();
             BoardFrameBenchmarks.RemoveAll(board);
-            refill.AddRange(RefillFrameTimes(board, out var b));
+            RefillFrameTimes(board, refill, out var b);
             refillBytes += b;
         }
 
-        Console.WriteLine($"first refill of the process (cold): {cold.Count} frames, worst {cold.Max():F0} µs, total {cold.Sum() / 1000:F2} ms");
+        if (File.Exists("/proc/loadavg"))
+            Console.WriteLine($"load average (1, 5, 15 min): {string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3))}");
+        // The refill's cost is all of its frames together; its worst frame is the longest stall within it.
+        Console.WriteLine($"first refill of the process (cold): {cold.Sum() / 1000:F2} ms over its {cold.Count} frames, worst frame {cold.Max():F0} µs, {compiled} methods compiled during it");
         Console.WriteLine(WarmUp.Note(settled));
         Print("at rest", new Samples(rest), restBytes);
         Print($"refill ({RefillRounds} refills of {refill.Count / RefillRounds} frames)", new Samples(refill), refillBytes / (double)refill.Count);
@@ -65,10 +73,9 @@ public static class BoardQuick
     private static void Print(string name, Samples s, double bytesPerFrame) =>
         Console.WriteLine($"{name}: median {s.Median:F1} µs, p99 {s.Percentile(99):F1} µs, max {s.Max:F1} µs, mean {s.Mean:F1} µs, {bytesPerFrame:F0} B/frame");
 
-    /// <summary>Times every frame of one refill (µs each), until two idle frames in a row.</summary>
-    private static List<double> RefillFrameTimes(Vantoria.Puzzle.Board.PuzzleBoard board, out long bytes)
+    /// <summary>Times every frame of one refill (µs each, added to <paramref name="times"/>), until two idle frames in a row.</summary>
+    private static void RefillFrameTimes(Vantoria.Puzzle.Board.PuzzleBoard board, List<double> times, out long bytes)
     {
-        var times = new List<double>(1024);
         var sw = new Stopwatch();
         var idle = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -79,6 +86,5 @@ public static class BoardQuick
             times.Add(sw.Elapsed.TotalMilliseconds * 1000);
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return times;
     }
 }

@@ -15,6 +15,9 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    // The inverse of _worldMatrix, kept while that matrix is: setting a child's world position inverts its parent's.
+    private Matrix4x4 _worldInverse = Matrix4x4.Identity;
+    private bool _inverseValid;
 
     internal Transform() { }
 
@@ -91,30 +94,52 @@ public class Transform : Component
         set => Rotation = MathUtil.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
-
-    /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
-    public Matrix4x4 LocalToWorldMatrix
+    public Matrix4x4 LocalMatrix
     {
         get
         {
-            if (_worldDirty)
+            var scale = _localScale;
+            var position = LocalPosition;
+            // Unturned with finite values, as most views are: scale × rotation × translation is exactly
+            // this matrix (its zeros positive, as the products make them), without the two products.
+            if (IsUnturned(_localRotation) && float.IsFinite(scale.X) && float.IsFinite(scale.Y) && float.IsFinite(scale.Z)
+                && float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z))
             {
-                _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
-                _worldDirty = false;
+                return new Matrix4x4(
+                    scale.X + 0f, 0f, 0f, 0f,
+                    0f, scale.Y + 0f, 0f, 0f,
+                    0f, 0f, scale.Z + 0f, 0f,
+                    position.X + 0f, position.Y + 0f, position.Z + 0f, 1f);
             }
-            return _worldMatrix;
+            return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(position);
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix
+    // The identity to the bit: a negative zero part turns some zeros of the rotation matrix negative.
+    private static bool IsUnturned(Quaternion q) =>
+        BitConverter.SingleToInt32Bits(q.X) == 0 && BitConverter.SingleToInt32Bits(q.Y) == 0
+        && BitConverter.SingleToInt32Bits(q.Z) == 0 && q.W == 1f;
+
+    // Reads of the kept matrices stay small so that callers inline them; the recomputation is apart.
+    /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
+    public Matrix4x4 LocalToWorldMatrix => _worldDirty ? ComputeWorldMatrix() : _worldMatrix;
+
+    public Matrix4x4 WorldToLocalMatrix => !_worldDirty && _inverseValid ? _worldInverse : ComputeWorldInverse();
+
+    private Matrix4x4 ComputeWorldMatrix()
     {
-        get
-        {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
-        }
+        _worldMatrix = _parent is null ? LocalMatrix : LocalMatrix * _parent.LocalToWorldMatrix;
+        _worldDirty = false;
+        _inverseValid = false;
+        return _worldMatrix;
+    }
+
+    private Matrix4x4 ComputeWorldInverse()
+    {
+        var world = LocalToWorldMatrix;
+        Matrix4x4.Invert(world, out _worldInverse);
+        _inverseValid = true;
+        return _worldInverse;
     }
 
     public Vector3 Position

@@ -90,6 +90,74 @@ public sealed class HierarchyTests : HeadlessTest
         AssertClose(new Vector3(parentScale), child.LossyScale);
     }
 
+    // A world position is set through the parent's inverse, which is kept between changes: each change
+    // above the child (the parent, its parent, a new parent) must be seen by the next placement.
+    [Fact]
+    public void WorldPlacementFollowsEveryChangeAboveTheChild()
+    {
+        var top = new SceneObject("top").Transform;
+        var parent = new SceneObject("parent").Transform;
+        parent.SetParent(top, false);
+        var child = new SceneObject("child").Transform;
+        child.SetParent(parent, false);
+        var target = new Vector3(5, -3, 1);
+        var other = new SceneObject("other").Transform;
+        other.LocalEulerAngles = new Vector3(0, 0, 30);
+        other.LocalScale = new Vector3(4, 4, 1);
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("nothing", () => { }),
+            ("parent moved", () => parent.LocalPosition = new Vector3(2, 1, 0)),
+            ("parent scaled", () => parent.LocalScale = new Vector3(2, 0.5f, 1)),
+            ("parent turned", () => parent.LocalEulerAngles = new Vector3(0, 0, 45)),
+            ("top moved", () => top.Position = new Vector3(-6, 3, 0)),
+            ("top turned", () => top.LocalEulerAngles = new Vector3(0, 0, -20)),
+            ("new parent", () => child.SetParent(other, true)),
+            ("new parent moved", () => other.LocalPosition = new Vector3(1, 1, 1)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            change();
+            child.Position = target;
+            Assert.True(Vector3.Distance(target, child.Position) < 1e-4f, $"after: {what}, {child.Position}");
+            Assert.True(Vector3.Distance(child.LocalPosition, child.Parent!.InverseTransformPoint(target)) < 1e-4f, what);
+            target += new Vector3(1.5f, 0.25f, 0);
+        }
+    }
+
+    // An unturned transform's local matrix is built directly; it must equal, to the bit, the product of
+    // its scale, rotation and translation matrices, negative zeros and extreme values included.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(-0f, 3.5f, -0f, 1f, 1f, 1f)]
+    [InlineData(112f, -56f, 1e-30f, 2f, -0.5f, 1f)]
+    [InlineData(-1e-44f, 3e38f, -7f, -0f, 0f, 4f)]
+    [InlineData(5f, 6f, 7f, 3.4028235e38f, -1e-45f, 1f)]
+    public void AnUnturnedLocalMatrixIsTheProductOfItsParts(float x, float y, float z, float sx, float sy, float sz)
+    {
+        var t = new SceneObject("t").Transform;
+        t.LocalPosition = new Vector3(x, y, z);
+        t.LocalScale = new Vector3(sx, sy, sz);
+        var product = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(Quaternion.Identity) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        AssertSameBits(product, t.LocalMatrix);
+
+        // Turned, or with a negative zero in its rotation, it is the product as before.
+        t.LocalRotation = new Quaternion(-0f, 0f, 0f, 1f);
+        AssertSameBits(Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition), t.LocalMatrix);
+        t.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        AssertSameBits(Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition), t.LocalMatrix);
+    }
+
+    private static void AssertSameBits(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var r = 0; r < 4; r++)
+        {
+            for (var c = 0; c < 4; c++)
+                Assert.True(BitConverter.SingleToInt32Bits(expected[r, c]) == BitConverter.SingleToInt32Bits(actual[r, c]), $"[{r},{c}] {expected[r, c]} vs {actual[r, c]}");
+        }
+    }
+
     [Fact]
     public void ARotationAboutYForeshortensTheXAxis()
     {

@@ -23,6 +23,23 @@ public sealed class GameMainTests : HeadlessTest
     }
 
     [Fact]
+    public void TheRootIsFoundInTheSceneWhenNoneIsRecordedAndForgottenOnceDestroyed()
+    {
+        Assert.Null(GameMain.Instance);
+        var root = PuzzleGameTransferScene.Build();
+        GameMain.Instance = null;
+
+        Assert.Same(root, GameMain.Instance);
+
+        EngineObject.Destroy(root.SceneObject);
+        Host.Step();
+        Assert.Null(GameMain.Instance);
+        var next = PuzzleGameTransferScene.Build();
+        GameMain.Instance = null;
+        Assert.Same(next, GameMain.Instance);
+    }
+
+    [Fact]
     public void AnEffectLayerIsMadeOnceUnderTheTopLayersSecondChild()
     {
         var root = PuzzleGameTransferScene.Build();

@@ -15,6 +15,10 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
 
     private static GameMain? s_instance;
 
+    // Every root made in this world and not destroyed yet: a scene search can find no other, so with
+    // none the search is skipped (boards without a level scene ask for the root many times a frame).
+    private static readonly List<GameMain> s_made = new();
+
     /// <summary>Templates instantiated once when the level scene is the first scene of the run.</summary>
     public List<Template> extraTemplates = new();
 
@@ -35,8 +39,15 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         World.ResetHooks += () =>
         {
             s_instance = null;
+            s_made.Clear();
             LeftMoves = 0;
         };
+    }
+
+    public GameMain()
+    {
+        s_made.RemoveAll(static m => m.IsDestroyed);
+        s_made.Add(this);
     }
 
     /// <summary>The level scene's root, found in the scene when none is recorded; none while no level scene is up.</summary>
@@ -45,10 +56,16 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         get
         {
             if (!s_instance)
-                s_instance = FindObjectOfType<GameMain>();
+                s_instance = AnyMadeAlive() ? FindObjectOfType<GameMain>() : null;
             return s_instance;
         }
         set => s_instance = value;
+    }
+
+    private static bool AnyMadeAlive()
+    {
+        s_made.RemoveAll(static m => m.IsDestroyed);
+        return s_made.Count > 0;
     }
 
     /// <summary>The creation sequence: the current scene, pools, the first-scene templates, board input (the tuning objects come as the level starts).</summary>
@@ -166,6 +183,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
             VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_DESTORY));
         if (ReferenceEquals(s_instance, this))
             s_instance = null;
+        s_made.Remove(this);
     }
 
     /// <summary>Hooks the node and layer factories call for each kind they make; nothing to do.</summary>

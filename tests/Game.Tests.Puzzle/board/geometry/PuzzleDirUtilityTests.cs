@@ -61,6 +61,23 @@ public sealed class PuzzleDirUtilityTests
     [InlineData(PuzzleDir.Count, 0, 0)]
     public void UnitSteps(PuzzleDir dir, float x, float y) => Assert.Equal(new Vector2(x, y), PuzzleDirUtility.ToVector2(dir));
 
+    [Fact]
+    public void EveryDirectionsOppositeMatchesTheTableAndStepsBack()
+    {
+        foreach (var dir in Enum.GetValues<PuzzleDir>())
+        {
+            var listed = PuzzleDirUtility.OppositeDir.TryGetValue(dir, out var opposite) ? opposite : PuzzleDir.None;
+            Assert.Equal(listed, PuzzleDirUtility.GetOppositeDir(dir));
+            var step = PuzzleDirUtility.ToVector2(dir);
+            Assert.Equal(new FastVector2Int((int)step.X, (int)step.Y), PuzzleDirUtility.ToStep(dir));
+            if (listed is not (PuzzleDir.None or PuzzleDir.TeleportFrom or PuzzleDir.TeleportTo))
+            {
+                Assert.Equal(dir, PuzzleDirUtility.GetOppositeDir(listed));
+                Assert.Equal(-step, PuzzleDirUtility.ToVector2(listed));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(PuzzlePatternGroup.Pattern.LineUp, PuzzleDir.Up)]
     [InlineData(PuzzlePatternGroup.Pattern.LineRight, PuzzleDir.Right)]

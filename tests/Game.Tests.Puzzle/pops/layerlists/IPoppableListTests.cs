@@ -92,6 +92,42 @@ public sealed class IPoppableListTests
         Assert.False(list.IsAllElementsSatisfied(l => ((Layer)l).Name == "a"));
     }
 
+    // The list keeps a count of its filled slots to answer an empty position at once; every way of
+    // filling and emptying slots must keep it right, or a layer would be skipped.
+    [Fact]
+    public void FilledSlotsAreSeenAfterAnyMixOfRemovesClearsAndRanges()
+    {
+        var list = new IPoppableList();
+        var grass = new Layer(T.Grass, "g");
+        list.Add(grass);
+        list.Remove(grass);
+        list.Remove(grass);
+        list.Remove(new Layer(T.Brick));
+        Assert.True(list.IsEmpty);
+
+        var brick = new Layer(T.Brick, "b");
+        list.Add(brick);
+        Assert.False(list.IsEmpty);
+        Assert.Equal(new IPoppable[] { brick }, list.ToArray());
+        Assert.False(list.IsAllElementsSatisfied(_ => false));
+
+        list.Clear();
+        var other = new IPoppableList();
+        var chain = new Layer(T.Chain, "c");
+        other.Add(chain);
+        other.Add(new Layer(T.Brick, "b2"));
+        list.Add(new Layer(T.Chain, "own"));
+        list.AddRange(other);
+        Assert.Equal(2, list.Count());
+        list.Remove(new Layer(T.Chain));
+        list.Remove(new Layer(T.Brick));
+        Assert.True(list.IsEmpty);
+        Assert.Empty(list);
+        Assert.True(list.IsAllElementsSatisfied(_ => false));
+        list.AddRange(other);
+        Assert.Equal(new IPoppable[] { chain, other.Find(T.Brick)! }, list.ToArray());
+    }
+
     [Fact]
     public void AreaAndCrossTablesAreCentredAndMatchInLength()
     {

@@ -52,6 +52,29 @@ public sealed class DroppingCompanionTests : HeadlessTest
         Assert.Equal(velocityAfter, _view.DroppingVelocity, 3);
     }
 
+    // The travel is the parent's transform of (0, travel, 0), read straight from its matrix where that
+    // is exact: it must agree to the bit with the full transform for turned, squashed, flattened
+    // (a zero scale, where the full transform answers) and mirrored parents.
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(30f, 2f, 0.5f)]
+    [InlineData(90f, 1f, 3f)]
+    [InlineData(-45f, 0.75f, -1f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(180f, 0f, 0f)]
+    public void ATravelUnderAnyParentIsTheParentsTransformOfIt(float angle, float scaleX, float scaleY)
+    {
+        _parent.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        _parent.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        _parent.Position = new Vector3(3f, -7f, 2f);
+        _view.DroppingVelocity = 700f;
+        PuzzleClockFixture.Frame(Eighth);
+        var travel = _drop.GetDistance(_view);
+
+        var unscaled = 700f * Eighth + 500f * Eighth * Eighth / 2f;
+        Assert.Equal(BitConverter.SingleToInt32Bits(_parent.TransformVector(new Vector3(0f, unscaled, 0f)).Y), BitConverter.SingleToInt32Bits(travel));
+    }
+
     [Theory]
     [InlineData(66.40625f, false)] // exactly this frame's travel away: not reached, it moves onto the cell
     [InlineData(66.4f, true)]

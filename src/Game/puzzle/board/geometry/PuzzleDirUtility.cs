@@ -10,18 +10,7 @@ public static class PuzzleDirUtility
     public static readonly Vector2 DownLeft = new(-1, -1);
     public static readonly Vector2 DownRight = new(1, -1);
 
-    private static readonly Dictionary<PuzzleDir, Vector2> s_steps = new()
-    {
-        [PuzzleDir.Down] = new Vector2(0, -1),
-        [PuzzleDir.Left] = new Vector2(-1, 0),
-        [PuzzleDir.Up] = new Vector2(0, 1),
-        [PuzzleDir.Right] = new Vector2(1, 0),
-        [PuzzleDir.DownLeft] = DownLeft,
-        [PuzzleDir.DownRight] = DownRight,
-        [PuzzleDir.UpLeft] = UpLeft,
-        [PuzzleDir.UpRight] = new Vector2(1, 1),
-    };
-
+    /// <summary>Each direction with an opposite, and that opposite.</summary>
     public static readonly IReadOnlyDictionary<PuzzleDir, PuzzleDir> OppositeDir = new Dictionary<PuzzleDir, PuzzleDir>
     {
         [PuzzleDir.Down] = PuzzleDir.Up,
@@ -51,16 +40,49 @@ public static class PuzzleDirUtility
     };
 
     /// <summary>The unit step; zero for directions without one (a neighbour by it is the cell itself).</summary>
-    public static Vector2 ToVector2(PuzzleDir dir) => s_steps.TryGetValue(dir, out var step) ? step : Vector2.Zero;
+    // Switches, not table look-ups: the fall asks for steps and opposites many times a frame.
+    public static Vector2 ToVector2(PuzzleDir dir) => dir switch
+    {
+        PuzzleDir.Down => new Vector2(0, -1),
+        PuzzleDir.Left => new Vector2(-1, 0),
+        PuzzleDir.Up => new Vector2(0, 1),
+        PuzzleDir.Right => new Vector2(1, 0),
+        PuzzleDir.DownLeft => DownLeft,
+        PuzzleDir.DownRight => DownRight,
+        PuzzleDir.UpLeft => UpLeft,
+        PuzzleDir.UpRight => new Vector2(1, 1),
+        _ => Vector2.Zero,
+    };
 
     /// <summary>The step as whole cells, as neighbours are found.</summary>
-    public static FastVector2Int ToStep(PuzzleDir dir)
+    public static FastVector2Int ToStep(PuzzleDir dir) => dir switch
     {
-        var step = ToVector2(dir);
-        return new FastVector2Int((int)step.X, (int)step.Y);
-    }
+        PuzzleDir.Down => new FastVector2Int(0, -1),
+        PuzzleDir.Left => new FastVector2Int(-1, 0),
+        PuzzleDir.Up => new FastVector2Int(0, 1),
+        PuzzleDir.Right => new FastVector2Int(1, 0),
+        PuzzleDir.DownLeft => new FastVector2Int(-1, -1),
+        PuzzleDir.DownRight => new FastVector2Int(1, -1),
+        PuzzleDir.UpLeft => new FastVector2Int(-1, 1),
+        PuzzleDir.UpRight => new FastVector2Int(1, 1),
+        _ => new FastVector2Int(0, 0),
+    };
 
-    public static PuzzleDir GetOppositeDir(PuzzleDir dir) => OppositeDir.TryGetValue(dir, out var opposite) ? opposite : PuzzleDir.None;
+    /// <summary>The opposite direction (as <see cref="OppositeDir"/> lists it); None for a direction without one.</summary>
+    public static PuzzleDir GetOppositeDir(PuzzleDir dir) => dir switch
+    {
+        PuzzleDir.Down => PuzzleDir.Up,
+        PuzzleDir.Up => PuzzleDir.Down,
+        PuzzleDir.Left => PuzzleDir.Right,
+        PuzzleDir.Right => PuzzleDir.Left,
+        PuzzleDir.DownLeft => PuzzleDir.UpRight,
+        PuzzleDir.UpRight => PuzzleDir.DownLeft,
+        PuzzleDir.DownRight => PuzzleDir.UpLeft,
+        PuzzleDir.UpLeft => PuzzleDir.DownRight,
+        PuzzleDir.TeleportFrom => PuzzleDir.TeleportTo,
+        PuzzleDir.TeleportTo => PuzzleDir.TeleportFrom,
+        _ => PuzzleDir.None,
+    };
 
     public static PuzzleDir GetNextDirClockWise(PuzzleDir dir)
     {

@@ -13,6 +13,9 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
 
     private readonly IPoppable?[] _slots = new IPoppable?[TOTAL_POPPABLE_TYPE_COUNT];
 
+    // Filled slots: most positions hold no layer, and the fall asks every cell about its layers every frame.
+    private int _filled;
+
     // The comparer is accepted for the callers' sake; slot order already sorts the layers.
     public IPoppableList(IComparer<IPoppable>? comparer = null)
     {
@@ -27,6 +30,7 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
         if (_slots[slot] is not null)
             return false;
         _slots[slot] = layer;
+        _filled++;
         return true;
     }
 
@@ -37,7 +41,13 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
             return;
         var from = toAddSet._slots;
         for (var i = 0; i < _slots.Length; i++)
-            _slots[i] ??= from[i];
+        {
+            if (_slots[i] is null && from[i] is not null)
+            {
+                _slots[i] = from[i];
+                _filled++;
+            }
+        }
     }
 
     public IPoppable? Find(Board.PopableElementType type) => _slots[PopingHelper.GetTypePriorityListIndex(type)];
@@ -48,13 +58,26 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
     {
         if (layer is null)
             return;
-        _slots[PopingHelper.GetTypePriorityListIndex(layer.PopableType())] = null;
+        var slot = PopingHelper.GetTypePriorityListIndex(layer.PopableType());
+        if (_slots[slot] is null)
+            return;
+        _slots[slot] = null;
+        _filled--;
     }
 
-    public void Clear() => Array.Clear(_slots);
+    public void Clear()
+    {
+        Array.Clear(_slots);
+        _filled = 0;
+    }
+
+    /// <summary>Whether no slot holds a layer.</summary>
+    public bool IsEmpty => _filled == 0;
 
     public bool IsAllElementsSatisfied(Func<IPoppable, bool> predicate)
     {
+        if (_filled == 0)
+            return true;
         foreach (var layer in _slots)
         {
             if (layer is not null && !predicate(layer))
@@ -64,7 +87,7 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
     }
 
     /// <summary>A walk of the filled slots that allocates nothing; the drop step walks layers every frame.</summary>
-    public Enumerator GetEnumerator() => new(_slots);
+    public Enumerator GetEnumerator() => new(_slots, _filled == 0);
 
     IEnumerator<IPoppable> IEnumerable<IPoppable>.GetEnumerator() => GetEnumerator();
 
@@ -75,10 +98,11 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
         private readonly IPoppable?[] _slots;
         private int _index;
 
-        internal Enumerator(IPoppable?[] slots)
+        internal Enumerator(IPoppable?[] slots, bool empty)
         {
             _slots = slots;
-            _index = -1;
+            // An empty list's walk starts at its end.
+            _index = empty ? slots.Length : -1;
         }
 
         /// <summary>

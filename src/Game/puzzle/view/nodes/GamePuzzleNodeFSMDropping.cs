@@ -95,7 +95,19 @@ public class GamePuzzleNodeFSMDropping : GamePuzzleNodeFSMState
             travel = (dt - t1) * v + t1 * v + t1 * t1 * a / 2f;
         }
         var parent = node.Transform.Parent;
-        return parent is null ? travel : parent.TransformVector(new Vector3(0f, travel, 0f)).Y;
+        return parent is null ? travel : TravelInWorld(parent, travel);
+    }
+
+    // The y of the parent's TransformVector((0, travel, 0)). Its other two terms are zeros, so while the
+    // product is not zero itself and those entries are finite the result is exactly that one product,
+    // read from the parent's kept matrix; the full transform answers the rest.
+    private static float TravelInWorld(Transform parent, float travel)
+    {
+        var m = parent.LocalToWorldMatrix;
+        var y = travel * m.M22;
+        if (y != 0f && float.IsFinite(m.M12) && float.IsFinite(m.M32) && float.IsFinite(m.M42))
+            return y;
+        return parent.TransformVector(new Vector3(0f, travel, 0f)).Y;
     }
 
     /// <summary>This frame's travel, the speed raised for the next; true when the travel is strictly more than the way to <paramref name="targetBlock"/>.</summary>
