@@ -44,6 +44,8 @@ public static class SaveFile
             // The game registers its element types at start-up, so a new world starts with the engine's only.
             Serializers.Clear();
             Serializers.RegisterEngineTypes();
+            // What the background writer holds was this world's last word: it reaches the disk first.
+            WaitForBackgroundWrites();
             // A write still waiting belonged to the world that is gone (its folder may be too).
             foreach (var waiting in s_pending)
                 Log.Warning($"[SaveFile] the write of '{waiting.Name}' waiting for the end of the frame was dropped with its world");
@@ -110,6 +112,7 @@ public static class SaveFile
     /// <summary>Writes every waiting write now, in order; false when one could not be written (logged).</summary>
     public static bool FlushPending()
     {
+        WaitForBackgroundWrites();
         bool ok = true;
         while (s_pending.Count > 0)
             ok &= WriteFirstPending();
@@ -161,11 +164,64 @@ public static class SaveFile
         }
     }
 
-    // One file per frame end: the first waiting, so no frame pays for more than one file's flushing.
+    // One file per frame end: the first waiting, so no frame pays for more than one file's flushing;
+    // with background writes on, the frame only fills and encodes it.
     private static void FlushAtFrameEnd()
     {
-        if (s_pending.Count > 0)
+        if (s_pending.Count == 0)
+            return;
+        s_toBackground = WritesInBackground;
+        try
+        {
             WriteFirstPending();
+        }
+        finally
+        {
+            s_toBackground = false;
+        }
+    }
+
+    /// <summary>
+    /// When on (the app turns it on), the write a frame's end makes reaches the disk from a background
+    /// writer: the frame fills and encodes the file, the writer puts the bytes on disk and flushes
+    /// them, one file after another in the order they were handed over. Everything else that touches
+    /// the files (a read, an immediate write, a pause, the quit, a new world) first waits for the writer
+    /// to finish, so nothing ever reads behind a write and the quit leaves nothing unwritten. A failed
+    /// background write is logged and leaves the file as it was, as a failed write does.
+    /// </summary>
+    public static bool WritesInBackground { get; set; }
+
+    // True while a frame's end hands its write to the background writer.
+    private static bool s_toBackground;
+
+    private static readonly object s_writerGate = new();
+    private static Task s_writing = Task.CompletedTask;
+
+    /// <summary>Waits until the background writer has put everything it was handed on disk.</summary>
+    public static void WaitForBackgroundWrites()
+    {
+        Task writing;
+        lock (s_writerGate)
+            writing = s_writing;
+        if (!writing.IsCompleted)
+            writing.Wait();
+    }
+
+    private static void WriteInBackground(string name, string path, byte[] bytes, bool holdPrevious)
+    {
+        lock (s_writerGate)
+            s_writing = s_writing.ContinueWith(_ =>
+            {
+                try
+                {
+                    WriteBytes(name, path, bytes, holdPrevious);
+                }
+                catch (Exception e)
+                {
+                    // Never left to the next wait on the main thread: logged here, the file as it was.
+                    Log.Exception(e);
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     private static void ClearPending() => s_pending.Clear();
@@ -257,6 +313,7 @@ public static class SaveFile
     public static void DeleteAll()
     {
         ClearPending();
+        WaitForBackgroundWrites();
         var folder = Folder;
         if (!Directory.Exists(folder))
             return;
@@ -348,10 +405,32 @@ public static class SaveFile
             DropSupersededBy(name);
             FlushPending();
         }
+        byte[] bytes;
         try
         {
-            var bytes = container.Encode();
-            bool holdPrevious = s_damaged.Contains(name);
+            bytes = container.Encode();
+        }
+        catch (SaveFormatException e)
+        {
+            Log.Error($"[SaveFile] cannot write '{name}': {e.Message}; the file on disk is unchanged");
+            return false;
+        }
+        bool holdPrevious = s_damaged.Contains(name);
+        if (s_toBackground)
+        {
+            WriteInBackground(name, path, bytes, holdPrevious);
+            return true;
+        }
+        // The background writer's files were handed over earlier, so they go first.
+        WaitForBackgroundWrites();
+        return WriteBytes(name, path, bytes, holdPrevious);
+    }
+
+    // The bytes on disk; on the main thread or the background writer (which touches nothing else of this class).
+    private static bool WriteBytes(string name, string path, byte[] bytes, bool holdPrevious)
+    {
+        try
+        {
             AtomicFile.Write(path, bytes, keepPrevious: holdPrevious ? null : IsWorthKeeping);
             return true;
         }

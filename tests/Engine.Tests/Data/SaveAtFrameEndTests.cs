@@ -112,6 +112,50 @@ public sealed class SaveAtFrameEndTests : TempFolderTest
     }
 
     [Fact]
+    public void InTheBackgroundTheFramesEndsHandTheirWritesOverInOrderAndAReadWaitsForThem()
+    {
+        var order = new List<string>();
+        int mainThread = Environment.CurrentManagedThreadId;
+        AtomicFile.FolderFlusher = _ =>
+        {
+            Thread.Sleep(5);
+            lock (order)
+                order.Add(Environment.CurrentManagedThreadId == mainThread ? "main" : "writer");
+            return true;
+        };
+        SaveFile.WritesInBackground = true;
+        try
+        {
+            InOneFrame(() =>
+            {
+                SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+                SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 1));
+                SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 2));
+            });
+            Host.Step();
+            Host.Step();
+            Assert.False(SaveFile.HasPendingWrite);
+
+            // The read waits for the writer, then sees the last write of each file.
+            Assert.Equal((2, 1), (Stored("UserStatus"), Stored("UserItem")));
+            lock (order)
+                Assert.Equal(new[] { "writer", "writer", "writer" }, order);
+            Assert.Equal(new[] { "UserStatus:1", "UserItem:1", "UserStatus:2" }, _fills);
+
+            // A write that fails in the background is logged and leaves the file as it was.
+            Directory.CreateDirectory(AtomicFile.TempPath(PathOf("UserItem")));
+            InOneFrame(() => SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 9)));
+            SaveFile.WaitForBackgroundWrites();
+            Assert.Equal(1, Stored("UserItem"));
+            Assert.Contains(Errors, e => e.Message.Contains("cannot write 'UserItem'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            SaveFile.WritesInBackground = false;
+        }
+    }
+
+    [Fact]
     public void AnImmediateWriteOfAnotherFileWritesTheWaitingOneFirst()
     {
         InOneFrame(() =>
