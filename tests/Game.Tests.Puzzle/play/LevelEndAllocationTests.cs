@@ -14,10 +14,11 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 public sealed class LevelEndAllocationTests : TempFolderTest
 {
     /// <summary>
-    /// The most the final pop's frame may allocate: the pops and effects of every cell at once. It
-    /// was 615 KB while the draw list grew in it; the aim is 256 KB.
+    /// The most the final pop's frame may allocate: the pops and effects of every cell at once (about
+    /// 245 KB). It was 615 KB while the draw list grew in it and the pool built the missing effects,
+    /// their first meshes and their bursts' poses there.
     /// </summary>
-    private const long MaxEndFrameBytes = 448 * 1024;
+    private const long MaxEndFrameBytes = 256 * 1024;
 
     /// <summary>
     /// The most a frame after the win may allocate: the records' writes went out together there at
