@@ -26,7 +26,9 @@ namespace Vantoria.Bench;
 /// frame presented right after it; "--paced S" plays S seconds in the window at the app's 60 Hz.
 /// "--probe" prints what each behaviour, system, routine and tween callback allocated and took, by
 /// kind of frame, and names the costliest three of every slow frame; "--alloc" prints the runtime's
-/// allocation samples by type (both wait longer before each tap, so they time more steady frames).
+/// allocation samples by type (both wait longer before each tap, so they time more steady frames);
+/// "--jit" lists, for every play frame that compiled code on the main thread, the methods the JIT
+/// compiled there (what the ahead-of-time images lack, see PlayWarmUp).
 /// </summary>
 public static class PlayBench
 {
@@ -96,7 +98,7 @@ public static class PlayBench
         var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
         bool window = args.Contains("--window");
-        s_forwarded = args.Where(a => a is "--probe" or "--alloc" or "--breakdown" or "--from-lobby").ToArray();
+        s_forwarded = args.Where(a => a is "--probe" or "--alloc" or "--breakdown" or "--from-lobby" or "--jit").ToArray();
         var paced = Option(args, "--paced");
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {(paced is null ? "" : $"paced at 60 Hz for {paced} s; ")}{runs} runs per level");
         int failures = 0;
@@ -165,9 +167,12 @@ public static class PlayBench
         s_probe = args.Contains("--probe") ? new ProbeReport() : null;
         s_breakdown = args.Contains("--breakdown");
         s_fromLobby = args.Contains("--from-lobby");
+        using var jit = args.Contains("--jit") ? new JitWatch() : null;
+        s_jit = jit;
         s_probe?.Install();
         var result = PlayOne(level, args.Contains("--window"), Option(args, "--paced"));
         ProbeReport.Uninstall();
+        jit?.Print();
         sampler?.Print();
         s_probe?.Print();
         if (result is null)
@@ -180,6 +185,7 @@ public static class PlayBench
     private static ProbeReport? s_probe;
     private static bool s_breakdown;
     private static bool s_fromLobby;
+    private static JitWatch? s_jit;
     private static string[] s_forwarded = Array.Empty<string>();
 
     private enum Phase { Boot, Open, Play, End }
@@ -194,6 +200,8 @@ public static class PlayBench
         var world = World.Reset();
         Application.DataPath = data;
         Application.IsPlaying = true;
+        // As the app does.
+        SaveFile.WritesInBackground = true;
         var options = new HostOptions { Headless = !window, DataDir = data, WindowWidth = 540, WindowHeight = 960 };
         TimedWindow? timed = null;
         IHostBackend backend;
@@ -375,9 +383,11 @@ public static class PlayBench
             s_probe.Kind = kind;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        s_jit?.BeginFrame();
         long start = Stopwatch.GetTimestamp();
         step.Run(backend.NextFrameDelta());
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        s_jit?.EndFrame(frame, kind, note, ms);
         if (s_sampler is not null)
             s_sampler.Label = "bench";
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;

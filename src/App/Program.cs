@@ -22,6 +22,8 @@ public static class Program
         IHostBackend backend = options.Headless ? new HeadlessBackend() : new RaylibWindowBackend();
         if (!options.Headless)
             Application.LaunchUrls = true;
+        // A frame's end hands its record write to a background writer, so no frame waits for the disk.
+        SaveFile.WritesInBackground = true;
         return new GameHost(backend, options).Run(world => GameStartup.Boot(world, options.GameArgs));
     }
 }

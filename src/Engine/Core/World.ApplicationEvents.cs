@@ -10,6 +10,9 @@ public sealed partial class World
         foreach (var b in _allBehaviours.ToArray())
             if (!b.IsDestroyed && b.IsActiveAndEnabled)
                 Guard(b, x => x.OnApplicationPause(paused));
+        // A paused app may be ended without a word: what waits for a frame's end is written now.
+        if (paused)
+            SaveFile.FlushPending();
     }
 
     public void BroadcastQuit()
@@ -17,5 +20,7 @@ public sealed partial class World
         foreach (var b in _allBehaviours.ToArray())
             if (!b.IsDestroyed)
                 Guard(b, static x => x.OnApplicationQuit());
+        // Nothing waiting for a frame's end is left behind when the app ends.
+        SaveFile.FlushPending();
     }
 }

@@ -28,6 +28,7 @@ internal static class AtomicFile
         World.ResetHooks += () =>
         {
             FolderFlusher = FlushFolder;
+            UseHardLinks = true;
             lock (s_lastWritten)
                 s_lastWritten.Clear();
         };
@@ -62,9 +63,13 @@ internal static class AtomicFile
                 var old = File.ReadAllBytes(path);
                 if (IsLastWritten(full, old) || JudgeByDecoding(keepPrevious, old))
                 {
-                    // Copy rather than rename, so the target never goes missing between two renames.
+                    // A second name for the old content rather than a rename, so the target never goes
+                    // missing between two renames. The old content is on disk already: a hard link
+                    // gives it the name without writing and flushing it again; where links are not
+                    // to be had, it is copied and flushed.
                     var backupTemp = PreviousPath(path) + ".tmp";
-                    WriteFlushed(backupTemp, old);
+                    if (!TryLink(path, backupTemp))
+                        WriteFlushed(backupTemp, old);
                     File.Move(backupTemp, PreviousPath(path), overwrite: true);
                 }
             }
@@ -130,7 +135,22 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>Tests set this to false to take the copying way the platforms without hard links take.</summary>
+    internal static bool UseHardLinks { get; set; } = true;
+
+    /// <summary>Gives the file at <paramref name="existing"/> the second name <paramref name="link"/> (replacing a stale one); false where the platform or the file system cannot.</summary>
+    private static bool TryLink(string existing, string link)
+    {
+        if (!UseHardLinks || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+            return false;
+        TryDelete(link);
+        return Link(existing, link) == 0;
+    }
+
     // Plain platform calls (the path goes as the system's UTF-8 text), so the engine needs no unsafe code.
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int Link(string existing, string link);
+
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open(string path, int flags);
 
@@ -142,7 +162,9 @@ internal static class AtomicFile
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        // Always a new file: a temporary name left by a crash may be a second name of a kept file.
+        TryDelete(path);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
     }

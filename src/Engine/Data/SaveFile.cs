@@ -8,10 +8,14 @@ namespace Vantoria.Engine;
 /// </summary>
 /// <remarks>
 /// A record changed several times in a frame can ask for one write at the end of the frame
-/// (<see cref="WriteAtFrameEnd"/>). Files still reach the disk in the order they were changed: at
-/// most one write waits, and any other write, any read and the end of the frame write it first.
-/// So a crash leaves what an immediate write of every change would have left at some moment,
-/// minus the last changes to the one file that was waiting. A write never waits beyond its frame.
+/// (<see cref="WriteAtFrameEnd"/>). Files still reach the disk in the order they were changed:
+/// waiting writes form a queue in the order of the changes, each carrying its file as it stood when
+/// a change to another file came, and each frame's end writes the first of them, so files changed in
+/// one frame reach the disk over as many frame ends and no frame pays for more than one (a file's
+/// write costs milliseconds of flushing). Any immediate write, any read, a pause and the quit write
+/// all that waits first. So a crash leaves what an immediate write of every change would have left
+/// at some moment, minus the last changes still waiting; a write waits no more frames than there
+/// are writes ahead of it.
 /// </remarks>
 public static class SaveFile
 {
@@ -19,10 +23,18 @@ public static class SaveFile
 
     private static readonly HashSet<string> s_damaged = new(StringComparer.Ordinal);
 
-    // The one write waiting for the end of the frame: the file, where it goes, and what fills it then.
-    private static string? s_pendingName;
-    private static string? s_pendingPath;
-    private static Action<SaveWriter>? s_pendingFill;
+    // The writes waiting for the end of a frame, in the order of the changes they carry. Only the
+    // last is filled when it is written (so later changes to its file join it); one with a write
+    // queued behind it was filled then, and carries its file as it stood at that moment.
+    private sealed class Waiting(string name, string path, Action<SaveWriter> fill)
+    {
+        public readonly string Name = name;
+        public readonly string Path = path;
+        public Action<SaveWriter> Fill = fill;
+        public SaveWriter? Filled;
+    }
+
+    private static readonly List<Waiting> s_pending = new();
 
     static SaveFile()
     {
@@ -32,78 +44,187 @@ public static class SaveFile
             // The game registers its element types at start-up, so a new world starts with the engine's only.
             Serializers.Clear();
             Serializers.RegisterEngineTypes();
+            // What the background writer holds was this world's last word: it reaches the disk first.
+            WaitForBackgroundWrites();
             // A write still waiting belonged to the world that is gone (its folder may be too).
-            if (s_pendingName is not null)
-                Log.Warning($"[SaveFile] the write of '{s_pendingName}' waiting for the end of the frame was dropped with its world");
+            foreach (var waiting in s_pending)
+                Log.Warning($"[SaveFile] the write of '{waiting.Name}' waiting for the end of the frame was dropped with its world");
             ClearPending();
             World.Current.AddSystem(FramePhase.Layout, int.MaxValue, FlushAtFrameEnd);
         };
         World.Current.AddSystem(FramePhase.Layout, int.MaxValue, FlushAtFrameEnd);
     }
 
-    /// <summary>True while a write waits for the end of the frame.</summary>
-    public static bool HasPendingWrite => s_pendingName is not null;
+    /// <summary>True while a write waits for the end of a frame.</summary>
+    public static bool HasPendingWrite => s_pending.Count > 0;
+
+    /// <summary>How many files wait for the end of a frame (for tests).</summary>
+    public static int PendingWriteCount => s_pending.Count;
 
     /// <summary>
-    /// Writes the file at the end of this frame, filled by <paramref name="fill"/> then, so changes made
-    /// until then go into one write. Asking again for the same file before then just keeps the latest
-    /// filler; asking for another file writes this one's waiting write first, which keeps the order
-    /// of changes across files. Outside a frame (start-up, tools) there is no frame end to wait for:
-    /// the file is written now. False (logged) when the name is refused or the write failed.
+    /// Writes the file at the end of a frame, filled by <paramref name="fill"/> then, so changes made
+    /// until then go into one write: the end of this frame when no other write waits, else the end of
+    /// the frame after those ahead of it. Asking again for the file queued last just keeps the latest
+    /// filler; asking for another file first fills the one queued last as it stands, so each write
+    /// carries its file as it was when the next change came, in the order of the changes. Outside a
+    /// frame (start-up, tools) there is no frame end to wait for: what waits and the file are written
+    /// now. False (logged) when the name is refused or the write failed.
     /// </summary>
     public static bool WriteAtFrameEnd(string name, Action<SaveWriter> fill)
     {
         var path = PathOf(name);
         if (path is null)
             return false;
-        if (s_pendingName is not null && s_pendingName != name)
-            FlushPending();
         if (!World.Current.InFrame)
         {
-            ClearPending();
+            DropSupersededBy(name);
+            FlushPending();
             return WriteNow(name, path, fill);
         }
-        s_pendingName = name;
-        s_pendingPath = path;
-        s_pendingFill = fill;
+        if (s_pending.Count > 0 && s_pending[^1] is { Filled: null } last && last.Name == name)
+        {
+            last.Fill = fill;
+            return true;
+        }
+        if (s_pending.Count > 0 && s_pending[^1] is { Filled: null } before && !FillNow(before))
+            s_pending.RemoveAt(s_pending.Count - 1);
+        s_pending.Add(new Waiting(name, path, fill));
         return true;
     }
 
-    /// <summary>Writes the waiting write now, if there is one; false when it could not be written (logged).</summary>
+    // A write of the file now supersedes its waiting write when that is the last one, not yet filled.
+    private static void DropSupersededBy(string name)
+    {
+        if (s_pending.Count > 0 && s_pending[^1] is { Filled: null } last && last.Name == name)
+            s_pending.RemoveAt(s_pending.Count - 1);
+    }
+
+    /// <summary>Fills a waiting write with its file as it stands; false (logged, the write dropped as a failed fill is) when filling failed.</summary>
+    private static bool FillNow(Waiting waiting)
+    {
+        var writer = new SaveWriter(waiting.Name, waiting.Path);
+        if (!TryFill(writer, waiting.Fill))
+            return false;
+        waiting.Filled = writer;
+        return true;
+    }
+
+    /// <summary>Writes every waiting write now, in order; false when one could not be written (logged).</summary>
     public static bool FlushPending()
     {
-        if (s_pendingName is not { } name)
-            return true;
-        var path = s_pendingPath!;
-        var fill = s_pendingFill!;
-        ClearPending();
-        return WriteNow(name, path, fill);
+        WaitForBackgroundWrites();
+        bool ok = true;
+        while (s_pending.Count > 0)
+            ok &= WriteFirstPending();
+        return ok;
     }
+
+    private static bool WriteFirstPending()
+    {
+        var waiting = s_pending[0];
+        s_pending.RemoveAt(0);
+        bool was = s_writingWaiting;
+        s_writingWaiting = true;
+        try
+        {
+            if (waiting.Filled is { } filled)
+            {
+                using (filled)
+                    return filled.Save();
+            }
+            return WriteNow(waiting.Name, waiting.Path, waiting.Fill);
+        }
+        finally
+        {
+            s_writingWaiting = was;
+        }
+    }
+
+    // True while a waiting write is being written: its own save must not write those behind it first.
+    private static bool s_writingWaiting;
 
     private static bool WriteNow(string name, string path, Action<SaveWriter> fill)
     {
         using var writer = new SaveWriter(name, path);
+        return TryFill(writer, fill) && writer.Save();
+    }
+
+    private static bool TryFill(SaveWriter writer, Action<SaveWriter> fill)
+    {
         try
         {
             fill(writer);
+            return true;
         }
         catch (Exception e)
         {
             Log.Exception(e);
-            Log.Error($"[SaveFile] '{name}' was not saved: filling it failed");
+            Log.Error($"[SaveFile] '{writer.Name}' was not saved: filling it failed");
             return false;
         }
-        return writer.Save();
     }
 
-    private static void FlushAtFrameEnd() => FlushPending();
-
-    private static void ClearPending()
+    // One file per frame end: the first waiting, so no frame pays for more than one file's flushing;
+    // with background writes on, the frame only fills and encodes it.
+    private static void FlushAtFrameEnd()
     {
-        s_pendingName = null;
-        s_pendingPath = null;
-        s_pendingFill = null;
+        if (s_pending.Count == 0)
+            return;
+        s_toBackground = WritesInBackground;
+        try
+        {
+            WriteFirstPending();
+        }
+        finally
+        {
+            s_toBackground = false;
+        }
     }
+
+    /// <summary>
+    /// When on (the app turns it on), the write a frame's end makes reaches the disk from a background
+    /// writer: the frame fills and encodes the file, the writer puts the bytes on disk and flushes
+    /// them, one file after another in the order they were handed over. Everything else that touches
+    /// the files (a read, an immediate write, a pause, the quit, a new world) first waits for the writer
+    /// to finish, so nothing ever reads behind a write and the quit leaves nothing unwritten. A failed
+    /// background write is logged and leaves the file as it was, as a failed write does.
+    /// </summary>
+    public static bool WritesInBackground { get; set; }
+
+    // True while a frame's end hands its write to the background writer.
+    private static bool s_toBackground;
+
+    private static readonly object s_writerGate = new();
+    private static Task s_writing = Task.CompletedTask;
+
+    /// <summary>Waits until the background writer has put everything it was handed on disk.</summary>
+    public static void WaitForBackgroundWrites()
+    {
+        Task writing;
+        lock (s_writerGate)
+            writing = s_writing;
+        if (!writing.IsCompleted)
+            writing.Wait();
+    }
+
+    private static void WriteInBackground(string name, string path, byte[] bytes, bool holdPrevious)
+    {
+        lock (s_writerGate)
+            s_writing = s_writing.ContinueWith(_ =>
+            {
+                try
+                {
+                    WriteBytes(name, path, bytes, holdPrevious);
+                }
+                catch (Exception e)
+                {
+                    // Never left to the next wait on the main thread: logged here, the file as it was.
+                    Log.Exception(e);
+                }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private static void ClearPending() => s_pending.Clear();
 
     /// <summary>Serialisers of the element types the game stores as records.</summary>
     public static SaveSerializerTable Serializers { get; } = new();
@@ -177,8 +298,7 @@ public static class SaveFile
     /// <summary>Deletes the file and its previous copy.</summary>
     public static void Delete(string name)
     {
-        if (s_pendingName == name)
-            ClearPending();
+        s_pending.RemoveAll(p => p.Name == name);
         FlushPending();
         var path = PathOf(name);
         if (path is null)
@@ -193,6 +313,7 @@ public static class SaveFile
     public static void DeleteAll()
     {
         ClearPending();
+        WaitForBackgroundWrites();
         var folder = Folder;
         if (!Directory.Exists(folder))
             return;
@@ -277,16 +398,39 @@ public static class SaveFile
 
     internal static bool Write(string name, string path, SaveContainer container)
     {
-        // A waiting write of another file was changed first, so it goes first; one of this file is
-        // superseded by this write, which was filled later.
-        if (s_pendingName == name)
-            ClearPending();
-        else
+        // Waiting writes of other files were changed first, so they go first; one of this file that
+        // nothing waits behind is superseded by this write, which was filled later.
+        if (!s_writingWaiting)
+        {
+            DropSupersededBy(name);
             FlushPending();
+        }
+        byte[] bytes;
         try
         {
-            var bytes = container.Encode();
-            bool holdPrevious = s_damaged.Contains(name);
+            bytes = container.Encode();
+        }
+        catch (SaveFormatException e)
+        {
+            Log.Error($"[SaveFile] cannot write '{name}': {e.Message}; the file on disk is unchanged");
+            return false;
+        }
+        bool holdPrevious = s_damaged.Contains(name);
+        if (s_toBackground)
+        {
+            WriteInBackground(name, path, bytes, holdPrevious);
+            return true;
+        }
+        // The background writer's files were handed over earlier, so they go first.
+        WaitForBackgroundWrites();
+        return WriteBytes(name, path, bytes, holdPrevious);
+    }
+
+    // The bytes on disk; on the main thread or the background writer (which touches nothing else of this class).
+    private static bool WriteBytes(string name, string path, byte[] bytes, bool holdPrevious)
+    {
+        try
+        {
             AtomicFile.Write(path, bytes, keepPrevious: holdPrevious ? null : IsWorthKeeping);
             return true;
         }

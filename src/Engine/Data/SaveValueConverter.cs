@@ -12,7 +12,13 @@ internal static class SaveValueConverter
         var type = value.GetType();
         switch (value)
         {
-            case bool v: return new SaveNode(SaveKind.Bool, v);
+            case bool v: return v ? s_true : s_false;
+            case int v: return Int32Node(v);
+            case long v: return Int64Node(v);
+            // The records' number and flag lists, read without boxing each element.
+            case List<int> v: return ListOf(v, s_int32Node);
+            case List<long> v: return ListOf(v, s_int64Node);
+            case List<bool> v: return ListOf(v, s_boolNode);
             case string v: return new SaveNode(SaveKind.String, v);
             case byte[] v: return new SaveNode(SaveKind.Bytes, v.ToArray());
             case List<byte> v: return new SaveNode(SaveKind.Bytes, v.ToArray());
@@ -44,13 +50,53 @@ internal static class SaveValueConverter
         }
         if (value is IEnumerable sequence)
         {
-            var elementType = ElementType(type) ?? typeof(object);
-            var items = new List<SaveNode>();
+            var (elementType, isSet) = SequenceShape(type);
+            var items = new List<SaveNode>(sequence is ICollection c ? c.Count : 0);
             foreach (var item in sequence)
                 items.Add(ToNode(item, elementType));
-            return new SaveNode(IsSet(type) ? SaveKind.Set : SaveKind.List, null, items);
+            return new SaveNode(isSet ? SaveKind.Set : SaveKind.List, null, items);
         }
         throw new SaveFormatException($"no save serialiser for {type.Name}; register one with SaveFile.Serializers");
+    }
+
+    // Nodes are never changed once made, so the common small numbers and the flags share theirs.
+    private const int SmallFrom = -1, SmallTo = 255;
+    private static readonly SaveNode s_true = new(SaveKind.Bool, true);
+    private static readonly SaveNode s_false = new(SaveKind.Bool, false);
+    private static readonly SaveNode[] s_smallInt32 = SmallNumbers(SaveKind.Int32, n => n);
+    private static readonly SaveNode[] s_smallInt64 = SmallNumbers(SaveKind.Int64, n => (long)n);
+    private static readonly Func<int, SaveNode> s_int32Node = Int32Node;
+    private static readonly Func<long, SaveNode> s_int64Node = Int64Node;
+    private static readonly Func<bool, SaveNode> s_boolNode = v => v ? s_true : s_false;
+
+    private static SaveNode[] SmallNumbers(SaveKind kind, Func<int, object> box)
+    {
+        var nodes = new SaveNode[SmallTo - SmallFrom + 1];
+        for (int n = SmallFrom; n <= SmallTo; n++)
+            nodes[n - SmallFrom] = new SaveNode(kind, box(n));
+        return nodes;
+    }
+
+    private static SaveNode Int32Node(int v) => v is >= SmallFrom and <= SmallTo ? s_smallInt32[v - SmallFrom] : new SaveNode(SaveKind.Int32, v);
+
+    private static SaveNode Int64Node(long v) => v is >= SmallFrom and <= SmallTo ? s_smallInt64[v - SmallFrom] : new SaveNode(SaveKind.Int64, v);
+
+    private static SaveNode ListOf<T>(List<T> list, Func<T, SaveNode> node)
+    {
+        var items = new List<SaveNode>(list.Count);
+        for (int i = 0; i < list.Count; i++)
+            items.Add(node(list[i]));
+        return new SaveNode(SaveKind.List, null, items);
+    }
+
+    // The element type and set-ness of each sequence type, found once (main thread only, as saving is).
+    private static readonly Dictionary<Type, (Type Element, bool IsSet)> s_sequenceShapes = new();
+
+    private static (Type Element, bool IsSet) SequenceShape(Type type)
+    {
+        if (!s_sequenceShapes.TryGetValue(type, out var shape))
+            s_sequenceShapes[type] = shape = (ElementType(type) ?? typeof(object), IsSet(type));
+        return shape;
     }
 
     private static SaveKind? ScalarKind(Type type) => Type.GetTypeCode(type) switch

@@ -12,15 +12,20 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed partial class DrawList
 {
-    private DrawCommand[] _commands = new DrawCommand[256];
-    private SortKey[] _keys = new SortKey[256];
-    private SortKey[] _sortScratch = new SortKey[256];
-    private int[] _order = new int[256];
+    // Sized for a level's busiest frame (its final pop, a board switch: about 950 commands and 4,000
+    // vertices), so play never grows them. A buffer grows only when a frame outdoes all before it, and
+    // each process starts small: growing when full, or a little ahead of it, lands the growth (the
+    // copy of every buffer, some 290 KB) in play's biggest frame or just before it, never at start-up.
+    private const int InitialCommands = 2048;
+    private DrawCommand[] _commands = new DrawCommand[InitialCommands];
+    private SortKey[] _keys = new SortKey[InitialCommands];
+    private SortKey[] _sortScratch = new SortKey[InitialCommands];
+    private int[] _order = new int[InitialCommands];
     private int _count;
     private int _orderCount = -1;
     private bool _sorted;
-    private DrawVertex[] _vertices = new DrawVertex[4096];
-    private int[] _indices = new int[6144];
+    private DrawVertex[] _vertices = new DrawVertex[8192];
+    private int[] _indices = new int[12288];
     private int _vertexCount;
     private int _indexCount;
     private int _open = -1;
@@ -48,6 +53,9 @@ public sealed partial class DrawList
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
 
     public int VertexCount => _vertexCount;
+
+    /// <summary>The buffers' sizes (commands, vertices, indices), for tests and the benchmarks.</summary>
+    internal (int Commands, int Vertices, int Indices) Capacity => (_commands.Length, _vertices.Length, _indices.Length);
 
     // The key every new command takes; the collector sets it per visited object.
     internal string KeyLayer = SortingLayers.Default;

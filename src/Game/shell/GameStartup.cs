@@ -28,6 +28,8 @@ public static class GameStartup
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
+        // Compiled in the background while the title and the level's start are on screen (see PlayWarmUp).
+        Vantoria.Puzzle.Play.PlayWarmUp.Start();
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();
         var afterPopup = new List<string>();

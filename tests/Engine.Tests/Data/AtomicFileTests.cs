@@ -21,6 +21,48 @@ public sealed class AtomicFileTests : TempFolderTest
         Assert.Equal("old", File.ReadAllText(AtomicFile.PreviousPath(path)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePreviousCopyHoldsTheContentBeforeTheLastWriteWithOrWithoutHardLinks(bool links)
+    {
+        AtomicFile.UseHardLinks = links;
+        var path = Path.Combine(Root, "h", "file.sav");
+        AtomicFile.FolderFlusher = _ => true;
+
+        foreach (var content in new[] { "one", "two", "three" })
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(content), keepPrevious: _ => true);
+
+        Assert.Equal(("three", "two"), (File.ReadAllText(path), File.ReadAllText(AtomicFile.PreviousPath(path))));
+        Assert.False(File.Exists(AtomicFile.PreviousPath(path) + ".tmp"));
+        Assert.False(File.Exists(AtomicFile.TempPath(path)));
+    }
+
+    [Fact]
+    public void TemporaryNamesLeftByACrashAsSecondNamesOfTheFilesNeverWriteIntoThem()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+            return;
+        var folder = Path.Combine(Root, "k");
+        var path = Path.Combine(folder, "file.sav");
+        AtomicFile.FolderFlusher = _ => true;
+        AtomicFile.Write(path, "first"u8, keepPrevious: _ => true);
+        AtomicFile.Write(path, "second"u8, keepPrevious: _ => true);
+        // A crash between a link and its rename leaves a temporary name on the file itself.
+        File.Copy(path, Path.Combine(folder, "scratch"));
+        Assert.Equal(0, HardLink(path, AtomicFile.PreviousPath(path) + ".tmp"));
+        Assert.Equal(0, HardLink(path, AtomicFile.TempPath(path)));
+
+        AtomicFile.WriteWithPreviousCopy(Path.Combine(folder, "other.sav"), "x"u8);
+        AtomicFile.Write(path, "third"u8, keepPrevious: _ => true);
+
+        Assert.Equal(("third", "second"), (File.ReadAllText(path), File.ReadAllText(AtomicFile.PreviousPath(path))));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(folder, "scratch")));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "link")]
+    private static extern int HardLink(string existing, string link);
+
     [Fact]
     public void AWriteThatFailsFlushesNothingAndLeavesTheTarget()
     {

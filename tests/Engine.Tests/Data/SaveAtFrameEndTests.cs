@@ -65,10 +65,94 @@ public sealed class SaveAtFrameEndTests : TempFolderTest
             SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 3));
         });
 
+        // One write per frame end, each as its file stood when the next change came.
+        Assert.Equal(new[] { new[] { "UserStatus" } }, _filesAtEachWrite);
+        Host.Step();
+        Host.Step();
         // The status was written before the items were, and again after them: never the items alone ahead of it.
         Assert.Equal(new[] { "UserStatus:2", "UserItem:1", "UserStatus:3" }, _fills);
         Assert.Equal(new[] { new[] { "UserStatus" }, new[] { "UserItem", "UserStatus" }, new[] { "UserItem", "UserStatus" } }, _filesAtEachWrite);
         Assert.Equal((3, 1), (Stored("UserStatus"), Stored("UserItem")));
+    }
+
+    [Fact]
+    public void FilesChangedInOneFrameGoOutOnePerFrameEndInOrderAndAPauseOrTheQuitWritesTheRest()
+    {
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+            SaveFile.WriteAtFrameEnd("UserLevelData", Fill("UserLevelData", 1));
+            SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 1));
+            // The last file queued takes its latest filler.
+            SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 2));
+        });
+
+        // One file written at this frame's end; the two behind it wait, in order.
+        Assert.Equal(new[] { new[] { "UserStatus" } }, _filesAtEachWrite);
+        Assert.Equal(2, SaveFile.PendingWriteCount);
+
+        Host.Step();
+        Assert.Equal(new[] { "UserLevelData", "UserStatus" }, _filesAtEachWrite[^1]);
+        Assert.Equal(1, SaveFile.PendingWriteCount);
+
+        // The app going to the background writes what waits, as the quit does.
+        World.Current.BroadcastPause(true);
+        World.Current.BroadcastPause(false);
+        Assert.Equal(new[] { "UserStatus:1", "UserLevelData:1", "UserItem:2" }, _fills);
+        Assert.False(SaveFile.HasPendingWrite);
+
+        InOneFrame(() =>
+        {
+            SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 5));
+            SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 5));
+        });
+        World.Current.BroadcastQuit();
+        Assert.False(SaveFile.HasPendingWrite);
+        Assert.Equal((5, 1, 5), (Stored("UserStatus"), Stored("UserLevelData"), Stored("UserItem")));
+    }
+
+    [Fact]
+    public void InTheBackgroundTheFramesEndsHandTheirWritesOverInOrderAndAReadWaitsForThem()
+    {
+        var order = new List<string>();
+        int mainThread = Environment.CurrentManagedThreadId;
+        AtomicFile.FolderFlusher = _ =>
+        {
+            Thread.Sleep(5);
+            lock (order)
+                order.Add(Environment.CurrentManagedThreadId == mainThread ? "main" : "writer");
+            return true;
+        };
+        SaveFile.WritesInBackground = true;
+        try
+        {
+            InOneFrame(() =>
+            {
+                SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 1));
+                SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 1));
+                SaveFile.WriteAtFrameEnd("UserStatus", Fill("UserStatus", 2));
+            });
+            Host.Step();
+            Host.Step();
+            Assert.False(SaveFile.HasPendingWrite);
+
+            // The read waits for the writer, then sees the last write of each file.
+            Assert.Equal((2, 1), (Stored("UserStatus"), Stored("UserItem")));
+            lock (order)
+                Assert.Equal(new[] { "writer", "writer", "writer" }, order);
+            Assert.Equal(new[] { "UserStatus:1", "UserItem:1", "UserStatus:2" }, _fills);
+
+            // A write that fails in the background is logged and leaves the file as it was.
+            Directory.CreateDirectory(AtomicFile.TempPath(PathOf("UserItem")));
+            InOneFrame(() => SaveFile.WriteAtFrameEnd("UserItem", Fill("UserItem", 9)));
+            SaveFile.WaitForBackgroundWrites();
+            Assert.Equal(1, Stored("UserItem"));
+            Assert.Contains(Errors, e => e.Message.Contains("cannot write 'UserItem'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            SaveFile.WritesInBackground = false;
+        }
     }
 
     [Fact]

@@ -15,11 +15,11 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 public sealed class LevelCascadeAllocationTests : TempFolderTest
 {
     /// <summary>
-    /// The most a cascade frame may allocate on average over the measured taps. The aim is 2 KB; what
-    /// is left above it is first uses of effects no pool holds yet (the colour ball's lightning
-    /// bolts) and the pops' own timers and tweens.
+    /// The most a cascade frame may allocate on average over the measured taps (level 30 is at about
+    /// 2,020 B, level 45 at 560 B): what is left is mostly the board's own step (the refill's new
+    /// nodes) and an item's pop of many cells at once.
     /// </summary>
-    private const long MeanBytesPerFrame = 3 * 1024;
+    private const long MeanBytesPerFrame = 2 * 1024;
 
     /// <summary>The most any one cascade frame may allocate.</summary>
     private const long MaxBytesPerFrame = 256 * 1024;

@@ -97,4 +97,31 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.All(names, n => Assert.Equal(made[n], LevelRoot.CopiesMade(n)));
         Assert.Equal(resting, names.Sum(LevelRoot.RestingCount));
     }
+
+    [Fact]
+    public void BeforeAFinalPopThePoolIsToppedUpForTheBoardAsItStandsAFewCopiesAFrame()
+    {
+        OpenLevel(45);
+        var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+        var colours = ColoursOnBoard();
+        var (colour, count) = colours.First();
+        var name = GamePuzzleNode.ColourPopEffectName(colour);
+        // The pool was emptied of this colour's copies (they are out, playing): the top-up builds them again.
+        var taken = Enumerable.Range(0, count).Select(_ => LevelRoot.LoadObject(name)!).ToList();
+        Assert.Equal(0, LevelRoot.RestingCount(name));
+        int made = LevelRoot.CopiesMade(name);
+
+        int calls = 1;
+        while (!LevelRoot.TopUpForFinalPop(board))
+        {
+            calls++;
+            Assert.True(LevelRoot.CopiesMade(name) - made <= GameMain.WarmCopiesPerFrame * (calls - 1));
+        }
+
+        Assert.Equal(count, LevelRoot.RestingCount(name));
+        Assert.Equal((count + GameMain.WarmCopiesPerFrame - 1) / GameMain.WarmCopiesPerFrame, calls);
+        Assert.All(colours, c => Assert.True(LevelRoot.RestingCount(GamePuzzleNode.ColourPopEffectName(c.Key)) >= c.Value));
+        Assert.True(LevelRoot.TopUpForFinalPop(board));
+        taken.ForEach(GameMain.UnloadObject);
+    }
 }

@@ -5,8 +5,10 @@ namespace Vantoria.Engine;
 /// <summary>A graphic's mesh while it is being built or rewritten: vertices in local pixels and index triples.</summary>
 public sealed class VertexHelper
 {
-    private readonly List<UIVertex> _vertices = new();
-    private readonly List<int> _indices = new();
+    // Room for one quad from the start (most graphics are one): a copy made ahead, as a pool's warm-up
+    // makes them, then builds its first mesh in the frame it is first shown without growing the lists.
+    private readonly List<UIVertex> _vertices = new(4);
+    private readonly List<int> _indices = new(6);
 
     public int CurrentVertCount => _vertices.Count;
 

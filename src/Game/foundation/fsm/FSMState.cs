@@ -3,7 +3,11 @@ namespace TarvexFramework;
 /// <summary>A state with its own map of allowed moves (transition id to target state).</summary>
 public abstract class FSMState : IFSMState
 {
-    protected readonly Dictionary<int, IFSMState> m_map = new();
+    // Made with the first move recorded: many states (a node's, one machine per node) record theirs elsewhere.
+    private Dictionary<int, IFSMState>? m_map;
+
+    /// <summary>True when a move under <paramref name="id"/> is recorded in this state's map.</summary>
+    protected bool HasRecordedMove(int id) => m_map?.ContainsKey(id) ?? false;
 
     public override string ToString() => "FSMState";
 
@@ -12,7 +16,7 @@ public abstract class FSMState : IFSMState
     {
         if (!InvalidTransition.IsValidTransition(transition) || !InvalidState.IsValidState(targetState))
             return;
-        m_map.TryAdd(transition.GetUniqueId(), targetState);
+        (m_map ??= new Dictionary<int, IFSMState>()).TryAdd(transition.GetUniqueId(), targetState);
     }
 
     public virtual void DeleteTransition(IFSMTransition transition)
@@ -22,7 +26,7 @@ public abstract class FSMState : IFSMState
             Log.Error("Transition is invalid");
             return;
         }
-        if (!m_map.Remove(transition.GetUniqueId()))
+        if (m_map is null || !m_map.Remove(transition.GetUniqueId()))
             Log.Error("The transition id does not exist!");
     }
 
@@ -33,7 +37,7 @@ public abstract class FSMState : IFSMState
             Log.Warning("Input transition is invalid!");
             return InvalidState.GetInvalidState();
         }
-        return m_map.TryGetValue(transition.GetUniqueId(), out var target) ? target : InvalidState.GetInvalidState();
+        return m_map is not null && m_map.TryGetValue(transition.GetUniqueId(), out var target) ? target : InvalidState.GetInvalidState();
     }
 
     public abstract int GetUniqueId();

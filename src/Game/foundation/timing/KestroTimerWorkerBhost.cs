@@ -111,9 +111,41 @@ public sealed class KestroTimerWorkerBhost
 
         if (_executeTimers.Count == 0)
             return;
-        // Stable, so timers due at the same time fire in the order they were started.
-        var due = _executeTimers.OrderBy(t => t.TriggerTime).ToArray();
+        // Stable, so timers due at the same time fire in the order they were started; sorted into a
+        // reused buffer (a callback that steps the timers again gets one of its own).
+        var due = _firing ? new List<PendingTimer>() : _due;
+        due.Clear();
+        foreach (var timer in _executeTimers)
+        {
+            int at = due.Count;
+            due.Add(timer);
+            while (at > 0 && due[at - 1].TriggerTime.CompareTo(timer.TriggerTime) > 0)
+            {
+                due[at] = due[at - 1];
+                at--;
+            }
+            due[at] = timer;
+        }
         _executeTimers.Clear();
+        bool wasFiring = _firing;
+        _firing = true;
+        try
+        {
+            Fire(due);
+        }
+        finally
+        {
+            _firing = wasFiring;
+            if (!wasFiring)
+                due.Clear();
+        }
+    }
+
+    private readonly List<PendingTimer> _due = new();
+    private bool _firing;
+
+    private void Fire(List<PendingTimer> due)
+    {
         int generation = _clearGeneration;
         foreach (var timer in due)
         {

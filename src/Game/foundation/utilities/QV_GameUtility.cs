@@ -95,13 +95,43 @@ public static class QV_GameUtility
                 Vantoria.Engine.Log.Warning($"[QV_GameUtility] no game-time timers; '{path}' stays until its owner returns it");
                 return obj;
             }
-            timers.StartTimer(root!, timer, () =>
-            {
-                GameMain.UnloadObject(obj);
-                cb?.Invoke();
-            }, false);
+            timers.StartTimer(root!, timer, PooledReturn.For(obj, cb), false);
         }
         return obj;
+    }
+
+    /// <summary>
+    /// The return of a timed effect to its pool, then its callback: one reused object per effect in
+    /// flight instead of a closure per effect. A return whose timer never fires (its level gone) is
+    /// simply not reused.
+    /// </summary>
+    private sealed class PooledReturn
+    {
+        private static readonly Stack<PooledReturn> s_free = new();
+        private readonly Callback _run;
+        private SceneObject? _obj;
+        private Callback? _callback;
+
+        private PooledReturn() => _run = Run;
+
+        public static Callback For(SceneObject obj, Callback? callback)
+        {
+            var job = s_free.Count > 0 ? s_free.Pop() : new PooledReturn();
+            job._obj = obj;
+            job._callback = callback;
+            return job._run;
+        }
+
+        private void Run()
+        {
+            var obj = _obj!;
+            var callback = _callback;
+            _obj = null;
+            _callback = null;
+            s_free.Push(this);
+            GameMain.UnloadObject(obj);
+            callback?.Invoke();
+        }
     }
 
     // ---- text and language ----

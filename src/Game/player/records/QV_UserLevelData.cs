@@ -158,9 +158,11 @@ public class QV_UserLevelData : QV_UserData
         Changed();
     }
 
+    // Written at the frame's end, in order with the other records (a won level changes this and the
+    // status in one frame; each frame end then writes one of them).
     private void Changed()
     {
-        Save();
+        SaveAtFrameEnd();
         QV_UserStatusManager.Instance.TryToSetUpdateTicks();
     }
 

@@ -95,6 +95,36 @@ public sealed partial class GameMain
             _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
     }
 
+    /// <summary>
+    /// Before a board's final pop (every cell at once): the pop effects of the colours on the board as
+    /// it stands then, one resting copy for each normal block of each colour, built a few a frame.
+    /// True once nothing is missing; the end of a stage waits for it, so the final pop's frame takes
+    /// every copy from the pool instead of building them all in that frame.
+    /// </summary>
+    public bool TopUpForFinalPop(PuzzleBoard board)
+    {
+        Span<int> perColour = stackalloc int[(int)NodeValue.Count];
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            if (cell.StayingNode is { } node && node.IsNormalNode() && node.Value is >= 0 and < NodeValue.Count)
+                perColour[(int)node.Value]++;
+        }
+        int built = 0;
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            var name = GamePuzzleNode.ColourPopEffectName((NodeValue)c);
+            while (RestingCount(name) < perColour[c])
+            {
+                if (built == WarmCopiesPerFrame)
+                    return false;
+                if (!WarmOne(name))
+                    break;
+                built++;
+            }
+        }
+        return true;
+    }
+
     // One resting copy of a template this root pools itself (the pool manager's pools warm their own); false when none can be built.
     private bool WarmOne(string name)
     {
@@ -108,6 +138,8 @@ public sealed partial class GameMain
         }
         var obj = Instantiate(template, _warmHolder.Transform);
         obj.SetActive(false);
+        foreach (var burst in obj.GetComponentsInChildren<EffectBurst>(true))
+            burst.Prepare();
         _spawnedFrom[obj] = name;
         Rest(obj, name);
         return true;

@@ -126,6 +126,8 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         fTotalCoinCost = 0f;
         rushLevel = -1;
         SettlePendingWin();
+        // The stars record a won level saves is read now, so the frame of the win reads no file.
+        _ = QV_UserDataManager.Instance.LevelDataSave;
         InstantiateTuning();
         var main = PuzzleGameMain.Instance;
         if (LevelEntry is { } entry)

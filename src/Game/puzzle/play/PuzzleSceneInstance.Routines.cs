@@ -68,8 +68,8 @@ public sealed partial class PuzzleSceneInstance
 
     /// <summary>
     /// The steps every end of a level, board or sub-level begins with: the scene locked, a power in use
-    /// ended, once the scene is idle the board's final pop (with the moves left noted for a board or
-    /// sub-level), and the scene idle again after it.
+    /// ended, once the scene is idle and the final pop's effects are in the pool the board's final pop
+    /// (with the moves left noted for a board or sub-level), and the scene idle again after it.
     /// </summary>
     private IEnumerable<object?> EndStage(bool noteMovesLeft)
     {
@@ -77,6 +77,8 @@ public sealed partial class PuzzleSceneInstance
         yield return null;
         ForceStopPowerUse();
         while (!IsSceneIdle())
+            yield return null;
+        while (CurrentBoard is { } board && GameMain.Instance is { } root && !root.TopUpForFinalPop(board))
             yield return null;
         CurrentBoard?.FinalPop();
         if (noteMovesLeft)

@@ -69,6 +69,28 @@ public sealed class PooledEffectTests : HeadlessTest
     private SceneObject? _lastSpawned;
 
     [Fact]
+    public void EffectsInFlightOverlappingAndOneAfterAnotherEachReturnTheirOwnObjectAndCallback()
+    {
+        var calls = new List<string>();
+        var first = QV_GameUtility.PlayPooledAutoNew(EffectPath, null, Vector3.Zero, Vector3.One, Quaternion.Identity, () => calls.Add("first"), 1f)!;
+        var second = QV_GameUtility.PlayPooledAutoNew(EffectPath, null, Vector3.Zero, Vector3.One, Quaternion.Identity, () => calls.Add("second"), 2f)!;
+        Host.Advance(1.1f);
+        // The return the first used is free again: the third may take it while the second is still out.
+        var third = QV_GameUtility.PlayPooledAutoNew(EffectPath, null, Vector3.Zero, Vector3.One, Quaternion.Identity, () => calls.Add("third"), 2f)!;
+        Assert.Same(first, third);
+        Assert.True(second.ActiveSelf);
+
+        Host.Advance(1f);
+        Assert.Equal(new[] { "first", "second" }, calls);
+        Assert.False(second.ActiveSelf);
+        Assert.True(third.ActiveSelf);
+        Host.Advance(1.1f);
+
+        Assert.Equal(new[] { "first", "second", "third" }, calls);
+        Assert.False(third.ActiveSelf);
+    }
+
+    [Fact]
     public void TimerNeverRunsOnceTheLevelIsGone()
     {
         var obj = QV_GameUtility.PlayPooledAutoNew(EffectPath, null, Vector3.Zero, Vector3.One, Quaternion.Identity, () => _callbacks++, 1f)!;

@@ -5,8 +5,9 @@ namespace Vantoria.Game.Tests.Player.Status;
 
 /// <summary>
 /// Player data changed during a frame: the status and item records are written once at the end of
-/// the frame however many changes it made, and when both change the status goes to disk first, so
-/// a crash between the two can hold a grant back but never pay it twice.
+/// the frame however many changes it made, and when both change the status goes to disk first (one
+/// file per frame end, in the order of the changes), so a crash between the two can hold a grant
+/// back but never pay it twice.
 /// </summary>
 public sealed class FrameEndWritesTests : RulesTest
 {
@@ -92,13 +93,20 @@ public sealed class FrameEndWritesTests : RulesTest
             Note("score stored");
         });
         Note("frame over");
+        Host.Step();
+        Note("next frame over");
+        Host.Step();
+        Note("third frame over");
 
+        // Nothing is written during the frame; its ends write one file each, in the order of the changes.
         Assert.Equal(new[]
         {
             ("level cleared", false, false),
-            ("reward granted", true, false),
-            ("score stored", false, true),
+            ("reward granted", false, false),
+            ("score stored", false, false),
             ("frame over", true, false),
+            ("next frame over", false, true),
+            ("third frame over", true, false),
         }, written);
         Assert.Equal((4, 99), (StoredSlot(StatusType.MainLevel), StoredSlot(StatusType.ChallengeScore)));
         Assert.Equal(5, StoredItem(QV_UserItemManager.hammerId));

@@ -46,6 +46,19 @@ public class EffectBurst : Behaviour
 
     protected override void OnEnable() => Play();
 
+    /// <summary>
+    /// Makes what the first <see cref="Play"/> would make (the fragments' poses, the burst's callbacks),
+    /// for a copy built ahead of its first use: its first burst then allocates only its tween.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_poses.Length != Fragments.Count)
+            _poses = new PartPose[Fragments.Count];
+        _getSeconds ??= () => _seconds;
+        _setSeconds ??= PoseAt;
+        _begin ??= Begin;
+    }
+
     protected override void OnDisable() => Stop();
 
     /// <summary>Plays the animation from its start.</summary>

@@ -67,7 +67,7 @@ public abstract class PuzzleNodeState : FSMState
         return base.GetNextState(transition);
     }
 
-    private bool HasMove(int id) => m_map.ContainsKey(id);
+    private bool HasMove(int id) => HasRecordedMove(id);
 
     public PuzzleNodeFSM? Machine => mOwner.FSM;
 

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Play;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Puzzle.Play;
+
+/// <summary>
+/// The end of a level opened as the app opens it ("--level N"), played by the level player to its
+/// win: the board's final pop (every cell at once) and the frames after the win, where the won
+/// level's records are written, one file a frame. Counted in bytes with the thread's allocation
+/// counter over headless frames (update and draw list).
+/// </summary>
+public sealed class LevelEndAllocationTests : TempFolderTest
+{
+    /// <summary>
+    /// The most the final pop's frame may allocate: the pops and effects of every cell at once (about
+    /// 245 KB). It was 615 KB while the draw list grew in it and the pool built the missing effects,
+    /// their first meshes and their bursts' poses there.
+    /// </summary>
+    private const long MaxEndFrameBytes = 256 * 1024;
+
+    /// <summary>
+    /// The most a frame after the win may allocate: the records' writes went out together there at
+    /// 400 KB and now take about 90 KB a frame; the win banner's panel, built when it opens, about 200 KB.
+    /// </summary>
+    private const long MaxAfterWinFrameBytes = 256 * 1024;
+
+    [Fact]
+    public void TheFinalPopAndTheFramesAfterTheWinStayWithinTheirBytes()
+    {
+        const int level = 45;
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var beforeWin = new List<long>();
+        var afterWin = new List<long>();
+        for (int tap = 0; tap < 40 && !Ended(); tap++)
+        {
+            Host.Step(15);
+            if (!CanTap())
+                continue;
+            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+            Assert.NotNull(cell);
+            Host.Tap(LevelPlayer.ScreenOf(cell));
+            beforeWin.Clear();
+            for (int i = 0; i < 60 * 30 && !Ended() && !(CanTap() && i > 10); i++)
+                beforeWin.Add(Frame());
+        }
+        Assert.True(Ended(), $"level {level} was not won by the level player");
+        for (int i = 0; i < 300; i++)
+            afterWin.Add(Frame());
+
+        long lastCascade = beforeWin.Max(), after = afterWin.Max();
+        Assert.True(lastCascade <= MaxEndFrameBytes && after <= MaxAfterWinFrameBytes,
+            $"level {level}: the last cascade's largest frame {lastCascade} B (at most {MaxEndFrameBytes}), the largest after the win {after} B (at most {MaxAfterWinFrameBytes})");
+        Assert.False(SaveFile.HasPendingWrite);
+    }
+
+    private long Frame()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        Host.Render();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static bool Ended() => PuzzleGameMain.HasInstance() && PuzzleGameMain.Instance.IsGameEnd();
+
+    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
+}
