@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using Vantoria.Engine;
+using Vantoria.Puzzle.Play;
 
 namespace Vantoria.Bench;
 
 /// <summary>
 /// A stopwatch run of the board frames with the bytes each allocates: the first refill of the
-/// process as the player meets it (the board built and started as a level starts it, no refill run
-/// yet), then, after a warm-up, frame-time percentiles at rest and during refills.
+/// process as the player meets it (the play's background compile started as the boot starts it and
+/// finished, as it is long before the first tap; the board built and started as a level starts it,
+/// no refill run yet), then, after a warm-up, frame-time percentiles at rest and during refills.
 /// </summary>
 public static class BoardQuick
 {
@@ -14,10 +16,18 @@ public static class BoardQuick
 
     public static void Run()
     {
+        // As the game's boot does before anything else: the background compile of the play's paths.
+        var warmUpClock = Stopwatch.StartNew();
+        var warmUp = PlayWarmUp.Start();
         var host = new HeadlessHost();
         var board = BoardFrameBenchmarks.BuildBoard();
         BoardFrameBenchmarks.RunUntilIdle(board);
         host.Step();
+        // In the game the first refill follows the first tap, which the title, the loading overlay and the
+        // level's start (board slide, target popup: seconds on screen) keep well after that compile has
+        // ended; its time is printed beside the figure, so a compile that outgrows the start shows.
+        warmUp.Wait();
+        var warmUpMs = warmUpClock.Elapsed.TotalMilliseconds;
 
         // Cold: the first refill in the process, before anything is warmed up.
         BoardFrameBenchmarks.RemoveAll(board);
@@ -64,6 +74,7 @@ public static class BoardQuick
             Console.WriteLine($"load average (1, 5, 15 min): {string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3))}");
         // The refill's cost is all of its frames together; its worst frame is the longest stall within it.
         Console.WriteLine($"first refill of the process (cold): {cold.Sum() / 1000:F2} ms over its {cold.Count} frames, worst frame {cold.Max():F0} µs, {compiled} methods compiled during it");
+        Console.WriteLine($"background compile of the play's paths (started as the boot starts it): done {warmUpMs:F0} ms after the start, {CodeWarmUp.PreparedMethods} methods");
         Console.WriteLine(WarmUp.Note(settled));
         Print("at rest", new Samples(rest), restBytes);
         Print($"refill ({RefillRounds} refills of {refill.Count / RefillRounds} frames)", new Samples(refill), refillBytes / (double)refill.Count);

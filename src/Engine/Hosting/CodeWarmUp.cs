@@ -34,11 +34,42 @@ public static class CodeWarmUp
     };
 
     /// <summary>Engine types of the tap's path compiled (their ahead-of-time code bound) without running their static constructors.</summary>
-    internal static readonly Type[] EngineCompileOnly =
-    {
+    internal static readonly Type[] EngineCompileOnly = WithNested(
         typeof(EventSystem),
         typeof(TransformTweens),
-    };
+        // A board's first refill: the fall, landing and spawn tweens and the transforms they move.
+        typeof(Tween),
+        typeof(Tweens),
+        typeof(TweenRunner),
+        typeof(TweenSettings),
+        typeof(TweenMath),
+        typeof(Sequence),
+        typeof(Transform),
+        typeof(RectTransform),
+        typeof(Templates),
+        typeof(EngineObject),
+        typeof(SceneObject));
+
+    /// <summary>
+    /// <paramref name="types"/> and every type declared inside them, at any depth (the compiler's
+    /// closures and iterators, nested helpers), leaving out the generic ones, which have no closed form here.
+    /// </summary>
+    public static Type[] WithNested(params Type[] types)
+    {
+        var all = new List<Type>();
+        foreach (var type in types)
+            Add(type);
+        return all.ToArray();
+
+        void Add(Type type)
+        {
+            if (type.ContainsGenericParameters)
+                return;
+            all.Add(type);
+            foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+                Add(nested);
+        }
+    }
 
     /// <summary>How many methods have been prepared so far in this process.</summary>
     public static int PreparedMethods => Volatile.Read(ref s_prepared);

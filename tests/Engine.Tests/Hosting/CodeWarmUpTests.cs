@@ -32,6 +32,45 @@ public sealed class CodeWarmUpTests
         }
     }
 
+    /// <summary>An outer type with the kinds of nested types the compiler and the code declare.</summary>
+    private sealed class Outer
+    {
+        public IEnumerable<int> Count(int n)
+        {
+            for (var i = 0; i < n; i++)
+                yield return i;
+        }
+
+        public Func<int> Capture(int n) => () => n + 1;
+
+        private sealed class Inner
+        {
+            public struct Deepest
+            {
+            }
+        }
+
+        private sealed class Open<T>
+        {
+        }
+    }
+
+    [Fact]
+    public void With_nested_lists_the_types_inside_at_any_depth_and_leaves_out_open_generics()
+    {
+        var types = CodeWarmUp.WithNested(typeof(Outer), typeof(WarmCell));
+
+        Assert.Equal(typeof(Outer), types[0]);
+        Assert.Contains(typeof(WarmCell), types);
+        Assert.Contains(types, t => t.Name == "Inner");
+        Assert.Contains(types, t => t.Name == "Deepest" && t.DeclaringType?.Name == "Inner");
+        // The iterator and the closure are the compiler's own nested classes.
+        Assert.Contains(types, t => t.DeclaringType == typeof(Outer) && t.Name.Contains("Count", StringComparison.Ordinal) && typeof(IEnumerable<int>).IsAssignableFrom(t));
+        Assert.Contains(types, t => t.DeclaringType == typeof(Outer) && t.Name.Contains("DisplayClass", StringComparison.Ordinal));
+        Assert.DoesNotContain(types, t => t.ContainsGenericParameters);
+        Assert.Equal(types.Length, types.Distinct().Count());
+    }
+
     private static int s_tableBuilt;
     private static int s_mainOnlyBuilt;
 

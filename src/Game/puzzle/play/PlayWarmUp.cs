@@ -86,6 +86,33 @@ public static class PlayWarmUp
         typeof(Vantoria.Foundation.BezierCurve),
     };
 
+    /// <summary>
+    /// The first refill's path, compiled ahead the same way (static constructors left to the main thread):
+    /// the nodes' falls, their landing and state changes, the cells' drop search and the generators that
+    /// spawn the new nodes, with the types nested in them.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> RefillPath = CodeWarmUp.WithNested(
+        typeof(PuzzleBlockInstance),
+        typeof(PuzzleBlockDropNodeFinder),
+        typeof(PuzzleBlockNodeGenerator),
+        typeof(PuzzleNodeInstance),
+        typeof(PuzzleNodeState),
+        typeof(PuzzleNodeStateInit),
+        typeof(PuzzleNodeStateIdle),
+        typeof(PuzzleNodeStateDropping),
+        typeof(NodeFactory),
+        typeof(PuzzleDirUtility),
+        typeof(DynamicDropConfiguration),
+        typeof(Vantoria.Puzzle.View.GamePuzzleNode),
+        typeof(Vantoria.Puzzle.View.GamePuzzleNodeFSMState),
+        typeof(Vantoria.Puzzle.View.GamePuzzleNodeFSMDropping),
+        typeof(Vantoria.Puzzle.View.GameNodeAniSeqManager),
+        typeof(Vantoria.Puzzle.View.BoardTemplates),
+        typeof(Vantoria.Foundation.LCG),
+        typeof(TarvexFramework.FSMState),
+        typeof(Dictionary<int, int>),
+        typeof(Stack<object>));
+
     /// <summary>Starts the background compile (once per process; later calls add nothing).</summary>
-    public static Task Start() => CodeWarmUp.Start(Types, TapPath);
+    public static Task Start() => CodeWarmUp.Start(Types, TapPath.Concat(RefillPath));
 }
