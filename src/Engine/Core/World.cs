@@ -139,10 +139,11 @@ public sealed partial class World
     {
         if (_pendingStart.Count == 0)
             return;
-        var due = _pendingStart.ToArray();
+        using var due = new PooledSnapshot<Behaviour>(_pendingStart);
         _pendingStart.Clear();
-        foreach (var b in due)
+        for (int i = 0; i < due.Count; i++)
         {
+            var b = due[i];
             b.StartQueued = false;
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled)
                 continue;
