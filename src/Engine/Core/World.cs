@@ -29,6 +29,23 @@ public sealed partial class World
         Scenes = new SceneManager();
     }
 
+    /// <summary>How many behaviours have woken and are not destroyed.</summary>
+    public int BehaviourCount => _allBehaviours.Count;
+
+    /// <summary>
+    /// Makes room in the per-frame lists for <paramref name="count"/> behaviours, so a scene that keeps
+    /// waking pooled copies as it plays grows them when it asks (while it loads), not in the frame that
+    /// wakes one too many. Never shrinks them.
+    /// </summary>
+    public void ReserveBehaviours(int count)
+    {
+        _allBehaviours.EnsureCapacity(count);
+        _updaters.EnsureCapacity(count);
+        _lateUpdaters.EnsureCapacity(count);
+        if (_buffer.Length < count)
+            _buffer = new Behaviour[count];
+    }
+
     /// <summary>The world the static facades (Time, Input, SceneManager) read.</summary>
     public static World Current => s_current;
 
