@@ -42,6 +42,7 @@ public sealed partial class World
         _allBehaviours.EnsureCapacity(count);
         _updaters.EnsureCapacity(count);
         _lateUpdaters.EnsureCapacity(count);
+        _pendingStart.EnsureCapacity(count);
         if (_buffer.Length < count)
             _buffer = new Behaviour[count];
     }
