@@ -19,7 +19,7 @@ public sealed class PuzzleSceneIndicate
     private readonly TimedFetchItem<PotentialSwitch?> _potentialSwitchTimer = new(1f);
 
     // The search writes its answers into these two by turns (the hint searches after every move).
-    private readonly PotentialSwitch[] _answers = { new(), new() };
+    private readonly PotentialSwitch[] _answers = { new() { HighlightBlocks = new(256) }, new() { HighlightBlocks = new(256) } };
     private readonly List<Tween> allTweens = new();
     private float _showHintTime;
 
