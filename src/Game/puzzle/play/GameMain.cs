@@ -32,7 +32,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
     public bool StartLevelOnSceneStart;
 
     // Room kept in the world's frame lists for a level's behaviours (a board switch's final pop passes 2,048).
-    private const int ReservedBehaviours = 8192;
+    private const int ReservedBehaviours = 4096;
 
     // The start sequence ran here (the per-frame drive is this root's only then).
     private bool _startedLevel;
