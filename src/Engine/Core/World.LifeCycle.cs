@@ -79,26 +79,35 @@ public sealed partial class World
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy)
             return;
-        foreach (var c in obj.ComponentList.ToArray())
+        using (var components = new PooledSnapshot<Component>(obj.ComponentList))
         {
-            if (c.IsDestroyed || !obj.ActiveInHierarchy)
-                continue;
-            Awaken(c);
-            if (c is Behaviour b)
-                EnableIfDue(b);
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed || !obj.ActiveInHierarchy)
+                    continue;
+                Awaken(c);
+                if (c is Behaviour b)
+                    EnableIfDue(b);
+            }
         }
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf)
-                ActivateTree(child.SceneObject);
+        using var children = new PooledSnapshot<Transform>(obj.Transform.Children);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf)
+                ActivateTree(children[i].SceneObject);
     }
 
     internal void DeactivateTree(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
-            if (c is Behaviour { EnabledCalled: true } b)
-                Disable(b);
-        foreach (var child in obj.Transform.Children.ToArray())
-            DeactivateTree(child.SceneObject);
+        using (var components = new PooledSnapshot<Component>(obj.ComponentList))
+        {
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { EnabledCalled: true } b)
+                    Disable(b);
+        }
+        using var children = new PooledSnapshot<Transform>(obj.Transform.Children);
+        for (int i = 0; i < children.Count; i++)
+            DeactivateTree(children[i].SceneObject);
     }
 
     private void Awaken(Component c)

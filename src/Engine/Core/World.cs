@@ -29,6 +29,24 @@ public sealed partial class World
         Scenes = new SceneManager();
     }
 
+    /// <summary>How many behaviours have woken and are not destroyed.</summary>
+    public int BehaviourCount => _allBehaviours.Count;
+
+    /// <summary>
+    /// Makes room in the per-frame lists for <paramref name="count"/> behaviours, so a scene that keeps
+    /// waking pooled copies as it plays grows them when it asks (while it loads), not in the frame that
+    /// wakes one too many. Never shrinks them.
+    /// </summary>
+    public void ReserveBehaviours(int count)
+    {
+        _allBehaviours.EnsureCapacity(count);
+        _updaters.EnsureCapacity(count);
+        _lateUpdaters.EnsureCapacity(count);
+        _pendingStart.EnsureCapacity(count);
+        if (_buffer.Length < count)
+            _buffer = new Behaviour[count];
+    }
+
     /// <summary>The world the static facades (Time, Input, SceneManager) read.</summary>
     public static World Current => s_current;
 
@@ -139,10 +157,11 @@ public sealed partial class World
     {
         if (_pendingStart.Count == 0)
             return;
-        var due = _pendingStart.ToArray();
+        using var due = new PooledSnapshot<Behaviour>(_pendingStart);
         _pendingStart.Clear();
-        foreach (var b in due)
+        for (int i = 0; i < due.Count; i++)
         {
+            var b = due[i];
             b.StartQueued = false;
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled)
                 continue;

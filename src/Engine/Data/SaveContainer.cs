@@ -47,18 +47,25 @@ internal sealed class SaveContainer
 
     // ---- encoding ----
 
+    // The payload's buffer and writer, kept for the thread's next encoding: saves are written often
+    // during play, and only the finished file needs bytes of its own.
+    [ThreadStatic]
+    private static MemoryStream? t_payload;
+    [ThreadStatic]
+    private static BinaryWriter? t_writer;
+
     public byte[] Encode()
     {
-        using var payload = new MemoryStream();
-        using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true))
+        var payload = t_payload ??= new MemoryStream();
+        var w = t_writer ??= new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true);
+        payload.SetLength(0);
+        w.Write(_order.Count);
+        foreach (var tag in _order)
         {
-            w.Write(_order.Count);
-            foreach (var tag in _order)
-            {
-                WriteString(w, tag);
-                WriteNode(w, _values[tag]);
-            }
+            WriteString(w, tag);
+            WriteNode(w, _values[tag]);
         }
+        w.Flush();
         int length = checked((int)payload.Length);
         var file = new byte[HeaderLength + length + DigestLength];
         s_magic.CopyTo(file, 0);

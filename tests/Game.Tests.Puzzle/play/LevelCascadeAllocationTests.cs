@@ -16,10 +16,10 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
 {
     /// <summary>
     /// The most a cascade frame may allocate on average over the measured taps (level 30 is at about
-    /// 2,020 B, level 45 at 560 B): what is left is mostly the board's own step (the refill's new
+    /// 1,450 B, level 45 at 420 B): what is left is mostly the board's own step (the refill's new
     /// nodes) and an item's pop of many cells at once.
     /// </summary>
-    private const long MeanBytesPerFrame = 2 * 1024;
+    private const long MeanBytesPerFrame = 1792;
 
     /// <summary>The most any one cascade frame may allocate.</summary>
     private const long MaxBytesPerFrame = 256 * 1024;

@@ -48,5 +48,38 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
         Assert.NotEmpty(Host.LastFrame.Commands);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void TheFramesRightAfterACascadeAllocateNothingEither(int level)
+    {
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var garbage = new List<string>();
+        for (int tap = 0; tap < 6; tap++)
+        {
+            Host.Step(15);
+            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+            Assert.NotNull(cell);
+            Host.Tap(LevelPlayer.ScreenOf(cell));
+            Host.RunUntil(CanTap, 30f, $"the board idle after tap {tap + 1}");
+            // The board waits again: the hint's search, the pooled effects coming back and the tweens
+            // swept after the cascade fall in these frames. The first three taps warm them up; the first
+            // waiting frame draws the HUD's new figures, whose glyphs may be new to the font atlas here.
+            for (int frame = 0; frame < 20; frame++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                Host.Step();
+                Host.Render();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (tap >= 3 && frame > 0 && bytes > 0)
+                    garbage.Add($"tap {tap + 1}, frame {frame + 1}: {bytes} B");
+                Assert.True(CanTap(), "the board still waits for a tap");
+            }
+        }
+
+        Assert.True(garbage.Count == 0, $"level {level}: waiting frames after a cascade allocated: {string.Join("; ", garbage)}");
+    }
+
     private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
 }

@@ -74,24 +74,34 @@ public sealed class LineRenderer : Renderer
 
     public override bool HasGeometry => _positions.Length >= 2;
 
+    // The points and distances of the last draw, kept for the next (a line is drawn every frame it shows).
+    private Vector3[] _drawPoints = Array.Empty<Vector3>();
+    private float[] _along = Array.Empty<float>();
+
     protected internal override void Render(WorldDrawContext context)
     {
-        var points = new List<Vector3>(_positions.Length + 1);
-        foreach (var p in _positions)
-            points.Add(UseWorldSpace ? p : Transform.TransformPoint(p));
-        if (Loop && points.Count > 2)
-            points.Add(points[0]);
-        if (points.Count < 2)
+        int count = _positions.Length;
+        if (_drawPoints.Length < count + 1)
+            _drawPoints = new Vector3[count + 1];
+        var points = _drawPoints;
+        for (int i = 0; i < count; i++)
+            points[i] = UseWorldSpace ? _positions[i] : Transform.TransformPoint(_positions[i]);
+        if (Loop && count > 2)
+            points[count++] = points[0];
+        if (count < 2)
             return;
 
-        var along = new float[points.Count];
-        for (int i = 1; i < points.Count; i++)
+        if (_along.Length < count)
+            _along = new float[count];
+        var along = _along;
+        along[0] = 0;
+        for (int i = 1; i < count; i++)
             along[i] = along[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-        float total = along[^1];
+        float total = along[count - 1];
         var texture = Texture is not null && EngineObject.IsAlive(Texture) ? Texture : null;
         var material = ActiveMaterial;
 
-        for (int i = 0; i + 1 < points.Count; i++)
+        for (int i = 0; i + 1 < count; i++)
         {
             var a = points[i];
             var b = points[i + 1];

@@ -9,7 +9,7 @@ internal static partial class TweenRunner
     // the sweep after their kill, with the tweens of their sequences.
     private static readonly Dictionary<object, List<Tween>> s_byId = new();
     private static readonly Dictionary<object, List<Tween>> s_byTarget = new(ReferenceEqualityComparer.Instance);
-    private static readonly Stack<List<Tween>> s_spareLists = new();
+    private static readonly Stack<List<Tween>> s_spareLists = new(InitialRoom);
 
     /// <summary>A tween's id or target changed from <paramref name="before"/> to <paramref name="after"/>.</summary>
     internal static void Rekey(Tween tween, bool target, object? before, object? after)

@@ -13,10 +13,14 @@ internal static partial class TweenRunner
     /// <summary>Tweens run first among the after-update systems, animators after them.</summary>
     internal const int SystemOrder = 0;
 
-    private static readonly List<Tween> s_tweens = new();
+    // Room the live list, the step's copy and the spare index lists start with: a level's cascades run a
+    // few hundred tweens, and a list that grows in the frame a cascade ends or the board waits again is garbage there.
+    private const int InitialRoom = 1024;
+
+    private static readonly List<Tween> s_tweens = new(InitialRoom);
 
     // What this frame steps: tweens started by a tween's callback wait for the next frame.
-    private static Tween[] s_stepping = Array.Empty<Tween>();
+    private static Tween[] s_stepping = new Tween[InitialRoom];
     private static World? s_world;
     private static bool s_hooked;
 

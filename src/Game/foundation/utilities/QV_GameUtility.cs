@@ -107,7 +107,8 @@ public static class QV_GameUtility
     /// </summary>
     private sealed class PooledReturn
     {
-        private static readonly Stack<PooledReturn> s_free = new();
+        // Room for a cascade's worth of returns: a stack that grows as they come back is garbage in a waiting frame.
+        private static readonly Stack<PooledReturn> s_free = new(256);
         private readonly Callback _run;
         private SceneObject? _obj;
         private Callback? _callback;

@@ -30,6 +30,8 @@ public sealed partial class GameMain
                 return null;
             obj = Instantiate(template);
             _spawnedFrom[obj] = name;
+            // Its resting place is made with the copy, not when it comes back (often in a frame where the board waits).
+            FreeOf(name);
         }
         obj.Transform.SetParent(null, false);
         obj.Transform.Position = position;
@@ -82,9 +84,14 @@ public sealed partial class GameMain
     {
         obj.SetActive(false);
         obj.Transform.SetParent(Transform, false);
-        if (!_free.TryGetValue(name, out var free))
-            _free[name] = free = new Stack<SceneObject>();
-        free.Push(obj);
+        FreeOf(name).Push(obj);
         _resting.Add(obj);
+    }
+
+    private Stack<SceneObject> FreeOf(string name)
+    {
+        if (!_free.TryGetValue(name, out var free))
+            _free[name] = free = new Stack<SceneObject>(16);
+        return free;
     }
 }

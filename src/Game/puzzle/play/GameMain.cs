@@ -31,6 +31,9 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
     /// <summary>Whether the scene's start starts the level (the game's level scene does; a scene built for a test leaves it to the test).</summary>
     public bool StartLevelOnSceneStart;
 
+    // Room kept in the world's frame lists for a level's behaviours (a board switch's final pop passes 2,048).
+    private const int ReservedBehaviours = 4096;
+
     // The start sequence ran here (the per-frame drive is this root's only then).
     private bool _startedLevel;
 
@@ -87,6 +90,8 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
                     Instantiate(template);
         SwitchNodeManager ??= _gamePuzzleScene?.GetComponent<PuzzleSwitchNodeManager>();
         PuzzleMemoryProtector.Instance.StartCheckLog();
+        // Play wakes pooled effects, nodes and flights by the hundred: the frame lists get their room now.
+        World.Current.ReserveBehaviours(Math.Max(ReservedBehaviours, 2 * World.Current.BehaviourCount));
     }
 
     // The six tuning templates, in order; a scene that holds its tuning objects already keeps them.

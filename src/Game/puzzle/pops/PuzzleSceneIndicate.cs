@@ -17,6 +17,9 @@ public sealed class PuzzleSceneIndicate
     public const int PulseLoops = 4;
 
     private readonly TimedFetchItem<PotentialSwitch?> _potentialSwitchTimer = new(1f);
+
+    // The search writes its answers into these two by turns (the hint searches after every move).
+    private readonly PotentialSwitch[] _answers = { new() { HighlightBlocks = new(256) }, new() { HighlightBlocks = new(256) } };
     private readonly List<Tween> allTweens = new();
     private float _showHintTime;
 
@@ -82,7 +85,9 @@ public sealed class PuzzleSceneIndicate
     public void SetPotentialSwitch(PuzzleBoard board)
     {
         var now = PuzzleTimer.time;
-        _potentialSwitchTimer.Fetch(PotentialPopGroup.GetPotentialSwitch(board), now);
+        // The answer goes into the spare of two kept answers, not the one held (its pulsed blocks are still reset from it).
+        var spare = ReferenceEquals(_potentialSwitchTimer.item, _answers[0]) ? _answers[1] : _answers[0];
+        _potentialSwitchTimer.Fetch(PotentialPopGroup.GetPotentialSwitch(board, spare), now);
         _showHintTime = now + SwitchConfiguration.Instance.IndicatedTime;
     }
 

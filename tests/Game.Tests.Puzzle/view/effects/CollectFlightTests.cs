@@ -306,4 +306,33 @@ public sealed class CollectFlightTests : HeadlessTest
         // A tween per segment cost about 27 KB a flight.
         Assert.True(bytes < 2048, $"a flight's moves allocate {bytes} B");
     }
+
+    [Fact]
+    public void AFlightWithoutATimingCurveMovesAsATweenPerSegmentDidOnOneTweenAndWarnsOnce()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.Position = new Vector3(1f, 2f, 0f);
+        var byTween = new SceneObject("by tween").Transform;
+        var oneTween = new SceneObject("one tween").Transform;
+        byTween.SetParent(parent, false);
+        oneTween.SetParent(parent, false);
+        var points = Vantoria.Foundation.CurveUtility.GetBezierPoints(new[] { Vector3.Zero, new Vector3(-10f, 10f, 0f), new Vector3(-30f, 60f, 0f) }, 100, null);
+        int doneBefore = 0, doneNow = 0;
+
+        // Untimed, the move to point i started at duration x i / N and lasted duration / N.
+        SegmentByTween(byTween, points, 0.5f, 0.5f / points.Length, world: true).OnComplete(() => doneBefore++);
+        var sequence = GamePuzzleEffect.CurveTimedSegments(oneTween, null, points, 0.5f, world: true).OnComplete(() => doneNow++);
+        _ = GamePuzzleEffect.CurveTimedSegments(new SceneObject("another").Transform, null, points, 0.5f, world: true);
+
+        Assert.Equal(1, sequence.ItemCount);
+        Assert.Equal(0.5f, sequence.Duration, 4);
+        for (int frame = 0; frame < 45; frame++)
+        {
+            Host.StepBy(frame % 3 == 0 ? 1 / 30.0 : 1 / 60.0);
+            Assert.True(Vector3.Distance(byTween.Position, oneTween.Position) < 1e-3f, $"frame {frame}: {byTween.Position} and {oneTween.Position}");
+            Assert.Equal(doneBefore, doneNow);
+        }
+        Assert.Equal(1, doneNow);
+        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("timing curve is missing"));
+    }
 }

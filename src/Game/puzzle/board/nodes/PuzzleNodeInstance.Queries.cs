@@ -87,11 +87,22 @@ public partial class PuzzleNodeInstance
 
     // ---- what the node's layers allow ----
 
-    public bool CanAllStatesPop(PuzzlePoppingMethod popMethod) =>
-        PuzzleStatuses.IsAllElementsSatisfied(l => l is not PuzzleState state || state.CanPop(popMethod));
+    // Walked without a predicate: asked for every node a hit reaches.
+    public bool CanAllStatesPop(PuzzlePoppingMethod popMethod)
+    {
+        foreach (var layer in PuzzleStatuses)
+            if (layer is PuzzleState state && !state.CanPop(popMethod))
+                return false;
+        return true;
+    }
 
-    public bool CanAllStatesPopNeighbour(PuzzlePoppingMethod popMethod) =>
-        PuzzleStatuses.IsAllElementsSatisfied(l => l is not PuzzleState state || state.CanPopNeighbour(popMethod));
+    public bool CanAllStatesPopNeighbour(PuzzlePoppingMethod popMethod)
+    {
+        foreach (var layer in PuzzleStatuses)
+            if (layer is PuzzleState state && !state.CanPopNeighbour(popMethod))
+                return false;
+        return true;
+    }
 
     public bool CanAllPopableSwitch() => PuzzleStatuses.IsAllElementsSatisfied(l => l.CanSwitch());
 

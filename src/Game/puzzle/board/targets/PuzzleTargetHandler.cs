@@ -48,7 +48,14 @@ public sealed class PuzzleTargetHandler
         return activeSubHandler;
     }
 
-    private LevelData.LevelTarget? OwnTarget(GameTargetType type) => _targets.Find(t => t.Type == type);
+    // The first of the level's targets of that type (a loop: asked for every piece that pops or lands).
+    private LevelData.LevelTarget? OwnTarget(GameTargetType type)
+    {
+        foreach (var target in _targets)
+            if (target.Type == type)
+                return target;
+        return null;
+    }
 
     public void AddPendingTargetCount(GameTargetType type, object trigger)
     {

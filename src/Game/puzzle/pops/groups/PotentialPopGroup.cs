@@ -14,7 +14,10 @@ public static partial class PotentialPopGroup
     /// from the bottom left, else the first switchable item (<see cref="GetItemSwitch"/>), else null.
     /// Changes nothing on the board.
     /// </summary>
-    public static PotentialSwitch? GetPotentialSwitch(PuzzleBoard board)
+    public static PotentialSwitch? GetPotentialSwitch(PuzzleBoard board) => GetPotentialSwitch(board, null);
+
+    /// <summary>The same search, its answer written into <paramref name="into"/> (cleared first) when one is given.</summary>
+    public static PotentialSwitch? GetPotentialSwitch(PuzzleBoard board, PotentialSwitch? into)
     {
         // Walked with loops rather than an iterator: the hint asks after every move.
         var rect = board.ActiveRect;
@@ -27,16 +30,27 @@ public static partial class PotentialPopGroup
                 var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out _, true);
                 if (group is null || group.Count < 2)
                     continue;
-                var found = new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
+                var found = Fresh(into);
+                found.MatchPositionTo = found.MatchPositionFrom = cell.Coord;
                 found.HighlightBlocks.AddRange(group);
                 return found;
             }
         }
-        return GetItemSwitch(board);
+        return GetItemSwitch(board, into);
+    }
+
+    private static PotentialSwitch Fresh(PotentialSwitch? into)
+    {
+        if (into is null)
+            return new PotentialSwitch();
+        into.Clear();
+        return into;
     }
 
     /// <summary>The first switchable item in the same walk, with nothing to pulse; null when there is none.</summary>
-    public static PotentialSwitch? GetItemSwitch(PuzzleBoard board)
+    public static PotentialSwitch? GetItemSwitch(PuzzleBoard board) => GetItemSwitch(board, null);
+
+    private static PotentialSwitch? GetItemSwitch(PuzzleBoard board, PotentialSwitch? into)
     {
         var rect = board.ActiveRect;
         for (var x = rect.xMin; x < rect.xMax; x++)
@@ -44,7 +58,11 @@ public static partial class PotentialPopGroup
             for (var y = rect.yMin; y < rect.yMax; y++)
             {
                 if (SwitchableAt(board, x, y) is { } cell && cell.StayingNode!.IsItemNode())
-                    return new PotentialSwitch { MatchPositionTo = cell.Coord, MatchPositionFrom = cell.Coord };
+                {
+                    var found = Fresh(into);
+                    found.MatchPositionTo = found.MatchPositionFrom = cell.Coord;
+                    return found;
+                }
             }
         }
         return null;

@@ -75,13 +75,23 @@ public abstract partial class PuzzlePopGroup
     {
         _popMethod.IsPopingNeighbour = true;
         _popMethod.TriggerBlock = block;
-        foreach (var neighbour in block.GetActiveNeighbours())
-        {
-            if (blockList.Contains(neighbour))
-                PebbixPop(neighbour, neighbour.StayingNode, true, false);
-        }
+        // The four neighbours are found before the first is hit, as a list of them was; without the list.
+        var n0 = block.GetActiveNeighbour(0);
+        var n1 = block.GetActiveNeighbour(1);
+        var n2 = block.GetActiveNeighbour(2);
+        var n3 = block.GetActiveNeighbour(3);
+        PopNeighbourIn(n0, blockList);
+        PopNeighbourIn(n1, blockList);
+        PopNeighbourIn(n2, blockList);
+        PopNeighbourIn(n3, blockList);
         _popMethod.TriggerBlock = _triggerBlock;
         _popMethod.IsPopingNeighbour = false;
+    }
+
+    private void PopNeighbourIn(PuzzleBlockInstance? neighbour, ICollection<PuzzleBlockInstance> blockList)
+    {
+        if (neighbour is not null && blockList.Contains(neighbour))
+            PebbixPop(neighbour, neighbour.StayingNode, true, false);
     }
 
     /// <summary>Pops one cell without unlocking, with the node's view pop; nothing calls it in play.</summary>

@@ -14,7 +14,24 @@ public abstract partial class PuzzlePopGroup
     /// </summary>
     public PopedResult PebbixPop(PuzzleBlockInstance? block, PuzzleNodeInstance? node, bool popNodeScene, bool forceIter)
     {
-        var targets = new IPoppableList(PoppableComparer.Instance);
+        // A hit can set off other hits before it ends: each walk takes a list of its own from the spares.
+        var targets = s_spareTargets.Count > 0 ? s_spareTargets.Pop() : new IPoppableList(PoppableComparer.Instance);
+        try
+        {
+            return Walk(targets, block, node, popNodeScene, forceIter);
+        }
+        finally
+        {
+            targets.Clear();
+            s_spareTargets.Push(targets);
+        }
+    }
+
+    // The target lists of walks that ended, cleared (main thread only, as every pop).
+    private static readonly Stack<IPoppableList> s_spareTargets = new();
+
+    private PopedResult Walk(IPoppableList targets, PuzzleBlockInstance? block, PuzzleNodeInstance? node, bool popNodeScene, bool forceIter)
+    {
         InitTargetState(targets, block, node);
         PutSourceStateInPopMethod();
         var method = _popMethod;

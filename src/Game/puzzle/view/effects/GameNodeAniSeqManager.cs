@@ -24,8 +24,20 @@ public class GameNodeAniSeqManager
 
     private static readonly SeqAniType[] s_all = { SeqAniType.Dither, SeqAniType.Blast, SeqAniType.Hint, SeqAniType.Wind };
 
+    // Each object's ids, made on first use: the node views are pooled, so a view asks for the same few
+    // ids on every drop, pop and hint, and a lookup here allocates nothing.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<EngineObject, string?[]> s_ids = new();
+
     /// <summary>The id of a kind's sequences on the object.</summary>
-    public static string SequenceId(EngineObject obj, SeqAniType kind) =>
+    public static string SequenceId(EngineObject obj, SeqAniType kind)
+    {
+        if ((uint)kind >= (uint)SeqAniType.Count)
+            return MakeId(obj, kind);
+        var ids = s_ids.GetValue(obj, static _ => new string?[(int)SeqAniType.Count]);
+        return ids[(int)kind] ??= MakeId(obj, kind);
+    }
+
+    private static string MakeId(EngineObject obj, SeqAniType kind) =>
         obj.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + kind;
 
     /// <summary>A new sequence with the id of (obj, kind); an older one with that id keeps running.</summary>

@@ -178,6 +178,9 @@ public partial class GamePuzzleEffect
         }
     }
 
+    // The warning about a flight without a timing curve was written in this world.
+    private static bool s_warnedUntimed;
+
     /// <summary>
     /// The moves timed by a curve: with r0 = 0 and ri = curve(last key time × i / N) / last key value,
     /// the move to point i lasts duration × (ri - r(i-1)) and starts at duration × ri. A curve that is
@@ -185,16 +188,25 @@ public partial class GamePuzzleEffect
     /// </summary>
     public static Sequence CurveTimedSegments(Transform t, AnimationCurve? curve, IReadOnlyList<Vector3> points, float duration, bool world)
     {
-        var sequence = Tweens.Sequence();
         var n = points.Count;
         var last = curve is { Length: > 0 } ? curve[curve.Length - 1] : default;
         var timed = curve is { Length: > 0 } && last.Value != 0f;
-        if (!timed)
+        if (!timed && !s_warnedUntimed)
+        {
+            // Said once: a missing curve is the tuning's, the same for every flight of the level (and each
+            // warning captures a stack, a cascade launches dozens of flights).
+            s_warnedUntimed = true;
             Log.Warning("[GamePuzzleEffect] a flight's timing curve is missing or ends at 0; its moves are spread evenly");
+        }
+        // Spread evenly, the move to point i starts at duration × i / N and lasts duration / N: the even
+        // segments from duration / N on, all on one tween.
+        if (!timed)
+            return EvenSegments(t, points, duration, duration / n, world);
+        var sequence = Tweens.Sequence();
         var previous = 0f;
         for (var i = 1; i < n; i++)
         {
-            var r = timed ? curve!.Evaluate(last.Time * i / n) / last.Value : i / (float)n;
+            var r = curve!.Evaluate(last.Time * i / n) / last.Value;
             sequence.Insert(duration * r, Segment(t, points[i] - points[i - 1], duration * (r - previous), world));
             previous = r;
         }

@@ -73,7 +73,11 @@ public partial class GamePuzzleEffect
 
     static GamePuzzleEffect()
     {
-        World.ResetHooks += () => Instance = new GamePuzzleEffect();
+        World.ResetHooks += () =>
+        {
+            Instance = new GamePuzzleEffect();
+            s_warnedUntimed = false;
+        };
     }
 
     public static GamePuzzleEffect Instance { get; set; } = new();

@@ -1,0 +1,88 @@
+using Vantoria.Engine;
+using Vantoria.Testing;
+
+namespace Vantoria.Engine.Tests.Core;
+
+/// <summary>
+/// Pooled copies are put away and woken again many times a cascade: their activation walks and the
+/// world's frame lists must not make garbage each time.
+/// </summary>
+public sealed class ActivationAllocationTests : HeadlessTest
+{
+    private sealed class Counted : Behaviour
+    {
+        public int Enables;
+        public int Disables;
+
+        protected override void OnEnable() => Enables++;
+
+        protected override void OnDisable() => Disables++;
+
+        protected override void Update()
+        {
+        }
+    }
+
+    private static SceneObject Tree(int children)
+    {
+        var root = new SceneObject("copy");
+        root.AddComponent<Counted>();
+        for (int i = 0; i < children; i++)
+        {
+            var child = new SceneObject("part " + i);
+            child.Transform.SetParent(root.Transform);
+            child.AddComponent<Counted>();
+        }
+        return root;
+    }
+
+    [Fact]
+    public void PuttingAwayAndWakingATreeAgainCallsEveryHookAndAllocatesNothing()
+    {
+        var tree = Tree(5);
+        tree.SetActive(false);
+        tree.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            tree.SetActive(false);
+            tree.SetActive(true);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        foreach (var part in tree.GetComponentsInChildren<Counted>())
+        {
+            Assert.Equal(22, part.Enables);
+            Assert.Equal(21, part.Disables);
+        }
+    }
+
+    [Fact]
+    public void AWorldWithRoomReservedWakesThatManyBehavioursWithoutGrowingItsLists()
+    {
+        var copies = new List<SceneObject>();
+        for (int i = 0; i < 600; i++)
+        {
+            var copy = new SceneObject("copy");
+            copy.SetActive(false);
+            copy.AddComponent<Counted>();
+            copies.Add(copy);
+        }
+        World.Current.ReserveBehaviours(World.Current.BehaviourCount + 600);
+        // The first wake-up's own first-use costs aside.
+        copies[0].SetActive(true);
+        Host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in copies)
+            copy.SetActive(true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Host.Step();
+
+        Assert.Equal(0, bytes);
+        Assert.All(copies, c => Assert.Equal(1, c.GetComponent<Counted>()!.Enables));
+        Assert.True(World.Current.BehaviourCount >= 600);
+    }
+}
