@@ -282,12 +282,7 @@ public sealed class CollectFlightTests : HeadlessTest
         byTween.TweenBlendableMoveBy(new Vector3(0f, 0f, 5f), 0.5f);
         oneTween.TweenBlendableMoveBy(new Vector3(0f, 0f, 5f), 0.5f);
 
-        for (int frame = 0; frame < 45; frame++)
-        {
-            Host.StepBy(frame % 3 == 0 ? 1 / 30.0 : 1 / 60.0);
-            Assert.True(Vector3.Distance(byTween.Position, oneTween.Position) < 1e-3f, $"frame {frame}: {byTween.Position} and {oneTween.Position}");
-            Assert.Equal(doneBefore, doneNow);
-        }
+        StepSideBySide(byTween, oneTween, () => doneBefore, () => doneNow);
         Assert.Equal(1, doneNow);
     }
 
@@ -326,13 +321,19 @@ public sealed class CollectFlightTests : HeadlessTest
 
         Assert.Equal(1, sequence.ItemCount);
         Assert.Equal(0.5f, sequence.Duration, 4);
+        StepSideBySide(byTween, oneTween, () => doneBefore, () => doneNow);
+        Assert.Equal(1, doneNow);
+        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("timing curve is missing"));
+    }
+
+    // Steps uneven frames and requires both flights at one place and done together in every frame.
+    private void StepSideBySide(Transform byTween, Transform oneTween, Func<int> doneBefore, Func<int> doneNow)
+    {
         for (int frame = 0; frame < 45; frame++)
         {
             Host.StepBy(frame % 3 == 0 ? 1 / 30.0 : 1 / 60.0);
             Assert.True(Vector3.Distance(byTween.Position, oneTween.Position) < 1e-3f, $"frame {frame}: {byTween.Position} and {oneTween.Position}");
-            Assert.Equal(doneBefore, doneNow);
+            Assert.Equal(doneBefore(), doneNow());
         }
-        Assert.Equal(1, doneNow);
-        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("timing curve is missing"));
     }
 }
