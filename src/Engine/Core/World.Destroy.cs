@@ -3,8 +3,9 @@ namespace Vantoria.Engine;
 // Destruction: queued, delayed and immediate destroys, and the destroy hooks of a tree.
 public sealed partial class World
 {
-    private readonly List<EngineObject> _destroyQueue = new();
-    private readonly List<(EngineObject Target, double At)> _delayedDestroys = new();
+    // Room for the objects a cascade's end or a closing screen destroys in one frame.
+    private readonly List<EngineObject> _destroyQueue = new(256);
+    private readonly List<(EngineObject Target, double At)> _delayedDestroys = new(64);
 
     internal void Destroy(EngineObject? obj, float delay)
     {
@@ -45,10 +46,10 @@ public sealed partial class World
         // Destroy hooks may destroy more; keep going until the queue is empty.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            using var batch = new PooledSnapshot<EngineObject>(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var obj in batch)
-                DestroyImmediate(obj);
+            for (int i = 0; i < batch.Count; i++)
+                DestroyImmediate(batch[i]);
         }
         if (_allBehaviours.RemoveAll(static b => b.IsDestroyed) > 0)
         {
@@ -86,10 +87,15 @@ public sealed partial class World
 
     private void DestroyTree(SceneObject so)
     {
-        foreach (var child in so.Transform.Children.ToArray())
-            DestroyTree(child.SceneObject);
-        foreach (var c in so.ComponentList.ToArray())
-            DestroyComponent(c);
+        // Copies in rented arrays: destroy hooks may change the lists being walked.
+        using (var children = new PooledSnapshot<Transform>(so.Transform.Children))
+        {
+            for (int i = 0; i < children.Count; i++)
+                DestroyTree(children[i].SceneObject);
+        }
+        using var components = new PooledSnapshot<Component>(so.ComponentList);
+        for (int i = 0; i < components.Count; i++)
+            DestroyComponent(components[i]);
         so.IsDestroyed = true;
         so.IsDestroyPending = false;
     }

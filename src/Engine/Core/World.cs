@@ -97,9 +97,13 @@ public sealed partial class World
         try
         {
             Clock.Tick(realDelta);
+            var input = FrameProbe.Enter();
             Input.BeginFrame();
+            FrameProbe.Leave("input", input);
             RunSystems(FramePhase.Input);
+            var posted = FrameProbe.Enter();
             MainThread.Drain();
+            FrameProbe.Leave("main-thread posts", posted);
 
             int fixedSteps = Clock.TakeFixedSteps();
             if (fixedSteps > 0 && _fixedUpdaters.Count > 0)
@@ -117,10 +121,14 @@ public sealed partial class World
             CallEach(_lateUpdaters, static b => b.CallLateUpdate());
             Routines.RunEndOfFramePhase();
 
+            var destroying = FrameProbe.Enter();
             RunDelayedDestroys();
             FlushDestroyQueue();
+            FrameProbe.Leave("destroy", destroying);
             Scenes.ApplyPending(this);
+            destroying = FrameProbe.Enter();
             FlushDestroyQueue();
+            FrameProbe.Leave("destroy", destroying);
             RunSystems(FramePhase.Layout);
         }
         finally

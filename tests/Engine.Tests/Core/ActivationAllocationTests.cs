@@ -60,6 +60,33 @@ public sealed class ActivationAllocationTests : HeadlessTest
     }
 
     [Fact]
+    public void DestroyingATreeWalksItWithoutGarbage()
+    {
+        // A popup's tree goes at its close while the board waits: the walk over its parts copies nothing.
+        for (int i = 0; i < 3; i++)
+        {
+            EngineObject.Destroy(Tree(4));
+            EngineObject.Destroy(Tree(4));
+            Host.Step();
+        }
+        var trees = new List<SceneObject>();
+        for (int i = 0; i < 5; i++)
+            trees.Add(Tree(4));
+        Host.Step();
+        var parts = trees.SelectMany(t => t.GetComponentsInChildren<Counted>()).ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var tree in trees)
+            EngineObject.Destroy(tree);
+        Host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(trees, t => Assert.False(EngineObject.IsAlive(t)));
+        Assert.All(parts, p => Assert.Equal(1, p.Disables));
+    }
+
+    [Fact]
     public void AWorldWithRoomReservedWakesThatManyBehavioursWithoutGrowingItsLists()
     {
         var copies = new List<SceneObject>();

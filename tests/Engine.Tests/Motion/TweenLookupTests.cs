@@ -119,6 +119,31 @@ public sealed class TweenLookupTests : HeadlessTest
     }
 
     [Fact]
+    public void KillingATargetsTweensBeforeOneKillsOnlyTheOlderOnesOfThatTarget()
+    {
+        var target = _targets[0];
+        var older = Make(1f);
+        older.Target = target;
+        var elsewhere = Make(1f);
+        elsewhere.Target = _targets[1];
+        var inner = Make(1f);
+        inner.Target = target;
+        var olderSequence = MakeSequence(inner);
+        var newer = Make(1f);
+        newer.Target = target;
+        var later = Make(1f);
+        later.Target = target;
+
+        Assert.Equal(2, Tweens.KillTargetBefore(target, newer));
+
+        Assert.False(older.IsActive);
+        Assert.False(olderSequence.IsActive);
+        Assert.True(newer.IsActive && later.IsActive && elsewhere.IsActive);
+        Assert.Equal(new[] { newer, later }, Tweens.OfTarget(target));
+        Assert.Equal(0, Tweens.KillTargetBefore(target, newer));
+    }
+
+    [Fact]
     public void AKillActsOnTheTweensFoundBeforeItsCallbacksRan()
     {
         // A kill's callback starts a new tween with the same id and kills a later one: the new one

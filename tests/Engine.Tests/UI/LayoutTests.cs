@@ -164,4 +164,42 @@ public sealed class LayoutTests : HeadlessTest
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void LayingOutAgainAfterAChangeMakesNoGarbageAndDestroyedGroupsAreForgotten()
+    {
+        // A row and a grid laid out again each time a child is shown or hidden, as popups and the HUD do.
+        var canvas = MakeCanvas().Transform;
+        var row = MakeRect("Row", canvas, 0, 0, 500, 100);
+        for (int i = 0; i < 4; i++)
+            MakeRect("C" + i, row, 0, 0, 50, 50);
+        var h = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        h.Spacing = 5;
+        h.ChildControlWidth = true;
+        var grid = MakeRect("Grid", canvas, 0, 200, 400, 400);
+        for (int i = 0; i < 6; i++)
+            MakeRect("G" + i, grid, 0, 0, 10, 10);
+        grid.SceneObject.AddComponent<GridLayoutGroup>();
+        var popup = MakeRect("Popup", canvas, 0, 0, 100, 100);
+        popup.SceneObject.AddComponent<VerticalLayoutGroup>();
+        Host.Step(3);
+        EngineObject.Destroy(popup.SceneObject);
+        Host.Step(3);
+        row.GetChild(3).SceneObject.SetActive(false);
+        Host.Step();
+        float narrowed = PlacedIn(row, (RectTransform)row.GetChild(0)).Width;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            row.GetChild(3).SceneObject.SetActive(i % 2 == 0);
+            grid.GetChild(5).SceneObject.SetActive(i % 2 == 1);
+            Host.Step();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(narrowed, PlacedIn(row, (RectTransform)row.GetChild(0)).Width, 3);   // the last pass hid the fourth again
+        Assert.Equal(2, LayoutRebuilder.SignatureCount);
+    }
 }

@@ -81,5 +81,34 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
         Assert.True(garbage.Count == 0, $"level {level}: waiting frames after a cascade allocated: {string.Join("; ", garbage)}");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(45)]
+    public void TheLevelsFirstWaitingFramesAllocateNothing(int level)
+    {
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        // Drawn as the window draws every frame, so the first waiting frame is not the first ever drawn.
+        for (int frame = 0; frame < 30 * 60 && !CanTap(); frame++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+        Assert.True(CanTap(), "the level's first tappable frame");
+        // The start's popups close, fade their masks out and go while the board already waits.
+        var garbage = new List<string>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            Host.Render();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0)
+                garbage.Add($"frame {frame + 1}: {bytes} B");
+            Assert.True(CanTap(), "the board still waits for a tap");
+        }
+
+        Assert.True(garbage.Count == 0, $"level {level}: the first waiting frames allocated: {string.Join("; ", garbage)}");
+    }
+
     private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
 }

@@ -119,6 +119,20 @@ public static class Tweens
     /// </summary>
     public static int KillTarget(object target, bool complete = false) => KillEach(TweenRunner.OfTarget(target, out int count), count, complete);
 
+    /// <summary>
+    /// Kills the target's tweens made before <paramref name="newer"/>, as a tween taking over the
+    /// target from those before it does; later ones, and <paramref name="newer"/>, go on. Returns how many were killed.
+    /// </summary>
+    public static int KillTargetBefore(object target, Tween newer, bool complete = false)
+    {
+        var found = TweenRunner.OfTarget(target, out int count);
+        // In creation order: the older ones come first.
+        int older = 0;
+        while (older < count && found[older].Serial < newer.Serial)
+            older++;
+        return KillEach(found, older, complete, returned: count);
+    }
+
     public static int KillAll(bool complete = false) => KillEach(TweenRunner.Live(out int count), count, complete);
 
     public static int Pause(object id) => Each(TweenRunner.WithId(id, out int count), count, static t => t.Pause());
@@ -142,7 +156,9 @@ public static class Tweens
         return list;
     }
 
-    private static int KillEach(Tween[] tweens, int count, bool complete)
+    private static int KillEach(Tween[] tweens, int count, bool complete) => KillEach(tweens, count, complete, count);
+
+    private static int KillEach(Tween[] tweens, int count, bool complete, int returned)
     {
         int killed = 0;
         try
@@ -158,7 +174,7 @@ public static class Tweens
         }
         finally
         {
-            TweenRunner.Return(tweens, count);
+            TweenRunner.Return(tweens, returned);
         }
         return killed;
     }

@@ -88,7 +88,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override void SetLayout(int axis)
     {
-        var children = RectChildren();
+        var children = PlacedChildren();
         int n = children.Count;
         if (n == 0)
             return;

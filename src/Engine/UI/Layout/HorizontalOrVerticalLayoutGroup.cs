@@ -66,9 +66,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return total + PaddingOn(axis);
     }
 
+    private const int StackChildren = 64;
+
     public override void SetLayout(int axis)
     {
-        var children = RectChildren();
+        var children = PlacedChildren();
         if (_reverse)
             children.Reverse();
         if (children.Count == 0)
@@ -89,10 +91,13 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
 
         int n = children.Count;
-        var sizes = new float[n];
-        var slots = new float[n];
+        // On the stack for the usual handful of children: a relayout makes no garbage.
+        Span<float> sizes = n <= StackChildren ? stackalloc float[n] : new float[n];
+        Span<float> slots = n <= StackChildren ? stackalloc float[n] : new float[n];
         float totalMin = 0, totalPref = 0, totalFlex = 0;
-        var info = new (float Min, float Preferred, float Flexible)[n];
+        Span<(float Min, float Preferred, float Flexible)> info = n <= StackChildren
+            ? stackalloc (float Min, float Preferred, float Flexible)[n]
+            : new (float Min, float Preferred, float Flexible)[n];
         for (int i = 0; i < n; i++)
         {
             info[i] = ChildSizes(children[i], axis);
@@ -118,7 +123,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 slots[i] = size + share;
             sizes[i] = size;
         }
-        float used = slots.Sum() + _spacing * (n - 1);
+        double slotTotal = 0;   // summed in double, as a LINQ sum of floats does
+        for (int i = 0; i < n; i++)
+            slotTotal += slots[i];
+        float used = (float)slotTotal + _spacing * (n - 1);
         float pos = start + (extra > 0 ? 0 : (inner - used) * align);
         for (int i = 0; i < n; i++)
         {

@@ -30,6 +30,23 @@ public abstract class LayoutGroup : Behaviour
         return list;
     }
 
+    private List<RectTransform>? _placed;
+
+    /// <summary>
+    /// The children this group places, in sibling order, in the group's own reused list: valid until
+    /// its next call, so laying out again makes no garbage.
+    /// </summary>
+    protected List<RectTransform> PlacedChildren()
+    {
+        var list = _placed ??= new List<RectTransform>();
+        list.Clear();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Placed(children[i]) is { } rt)
+                list.Add(rt);
+        return list;
+    }
+
     /// <summary>How many children this group places; sizes are asked every frame, so this makes no list.</summary>
     protected int RectChildCount()
     {

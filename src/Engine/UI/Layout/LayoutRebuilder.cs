@@ -9,12 +9,15 @@ namespace Vantoria.Engine;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<Behaviour> s_tracked = new();
-    private static readonly Dictionary<Behaviour, int> s_signatures = new();
+    // Room for the groups and fitters of a few open screens and popups, so opening one grows nothing.
+    private const int Room = 128;
+
+    private static readonly List<Behaviour> s_tracked = new(Room);
+    private static readonly Dictionary<Behaviour, int> s_signatures = new(Room, ReferenceEqualityComparer.Instance);
 
     // The frame's roots to lay out, reused: the layout pass runs every frame and makes no garbage.
-    private static readonly HashSet<RectTransform> s_roots = new();
-    private static readonly List<RectTransform> s_rootOrder = new();
+    private static readonly HashSet<RectTransform> s_roots = new(Room);
+    private static readonly List<RectTransform> s_rootOrder = new(Room);
 
     private static World? s_world;
     private static bool s_changed;
@@ -28,6 +31,9 @@ public static class LayoutRebuilder
             s_world = null;
         };
     }
+
+    /// <summary>How many groups and fitters the frame's change check remembers, for tests.</summary>
+    internal static int SignatureCount => s_signatures.Count;
 
     /// <summary>Lays out the tree under <paramref name="root"/> now, so positions and sizes can be read straight after.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform? root)
@@ -121,7 +127,15 @@ public static class LayoutRebuilder
 
     private static void RunFrame()
     {
-        s_tracked.RemoveAll(static b => !b);
+        // Destroyed groups and fitters leave, their signatures with them.
+        for (int i = s_tracked.Count - 1; i >= 0; i--)
+        {
+            var b = s_tracked[i];
+            if (b)
+                continue;
+            s_tracked.RemoveAt(i);
+            s_signatures.Remove(b);
+        }
         bool forced = s_changed;
         s_changed = false;
         var roots = s_roots;

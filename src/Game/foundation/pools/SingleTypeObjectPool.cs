@@ -3,7 +3,8 @@ namespace TarvexFramework;
 /// <summary>Free objects of one class, oldest first.</summary>
 public sealed class SingleTypeObjectPool
 {
-    private readonly Queue<object> _cachedObjects = new();
+    // Room for the objects a scene keeps cycling (timers, effect records), so giving one back grows nothing.
+    private readonly Queue<object> _cachedObjects = new(32);
 
     public int FreeCount => _cachedObjects.Count;
 

@@ -14,10 +14,13 @@ public sealed class KestroTimerWorkerBhost
 
     static KestroTimerWorkerBhost() => World.ResetHooks += s_ids.Reset;
 
-    private readonly List<PendingTimer> _waitingTimers = new();
-    private readonly List<PendingTimer> _executeTimers = new();
-    private readonly List<PendingTimer> _delTimers = new();
-    private readonly HashSet<int> _cancelGuid = new();
+    // Room for the timers a busy scene keeps, so a frame that fires or drops a few more than before grows nothing.
+    private const int Room = 32;
+
+    private readonly List<PendingTimer> _waitingTimers = new(Room);
+    private readonly List<PendingTimer> _executeTimers = new(Room);
+    private readonly List<PendingTimer> _delTimers = new(Room);
+    private readonly HashSet<int> _cancelGuid = new(Room);
 
     // Bumped by ClearAll so a fire walk in progress knows its timers were dropped under it.
     private int _clearGeneration;
@@ -141,7 +144,7 @@ public sealed class KestroTimerWorkerBhost
         }
     }
 
-    private readonly List<PendingTimer> _due = new();
+    private readonly List<PendingTimer> _due = new(Room);
     private bool _firing;
 
     private void Fire(List<PendingTimer> due)
@@ -155,14 +158,18 @@ public sealed class KestroTimerWorkerBhost
             }
             else
             {
+                var action = timer.Action;
+                var mark = FrameProbe.Enter();
                 try
                 {
-                    timer.Action?.Invoke();
+                    action?.Invoke();
                 }
                 catch (Exception e)
                 {
-                    Log.Error(string.Format("{0}Timer Crash {1} withHost:{2} Reason:{3}", LogTag, CallbackText.Describe(timer.Action), timer.HostBehavior, e));
+                    Log.Error(string.Format("{0}Timer Crash {1} withHost:{2} Reason:{3}", LogTag, CallbackText.Describe(action), timer.HostBehavior, e));
                 }
+                if (action is not null)
+                    FrameProbe.Leave(action, mark);
             }
             if (generation != _clearGeneration)
                 return;

@@ -42,8 +42,10 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     // True from an opening until its close: each +1 on the count is owed exactly one -1.
     private bool _counted;
 
-    // Counts openings, so a mask fade-out still pending from an earlier close leaves a reopened popup alone.
-    private int _openings;
+    // The mask's fade-outs after closes, waiting or running, and their callbacks, made once.
+    private readonly List<Tween> _maskOuts = new(2);
+    private Action? _maskOutStarts, _hideMask;
+    private static readonly Predicate<Tween> s_gone = static t => !t.IsActive;
 
     /// <summary>Kept by the popup manager's pool: its close hides it instead of destroying it.</summary>
     public bool PoolPanel => isPoolPanel;
@@ -234,7 +236,6 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     private void CountOpened()
     {
         // Opening an open popup again owes no second -1.
-        _openings++;
         if (_counted)
             return;
         _counted = true;
@@ -324,20 +325,35 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
 
     private void FadeMaskOutLater()
     {
-        if (!EngineObject.IsAlive(Mask))
+        if (MaskImage() is not { } mask)
             return;
-        int opening = _openings;
-        KestroTimer.Instance?.StartTimer(this, MaskOutDelaySeconds, () =>
+        // The fade is made now and waits out its delay, so the frame it starts in (often the board's
+        // first waiting frame) makes nothing. Starting, it takes the mask over from the tweens before it;
+        // a reopening kills it with the mask's other tweens.
+        _maskOuts.RemoveAll(s_gone);
+        _maskOuts.Add(mask.TweenFade(0f, MaskFadeSeconds)
+            .SetDelay(MaskOutDelaySeconds)
+            .OnStart(_maskOutStarts ??= MaskOutStarts)
+            .OnComplete(_hideMask ??= HideMask));
+    }
+
+    private void MaskOutStarts()
+    {
+        // Fades start in the order they were made: the newest started one is starting now.
+        for (int i = _maskOuts.Count - 1; i >= 0; i--)
         {
-            if (opening != _openings || MaskImage() is not { } mask)
-                return;
-            mask.KillTweens();
-            mask.TweenFade(0f, MaskFadeSeconds).OnComplete(() =>
+            if (_maskOuts[i].HasStarted && MaskImage() is { } mask)
             {
-                if (EngineObject.IsAlive(Mask))
-                    Mask.SetActive(false);
-            });
-        });
+                Tweens.KillTargetBefore(mask, _maskOuts[i]);
+                return;
+            }
+        }
+    }
+
+    private void HideMask()
+    {
+        if (EngineObject.IsAlive(Mask))
+            Mask.SetActive(false);
     }
 
     private static void Eased(Tween tween, AnimationCurve? curve)

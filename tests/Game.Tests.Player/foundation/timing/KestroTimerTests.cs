@@ -172,6 +172,29 @@ public sealed class KestroTimerTests : HeadlessTest
     }
 
     [Fact]
+    public void MoreTimersFiringAndGoingBackToThePoolAtOnceThanEverBeforeMakeNoGarbage()
+    {
+        // A cascade's end lets a couple of dozen timers go in one frame, and their records go back to the pool in the next.
+        var worker = new KestroTimerWorkerBhost();
+        var fired = 0;
+        Callback count = () => fired++;
+        worker.StartTimer(0f, 0.1f, count, null);
+        worker.Update(0.016f, 0.2f);
+        worker.Update(0.016f, 0.3f);
+        for (int i = 0; i < 24; i++)
+            worker.StartTimer(1f, 0.5f + i % 4 * 0.01f, count, null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        worker.Update(0.016f, 2f);
+        worker.Update(0.016f, 2.1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(25, fired);
+        Assert.Equal(0, worker.WaitingCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ClearAllFromInsideACallbackDropsEverythingWithoutBreakingTheWalk()
     {
         Timers.StartTimer(0.01f, () =>

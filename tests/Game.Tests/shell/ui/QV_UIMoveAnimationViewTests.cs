@@ -158,6 +158,50 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
         Assert.True(mask.Color.A < 0.65f);
     }
 
+    [Fact]
+    public void ASecondCloseFadesTheMaskAgainFromWhereItIsAndOnlyTheLastFadeHidesIt()
+    {
+        var view = _ui.LoadTest();
+        view.SetUnDestory();
+        var mask = PopupFixture.MaskOf(view);
+        view.Show();
+        Host.Advance(0.4f);
+        view.Close();
+        Host.Advance(0.25f);
+        float fading = mask.Color.A;
+        Assert.InRange(fading, 0.05f, 0.6f);
+
+        view.Close();
+        Host.Advance(0.15f);   // the first fade goes on until the second starts
+        Assert.True(mask.Color.A < fading);
+        Host.Advance(0.15f);   // the first would have ended and hidden the mask by now
+        Assert.True(view.Mask!.ActiveSelf);
+        Assert.InRange(mask.Color.A, 0.001f, fading);
+        Host.Advance(0.3f);
+        Assert.False(view.Mask!.ActiveSelf);
+        Assert.Equal(0f, mask.Color.A, 3);
+    }
+
+    [Fact]
+    public void TheFrameTheMaskStartsFadingOutAllocatesNothing()
+    {
+        var view = _ui.LoadTest();
+        view.SetUnDestory();
+        var mask = PopupFixture.MaskOf(view);
+        view.Show();
+        Host.Advance(0.4f);
+        view.Close();
+        Host.Advance(0.18f);
+        Assert.Equal(0.65f, mask.Color.A, 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Advance(0.05f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(mask.Color.A < 0.65f, "the fade has started");
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(false, 0.65f)]
     [InlineData(true, 0.2f)]
