@@ -14,6 +14,9 @@ public static class QV_ChristmasActivityController
     public const string FinishTimeKey = "Xmas2020End";
     public const float PollSeconds = 5f;
 
+    // The wait holds only its length, so one serves every poll: a poll while the board waits makes nothing.
+    private static readonly WaitForSeconds s_pollWait = new(PollSeconds);
+
     /// <summary>When the activity opened (UTC); null while it is not running.</summary>
     public static DateTime? OpeningTimeUtc { get; set; }
 
@@ -75,7 +78,7 @@ public static class QV_ChristmasActivityController
     private static IEnumerator WaitForOpening()
     {
         while (UnbiasedTime.Instance.Now() < OpenTime)
-            yield return new WaitForSeconds(PollSeconds);
+            yield return s_pollWait;
         Open();
         yield return WaitForFinish();
     }
@@ -83,7 +86,7 @@ public static class QV_ChristmasActivityController
     private static IEnumerator WaitForFinish()
     {
         while (UnbiasedTime.Instance.Now() < FinishTime)
-            yield return new WaitForSeconds(PollSeconds);
+            yield return s_pollWait;
         OpeningTimeUtc = null;
         VantoEventManager.Instance.Raise(new ChristmasActivityFinishEvent());
     }
