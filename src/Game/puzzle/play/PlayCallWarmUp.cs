@@ -51,6 +51,51 @@ public static class PlayCallWarmUp
         () => Vantoria.Foundation.BezierCurve.Evaluate(new Vector3[3], 0.5f),
     };
 
-    /// <summary>Starts the background calls (the types once per process).</summary>
-    public static Task Start() => CallWarmUp.Start(Types, Calls);
+    /// <summary>
+    /// The rest of a tap's own path and its cascade, with the closures and iterators declared in them,
+    /// compiled ahead as <see cref="PlayWarmUp.TapPath"/> is (their ahead-of-time code bound and their
+    /// types loaded, static constructors left to the main thread): the tap's group building, the pop
+    /// walk, the layers, items and node views it reaches, the effects, timers and target counts.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> CompiledAhead = CodeWarmUp.WithNested(
+        typeof(PuzzleSwitchNodeManager),
+        typeof(PuzzlePopGroup),
+        typeof(PuzzlePopGroupPattern),
+        typeof(PuzzlePatternGroup),
+        typeof(PuzzlePopGroupLine),
+        typeof(PuzzlePopGroupSelf),
+        typeof(PuzzlePopGroupClickPebbix),
+        typeof(PuzzlePopGroupClickPebbixMerge),
+        typeof(PuzzlePopGroupClickPebbixNormal),
+        typeof(PuzzlePoppingMethod),
+        typeof(PopBlockListInfo),
+        typeof(PuzzleItemNodeInstance),
+        typeof(PuzzleItemNodeLine),
+        typeof(PuzzleItemNodeAll),
+        typeof(PuzzleNodeLauncher),
+        typeof(PuzzleNodeLauncher2),
+        typeof(PuzzleNodeFSM),
+        typeof(PuzzleNodeStateDroppingOut),
+        typeof(DropOutReport),
+        typeof(PuzzleTargetHandler),
+        typeof(PuzzleState),
+        typeof(Jelly),
+        typeof(PuzzleSceneInstance),
+        typeof(GameMain),
+        typeof(TutorialManager),
+        typeof(Vantoria.Puzzle.View.GamePuzzleNodeNormal),
+        typeof(Vantoria.Puzzle.View.GamePuzzleNodeFSMPopping),
+        typeof(Vantoria.Puzzle.View.GamePuzzleNodeItemLine1),
+        typeof(Vantoria.Puzzle.View.GamePuzzleEffect),
+        typeof(Vantoria.Puzzle.View.GameNodeAniSeqManager),
+        typeof(Vantoria.Puzzle.View.EffectBurst),
+        typeof(Vantoria.Foundation.QV_GameUtility),
+        typeof(Vantoria.Foundation.KestroTimerWorker),
+        typeof(Vantoria.Foundation.KestroLogicTimer),
+        typeof(TarvexFramework.FSMSystem),
+        typeof(TarvexFramework.VantoEventManager),
+        typeof(NimbraP1.UI.Common.TargetItem));
+
+    /// <summary>Starts the background calls and compiles (the types once per process).</summary>
+    public static Task Start() => Task.WhenAll(CallWarmUp.Start(Types, Calls), CodeWarmUp.Start(Array.Empty<Type>(), CompiledAhead));
 }
