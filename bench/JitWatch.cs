@@ -56,7 +56,11 @@ internal sealed class JitWatch : EventListener
                     continue;
                 Console.WriteLine($"  jit: frame {f.Frame} {f.Kind}{(f.Note.Length > 0 ? " (" + f.Note + ")" : "")} {f.Ms:F1} ms compiled {compiled.Count} methods");
                 foreach (var c in compiled)
-                    Console.WriteLine($"    {c.Method}");
+                {
+                    // Prepared elsewhere and compiled again here: a real call is needed (see CallWarmUp); the name alone leaves out a generic method's arguments.
+                    bool before = _compiles.Any(o => o.Thread != c.Thread && o.At < c.At && o.Method == c.Method);
+                    Console.WriteLine($"    {c.Method}{(before ? "  (compiled before on another thread)" : "")}");
+                }
             }
         }
     }

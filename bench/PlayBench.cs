@@ -384,9 +384,13 @@ public static class PlayBench
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         s_jit?.BeginFrame();
+        double cpuStart = ThreadClock.Available ? ThreadClock.NowMs() : 0;
         long start = Stopwatch.GetTimestamp();
         step.Run(backend.NextFrameDelta());
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        // A slow frame's own processor time on this thread beside its wall time: on a busy machine the two part.
+        if (ms > 8 && ThreadClock.Available && kind != "boot")
+            note = (note.Length > 0 ? note + "; " : "") + $"thread {ThreadClock.NowMs() - cpuStart:F1} ms";
         s_jit?.EndFrame(frame, kind, note, ms);
         if (s_sampler is not null)
             s_sampler.Label = "bench";

@@ -9,9 +9,9 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private enum EventKind { PointerDown, PointerUp, KeyDown, KeyUp }
+    internal enum EventKind { PointerDown, PointerUp, KeyDown, KeyUp }
 
-    private readonly record struct RawEvent(EventKind Kind, int Button, Key Key, Vector2 Position);
+    internal readonly record struct RawEvent(EventKind Kind, int Button, Key Key, Vector2 Position);
 
     private const int ButtonCount = 3;
 

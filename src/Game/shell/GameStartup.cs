@@ -30,6 +30,7 @@ public static class GameStartup
     {
         // Compiled in the background while the title and the level's start are on screen (see PlayWarmUp).
         Vantoria.Puzzle.Play.PlayWarmUp.Start();
+        Vantoria.Puzzle.Play.PlayCallWarmUp.Start();
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();
         var afterPopup = new List<string>();

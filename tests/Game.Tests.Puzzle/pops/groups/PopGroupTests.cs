@@ -259,6 +259,29 @@ public sealed class PopGroupTests : HeadlessTest
     }
 
     [Fact]
+    public void ACellGatheredAgainAddsOnlyTheLayersItGainedSinceAndKeepsItsOwn()
+    {
+        var board = PopFixture.Rested("RB");
+        var grass = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Grass);
+        var group = new FakePopGroup(trigger: board.Cell(1, 0));
+        group.AddTrimmedPuzzleStatus(board.Cell(0, 0));
+        Assert.Same(grass, group.PopMethod.PuzzleStatuses.Find(PopableElementType.Grass));
+
+        // Everything it holds is carried already: the pop's layers and the cell's stay as they are.
+        var carried = group.PopMethod.PuzzleStatuses.ToArray();
+        var own = board.Cell(0, 0).PuzzleStatuses.ToArray();
+        group.AddTrimmedPuzzleStatus(board.Cell(0, 0));
+        Assert.Equal(carried, group.PopMethod.PuzzleStatuses.ToArray());
+        Assert.Equal(own, board.Cell(0, 0).PuzzleStatuses.ToArray());
+
+        // A layer the cell gained since is carried on the next gathering.
+        var ice = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.Ice);
+        group.AddTrimmedPuzzleStatus(board.Cell(0, 0));
+        Assert.Same(ice, group.PopMethod.PuzzleStatuses.Find(PopableElementType.Ice));
+        Assert.Same(grass, group.PopMethod.PuzzleStatuses.Find(PopableElementType.Grass));
+    }
+
+    [Fact]
     public void ARefusedNodeOfALockedStepGoesBackToIdle()
     {
         var board = PopFixture.Rested("RB");

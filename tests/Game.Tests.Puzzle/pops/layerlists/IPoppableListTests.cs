@@ -357,4 +357,62 @@ public sealed class IPoppableListTests
         Assert.Same(drop, nodeOnly.MoveNext());
         Assert.Same(self, nodeOnly.MoveNext());
     }
+
+    /// <summary>
+    /// Whether a list holds a layer in a slot the other lacks, checked against what AddRange really copies
+    /// there, over lists built by adds, ranges, removes (the grass's round trip among them) and clears.
+    /// </summary>
+    [Fact]
+    public void ALayerMissingFromTheOtherListIsExactlyWhatAddRangeWouldCopy()
+    {
+        var random = new Random(54);
+        var types = Enumerable.Range(1, 24).Select(t => (PopableElementType)t).ToArray();
+        for (int round = 0; round < 400; round++)
+        {
+            var from = Build(random, types);
+            var into = Build(random, types);
+            bool missing = from.HasLayerMissingFrom(into);
+            var before = into.ToArray();
+
+            into.AddRange(from);
+
+            Assert.Equal(missing, !before.SequenceEqual(into.ToArray()));
+            Assert.False(from.HasLayerMissingFrom(into));
+        }
+    }
+
+    private static IPoppableList Build(Random random, PopableElementType[] types)
+    {
+        var list = new IPoppableList();
+        for (int step = random.Next(0, 8); step > 0; step--)
+        {
+            var type = types[random.Next(types.Length)];
+            switch (random.Next(5))
+            {
+                case 0:
+                case 1:
+                    list.Add(new Layer(type));
+                    break;
+                case 2:
+                    list.Remove(list.Find(type));
+                    break;
+                case 3:
+                    var other = new IPoppableList();
+                    other.Add(new Layer(type));
+                    other.Add(new Layer(types[random.Next(types.Length)]));
+                    list.AddRange(other);
+                    break;
+                default:
+                    if (random.Next(6) == 0)
+                        list.Clear();
+                    else if (list.Find(type) is { } layer)
+                    {
+                        list.Remove(layer);
+                        list.Add(layer);
+                    }
+                    break;
+            }
+        }
+        return list;
+    }
 }

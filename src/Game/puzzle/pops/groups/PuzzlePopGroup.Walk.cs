@@ -110,6 +110,10 @@ public abstract partial class PuzzlePopGroup
     public void AddTrimmedPuzzleStatus(PuzzleBlockInstance block)
     {
         var statuses = block.PuzzleStatuses;
+        // A cell whose layers all sit in slots the pop already carries adds nothing, with or without its grass (most
+        // cells have none): every hit of a board-wide pop asks every cell of it again.
+        if (!statuses.HasLayerMissingFrom(_popMethod.PuzzleStatuses))
+            return;
         var grass = statuses.Find(PopableElementType.Grass);
         var node = block.StayingNode;
         var grassStays = grass is not null && grass.PopableType() == PopableElementType.Grass && node is not null

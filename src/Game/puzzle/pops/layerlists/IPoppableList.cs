@@ -9,12 +9,15 @@ namespace Vantoria.Puzzle.Pops;
 public sealed class IPoppableList : IEnumerable<IPoppable>
 {
     /// <summary>One slot per layer type; the last slot is shared by the types without one of their own.</summary>
-    public const int TOTAL_POPPABLE_TYPE_COUNT = 23;
+    public const int TOTAL_POPPABLE_TYPE_COUNT = 23; // at most 31: the filled slots are kept as bits of one int
 
     private readonly IPoppable?[] _slots = new IPoppable?[TOTAL_POPPABLE_TYPE_COUNT];
 
     // Filled slots: most positions hold no layer, and the fall asks every cell about its layers every frame.
     private int _filled;
+
+    // One bit per filled slot, so a board-wide pop can ask in one step whether a cell adds anything to its carried layers.
+    private int _filledSlots;
 
     // The comparer is accepted for the callers' sake; slot order already sorts the layers.
     public IPoppableList(IComparer<IPoppable>? comparer = null)
@@ -31,13 +34,14 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
             return false;
         _slots[slot] = layer;
         _filled++;
+        _filledSlots |= 1 << slot;
         return true;
     }
 
     /// <summary>Copies the other list's layers into the slots still empty here; a taken slot keeps its layer.</summary>
     public void AddRange(IPoppableList? toAddSet)
     {
-        if (toAddSet is null)
+        if (toAddSet is null || toAddSet._filled == 0 || _filled == _slots.Length)
             return;
         var from = toAddSet._slots;
         for (var i = 0; i < _slots.Length; i++)
@@ -46,6 +50,7 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
             {
                 _slots[i] = from[i];
                 _filled++;
+                _filledSlots |= 1 << i;
             }
         }
     }
@@ -63,13 +68,18 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
             return;
         _slots[slot] = null;
         _filled--;
+        _filledSlots &= ~(1 << slot);
     }
 
     public void Clear()
     {
         Array.Clear(_slots);
         _filled = 0;
+        _filledSlots = 0;
     }
+
+    /// <summary>Whether this list holds a layer in a slot that is empty in <paramref name="other"/>: what <see cref="AddRange"/> would copy there.</summary>
+    public bool HasLayerMissingFrom(IPoppableList other) => (_filledSlots & ~other._filledSlots) != 0;
 
     /// <summary>Whether no slot holds a layer.</summary>
     public bool IsEmpty => _filled == 0;
