@@ -28,7 +28,9 @@ public static class GameStartup
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
-        // Compiled in the background while the title and the level's start are on screen (see PlayWarmUp).
+        // Compiled in the background from here on: the level's opening first (see LevelOpeningWarmUp), then
+        // what play needs, while the title and the level's start are on screen (see PlayWarmUp).
+        Vantoria.Puzzle.Play.LevelOpeningWarmUp.Start();
         Vantoria.Puzzle.Play.PlayWarmUp.Start();
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();

@@ -121,8 +121,20 @@ public static class HudCharacterTemplate
     /// <summary>The HUD character's skeleton; none when a part's sprite is missing.</summary>
     public static SkeletonData? Data() => Data("PuzzleHUD/charSkeleton", Animations);
 
+    // The skeletons built in this world, by name: sampling every animation's curves is the costliest part of
+    // the HUD's build, so each figure is sampled once (in the level scene's rehearsal) and every copy shares it,
+    // as a template's skeleton is shared. A figure whose sprites are missing is tried again on its next build.
+    private static readonly Dictionary<string, SkeletonData> s_built = new(StringComparer.Ordinal);
+
+    static HudCharacterTemplate()
+    {
+        World.ResetHooks += () => s_built.Clear();
+    }
+
     private static SkeletonData? Data(string name, IEnumerable<(string Name, float Seconds, Func<float, Pose> Pose)> animations)
     {
+        if (s_built.TryGetValue(name, out var built))
+            return built;
         if (Parts.Any(p => !Sprites.Contains(Prefix + p.Sprite)))
             return null;
         var data = new SkeletonData(name);
@@ -130,6 +142,7 @@ public static class HudCharacterTemplate
             data.AddPart(SkeletonPart.FromSprite(part, Sprites.Get(Prefix + sprite)!, Local(pivot), 100f)).DrawOrder = order;
         foreach (var (animation, seconds, pose) in animations)
             Animate(data.AddAnimation(animation, seconds), seconds, pose);
+        s_built[name] = data;
         return data;
     }
 
@@ -139,7 +152,9 @@ public static class HudCharacterTemplate
     private static void Animate(SkeletonAnimationData animation, float seconds, Func<float, Pose> poseAt)
     {
         var steps = Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate));
-        var poses = Enumerable.Range(0, steps + 1).Select(i => poseAt(seconds * i / steps)).ToArray();
+        var poses = new Pose[steps + 1];
+        for (var i = 0; i < poses.Length; i++)
+            poses[i] = poseAt(seconds * i / steps);
         float TimeOf(int i) => seconds * i / steps;
         AnimationCurve Curve(Func<Pose, float> value)
         {
@@ -175,7 +190,9 @@ public static class HudCharacterTemplate
                     .Animate(name, SkeletonChannel.ScaleY, new AnimationCurve(Twinkle(seconds, index)));
             }
         }
-        var faces = poses.Select(p => Sprites.Get(Prefix + p.Face)).ToArray();
+        var faces = new Sprite?[poses.Length];
+        for (var i = 0; i < poses.Length; i++)
+            faces[i] = Sprites.Get(Prefix + poses[i].Face);
         animation.Frames("face", steps / seconds, faces);
     }
 

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using TarvexFramework;
+using Vantoria.Player;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Puzzle.Play;
+
+/// <summary>
+/// A level opened as "--level N" opens in frames spread behind the loading overlay: the player's level
+/// record is read in the rehearsal, a board read from a level file is not checked again as it is built,
+/// the background tiles come a tick before the board's second stage. None of it moves the level's
+/// designed waits or its seeded play: the level becomes tappable at the same frame after the level
+/// scene's load, on the same board, with the random streams where they were.
+/// </summary>
+public sealed class LevelOpeningTests : TempFolderTest
+{
+    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
+
+    // Every board's cells: the staying node's kind and colour, or a dot for none; then a draw from each random stream.
+    private static string Fingerprint()
+    {
+        var text = new StringBuilder();
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            foreach (var cell in board.Blocks)
+                text.Append(cell.StayingNode is { } node ? $"{(int)node.Type}:{(int)node.Value} " : ". ");
+            text.Append('|');
+        }
+        text.Append(CultureInfo.InvariantCulture, $" pebbix {PebbixRandom.Range(0, int.MaxValue)}");
+        return text.ToString();
+    }
+
+    private (int Frames, string Board) OpenUntilTappable(int level)
+    {
+        bool loaded = false;
+        Host.World.Scenes.SceneLoaded += (scene, _) => loaded |= scene.Name == PuzzleGameTransferScene.SceneName;
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        Host.RunUntil(() => loaded, 10f, "the level scene's load");
+        int frames = 0;
+        while (!CanTap())
+        {
+            Host.Step();
+            Assert.True(++frames < 60 * 30, "the level never became tappable");
+        }
+        return (frames, Fingerprint());
+    }
+
+    // Measured on the opening before it was spread over its frames: the frames from the level scene's load
+    // to the first tappable frame, and a hash of the board and the random stream there.
+    [Theory]
+    [InlineData(1, 222, 1150489313)]
+    [InlineData(59, 222, -1380742185)]
+    public void TheLevelBecomesTappableAtTheSameFrameOnTheSameBoard(int level, int frames, int boardHash)
+    {
+        var opened = OpenUntilTappable(level);
+
+        Assert.Equal((frames, boardHash), (opened.Frames, StableHash(opened.Board)));
+        Assert.Empty(Errors);
+    }
+
+    private static int StableHash(string text)
+    {
+        unchecked
+        {
+            int hash = 17;
+            foreach (var c in text)
+                hash = hash * 31 + c;
+            return hash;
+        }
+    }
+
+    [Fact]
+    public void TheRehearsalReadsThePlayersLevelRecordBeforeTheLevelSceneLoads()
+    {
+        bool readBeforeLoad = false;
+        Host.World.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == PuzzleGameTransferScene.SceneName)
+                readBeforeLoad = QV_UserDataManager.HasInstance();
+        };
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, "1" });
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+
+        Assert.True(readBeforeLoad);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public async Task TheOpeningsCodeIsCompiledInTheBackgroundFromClosedTypesOnly()
+    {
+        Assert.DoesNotContain(LevelOpeningWarmUp.Types, t => t.ContainsGenericParameters);
+        Assert.DoesNotContain(LevelOpeningWarmUp.OpeningPath, t => t.ContainsGenericParameters);
+        Assert.Equal(LevelOpeningWarmUp.Types.Count, LevelOpeningWarmUp.Types.Distinct().Count());
+        Assert.Contains(typeof(PuzzleBoard), LevelOpeningWarmUp.OpeningPath);
+
+        await LevelOpeningWarmUp.Start().WaitAsync(TimeSpan.FromMinutes(2));
+
+        Assert.True(Vantoria.Engine.CodeWarmUp.PreparedMethods > 0);
+        Assert.DoesNotContain(Logged, e => e.Message.Contains("[CodeWarmUp]"));
+    }
+}
