@@ -29,9 +29,11 @@ public static class GameStartup
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
         // Compiled in the background from here on: the level's opening first (see LevelOpeningWarmUp), then
-        // what play needs, while the title and the level's start are on screen (see PlayWarmUp).
+        // what play needs, while the title and the level's start are on screen (see PlayWarmUp); the tutorial
+        // script's reader is built on a worker thread before the boot's last frame reads the script.
         Vantoria.Puzzle.Play.LevelOpeningWarmUp.Start();
         Vantoria.Puzzle.Play.PlayWarmUp.Start();
+        Vantoria.Puzzle.Play.TutorialScriptWarmUp.Start();
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();
         var afterPopup = new List<string>();

@@ -102,4 +102,22 @@ public sealed class LevelOpeningTests : TempFolderTest
         Assert.True(Vantoria.Engine.CodeWarmUp.PreparedMethods > 0);
         Assert.DoesNotContain(Logged, e => e.Message.Contains("[CodeWarmUp]"));
     }
+
+    [Fact]
+    public void TheHudFigureSampledInTheRehearsalIsSharedByTheLevelsHudAndEveryLaterFigure()
+    {
+        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, "1" });
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var hud = Assert.Single(EngineObject.FindObjectsOfType<NimbraP1.UI.PuzzleHUD>());
+
+        var bar = new SceneObject("bar", true);
+        var again = NimbraP1.UI.HudCharacterTemplate.Build(bar.Transform);
+
+        Assert.NotNull(hud.charSkeleton?.Data);
+        Assert.Same(hud.charSkeleton!.Data, again?.Data);
+        // Two figures on one skeleton still play apart.
+        hud.SetCharAnim(NimbraP1.UI.PuzzleHUD.WIN_GAME, true);
+        Assert.Equal(NimbraP1.UI.PuzzleHUD.IDLE_1, again!.AnimationName);
+        Assert.Empty(Errors);
+    }
 }

@@ -29,6 +29,8 @@ public static class LevelSceneRehearsal
     public static IEnumerator Run()
     {
         LastRehearsed = 0;
+        // Not in the frame the loader frees memory in (it starts the rehearsal right after).
+        yield return null;
         PuzzleGameTransferScene.RegisterTemplates();
         yield return null;
 
