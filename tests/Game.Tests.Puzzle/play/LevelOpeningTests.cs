@@ -34,31 +34,38 @@ public sealed class LevelOpeningTests : TempFolderTest
         return text.ToString();
     }
 
-    private (int Frames, string Board) OpenUntilTappable(int level)
+    private (int ToLoad, int Frames, string Board) OpenUntilTappable(int level)
     {
         bool loaded = false;
         Host.World.Scenes.SceneLoaded += (scene, _) => loaded |= scene.Name == PuzzleGameTransferScene.SceneName;
         GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
-        Host.RunUntil(() => loaded, 10f, "the level scene's load");
+        Host.RunUntil(() => QV_GameLoadMain.SwitchTarget == PuzzleGameTransferScene.SceneName, 10f, "the boot's end");
+        int toLoad = 0;
+        while (!loaded)
+        {
+            Host.Step();
+            Assert.True(++toLoad < 60 * 10, "the level scene never loaded");
+        }
         int frames = 0;
         while (!CanTap())
         {
             Host.Step();
             Assert.True(++frames < 60 * 30, "the level never became tappable");
         }
-        return (frames, Fingerprint());
+        return (toLoad, frames, Fingerprint());
     }
 
-    // Measured on the opening before it was spread over its frames: the frames from the level scene's load
-    // to the first tappable frame, and a hash of the board and the random stream there.
+    // Measured on the opening before it was spread over its frames: the frames from the switch's request to
+    // the level scene's load and from there to the first tappable frame, and a hash of the board and the
+    // random stream there.
     [Theory]
-    [InlineData(1, 222, 1150489313)]
-    [InlineData(59, 222, -1380742185)]
-    public void TheLevelBecomesTappableAtTheSameFrameOnTheSameBoard(int level, int frames, int boardHash)
+    [InlineData(1, 84, 222, 1150489313)]
+    [InlineData(59, 84, 222, -1380742185)]
+    public void TheLevelBecomesTappableAtTheSameFrameOnTheSameBoard(int level, int toLoad, int frames, int boardHash)
     {
         var opened = OpenUntilTappable(level);
 
-        Assert.Equal((frames, boardHash), (opened.Frames, StableHash(opened.Board)));
+        Assert.Equal((toLoad, frames, boardHash), (opened.ToLoad, opened.Frames, StableHash(opened.Board)));
         Assert.Empty(Errors);
     }
 

@@ -34,9 +34,16 @@ public static class LevelSceneRehearsal
         PuzzleGameTransferScene.RegisterTemplates();
         yield return null;
 
-        // The HUD's two largest parts first, each in a frame of its own, then the whole HUD.
+        // The HUD's two largest parts first, each in a frame of its own, then the whole HUD. Their figures'
+        // animations are sampled before, one a frame, and kept for every build that follows.
+        var sampling = NimbraP1.UI.HudCharacterTemplate.SampleInSteps();
+        while (sampling.MoveNext())
+            yield return null;
         Templates.Rehearse(BuildHudFigure);
         yield return null;
+        sampling = NimbraP1.UI.HudCharacterTemplate.SampleSettlementInSteps();
+        while (sampling.MoveNext())
+            yield return null;
         Templates.Rehearse(BuildSettlement);
         yield return null;
         Templates.Rehearse(BuildHud);
