@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
+using TarvexFramework;
 using Vantoria.LevelPlay;
+using Vantoria.Player;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
-using TarvexFramework;
-using Vantoria.Player;
 using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
