@@ -118,7 +118,12 @@ public sealed class LevelOpeningTests : TempFolderTest
         var hud = Assert.Single(EngineObject.FindObjectsOfType<NimbraP1.UI.PuzzleHUD>());
 
         var bar = new SceneObject("bar", true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         var again = NimbraP1.UI.HudCharacterTemplate.Build(bar.Transform);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        // Sampling the figure's animations allocated about 1.9 MB; a figure on the shared skeleton, a few KB.
+        Assert.InRange(bytes, 0, 256 * 1024);
 
         Assert.NotNull(hud.charSkeleton?.Data);
         Assert.Same(hud.charSkeleton!.Data, again?.Data);

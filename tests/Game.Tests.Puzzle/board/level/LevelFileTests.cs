@@ -366,6 +366,10 @@ public sealed class LevelFileTests : HeadlessTest
 
         // The level's check as it was read stands for its boards; the others are walked as before.
         Assert.Null(LevelFileValidator.ValidateBoardUnlessPassed(passed));
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        LevelFileValidator.ValidateBoardUnlessPassed(passed);
+        // The walk allocates a path for every member it visits (half a megabyte on a shipped board); the look-up, nothing.
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Assert.Contains("InitProp is missing", LevelFileValidator.ValidateBoard(passed));
         Assert.Contains("InitProp is missing", LevelFileValidator.ValidateBoardUnlessPassed(neverChecked));
         Assert.Contains("InitProp is missing", LevelFileValidator.ValidateBoardUnlessPassed(ofRefused));
