@@ -13,7 +13,7 @@ namespace Vantoria.Engine;
 /// simply compiled there, as it would have been. Only compiling and class constructors run here:
 /// list only types whose static constructors build plain data and touch no scene or service.
 /// </summary>
-public static class CodeWarmUp
+public static partial class CodeWarmUp
 {
     private static readonly object s_gate = new();
     private static readonly HashSet<Type> s_queued = new();
@@ -85,7 +85,7 @@ public static class CodeWarmUp
     {
         lock (s_gate)
         {
-            foreach (var type in EngineTypes.Concat(types))
+            foreach (var type in EngineTypes.Concat(OpeningTypes).Concat(types))
             {
                 if (s_queued.Add(type))
                     s_waiting.Enqueue((type, true));
@@ -104,6 +104,7 @@ public static class CodeWarmUp
     private static void Drain()
     {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+        RunOpeningOnce();
         while (true)
         {
             (Type Type, bool Initialise) next;

@@ -28,9 +28,14 @@ public static class GameStartup
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
-        // Compiled in the background while the title and the level's start are on screen (see PlayWarmUp).
+        // Compiled in the background from here on: the level's opening first (see LevelOpeningWarmUp), then
+        // what play needs, while the title and the level's start are on screen (see PlayWarmUp and, for the
+        // collections it calls, PlayCallWarmUp); the tutorial script's reader is built on a worker thread
+        // before the boot's last frame reads the script.
+        Vantoria.Puzzle.Play.LevelOpeningWarmUp.Start();
         Vantoria.Puzzle.Play.PlayWarmUp.Start();
         Vantoria.Puzzle.Play.PlayCallWarmUp.Start();
+        Vantoria.Puzzle.Play.TutorialScriptWarmUp.Start();
         PuzzleConfigurationTemplates.Register();
         TutorialOverlayTemplates.Register();
         var afterPopup = new List<string>();

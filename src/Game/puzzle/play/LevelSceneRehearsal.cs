@@ -7,8 +7,10 @@ namespace Vantoria.Puzzle.Play;
 /// scene loads: the scene's templates are registered and a copy of each of its parts (the HUD, the
 /// tuning objects, the board's cells, floors, nodes and layers) is built and destroyed at once, a few
 /// each frame, outside every scene and without hooks. The first build of a part loads its pictures,
-/// fonts and code; done here, the frames that build the level find them ready. Nothing it builds is
-/// left, and nothing the level does depends on it.
+/// fonts and code (and samples the HUD figures' animations, which every later copy shares); done here,
+/// the frames that build the level find them ready. No object it builds is left, and nothing the level
+/// does depends on it. Last, the player's level record is read from its file, as the level's start
+/// would read it.
 /// </summary>
 public static class LevelSceneRehearsal
 {
@@ -27,12 +29,21 @@ public static class LevelSceneRehearsal
     public static IEnumerator Run()
     {
         LastRehearsed = 0;
+        // Not in the frame the loader frees memory in (it starts the rehearsal right after).
+        yield return null;
         PuzzleGameTransferScene.RegisterTemplates();
         yield return null;
 
-        // The HUD's two largest parts first, each in a frame of its own, then the whole HUD.
+        // The HUD's two largest parts first, each in a frame of its own, then the whole HUD. Their figures'
+        // animations are sampled before, one a frame, and kept for every build that follows.
+        var sampling = NimbraP1.UI.HudCharacterTemplate.SampleInSteps();
+        while (sampling.MoveNext())
+            yield return null;
         Templates.Rehearse(BuildHudFigure);
         yield return null;
+        sampling = NimbraP1.UI.HudCharacterTemplate.SampleSettlementInSteps();
+        while (sampling.MoveNext())
+            yield return null;
         Templates.Rehearse(BuildSettlement);
         yield return null;
         Templates.Rehearse(BuildHud);
@@ -71,7 +82,15 @@ public static class LevelSceneRehearsal
             if ((i + 1) % TemplatesPerFrame == 0 && i + 1 < board.Count)
                 yield return null;
         }
+        yield return null;
+
+        // The player's level record, which the level's start reads (for the stars a win saves): read from
+        // its file here, in a frame of its own, not in the frame the level starts.
+        ReadLevelRecord();
     }
+
+    /// <summary>Reads the player's level record now, if it has not been read yet; a later read finds it in memory.</summary>
+    public static void ReadLevelRecord() => _ = QV_UserDataManager.Instance.LevelDataSave;
 
     private static SceneObject BuildHudFigure()
     {

@@ -150,14 +150,33 @@ public sealed class PuzzleBoardConstructionTests : HeadlessTest
         Assert.All(board.Blocks, cell => Assert.Same(cell, cell.SceneBlock!.BlockInstance));
 
         PuzzleClockFixture.Frame(0.02f);
-        PuzzleClockFixture.Frame(0.02f);
         Assert.DoesNotContain("InitPans", view.Names);
+
+        // The background tiles come a tick before the second stage, in a frame of their own.
+        PuzzleClockFixture.Frame(0.02f);
+        var pans = Assert.Single(view.Calls, c => c.Call == "InitPans");
+        Assert.InRange(pans.Time, PuzzleBoard.PanViewDelay, PuzzleBoard.PostInitDelay);
         Assert.Equal(0, node.Refreshed);
 
         PuzzleClockFixture.Frame(0.02f);
-        var pans = Assert.Single(view.Calls, c => c.Call == "InitPans");
-        Assert.InRange(pans.Time, 0.05f, 0.07f);
+        Assert.Single(view.Calls, c => c.Call == "InitPans");
         Assert.Equal(1, node.Refreshed);
+    }
+
+    [Fact]
+    public void ASecondStageRunAtOnceBuildsTheBackgroundTilesOnceThemselves()
+    {
+        var board = BoardFixture.Build("G", ".", ".");
+        var view = board.View();
+
+        board.PostInit();
+        Assert.Single(view.Calls, c => c.Call == "InitPans");
+
+        // The tiles' own tick comes later and builds nothing more.
+        PuzzleClockFixture.Frame(0.02f);
+        PuzzleClockFixture.Frame(0.02f);
+        PuzzleClockFixture.Frame(0.02f);
+        Assert.Single(view.Calls, c => c.Call == "InitPans");
     }
 
     [Fact]

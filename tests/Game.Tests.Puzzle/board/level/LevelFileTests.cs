@@ -351,4 +351,28 @@ public sealed class LevelFileTests : HeadlessTest
         Assert.NotNull(fault);
         Assert.Contains("InitProp is missing", fault);
     }
+
+    [Fact]
+    public void ABoardOfALevelThatPassedIsNotWalkedAgainWhileOneNeverCheckedOrOfARefusedLevelIs()
+    {
+        var passed = ReadBack(SmallLevel())!.Boards[0];
+        var neverChecked = LevelGrid.Board("RB", "GY");
+        var refusedLevel = SmallLevel();
+        refusedLevel.StarScore[1] = 0;
+        Assert.NotNull(LevelFileValidator.Validate(refusedLevel));
+        var ofRefused = refusedLevel.Boards[0];
+        foreach (var board in new[] { passed, neverChecked, ofRefused })
+            board.PuzzleBlocks[1].InitProp = null!;
+
+        // The level's check as it was read stands for its boards; the others are walked as before.
+        Assert.Null(LevelFileValidator.ValidateBoardUnlessPassed(passed));
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        LevelFileValidator.ValidateBoardUnlessPassed(passed);
+        // The walk allocates a path for every member it visits (half a megabyte on a shipped board); the look-up, nothing.
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Contains("InitProp is missing", LevelFileValidator.ValidateBoard(passed));
+        Assert.Contains("InitProp is missing", LevelFileValidator.ValidateBoardUnlessPassed(neverChecked));
+        Assert.Contains("InitProp is missing", LevelFileValidator.ValidateBoardUnlessPassed(ofRefused));
+        Assert.Equal("there is no board record", LevelFileValidator.ValidateBoardUnlessPassed(null));
+    }
 }

@@ -12,7 +12,8 @@ public partial class PuzzleBoard
     /// </summary>
     public bool Init(PuzzleSceneInstance? scene, GameLevelData? data, bool useCommon, int boostLimit, bool usePreset)
     {
-        var fault = LevelFileValidator.ValidateBoard(data);
+        // A record read from a level file was checked whole as it was read; one made otherwise is checked here.
+        var fault = LevelFileValidator.ValidateBoardUnlessPassed(data);
         if (fault is not null || data is null)
         {
             GameDebug.LogError($"[PuzzleBoard] cannot build the board: {fault}");
@@ -43,9 +44,18 @@ public partial class PuzzleBoard
         InitNodeStatus();
         InitPlaneDifficult(data);
         _defaultColorCount = InitProp.List.Count(e => e is not null && e.ForceWeight > 0f);
+        // The background tiles are views only: built a tick before the second stage, so that the two
+        // fall in frames of their own.
+        KestroLogicTimer.Instance.StartTimer(PanViewDelay, InitPanView);
         KestroLogicTimer.Instance.StartTimer(PostInitDelay, PostInit);
         return true;
     }
+
+    /// <summary>When, on the puzzle clock after <see cref="Init"/>, the background tiles are built: before the second stage.</summary>
+    public const float PanViewDelay = PostInitDelay / 2;
+
+    // The background tiles were built (a tick before the second stage, or by it).
+    private bool _panViewBuilt;
 
     /// <summary>The default refill: a probability set with one node entry per colour of the initial set.</summary>
     public void InitDefaultProp(LevelData.DropSet dropSet, LevelData.InitSet initSet)
@@ -259,7 +269,13 @@ public partial class PuzzleBoard
         InitSubLevelGenerator();
     }
 
-    private void InitPanView() => BoardView?.InitPans(_blocks, Width, Height);
+    private void InitPanView()
+    {
+        if (_panViewBuilt)
+            return;
+        _panViewBuilt = true;
+        BoardView?.InitPans(_blocks, Width, Height);
+    }
 
     private void InitNodeExtraView()
     {

@@ -41,8 +41,26 @@ public static partial class LevelFileValidator
             if (fault is not null)
                 return $"board {b}: {fault}";
         }
-        return ValidateTargetCount(data);
+        var targets = ValidateTargetCount(data);
+        if (targets is null)
+        {
+            foreach (var board in data.Boards)
+                s_passedBoards.AddOrUpdate(board, s_passed);
+        }
+        return targets;
     }
+
+    // The board records of levels that passed the whole check (as a level is read, on a worker thread):
+    // a board built from one of them need not walk it again in the frame the level starts.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameLevelData, object> s_passedBoards = new();
+    private static readonly object s_passed = new();
+
+    /// <summary>
+    /// The first fault of one board record, as <see cref="ValidateBoard"/> finds it; a record that is part
+    /// of a level that passed <see cref="Validate"/> is not walked again (null at once).
+    /// </summary>
+    public static string? ValidateBoardUnlessPassed(GameLevelData? board) =>
+        board is not null && s_passedBoards.TryGetValue(board, out _) ? null : ValidateBoard(board);
 
     /// <summary>The HUD's target row shows one to this many targets (a drop-out target is not shown).</summary>
     public const int MaxShownTargets = 4;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace NimbraP1.UI;
@@ -92,7 +93,7 @@ public static class HudCharacterTemplate
 
     /// <summary>The settlement panel's figure beside the pigment, hidden until the panel plays "in"; none (with a warning) when his sprites are missing.</summary>
     public static SkeletonAnimation? BuildSettlementFigure(Transform panel, Canvas canvas) =>
-        Place("PrintSpine", panel, Data("TQ_LevelSettlement/PrintSpine", SettlementAnimations), SettlementAt, SettlementHeight, Hidden, loop: false, canvas);
+        Place("PrintSpine", panel, Data(SettlementSkeletonName, SettlementAnimations), SettlementAt, SettlementHeight, Hidden, loop: false, canvas);
 
     private static SkeletonAnimation? Place(string name, Transform parent, SkeletonData? data, Vector2 at, float height, string first, bool loop, Canvas? canvas)
     {
@@ -119,17 +120,62 @@ public static class HudCharacterTemplate
     }
 
     /// <summary>The HUD character's skeleton; none when a part's sprite is missing.</summary>
-    public static SkeletonData? Data() => Data("PuzzleHUD/charSkeleton", Animations);
+    public static SkeletonData? Data() => Data(HudSkeletonName, Animations);
+
+    // The skeletons built in this world, by name: sampling every animation's curves is the costliest part of
+    // the HUD's build, so each figure is sampled once (in the level scene's rehearsal) and every copy shares it,
+    // as a template's skeleton is shared. A figure whose sprites are missing is tried again on its next build.
+    private static readonly Dictionary<string, SkeletonData> s_built = new(StringComparer.Ordinal);
+
+    static HudCharacterTemplate()
+    {
+        World.ResetHooks += () => s_built.Clear();
+    }
+
+    private const string HudSkeletonName = "PuzzleHUD/charSkeleton";
+    private const string SettlementSkeletonName = "TQ_LevelSettlement/PrintSpine";
 
     private static SkeletonData? Data(string name, IEnumerable<(string Name, float Seconds, Func<float, Pose> Pose)> animations)
     {
+        if (s_built.TryGetValue(name, out var built))
+            return built;
         if (Parts.Any(p => !Sprites.Contains(Prefix + p.Sprite)))
             return null;
+        var data = WithParts(name);
+        foreach (var (animation, seconds, pose) in animations)
+            Animate(data.AddAnimation(animation, seconds), seconds, pose);
+        s_built[name] = data;
+        return data;
+    }
+
+    /// <summary>
+    /// Samples the top bar's figure a step a frame (one animation a step) and keeps it, so the builds that
+    /// follow share it at once; nothing when it is kept already or its sprites are missing.
+    /// </summary>
+    public static IEnumerator SampleInSteps() => SampleInSteps(HudSkeletonName, Animations);
+
+    /// <summary>The settlement panel's figure sampled a step a frame, as <see cref="SampleInSteps()"/> does the top bar's.</summary>
+    public static IEnumerator SampleSettlementInSteps() => SampleInSteps(SettlementSkeletonName, SettlementAnimations);
+
+    private static IEnumerator SampleInSteps(string name, (string Name, float Seconds, Func<float, Pose> Pose)[] animations)
+    {
+        if (s_built.ContainsKey(name) || Parts.Any(p => !Sprites.Contains(Prefix + p.Sprite)))
+            yield break;
+        var data = WithParts(name);
+        foreach (var (animation, seconds, pose) in animations)
+        {
+            Animate(data.AddAnimation(animation, seconds), seconds, pose);
+            yield return null;
+        }
+        // Kept only whole: a sampling cut short leaves the next build to sample the figure itself.
+        s_built.TryAdd(name, data);
+    }
+
+    private static SkeletonData WithParts(string name)
+    {
         var data = new SkeletonData(name);
         foreach (var (part, sprite, pivot, order) in Parts)
             data.AddPart(SkeletonPart.FromSprite(part, Sprites.Get(Prefix + sprite)!, Local(pivot), 100f)).DrawOrder = order;
-        foreach (var (animation, seconds, pose) in animations)
-            Animate(data.AddAnimation(animation, seconds), seconds, pose);
         return data;
     }
 
@@ -139,7 +185,9 @@ public static class HudCharacterTemplate
     private static void Animate(SkeletonAnimationData animation, float seconds, Func<float, Pose> poseAt)
     {
         var steps = Math.Max(1, (int)MathF.Ceiling(seconds * SampleRate));
-        var poses = Enumerable.Range(0, steps + 1).Select(i => poseAt(seconds * i / steps)).ToArray();
+        var poses = new Pose[steps + 1];
+        for (var i = 0; i < poses.Length; i++)
+            poses[i] = poseAt(seconds * i / steps);
         float TimeOf(int i) => seconds * i / steps;
         AnimationCurve Curve(Func<Pose, float> value)
         {
@@ -175,7 +223,9 @@ public static class HudCharacterTemplate
                     .Animate(name, SkeletonChannel.ScaleY, new AnimationCurve(Twinkle(seconds, index)));
             }
         }
-        var faces = poses.Select(p => Sprites.Get(Prefix + p.Face)).ToArray();
+        var faces = new Sprite?[poses.Length];
+        for (var i = 0; i < poses.Length; i++)
+            faces[i] = Sprites.Get(Prefix + poses[i].Face);
         animation.Frames("face", steps / seconds, faces);
     }
 

@@ -226,10 +226,10 @@ public class GamePuzzleBoard : Behaviour
     /// </summary>
     private void InitEdgePans(PuzzleBoard board, Transform layer, GameMain main, int width, int height)
     {
-        var anchors = Enumerable.Range(0, height + 1).Select(y => (x: -1, y))
-            .Concat(Enumerable.Range(0, width).Select(x => (x, y: height)));
-        foreach (var (x, y) in anchors)
+        // The column to the left, bottom to top (and the corner above it), then the row above, left to right.
+        for (int i = 0; i < height + 1 + width; i++)
         {
+            var (x, y) = i <= height ? (-1, i) : (i - height - 1, height);
             var index = SpliceUtility.GetSpriteIndex(board, x, y, static c => c.IsSceneBlock());
             if (SpliceUtility.IsEmptySquare(index))
                 continue;

@@ -27,8 +27,15 @@ public static class GameNodeExtraView
                 Link(cell, view, PuzzleScene.PuzzleDir.Right, CRACKER_LINE_H_NAME);
             }
         }
-        var sorted = indices.OrderBy(i => i).ToList();
-        var byIndex = views.Select((v, k) => (View: v, Index: indices[k])).OrderBy(p => p.Index).ToList();
+        if (views.Count == 0)
+            return;
+        var sorted = new List<int>(indices);
+        sorted.Sort();
+        // The views by their sibling index, those with the same index in the order they were found.
+        var byIndex = new List<(Transform View, int Index, int Found)>(views.Count);
+        for (var k = 0; k < views.Count; k++)
+            byIndex.Add((views[k], indices[k], k));
+        byIndex.Sort(static (a, b) => a.Index != b.Index ? a.Index.CompareTo(b.Index) : a.Found.CompareTo(b.Found));
         for (var k = 0; k < byIndex.Count; k++)
             byIndex[k].View.SetSiblingIndex(sorted[sorted.Count - 1 - k]);
     }
