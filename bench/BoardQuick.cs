@@ -46,9 +46,12 @@ public static class BoardQuick
         cold.Add(0); // the list's own first use is not the board's
         cold.Clear();
         var compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var recompiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false) - compiledBefore;
         var collectionsBefore = GC.CollectionCount(0);
         RefillFrameTimes(board, cold, out _);
         var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore;
+        // Methods the runtime recompiled on its own threads while the refill ran: code that was not in its final form yet.
+        var recompiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false) - compiled - compiledBefore - recompiledBefore;
         var collections = GC.CollectionCount(0) - collectionsBefore;
         host.Step();
 
@@ -83,10 +86,18 @@ public static class BoardQuick
             refillBytes += b;
         }
 
+        // The same pause before a refill of code long warm: what the pause alone costs (caches gone cold, other work run).
+        Thread.Sleep(RehearsalToFirstTap);
+        host.Step();
+        BoardFrameBenchmarks.RemoveAll(board);
+        var paused = new List<double>(1024);
+        RefillFrameTimes(board, paused, out _);
+
         if (File.Exists("/proc/loadavg"))
             Console.WriteLine($"load average (1, 5, 15 min): {string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3))}");
         // The refill's cost is all of its frames together; its worst frame is the longest stall within it.
-        Console.WriteLine($"first refill of the process (cold): {cold.Sum() / 1000:F2} ms over its {cold.Count} frames, worst frame {cold.Max():F0} µs, {compiled} methods compiled and {collections} collections during it");
+        Console.WriteLine($"first refill of the process (cold): {cold.Sum() / 1000:F2} ms over its {cold.Count} frames, worst frame {cold.Max():F0} µs, {compiled} methods compiled and {collections} collections during it, {recompiled} recompiled beside it");
+        Console.WriteLine($"a warm refill after the same {RehearsalToFirstTap.TotalSeconds:F1} s pause: {paused.Sum() / 1000:F2} ms over its {paused.Count} frames, worst frame {paused.Max():F0} µs");
         Console.WriteLine($"silent refills behind the loading overlay (as the game runs them): {RefillRehearsal.LastRefills} refills in {rehearsalFrames} frames, then {RehearsalToFirstTap.TotalSeconds:F1} s to the first tap; worst frame {RehearsalWorstFrameMs:F1} ms");
         Console.WriteLine($"background compile of the play's paths (started as the boot starts it): done {warmUpMs:F0} ms after the start, {CodeWarmUp.PreparedMethods} methods");
         Console.WriteLine(WarmUp.Note(settled));
