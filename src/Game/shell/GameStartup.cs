@@ -170,25 +170,33 @@ public static class GameStartup
         var parts = LevelSceneRehearsal.Run();
         var refills = RefillRehearsal.Run(until);
         bool partsLeft = true, refillsLeft = true;
-        while (true)
+        try
         {
-            if (partsLeft)
-                partsLeft = parts.MoveNext();
-            if (refillsLeft)
+            while (true)
             {
-                try
+                if (partsLeft)
+                    partsLeft = parts.MoveNext();
+                if (refillsLeft)
                 {
-                    refillsLeft = refills.MoveNext();
+                    try
+                    {
+                        refillsLeft = refills.MoveNext();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"[GameStartup] the level scene's silent refills failed: {e.Message}");
+                        refillsLeft = false;
+                    }
                 }
-                catch (Exception e)
-                {
-                    Log.Error($"[GameStartup] the level scene's silent refills failed: {e.Message}");
-                    refillsLeft = false;
-                }
+                if (!partsLeft && !refillsLeft)
+                    yield break;
+                yield return null;
             }
-            if (!partsLeft && !refillsLeft)
-                yield break;
-            yield return null;
+        }
+        finally
+        {
+            // A preparation that ends early (its parts failed) still takes the scratch board down.
+            (refills as IDisposable)?.Dispose();
         }
     }
 

@@ -75,6 +75,30 @@ public sealed class RefillRehearsalTests : TempFolderTest
     }
 
     [Fact]
+    public void ARehearsalLeftMidwayTakesItsBoardDownWhenDisposed()
+    {
+        PuzzleGameTransferScene.RegisterTemplates();
+        var objects = SceneObjects();
+        var steps = RefillRehearsal.Run(Time.TimeSinceStart + 10f);
+        for (var i = 0; i < RefillRehearsal.FramesBeforeBoard + 3; i++)
+        {
+            Assert.True(steps.MoveNext());
+            Host.Step();
+        }
+        Assert.True(PuzzleGameMain.HasInstance());
+        Assert.True(QV_GameSoundManager.Silenced);
+
+        ((IDisposable)steps).Dispose();
+        Host.Step();
+
+        Assert.False(PuzzleGameMain.HasInstance());
+        Assert.False(QV_GameSoundManager.Silenced);
+        Assert.Equal(objects, SceneObjects());
+        Assert.Equal(0, Tweens.PlayingCount);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ASeededLevelPlaysTheSameAfterTheRefills()
     {
         static string Play(HeadlessHost host)
