@@ -11,7 +11,8 @@ namespace Vantoria.Puzzle.Play;
 /// recompiles for methods it sees called often, and a recompile waits for calls spread over time: the
 /// first refill of a board (after the first tap) would run on the slow code. So a scratch board of the
 /// default size, with generators over every column, starts empty, fills and is emptied and refilled
-/// again and again, a few puzzle frames each frame, to the end of the loading pause, under a holder of
+/// again and again, resting a while after each refill, a few puzzle frames each frame, to the end of
+/// the loading pause, under a holder of
 /// its own that draws nothing and takes no pointer, without sound; its node views come back to a pool
 /// of its own. Its puzzle controller, clocks, tuning objects, tweens and views are torn down when it
 /// ends; the level's controller that comes next seeds its random sources anew, so the level plays as
@@ -21,10 +22,17 @@ namespace Vantoria.Puzzle.Play;
 public static class RefillRehearsal
 {
     /// <summary>Refills played after the first fill (the board starts empty, so the fill is one more).</summary>
-    public const int Refills = 8;
+    public const int Refills = 6;
+
+    /// <summary>
+    /// Puzzle frames the board rests between refills. The runtime recompiles a method for the way it
+    /// saw it run: a board that only ever fell would leave the code of a board at rest (most of a
+    /// level's frames) compiled for falls, and slower than without the rehearsal.
+    /// </summary>
+    public const int IdleFramesBetweenRefills = 120;
 
     /// <summary>Puzzle frames run in one frame of the rehearsal.</summary>
-    public const int PuzzleFramesPerStep = 12;
+    public const int PuzzleFramesPerStep = 24;
 
     /// <summary>
     /// Frames between the tuning objects and the board's build: the level scene's rehearsal, which runs
@@ -33,7 +41,7 @@ public static class RefillRehearsal
     public const int FramesBeforeBoard = 4;
 
     /// <summary>The most frames the rehearsal takes, its build and teardown included (more than the loading pause, whose end cuts it first).</summary>
-    public const int MaxFrames = 80;
+    public const int MaxFrames = 90;
 
     /// <summary>The puzzle frame's step, the level's own.</summary>
     public const float PuzzleStep = 1f / 60f;
@@ -82,7 +90,7 @@ public static class RefillRehearsal
                 yield break;
             var idle = 0;
             var removed = 0;
-            while (frames < MaxFrames && Time.TimeSinceStart < until && (removed < Refills || idle < 2))
+            while (frames < MaxFrames && Time.TimeSinceStart < until && (removed < Refills || idle < IdleFramesBetweenRefills))
             {
                 yield return null;
                 frames++;
@@ -90,7 +98,7 @@ public static class RefillRehearsal
                 {
                     PuzzleGameMain.Instance.Update(PuzzleStep);
                     idle = PuzzleGameMain.GameStatistics.AllBlocksIdle ? idle + 1 : 0;
-                    if (idle < 2)
+                    if (idle < IdleFramesBetweenRefills)
                         continue;
                     if (removed == Refills)
                         break;
@@ -101,7 +109,7 @@ public static class RefillRehearsal
                     idle = 0;
                 }
             }
-            if (removed == Refills && idle >= 2)
+            if (removed == Refills && idle >= IdleFramesBetweenRefills)
                 LastRefills++;
         }
         finally
