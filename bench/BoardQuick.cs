@@ -110,7 +110,8 @@ public static class BoardQuick
     /// The least time the game leaves from the end of the loading scene's pause (where the silent refills
     /// end) to the first frame that takes a tap: the level scene's load, the pause before the overlay goes
     /// out, the overlay's fade, the board's slide and the target popup. Measured with the level-play
-    /// benchmark (the frames from "level scene loaded" to the first tap, at 60 Hz), rounded down.
+    /// benchmark: 235 frames from "level scene loaded" to the first tap of level 1, 3.9 s at 60 Hz,
+    /// rounded down (less time here only makes the benchmark harder).
     /// </summary>
     public static readonly TimeSpan RehearsalToFirstTap = TimeSpan.FromSeconds(3.5);
 
