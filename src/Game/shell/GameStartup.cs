@@ -67,7 +67,7 @@ public static class GameStartup
         // Behind the overlay, before the level scene loads, its parts are built once so that its first frames find them
         // ready, and the player's level is read on a worker thread from the moment Play asks for the scene.
         QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => GameLevelManager.Instance.PrepareCurrentLevel());
-        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, LevelSceneRehearsal.Run);
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, PrepareLevelScene);
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         else if (picture is not null)
@@ -151,7 +151,7 @@ public static class GameStartup
     {
         var reading = PrepareLevel(wanted);
         var until = Time.TimeSinceStart + QV_GameLoadMain.LoadingScenePause;
-        yield return LevelSceneRehearsal.Run();
+        yield return PrepareLevelScene();
         while (reading is { IsCompleted: false } && Time.TimeSinceStart < until)
             yield return null;
         if (reading is { Result.Data: not null })
@@ -159,8 +159,51 @@ public static class GameStartup
         LoadLevel(wanted);
         world.Scenes.Register(PuzzleGameTransferScene.SceneName, _ => PuzzleGameTransferScene.BuildForPlay());
         QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => GameLevelManager.Instance.PrepareCurrentLevel());
-        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, LevelSceneRehearsal.Run);
+        QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, PrepareLevelScene);
         QV_GameLoadMain.LoadInstead(QV_GameColorMain.SceneName);
+    }
+
+    /// <summary>
+    /// What the loader runs for the level scene within its pause, before the scene loads: the rehearsal of
+    /// the scene's parts and, beside it (before the process's first level), the board's silent refills,
+    /// which end with the pause.
+    /// </summary>
+    public static System.Collections.IEnumerator PrepareLevelScene()
+    {
+        var until = Time.TimeSinceStart + QV_GameLoadMain.LoadingScenePause;
+        // Side by side, a step of each a frame (both yield plain frames): the refills use the whole pause,
+        // the scene's parts its first part. Refills that fail are logged and end alone.
+        var parts = LevelSceneRehearsal.Run();
+        var refills = RefillRehearsal.Run(until);
+        bool partsLeft = true, refillsLeft = true;
+        try
+        {
+            while (true)
+            {
+                if (partsLeft)
+                    partsLeft = parts.MoveNext();
+                if (refillsLeft)
+                {
+                    try
+                    {
+                        refillsLeft = refills.MoveNext();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Error($"[GameStartup] the level scene's silent refills failed: {e.Message}");
+                        refillsLeft = false;
+                    }
+                }
+                if (!partsLeft && !refillsLeft)
+                    yield break;
+                yield return null;
+            }
+        }
+        finally
+        {
+            // A preparation that ends early (its parts failed) still takes the scratch board down.
+            (refills as IDisposable)?.Dispose();
+        }
     }
 
     /// <summary>Starts reading shipped level N (a positive number), else the level asset of that name, on a worker thread; null when it has no file.</summary>

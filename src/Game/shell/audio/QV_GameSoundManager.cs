@@ -14,6 +14,9 @@ public sealed partial class QV_GameSoundManager : Behaviour
 
     private static QV_GameSoundManager? s_instance;
 
+    /// <summary>While set, effects played by name are dropped unheard and unrecorded (a silent rehearsal of the play runs).</summary>
+    public static bool Silenced { get; set; }
+
     /// <summary>The effect table; the first entry of a name wins.</summary>
     public List<SFXSources> SFXSourceList = new(219);
 
@@ -62,7 +65,11 @@ public sealed partial class QV_GameSoundManager : Behaviour
 
     static QV_GameSoundManager()
     {
-        World.ResetHooks += () => s_instance = null;
+        World.ResetHooks += () =>
+        {
+            s_instance = null;
+            Silenced = false;
+        };
     }
 
     /// <summary>The manager, or null before one woke (or once it is gone).</summary>
@@ -83,7 +90,7 @@ public sealed partial class QV_GameSoundManager : Behaviour
     /// <summary>Plays the first table entry of that exact name, unless sound is off, the name is empty or no entry has it.</summary>
     public void PlaySFX(string? name, float coolDown)
     {
-        if (string.IsNullOrEmpty(name))
+        if (string.IsNullOrEmpty(name) || Silenced)
             return;
         if (_played.Count == PlayedRecordLength)
             _played.RemoveAt(0);

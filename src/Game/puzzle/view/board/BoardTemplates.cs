@@ -49,7 +49,11 @@ public static class BoardTemplates
 
     static BoardTemplates()
     {
-        World.ResetHooks += () => s_registered = false;
+        World.ResetHooks += () =>
+        {
+            s_registered = false;
+            s_loosePool = null;
+        };
     }
 
     /// <summary>
@@ -69,16 +73,76 @@ public static class BoardTemplates
     {
         if (GameMain.Instance is { } main)
             return main.LoadObject(path);
-        return Templates.Exists(path) ? EngineObject.Instantiate(Templates.Load(path)!) : null;
+        if (s_loosePool?.Take(path) is { } resting)
+            return resting;
+        if (!Templates.Exists(path))
+            return null;
+        var obj = EngineObject.Instantiate(Templates.Load(path)!);
+        s_loosePool?.Made(obj, path);
+        return obj;
     }
 
-    /// <summary>Gives a spawned object back: to the level's pool, or destroyed when there is no level root.</summary>
+    /// <summary>Gives a spawned object back: to the level's pool, or destroyed when there is no level root (unless a loose pool takes it).</summary>
     public static void Release(SceneObject? obj)
     {
         if (GameMain.Instance is { } main)
             GameMain.UnloadObject(obj);
-        else if (obj is not null)
+        else if (obj is not null && s_loosePool?.Rest(obj) != true)
             EngineObject.Destroy(obj);
+    }
+
+    private static LoosePool? s_loosePool;
+
+    /// <summary>
+    /// Until the answer is disposed, objects spawned while there is no level root rest under
+    /// <paramref name="holder"/> when given back and are spawned again from there, instead of being built
+    /// and destroyed each time: for a board played without a level scene (the silent refills behind the
+    /// loading overlay). What rests there goes with the holder.
+    /// </summary>
+    public static IDisposable PoolWithoutLevel(SceneObject holder) => s_loosePool = new LoosePool(holder);
+
+    private sealed class LoosePool(SceneObject holder) : IDisposable
+    {
+        private readonly Dictionary<string, Stack<SceneObject>> _free = new(StringComparer.OrdinalIgnoreCase);
+        private readonly Dictionary<SceneObject, string> _madeFrom = new();
+
+        public SceneObject? Take(string path)
+        {
+            if (!_free.TryGetValue(path, out var free))
+                return null;
+            while (free.TryPop(out var obj))
+            {
+                if (!EngineObject.IsAlive(obj))
+                    continue;
+                obj.Transform.SetParent(null, false);
+                obj.Transform.Position = Vector3.Zero;
+                obj.Transform.Rotation = Quaternion.Identity;
+                obj.SetActive(true);
+                return obj;
+            }
+            return null;
+        }
+
+        public void Made(SceneObject obj, string path) => _madeFrom[obj] = path;
+
+        public bool Rest(SceneObject obj)
+        {
+            if (!_madeFrom.TryGetValue(obj, out var path) || !EngineObject.IsAlive(holder))
+                return false;
+            obj.SetActive(false);
+            obj.Transform.SetParent(holder.Transform, false);
+            if (!_free.TryGetValue(path, out var free))
+                _free[path] = free = new Stack<SceneObject>();
+            if (!free.Contains(obj))
+                free.Push(obj);
+            return true;
+        }
+
+        public void Dispose()
+        {
+            if (ReferenceEquals(s_loosePool, this))
+                s_loosePool = null;
+        }
     }
 
     /// <summary>Registers every board template (once per world: a new world starts with none).</summary>
