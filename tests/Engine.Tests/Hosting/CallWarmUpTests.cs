@@ -28,42 +28,26 @@ public sealed class CallWarmUpTests
     [Fact]
     public async Task Calls_through_each_type_once_skips_unknown_ones_and_runs_each_call_once_past_a_failing_one()
     {
-        var warnings = new List<string>();
-        void Collect(LogEntry e)
-        {
-            if (e.Level == LogLevel.Warning)
-                lock (warnings)
-                    warnings.Add(e.Message);
-        }
-        Log.MessageReceived += Collect;
-        try
-        {
-            Action fails = () => throw new InvalidOperationException("no table");
-            Action counts = () => Interlocked.Increment(ref s_ran);
-            int before = CallWarmUp.CalledTypes;
-            await CallWarmUp.Start(
-                new[] { typeof(List<CallCell>), typeof(Dictionary<CallKey, CallCell>), typeof(Dictionary<string, CallCell>), typeof(HashSet<CallKey>), typeof(Stack<CallCell>), typeof(Queue<CallKey>), typeof(CallCell[]), typeof(LinkedList<int>) },
-                new[] { fails, counts }).WaitAsync(TimeSpan.FromMinutes(1));
+        using var warnings = new LoggedWarnings();
+        Action fails = () => throw new InvalidOperationException("no table");
+        Action counts = () => Interlocked.Increment(ref s_ran);
+        int before = CallWarmUp.CalledTypes;
+        await CallWarmUp.Start(
+            new[] { typeof(List<CallCell>), typeof(Dictionary<CallKey, CallCell>), typeof(Dictionary<string, CallCell>), typeof(HashSet<CallKey>), typeof(Stack<CallCell>), typeof(Queue<CallKey>), typeof(CallCell[]), typeof(LinkedList<int>) },
+            new[] { fails, counts }).WaitAsync(TimeSpan.FromMinutes(1));
 
-            // Seven known types (a reference-keyed map included, without a failure); the linked list is not one.
-            Assert.True(CallWarmUp.CalledTypes - before >= 7, $"{CallWarmUp.CalledTypes - before} types called through");
-            Assert.Equal(1, Volatile.Read(ref s_ran));
-            lock (warnings)
-            {
-                Assert.Contains(warnings, w => w.Contains("LinkedList", StringComparison.Ordinal) && w.Contains("skipped", StringComparison.Ordinal));
-                Assert.Contains(warnings, w => w.Contains("no table", StringComparison.Ordinal));
-                Assert.DoesNotContain(warnings, w => w.Contains("calling", StringComparison.Ordinal));
-            }
+        // Seven known types (a reference-keyed map included, without a failure); the linked list is not one.
+        Assert.True(CallWarmUp.CalledTypes - before >= 7, $"{CallWarmUp.CalledTypes - before} types called through");
+        Assert.Equal(1, Volatile.Read(ref s_ran));
+        var logged = warnings.Messages;
+        Assert.Contains(logged, w => w.Contains("LinkedList", StringComparison.Ordinal) && w.Contains("skipped", StringComparison.Ordinal));
+        Assert.Contains(logged, w => w.Contains("no table", StringComparison.Ordinal));
+        Assert.DoesNotContain(logged, w => w.Contains("calling", StringComparison.Ordinal));
 
-            // Types and calls already queued are not run again.
-            int after = CallWarmUp.CalledTypes;
-            await CallWarmUp.Start(new[] { typeof(List<CallCell>) }, new[] { counts }).WaitAsync(TimeSpan.FromMinutes(1));
-            Assert.Equal(after, CallWarmUp.CalledTypes);
-            Assert.Equal(1, Volatile.Read(ref s_ran));
-        }
-        finally
-        {
-            Log.MessageReceived -= Collect;
-        }
+        // Types and calls already queued are not run again.
+        int after = CallWarmUp.CalledTypes;
+        await CallWarmUp.Start(new[] { typeof(List<CallCell>) }, new[] { counts }).WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Equal(after, CallWarmUp.CalledTypes);
+        Assert.Equal(1, Volatile.Read(ref s_ran));
     }
 }

@@ -77,37 +77,22 @@ public sealed class CodeWarmUpTests
     [Fact]
     public async Task Compiles_the_listed_types_runs_only_the_tables_static_constructors_and_skips_open_generics()
     {
-        var warnings = new List<string>();
-        void Collect(LogEntry e)
-        {
-            if (e.Level == LogLevel.Warning)
-                lock (warnings)
-                    warnings.Add(e.Message);
-        }
-        Log.MessageReceived += Collect;
-        try
-        {
-            int before = CodeWarmUp.PreparedMethods;
-            await CodeWarmUp.Start(
-                new[] { typeof(Dictionary<WarmKey, WarmCell>), typeof(List<>), typeof(Table), typeof(EqualityComparer<WarmKey>) },
-                new[] { typeof(MainThreadOnly) }).WaitAsync(TimeSpan.FromMinutes(1));
+        using var warnings = new LoggedWarnings();
+        int before = CodeWarmUp.PreparedMethods;
+        await CodeWarmUp.Start(
+            new[] { typeof(Dictionary<WarmKey, WarmCell>), typeof(List<>), typeof(Table), typeof(EqualityComparer<WarmKey>) },
+            new[] { typeof(MainThreadOnly) }).WaitAsync(TimeSpan.FromMinutes(1));
 
-            // Dictionary's own methods alone are dozens; each was prepared once.
-            Assert.True(CodeWarmUp.PreparedMethods - before > 40, $"{CodeWarmUp.PreparedMethods - before} methods prepared");
-            Assert.Equal(1, Volatile.Read(ref s_tableBuilt));
-            Assert.Equal(0, Volatile.Read(ref s_mainOnlyBuilt));
-            lock (warnings)
-                Assert.Contains(warnings, w => w.Contains("is not a closed type", StringComparison.Ordinal));
+        // Dictionary's own methods alone are dozens; each was prepared once.
+        Assert.True(CodeWarmUp.PreparedMethods - before > 40, $"{CodeWarmUp.PreparedMethods - before} methods prepared");
+        Assert.Equal(1, Volatile.Read(ref s_tableBuilt));
+        Assert.Equal(0, Volatile.Read(ref s_mainOnlyBuilt));
+        Assert.Contains(warnings.Messages, w => w.Contains("is not a closed type", StringComparison.Ordinal));
 
-            // A type already queued is not prepared again.
-            int after = CodeWarmUp.PreparedMethods;
-            await CodeWarmUp.Start(new[] { typeof(Dictionary<WarmKey, WarmCell>) }).WaitAsync(TimeSpan.FromMinutes(1));
-            Assert.Equal(after, CodeWarmUp.PreparedMethods);
-            Assert.Equal(1, MainThreadOnly.Stamp);
-        }
-        finally
-        {
-            Log.MessageReceived -= Collect;
-        }
+        // A type already queued is not prepared again.
+        int after = CodeWarmUp.PreparedMethods;
+        await CodeWarmUp.Start(new[] { typeof(Dictionary<WarmKey, WarmCell>) }).WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Equal(after, CodeWarmUp.PreparedMethods);
+        Assert.Equal(1, MainThreadOnly.Stamp);
     }
 }

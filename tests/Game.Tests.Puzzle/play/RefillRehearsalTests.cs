@@ -101,16 +101,8 @@ public sealed class RefillRehearsalTests : TempFolderTest
     [Fact]
     public void ASeededLevelPlaysTheSameAfterTheRefills()
     {
-        static string Play(HeadlessHost host)
-        {
-            var level = LevelFixture.Shipped(host, 1, 345);
-            var start = level.Fingerprint();
-            level.RunUntilIdle();
-            foreach (var cell in level.PlayCells.Where(c => c.Coord.y % 2 == 0).ToList())
-                level.Remove(cell);
-            level.RunUntilIdle();
-            return start + "|" + level.Fingerprint() + "|" + PuzzleGameMain.GameStatistics.GameMainInfo.StartSeed;
-        }
+        static string Play(HeadlessHost host) =>
+            LevelFixture.FillAndRefill(host, 1, 345) + "|" + PuzzleGameMain.GameStatistics.GameMainInfo.StartSeed;
 
         Rehearse();
         Assert.Equal(RefillRehearsal.Refills, RefillRehearsal.LastRefills);

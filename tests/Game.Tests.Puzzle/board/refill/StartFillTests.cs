@@ -60,19 +60,8 @@ public sealed class StartFillTests : TempFolderTest
     [Fact]
     public void ASeededLevelFillsAndRefillsTheSameOnEveryRun()
     {
-        static string Run(HeadlessHost host)
-        {
-            var level = LevelFixture.Shipped(host, 1, 345);
-            var start = level.Fingerprint();
-            level.RunUntilIdle();
-            foreach (var cell in level.PlayCells.Where(c => c.Coord.y % 2 == 0).ToList())
-                level.Remove(cell);
-            level.RunUntilIdle();
-            return start + "|" + level.Fingerprint();
-        }
-
-        var first = Run(Host);
-        var second = Run(new HeadlessHost());
+        var first = LevelFixture.FillAndRefill(Host, 1, 345);
+        var second = LevelFixture.FillAndRefill(new HeadlessHost(), 1, 345);
 
         Assert.Equal(first, second);
         var other = LevelFixture.Shipped(new HeadlessHost(), 1, 321).Fingerprint();

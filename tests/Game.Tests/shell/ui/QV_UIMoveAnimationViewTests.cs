@@ -161,12 +161,7 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
     [Fact]
     public void ASecondCloseFadesTheMaskAgainFromWhereItIsAndOnlyTheLastFadeHidesIt()
     {
-        var view = _ui.LoadTest();
-        view.SetUnDestory();
-        var mask = PopupFixture.MaskOf(view);
-        view.Show();
-        Host.Advance(0.4f);
-        view.Close();
+        var (view, mask) = ClosedPooledPopup();
         Host.Advance(0.25f);
         float fading = mask.Color.A;
         Assert.InRange(fading, 0.05f, 0.6f);
@@ -185,12 +180,7 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
     [Fact]
     public void TheFrameTheMaskStartsFadingOutAllocatesNothing()
     {
-        var view = _ui.LoadTest();
-        view.SetUnDestory();
-        var mask = PopupFixture.MaskOf(view);
-        view.Show();
-        Host.Advance(0.4f);
-        view.Close();
+        var (_, mask) = ClosedPooledPopup();
         Host.Advance(0.18f);
         Assert.Equal(0.65f, mask.Color.A, 3);
 
@@ -351,5 +341,16 @@ public sealed class QV_UIMoveAnimationViewTests : TempFolderTest
         Assert.Null(QV_UIMoveAnimationView.LoadView<QV_UITipView>("UI/Menu/Nope", parent));
         view.SetUnDestory();
         Assert.True(view.PoolPanel);
+    }
+
+    // A pooled popup (its close hides it, so its mask outlives the close) shown in full and closed just now.
+    private (CountingPopup View, Image Mask) ClosedPooledPopup()
+    {
+        var view = _ui.LoadTest();
+        view.SetUnDestory();
+        view.Show();
+        Host.Advance(0.4f);
+        view.Close();
+        return (view, PopupFixture.MaskOf(view));
     }
 }

@@ -206,6 +206,21 @@ internal sealed class LevelFixture
     /// <summary>The active playfield cells.</summary>
     public IEnumerable<PuzzleBlockInstance> PlayCells => Board.Blocks.Where(c => c.IsActiveSceneBlock());
 
+    /// <summary>
+    /// Opens shipped level <paramref name="number"/> seeded by <paramref name="clockMillisecond"/>, lets it
+    /// fill, takes every other row's cells off and lets it refill: the fingerprints before and after, as "start|refilled".
+    /// </summary>
+    public static string FillAndRefill(HeadlessHost host, int number, int clockMillisecond)
+    {
+        var level = Shipped(host, number, clockMillisecond);
+        var start = level.Fingerprint();
+        level.RunUntilIdle();
+        foreach (var cell in level.PlayCells.Where(c => c.Coord.y % 2 == 0).ToList())
+            level.Remove(cell);
+        level.RunUntilIdle();
+        return start + "|" + level.Fingerprint();
+    }
+
     /// <summary>The kind and colour of every cell in index order, "-" for an empty one.</summary>
     public string Fingerprint() =>
         string.Join(",", Board.Blocks.Select(c => c.StayingNode is { } n ? $"{n.Type}/{n.Value}" : "-"));
