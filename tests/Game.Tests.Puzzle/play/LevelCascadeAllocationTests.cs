@@ -33,7 +33,7 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     [InlineData(45)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level)
     {
-        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        ByteCountedBoot.Level(Host.World, level);
         Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
         for (int tap = 0; tap < WarmUpTaps; tap++)
             PlayTap(level, tap, frameBytes: null);

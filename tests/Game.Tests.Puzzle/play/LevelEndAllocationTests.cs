@@ -30,7 +30,7 @@ public sealed class LevelEndAllocationTests : TempFolderTest
     public void TheFinalPopAndTheFramesAfterTheWinStayWithinTheirBytes()
     {
         const int level = 45;
-        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        ByteCountedBoot.Level(Host.World, level);
         Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
         var beforeWin = new List<long>();
         var afterWin = new List<long>();

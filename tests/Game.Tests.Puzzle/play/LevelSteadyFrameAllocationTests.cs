@@ -21,7 +21,7 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
     [InlineData(45)]
     public void AWaitingBoardAllocatesNothingPerFrame(int level)
     {
-        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        ByteCountedBoot.Level(Host.World, level);
         Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
         // Warm up: a few taps play through their pops, drops and refills, as a player's first moves do.
         for (int tap = 0; tap < 3; tap++)
@@ -53,7 +53,7 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
     [InlineData(45)]
     public void TheFramesRightAfterACascadeAllocateNothingEither(int level)
     {
-        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        ByteCountedBoot.Level(Host.World, level);
         Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
         var garbage = new List<string>();
         for (int tap = 0; tap < 6; tap++)
@@ -86,7 +86,7 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
     [InlineData(45)]
     public void TheLevelsFirstWaitingFramesAllocateNothing(int level)
     {
-        GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });
+        ByteCountedBoot.Level(Host.World, level);
         // Drawn as the window draws every frame, so the first waiting frame is not the first ever drawn.
         for (int frame = 0; frame < 30 * 60 && !CanTap(); frame++)
         {

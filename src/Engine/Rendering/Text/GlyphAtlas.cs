@@ -121,6 +121,9 @@ internal static class GlyphAtlas
         return true;
     }
 
+    /// <summary>Empties the atlas (its generation bumped, so texts rebuild), for tests that need it to start empty.</summary>
+    internal static void Clear() => Wipe();
+
     private static void Wipe()
     {
         s_glyphs.Clear();
