@@ -25,6 +25,9 @@ public static class BoardQuick
         // them beside the level scene's rehearsal of its parts, which is left out here: it registers the
         // level scene's board templates over this benchmark's), a step a frame at the game's 60 Hz.
         var rehearsalFrames = RunRefillRehearsal(host);
+        // The loading scene runs on after the rehearsal's teardown, so the engine has dropped its objects
+        // (the tuning objects among them) before the level scene puts its own in.
+        host.Step();
         // Then the level scene loads and the level starts (this board is built as it builds its own);
         // the first tap can come no earlier than the time that takes, which the benchmark lets pass.
         var gap = Stopwatch.StartNew();

@@ -29,33 +29,32 @@ public abstract class SimpleSingleton<T> where T : SimpleSingleton<T>, new()
         Init();
     }
 
-    public static T Instance
+    // The read is kept apart from the first build (which holds exception handling) so that it stays small
+    // enough to be inlined where it is read: managers are read many times a frame.
+    public static T Instance => instance ?? Build();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static T Build()
     {
-        get
+        if (s_constructing)
+            throw new InvalidOperationException(
+                $"[SimpleSingleton] {typeof(T).Name}.Instance was read while its first instance was still being built (from Init or its constructor)");
+        s_constructing = true;
+        try
         {
-            if (instance is null)
-            {
-                if (s_constructing)
-                    throw new InvalidOperationException(
-                        $"[SimpleSingleton] {typeof(T).Name}.Instance was read while its first instance was still being built (from Init or its constructor)");
-                s_constructing = true;
-                try
-                {
-                    instance = new T();
-                }
-                catch (TargetInvocationException e) when (e.InnerException is not null)
-                {
-                    // new T() wraps what the constructor threw; callers should see the real failure.
-                    ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                    throw;
-                }
-                finally
-                {
-                    s_constructing = false;
-                }
-            }
-            return instance;
+            instance = new T();
         }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            // new T() wraps what the constructor threw; callers should see the real failure.
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
+        finally
+        {
+            s_constructing = false;
+        }
+        return instance;
     }
 
     public static bool HasInstance() => instance is not null;

@@ -51,6 +51,35 @@ public sealed class IPoppableListTests
         Assert.Equal(new IPoppable[] { jelly, node, ice }, list.ToArray());
     }
 
+    // The walk and the predicate read the filled slots from their bits: the first slot and the shared
+    // last one are where an off-by-one in them would lose a layer.
+    [Fact]
+    public void TheFirstAndTheSharedLastSlotAreWalkedAndAsked()
+    {
+        var list = new IPoppableList();
+        var board = new Layer(T.JigsawBoard, "board");
+        var bag = new Layer(T.FoodBag, "bag");
+        var launcher = new Layer(T.Launcher, "launcher");
+        list.Add(bag);
+        list.Add(board);
+        Assert.Equal(new IPoppable[] { board, bag }, list.ToArray());
+        var asked = new List<IPoppable>();
+        Assert.True(list.IsAllElementsSatisfied(l => { asked.Add(l); return true; }));
+        Assert.Equal(new IPoppable[] { board, bag }, asked);
+        Assert.False(list.IsAllElementsSatisfied(l => l != bag));
+
+        // Met while the walk stands on the slot before it; gone once removed ahead of the walk.
+        var walk = list.GetEnumerator();
+        Assert.True(walk.MoveNext());
+        list.Add(launcher);
+        Assert.True(walk.MoveNext());
+        Assert.Same(launcher, walk.Current);
+        list.Remove(bag);
+        Assert.False(walk.MoveNext());
+        Assert.Null(walk.Current);
+        Assert.False(walk.MoveNext());
+    }
+
     [Fact]
     public void ATakenSlotOrNullIsRefusedWithoutChange()
     {

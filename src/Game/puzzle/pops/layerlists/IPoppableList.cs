@@ -86,18 +86,17 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
 
     public bool IsAllElementsSatisfied(Func<IPoppable, bool> predicate)
     {
-        if (_filled == 0)
-            return true;
-        foreach (var layer in _slots)
+        // The filled slots' bits, lowest first: the slots' hit order, without looking at the empty ones.
+        for (var bits = (uint)_filledSlots; bits != 0; bits &= bits - 1)
         {
-            if (layer is not null && !predicate(layer))
+            if (!predicate(_slots[System.Numerics.BitOperations.TrailingZeroCount(bits)]!))
                 return false;
         }
         return true;
     }
 
     /// <summary>A walk of the filled slots that allocates nothing; the drop step walks layers every frame.</summary>
-    public Enumerator GetEnumerator() => new(_slots, _filled == 0);
+    public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<IPoppable> IEnumerable<IPoppable>.GetEnumerator() => GetEnumerator();
 
@@ -105,32 +104,41 @@ public sealed class IPoppableList : IEnumerable<IPoppable>
 
     public struct Enumerator : IEnumerator<IPoppable>
     {
-        private readonly IPoppable?[] _slots;
+        private readonly IPoppableList _list;
         private int _index;
 
-        internal Enumerator(IPoppable?[] slots, bool empty)
+        internal Enumerator(IPoppableList list)
         {
-            _slots = slots;
-            // An empty list's walk starts at its end.
-            _index = empty ? slots.Length : -1;
+            _list = list;
+            _index = -1;
         }
 
         /// <summary>
         /// The layer at the position; null before the first step, after the end, or when its slot was
         /// emptied since the step (the walk reads the slots live).
         /// </summary>
-        public readonly IPoppable Current => (uint)_index < (uint)_slots.Length ? _slots[_index]! : null!;
+        public readonly IPoppable Current => (uint)_index < (uint)_list._slots.Length ? _list._slots[_index]! : null!;
 
         readonly object IEnumerator.Current => Current;
 
+        // The next filled slot after the position, read from the list's bits as they are now: a layer
+        // added behind the position is still met, one removed is skipped.
         public bool MoveNext()
         {
-            while (++_index < _slots.Length)
+            var length = _list._slots.Length;
+            if (_index >= length - 1)
             {
-                if (_slots[_index] is not null)
-                    return true;
+                _index = length;
+                return false;
             }
-            return false;
+            var ahead = (uint)_list._filledSlots & (uint.MaxValue << (_index + 1));
+            if (ahead == 0)
+            {
+                _index = length;
+                return false;
+            }
+            _index = System.Numerics.BitOperations.TrailingZeroCount(ahead);
+            return true;
         }
 
         public void Reset() => _index = -1;
