@@ -15,11 +15,18 @@ public abstract class RuntimeSingleton<T> : Behaviour where T : RuntimeSingleton
     {
         get
         {
-            if (_instance is not null && !EngineObject.IsAlive(_instance))
-                _instance = null;
-            _instance ??= EngineObject.FindObjectOfType<T>();
-            return _instance;
+            // The kept object while it lives, read where it is asked for (tuning is read every frame by every
+            // cell); the search apart.
+            var kept = _instance;
+            return EngineObject.IsAlive(kept) ? kept : Find();
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static T? Find()
+    {
+        _instance = EngineObject.FindObjectOfType<T>();
+        return _instance;
     }
 
     protected override void Awake()
