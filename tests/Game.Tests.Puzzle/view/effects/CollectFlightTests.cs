@@ -266,14 +266,7 @@ public sealed class CollectFlightTests : HeadlessTest
     [InlineData(false, 0.1f)]
     public void EvenSegmentsOnOneTweenMoveAsATweenPerSegmentDid(bool world, float start)
     {
-        var parent = new SceneObject("parent").Transform;
-        parent.LocalScale = new Vector3(2f, 0.5f, 1f);
-        parent.Position = new Vector3(1f, 2f, 0f);
-        var byTween = new SceneObject("by tween").Transform;
-        var oneTween = new SceneObject("one tween").Transform;
-        byTween.SetParent(parent, false);
-        oneTween.SetParent(parent, false);
-        var points = Vantoria.Foundation.CurveUtility.GetBezierPoints(new[] { Vector3.Zero, new Vector3(-10f, 10f, 0f), new Vector3(-30f, 60f, 0f) }, 100, null);
+        var (byTween, oneTween, points) = TwoFlightsUnderOneParent(new Vector3(2f, 0.5f, 1f));
         int doneBefore = 0, doneNow = 0;
 
         SegmentByTween(byTween, points, 0.5f, start, world).OnComplete(() => doneBefore++);
@@ -284,6 +277,20 @@ public sealed class CollectFlightTests : HeadlessTest
 
         StepSideBySide(byTween, oneTween, () => doneBefore, () => doneNow);
         Assert.Equal(1, doneNow);
+    }
+
+    // Two transforms side by side under one moved (and maybe scaled) parent, and the hundred points they fly along.
+    private static (Transform ByTween, Transform OneTween, Vector3[] Points) TwoFlightsUnderOneParent(Vector3 parentScale)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalScale = parentScale;
+        parent.Position = new Vector3(1f, 2f, 0f);
+        var byTween = new SceneObject("by tween").Transform;
+        var oneTween = new SceneObject("one tween").Transform;
+        byTween.SetParent(parent, false);
+        oneTween.SetParent(parent, false);
+        var points = Vantoria.Foundation.CurveUtility.GetBezierPoints(new[] { Vector3.Zero, new Vector3(-10f, 10f, 0f), new Vector3(-30f, 60f, 0f) }, 100, null);
+        return (byTween, oneTween, points);
     }
 
     [Fact]
@@ -305,13 +312,7 @@ public sealed class CollectFlightTests : HeadlessTest
     [Fact]
     public void AFlightWithoutATimingCurveMovesAsATweenPerSegmentDidOnOneTweenAndWarnsOnce()
     {
-        var parent = new SceneObject("parent").Transform;
-        parent.Position = new Vector3(1f, 2f, 0f);
-        var byTween = new SceneObject("by tween").Transform;
-        var oneTween = new SceneObject("one tween").Transform;
-        byTween.SetParent(parent, false);
-        oneTween.SetParent(parent, false);
-        var points = Vantoria.Foundation.CurveUtility.GetBezierPoints(new[] { Vector3.Zero, new Vector3(-10f, 10f, 0f), new Vector3(-30f, 60f, 0f) }, 100, null);
+        var (byTween, oneTween, points) = TwoFlightsUnderOneParent(Vector3.One);
         int doneBefore = 0, doneNow = 0;
 
         // Untimed, the move to point i started at duration x i / N and lasted duration / N.
