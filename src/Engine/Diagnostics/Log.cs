@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace Vantoria.Engine;
@@ -21,13 +22,17 @@ public static partial class Log
 
     public static bool ConsoleEnabled { get; set; } = true;
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Info(string message, EngineObject? context = null) => Write(LogLevel.Info, message, context, null);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Warning(string message, EngineObject? context = null) => Write(LogLevel.Warning, message, context, null);
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Error(string message, EngineObject? context = null) => Write(LogLevel.Error, message, context, null);
 
     /// <summary>Logs an exception as an error with its own stack trace.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Exception(Exception exception, EngineObject? context = null)
         => Write(LogLevel.Error, $"{exception.GetType().Name}: {exception.Message}", context, exception.ToString());
 
@@ -58,10 +63,21 @@ public static partial class Log
     [GeneratedRegex(@"</?(color|size|b|i)(=[^>]*)?>", RegexOptions.IgnoreCase)]
     private static partial Regex TagPattern();
 
+    // Each writer above is one frame between the caller and here, never inlined: the trace skips both.
     private static void Write(LogLevel level, string message, EngineObject? context, string? stack)
     {
-        stack ??= new StackTrace(2, true).ToString();
-        var entry = new LogEntry(level, message, stack, context, DateTime.UtcNow);
+        // An error's trace is written out at once, with source lines; other lines keep theirs unread
+        // (taking it costs a few kilobytes, writing it out with source lines a hundred or more).
+        LogEntry entry;
+        if (stack is null && level != LogLevel.Error)
+        {
+            entry = new LogEntry(level, message, new StackTrace(2, false), context, DateTime.UtcNow);
+        }
+        else
+        {
+            stack ??= new StackTrace(2, true).ToString();
+            entry = new LogEntry(level, message, stack, context, DateTime.UtcNow);
+        }
         var plain = StripTags(message);
         lock (s_lock)
         {
@@ -69,14 +85,14 @@ public static partial class Log
             {
                 var writer = level == LogLevel.Error ? Console.Error : Console.Out;
                 writer.WriteLine(level == LogLevel.Info ? plain : $"{level}: {plain}");
-                if (level == LogLevel.Error && stack.Length > 0 && stack.Contains("Exception", StringComparison.Ordinal))
+                if (level == LogLevel.Error && stack!.Length > 0 && stack.Contains("Exception", StringComparison.Ordinal))
                     writer.WriteLine(stack);
             }
             if (s_file is not null)
             {
                 s_file.WriteLine($"{entry.WrittenUtc:O} {level} {plain}");
                 if (level == LogLevel.Error)
-                    s_file.WriteLine(stack);
+                    s_file.WriteLine(stack!);
             }
         }
         try

@@ -22,7 +22,9 @@ public sealed class LevelEndAllocationTests : TempFolderTest
 
     /// <summary>
     /// The most a frame after the win may allocate: the records' writes went out together there at
-    /// 400 KB and now take about 90 KB a frame; the win banner's panel, built when it opens, about 200 KB.
+    /// 400 KB and now take about 90 KB a frame; the win banner's frame, which builds its panel, about
+    /// 70 KB. That frame also writes a log line, whose trace once came out as text with source lines
+    /// there: 170 KB, and past this bound when a collection had just dropped what the runtime keeps for it.
     /// </summary>
     private const long MaxAfterWinFrameBytes = 256 * 1024;
 
