@@ -68,16 +68,10 @@ public static partial class Log
     {
         // An error's trace is written out at once, with source lines; other lines keep theirs unread
         // (taking it costs a few kilobytes, writing it out with source lines a hundred or more).
-        LogEntry entry;
-        if (stack is null && level != LogLevel.Error)
-        {
-            entry = new LogEntry(level, message, new StackTrace(2, false), context, DateTime.UtcNow);
-        }
-        else
-        {
-            stack ??= new StackTrace(2, true).ToString();
-            entry = new LogEntry(level, message, stack, context, DateTime.UtcNow);
-        }
+        string? written = stack ?? (level == LogLevel.Error ? new StackTrace(2, true).ToString() : null);
+        var entry = written is null
+            ? new LogEntry(level, message, new StackTrace(2, false), context, DateTime.UtcNow)
+            : new LogEntry(level, message, written, context, DateTime.UtcNow);
         var plain = StripTags(message);
         lock (s_lock)
         {
@@ -85,14 +79,14 @@ public static partial class Log
             {
                 var writer = level == LogLevel.Error ? Console.Error : Console.Out;
                 writer.WriteLine(level == LogLevel.Info ? plain : $"{level}: {plain}");
-                if (level == LogLevel.Error && stack!.Length > 0 && stack.Contains("Exception", StringComparison.Ordinal))
-                    writer.WriteLine(stack);
+                if (level == LogLevel.Error && written is { Length: > 0 } && written.Contains("Exception", StringComparison.Ordinal))
+                    writer.WriteLine(written);
             }
             if (s_file is not null)
             {
                 s_file.WriteLine($"{entry.WrittenUtc:O} {level} {plain}");
                 if (level == LogLevel.Error)
-                    s_file.WriteLine(stack!);
+                    s_file.WriteLine(written);
             }
         }
         try

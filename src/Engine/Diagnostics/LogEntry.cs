@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vantoria.Engine;
 
 /// <summary>
