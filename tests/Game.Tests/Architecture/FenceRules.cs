@@ -66,7 +66,7 @@ internal sealed class FenceRules
 
     private void ReadAllowList(IReadOnlyList<string> lines)
     {
-        string? to = null, reason = null;
+        string? from = null, to = null, reason = null;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i].Trim();
@@ -78,6 +78,7 @@ internal sealed class FenceRules
                 var arrow = (colon < 0 ? head : head[..colon]).Split("->", StringSplitOptions.TrimEntries);
                 if (arrow.Length != 2 || colon < 0 || head[(colon + 1)..].Trim().Length == 0)
                     throw new InvalidDataException($"{AllowListFile}:{i + 1}: a section is \"## from -> to: reason\", not \"{line}\"");
+                from = arrow[0];
                 to = arrow[1];
                 reason = head[(colon + 1)..].Trim();
                 if (!Subsystems.Contains(arrow[0]) || !Subsystems.Contains(to))
@@ -88,6 +89,9 @@ internal sealed class FenceRules
                 continue;
             if (to is null)
                 throw new InvalidDataException($"{AllowListFile}:{i + 1}: \"{line}\" stands before any \"## from -> to: reason\"");
+            // A line under another subsystem's arrow would let its file cross a fence nobody reviewed for it.
+            if (SourceTree.SubsystemOf(line) is var home && home != from)
+                throw new InvalidDataException($"{AllowListFile}:{i + 1}: \"{line}\" is a file of {home ?? "no subsystem"}, filed under \"{from} -> {to}\"");
             if (!Allowed.TryAdd((line, to), reason!))
                 throw new InvalidDataException($"{AllowListFile}:{i + 1}: \"{line}\" is allowed into {to} twice");
             AllowedAt[(line, to)] = i + 1;

@@ -43,14 +43,22 @@ internal sealed class SourceTree
 
     public CSharpCompilation Compilation { get; }
 
-    /// <summary>The subsystem folder of a path under src/Game: puzzle's four parts apart, each other top folder whole; null for the root's files.</summary>
+    /// <summary>
+    /// The subsystem folder of a path under src/Game: puzzle's four parts apart, monetisation's analytics apart from the
+    /// rest of monetisation, each other top folder whole; null for the root's files.
+    /// </summary>
     public static string? SubsystemOf(string relativePath)
     {
         var parts = relativePath.Replace('\\', '/').Split('/');
         if (parts.Length < 2)
             return null;
-        return parts[0] == "puzzle" && parts.Length >= 3 ? "puzzle/" + parts[1] : parts[0];
+        if (parts[0] == "puzzle" && parts.Length >= 3)
+            return "puzzle/" + parts[1];
+        return parts[0] == "monetisation" && parts.Length >= 3 && parts[1] == "analytics" ? Analytics : parts[0];
     }
+
+    /// <summary>The analytics folder, a subsystem of its own inside monetisation.</summary>
+    public const string Analytics = "monetisation/analytics";
 
     /// <summary>
     /// Every file's uses of game types declared in other subsystem folders; the compiler's errors in declarations, and

@@ -98,6 +98,38 @@ public sealed class SubsystemFenceTests
         Assert.Throws<InvalidDataException>(() => FenceRules.Parse(["no table here"], []));
     }
 
+    public static TheoryData<string, string, bool> Filings => new()
+    {
+        // A line under its own folder's arrow.
+        { "## monetisation/analytics -> meta: why", "monetisation/analytics/AnalyticsData.cs", true },
+        // An analytics file under the arrow of the rest of monetisation.
+        { "## monetisation -> meta: why", "monetisation/analytics/AnalyticsData.cs", false },
+        // The rest of monetisation under analytics' arrow.
+        { "## monetisation/analytics -> meta: why", "monetisation/purchases/TQ_UIShopPanel.cs", false },
+        // A file of another subsystem.
+        { "## shell -> monetisation: why", "meta/level/QV_UIFailView.cs", false },
+        // One puzzle part's file under another part's arrow.
+        { "## puzzle/board -> shell: why", "puzzle/pops/PuzzlePower.cs", false },
+        // A file of the game's root folder, which is no subsystem.
+        { "## shell -> meta: why", "GlobalUsings.cs", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Filings))]
+    public void TheAllowListTakesALineOnlyUnderAnArrowFromItsFilesSubsystem(string section, string line, bool taken)
+    {
+        var architecture = File.ReadAllLines(Path.Combine(SourceTree.RepositoryRoot(), "ARCHITECTURE.md"));
+
+        if (taken)
+        {
+            Assert.Equal("why", FenceRules.Parse(architecture, [section, line]).Allowed[(line, section.Split("-> ")[1].Split(':')[0])]);
+            return;
+        }
+        var error = Assert.Throws<InvalidDataException>(() => FenceRules.Parse(architecture, [section, line]));
+        Assert.Contains($":2: \"{line}\"", error.Message);
+        Assert.Contains(section[3..section.IndexOf(':')], error.Message);
+    }
+
     private static IEnumerable<string> Violations(FenceRules rules, IEnumerable<TypeUse> uses)
     {
         foreach (var use in uses)
