@@ -288,13 +288,8 @@ public sealed class MonetizationUtility : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         var bus = VantoEventManager.Instance;
         bus.AddListener<GRewardedVideoOpenEvent>(OnVideoOpen);
         bus.AddListener<GInterstitialOpenEvent>(OnInterstitialOpen);

@@ -24,13 +24,8 @@ public sealed class AnalyticsInit : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         AnalyticsUtility.UpdateAppProperties();
         StartRoutine(WaitForAttribution());
     }

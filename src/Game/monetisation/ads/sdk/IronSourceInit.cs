@@ -35,13 +35,8 @@ public sealed class IronSourceInit : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         var sdk = IronSourceWrapper.Sdk;
         sdk.SetMetaData(FB_CACHE_FLAG, "ALL");
         sdk.Init(AppKeyForAndroid, AdUnits);

@@ -45,13 +45,8 @@ public sealed class AppsFlyerInit : Behaviour, IConversionDataReceiver
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         var service = Service;
         service.SetCollectIMEI(false);
         service.SetCollectAndroidID(false);

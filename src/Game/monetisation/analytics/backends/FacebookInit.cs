@@ -32,13 +32,8 @@ public sealed class FacebookInit : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         var service = AnalyticsServices.SocialPlatform;
         service.SelectedAppIndex = AppIndexForAndroid;
         service.Init(onInitComplete, OnHideUnity, null);

@@ -38,13 +38,8 @@ public sealed class FirebaseInit : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         AnalyticsServices.EventAnalytics.CheckAndFixDependenciesAsync(OnDependencies);
     }
 

@@ -40,13 +40,8 @@ public sealed class SensorsInit : Behaviour
 
     protected override void Awake()
     {
-        if (IsAlive(inst) && !ReferenceEquals(inst, this))
-        {
-            Destroy(SceneObject);
+        if (!KeptInstance.KeepFirst(ref inst, this))
             return;
-        }
-        inst = this;
-        DontDestroyOnLoad(SceneObject);
         StartRoutine(crWaitForAsset());
     }
 
