@@ -9,7 +9,7 @@ namespace Vantoria.Meta;
 /// comes back they are all cancelled. Nothing is scheduled while the player's notification switch is
 /// off or before the design tables are loaded.
 /// </summary>
-public class QV_NotificationUtility : Behaviour
+public class QV_NotificationUtility : NotificationUtilityBase<QV_NotificationUtility>
 {
     public const int LivesFullId = 1;
     public const int UnusedId = 2;
@@ -29,35 +29,17 @@ public class QV_NotificationUtility : Behaviour
 
     public static readonly Color BackgroundColour = new(1f, 68 / 255f, 68 / 255f, 1f);
 
-    private static QV_NotificationUtility? s_instance;
-
     /// <summary>The times of the random tips; only their number is used, to size the cancelled ids 11 and on.</summary>
     public int[] RandomTipTime = [12, 18, 21];
 
-    static QV_NotificationUtility() => World.ResetHooks += () => s_instance = null;
-
-    public static QV_NotificationUtility? Instance => EngineObject.IsAlive(s_instance) ? s_instance : null;
-
-    protected override void Awake() => s_instance = this;
-
-    protected override void Start()
+    protected override void OnBackground()
     {
-        EngineObject.DontDestroyOnLoad(SceneObject);
-        CleanNotification();
-    }
-
-    protected override void Update() => DesktopNotificationScheduler.Instance.Poll();
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (!paused)
-            CleanNotification();
-        else if (QV_GDEDataManagerEx.GotData())
+        if (QV_GDEDataManagerEx.GotData())
             ScheduleNotification();
     }
 
     /// <summary>Cancels ids 1 to 5 and the tip ids, then clears the shown notifications.</summary>
-    public void CleanNotification()
+    public override void CleanNotification()
     {
         for (int id = LivesFullId; id <= GiftIds[^1]; id++)
             QV_LocalNotification.CancelNotification(id);

@@ -8,7 +8,7 @@ namespace Vantoria.Meta;
 /// "Notification" sheet; when it comes back they are cancelled. It also holds the reminder that asks
 /// the player to allow notifications in the device's settings.
 /// </summary>
-public class TQ_NotificationUtility : Behaviour
+public class TQ_NotificationUtility : NotificationUtilityBase<TQ_NotificationUtility>
 {
     public const int LivesFullId = 1;
     public const int FirstReminderId = 1001;
@@ -21,39 +21,19 @@ public class TQ_NotificationUtility : Behaviour
     public const string DefaultChannel = "Default Channel";
     public const string DefaultChannelName = "Color Default";
 
-    private static TQ_NotificationUtility? s_instance;
-
     /// <summary>The player was sent to the device's notification settings and has not come back yet.</summary>
     public bool isRedirecting;
 
-    static TQ_NotificationUtility() => World.ResetHooks += () => s_instance = null;
+    protected override void OnBackground() => ScheduleNotification();
 
-    public static TQ_NotificationUtility? Instance => EngineObject.IsAlive(s_instance) ? s_instance : null;
-
-    protected override void Awake() => s_instance = this;
-
-    protected override void Start()
+    protected override void OnForeground()
     {
-        EngineObject.DontDestroyOnLoad(SceneObject);
-        CleanNotification();
-    }
-
-    protected override void Update() => DesktopNotificationScheduler.Instance.Poll();
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            ScheduleNotification();
-            return;
-        }
-        CleanNotification();
         if (isRedirecting)
             OnRedirectBack();
     }
 
     /// <summary>Cancels the id of every row of the sheet, then clears the shown notifications.</summary>
-    public void CleanNotification()
+    public override void CleanNotification()
     {
         if (QV_GDEDataManagerEx.GotData())
             foreach (var row in QV_GameNotificationManager.Instance.GetNotifications())

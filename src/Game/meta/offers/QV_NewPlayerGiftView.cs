@@ -2,25 +2,16 @@ using System.Globalization;
 
 namespace Vantoria.Meta;
 
-/// <summary>The new-player gift popup ("QV_NewPlayerGift"): the current gift's contents, discount and price; buys it.</summary>
-public class QV_NewPlayerGiftView : QV_UIMoveAnimationView
+/// <summary>The new-player gift popup ("QV_NewPlayerGift"): the current gift's contents, discount and price; buys it. Closed, it stays loaded.</summary>
+public class QV_NewPlayerGiftView : OfferPopupView
 {
     public const string TemplateName = "QV_NewPlayerGift";
-
-    public List<SceneObject?> rewardItems = new();
-    public List<Text?> rewardLabels = new();
-    public Text? OffCount;
-    public Text? priceLabel;
-    public string productId = "";
-    public StoreProduct? iapProduct;
 
     public override void Show()
     {
         base.Show();
         InitView();
     }
-
-    public override void PostShow() { }
 
     /// <summary>Fills the popup from the gift of slot 180; without one nothing changes.</summary>
     public void InitView()
@@ -51,23 +42,5 @@ public class QV_NewPlayerGiftView : QV_UIMoveAnimationView
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
         if (QV_NewPlayerGiftController.GiftRow(QV_NewPlayerGiftController.Instance.GetOpenGift()) is { } row)
             QV_KestroIAPController.Current?.ProcessShopItemPayment(row);
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        ToggleButtonActive(false);
-    }
-
-    /// <summary>Only hides: the popup stays loaded.</summary>
-    public override void PostClose() => SceneObject.SetActive(false);
-
-    protected override BusSubscriptions Listen(BusSubscriptions on) => on
-        .On<OnCloseEvent>(OnClose);
-
-    private void OnClose(OnCloseEvent e)
-    {
-        if (e.GetType() == GameEventType.GAME_END_OVER)
-            Close();
     }
 }

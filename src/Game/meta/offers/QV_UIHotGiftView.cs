@@ -5,19 +5,14 @@ namespace Vantoria.Meta;
 
 /// <summary>
 /// The hot gift popup ("TQ_HotGift"): the current hot pack with its rewards, discount, price and
-/// count-down; it closes when the offer ends or a purchase has been granted.
+/// count-down; it closes when the offer ends or a purchase has been granted. Closed, it only hides: a later
+/// opening loads a new instance.
 /// </summary>
-public class QV_UIHotGiftView : QV_UIMoveAnimationView
+public class QV_UIHotGiftView : OfferPopupView
 {
     public const string TemplateName = "TQ_HotGift";
 
-    public List<SceneObject?> rewardItems = new();
-    public List<Text?> rewardLabels = new();
-    public Text? OffCount;
-    public Text? priceLabel;
     public Text? HotCountDown;
-    public string productId = "";
-    public StoreProduct? iapProduct;
     public int packIndex;
 
     /// <summary>Opens, then fills with the next offered hot pack and starts its count-down.</summary>
@@ -41,30 +36,10 @@ public class QV_UIHotGiftView : QV_UIMoveAnimationView
         LevelPopupHelp.SetText(priceLabel, OfferTexts.Price(productId, OfferTexts.PriceAt(QV_KestroIAPController.HotPackPrice, packIndex), out iapProduct));
     }
 
-    public override void PostShow() { }
-
     public void OnPurchase()
     {
         VantoEventManager.Instance.Raise(new ShopOperationEvent());
         QV_KestroIAPController.Current?.ProcessHotPackPayment(packIndex);
-    }
-
-    public override void Close()
-    {
-        base.Close();
-        ToggleButtonActive(false);
-    }
-
-    /// <summary>Only hides: a later opening loads a new instance.</summary>
-    public override void PostClose() => SceneObject.SetActive(false);
-
-    protected override BusSubscriptions Listen(BusSubscriptions on) => on
-        .On<OnCloseEvent>(OnClose);
-
-    private void OnClose(OnCloseEvent e)
-    {
-        if (e.GetType() == GameEventType.GAME_END_OVER)
-            Close();
     }
 
     private IEnumerator crCountDown()
