@@ -12,9 +12,6 @@ public static class LevelPopupHelp
     public const string ChristmasGiftViewName = "QV_ChristmasGift";
     public const string LevelRushViewName = "TQ_LevelRushView";
 
-    /// <summary>The pre-level booster items, slot by slot.</summary>
-    public static readonly int[] BoosterIds = [QV_UserItemManager.preItem1, QV_UserItemManager.preItem2, QV_UserItemManager.preItem3];
-
     /// <summary>The boost kind each slot places.</summary>
     public static readonly PuzzleBoostManager.BoostItemType[] BoostTypes =
         [PuzzleBoostManager.BoostItemType.HORV, PuzzleBoostManager.BoostItemType.Area, PuzzleBoostManager.BoostItemType.All];
@@ -39,15 +36,15 @@ public static class LevelPopupHelp
         levels.FreeGoLevelItem = -1;
         levels.FreeBoostItemType = null;
         int mask = 0;
-        for (int k = 0; k < BoosterIds.Length && k < selected.Count; k++)
+        for (int k = 0; k < QV_UserItemManager.BoosterIds.Length && k < selected.Count; k++)
             if (selected[k])
                 mask |= 1 << k;
         PuzzleBoostManager.sBoost = mask;
-        if (!useFreeItem || extraIndex < 0 || extraIndex >= BoosterIds.Length)
+        if (!useFreeItem || extraIndex < 0 || extraIndex >= QV_UserItemManager.BoosterIds.Length)
             return;
         levels.FreeBoostItemType = BoostTypes[extraIndex];
-        levels.SetGoLevelItem(BoosterIds[extraIndex]);
-        levels.FreeGoLevelItem = BoosterIds[extraIndex];
+        levels.SetGoLevelItem(QV_UserItemManager.BoosterIds[extraIndex]);
+        levels.FreeGoLevelItem = QV_UserItemManager.BoosterIds[extraIndex];
     }
 
     /// <summary>Whether the player may start a level: unlimited lives, or at least the lives a level costs.</summary>

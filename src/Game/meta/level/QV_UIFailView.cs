@@ -72,7 +72,7 @@ public class QV_UIFailView : QV_UIMoveAnimationView
         var items = QV_UserItemManager.Instance;
         for (int k = 0; k < 3; k++)
         {
-            boosterCount[k] = items.GetCount(LevelPopupHelp.BoosterIds[k]);
+            boosterCount[k] = items.GetCount(QV_UserItemManager.BoosterIds[k]);
             LevelPopupHelp.SetShown(LevelPopupHelp.At(SelectGroups, k), _selectStatus[k]);
             LevelPopupHelp.SetShown(LevelPopupHelp.At(UnSelectGroups, k), !_selectStatus[k]);
             var count = LevelPopupHelp.At(BoosterCounts, k);
@@ -102,7 +102,7 @@ public class QV_UIFailView : QV_UIMoveAnimationView
             LevelPopupHelp.SetShown(LevelPopupHelp.At(UnSelectGroups, index), !_selectStatus[index]);
             return;
         }
-        VantoEventManager.Instance.Raise(new BattleItemViewShowEvent(LevelPopupHelp.BoosterIds[index]));
+        VantoEventManager.Instance.Raise(new BattleItemViewShowEvent(QV_UserItemManager.BoosterIds[index]));
     }
 
     /// <summary>A special level needs a Christmas ticket; any other the lives of a level, or unlimited lives.</summary>

@@ -11,8 +11,6 @@ public class QV_UIFreeBoosterView : QV_UIMoveAnimationView
     public Text? BoosterCount;
     public List<Sprite?> BoosterSprites = new();
 
-    public static readonly int[] BOOSTERS = [501, 502, 503];
-
     private int boosterIndex;
     private int selectBoosterId;
     private bool willGiveBooster;
@@ -26,8 +24,8 @@ public class QV_UIFreeBoosterView : QV_UIMoveAnimationView
     {
         willGiveBooster = false;
         onGiveBoostAction = onGiveBoost;
-        boosterIndex = Math.Clamp(index, 0, BOOSTERS.Length - 1);
-        selectBoosterId = BOOSTERS[boosterIndex];
+        boosterIndex = Math.Clamp(index, 0, QV_UserItemManager.BoosterIds.Length - 1);
+        selectBoosterId = QV_UserItemManager.BoosterIds[boosterIndex];
         if (EngineObject.IsAlive(BoosterImage) && LevelPopupHelp.At(BoosterSprites, boosterIndex) is { } sprite)
             BoosterImage.Sprite = sprite;
         LevelPopupHelp.SetText(BoosterCount, "1");

@@ -127,7 +127,7 @@ public class QV_UIStartLevelView : QV_UIMoveAnimationView
             }
             if (LevelPopupHelp.At(BoosterButtons, k) is { } button)
                 button.Interactable = open;
-            boosterCount[k] = items.GetCount(LevelPopupHelp.BoosterIds[k]);
+            boosterCount[k] = items.GetCount(QV_UserItemManager.BoosterIds[k]);
             if (!open)
                 _selectStatus[k] = false;
             LevelPopupHelp.SetShown(LevelPopupHelp.At(SelectGroups, k), open && _selectStatus[k]);
@@ -186,7 +186,7 @@ public class QV_UIStartLevelView : QV_UIMoveAnimationView
             LevelPopupHelp.SetShown(LevelPopupHelp.At(BoosterGroups, index), !_selectStatus[index]);
             return;
         }
-        VantoEventManager.Instance.Raise(new BattleItemViewShowEvent(LevelPopupHelp.BoosterIds[index]));
+        VantoEventManager.Instance.Raise(new BattleItemViewShowEvent(QV_UserItemManager.BoosterIds[index]));
     }
 
     /// <summary>
@@ -310,10 +310,10 @@ public class QV_UIStartLevelView : QV_UIMoveAnimationView
     /// <summary>A booster bought elsewhere becomes selected here; an item that is no booster selects nothing.</summary>
     private void OnBuySuccess(BattleItemViewBuySuccess e)
     {
-        int slot = Array.IndexOf(LevelPopupHelp.BoosterIds, e.itemID);
+        int slot = Array.IndexOf(QV_UserItemManager.BoosterIds, e.itemID);
         if (slot < 0)
             return;
-        if (QV_UserItemManager.Instance.GetCount(LevelPopupHelp.BoosterIds[slot]) < 1)
+        if (QV_UserItemManager.Instance.GetCount(QV_UserItemManager.BoosterIds[slot]) < 1)
             return;
         _selectStatus[slot] = true;
         UpdateBoosters();

@@ -25,6 +25,9 @@ public class QV_UserItemManager
     public const int crystalId = 601;
     public const int infiniteId = 1001;
 
+    /// <summary>The boosters a level starts with, in their slot order (the start and fail popups, the free booster, the board).</summary>
+    public static readonly int[] BoosterIds = [preItem1, preItem2, preItem3];
+
     private static QV_UserItemManager? sSelf;
 
     /// <summary>The item record of user 0; null only while the manager is being built.</summary>

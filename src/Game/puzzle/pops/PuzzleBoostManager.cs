@@ -33,9 +33,6 @@ public sealed class PuzzleBoostManager
 
     public const string BoostSound = "ItemAllEnd";
 
-    /// <summary>The user item of each pre-level boost slot.</summary>
-    public readonly int[] BoostIds = { QV_UserItemManager.preItem1, QV_UserItemManager.preItem2, QV_UserItemManager.preItem3 };
-
     /// <summary>The bit of each pre-level boost slot in <see cref="sBoost"/>.</summary>
     public static readonly int[] sBoostValues = { 1, 2, 4 };
 
@@ -143,12 +140,12 @@ public sealed class PuzzleBoostManager
             if ((sBoost & sBoostValues[i]) != sBoostValues[i])
                 continue;
             // A slot the player cannot pay for places nothing.
-            if (!QV_UserItemManager.Instance.HasEnoughItem(BoostIds[i], 1))
+            if (!QV_UserItemManager.Instance.HasEnoughItem(QV_UserItemManager.BoosterIds[i], 1))
             {
-                Log.Warning($"[PuzzleBoostManager] boost slot {i} was chosen without an item {BoostIds[i]}; it places nothing");
+                Log.Warning($"[PuzzleBoostManager] boost slot {i} was chosen without an item {QV_UserItemManager.BoosterIds[i]}; it places nothing");
                 continue;
             }
-            AddPropertyKeys(changeNodeKeyList, Property(power.powerProperty, i, "pre-level"), BoostIds[i]);
+            AddPropertyKeys(changeNodeKeyList, Property(power.powerProperty, i, "pre-level"), QV_UserItemManager.BoosterIds[i]);
         }
         sBoost = 0;
     }

@@ -90,7 +90,7 @@ public sealed class InLevelOffersTests : PlayerTest
         Assert.Equal(before + 1, items.Count);
         if (expected == NodeType.All)
             Assert.NotEqual(NodeValue.None, items[^1].Value);
-        Assert.Contains(QV_UIFreeBoosterView.BOOSTERS[index], QV_GameLevelManager.Instance.GoLevelItems);
+        Assert.Contains(QV_UserItemManager.BoosterIds[index], QV_GameLevelManager.Instance.GoLevelItems);
     }
 
     [Fact]

@@ -111,7 +111,7 @@ internal static class LevelPopupParts
         slot.Button = rect.SceneObject.AddComponent<Button>();
         slot.Button.TargetGraphic = face;
         view.buttons.Add(slot.Button);
-        Picture(rect, "Icon", "item/item_" + LevelPopupHelp.BoosterIds[index], new Vector2(150, 150));
+        Picture(rect, "Icon", "item/item_" + QV_UserItemManager.BoosterIds[index], new Vector2(150, 150));
         slot.Unselected = Child("Unselected", rect, new Vector2(220, 220)).SceneObject;
         var selected = Child("Selected", rect, new Vector2(220, 220));
         Picture(selected, "Check", "UI/PowerChecked", new Vector2(90, 90), new Vector2(70, -70));

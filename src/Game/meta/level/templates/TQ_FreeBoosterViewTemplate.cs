@@ -13,7 +13,7 @@ internal static class TQ_FreeBoosterViewTemplate
     {
         var (root, view, panel, _, close) = LevelPopupParts.Frame<QV_UIFreeBoosterView>(Name, Size, "Free booster");
         close!.OnClick.AddListener(view.Close);
-        foreach (var id in QV_UIFreeBoosterView.BOOSTERS)
+        foreach (var id in QV_UserItemManager.BoosterIds)
             view.BoosterSprites.Add(Sprites.Get("item/item_" + id));
         view.BoosterImage = LevelPopupParts.Picture(panel, "BoosterImage", "item/item_501", new Vector2(220, 220), new Vector2(0, 120));
         view.BoosterCount = LevelPopupParts.Label(panel, "BoosterCount", "1", 52, new Vector2(120, 70), new Vector2(130, 30));
