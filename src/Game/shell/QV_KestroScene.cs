@@ -130,7 +130,7 @@ public class QV_KestroScene : Behaviour
         }
         if (highlightLayer is null || !IsAlive(highlightLayer))
         {
-            Vantoria.Engine.Log.Warning($"[QV_KestroScene] {Name} has no highlight layer; {obj.Name} stays where it is");
+            Log.Warning($"[QV_KestroScene] {Name} has no highlight layer; {obj.Name} stays where it is");
             return;
         }
         var t = obj.Transform;

@@ -47,7 +47,7 @@ public class QV_KestroSceneWithCommonPopups : QV_KestroScene
             if (QV_GameItemManager.Instance.GetItem(itemId) is { } item)
                 yield return crProcessSkinGain(item.Value);
             else
-                Vantoria.Engine.Log.Error($"[QV_KestroSceneWithCommonPopups] the claw prize {row.Id} names no item row; no skin is shown");
+                Log.Error($"[QV_KestroSceneWithCommonPopups] the claw prize {row.Id} names no item row; no skin is shown");
         }
         ResetLottory();
     }
@@ -113,7 +113,7 @@ public class QV_KestroSceneWithCommonPopups : QV_KestroScene
         var manager = QV_GameLottoryManager.Instance;
         if (manager.LottoryDic.TryGetValue(id, out var found) && found is QV_GameDataLottory row)
             return row;
-        Vantoria.Engine.Log.Error($"[QV_KestroSceneWithCommonPopups] the pending claw prize {id} is not in \"{QV_GameLottoryManager.SchemaLottory}\"; nothing is shown");
+        Log.Error($"[QV_KestroSceneWithCommonPopups] the pending claw prize {id} is not in \"{QV_GameLottoryManager.SchemaLottory}\"; nothing is shown");
         return null;
     }
 

@@ -92,7 +92,7 @@ public sealed class AppCipherSettings
 
     private static CryptographicException Fail(string message)
     {
-        Vantoria.Engine.Log.Error("[AppCipherSettings] " + message);
+        Log.Error("[AppCipherSettings] " + message);
         return new CryptographicException("[AppCipherSettings] " + message);
     }
 }

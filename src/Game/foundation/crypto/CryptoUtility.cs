@@ -59,7 +59,7 @@ public static class CryptoUtility
         var iv = Encoding.UTF8.GetBytes(ConvertKey(settings.IvCode, settings.IvOffset));
         if (key.Length != DesBlockBytes || iv.Length != DesBlockBytes)
         {
-            Vantoria.Engine.Log.Error($"[CryptoUtility] the key and IV must each come to {DesBlockBytes} bytes; {SettingsPath} gives {key.Length} and {iv.Length}");
+            Log.Error($"[CryptoUtility] the key and IV must each come to {DesBlockBytes} bytes; {SettingsPath} gives {key.Length} and {iv.Length}");
             throw new CryptographicException("[CryptoUtility] the table cipher setting has a key or IV of the wrong length");
         }
         return (key, iv);
@@ -70,7 +70,7 @@ public static class CryptoUtility
         var bytes = Application.ReadShippedFile(SettingsPath);
         if (bytes is null)
         {
-            Vantoria.Engine.Log.Error($"[CryptoUtility] the table cipher setting {SettingsPath} is missing");
+            Log.Error($"[CryptoUtility] the table cipher setting {SettingsPath} is missing");
             return null;
         }
         try
@@ -85,7 +85,7 @@ public static class CryptoUtility
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            Vantoria.Engine.Log.Error($"[CryptoUtility] the table cipher setting {SettingsPath} is unreadable: {e.Message}");
+            Log.Error($"[CryptoUtility] the table cipher setting {SettingsPath} is unreadable: {e.Message}");
             return null;
         }
     }

@@ -27,7 +27,7 @@ public static class CSVReader
     {
         if (bytesContent is null)
         {
-            Vantoria.Engine.Log.Error($"[{LogName}] no encrypted table content to read");
+            Log.Error($"[{LogName}] no encrypted table content to read");
             return null;
         }
         byte[] plain;
@@ -37,7 +37,7 @@ public static class CSVReader
         }
         catch (CryptographicException e)
         {
-            Vantoria.Engine.Log.Error($"[{LogName}] encrypted table does not decrypt: {e.Message}");
+            Log.Error($"[{LogName}] encrypted table does not decrypt: {e.Message}");
             return null;
         }
         return ParseCSVFileWithContent<T>(Encoding.UTF8.GetString(plain), DefaultCapacity, "");

@@ -31,11 +31,11 @@ internal static class CsvTableParser
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Vantoria.Engine.Log.Error($"[{logName}] cannot open csv at {filePath}: {e.Message}");
+                Log.Error($"[{logName}] cannot open csv at {filePath}: {e.Message}");
                 return null;
             }
         }
-        Vantoria.Engine.Log.Error($"[{logName}] Can not find csv at " + csvPath);
+        Log.Error($"[{logName}] Can not find csv at " + csvPath);
         return null;
     }
 
@@ -66,7 +66,7 @@ internal static class CsvTableParser
                     values[i] = i < record.Length ? record[i] : "";
                 if (fieldCount == 0 || string.IsNullOrEmpty(values[0]))
                 {
-                    Vantoria.Engine.Log.Error($"[{logName}] CSV parse error: value is null, path: " + path + ", index: " + index);
+                    Log.Error($"[{logName}] CSV parse error: value is null, path: " + path + ", index: " + index);
                     continue;
                 }
                 var row = new T();
@@ -77,7 +77,7 @@ internal static class CsvTableParser
         }
         catch (Exception e)
         {
-            Vantoria.Engine.Log.Error($"[{logName}] cannot read csv at {path}: {e.Message}");
+            Log.Error($"[{logName}] cannot read csv at {path}: {e.Message}");
             return null;
         }
         finally

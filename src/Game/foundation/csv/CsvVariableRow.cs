@@ -11,7 +11,7 @@ internal static class CsvVariableRow
         var field = string.IsNullOrEmpty(name) ? null : owner.GetField(name, BindingFlags.Public | BindingFlags.Static);
         if (field is null || field.IsInitOnly || field.IsLiteral)
         {
-            Vantoria.Engine.Log.Error($"[{logName}] No valid var type found, name = " + name + ". Is it server only?");
+            Log.Error($"[{logName}] No valid var type found, name = " + name + ". Is it server only?");
             return;
         }
         object? converted = (type ?? "").ToLowerInvariant() switch
@@ -31,7 +31,7 @@ internal static class CsvVariableRow
         }
         if (!fieldType.IsInstanceOfType(converted))
         {
-            Vantoria.Engine.Log.Error($"[{logName}] {owner.Name}.{name} is {fieldType.Name}, the table gives {type}; left unchanged");
+            Log.Error($"[{logName}] {owner.Name}.{name} is {fieldType.Name}, the table gives {type}; left unchanged");
             return;
         }
         field.SetValue(null, converted);

@@ -1,49 +1,50 @@
 using System.Diagnostics;
+using EngineLog = Vantoria.Engine.Log;
 
 namespace TarvexFramework;
 
 /// <summary>Logging and assertions over the engine log; values are written by their text form.</summary>
 public static class GameDebug
 {
-    public static void Log(object? log) => Vantoria.Engine.Log.Info(Text(log));
+    public static void Log(object? log) => EngineLog.Info(Text(log));
 
-    public static void LogInEditor(object? log) => Vantoria.Engine.Log.Info(Text(log));
+    public static void LogInEditor(object? log) => EngineLog.Info(Text(log));
 
-    public static void LogWithTrace(object? log) => Vantoria.Engine.Log.Info(string.Format("{0}\n{1}", Text(log), new StackTrace(1, true)));
+    public static void LogWithTrace(object? log) => EngineLog.Info(string.Format("{0}\n{1}", Text(log), new StackTrace(1, true)));
 
     public static void Log(object? author, object? module, object? func, object? value)
-        => Vantoria.Engine.Log.Info(string.Format("##{0}## [{1}.{2}] {3}", author, module, func, value));
+        => EngineLog.Info(string.Format("##{0}## [{1}.{2}] {3}", author, module, func, value));
 
-    public static void LogError(object? log) => Vantoria.Engine.Log.Error(Text(log));
+    public static void LogError(object? log) => EngineLog.Error(Text(log));
 
-    public static void LogErrorInEditor(object? log) => Vantoria.Engine.Log.Error(Text(log));
+    public static void LogErrorInEditor(object? log) => EngineLog.Error(Text(log));
 
-    public static void LogErrorWithContext(object? log, EngineObject? context) => Vantoria.Engine.Log.Error(Text(log), context);
+    public static void LogErrorWithContext(object? log, EngineObject? context) => EngineLog.Error(Text(log), context);
 
     public static void LogErrorWithDialog(object? log) { }
 
-    public static void LogWarning(object? log) => Vantoria.Engine.Log.Warning(Text(log));
+    public static void LogWarning(object? log) => EngineLog.Warning(Text(log));
 
     public static void Assert(bool cond)
     {
         if (!cond)
-            Vantoria.Engine.Log.Error(new StackTrace(1, true).ToString());
+            EngineLog.Error(new StackTrace(1, true).ToString());
     }
 
     public static void Assert(bool cond, object? log)
     {
         if (cond)
             return;
-        Vantoria.Engine.Log.Error(Text(log));
-        Vantoria.Engine.Log.Error(new StackTrace(1, true).ToString());
+        EngineLog.Error(Text(log));
+        EngineLog.Error(new StackTrace(1, true).ToString());
     }
 
     public static void Assert(bool cond, string format, params object?[] args)
     {
         if (cond)
             return;
-        Vantoria.Engine.Log.Error(string.Format(format, args));
-        Vantoria.Engine.Log.Error(new StackTrace(1, true).ToString());
+        EngineLog.Error(string.Format(format, args));
+        EngineLog.Error(new StackTrace(1, true).ToString());
     }
 
     public static void AssertWithDialog(bool cond, object? log, bool needTrace) { }
@@ -52,14 +53,14 @@ public static class GameDebug
     public static void Warning(bool cond, object? log)
     {
         if (!cond)
-            Vantoria.Engine.Log.Warning(Text(log));
+            EngineLog.Warning(Text(log));
     }
 
-    public static void LogWrap(object? msg) => Vantoria.Engine.Log.Info(WrapBuildLog(msg, "#00EEFFFF"));
+    public static void LogWrap(object? msg) => EngineLog.Info(WrapBuildLog(msg, "#00EEFFFF"));
 
-    public static void LogWarningWrap(object? msg) => Vantoria.Engine.Log.Warning(WrapBuildLog(msg, "#EEEE00FF"));
+    public static void LogWarningWrap(object? msg) => EngineLog.Warning(WrapBuildLog(msg, "#EEEE00FF"));
 
-    public static void LogErrorWrap(object? msg) => Vantoria.Engine.Log.Error(WrapBuildLog(msg, "#03E00FFF"));
+    public static void LogErrorWrap(object? msg) => EngineLog.Error(WrapBuildLog(msg, "#03E00FFF"));
 
     private static string WrapBuildLog(object? msg, string color) => string.Format("<color={1}>FYI!!! {0}</color>", msg, color);
 

@@ -111,7 +111,7 @@ public static partial class MadukPlayerPref
             return Array.Empty<T>();
         if (rows.Any(r => r is null || r.Length != width))
         {
-            Vantoria.Engine.Log.Warning($"[MadukPlayerPref] stored value '{key}' has malformed entries; read as empty");
+            Log.Warning($"[MadukPlayerPref] stored value '{key}' has malformed entries; read as empty");
             return Array.Empty<T>();
         }
         return rows.Select(make).ToArray();
@@ -129,7 +129,7 @@ public static partial class MadukPlayerPref
         }
         catch (JsonException e)
         {
-            Vantoria.Engine.Log.Warning($"[MadukPlayerPref] stored value '{key}' is unreadable ({e.Message}); the default is used");
+            Log.Warning($"[MadukPlayerPref] stored value '{key}' is unreadable ({e.Message}); the default is used");
             return null;
         }
     }

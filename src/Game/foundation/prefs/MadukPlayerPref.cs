@@ -56,7 +56,7 @@ public static partial class MadukPlayerPref
     {
         if (!IsSafePathPart(playerID) || !IsSafePathPart(propName))
         {
-            Vantoria.Engine.Log.Error($"[MadukPlayerPref] refused a preference file name from player id '{playerID}' and property '{propName}'");
+            Log.Error($"[MadukPlayerPref] refused a preference file name from player id '{playerID}' and property '{propName}'");
             return null;
         }
         return string.Format(CultureInfo.InvariantCulture, KEY_FILE_FORMAT, Application.DataPath, playerID, propName);

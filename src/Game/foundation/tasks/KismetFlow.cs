@@ -51,7 +51,7 @@ public class KismetFlow
                 mNestedStack.Pop();
                 if (mNestedStack.Count > 0)
                     continue;
-                Vantoria.Engine.Log.Info(SystemClock.LocalNow.ToShortTimeString() + " Kismet [" + KismetFlowId + "] done!");
+                Log.Info(SystemClock.LocalNow.ToShortTimeString() + " Kismet [" + KismetFlowId + "] done!");
                 yield break;
             }
             if (top.Current is IEnumerator inner)

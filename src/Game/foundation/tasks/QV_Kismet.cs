@@ -114,7 +114,7 @@ public sealed class QV_Kismet : Behaviour
         if (string.IsNullOrEmpty(tween.Name))
             return;
         string text = args.Length == 0 ? format : string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
-        Vantoria.Engine.Log.Info("[KISMET:`" + tween.Name + "`]" + text);
+        Log.Info("[KISMET:`" + tween.Name + "`]" + text);
     }
 
     protected override void OnDestroy()

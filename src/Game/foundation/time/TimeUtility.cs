@@ -157,7 +157,7 @@ public static class TimeUtility
     {
         if (period <= 0)
         {
-            Vantoria.Engine.Log.Error($"[TimeUtility] a week cycle needs a period above 0, got {period}");
+            Log.Error($"[TimeUtility] a week cycle needs a period above 0, got {period}");
             return 0;
         }
         return (GetDayStartTimeUTC(timeNow) - GetTimeStampFromDateTimeUTC(baseDateTime)) / DAY_TO_SECOND / 7 % period;
@@ -238,7 +238,7 @@ public static class TimeUtility
         }
         catch (FormatException e)
         {
-            Vantoria.Engine.Log.Error("[TimeUtility] Error: parse dateTime from string fail: " + e.Message);
+            Log.Error("[TimeUtility] Error: parse dateTime from string fail: " + e.Message);
             return defaultValue;
         }
     }

@@ -1,3 +1,5 @@
+using EngineLog = Vantoria.Engine.Log;
+
 namespace TarvexFramework;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed class KestroTimer : Singleton<KestroTimer>
 
     public void StopTimer(int timerId)
     {
-        Vantoria.Engine.Log.Warning("stop timer " + timerId);
+        EngineLog.Warning("stop timer " + timerId);
         _worker.StopTimer(timerId);
     }
 

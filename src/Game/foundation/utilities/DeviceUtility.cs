@@ -30,7 +30,7 @@ public sealed class DeviceUtility
     public static bool OpenStoreRatePanel()
     {
         string link = string.Format(System.Globalization.CultureInfo.InvariantCulture, StoreLinkFormat, Application.Identifier);
-        Vantoria.Engine.Log.Info("[DeviceUtility] store page: " + link);
+        Log.Info("[DeviceUtility] store page: " + link);
         return true;
     }
 

@@ -8,7 +8,7 @@ public static class FileHelper
     {
         if (!File.Exists(oldPath) || (File.Exists(newPath) && !overwrite))
         {
-            Vantoria.Engine.Log.Warning("File is already existed. Can not copy");
+            Log.Warning("File is already existed. Can not copy");
             return false;
         }
         try
@@ -18,7 +18,7 @@ public static class FileHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Vantoria.Engine.Log.Warning($"[FileHelper] cannot copy '{oldPath}' to '{newPath}': {e.Message}");
+            Log.Warning($"[FileHelper] cannot copy '{oldPath}' to '{newPath}': {e.Message}");
             return false;
         }
     }
@@ -44,7 +44,7 @@ public static class FileHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Vantoria.Engine.Log.Warning($"[FileHelper] cannot move '{oldpath}' to '{newpath}': {e.Message}");
+            Log.Warning($"[FileHelper] cannot move '{oldpath}' to '{newpath}': {e.Message}");
             return false;
         }
     }
@@ -63,7 +63,7 @@ public static class FileHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Vantoria.Engine.Log.Warning("ReadFromStreamingAsset Error: " + e.Message + " path = " + path);
+            Log.Warning("ReadFromStreamingAsset Error: " + e.Message + " path = " + path);
             return null;
         }
     }

@@ -18,7 +18,7 @@ public static class GenericExtensions
     {
         if (shader is null || !shader.IsSupported)
         {
-            Vantoria.Engine.Log.Info("��ǰƽ̨��֧�ָ�shader");
+            Log.Info("��ǰƽ̨��֧�ָ�shader");
             return null;
         }
         return new Material(shader);

@@ -29,7 +29,7 @@ public static class QV_GameUtility
                 sum += p;
         if (sum <= 0 || sum > int.MaxValue)
         {
-            Vantoria.Engine.Log.Warning($"[QV_GameUtility] cannot draw from {probs.Count} weights totalling {sum}");
+            Log.Warning($"[QV_GameUtility] cannot draw from {probs.Count} weights totalling {sum}");
             return InvalidIndex;
         }
         int r = RandomSource.Range(0, (int)sum);
@@ -92,7 +92,7 @@ public static class QV_GameUtility
             var timers = KestroTimer.Instance;
             if (timers is null)
             {
-                Vantoria.Engine.Log.Warning($"[QV_GameUtility] no game-time timers; '{path}' stays until its owner returns it");
+                Log.Warning($"[QV_GameUtility] no game-time timers; '{path}' stays until its owner returns it");
                 return obj;
             }
             timers.StartTimer(root!, timer, PooledReturn.For(obj, cb), false);

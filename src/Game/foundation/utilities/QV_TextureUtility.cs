@@ -14,7 +14,7 @@ public static class QV_TextureUtility
     {
         if (!texture || !texture.IsReadable)
         {
-            Vantoria.Engine.Log.Warning("[QV_TextureUtility] the texture to blur is gone or unreadable");
+            Log.Warning("[QV_TextureUtility] the texture to blur is gone or unreadable");
             return;
         }
         var pixels = texture.GetPixels();
@@ -28,12 +28,12 @@ public static class QV_TextureUtility
     {
         if (width < 2 || height < 2 || src.Length < width * height)
         {
-            Vantoria.Engine.Log.Warning($"[QV_TextureUtility] cannot blur a {width}×{height} image of {src.Length} pixels; left as it is");
+            Log.Warning($"[QV_TextureUtility] cannot blur a {width}×{height} image of {src.Length} pixels; left as it is");
             return;
         }
         int r = Math.Clamp(radius, 1, Math.Min(width, height) - 1);
         if (r != radius)
-            Vantoria.Engine.Log.Warning($"[QV_TextureUtility] blur radius {radius} kept to {r} for a {width}×{height} image");
+            Log.Warning($"[QV_TextureUtility] blur radius {radius} kept to {r} for a {width}×{height} image");
 
         var kernel = Gauss(r);
         var tmp = new (float R, float G, float B)[width * height];

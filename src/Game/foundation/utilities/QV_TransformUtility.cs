@@ -37,7 +37,7 @@ public static class QV_TransformUtility
             EngineObject.DestroyImmediate(child.SceneObject);
             if (parent.ChildCount >= before)
             {
-                Vantoria.Engine.Log.Error($"[QV_TransformUtility] {child.Name} stayed under {parent.Name} after being destroyed");
+                Log.Error($"[QV_TransformUtility] {child.Name} stayed under {parent.Name} after being destroyed");
                 return;
             }
         }

@@ -9,7 +9,7 @@ public static class TextureUtility
         var bytes = tex ? tex.EncodeToPNG() : Array.Empty<byte>();
         if (bytes.Length == 0)
         {
-            Vantoria.Engine.Log.Warning($"[TextureUtility] nothing to save to '{path}'");
+            Log.Warning($"[TextureUtility] nothing to save to '{path}'");
             return;
         }
         try
@@ -18,7 +18,7 @@ public static class TextureUtility
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Vantoria.Engine.Log.Warning($"[TextureUtility] cannot save '{path}': {e.Message}");
+            Log.Warning($"[TextureUtility] cannot save '{path}': {e.Message}");
         }
     }
 
@@ -34,7 +34,7 @@ public static class TextureUtility
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Vantoria.Engine.Log.Warning($"[TextureUtility] cannot read '{path}': {e.Message}");
+            Log.Warning($"[TextureUtility] cannot read '{path}': {e.Message}");
             return null;
         }
         var texture = new Texture2D(32, 32);

@@ -21,7 +21,7 @@ public static class JsonFX
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            Vantoria.Engine.Log.Error($"[JsonFX] cannot write {value?.GetType().Name ?? "null"} as JSON: {e.Message}");
+            Log.Error($"[JsonFX] cannot write {value?.GetType().Name ?? "null"} as JSON: {e.Message}");
             return null;
         }
     }
@@ -31,7 +31,7 @@ public static class JsonFX
     {
         if (string.IsNullOrEmpty(value))
         {
-            Vantoria.Engine.Log.Error($"[JsonFX] no JSON text to read as {typeof(T).Name}");
+            Log.Error($"[JsonFX] no JSON text to read as {typeof(T).Name}");
             return default;
         }
         try
@@ -40,7 +40,7 @@ public static class JsonFX
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Vantoria.Engine.Log.Error($"[JsonFX] cannot read {typeof(T).Name} from JSON: {e.Message}");
+            Log.Error($"[JsonFX] cannot read {typeof(T).Name} from JSON: {e.Message}");
             return default;
         }
     }

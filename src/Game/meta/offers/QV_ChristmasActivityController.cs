@@ -48,7 +48,7 @@ public static class QV_ChristmasActivityController
         FinishTime = values.DateTimeValue(FinishTimeKey);
         if (OpenTime == DateTime.MinValue || FinishTime == DateTime.MinValue)
         {
-            Vantoria.Engine.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "{0}, OpenTime or FinishTime is error, check OpenTime :{1}, FinishTimer : {2}", "[QV_ChristmasActivityController]", OpenTime, FinishTime));
             return;
         }

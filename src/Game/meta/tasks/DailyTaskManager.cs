@@ -1,3 +1,5 @@
+using EngineLog = Vantoria.Engine.Log;
+
 namespace Orvix.Tavrel.DailyTask;
 
 /// <summary>
@@ -102,7 +104,7 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
             if (row is null)
             {
                 string message = $"DailyTask with ID {id} Can NOT be found! Index{k}";
-                Vantoria.Engine.Log.Error(message);
+                EngineLog.Error(message);
                 CrashlyticsUtility.LogException(message, $"AddTaskProgress For {k}");
                 continue;
             }
@@ -217,7 +219,7 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
             return DateTime.MinValue;
         if (stored > DateTime.MaxValue.ToFileTimeUtc())
         {
-            Vantoria.Engine.Log.Error($"[DailyTaskManager] refresh time {stored} is no file time; the tasks are drawn again");
+            EngineLog.Error($"[DailyTaskManager] refresh time {stored} is no file time; the tasks are drawn again");
             return DateTime.MinValue;
         }
         return DateTime.FromFileTimeUtc(stored);

@@ -1,3 +1,5 @@
+using EngineLog = Vantoria.Engine.Log;
+
 namespace Vantoria.Meta;
 
 /// <summary>
@@ -57,7 +59,7 @@ public sealed class DailyTaskNotificationController : Singleton<DailyTaskNotific
         var banner = QV_UIManager.Instance?.LoadPanel<DailyTaskNotificationView>(NotificationViewName);
         if (banner is null)
         {
-            Vantoria.Engine.Log.Error($"[DailyTaskNotificationController] no banner \"{QV_UIManager.RESOURCE_UIPATH}{NotificationViewName}\" for task {record.Data?.Id}; it is not shown");
+            EngineLog.Error($"[DailyTaskNotificationController] no banner \"{QV_UIManager.RESOURCE_UIPATH}{NotificationViewName}\" for task {record.Data?.Id}; it is not shown");
             return false;
         }
         _showing = banner;

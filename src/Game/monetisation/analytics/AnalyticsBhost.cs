@@ -1,3 +1,5 @@
+using EngineLog = Vantoria.Engine.Log;
+
 namespace Orvix.Tavrel.Analytics;
 
 /// <summary>
@@ -136,7 +138,7 @@ public sealed class AnalyticsBhost : Singleton<AnalyticsBhost>
             return;
         list.RemoveRange(0, list.Count - MaxQueueLength);
         if (s_overflowWarned.Add(group))
-            Vantoria.Engine.Log.Warning($"{LogTag} {group} is still not ready after {MaxQueueLength} commands; the oldest ones are dropped");
+            EngineLog.Warning($"{LogTag} {group} is still not ready after {MaxQueueLength} commands; the oldest ones are dropped");
     }
 
     private static string GroupOf(List<AnalyticsCommand?> list)

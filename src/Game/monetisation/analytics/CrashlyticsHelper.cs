@@ -1,3 +1,5 @@
+using EngineLog = Vantoria.Engine.Log;
+
 namespace Orvix.Tavrel.Firebase;
 
 /// <summary>
@@ -29,7 +31,7 @@ public static class CrashlyticsHelper
     {
         if (string.IsNullOrEmpty(userId))
         {
-            Vantoria.Engine.Log.Error(LogTag + " UserId Should NOT be null or empty!");
+            EngineLog.Error(LogTag + " UserId Should NOT be null or empty!");
             return;
         }
         Send(nameof(SetUserId), r => r.SetUserId(userId));
@@ -39,7 +41,7 @@ public static class CrashlyticsHelper
     {
         if (string.IsNullOrEmpty(value))
         {
-            Vantoria.Engine.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            EngineLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "{0} Value for `{1}` should NOT be null or empty!", LogTag, key));
             return;
         }
@@ -67,12 +69,12 @@ public static class CrashlyticsHelper
     {
         if (string.IsNullOrEmpty(msg))
         {
-            Vantoria.Engine.Log.Error(LogTag + " Message should NOT be null or empty!");
+            EngineLog.Error(LogTag + " Message should NOT be null or empty!");
             return;
         }
         if (string.IsNullOrEmpty(stackTrace))
         {
-            Vantoria.Engine.Log.Error(LogTag + " StackTrace should NOT be null or empty!");
+            EngineLog.Error(LogTag + " StackTrace should NOT be null or empty!");
             return;
         }
         Log(stackTrace);

@@ -52,7 +52,7 @@ public abstract class ActivityBase<T> : SimpleSingleton<T>, IActivity where T : 
                 if (Enum.IsDefined((EActivityState)state))
                     activityState = (EActivityState)state;
                 else
-                    Vantoria.Engine.Log.Error($"{LogTag} saved state {state} is not a state; it stays {activityState}");
+                    Log.Error($"{LogTag} saved state {state} is not a state; it stays {activityState}");
             }
             if (TryRead(reader, "RoundIndex", out int index))
                 roundIndex = index;

@@ -1,3 +1,5 @@
+using EngineLog = Vantoria.Engine.Log;
+
 namespace Vantoria.Player;
 
 /// <summary>
@@ -44,7 +46,7 @@ public sealed class LevelRushManager : Singleton<LevelRushManager>
         var row = QV_GameLevelRushManager.Instance.GetDataById(level);
         if (row is null)
         {
-            Vantoria.Engine.Log.Error($"[LevelRushManager] the \"LevelRush\" sheet has no rush level {level}; the level stays");
+            EngineLog.Error($"[LevelRushManager] the \"LevelRush\" sheet has no rush level {level}; the level stays");
             return;
         }
         actInst.SetRushLevel(row.LevelDown);

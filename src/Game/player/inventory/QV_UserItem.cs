@@ -96,7 +96,7 @@ public class QV_UserItem : QV_UserData
         if (count < 0)
         {
             // Taking a negative amount would hand items out while reporting a spend.
-            Vantoria.Engine.Log.Error($"[QV_UserItem] refused to take {count} of item {id}");
+            Log.Error($"[QV_UserItem] refused to take {count} of item {id}");
             return false;
         }
         int before = UserItems.GetValueOrDefault(id);
@@ -126,7 +126,7 @@ public class QV_UserItem : QV_UserData
         var parameters = row.LevelInfo.params_int;
         if (parameters is not { Count: > 0 })
         {
-            Vantoria.Engine.Log.Error($"[QV_UserItem] the OpenLevel row {(int)targetType} ({targetType}) lists no param1; its first item counts as 0");
+            Log.Error($"[QV_UserItem] the OpenLevel row {(int)targetType} ({targetType}) lists no param1; its first item counts as 0");
             return 0;
         }
         return parameters[0];

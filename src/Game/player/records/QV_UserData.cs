@@ -106,7 +106,7 @@ public abstract class QV_UserData
                 if (TryReadFrom(previous))
                 {
                     LoadedFromPreviousCopy = true;
-                    Vantoria.Engine.Log.Warning(damaged
+                    Log.Warning(damaged
                         ? $"[QV_UserData] '{name}' was damaged; restored the previous good copy"
                         : $"[QV_UserData] '{name}' was missing; restored the previous good copy");
                     // The copy just read stays the previous copy until the record writes itself again.
@@ -120,7 +120,7 @@ public abstract class QV_UserData
         if (damaged)
         {
             LoadFellBackToDefaults = true;
-            Vantoria.Engine.Log.Error($"[QV_UserData] '{name}' was damaged and no good copy is left; starting from the defaults");
+            Log.Error($"[QV_UserData] '{name}' was damaged and no good copy is left; starting from the defaults");
             SaveFile.AcknowledgeDamage(name);
         }
         if (!SaveFile.Exists(name))
@@ -175,7 +175,7 @@ public abstract class QV_UserData
         {
             // A half-applied read must not mix with what comes next.
             Reset();
-            Vantoria.Engine.Log.Error($"[QV_UserData] '{GetFileName()}' could not be read ({e.Message})");
+            Log.Error($"[QV_UserData] '{GetFileName()}' could not be read ({e.Message})");
             return false;
         }
         finally

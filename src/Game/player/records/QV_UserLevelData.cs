@@ -142,7 +142,7 @@ public class QV_UserLevelData : QV_UserData
     {
         if (!IsStorableIndex(index))
         {
-            Vantoria.Engine.Log.Error($"[QV_UserLevelData] {operation} was given the index {index}; nothing stored");
+            Log.Error($"[QV_UserLevelData] {operation} was given the index {index}; nothing stored");
             return;
         }
         if (index >= list.Count)

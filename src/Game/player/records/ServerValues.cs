@@ -48,7 +48,7 @@ internal static class ServerValues
         {
             if (!TryToInt32(node, out var n))
             {
-                Vantoria.Engine.Log.Error($"[{owner}] element {index} of the server list is not a 32-bit number; the stored list is kept");
+                Log.Error($"[{owner}] element {index} of the server list is not a 32-bit number; the stored list is kept");
                 return null;
             }
             result.Add(n);
@@ -68,7 +68,7 @@ internal static class ServerValues
         {
             if (node is not JsonValue v || v.GetValueKind() is not (JsonValueKind.True or JsonValueKind.False))
             {
-                Vantoria.Engine.Log.Error($"[{owner}] element {index} of the server list is not a flag; the stored list is kept");
+                Log.Error($"[{owner}] element {index} of the server list is not a flag; the stored list is kept");
                 return null;
             }
             result.Add(v.GetValueKind() == JsonValueKind.True);

@@ -32,7 +32,7 @@ public partial class QV_UserStatusManager
     {
         if (!QV_UserData.IsStorableIndex(index))
         {
-            Vantoria.Engine.Log.Error($"[QV_UserStatusManager] SetTeamRewards was given the index {index}; nothing stored");
+            Log.Error($"[QV_UserStatusManager] SetTeamRewards was given the index {index}; nothing stored");
             return;
         }
         var flags = Record.TeamRewards;
@@ -76,7 +76,7 @@ public partial class QV_UserStatusManager
     {
         if (!QV_UserData.IsStorableIndex(index))
         {
-            Vantoria.Engine.Log.Error($"[QV_UserStatusManager] SetThemeTimerAtIndex was given the index {index}; nothing stored");
+            Log.Error($"[QV_UserStatusManager] SetThemeTimerAtIndex was given the index {index}; nothing stored");
             return;
         }
         var timers = Record.ThemeTrialTimer;

@@ -210,12 +210,12 @@ public partial class QV_UserStatusManager
         }
         catch (JsonException)
         {
-            Vantoria.Engine.Log.Error("[QV_UserStatusManager] the avatar data is not JSON; the avatar is cleared");
+            Log.Error("[QV_UserStatusManager] the avatar data is not JSON; the avatar is cleared");
             return new List<byte>();
         }
         if (node is not JsonArray array)
         {
-            Vantoria.Engine.Log.Error("[QV_UserStatusManager] the avatar data is not a list; the avatar is cleared");
+            Log.Error("[QV_UserStatusManager] the avatar data is not a list; the avatar is cleared");
             return new List<byte>();
         }
         var bytes = new List<byte>(array.Count);
@@ -223,7 +223,7 @@ public partial class QV_UserStatusManager
         {
             if (!ServerValues.TryToByte(item, out var b))
             {
-                Vantoria.Engine.Log.Error("[QV_UserStatusManager] the avatar data holds a value that is not a byte; the avatar is cleared");
+                Log.Error("[QV_UserStatusManager] the avatar data holds a value that is not a byte; the avatar is cleared");
                 return new List<byte>();
             }
             bytes.Add(b);

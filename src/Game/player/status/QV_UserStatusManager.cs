@@ -116,7 +116,7 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
         int index = (int)type;
         if (index < 0 || index >= UserSave.Status.Count)
         {
-            Vantoria.Engine.Log.Error($"[QV_UserStatusManager] no status slot {index}; nothing stored");
+            Log.Error($"[QV_UserStatusManager] no status slot {index}; nothing stored");
             return;
         }
         UserSave.Status[index] = value;
@@ -266,7 +266,7 @@ public partial class QV_UserStatusManager : Vantoria.Puzzle.Board.ILevelProgress
     {
         if (index >= 0 && index < list.Count)
             return true;
-        Vantoria.Engine.Log.Error($"[QV_UserStatusManager] {operation} was given the index {index} of a list of {list.Count}; nothing changed");
+        Log.Error($"[QV_UserStatusManager] {operation} was given the index {index} of a list of {list.Count}; nothing changed");
         return false;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class GameMain
             return kept;
         if (TopLayer is null || !TopLayer || TopLayer.ChildCount < 2)
         {
-            Vantoria.Engine.Log.Error($"[GameMain] no effect layer holder for {name}");
+            Log.Error($"[GameMain] no effect layer holder for {name}");
             return null;
         }
         var layer = new SceneObject(name, true).Transform;

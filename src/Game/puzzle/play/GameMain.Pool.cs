@@ -76,7 +76,7 @@ public sealed partial class GameMain
             PoolManager.Despawn(obj.Transform);
             return;
         }
-        Vantoria.Engine.Log.Warning($"[GameMain] {obj.Name} did not come from the pool; destroyed instead");
+        Log.Warning($"[GameMain] {obj.Name} did not come from the pool; destroyed instead");
         Destroy(obj);
     }
 

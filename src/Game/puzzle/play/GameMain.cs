@@ -105,7 +105,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         {
             var template = QV_GameAssetManager.LoadPrefab(path) ?? Templates.Load(path);
             if (template is null)
-                Vantoria.Engine.Log.Error($"[GameMain] the tuning template {path} does not load");
+                Log.Error($"[GameMain] the tuning template {path} does not load");
             else
                 Instantiate(template);
         }
@@ -155,7 +155,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         AnalyticsUtility.AvLevelStart(QV_UserItemManager.Instance.GetCount(QV_UserItemManager.diamondId), AnalyticsData.ECoinType.Diamond);
         if (PuzzleGameMain.PuzzleScene.CurrentBoard is null)
         {
-            Vantoria.Engine.Log.Error("[GameMain] the level built no board");
+            Log.Error("[GameMain] the level built no board");
             return false;
         }
         return true;
@@ -185,7 +185,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Vantoria.Engine.Log.Info("[GameMain] the level scene's root is destroyed");
+        Log.Info("[GameMain] the level scene's root is destroyed");
         if (_startedLevel)
             VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_DESTORY));
         if (ReferenceEquals(s_instance, this))

@@ -30,7 +30,7 @@ public sealed class LevelStartOnSceneStart : Behaviour
             else if (!PuzzleGameTransferScene.StartLevel(root, Level, Seed))
             {
                 Failed = true;
-                Vantoria.Engine.Log.Error($"[LevelStartOnSceneStart] level '{Level.AssetName}' could not start");
+                Log.Error($"[LevelStartOnSceneStart] level '{Level.AssetName}' could not start");
             }
         }
         Destroy(this);

@@ -119,7 +119,7 @@ public static class PuzzleGameTransferScene
         };
         if (!root.StartLevel())
         {
-            Vantoria.Engine.Log.Error($"[PuzzleGameTransferScene] {level.AssetName} has no board");
+            Log.Error($"[PuzzleGameTransferScene] {level.AssetName} has no board");
             return false;
         }
         var boards = PuzzleGameMain.PuzzleScene.Boards;

@@ -61,7 +61,7 @@ public sealed partial class QV_GameInitLoading
         {
             if (waited >= SocialLoginWaitSeconds)
             {
-                Vantoria.Engine.Log.Warning($"[QV_GameInitLoading] the social-login service did not start within {SocialLoginWaitSeconds} s; the game goes on without it");
+                Log.Warning($"[QV_GameInitLoading] the social-login service did not start within {SocialLoginWaitSeconds} s; the game goes on without it");
                 break;
             }
             waited += Time.UnscaledDeltaTime;
@@ -111,7 +111,7 @@ public sealed partial class QV_GameInitLoading
     /// <summary>The end of the boot: the switch to the next scene starts, the lobby's pieces go, and the rest loads while the overlay covers.</summary>
     public void ShowGameStart()
     {
-        Vantoria.Engine.Log.Info("ShowGameStart Start");
+        Log.Info("ShowGameStart Start");
         OnClickJumpToNextScene();
         GameSceneButtom?.SetActive(false);
         TopProperty?.SetActive(false);
@@ -141,7 +141,7 @@ public sealed partial class QV_GameInitLoading
     private void StopBoot(string reason, string message, string note)
     {
         BootFailure = reason;
-        Vantoria.Engine.Log.Error($"[QV_GameInitLoading] the game cannot start: {reason}");
+        Log.Error($"[QV_GameInitLoading] the game cannot start: {reason}");
         if (Content is not null && Content.GetComponent<TitleArt>() is { } art)
             art.Caption = "";
         failureView?.Show(message, note);

@@ -170,7 +170,7 @@ public sealed partial class QV_GameInitLoading
             {
                 if (waited >= RemoteSaveWaitSeconds)
                 {
-                    Vantoria.Engine.Log.Warning($"[QV_GameInitLoading] the remote save did not arrive within {RemoteSaveWaitSeconds} s; the lobby goes on without it");
+                    Log.Warning($"[QV_GameInitLoading] the remote save did not arrive within {RemoteSaveWaitSeconds} s; the lobby goes on without it");
                     break;
                 }
                 waited += Time.UnscaledDeltaTime;
@@ -203,7 +203,7 @@ public sealed partial class QV_GameInitLoading
         var lists = status.GetRewardList();
         while (lists.Count > 0)
         {
-            Vantoria.Engine.Log.Error(RewardListLog + lists.Count.ToString(CultureInfo.InvariantCulture));
+            Log.Error(RewardListLog + lists.Count.ToString(CultureInfo.InvariantCulture));
             var list = lists[0];
             int hours = UnlimitedSum(list);
             bus.Raise(new ResourceUpdateEvent());
@@ -342,7 +342,7 @@ public sealed partial class QV_GameInitLoading
     {
         if (LoginBonusRow(day) is not { } row)
         {
-            Vantoria.Engine.Log.Warning($"[QV_GameInitLoading] the login bonus has no row for day {day}; none is shown");
+            Log.Warning($"[QV_GameInitLoading] the login bonus has no row for day {day}; none is shown");
             return null;
         }
         var view = LoadPanel(LoginBonusViewName)?.GetComponent<QV_UILoginBonusView>();

@@ -118,7 +118,7 @@ public sealed partial class QV_GameInitLoading : QV_KestroSceneWithCommonPopups
         var template = ResourcesAsset.Load<Template>(LoginBGPath);
         loginBGSprite = template?.GetComponent<Image>()?.Sprite;
         if (template is null)
-            Vantoria.Engine.Log.Warning($"[QV_GameInitLoading] no login background at \"{LoginBGPath}\"");
+            Log.Warning($"[QV_GameInitLoading] no login background at \"{LoginBGPath}\"");
         if (loginBGImage is null)
             return;
         loginBGImage.Enabled = true;

@@ -112,7 +112,7 @@ public sealed class QV_UIDefaultLoading : Behaviour
             placed.Transform.LocalScale = new Vector3(1, Scale, 1);
             if (placed.RectTransform is { } rect)
                 rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
-            Vantoria.Engine.Log.Info(" 大地图 startPosY = " + y.ToString(CultureInfo.InvariantCulture) + " page " + index.ToString(CultureInfo.InvariantCulture));
+            Log.Info(" 大地图 startPosY = " + y.ToString(CultureInfo.InvariantCulture) + " page " + index.ToString(CultureInfo.InvariantCulture));
             y += Height(template) * MapScale * Scale;
             var scene = placed.GetComponent<QV_UIGameSceneView>();
             if (pass == 0 && scene is not null)

@@ -43,7 +43,7 @@ public sealed class QV_UIGameSceneView : Behaviour
             return;
         if (count > parent.ChildCount)
         {
-            Vantoria.Engine.Log.Error("gamescene,deletebutton more than curbutton");
+            Log.Error("gamescene,deletebutton more than curbutton");
             return;
         }
         for (int i = 0; i < count; i++)

@@ -21,15 +21,15 @@ public sealed class BackBehaviour : QV_BhostBehaviourEx
 
     protected override void Start()
     {
-        Vantoria.Engine.Log.Info("BackBehaviour Start");
+        Log.Info("BackBehaviour Start");
         if (created)
         {
-            Vantoria.Engine.Log.Info("BackBehaviour Destroy Self");
+            Log.Info("BackBehaviour Destroy Self");
             SceneObject.SetActive(false);
         }
         else
         {
-            Vantoria.Engine.Log.Info("BackBehaviour DontDestroyOnLoad Self");
+            Log.Info("BackBehaviour DontDestroyOnLoad Self");
             DontDestroyOnLoad(SceneObject);
         }
         created = true;

@@ -108,7 +108,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         }
         catch (Exception e)
         {
-            Vantoria.Engine.Log.Error($"[QV_GameLoadMain] the preparation of \"{name}\" failed: {e.Message}");
+            Log.Error($"[QV_GameLoadMain] the preparation of \"{name}\" failed: {e.Message}");
         }
     }
 
@@ -142,7 +142,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         }
         catch (Exception e)
         {
-            Vantoria.Engine.Log.Error($"[QV_GameLoadMain] the preparation of \"{target}\" failed: {e.Message}");
+            Log.Error($"[QV_GameLoadMain] the preparation of \"{target}\" failed: {e.Message}");
             yield break;
         }
         while (true)
@@ -154,7 +154,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             }
             catch (Exception e)
             {
-                Vantoria.Engine.Log.Error($"[QV_GameLoadMain] the preparation of \"{target}\" failed: {e.Message}");
+                Log.Error($"[QV_GameLoadMain] the preparation of \"{target}\" failed: {e.Message}");
                 yield break;
             }
             yield return steps.Current;
@@ -169,7 +169,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             Sprites.DecodeInBackground();
         var overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
-            Vantoria.Engine.Log.Error($"[QV_GameLoadMain] there is no loading overlay; switching to \"{target}\" without one");
+            Log.Error($"[QV_GameLoadMain] there is no loading overlay; switching to \"{target}\" without one");
         while (overlay is not null && overlay && !overlay.InComplete)
             yield return null;
 
@@ -190,7 +190,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
                 yield return steps.Current;
             if (s_instead is { } instead)
             {
-                Vantoria.Engine.Log.Warning($"[QV_GameLoadMain] \"{target}\" cannot open; the switch goes to \"{instead}\"");
+                Log.Warning($"[QV_GameLoadMain] \"{target}\" cannot open; the switch goes to \"{instead}\"");
                 s_instead = null;
                 target = instead;
                 sceneName = instead;

@@ -38,7 +38,7 @@ public sealed class QV_UILoadLevelManager
     {
         if (QV_GameLoadMain.IsSwitching)
         {
-            Vantoria.Engine.Log.Warning($"[QV_UILoadLevelManager] a switch to \"{QV_GameLoadMain.Instance.sceneName}\" is running; the switch to \"{sceneName}\" is ignored");
+            Log.Warning($"[QV_UILoadLevelManager] a switch to \"{QV_GameLoadMain.Instance.sceneName}\" is running; the switch to \"{sceneName}\" is ignored");
             return;
         }
         // Leaving a level: its board goes at once, before the overlay comes.
@@ -48,7 +48,7 @@ public sealed class QV_UILoadLevelManager
         Resources.UnloadUnusedAssets();
         var overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
-            Vantoria.Engine.Log.Error("[QV_UILoadLevelManager] there is no loading overlay to cover the switch");
+            Log.Error("[QV_UILoadLevelManager] there is no loading overlay to cover the switch");
         else
             overlay.OpenProgress();
         // A zero-second timer on the periodic checker runs at once; its first use makes the checker.

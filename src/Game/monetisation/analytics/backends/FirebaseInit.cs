@@ -52,7 +52,7 @@ public sealed class FirebaseInit : Behaviour
         if (_waited < SilentCheckSeconds)
             return;
         _silenceLogged = true;
-        Vantoria.Engine.Log.Warning(string.Format(CultureInfo.InvariantCulture,
+        Log.Warning(string.Format(CultureInfo.InvariantCulture,
             "{0} the dependency check has not answered after {1} s; the service is not ready and its commands stay queued", LogTag, SilentCheckSeconds));
     }
 
@@ -61,11 +61,11 @@ public sealed class FirebaseInit : Behaviour
         _answered = true;
         if (status != DependencyStatus.Available)
         {
-            Vantoria.Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Could not resolve all Firebase dependencies: {1}", LogTag, status));
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Could not resolve all Firebase dependencies: {1}", LogTag, status));
             return;
         }
         App = AnalyticsServices.EventAnalytics.DefaultInstance;
-        Vantoria.Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} Firebase must be READY here! ReadyStatus: {1}", LogTag, IsFirebaseReady));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "{0} Firebase must be READY here! ReadyStatus: {1}", LogTag, IsFirebaseReady));
         CrashlyticsUtility.SetDeviceId();
         CrashlyticsUtility.SetGameMode();
     }

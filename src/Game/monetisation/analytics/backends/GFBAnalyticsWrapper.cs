@@ -198,6 +198,6 @@ public sealed partial class GFBAnalyticsWrapper : AnalyticsBackend
     }
 
     private static void WrongParameter(string eventName, string k, object? v) =>
-        Vantoria.Engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Wrong parameter for Event: {1}/Param: {2}<{3}>-{4}",
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} Wrong parameter for Event: {1}/Param: {2}<{3}>-{4}",
             LogTag, eventName, k, v, v?.GetType().Name ?? "null"));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using EngineLog = Vantoria.Engine.Log;
 
 namespace Vantoria.Puzzle.Play;
 
@@ -62,7 +63,7 @@ public sealed class TimeConfiguration : Singleton<TimeConfiguration>
     /// <summary>Puts the template's object in the scene when one is registered. Nothing calls it: the game reads the defaults.</summary>
     public static void TimeConfigurationInit()
     {
-        Vantoria.Engine.Log.Info("Static initialize TimeConfiguration");
+        EngineLog.Info("Static initialize TimeConfiguration");
         var template = Templates.Load(TemplatePath);
         if (template is not null)
             Instantiate(template);

@@ -55,7 +55,7 @@ public sealed class LocalAttribution : IAttributionService
         }
         catch (JsonException e)
         {
-            Vantoria.Engine.Log.Warning($"[{nameof(LocalAttribution)}] a report that is not a JSON object is read as empty: {e.Message}");
+            Log.Warning($"[{nameof(LocalAttribution)}] a report that is not a JSON object is read as empty: {e.Message}");
         }
         return map;
     }

@@ -58,7 +58,7 @@ public sealed class ServiceLog
         }
         catch (Exception e)
         {
-            Vantoria.Engine.Log.Error($"{LogTag} {_service}: cannot record {operation}: {e.Message}");
+            Log.Error($"{LogTag} {_service}: cannot record {operation}: {e.Message}");
             return;
         }
         var folder = Path.Combine(Application.DataPath, FolderName);
@@ -69,7 +69,7 @@ public sealed class ServiceLog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             s_folderFailed = true;
-            Vantoria.Engine.Log.Error($"{LogTag} cannot make the folder {folder}: {e.Message}; the services' calls are not recorded this run");
+            Log.Error($"{LogTag} cannot make the folder {folder}: {e.Message}; the services' calls are not recorded this run");
             return;
         }
         try
@@ -79,7 +79,7 @@ public sealed class ServiceLog
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _stopped = true;
-            Vantoria.Engine.Log.Error($"{LogTag} cannot write {FilePath}: {e.Message}; {_service} calls are not recorded this run");
+            Log.Error($"{LogTag} cannot write {FilePath}: {e.Message}; {_service} calls are not recorded this run");
         }
     }
 
@@ -130,10 +130,10 @@ public sealed class ServiceLog
                     _seenIds.Add(secret);
                     ids.Add(secret);
                 }
-                json.WriteStringValue(Vantoria.Engine.Log.MaskId(id.Value));
+                json.WriteStringValue(Log.MaskId(id.Value));
                 break;
             case string text:
-                json.WriteStringValue(Vantoria.Engine.Log.MaskIds(text, ids));
+                json.WriteStringValue(Log.MaskIds(text, ids));
                 break;
             case bool flag:
                 json.WriteBooleanValue(flag);
@@ -176,7 +176,7 @@ public sealed class ServiceLog
                 json.WriteEndArray();
                 break;
             default:
-                json.WriteStringValue(Vantoria.Engine.Log.MaskIds(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", ids));
+                json.WriteStringValue(Log.MaskIds(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", ids));
                 break;
         }
     }
