@@ -14,9 +14,19 @@ public sealed class Shader : EngineObject
     // so it is reported at every lookup).
     private static readonly Dictionary<string, Shader> s_cache = new(StringComparer.Ordinal);
 
-    static Shader() => World.ResetHooks += () => s_globalFloats.Clear();
+    static Shader() => World.ResetHooks += () =>
+    {
+        lock (s_globalFloats)
+        {
+            s_globalFloats.Clear();
+            s_globalSnapshot = null;
+        }
+    };
 
     private static readonly Dictionary<string, float> s_globalFloats = new(StringComparer.Ordinal);
+
+    // What views read; made again only after a global float changes, so a draw allocates nothing.
+    private static KeyValuePair<string, float>[]? s_globalSnapshot;
 
     private Shader(string name, string? vertexSource, string? fragmentSource)
     {
@@ -84,7 +94,12 @@ public sealed class Shader : EngineObject
     public static void SetGlobalFloat(string name, float value)
     {
         lock (s_globalFloats)
+        {
+            if (s_globalFloats.TryGetValue(name, out var old) && old.Equals(value))
+                return;
             s_globalFloats[name] = value;
+            s_globalSnapshot = null;
+        }
     }
 
     public static float GetGlobalFloat(string name)
@@ -93,9 +108,10 @@ public sealed class Shader : EngineObject
             return s_globalFloats.TryGetValue(name, out var v) ? v : 0f;
     }
 
+    /// <summary>The global floats as a snapshot that callers only read; a change makes a new one.</summary>
     internal static KeyValuePair<string, float>[] GlobalFloats()
     {
         lock (s_globalFloats)
-            return s_globalFloats.ToArray();
+            return s_globalSnapshot ??= s_globalFloats.ToArray();
     }
 }
