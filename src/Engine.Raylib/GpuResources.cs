@@ -171,6 +171,9 @@ internal sealed unsafe class GpuResources
     }
 
     /// <summary>True while the texture has a GPU copy.</summary>
+    /// <summary>True once the shader was compiled (and compiled well).</summary>
+    public bool HoldsCompiled(EShader shader) => _shaders.TryGetValue(shader, out var gpu) && gpu.Ok;
+
     public bool Holds(ETexture texture) =>
         _textures.TryGetValue(texture.InstanceId, out var gpu) && gpu.Owner.TryGetTarget(out var owner) && ReferenceEquals(owner, texture);
 

@@ -272,4 +272,28 @@ public sealed class GpuPassTests : HeadlessTest
                 Assert.Equal(whole[(y + row) * 37 + x + col], region[row * w + col]);
         Assert.NotEqual(region[0], region[w * h - 1]);
     }
+
+    [DisplayFact]
+    public void WarmingUpCompilesEveryShippedShaderBeforeItsFirstUse()
+    {
+        var window = Window();
+        var shipped = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"), "*.fs")
+            .Select(f => Path.GetFileNameWithoutExtension(f)).Where(f => f != "Sprites_Default").ToArray();
+        Assert.NotEmpty(shipped);
+
+        int warmed = Shader.WarmupAllShaders();
+
+        Assert.Equal(shipped.Length, warmed);
+        foreach (var file in shipped)
+        {
+            int cut = file.IndexOf('_');
+            var shader = Shader.Find(file[..cut] + "/" + file[(cut + 1)..]);
+            Assert.NotNull(shader);
+            Assert.True(window.HoldsCompiledShader(shader), $"{shader.Name} was not compiled");
+        }
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void WarmingUpHeadlessHasNothingToCompile() => Assert.Equal(0, Shader.WarmupAllShaders());
 }
