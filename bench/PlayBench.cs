@@ -365,7 +365,7 @@ public static class PlayBench
             Thread.Sleep(TimeSpan.FromMilliseconds(left));
     }
 
-    private static void Inject(World world, TimedWindow? timed, Action<InputState> queue)
+    internal static void Inject(World world, TimedWindow? timed, Action<InputState> queue)
     {
         if (timed is null)
             queue(world.Input);
@@ -375,7 +375,7 @@ public static class PlayBench
 
     private static bool CanTap() => LevelPlayer.CanTap() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null;
 
-    private static void Measure(FrameStep step, IHostBackend backend, RunResult result, TimedWindow? timed, int frame, string kind, string note)
+    internal static void Measure(FrameStep step, IHostBackend backend, RunResult result, TimedWindow? timed, int frame, string kind, string note)
     {
         if (s_sampler is not null)
             s_sampler.Label = kind;
@@ -443,7 +443,7 @@ public static class PlayBench
         }
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {
@@ -455,15 +455,15 @@ public static class PlayBench
         }
     }
 
-    private static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
-    private sealed record FrameRecord(int Frame, string Kind, string Note, double Ms, long Bytes, int Gen0, int Gen1, int Gen2, double Draw, double Empty);
+    internal sealed record FrameRecord(int Frame, string Kind, string Note, double Ms, long Bytes, int Gen0, int Gen1, int Gen2, double Draw, double Empty);
 
-    private sealed class RunResult
+    internal sealed class RunResult
     {
         public readonly List<FrameRecord> Frames = new();
         public int Taps;
@@ -496,7 +496,7 @@ public static class PlayBench
     }
 
     /// <summary>The window, with each frame's draw-and-swap timed and, when asked, an empty frame presented and timed right after it.</summary>
-    private sealed class TimedWindow(RaylibWindowBackend inner, bool emptyBeside) : IHostBackend
+    internal sealed class TimedWindow(RaylibWindowBackend inner, bool emptyBeside) : IHostBackend
     {
         private readonly DrawList _empty = new();
 

@@ -28,6 +28,18 @@ if (args.Length > 0 && args[0] == PlayBench.ChildCommand)
     Environment.ExitCode = PlayBench.Child(args);
     return;
 }
+// "colour [--pictures home,pic_flowerpot,pic_kitten] [--runs 3] [--window]" boots the colouring screens as the app does and
+// times their frames by what was happening: the home page, the paint page's opening, steady frames, a stroke, its release, a zoom, the replay.
+if (args.Length > 0 && args[0] == "colour")
+{
+    Environment.ExitCode = ColourBench.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == ColourBench.ChildCommand)
+{
+    Environment.ExitCode = ColourBench.Child(args);
+    return;
+}
 // "picture" times the picture tool's analyses of a 2048×2048 line art headless, after a warm-up.
 if (args.Length > 0 && args[0] == "picture")
 {

@@ -171,6 +171,9 @@ internal sealed unsafe class GpuResources
     }
 
     /// <summary>True while the texture has a GPU copy.</summary>
+    /// <summary>True once the shader was compiled (and compiled well).</summary>
+    public bool HoldsCompiled(EShader shader) => _shaders.TryGetValue(shader, out var gpu) && gpu.Ok;
+
     public bool Holds(ETexture texture) =>
         _textures.TryGetValue(texture.InstanceId, out var gpu) && gpu.Owner.TryGetTarget(out var owner) && ReferenceEquals(owner, texture);
 
@@ -201,6 +204,52 @@ internal sealed unsafe class GpuResources
         new ReadOnlySpan<Color32>(image.Data, n).CopyTo(pixels);
         Raylib.UnloadImage(image);
     }
+
+    // GL's framebuffer targets and colour bit, for copying a rectangle out of a render target.
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    // A target the size of the last rectangle read; made again when the size changes.
+    private RenderTexture2D _regionScratch;
+    private bool _hasRegionScratch;
+
+    /// <summary>
+    /// Reads a rectangle of a render target: the rectangle is copied on the GPU into a target of its
+    /// own size and only that is read back, so the cost follows the rectangle, not the target.
+    /// </summary>
+    public void ReadBack(ERenderTexture target, int x, int y, int width, int height, Color32[] pixels)
+    {
+        var rt = Target(target);
+        if (!_hasRegionScratch || _regionScratch.Texture.Width != width || _regionScratch.Texture.Height != height)
+        {
+            if (_hasRegionScratch)
+                Raylib.UnloadRenderTexture(_regionScratch);
+            uint bound = Rlgl.GetActiveFramebuffer();
+            _regionScratch = Raylib.LoadRenderTexture(width, height);
+            _hasRegionScratch = true;
+            if (bound != 0)
+                Rlgl.EnableFramebuffer(bound);
+        }
+        uint drawing = Rlgl.GetActiveFramebuffer();
+        Rlgl.BindFramebuffer(ReadFramebuffer, rt.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _regionScratch.Id);
+        // GL takes the corners here, whatever the native argument names say.
+        BlitFramebuffer(x, y, x + width, y + height, 0, 0, width, height, ColorBufferBit);
+        if (drawing != 0)
+            Rlgl.EnableFramebuffer(drawing);
+        else
+            Rlgl.DisableFramebuffer();
+        void* data = Rlgl.ReadTexturePixels(_regionScratch.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+        if (data is null)
+            return;
+        new ReadOnlySpan<Color32>(data, Math.Min(pixels.Length, width * height)).CopyTo(pixels);
+        Raylib.MemFree(data);
+    }
+
+    // The binding's own BlitFramebuffer predates the rectangle arguments the native library takes.
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     // Uniforms raylib sets itself for every batch.
     private static readonly HashSet<string> RaylibOwned = new(StringComparer.Ordinal) { "mvp", "matModel", "matView", "matProjection", "matNormal", "colDiffuse", "texture0" };
@@ -265,6 +314,11 @@ internal sealed unsafe class GpuResources
 
     public void Unload()
     {
+        if (_hasRegionScratch)
+        {
+            Raylib.UnloadRenderTexture(_regionScratch);
+            _hasRegionScratch = false;
+        }
         foreach (var gpu in _textures.Values)
             Free(gpu);
         _textures.Clear();

@@ -215,6 +215,7 @@ internal sealed unsafe class RaylibFrameRenderer
     private readonly ETexture?[] _unitTextures = new ETexture?[Graphics.MaxTextureParameters + 1];
     private readonly uint[] _unitIds = new uint[Graphics.MaxTextureParameters + 1];
     private Vector4[] _arrayScratch = new Vector4[32];
+    private MaterialView? _view;
     private readonly HashSet<string> _reportedOverLimit = new(StringComparer.Ordinal);
 
     /// <summary>
@@ -226,7 +227,8 @@ internal sealed unsafe class RaylibFrameRenderer
     /// </summary>
     internal bool BeginMaterial(GpuResources.GpuShader gpu, Material material, ETexture? mainTexture, int pass)
     {
-        var view = new MaterialView(material, mainTexture, pass);
+        var view = _view ??= new MaterialView(material, mainTexture, pass);
+        view.Rebind(material, mainTexture, pass);
         if (!AssignUnits(gpu, view))
             return false;
         Rlgl.DrawRenderBatchActive();

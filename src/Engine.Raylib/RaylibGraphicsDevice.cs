@@ -68,6 +68,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         _gpu.ReadBack(target, pixels);
     }
 
+    public void ReadBack(ERenderTexture target, int x, int y, int width, int height, Color32[] pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _gpu.ReadBack(target, x, y, width, height, pixels);
+    }
+
     public void Clear(ERenderTexture target, Engine.Color color)
     {
         var dst = _gpu.Target(target);

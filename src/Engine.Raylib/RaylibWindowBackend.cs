@@ -215,6 +215,8 @@ public sealed class RaylibWindowBackend : IHostBackend
     /// <summary>True while the texture has a copy on the GPU.</summary>
     internal bool HoldsGpuCopy(Engine.Texture texture) => _gpu.Holds(texture);
 
+    internal bool HoldsCompiledShader(Engine.Shader shader) => _gpu.HoldsCompiled(shader);
+
     /// <summary>What was last presented, in window pixels with row 0 at the bottom; null before the first frame.</summary>
     public Engine.Texture2D? CaptureFrame()
     {

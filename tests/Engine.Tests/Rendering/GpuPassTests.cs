@@ -249,4 +249,51 @@ public sealed class GpuPassTests : HeadlessTest
         Assert.True(pass.OnGpu);
         Assert.Equal(("Blit/Invert", 1), (pass.ShaderName, pass.Pass));
     }
+
+    [DisplayTheory]
+    [InlineData(5, 3, 17, 9)]
+    [InlineData(0, 0, 37, 23)]
+    [InlineData(30, 18, 20, 20)]
+    public void ARegionReadBackFromTheGpuMatchesTheSameRectangleOfTheWholeTarget(int x, int y, int width, int height)
+    {
+        Window();
+        var target = new RenderTexture(37, 23);
+        Assert.True(Graphics.Blit(Gradient(37, 23), target, new Material("Blit/Invert"), 0));
+        var region = new Color32[width * height];
+        int read = target.ReadRegion(x, y, width, height, region);
+        // A second read of another size makes the scratch target anew, and the first still came out right.
+        Assert.Equal(6, target.ReadRegion(1, 1, 3, 2, new Color32[6]));
+        var whole = Pixels(target);
+
+        int w = Math.Min(37, x + width) - x, h = Math.Min(23, y + height) - y;
+        Assert.Equal(w * h, read);
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+                Assert.Equal(whole[(y + row) * 37 + x + col], region[row * w + col]);
+        Assert.NotEqual(region[0], region[w * h - 1]);
+    }
+
+    [DisplayFact]
+    public void WarmingUpCompilesEveryShippedShaderBeforeItsFirstUse()
+    {
+        var window = Window();
+        var shipped = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "assets", "shaders"), "*.fs")
+            .Select(f => Path.GetFileNameWithoutExtension(f)).Where(f => f != "Sprites_Default").ToArray();
+        Assert.NotEmpty(shipped);
+
+        int warmed = Shader.WarmupAllShaders();
+
+        Assert.Equal(shipped.Length, warmed);
+        foreach (var file in shipped)
+        {
+            int cut = file.IndexOf('_');
+            var shader = Shader.Find(file[..cut] + "/" + file[(cut + 1)..]);
+            Assert.NotNull(shader);
+            Assert.True(window.HoldsCompiledShader(shader), $"{shader.Name} was not compiled");
+        }
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void WarmingUpHeadlessHasNothingToCompile() => Assert.Equal(0, Shader.WarmupAllShaders());
 }

@@ -95,4 +95,33 @@ public sealed class RenderTargetTests : HeadlessTest
         d.Release();
         Assert.Equal(0, RenderTexture.LiveCount);
     }
+
+    [Theory]
+    [InlineData(1, 2, 3, 2, 6)]
+    [InlineData(-2, -1, 4, 3, 4)]
+    [InlineData(4, 3, 5, 5, 2)]
+    [InlineData(6, 0, 2, 2, 0)]
+    public void ARegionIsCopiedPackedAndClippedToTheTarget(int x, int y, int width, int height, int expected)
+    {
+        var target = new RenderTexture(6, 4);
+        Assert.True(Graphics.Blit(Gradient(6, 4, FilterMode.Point), target));
+        var whole = Pixels(target);
+        var into = new Color32[Math.Max(1, width * height)];
+
+        Assert.Equal(expected, target.ReadRegion(x, y, width, height, into));
+
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, y), w = Math.Min(6, x + width) - x0;
+        for (int i = 0; i < expected; i++)
+            Assert.Equal(whole[(y0 + i / w) * 6 + x0 + i % w], into[i]);
+    }
+
+    [Fact]
+    public void ARegionLargerThanTheBufferIsNotRead()
+    {
+        var target = new RenderTexture(4, 4);
+        target.Clear(Color.Red);
+        var into = new Color32[3];
+        Assert.Equal(0, target.ReadRegion(0, 0, 2, 2, into));
+        Assert.All(into, p => Assert.Equal(default, p));
+    }
 }

@@ -165,17 +165,19 @@ public sealed class Material : EngineObject
         {
             if (_parameters is null || _parametersVersion != Version)
             {
-                _parameters = MaterialParameters.Capture(this);
+                if (_parameters is null || !_parameters.TryRefresh(this))
+                    _parameters = MaterialParameters.Capture(this);
                 _parametersVersion = Version;
             }
             return _parameters;
         }
     }
 
-    internal IEnumerable<KeyValuePair<string, float>> Floats => _floats;
-    internal IEnumerable<KeyValuePair<string, Vector4>> Vectors => _vectors;
-    internal IEnumerable<KeyValuePair<string, Vector4[]>> VectorArrays => _vectorArrays;
-    internal IEnumerable<KeyValuePair<string, Color>> Colors => _colors;
-    internal IEnumerable<KeyValuePair<string, Texture?>> Textures => _textures;
-    internal IEnumerable<KeyValuePair<string, Vector4>> TextureTransforms => _textureSt;
+    internal int FloatCount => _floats.Count;
+    internal Dictionary<string, float> FloatTable => _floats;
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+    internal Dictionary<string, Vector4[]> VectorArrayTable => _vectorArrays;
+    internal Dictionary<string, Color> ColorTable => _colors;
+    internal Dictionary<string, Texture?> TextureTable => _textures;
+    internal Dictionary<string, Vector4> TextureStTable => _textureSt;
 }

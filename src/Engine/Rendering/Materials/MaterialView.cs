@@ -19,8 +19,8 @@ public sealed class MaterialView
 
     private static readonly Vector4 DefaultSt = new(1, 1, 0, 0);
 
-    private readonly MaterialParameters _p;
-    private readonly KeyValuePair<string, float>[] _globals;
+    private MaterialParameters _p;
+    private KeyValuePair<string, float>[] _globals;
     private TextureSampler?[]? _samplers;
     private TextureSampler? _mainSampler;
 
@@ -29,6 +29,32 @@ public sealed class MaterialView
     {
         Material = material;
     }
+
+    /// <summary>
+    /// Points this view at another material and source, as a new view would be made: the window
+    /// backend binds every material draw through one view instead of making one per draw.
+    /// </summary>
+    internal void Rebind(Material? material, Texture? source, int pass)
+    {
+        Shader = material?.Shader ?? Shader.Find(Shader.DefaultName)!;
+        _p = material?.Parameters ?? MaterialParameters.Empty;
+        Material = material;
+        Source = source;
+        Pass = pass;
+        Time = Engine.Time.TimeSinceLevelLoad;
+        _globals = Shader.GlobalFloats();
+        _mainSampler = null;
+        if (_samplers is not null)
+        {
+            if (_samplers.Length == _p.TextureNames.Length)
+                Array.Clear(_samplers);
+            else
+                _samplers = null;
+        }
+    }
+
+    /// <summary>The frozen parameters this view reads.</summary>
+    internal MaterialParameters Parameters => _p;
 
     private MaterialView(Shader shader, MaterialParameters parameters, Texture? source, int pass, float time, KeyValuePair<string, float>[] globals)
     {
@@ -40,18 +66,18 @@ public sealed class MaterialView
         _globals = globals;
     }
 
-    public Shader Shader { get; }
+    public Shader Shader { get; private set; }
 
     /// <summary>The material the values were taken from (null for a plain copy); it may have changed since.</summary>
-    public Material? Material { get; }
+    public Material? Material { get; private set; }
 
     /// <summary>The texture bound as "_MainTex".</summary>
-    public Texture? Source { get; }
+    public Texture? Source { get; private set; }
 
-    public int Pass { get; }
+    public int Pass { get; private set; }
 
     /// <summary>Seconds since the scene loaded, when the pass started.</summary>
-    public float Time { get; }
+    public float Time { get; private set; }
 
     public float Float(string name)
     {

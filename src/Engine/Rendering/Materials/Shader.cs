@@ -14,9 +14,19 @@ public sealed class Shader : EngineObject
     // so it is reported at every lookup).
     private static readonly Dictionary<string, Shader> s_cache = new(StringComparer.Ordinal);
 
-    static Shader() => World.ResetHooks += () => s_globalFloats.Clear();
+    static Shader() => World.ResetHooks += () =>
+    {
+        lock (s_globalFloats)
+        {
+            s_globalFloats.Clear();
+            s_globalSnapshot = null;
+        }
+    };
 
     private static readonly Dictionary<string, float> s_globalFloats = new(StringComparer.Ordinal);
+
+    // What views read; made again only after a global float changes, so a draw allocates nothing.
+    private static KeyValuePair<string, float>[]? s_globalSnapshot;
 
     private Shader(string name, string? vertexSource, string? fragmentSource)
     {
@@ -77,14 +87,47 @@ public sealed class Shader : EngineObject
         return path is not null && File.Exists(path) ? File.ReadAllText(path) : null;
     }
 
-    /// <summary>Compiling happens on first draw; warming up has nothing to do ahead of time.</summary>
-    public static void WarmupAllShaders() { }
+    /// <summary>
+    /// Compiles every shipped shader on the graphics card now, each by one pass over a pixel, so the
+    /// first stroke or fill of a picture does not wait for the driver; called behind the loading overlay.
+    /// Headless there is nothing to compile. Answers how many shaders were drawn with.
+    /// </summary>
+    public static int WarmupAllShaders()
+    {
+        if (Graphics.Device is null || Application.ResolveShippedPath("shaders") is not { } folder || !Directory.Exists(folder))
+            return 0;
+        var source = new Texture2D(1, 1) { Name = "ShaderWarmUp" };
+        var target = new RenderTexture(1, 1) { Name = "ShaderWarmUp" };
+        int warmed = 0;
+        foreach (var file in Directory.GetFiles(folder, "*.fs").OrderBy(f => f, StringComparer.Ordinal))
+        {
+            // "Tintora_LayeredPaint.fs" holds the shader "Tintora/LayeredPaint".
+            var fileBase = Path.GetFileNameWithoutExtension(file);
+            int cut = fileBase.IndexOf('_');
+            var name = cut < 0 ? fileBase : fileBase[..cut] + "/" + fileBase[(cut + 1)..];
+            if (name == DefaultName || Find(name) is not { } shader)
+                continue;
+            var material = new Material(shader);
+            if (Graphics.Blit(source, target, material, 0))
+                warmed++;
+            Destroy(material);
+        }
+        Destroy(source);
+        target.Release();
+        Destroy(target);
+        return warmed;
+    }
 
     /// <summary>A float every material sees unless it sets its own.</summary>
     public static void SetGlobalFloat(string name, float value)
     {
         lock (s_globalFloats)
+        {
+            if (s_globalFloats.TryGetValue(name, out var old) && old.Equals(value))
+                return;
             s_globalFloats[name] = value;
+            s_globalSnapshot = null;
+        }
     }
 
     public static float GetGlobalFloat(string name)
@@ -93,9 +136,10 @@ public sealed class Shader : EngineObject
             return s_globalFloats.TryGetValue(name, out var v) ? v : 0f;
     }
 
+    /// <summary>The global floats as a snapshot that callers only read; a change makes a new one.</summary>
     internal static KeyValuePair<string, float>[] GlobalFloats()
     {
         lock (s_globalFloats)
-            return s_globalFloats.ToArray();
+            return s_globalSnapshot ??= s_globalFloats.ToArray();
     }
 }

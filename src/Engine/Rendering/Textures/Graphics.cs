@@ -96,8 +96,14 @@ public static class Graphics
             Report(new MaterialView(material, source, pass), target, onGpu);
     }
 
-    private static void Report(MaterialView view, RenderTexture target, bool onGpu) =>
-        PassRan?.Invoke(new PassRecord(view.Source!, target, view.Shader.Name, view.Pass, view, onGpu));
+    private static void Report(MaterialView view, RenderTexture target, bool onGpu)
+    {
+        if (PassRan is null)
+            return;
+        // The record keeps the view: its parameters must not be refreshed in place by a later change.
+        view.Parameters.Retained = true;
+        PassRan.Invoke(new PassRecord(view.Source!, target, view.Shader.Name, view.Pass, view, onGpu));
+    }
 
     /// <summary>Copies a texture of the same size into another (CPU copy; the GPU copy follows on the next upload).</summary>
     public static void CopyTexture(Texture source, Texture target)

@@ -9,6 +9,9 @@ public interface IGraphicsDevice
     /// <summary>Copies the target's GPU pixels into <paramref name="pixels"/> (row 0 at the bottom).</summary>
     void ReadBack(RenderTexture target, Color32[] pixels);
 
+    /// <summary>Copies a rectangle of the target's GPU pixels into <paramref name="pixels"/>, packed row by row from its bottom row.</summary>
+    void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels);
+
     /// <summary>Fills the target's GPU copy with one colour.</summary>
     void Clear(RenderTexture target, Color color);
 

@@ -82,6 +82,30 @@ public sealed class RenderTexture : Texture
     }
 
     /// <summary>Frees the CPU and the GPU copy at once; the target can still be used and comes back cleared.</summary>
+    /// <summary>
+    /// Copies a rectangle of the target (row 0 at the bottom) into <paramref name="into"/>, packed row
+    /// by row from the rectangle's bottom row, reading back from the GPU only that rectangle; the rest
+    /// of the CPU copy is left as it was. The rectangle is clipped to the target; answers how many
+    /// pixels were copied (0 when nothing of it lies on the target or <paramref name="into"/> is too small).
+    /// </summary>
+    public int ReadRegion(int x, int y, int width, int height, Color32[] into)
+    {
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, y);
+        int x1 = Math.Min(Width, x + width), y1 = Math.Min(Height, y + height);
+        int w = x1 - x0, h = y1 - y0;
+        if (w <= 0 || h <= 0 || into.Length < w * h)
+            return 0;
+        if (GpuIsNewer && Graphics.Device is { } device)
+        {
+            device.ReadBack(this, x0, y0, w, h, into);
+            return w * h;
+        }
+        var pixels = PixelData;
+        for (int row = 0; row < h; row++)
+            Array.Copy(pixels, (y0 + row) * Width + x0, into, row * w, w);
+        return w * h;
+    }
+
     public void Release()
     {
         _pixels = null;

@@ -37,6 +37,6 @@ public interface ILayeredPaintDrawing
     /// <summary>Hides the edge line and the district image effect.</summary>
     void HideDistrictEffects();
 
-    /// <summary>The whole current paint mask read back, row 0 at the bottom; none before the mask exists.</summary>
-    Color[]? ReadMask();
+    /// <summary>The current paint mask read back where the current lump can lie (or whole), rows from the bottom; empty before the mask exists.</summary>
+    ReadOnlySpan<Color> ReadMask();
 }

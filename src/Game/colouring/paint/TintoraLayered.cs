@@ -37,7 +37,17 @@ public class TintoraLayered : DataAsset
     }
 
     /// <summary>The first layer of that name (exact), or none.</summary>
-    public Layered? this[string name] => Layereds.Find(l => l.Name == name);
+    public Layered? this[string name]
+    {
+        get
+        {
+            // A plain walk: the coverage measure asks on every release and must not allocate a closure.
+            foreach (var layer in Layereds)
+                if (layer.Name == name)
+                    return layer;
+            return null;
+        }
+    }
 
     /// <summary>(lump index, lump count) of a lump image; (-1, -1) when the name is not a lump.</summary>
     public FastVector2Int GetCoverSorting(string name)

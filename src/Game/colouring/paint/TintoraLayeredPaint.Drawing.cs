@@ -34,18 +34,50 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Hides the edge line and the image effect.</summary>
     public void HideDistrictEffects() => ctrlDistrict(false);
 
-    /// <summary>The current mask read back (row 0 at the bottom); none before it exists.</summary>
-    public Color[]? ReadMask()
+    // The part of the mask a coverage measure reads, kept between measures so a release allocates nothing.
+    private Color32[] maskRegion32 = [];
+    private Color[] maskRegion = [];
+
+    /// <summary>
+    /// The part of the current mask that can hold the current lump's pixels, read back (rows from the
+    /// bottom): the lump's rectangle with a margin, or the whole mask when the lump has no placement.
+    /// Only the index pass writes a lump's band, and only inside its image, so no pixel of the band lies
+    /// outside; reading just that rectangle keeps a release's cost to the lump's size instead of the
+    /// picture's. Empty before the mask exists.
+    /// </summary>
+    public ReadOnlySpan<Color> ReadMask()
     {
         if (rtGradientPaint2 is not { } mask)
-            return null;
-        if (RTLayeredConvertT2D is null || RTLayeredConvertT2D.Width != mask.Width || RTLayeredConvertT2D.Height != mask.Height)
-            RTLayeredConvertT2D = new Texture2D(mask.Width, mask.Height) { Name = "LayeredMaskRead" };
-        var previous = RenderTexture.Active;
-        RenderTexture.Active = mask;
-        RTLayeredConvertT2D.ReadPixels(new Rect(0, 0, mask.Width, mask.Height), 0, 0);
-        RenderTexture.Active = previous;
-        return RTLayeredConvertT2D.GetPixels();
+            return default;
+        var (x, y, w, h) = LumpRegion(mask.Width, mask.Height);
+        if (maskRegion32.Length < w * h)
+        {
+            maskRegion32 = new Color32[w * h];
+            maskRegion = new Color[w * h];
+        }
+        int n = mask.ReadRegion(x, y, w, h, maskRegion32);
+        for (int i = 0; i < n; i++)
+            maskRegion[i] = maskRegion32[i].ToColor();
+        return maskRegion.AsSpan(0, n);
+    }
+
+    /// <summary>The mask rectangle (x, y, width, height) the selected lump's band can occupy.</summary>
+    public (int X, int Y, int Width, int Height) LumpRegion(int maskWidth, int maskHeight)
+    {
+        var selection = levelPaintSelection;
+        if (TintoraLayered is { } layered && selection.x >= 0 && selection.x < layered.ColorLumps.Count
+            && LumpPlacement(layered.ColorLumps[selection.x]) is { } lump)
+        {
+            const int Margin = 2;
+            var p = lump.Position;
+            int x0 = Math.Max(0, (int)MathF.Floor(p.X * maskWidth) - Margin);
+            int y0 = Math.Max(0, (int)MathF.Floor(p.Y * maskHeight) - Margin);
+            int x1 = Math.Min(maskWidth, (int)MathF.Ceiling((p.X + 2 * p.Z) * maskWidth) + Margin);
+            int y1 = Math.Min(maskHeight, (int)MathF.Ceiling((p.Y + 2 * p.W) * maskHeight) + Margin);
+            if (x1 > x0 && y1 > y0)
+                return (x0, y0, x1 - x0, y1 - y0);
+        }
+        return (0, 0, maskWidth, maskHeight);
     }
 
     // ---- steps ----

@@ -151,8 +151,9 @@ public partial class TintoraLayeredPaint
     /// </summary>
     public float ComputeLayeredPaintProgress()
     {
-        if (drawing?.ReadMask() is not { } mask)
+        if (drawing is null)
             return 0f;
+        var mask = drawing.ReadMask();
         var (i, n) = (levelPaintSelection.x, levelPaintSelection.y);
         float low = (float)i / n, high = (float)(i + 1) / n;
         bool withAlpha = tintora?.PaintFinishedWithAlpha ?? false;

@@ -85,9 +85,6 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     public RenderTexture? rtGradientPaint2, rtGradientPaint3, rtGradientPaint4, rtGradientPaint5, rtGradientPaint6, rtGradientPaint7,
         rtGradientPaint8, rtGradientPaint9, rtGradientPaint10, rtGradientPaint11, rtGradientPaint12, rtGradientPaint13;
 
-    /// <summary>Read-back copy of the mask for the coverage.</summary>
-    public Texture2D? RTLayeredConvertT2D;
-
     public RawImage? mainLayeredImage;
     public Transform? MainLayered;
     public RectTransform? MainRect;

@@ -61,5 +61,5 @@ internal sealed class FakeLayeredDrawing : ILayeredPaintDrawing
 
     public void HideDistrictEffects() => Calls.Add("HideDistrictEffects");
 
-    public Color[]? ReadMask() => Mask;
+    public ReadOnlySpan<Color> ReadMask() => Mask;
 }

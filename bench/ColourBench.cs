@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Engine;
+using Vantoria.Engine.RaylibBackend;
+using Vantoria.Shell;
+using static Vantoria.Bench.PlayBench;
+
+namespace Vantoria.Bench;
+
+/// <summary>
+/// "colour [--pictures home,pic_flowerpot,pic_kitten] [--runs 3] [--window]": boots the game as the app does, each run in
+/// a fresh process, and times every frame with its allocations, sorted by what was happening. "home" boots to the
+/// colouring main scene and waits on its home page; a picture name boots with "--paint NAME" and then: the paint page's
+/// opening (from the colouring main scene to the page settled), steady frames, a stroke (a layered picture only: the
+/// pointer pressed at the picture's lower left and moved every frame across it), the release and the frames after it (the
+/// completion check), a zoom by the mouse wheel, and the replay button's replay. With "--window" the frames are drawn
+/// in a window without a frame-rate cap and each draw-and-swap is timed beside an empty frame presented right after it.
+/// </summary>
+public static class ColourBench
+{
+    public const string ChildCommand = "colour-run";
+
+    private static readonly string[] Kinds = ["open", "home", "steady", "stroke", "release", "zoom", "replay"];
+
+    public static int Run(string[] args)
+    {
+        var pictures = (Option(args, "--pictures") ?? "home,pic_flowerpot,pic_kitten").Split(',');
+        var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
+        bool window = args.Contains("--window");
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {runs} runs per picture");
+        int failures = 0;
+        foreach (var picture in pictures)
+        {
+            var all = new List<RunResult>();
+            for (int run = 0; run < runs; run++)
+            {
+                var result = InChild(picture, window);
+                if (result is null)
+                {
+                    failures++;
+                    Console.WriteLine($"{picture} run {run + 1}: failed");
+                    continue;
+                }
+                all.Add(result);
+            }
+            if (all.Count > 0)
+                Report(picture, all);
+        }
+        Console.WriteLine($"load average after: {LoadAverage()}");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static RunResult? InChild(string picture, bool window)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"vantoria-colour-{Guid.NewGuid():N}.tsv");
+        var self = Environment.ProcessPath!;
+        var start = new System.Diagnostics.ProcessStartInfo(self) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(ColourBench).Assembly.Location);
+        start.ArgumentList.Add(ChildCommand);
+        start.ArgumentList.Add(picture);
+        start.ArgumentList.Add(file);
+        if (window)
+            start.ArgumentList.Add("--window");
+        using var child = System.Diagnostics.Process.Start(start)!;
+        child.WaitForExit();
+        try
+        {
+            return child.ExitCode == 0 && File.Exists(file) ? RunResult.Read(file) : null;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    /// <summary>The child's side: one run, its frames written to the file.</summary>
+    public static int Child(string[] args)
+    {
+        var result = RunOne(args[1], args.Contains("--window"));
+        if (result is null)
+            return 1;
+        result.Write(args[2]);
+        return 0;
+    }
+
+    private static RunResult? RunOne(string picture, bool window)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "vantoria-colour-bench", Guid.NewGuid().ToString("N"));
+        Log.ConsoleEnabled = false;
+        var result = new RunResult();
+        var world = World.Reset();
+        Application.DataPath = data;
+        Application.IsPlaying = true;
+        SaveFile.WritesInBackground = true;
+        var options = new HostOptions { Headless = !window, DataDir = data, WindowWidth = 540, WindowHeight = 960 };
+        TimedWindow? timed = null;
+        IHostBackend backend;
+        if (window)
+        {
+            Application.TargetFrameRate = 100000;
+            timed = new TimedWindow(new RaylibWindowBackend(), emptyBeside: true);
+            backend = timed;
+        }
+        else
+            backend = new HeadlessBackend();
+        try
+        {
+            backend.Open(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{picture}: the window did not open: {e.Message}");
+            return null;
+        }
+        bool home = picture == "home";
+        GameStartup.Boot(world, home ? [] : [PaintScene.PaintOption, picture]);
+        var step = new FrameStep(world, backend);
+        int frame = 0;
+        void Frames(int count, string kind, string note = "")
+        {
+            for (int i = 0; i < count; i++)
+                Measure(step, backend, result, timed, frame++, kind, i == 0 ? note : "");
+        }
+        bool InMain() => world.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching;
+        try
+        {
+            while (!InMain() && frame < 60 * 60)
+                Frames(1, "boot");
+            if (!InMain())
+                return null;
+            if (home)
+            {
+                // The home page's opening (bars in, the paint button's first pulse, the tabs' clips), then it waits.
+                Frames(240, "open");
+                Frames(240, "home");
+                return result;
+            }
+            while (TintoraInOutAnim.s_CurInOutPage != TintoraInOutAnim.InOutPage.PaintPage && frame < 60 * 90)
+                Frames(1, "open");
+            Frames(120, "open", "paint page shown");
+            Frames(240, "steady");
+            var page = TintoraMain.Instance?.PaintPage;
+            if (page is null)
+                return null;
+            if (page.tintoraLayeredPaint?.MainRect is { } rect && page.tintoraLayeredPaint.TintoraLayered is not null)
+            {
+                var k = rect.GetWorldCorners();
+                var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
+                var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
+                Inject(world, timed, input => input.QueuePointerDown(from));
+                Frames(1, "stroke", "press");
+                for (int i = 1; i <= 60; i++)
+                {
+                    var at = Vector2.Lerp(from, to, i / 60f);
+                    Inject(world, timed, input => input.QueuePointerMove(at));
+                    Frames(1, "stroke");
+                }
+                Inject(world, timed, input => input.QueuePointerUp(to));
+                Frames(1, "release", "release");
+                Frames(60, "release");
+                Frames(120, "steady");
+            }
+            for (int i = 0; i < 20; i++)
+            {
+                Inject(world, timed, input => input.QueueWheel(1));
+                Frames(1, "zoom");
+            }
+            Frames(60, "zoom");
+            page.ButtonRepetition();
+            Frames(360, "replay", "replay button");
+            return result;
+        }
+        finally
+        {
+            world.BroadcastQuit();
+            backend.Dispose();
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static void Report(string picture, List<RunResult> runs)
+    {
+        Console.WriteLine($"== {picture}: {runs.Count} runs");
+        Console.WriteLine($"  {"kind",-8} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">16.7",6} {">33",5} {"draw÷empty",22}");
+        foreach (var kind in Kinds)
+        {
+            var of = runs.SelectMany(r => r.Frames).Where(f => f.Kind == kind).ToList();
+            if (of.Count == 0)
+                continue;
+            var ms = new Samples(of.Select(f => f.Ms));
+            var drawn = of.Where(f => f.Empty > 0).ToList();
+            string ratio = drawn.Count == 0 ? "" : new Samples(drawn.Select(f => f.Draw / f.Empty)).Spread("F2");
+            Console.WriteLine($"  {kind,-8} {of.Count,7} {ms.Mean,8:F3} {ms.Median,7:F3} {ms.Percentile(99),7:F3} {ms.Max,8:F2} {of.Average(f => (double)f.Bytes),10:F0} {of.Max(f => f.Bytes),10} {of.Count(f => f.Ms > 1000 / 60.0),6} {of.Count(f => f.Ms > 33),5} {ratio,22}");
+        }
+        var worst = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(f => f.Ms)).Where(f => f is not null).Select(f => $"{f!.Ms:F1} ms ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
+        Console.WriteLine($"  worst frame per run: {string.Join("; ", worst)}");
+        var heaviest = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(f => f.Bytes)).Where(f => f is not null).Select(f => $"{f!.Bytes / 1024.0:F1} KB ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
+        Console.WriteLine($"  heaviest frame per run: {string.Join("; ", heaviest)}");
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vantoria.Colouring.Paint;
+using Vantoria.Colouring.Shell;
+using Vantoria.Game.Tests.Colouring.Paint;
+using Vantoria.Game.Tests.Shell;
+using Vantoria.Puzzle.Board;
+using Vantoria.Shell;
+
+namespace Vantoria.Game.Tests.Content;
+
+/// <summary>
+/// A lump's coverage is measured on the part of the mask the lump can lie in, not the whole mask: on
+/// every shipped layered picture, with every lump's index in the mask and each lump partly stamped,
+/// the measure gives exactly what counting the whole mask gives, so every completion decision is the
+/// same.
+/// </summary>
+public sealed class ShippedLayeredCoverageTests : TempFolderTest
+{
+    public ShippedLayeredCoverageTests()
+    {
+        GameStartup.CreateKeptObjects();
+        BundleFixture.Download();
+        LayeredShaders.Register();
+    }
+
+    public static TheoryData<string> LayeredPictures() =>
+        new(ShippedPicturePaintTests.PictureNames().Where(p =>
+            File.Exists(Path.Combine(AppContext.BaseDirectory, "assets", "resources", "tintora", "PreExe" + p + ".json"))));
+
+    [Fact]
+    public void TheShippedCatalogueHasLayeredPictures() => Assert.Equal(5, LayeredPictures().Count);
+
+    [Theory]
+    [MemberData(nameof(LayeredPictures))]
+    public void EveryLumpsCoverageEqualsTheWholeMasksCount(string picture)
+    {
+        var painter = LayeredRenderFixture.Painter();
+        painter.InitLevelName(Tintora.LevelName.Of(picture));
+        var lumps = painter.TintoraLayered!.ColorLumps;
+        int n = lumps.Count;
+        for (int i = 0; i < n; i++)
+        {
+            painter.LevelPaintSelection = new FastVector2Int(i, n);
+            painter.addIndexToMask(lumps[i], false);
+        }
+        var ink = new Texture2D(4, 4);
+        ink.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
+        ink.Apply();
+
+        int partly = 0;
+        for (int i = 0; i < n; i++)
+        {
+            painter.LevelPaintSelection = new FastVector2Int(i, n);
+            var p = painter.LumpPlacement(lumps[i])!.Value.Position;
+            // A stamp over the lump's lower-left quarter: part of the lump, seldom all of it.
+            painter.SetStamp(ink, new Vector4(p.X + p.Z * 0.5f, p.Y + p.W * 0.5f, p.Z * 0.5f, p.W * 0.5f));
+            painter.PaintMask();
+
+            float measured = painter.ComputeLayeredPaintProgress();
+            float whole = WholeMaskCoverage(LayeredRenderFixture.Pixels(painter.rtGradientPaint2!), i, n);
+            Assert.True(measured == whole, $"{picture} lump {lumps[i]}: {measured} measured, {whole} over the whole mask");
+            if (measured > 0 && measured < 1)
+                partly++;
+
+            // A measure again reuses what the first one made: a release allocates nothing.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            float again = painter.ComputeLayeredPaintProgress();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(measured, again);
+        }
+        Assert.True(partly > n / 2, $"{picture}: only {partly} of {n} lumps were partly painted, so the measure was hardly tried");
+    }
+
+    /// <summary>The coverage counted over every pixel of the mask.</summary>
+    private static float WholeMaskCoverage(Color32[] mask, int i, int n)
+    {
+        float low = (float)i / n, high = (float)(i + 1) / n;
+        int count = 0;
+        float painted = 0;
+        foreach (var c in mask)
+        {
+            var pixel = c.ToColor();
+            if (!(pixel.R > low && pixel.R < high))
+                continue;
+            count++;
+            painted += pixel.A > 0 ? 1 : 0;
+        }
+        return painted / (count + 0.001f);
+    }
+}
