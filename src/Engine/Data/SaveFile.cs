@@ -168,7 +168,8 @@ public static class SaveFile
     // with background writes on, the frame only fills and encodes it.
     private static void FlushAtFrameEnd()
     {
-        if (s_pending.Count == 0)
+        // An open commit writes these at its end, all in one.
+        if (s_pending.Count == 0 || SaveCommit.IsOpen)
             return;
         s_toBackground = WritesInBackground;
         try
@@ -237,7 +238,7 @@ public static class SaveFile
     {
         FlushPending();
         var path = PathOf(name);
-        return path is not null && File.Exists(path);
+        return path is not null && (SaveCommit.HeldFor(path) is not null || File.Exists(path));
     }
 
     /// <summary>True when the file exists, reads cleanly and holds the tag.</summary>
@@ -336,6 +337,8 @@ public static class SaveFile
             Log.Error($"[SaveFile] refused the file name '{name}'");
             return null;
         }
+        // A change the last run was stopped inside is finished before any file is read or written.
+        SaveCommit.EnsureRecovered();
         return Path.Combine(Folder, name + Extension);
     }
 
@@ -354,7 +357,11 @@ public static class SaveFile
     {
         FlushPending();
         var path = PathOf(name);
-        if (path is null || !File.Exists(path))
+        if (path is null)
+            return null;
+        if (SaveCommit.HeldFor(path) is { } held)
+            return SaveContainer.Decode(held);
+        if (!File.Exists(path))
             return null;
         byte[] bytes;
         try
@@ -416,6 +423,11 @@ public static class SaveFile
             return false;
         }
         bool holdPrevious = s_damaged.Contains(name);
+        if (SaveCommit.IsOpen)
+        {
+            SaveCommit.Hold(path, bytes, holdPrevious);
+            return true;
+        }
         if (s_toBackground)
         {
             WriteInBackground(name, path, bytes, holdPrevious);
