@@ -72,14 +72,19 @@ public static class SaveCommit
         {
         }
 
-        public void Dispose()
+        /// <summary>
+        /// Ends the scope now: false (logged) when the outermost one's change could not reach the disk
+        /// whole, true otherwise (an inner scope's end writes nothing and answers true). Ending twice does nothing.
+        /// </summary>
+        public bool End()
         {
             if (_ended || s_depth == 0)
-                return;
+                return true;
             _ended = true;
-            if (--s_depth == 0)
-                Commit();
+            return --s_depth > 0 || Commit();
         }
+
+        public void Dispose() => End();
     }
 
     /// <summary>Takes a write of a whole file into the open scope (a later write of the same file replaces it).</summary>
@@ -106,7 +111,7 @@ public static class SaveCommit
         return null;
     }
 
-    private static void Commit()
+    private static bool Commit()
     {
         // Still inside the scope, so the writes waiting for a frame end and the settings come here too.
         s_depth = 1;
@@ -123,7 +128,7 @@ public static class SaveCommit
         var held = s_held.ToArray();
         s_held.Clear();
         if (held.Length == 0)
-            return;
+            return true;
         CrashPoint?.Invoke("before the journal");
         var journal = JournalPath;
         try
@@ -135,16 +140,24 @@ public static class SaveCommit
             // Better each file than none: the change is no longer one, but nothing is dropped.
             Log.Error($"[SaveCommit] cannot write the journal of '{s_what}' ({e.Message}); its {held.Length} files are written one by one");
             Apply(held, s_what);
-            return;
+            return false;
         }
         CrashPoint?.Invoke("journal written");
-        Apply(held, s_what);
+        // The journal is whole on disk: what a failure here leaves undone is finished before the next
+        // read or write of any file (so never after a newer write of it), or at the next start.
+        if (!Apply(held, s_what))
+        {
+            s_recoveredIn = null;
+            return false;
+        }
         CrashPoint?.Invoke("applied");
         AtomicFile.TryDelete(journal);
+        return true;
     }
 
-    private static void Apply(Held[] held, string what)
+    private static bool Apply(Held[] held, string what)
     {
+        bool all = true;
         foreach (var file in held)
         {
             CrashPoint?.Invoke("applying " + Path.GetFileName(file.Path));
@@ -155,8 +168,10 @@ public static class SaveCommit
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"[SaveCommit] cannot write {Path.GetFileName(file.Path)} of '{what}': {e.Message}");
+                all = false;
             }
         }
+        return all;
     }
 
     /// <summary>
@@ -186,8 +201,13 @@ public static class SaveCommit
             Log.Error($"[SaveCommit] the journal is damaged ({e.Message}); moved aside to {(aside is null ? "nowhere" : Path.GetFileName(aside))}; the files are left as they are");
             return;
         }
-        Log.Warning($"[SaveCommit] the change '{what}' was cut short by the last run; its {held.Length} files are written now");
-        Apply(held, what);
+        Log.Warning($"[SaveCommit] the change '{what}' was cut short; its {held.Length} files are written now");
+        if (!Apply(held, what))
+        {
+            // Tried again before the next read or write, so no newer write of these files comes first.
+            s_recoveredIn = null;
+            return;
+        }
         AtomicFile.TryDelete(journal);
     }
 

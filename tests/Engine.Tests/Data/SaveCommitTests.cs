@@ -62,7 +62,7 @@ public sealed class SaveCommitTests : TempFolderTest
         Assert.Equal((expected, expected, expected), ReadAfterRestart());
         Assert.False(File.Exists(SaveCommit.JournalPath));
         if (expected == 2 && killAt != "applied")
-            Assert.Contains(Logged, e => e.Message.StartsWith("[SaveCommit] the change 'generation 2' was cut short by the last run", StringComparison.Ordinal));
+            Assert.Contains(Logged, e => e.Message.StartsWith("[SaveCommit] the change 'generation 2' was cut short", StringComparison.Ordinal));
         // The files go on as usual after the recovery.
         Assert.True(RunChild(3, "none"));
         Assert.Equal((3, 3, 3), ReadAfterRestart());
