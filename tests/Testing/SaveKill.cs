@@ -1,4 +1,5 @@
 using Vantoria.Engine;
+using Xunit;
 
 namespace Vantoria.Testing;
 
@@ -22,4 +23,30 @@ public static class SaveKill
 
     /// <summary>True once the kill happened.</summary>
     public static bool Happened => AtomicFile.Halted;
+
+    /// <summary>
+    /// The moments the tests of a change kill at, and whether the change is on disk after the restart:
+    /// one frame after it (null: the frame-end writer has written one waiting file by then), before its
+    /// commit's journal, once the journal is written (the restart finishes it).
+    /// </summary>
+    public static TheoryData<string?, bool> ChangeKills => new()
+    {
+        { null, true },
+        { "before the journal", false },
+        { "journal written", true },
+    };
+
+    /// <summary>
+    /// Puts everything written so far on disk, then runs the change in one frame and kills at the
+    /// commit step <paramref name="commitStep"/> (or, with none, after that frame's end).
+    /// </summary>
+    public static void RunThenKill(HeadlessHost host, string? commitStep, Action change)
+    {
+        SaveFile.FlushPending();
+        StoredSettings.Save();
+        if (commitStep is not null)
+            AtCommitStep(commitStep);
+        InFrame.Run(host, change);
+        Now();
+    }
 }
