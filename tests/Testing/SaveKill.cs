@@ -18,6 +18,17 @@ public static class SaveKill
                 AtomicFile.Halted = true;
         };
 
+    /// <summary>Kills once <paramref name="count"/> more files have been written (whatever writes them).</summary>
+    public static void AfterWrites(int count)
+    {
+        int left = count;
+        AtomicFile.Written = _ =>
+        {
+            if (--left == 0)
+                AtomicFile.Halted = true;
+        };
+    }
+
     /// <summary>Kills now (between two frames, or between two writes).</summary>
     public static void Now() => AtomicFile.Halted = true;
 

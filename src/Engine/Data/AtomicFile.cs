@@ -30,6 +30,7 @@ internal static class AtomicFile
             FolderFlusher = FlushFolder;
             UseHardLinks = true;
             Halted = false;
+            Written = null;
             lock (s_lastWritten)
                 s_lastWritten.Clear();
         };
@@ -40,6 +41,9 @@ internal static class AtomicFile
     /// moves do nothing. Tests set it where they kill the process in their mind; a new world clears it.
     /// </summary>
     internal static bool Halted { get; set; }
+
+    /// <summary>Called with the path of each file once its new content has its name (tests kill there).</summary>
+    internal static Action<string>? Written { get; set; }
 
     /// <summary>How many times a previous copy was judged by decoding it rather than by the remembered digest (for tests).</summary>
     internal static int PreviousCopiesJudgedByDecoding { get; private set; }
@@ -93,6 +97,7 @@ internal static class AtomicFile
             s_lastWritten[full] = digest;
         // The content is safe on disk; the rename is only once the folder's entries are.
         FolderFlusher(string.IsNullOrEmpty(dir) ? "." : dir);
+        Written?.Invoke(path);
     }
 
     private static bool IsLastWritten(string fullPath, byte[] old)
