@@ -37,15 +37,20 @@ public static class SaveKill
 
     /// <summary>
     /// The moments the tests of a change kill at, and whether the change is on disk after the restart:
-    /// one frame after it (null: the frame-end writer has written one waiting file by then), before its
-    /// commit's journal, once the journal is written (the restart finishes it).
+    /// one frame after it (null: the frame-end writer has written one waiting file by then), once the
+    /// first file is written after the change began, before its commit's journal, once the journal is
+    /// written (the restart finishes it).
     /// </summary>
     public static TheoryData<string?, bool> ChangeKills => new()
     {
         { null, true },
+        { FirstFileWritten, true },
         { "before the journal", false },
         { "journal written", true },
     };
+
+    /// <summary>The kill moment of <see cref="RunThenKill"/> once one file is written after the change began.</summary>
+    public const string FirstFileWritten = "first file written";
 
     /// <summary>
     /// Puts everything written so far on disk, then runs the change in one frame and kills at the
@@ -55,7 +60,9 @@ public static class SaveKill
     {
         SaveFile.FlushPending();
         StoredSettings.Save();
-        if (commitStep is not null)
+        if (commitStep == FirstFileWritten)
+            AfterWrites(1);
+        else if (commitStep is not null)
             AtCommitStep(commitStep);
         InFrame.Run(host, change);
         Now();
