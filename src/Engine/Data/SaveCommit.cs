@@ -102,6 +102,9 @@ public static class SaveCommit
         s_held.Add(new Held(path, bytes, holdPrevious));
     }
 
+    /// <summary>Forgets what the open scope holds for the files <paramref name="match"/> picks (they were deleted).</summary>
+    internal static void Drop(Func<string, bool> match) => s_held.RemoveAll(held => match(held.Path));
+
     /// <summary>The bytes the open scope holds for a file, or null.</summary>
     internal static byte[]? HeldFor(string path)
     {

@@ -4,7 +4,9 @@ namespace Vantoria.Engine;
 /// The player's save files: one file of tagged typed values per name, in the "saves" folder of the
 /// data folder. Writes are atomic and keep the previous good copy. A file that fails its checks is
 /// logged, moved aside and read as missing; <see cref="LastLoadFoundDamage"/> tells the caller, and
-/// <see cref="OpenPreviousGoodCopy"/> reads the copy kept before the damage. Main thread only.
+/// <see cref="OpenPreviousGoodCopy"/> reads the copy kept before the damage. A change that spans
+/// several files (and the stored settings) reaches the disk as one through <see cref="SaveCommit"/>.
+/// Main thread only.
 /// </summary>
 /// <remarks>
 /// A record changed several times in a frame can ask for one write at the end of the frame
@@ -304,6 +306,7 @@ public static class SaveFile
         var path = PathOf(name);
         if (path is null)
             return;
+        SaveCommit.Drop(held => held == path);
         AtomicFile.TryDelete(path);
         AtomicFile.TryDelete(AtomicFile.PreviousPath(path));
         AtomicFile.TryDelete(AtomicFile.TempPath(path));
@@ -316,6 +319,7 @@ public static class SaveFile
         ClearPending();
         WaitForBackgroundWrites();
         var folder = Folder;
+        SaveCommit.Drop(held => Path.GetDirectoryName(held) == folder);
         if (!Directory.Exists(folder))
             return;
         foreach (var file in Directory.GetFiles(folder))

@@ -123,6 +123,21 @@ public sealed class SaveCommitTests : TempFolderTest
         Assert.Equal((2, 0, 2), ReadAfterRestart());
     }
 
+    [Fact]
+    public void AFileDeletedInsideTheScopeStaysDeleted()
+    {
+        using (SaveCommit.Begin("delete"))
+        {
+            SaveFile.WriteAtFrameEnd("a", w => w.Write(SaveCommitChild.Tag, 1));
+            SaveFile.WriteAtFrameEnd("b", w => w.Write(SaveCommitChild.Tag, 1));
+            Assert.True(SaveFile.Exists("a"));
+            SaveFile.Delete("a");
+            Assert.False(SaveFile.Exists("a"));
+        }
+        Assert.False(File.Exists(Path.Combine(SaveFile.Folder, "a.sav")));
+        Assert.Equal((0, 1, 0), ReadAfterRestart());
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Journals => new()
     {
         { "cut", bytes => bytes[..(bytes.Length / 2)] },
