@@ -29,10 +29,21 @@ internal static class AtomicFile
         {
             FolderFlusher = FlushFolder;
             UseHardLinks = true;
+            Halted = false;
+            Written = null;
             lock (s_lastWritten)
                 s_lastWritten.Clear();
         };
     }
+
+    /// <summary>
+    /// While set, nothing reaches the disk any more: a write throws as a full disk does, deletes and
+    /// moves do nothing. Tests set it where they kill the process in their mind; a new world clears it.
+    /// </summary>
+    internal static bool Halted { get; set; }
+
+    /// <summary>Called with the path of each file once its new content has its name (tests kill there).</summary>
+    internal static Action<string>? Written { get; set; }
 
     /// <summary>How many times a previous copy was judged by decoding it rather than by the remembered digest (for tests).</summary>
     internal static int PreviousCopiesJudgedByDecoding { get; private set; }
@@ -49,6 +60,8 @@ internal static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content, Func<byte[], bool>? keepPrevious)
     {
+        if (Halted)
+            throw new IOException("the disk is halted");
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
@@ -84,6 +97,7 @@ internal static class AtomicFile
             s_lastWritten[full] = digest;
         // The content is safe on disk; the rename is only once the folder's entries are.
         FolderFlusher(string.IsNullOrEmpty(dir) ? "." : dir);
+        Written?.Invoke(path);
     }
 
     private static bool IsLastWritten(string fullPath, byte[] old)
@@ -171,6 +185,8 @@ internal static class AtomicFile
 
     public static void TryDelete(string path)
     {
+        if (Halted)
+            return;
         try
         {
             if (File.Exists(path))
@@ -185,6 +201,8 @@ internal static class AtomicFile
     /// <summary>Moves a file aside under the first free "name.damaged-N"; returns the new name or null.</summary>
     public static string? MoveAside(string path)
     {
+        if (Halted)
+            return null;
         try
         {
             for (int n = 1; n < 1000; n++)

@@ -4,7 +4,9 @@ namespace Vantoria.Engine;
 /// The player's save files: one file of tagged typed values per name, in the "saves" folder of the
 /// data folder. Writes are atomic and keep the previous good copy. A file that fails its checks is
 /// logged, moved aside and read as missing; <see cref="LastLoadFoundDamage"/> tells the caller, and
-/// <see cref="OpenPreviousGoodCopy"/> reads the copy kept before the damage. Main thread only.
+/// <see cref="OpenPreviousGoodCopy"/> reads the copy kept before the damage. A change that spans
+/// several files (and the stored settings) reaches the disk as one through <see cref="SaveCommit"/>.
+/// Main thread only.
 /// </summary>
 /// <remarks>
 /// A record changed several times in a frame can ask for one write at the end of the frame
@@ -168,7 +170,8 @@ public static class SaveFile
     // with background writes on, the frame only fills and encodes it.
     private static void FlushAtFrameEnd()
     {
-        if (s_pending.Count == 0)
+        // An open commit writes these at its end, all in one.
+        if (s_pending.Count == 0 || SaveCommit.IsOpen)
             return;
         s_toBackground = WritesInBackground;
         try
@@ -237,7 +240,7 @@ public static class SaveFile
     {
         FlushPending();
         var path = PathOf(name);
-        return path is not null && File.Exists(path);
+        return path is not null && (SaveCommit.HeldFor(path) is not null || File.Exists(path));
     }
 
     /// <summary>True when the file exists, reads cleanly and holds the tag.</summary>
@@ -303,6 +306,7 @@ public static class SaveFile
         var path = PathOf(name);
         if (path is null)
             return;
+        SaveCommit.Drop(held => held == path);
         AtomicFile.TryDelete(path);
         AtomicFile.TryDelete(AtomicFile.PreviousPath(path));
         AtomicFile.TryDelete(AtomicFile.TempPath(path));
@@ -315,6 +319,7 @@ public static class SaveFile
         ClearPending();
         WaitForBackgroundWrites();
         var folder = Folder;
+        SaveCommit.Drop(held => Path.GetDirectoryName(held) == folder);
         if (!Directory.Exists(folder))
             return;
         foreach (var file in Directory.GetFiles(folder))
@@ -336,6 +341,8 @@ public static class SaveFile
             Log.Error($"[SaveFile] refused the file name '{name}'");
             return null;
         }
+        // A change the last run was stopped inside is finished before any file is read or written.
+        SaveCommit.EnsureRecovered();
         return Path.Combine(Folder, name + Extension);
     }
 
@@ -354,7 +361,11 @@ public static class SaveFile
     {
         FlushPending();
         var path = PathOf(name);
-        if (path is null || !File.Exists(path))
+        if (path is null)
+            return null;
+        if (SaveCommit.HeldFor(path) is { } held)
+            return SaveContainer.Decode(held);
+        if (!File.Exists(path))
             return null;
         byte[] bytes;
         try
@@ -416,6 +427,11 @@ public static class SaveFile
             return false;
         }
         bool holdPrevious = s_damaged.Contains(name);
+        if (SaveCommit.IsOpen)
+        {
+            SaveCommit.Hold(path, bytes, holdPrevious);
+            return true;
+        }
         if (s_toBackground)
         {
             WriteInBackground(name, path, bytes, holdPrevious);

@@ -57,16 +57,18 @@ public static class StoredSettings
         s_autoSaveFailed = false;
     }
 
-    /// <summary>Writes the settings now; false (logged) when the disk refused.</summary>
+    /// <summary>
+    /// Writes the settings now; false (logged) when the disk refused. Inside an open
+    /// <see cref="SaveCommit"/> the settings are written with the rest of its change, at its end.
+    /// </summary>
     public static bool Save()
     {
         var values = Values;
-        var container = new SaveContainer();
-        foreach (var (key, value) in values)
-            container.Set(key, SaveValueConverter.ToNode(value, value.GetType()));
+        if (SaveCommit.IsOpen)
+            return true;
         try
         {
-            AtomicFile.Write(s_loadedFrom!, container.Encode(), IsGoodFile);
+            AtomicFile.Write(s_loadedFrom!, Encode(values), IsGoodFile);
             s_dirty = false;
             return true;
         }
@@ -75,6 +77,24 @@ public static class StoredSettings
             Log.Error($"[StoredSettings] cannot save: {e.Message}");
             return false;
         }
+    }
+
+    private static byte[] Encode(Dictionary<string, object> values)
+    {
+        var container = new SaveContainer();
+        foreach (var (key, value) in values)
+            container.Set(key, SaveValueConverter.ToNode(value, value.GetType()));
+        return container.Encode();
+    }
+
+    /// <summary>The settings' file and bytes when they changed since their last write (then counted as written), for a commit; else null.</summary>
+    internal static (string Path, byte[] Bytes)? TakeForCommit()
+    {
+        if (!s_dirty || s_values is null)
+            return null;
+        s_dirty = false;
+        s_autoSaveFailed = false;
+        return (s_loadedFrom!, Encode(s_values));
     }
 
     private static string FilePath => Path.Combine(Application.DataPath, FileName + SaveFile.Extension);
@@ -103,6 +123,8 @@ public static class StoredSettings
 
     private static void Load()
     {
+        // A change the last run was stopped inside is finished before the settings are read.
+        SaveCommit.EnsureRecovered();
         s_loadedFrom = FilePath;
         s_values = new Dictionary<string, object>(StringComparer.Ordinal);
         LoadFoundDamage = false;
@@ -167,7 +189,7 @@ public static class StoredSettings
     private static void FlushAtFrameEnd()
     {
         // A disk that refuses is retried after the next change, not every frame.
-        if (s_dirty && !s_autoSaveFailed && s_values is not null)
+        if (s_dirty && !s_autoSaveFailed && s_values is not null && !SaveCommit.IsOpen)
             s_autoSaveFailed = !Save();
     }
 

@@ -407,6 +407,9 @@ public partial class QV_NetworkHost
         var status = QV_UserStatusManager.Instance;
         var items = QV_UserItemManager.Instance;
         var levels = QV_UserDataManager.Instance.LevelDataSave;
+        // The level, the stars, the items and every status slot are one change: a kill inside comes
+        // back wholly the old data or wholly the server's.
+        using var change = SaveCommit.Begin("server copy taken");
 
         status.SetClearedLevel(unchecked((int)ReadLong(json, "ClearedLevel")));
         bool syncLives = json.ContainsKey("staminaticksntc_CX");
@@ -455,6 +458,7 @@ public partial class QV_NetworkHost
         QV_UserSocialManager.Instance.SaveData();
         QV_UserDataManager.Instance.SaveData();
         status.UpdateEvent(UnbiasedTime.Instance.Now());
+        change.End();
         VantoEventManager.Instance.Raise(new UpdateTicketEvent());
         return true;
     }

@@ -223,6 +223,57 @@ public sealed class CloudSaveTests : HostTest
         Assert.Equal(Manager.GetClearedLevel(), GameServer.SavedCopy(PlayerId)!["Misc_CX"]!["ClearedLevel"]!.GetValue<int>());
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    private static (int, int, int, int, long) TakenOver() =>
+        (Manager.GetClearedLevel(), QV_UserDataManager.Instance.LevelDataSave!.GetLevelStarTotal(),
+            Items.GetCount(QV_UserItemManager.diamondId), Items.GetCount(QV_UserItemManager.hammerId), Manager.GetStatus(Slot.PlayCount));
+
+    private static readonly (int, int, int, int, long) Old = (2, 5, 100, 0, 7L), New = (6, 18, 500, 4, 40L);
+
+    /// <summary>The player at level 2 with 5 stars, 100 coins and 7 plays on disk, and a server copy at level 6 with 18 stars, 500 coins, 4 hammers and 40 plays.</summary>
+    private static JsonObject LevelTwoAgainstACopyOfLevelSix()
+    {
+        StartHost();
+        Manager.SetClearedLevel(2);
+        QV_UserDataManager.Instance.LevelDataSave!.SetLevelStarNum(0, 3);
+        QV_UserDataManager.Instance.LevelDataSave!.SetLevelStarNum(1, 2);
+        Items.AddItem(QV_UserItemManager.diamondId, 100);
+        Manager.SetStatus(Slot.PlayCount, 7);
+        return RemoteCopy(6, coins: 500, hammers: 4, misc: m => m["playCount_CX"] = 40)["Misc_CX"]!.AsObject();
+    }
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillWhileTheServersCopyIsTakenComesBackWhollyOldOrWhollyNew(string? killAt, bool landed)
+    {
+        var copy = LevelTwoAgainstACopyOfLevelSix();
+
+        SaveKill.RunThenKill(Current, killAt, () => Assert.True(Network.OverwriteData(copy)));
+        SwitchDevice(Application.DataPath);
+
+        Assert.Equal(landed ? New : Old, TakenOver());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void AKillAfterAnyFileWrittenByTheOverwriteNeverMixesTheTwoCopies(int writes)
+    {
+        var copy = LevelTwoAgainstACopyOfLevelSix();
+        SaveFile.FlushPending();
+        StoredSettings.Save();
+
+        SaveKill.AfterWrites(writes);
+        Assert.True(Network.OverwriteData(copy));
+        Assert.True(SaveKill.Happened);
+        SwitchDevice(Application.DataPath);
+
+        Assert.Contains(TakenOver(), new[] { Old, New });
+    }
+
     [Fact]
     public void TheOverwriteTakesTheLivesOnlyWithTheirTimerAndResetsTutorialsAndAStalePackSale()
     {

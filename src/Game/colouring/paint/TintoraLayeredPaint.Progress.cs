@@ -255,10 +255,14 @@ public partial class TintoraLayeredPaint
             yield break;
         tintora?.CtrlMask(true);
         moveToNext(false);
-        items.AddItem(QV_UserItemManager.pigmentId, -cost);
+        // The pigment taken from the items and the stage paid in the settings are one change.
+        using (SaveCommit.Begin("layered stage payment"))
+        {
+            items.AddItem(QV_UserItemManager.pigmentId, -cost);
+            UpdatePigmentPay(curLevelPaintProgress.x);
+        }
         if (cost > 0)
             tintora?.AnimatePigmentChanged(have, items.GetCount(QV_UserItemManager.pigmentId));
-        UpdatePigmentPay(curLevelPaintProgress.x);
         drawing?.CtrlEdge(curLevelPaintProgress, false);
         yield return null;
         var row = InitBtns();

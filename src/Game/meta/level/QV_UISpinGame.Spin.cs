@@ -19,8 +19,12 @@ public partial class QV_UISpinGame
         if (CanStartFreeSpin())
         {
             int n = status.GetSpinCount();
-            StartSpin();
-            status.SetSpinCount(n + 1);
+            // The spin's reward and the stars it used are one change: a kill never leaves the stars to pay again.
+            using (SaveCommit.Begin("star turntable spin"))
+            {
+                StartSpin();
+                status.SetSpinCount(n + 1);
+            }
             SetStarCount(StarTotal() - FREESPIN_COUNT * (n + 1), true);
             return;
         }

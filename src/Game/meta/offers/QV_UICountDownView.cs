@@ -60,19 +60,23 @@ public class QV_UICountDownView : QV_UIMoveAnimationView
     /// <summary>Grants the chest: 20 coins, a hammer, two of its booster and one of its battle item.</summary>
     public void ClaimGift()
     {
-        var items = QV_UserItemManager.Instance;
-        items.AddItem(QV_UserItemManager.diamondId, ClaimCoins);
-        items.AddItem(QV_UserItemManager.hammerId, 1);
-        items.AddItem(501 + gift1, 2);
-        items.AddItem(QV_UserItemManager.battleItem2 + gift2, 1);
+        var status = QV_UserStatusManager.Instance;
+        // The grant and the chest's claimed mark are one change, so a kill can neither repeat nor lose the claim.
+        using (SaveCommit.Begin("count-down chest claim"))
+        {
+            var items = QV_UserItemManager.Instance;
+            items.AddItem(QV_UserItemManager.diamondId, ClaimCoins);
+            items.AddItem(QV_UserItemManager.hammerId, 1);
+            items.AddItem(501 + gift1, 2);
+            items.AddItem(QV_UserItemManager.battleItem2 + gift2, 1);
+            status.SetCountDownTick(-1);
+            status.SetCountDownGift(0);
+        }
         var bus = VantoEventManager.Instance;
         bus.Raise(new ResourceUpdateEvent());
         bus.Raise(new CountDownGiftClaimEvent());
         base.Close();
         QV_GameSoundManager.Instance?.PlaySFX(sfxClaimSound);
-        var status = QV_UserStatusManager.Instance;
-        status.SetCountDownTick(-1);
-        status.SetCountDownGift(0);
     }
 
     protected override void OnEnable()

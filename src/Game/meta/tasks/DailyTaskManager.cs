@@ -141,8 +141,13 @@ public sealed class DailyTaskManager : Singleton<DailyTaskManager>
         // A goal of 0 would otherwise be claimable again and again, since -0 is still 0.
         if (progress < row.Amount || progress <= 0)
             return;
-        Status.SetStatus(slot, -progress);
-        var paid = AddPoint(row.Point);
+        List<int>? paid;
+        // The claim, its points and any threshold bonus they reach are one change.
+        using (SaveCommit.Begin("daily task claim"))
+        {
+            Status.SetStatus(slot, -progress);
+            paid = AddPoint(row.Point);
+        }
         AnalyticsUtility.AvDailyTasksComplete(row.Id, row.Point, paid ?? new List<int>());
     }
 

@@ -33,9 +33,13 @@ public sealed class LevelGiftManager : Singleton<LevelGiftManager>
             return;
         int multiplier = isDouble ? 2 : 1;
         string source = isDouble ? $"LevelGift{level}Double" : $"LevelGift{level}" + (isADMode ? "AD" : "");
-        for (int j = 0; j < row.RewardIDList.Count && j < row.RewardCountList.Count; j++)
-            QV_UserItemManager.Instance.AddItem(row.RewardIDList[j], row.RewardCountList[j] * multiplier, source);
-        LatestClaimedLevel = level;
+        // The gift and the chain's move past it are one change: a kill never pays it twice nor loses it.
+        using (SaveCommit.Begin("level gift claim"))
+        {
+            for (int j = 0; j < row.RewardIDList.Count && j < row.RewardCountList.Count; j++)
+                QV_UserItemManager.Instance.AddItem(row.RewardIDList[j], row.RewardCountList[j] * multiplier, source);
+            LatestClaimedLevel = level;
+        }
     }
 
     public bool IsOpen() =>

@@ -181,16 +181,23 @@ public sealed partial class QV_KestroIAPController : IStoreListener
             Unblock();
             return PurchaseProcessingResult.Pending;
         }
-        if (!items.GrantPurchaseOnce(transaction, () => QV_UserSocialManager.Instance.GrantGift(id)))
+        // The items with the transaction and the purchase's counters are one change: a kill never
+        // leaves the purchase granted but uncounted.
+        bool granted;
+        using (var change = SaveCommit.Begin("purchase " + transaction))
         {
-            Unblock();
-            return PurchaseProcessingResult.Pending;
+            granted = items.GrantPurchaseOnce(transaction, () => QV_UserSocialManager.Instance.GrantGift(id));
+            if (granted)
+            {
+                RecordPayment(id, transaction, price);
+                var status = QV_UserStatusManager.Instance;
+                status.SetTotalPayAmount(status.GetTotalPayAmount() + price);
+            }
+            // Not on disk: left pending at the store, which delivers it again (and then finds it granted).
+            granted &= change.End();
         }
-        RecordPayment(id, transaction, price);
         Unblock();
-        var status = QV_UserStatusManager.Instance;
-        status.SetTotalPayAmount(status.GetTotalPayAmount() + price);
-        return PurchaseProcessingResult.Complete;
+        return granted ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
     }
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason)

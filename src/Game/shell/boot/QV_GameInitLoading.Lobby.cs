@@ -194,8 +194,12 @@ public sealed partial class QV_GameInitLoading
 
         if (LoginBonusDay() is { } day)
         {
-            status.SetLastDailyBonusDays(status.GetAccumulateLogin());
-            var bonus = ShowLoginBonus(day);
+            // The day is marked taken with its grant, when the popup closes: a kill or a closed window
+            // while it shows leaves the bonus to be shown again. A popup that cannot show passes the day.
+            int accumulated = status.GetAccumulateLogin();
+            var bonus = ShowLoginBonus(day, accumulated);
+            if (bonus is null)
+                status.SetLastDailyBonusDays(accumulated);
             while (IsUp(bonus))
                 yield return null;
         }
@@ -291,6 +295,22 @@ public sealed partial class QV_GameInitLoading
         LoginBonusView.Grant(row.RewardIds, row.RewardCounts, day, doubled);
     }
 
+    /// <summary>
+    /// Grants the login bonus of the streak's <paramref name="accumulated"/> logins and marks that day
+    /// taken, as one change; nothing when the day is taken already.
+    /// </summary>
+    public static void ClaimLoginBonus(QV_GameDataLoginBonus row, int day, int accumulated, bool doubled)
+    {
+        var status = QV_UserStatusManager.Instance;
+        if (status.GetLastDailyBonusDays() == accumulated)
+            return;
+        using (SaveCommit.Begin("login bonus claim"))
+        {
+            GrantLoginBonus(row, day, doubled);
+            status.SetLastDailyBonusDays(accumulated);
+        }
+    }
+
     /// <summary>The summed hours of unlimited lives (entries of kind 3) a reward list carries.</summary>
     public static int UnlimitedSum(RewardList list) => list.list.Where(r => (int)r.type == 3).Sum(r => r.value);
 
@@ -338,7 +358,7 @@ public sealed partial class QV_GameInitLoading
     }
 
     /// <summary>Opens the login bonus of a day index; the popup it waits on, or none.</summary>
-    private SceneObject? ShowLoginBonus(int day)
+    private SceneObject? ShowLoginBonus(int day, int accumulated)
     {
         if (LoginBonusRow(day) is not { } row)
         {
@@ -348,7 +368,7 @@ public sealed partial class QV_GameInitLoading
         var view = LoadPanel(LoginBonusViewName)?.GetComponent<QV_UILoginBonusView>();
         if (view is null)
             return null;
-        view.Init(row.RewardIds.ToArray(), row.RewardCounts.ToArray(), day + 1, doubled => GrantLoginBonus(row, day, doubled));
+        view.Init(row.RewardIds.ToArray(), row.RewardCounts.ToArray(), day + 1, doubled => ClaimLoginBonus(row, day, accumulated, doubled));
         view.Show();
         return view.SceneObject;
     }

@@ -83,6 +83,24 @@ public sealed class LayeredProgressTests : RulesTest
         Assert.Equal(-1, painter.GetPigmentByIndex(0));
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtAStagesPaymentKeepsThePigmentAndThePaidStageTogether(string? killAt, bool landed)
+    {
+        var painter = At("tri", P(1, 1), 1, lastStep: 4);
+        SetPigment(6);
+        Assert.True(Items.Items!.Save());
+
+        SaveKill.RunThenKill(Host, killAt, painter.AfterCosume);
+        Restart();
+        Assert.True(LoadTables());
+
+        // Stage 2's six pigment paid and the stage stored as paid, or neither.
+        Assert.Equal(landed ? (0, 2) : (6, 1), (HeldPigment, TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("tri")).y));
+    }
+
     [Fact]
     public void PayingExactlyTheCostLeavesNoPigmentAndMovesToTheNextStage()
     {

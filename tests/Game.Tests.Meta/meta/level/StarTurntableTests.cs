@@ -86,6 +86,23 @@ public sealed class StarTurntableTests : LevelPopupTest
         Assert.InRange(Math.Abs(end - from), 0f, 180f);
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtASpinKeepsItsRewardAndTheStarsItUsedTogether(string? killAt, bool landed)
+    {
+        var spin = Turntable(15, 0);
+        int coins = Coins;
+
+        SaveKill.RunThenKill(Host, killAt, spin.TryStartSpin);
+        Restart();
+        Assert.True(LoadTables());
+
+        // Paid and spent, or neither: never the reward kept with the stars left to spin again.
+        Assert.Equal(landed ? (80, 1) : (0, 0), (Coins - coins, Manager.GetSpinCount()));
+    }
+
     [Fact]
     public void FifteenStarsPayForOneSpinThatLandsOnSegmentSevenAndGrantsIt()
     {

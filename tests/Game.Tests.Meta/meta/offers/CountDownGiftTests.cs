@@ -53,6 +53,23 @@ public sealed class CountDownGiftTests : OfferTest
         Assert.False(view.IsOpen);
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtTheClaimKeepsTheGrantAndTheClaimedMarkTogether(string? killAt, bool landed)
+    {
+        var view = OpenChest(21, TimeSpan.Zero);
+        long tick = Manager.GetCountDownTick();
+
+        SaveKill.RunThenKill(Host, killAt, view.ClaimGift);
+        Restart();
+        Assert.True(LoadTables());
+
+        // Wholly claimed (the chest ended), or wholly not (still there to claim, once).
+        Assert.Equal(landed ? (20, 1, 2, -1L, 0) : (0, 0, 0, tick, 21), (Coins, Count(401), Count(502), Manager.GetCountDownTick(), Manager.GetCountDownGift()));
+    }
+
     [Fact]
     public void TheLabelCountsDownAndAtTheEndTheClaimButtonReplacesOkWithinASecond()
     {

@@ -209,6 +209,26 @@ public sealed class DailyTaskManagerTests : DailyTaskTest
         Assert.Equal((-1, 20), (Progress(1), Points));
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtAClaimKeepsTheClaimItsPointsAndTheThresholdBonusTogether(string? killAt, bool landed)
+    {
+        Drawn(1, 3, 5);
+        SetProgress(3, 100);
+        int coins = Count(1);
+
+        // Task 5's 50 points pass the threshold of 30, which pays 50 coins.
+        SaveKill.RunThenKill(Host, killAt, () => Tasks.SetTaskCompleted(3));
+        Restart();
+        Assert.True(LoadTables());
+
+        Assert.Equal(landed ? (-100, 50, 50) : (100, 0, 0), (Progress(3), Points, Count(1) - coins));
+        Tasks.SetTaskCompleted(3);
+        Assert.Equal((-100, 50, 50), (Progress(3), Points, Count(1) - coins));
+    }
+
     [Fact]
     public void TheBonusRowsAreReadByIdFromOneInIdOrder()
     {

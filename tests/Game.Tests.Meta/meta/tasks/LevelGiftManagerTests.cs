@@ -38,6 +38,25 @@ public sealed class LevelGiftManagerTests : DailyTaskTest
         Assert.True(Gifts.IsOpen());
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtAClaimPaysTheGiftExactlyOnce(string? killAt, bool landed)
+    {
+        Cleared = 25;
+        int coins = Count(1);
+
+        SaveKill.RunThenKill(Host, killAt, () => Gifts.ClaimLevelGift(10, false, false));
+        Restart();
+        Assert.True(LoadTables());
+
+        Assert.Equal(landed ? (10, 30, 1) : (0, 0, 0), (LastClaimed, Count(1) - coins, Count(401)));
+        // Claiming again after the restart pays only what the kill left unpaid.
+        Gifts.ClaimLevelGift(10, false, false);
+        Assert.Equal((10, 30, 1), (LastClaimed, Count(1) - coins, Count(401)));
+    }
+
     [Fact]
     public void TheNextGiftIsTheExactLevelAfterTheLastClaimWhenThereIsOne()
     {

@@ -1,4 +1,5 @@
 using Orvix.Tavrel.Analytics;
+using TarvexFramework;
 using Vantoria.Game.Tests.Monetisation.Analytics;
 using Vantoria.Monetisation;
 using Vantoria.Player;
@@ -203,6 +204,39 @@ public sealed class StoreAnswerTests : PurchaseTest
         Pass(0.1f);
         Assert.Equal(2000, Coins);
         Assert.Equal(2, Slot(QV_UserStatus.StatusType.TotalIAP));
+    }
+
+    [Theory]
+    // Null: killed as the purchase's handling gives input back, before that frame's end.
+    [InlineData(null, true)]
+    [InlineData("before the journal", false)]
+    [InlineData("journal written", true)]
+    public void AKillWhileAPurchaseIsRecordedKeepsItsItemsAndCountersTogether(string? killAt, bool landed)
+    {
+        OpenStore();
+        SaveFile.FlushPending();
+        StoredSettings.Save();
+        if (killAt is null)
+            VantoEventManager.Instance.AddListener<BlockUserInput>(e =>
+            {
+                if (!e.bBlockInput && Coins > 0)
+                    SaveKill.Now();
+            });
+        else
+            SaveKill.AtCommitStep(killAt);
+        Iap.ProcessShopInfoPayment(0);
+        Answer();
+        Assert.True(SaveKill.Happened);
+
+        RestartGame();
+        Assert.Equal(landed ? (1000, 1, 1, 299L) : (0, 0, 0, 0L),
+            (Coins, Slot(QV_UserStatus.StatusType.TotalIAP), Slot(QV_UserStatus.StatusType.TotalPaidTimes), Slot(QV_UserStatus.StatusType.TotalPaidAmount)));
+        // The store never heard the purchase complete and delivers it again: granted and counted once in all.
+        OpenStore();
+        Pass(0.1f);
+        Assert.Equal((1000, 1, 1, 299L),
+            (Coins, Slot(QV_UserStatus.StatusType.TotalIAP), Slot(QV_UserStatus.StatusType.TotalPaidTimes), Slot(QV_UserStatus.StatusType.TotalPaidAmount)));
+        Assert.Empty(Store.Pending);
     }
 
     [Fact]

@@ -122,6 +122,70 @@ public sealed class LobbyArrivalTests : LobbyTest
         Assert.Equal(3, Manager.GetLastDailyBonusDays());
     }
 
+    /// <summary>Runs the arrival until the login bonus of a due day (index 2: one hammer) is up, closing what shows before it.</summary>
+    private QV_UILoginBonusView LoginBonusUp()
+    {
+        Manager.SetClearedLevel(12);
+        Manager.SetAccumulateLogin(3);
+        Manager.SetLastDailyBonusDays(2);
+        _boot.StartRoutine(_boot.crProcessPopups());
+        QV_UILoginBonusView? bonus = null;
+        RunUntil(() =>
+        {
+            foreach (var view in EngineObject.FindObjectsOfType<QV_UIMoveAnimationView>())
+            {
+                if (view is QV_UILoginBonusView shown)
+                    bonus = shown;
+                else if (view.SceneObject.ActiveInHierarchy)
+                    view.Close();
+            }
+            return bonus is not null && bonus.SceneObject.ActiveInHierarchy;
+        }, 10f, "the login bonus");
+        // Everything of the arrival so far is on disk.
+        Step(3);
+        return bonus!;
+    }
+
+    private void RestartGame()
+    {
+        Restart();
+        Assert.True(LoadTables());
+    }
+
+    [Fact]
+    public void AKillWhileTheLoginBonusShowsLeavesItDueForTheNextStart()
+    {
+        int hammers = Items.GetCount(QV_UserItemManager.hammerId);
+        LoginBonusUp();
+
+        SaveKill.Now();
+        RestartGame();
+
+        Assert.Equal(2, QV_GameInitLoading.LoginBonusDay());
+        Assert.Equal(hammers, Items.GetCount(QV_UserItemManager.hammerId));
+    }
+
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtTheLoginBonusCloseKeepsTheGrantAndTheTakenDayTogether(string? killAt, bool landed)
+    {
+        int hammers = Items.GetCount(QV_UserItemManager.hammerId);
+        var bonus = LoginBonusUp();
+
+        if (killAt is not null)
+            SaveKill.AtCommitStep(killAt);
+        // Two presses of the close: one grant.
+        bonus.Close();
+        bonus.Close();
+        Step();
+        SaveKill.Now();
+        RestartGame();
+
+        Assert.Equal(landed ? (1, (int?)null) : (0, 2), (Items.GetCount(QV_UserItemManager.hammerId) - hammers, QV_GameInitLoading.LoginBonusDay()));
+    }
+
     [Fact]
     public void APassedLoginBonusDayIsRememberedSoTheNextArrivalShowsNone()
     {

@@ -355,7 +355,12 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
             int c = slicePaintSortings![s].Pigment;
             if (QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId) >= c)
             {
-                consumePigment(c);
+                // The pigment paid and the step it paid for are one change: a kill never keeps one without the other.
+                using (SaveCommit.Begin("slice stage payment"))
+                {
+                    consumePigment(c);
+                    saveProgress(s);
+                }
                 ColorStageEndPoint(LevelName.FirstLevelName ?? "", Tintora.LevelUnlockEntry.GetIndex(Tintora.s_LevelUnlockEntries, curLevelUnlockEntry!.Res), s + 1, c);
                 StopRoutine(paintRoutine);
                 paintRoutine = StartRoutine(Paint(s));
@@ -400,7 +405,6 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
     /// <summary>One paid step: saved at once, then the flight and spread, then the bake.</summary>
     private IEnumerator Paint(int s)
     {
-        saveProgress(s);
         int g = slicePaintSortings![s].Group - 1;
         Mask?.SetActive(true);
         StopRoutine(flyRoutine);

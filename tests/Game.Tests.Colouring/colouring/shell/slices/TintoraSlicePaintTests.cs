@@ -246,6 +246,25 @@ public sealed class TintoraSlicePaintTests : RulesTest
         Assert.Equal(new Vector3(0, 200, 0), tall);
     }
 
+    public static TheoryData<string?, bool> Kills => SaveKill.ChangeKills;
+
+    [Theory]
+    [MemberData(nameof(Kills))]
+    public void AKillAtAFillKeepsThePigmentPaidAndTheStepItPaidForTogether(string? killAt, bool landed)
+    {
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 5);
+        Assert.True(Items.Items!.Save());
+
+        SaveKill.RunThenKill(Host, killAt, painter.Fill);
+        Restart();
+        Assert.True(LoadTables());
+
+        var rows = Tintora.LevelUnlockEntry.Load();
+        TintoraPlayerInfo.GetAlbumProgress(rows);
+        Assert.Equal(landed ? (0, 0) : (5, -1), (Items.GetCount(Pigment), Tintora.LevelUnlockEntry.GetByRes(rows, Picture)!.Progress));
+    }
+
     [Fact]
     public void AStepLeftDuringItsAnimationIsStoredAndBakedByTheNextSetUp()
     {
