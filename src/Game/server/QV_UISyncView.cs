@@ -31,7 +31,7 @@ public class QV_UISyncView : QV_UIMoveAnimationView
         var text = remote ?? "";
         try
         {
-            if (text.Length > 0 && JsonNode.Parse(text) is JsonObject copy && copy["Misc_CX"] is JsonObject misc
+            if (text.Length > 0 && StrictJson.Parse(text) is JsonObject copy && copy["Misc_CX"] is JsonObject misc
                 && GetLevel(misc) is { } level && GetDiamond(misc) is { } coins)
             {
                 remoteMisc = misc;
@@ -53,6 +53,17 @@ public class QV_UISyncView : QV_UIMoveAnimationView
             Close();
     }
 
+    /// <summary>Opens the view over the server copy the host holds (when the server refused a choice made against an older copy).</summary>
+    public static QV_UISyncView? OpenOverStagedCopy()
+    {
+        var view = QV_UIManager.Instance?.LoadPanel<QV_UISyncView>(TemplateName);
+        if (view is null)
+            return null;
+        view.Show();
+        view.UpdateInformation();
+        return view;
+    }
+
     public void SelectRemote() => Ask(DidSelectRemote);
 
     public void SelectLocal() => Ask(DidSelectLocal);
@@ -71,6 +82,7 @@ public class QV_UISyncView : QV_UIMoveAnimationView
         if (host is null || remoteMisc is null)
             return;
         host.OverwriteData(remoteMisc);
+        host.MarkChoice(QV_NetworkHost.SaveChoice.View);
         host.UploadAllUserData(true);
         host.ResetRemote();
         var bus = VantoEventManager.Instance;
@@ -86,6 +98,7 @@ public class QV_UISyncView : QV_UIMoveAnimationView
         var host = QV_NetworkHost.Instance;
         if (host is null)
             return;
+        host.MarkChoice(QV_NetworkHost.SaveChoice.View);
         host.UploadAllUserData(true);
         host.ResetRemote();
         VantoEventManager.Instance.Raise(new ConfirmationCloseEvent());
