@@ -279,8 +279,8 @@ public sealed class LocalGameServer : IDisposable
         return new JsonObject { ["error"] = 0 };
     }
 
-    // A player's file is named by a digest of the id, so no id can reach outside the folder.
-    private string PlayerPath(string udid) =>
+    /// <summary>The file a player's copy is kept in, named by a digest of the id so no id can reach outside the folder.</summary>
+    public string PlayerPath(string udid) =>
         Path.Combine(Folder, PlayersFolder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(udid))).ToLowerInvariant() + ".json");
 
     private static string Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
