@@ -26,15 +26,16 @@ internal static class CheatPanelTemplate
             ("Level", f => panel.LevelInput = f), ("Special", f => panel.SpecialLevelInput = f), ("Star / id", f => panel.StarInput = f),
             ("Team / days", f => panel.TeamInput = f), ("IAP", f => panel.IAPInput = f), ("Pack", f => panel.PackInput = f),
             ("Colour steps", f => panel.ColorStepsInput = f), ("Item count", f => f.OnEndEdit.AddListener(panel.InputItemCount)),
+            ("Account", f => panel.AccountInput = f), ("Token", f => panel.TokenInput = f),
         };
         for (int i = 0; i < fields.Length; i++)
         {
             var at = new Vector2(-375 + (i % 4) * 250, Size.Y / 2 - 140 - (i / 4) * 110);
             fields[i].Set(Field(card, fields[i].Name, at));
         }
-        panel.itemDropdown = ItemChoice(card, new Vector2(0, Size.Y / 2 - 360), panel);
+        panel.itemDropdown = ItemChoice(card, new Vector2(0, Size.Y / 2 - 470), panel);
 
-        var viewport = PopupParts.Child("Viewport", card, new Vector2(Size.X - 40, 880), new Vector2(0, -130));
+        var viewport = PopupParts.Child("Viewport", card, new Vector2(Size.X - 40, 800), new Vector2(0, -190));
         viewport.SceneObject.AddComponent<RectMask>();
         var hit = viewport.SceneObject.AddComponent<Image>();
         hit.Color = new Color(1, 1, 1, 0.01f);
@@ -78,7 +79,7 @@ internal static class CheatPanelTemplate
         ("Set stars", p.OnChangeStar), ("Set special", p.OnChangeSpecialLevel), ("Reset ticket", p.ResetChristmasTicket),
         ("Reset tasks", p.ResetDailyTasks), ("Hints on", p.EnableLevelIndicate), ("Hints off", p.DisableLevelIndicate),
         ("Switch A/B", p.OnSwitchABBundle), ("New data id", p.ResetDataId), ("Force id", p.OnChangeForceId), ("Fake id", p.FakeUDID),
-        ("Fake invite", p.FakeInvite), ("Log out", p.Logout), ("Share", p.TestShare), ("Share info", p.TestShareInformation),
+        ("Fake invite", p.FakeInvite), ("Log out", p.Logout), ("Local sign-in", p.LocalSignIn), ("Save choice", p.OpenSaveChoice), ("Share", p.TestShare), ("Share info", p.TestShareInformation),
         ("Reset packs", p.ResetPackPurchase), ("IAP max", p.SetIAPMax), ("IAP average", p.SetIAPAve), ("IAP date", p.SetIAPDate),
         ("Pack sale", p.SetPackSale), ("Reset pack sale", p.ResetPackSale), ("English", p.SetEnglish), ("Chinese", p.SetChinese),
         ("French", p.SetFrench), ("German", p.SetGerman), ("Spanish", p.SetSpanish), ("Russian", p.SetRussia),
