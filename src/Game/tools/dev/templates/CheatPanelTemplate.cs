@@ -71,7 +71,7 @@ internal static class CheatPanelTemplate
 
     private static IEnumerable<(string, Action)> Operations(QV_CheatPanelMain p) =>
     [
-        ("Add item", p.OnAddItem), ("Empty coins", p.EmptyDiamond), ("Empty gold", p.EmptyGold), ("Empty items", p.EmptyAllItems),
+        ("Local sign-in", p.LocalSignIn), ("Save choice", p.OpenSaveChoice), ("Add item", p.OnAddItem), ("Empty coins", p.EmptyDiamond), ("Empty gold", p.EmptyGold), ("Empty items", p.EmptyAllItems),
         ("Empty lives", p.EmptyStamina), ("Add life", p.AddStamina), ("Remove lives", p.RemoveStamina), ("Unlimited +30m", p.AddUnlimited),
         ("End unlimited", p.RemoveUnlimited), ("All skins", p.GetAllSkin), ("Remove skins", p.RemoveAllSkin), ("All coupons", p.GrantAllCoupons),
         ("Skin coins +300", p.GetSkinCoins), ("Empty skin coins", p.EmptySkinCoins), ("Pigment +200", p.TintoraPigmentAdd0),
@@ -79,7 +79,7 @@ internal static class CheatPanelTemplate
         ("Set stars", p.OnChangeStar), ("Set special", p.OnChangeSpecialLevel), ("Reset ticket", p.ResetChristmasTicket),
         ("Reset tasks", p.ResetDailyTasks), ("Hints on", p.EnableLevelIndicate), ("Hints off", p.DisableLevelIndicate),
         ("Switch A/B", p.OnSwitchABBundle), ("New data id", p.ResetDataId), ("Force id", p.OnChangeForceId), ("Fake id", p.FakeUDID),
-        ("Fake invite", p.FakeInvite), ("Log out", p.Logout), ("Local sign-in", p.LocalSignIn), ("Save choice", p.OpenSaveChoice), ("Share", p.TestShare), ("Share info", p.TestShareInformation),
+        ("Fake invite", p.FakeInvite), ("Log out", p.Logout), ("Share", p.TestShare), ("Share info", p.TestShareInformation),
         ("Reset packs", p.ResetPackPurchase), ("IAP max", p.SetIAPMax), ("IAP average", p.SetIAPAve), ("IAP date", p.SetIAPDate),
         ("Pack sale", p.SetPackSale), ("Reset pack sale", p.ResetPackSale), ("English", p.SetEnglish), ("Chinese", p.SetChinese),
         ("French", p.SetFrench), ("German", p.SetGerman), ("Spanish", p.SetSpanish), ("Russian", p.SetRussia),
