@@ -18,10 +18,28 @@ namespace Vantoria.GameServer;
 /// player id is bound to the first login token it is sent with; a request for that id with another
 /// token, or none, is refused (403). It is a test peer, not the product's server.
 /// </summary>
+/// <remarks>
+/// A copy stored from one device is replaced by another device's only through a forced upload that
+/// names the copy it replaces ("Replaces": that copy's "MD5"); a forced upload naming another copy,
+/// or none, is answered as a conflict with the copy that is current, so a choice made against an
+/// older copy never wipes newer progress. A player's file is written whole or not at all (a
+/// temporary file, flushed, renamed over it); a file found damaged all the same is answered with
+/// <see cref="DamagedError"/>, and a forced upload replaces it.
+/// </remarks>
 public sealed class LocalGameServer : IDisposable
 {
     public const string FeedbackFile = "feedback.jsonl";
     public const string PlayersFolder = "players";
+
+    /// <summary>"error" of a save upload when the server already holds another device's copy (sent along as "userData").</summary>
+    public const int ConflictError = 6;
+
+    /// <summary>"error" of a save upload when the player's stored file cannot be read; a forced upload replaces it.</summary>
+    public const int DamagedError = 7;
+
+    public const string DamagedMessage = "the stored copy of this player is damaged; a forced upload replaces it";
+
+    private static readonly JsonDocumentOptions s_Strict = new() { AllowDuplicateProperties = false };
 
     private static readonly JsonSerializerOptions s_Compact = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -31,6 +49,9 @@ public sealed class LocalGameServer : IDisposable
     private readonly Dictionary<string, (int Score, JsonObject Misc)> m_Scores = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonObject> m_Teams = new(StringComparer.Ordinal);
     private int m_Stores;
+
+    /// <summary>Runs inside a player's file write, after half of it reached the temporary file (tests stop the write there).</summary>
+    public Action<string>? InsideWrite { get; set; }
 
     private LocalGameServer(WebApplication app, string folder)
     {
@@ -80,8 +101,8 @@ public sealed class LocalGameServer : IDisposable
     {
         lock (m_Lock)
         {
-            var path = PlayerPath(udid);
-            return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
+            ReadStored(PlayerPath(udid), out var stored);
+            return stored;
         }
     }
 
@@ -89,7 +110,7 @@ public sealed class LocalGameServer : IDisposable
     public void Seed(string udid, JsonObject uinfo)
     {
         lock (m_Lock)
-            File.WriteAllText(PlayerPath(udid), uinfo.ToJsonString(s_Compact));
+            WriteWhole(PlayerPath(udid), uinfo.ToJsonString(s_Compact));
     }
 
     private void MapRoutes()
@@ -109,7 +130,7 @@ public sealed class LocalGameServer : IDisposable
         try
         {
             using var reader = new StreamReader(context.Request.Body, Encoding.UTF8);
-            body = JsonNode.Parse(await reader.ReadToEndAsync()) as JsonObject;
+            body = JsonNode.Parse(await reader.ReadToEndAsync(), default, s_Strict) as JsonObject;
         }
         catch (JsonException)
         {
@@ -158,16 +179,58 @@ public sealed class LocalGameServer : IDisposable
         string udid = Text(uinfo["UDID"]);
         bool force = body["ForceSave"] is JsonValue f && f.GetValueKind() == JsonValueKind.True;
         var path = PlayerPath(udid);
-        var stored = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
-        if (stored is not null && !force && Text(stored["DataID_CX"]) != Text(uinfo["DataID_CX"]))
-            return new JsonObject { ["error"] = 6, ["userData"] = stored.DeepClone() };
+        bool readable = ReadStored(path, out var stored);
+        if (!readable && !force)
+            return new JsonObject { ["error"] = DamagedError, ["message"] = DamagedMessage };
+        if (stored is not null && Text(stored["DataID_CX"]) != Text(uinfo["DataID_CX"]))
+        {
+            // Another device's copy: only a forced upload naming that very copy replaces it.
+            bool namesIt = force && body["Replaces"] is JsonValue r && r.GetValueKind() == JsonValueKind.String && Text(r) == Text(stored["MD5"]);
+            if (!namesIt)
+                return new JsonObject { ["error"] = ConflictError, ["userData"] = stored.DeepClone() };
+        }
         bool same = stored is not null && Text(stored["DataID_CX"]) == Text(uinfo["DataID_CX"]) && Text(stored["MD5"]) == Text(uinfo["MD5"]);
         if (!same)
         {
-            File.WriteAllText(path, uinfo.ToJsonString(s_Compact));
+            WriteWhole(path, uinfo.ToJsonString(s_Compact));
             m_Stores++;
         }
         return new JsonObject { ["error"] = 0 };
+    }
+
+    // False when the file is there but is not one JSON object (cut, emptied, not JSON); no file is a readable nothing.
+    private static bool ReadStored(string path, out JsonObject? stored)
+    {
+        stored = null;
+        if (!File.Exists(path))
+            return true;
+        try
+        {
+            stored = JsonNode.Parse(File.ReadAllText(path), default, s_Strict) as JsonObject;
+        }
+        catch (JsonException)
+        {
+        }
+        catch (DecoderFallbackException)
+        {
+        }
+        return stored is not null;
+    }
+
+    // The new content goes to a temporary file beside the player's, reaches the disk, then takes its name.
+    private void WriteWhole(string path, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            int half = bytes.Length / 2;
+            stream.Write(bytes, 0, half);
+            InsideWrite?.Invoke(path);
+            stream.Write(bytes, half, bytes.Length - half);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
     }
 
     private JsonObject ScoreSave(JsonObject body)
@@ -203,8 +266,7 @@ public sealed class LocalGameServer : IDisposable
         {
             foreach (var id in ids.Select(Text).Where(i => i.Length > 0))
             {
-                var path = PlayerPath(id);
-                if (File.Exists(path) && JsonNode.Parse(File.ReadAllText(path)) is JsonObject copy)
+                if (ReadStored(PlayerPath(id), out var copy) && copy is not null)
                     data.Add(new JsonObject { ["UDID"] = id, ["MaxLevel_CX"] = copy["MaxLevel_CX"]?.DeepClone() ?? 0 });
             }
         }
@@ -217,8 +279,8 @@ public sealed class LocalGameServer : IDisposable
         return new JsonObject { ["error"] = 0 };
     }
 
-    // A player's file is named by a digest of the id, so no id can reach outside the folder.
-    private string PlayerPath(string udid) =>
+    /// <summary>The file a player's copy is kept in, named by a digest of the id so no id can reach outside the folder.</summary>
+    public string PlayerPath(string udid) =>
         Path.Combine(Folder, PlayersFolder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(udid))).ToLowerInvariant() + ".json");
 
     private static string Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";

@@ -18,12 +18,18 @@ public sealed class WebRequest : IWaitCondition
     /// <summary>Largest body read when the caller sets no limit.</summary>
     public const long DefaultMaxResponseBytes = 64L * 1024 * 1024;
 
+    /// <summary>Most redirects one request follows.</summary>
+    public const int MaxRedirects = 5;
+
     private static readonly List<WebRequest> s_active = new();
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate | DecompressionMethods.Brotli,
         ConnectTimeout = TimeSpan.FromSeconds(30),
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        // Redirects are followed by hand (see RunAsync): the handler would re-send a body and its
+        // headers to whatever host a reply names.
+        AllowAutoRedirect = false,
     })
     { Timeout = Timeout.InfiniteTimeSpan };
 
@@ -118,35 +124,105 @@ public sealed class WebRequest : IWaitCondition
             Finish(0, Array.Empty<byte>(), $"Cannot resolve destination host: '{Url}' is not an http or https address");
             return;
         }
-        var message = new HttpRequestMessage(new HttpMethod(Method), uri);
-        if (body is not null)
-        {
-            message.Content = new ByteArrayContent(body);
-            if (MediaTypeHeaderValue.TryParse(contentType, out var media))
-                message.Content.Headers.ContentType = media;
-        }
-        if (headers is not null)
-        {
-            foreach (var (name, value) in headers)
-            {
-                if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && message.Content is not null)
-                    message.Content.Headers.ContentType = MediaTypeHeaderValue.TryParse(value, out var m) ? m : message.Content.Headers.ContentType;
-                else if (!message.Headers.TryAddWithoutValidation(name, value))
-                    message.Content?.Headers.TryAddWithoutValidation(name, value);
-            }
-        }
         s_active.Add(this);
         var token = _cancel.Token;
-        _ = Task.Run(() => RunAsync(message, body?.Length ?? 0, maxBytes, token));
+        var sent = new Sent(new HttpMethod(Method), uri, body, contentType, headers);
+        _ = Task.Run(() => RunAsync(sent, maxBytes, token));
     }
 
-    private async Task RunAsync(HttpRequestMessage message, int bodyLength, long maxBytes, CancellationToken token)
+    // What a request sends; a redirect is answered by sending it again (or a part of it) elsewhere.
+    private sealed record Sent(HttpMethod Method, Uri Uri, byte[]? Body, string? ContentType, IReadOnlyDictionary<string, string>? Headers)
+    {
+        public bool CarriesMore => Body is not null || Headers is { Count: > 0 };
+
+        public HttpRequestMessage Message()
+        {
+            var message = new HttpRequestMessage(Method, Uri);
+            if (Body is not null)
+            {
+                message.Content = new ByteArrayContent(Body);
+                if (MediaTypeHeaderValue.TryParse(ContentType, out var media))
+                    message.Content.Headers.ContentType = media;
+            }
+            if (Headers is not null)
+            {
+                foreach (var (name, value) in Headers)
+                {
+                    if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase) && message.Content is not null)
+                        message.Content.Headers.ContentType = MediaTypeHeaderValue.TryParse(value, out var m) ? m : message.Content.Headers.ContentType;
+                    else if (!message.Headers.TryAddWithoutValidation(name, value))
+                        message.Content?.Headers.TryAddWithoutValidation(name, value);
+                }
+            }
+            return message;
+        }
+    }
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        a.Scheme == b.Scheme && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase) && a.Port == b.Port;
+
+    /// <summary>
+    /// Where a redirect may take the request, or why it may not: within the same origin it goes as it
+    /// was (a 303, or a 301/302 of a post, as a plain get); to another origin only a get that carries
+    /// no headers goes, and never from https to http.
+    /// </summary>
+    private static Sent? Redirected(Sent sent, int status, Uri? location, out string refusal)
+    {
+        refusal = "";
+        if (location is null)
+        {
+            refusal = $"Redirect ({status}) without a usable Location";
+            return null;
+        }
+        var target = location.IsAbsoluteUri ? location : new Uri(sent.Uri, location);
+        if (target.Scheme is not ("http" or "https"))
+        {
+            refusal = $"Redirect ({status}) to a non-web address refused";
+            return null;
+        }
+        bool asGet = status == 303 || (status is 301 or 302 && sent.Method == HttpMethod.Post);
+        var next = asGet ? new Sent(HttpMethod.Get, target, null, null, sent.Headers) : sent with { Uri = target };
+        if (SameOrigin(sent.Uri, target))
+            return next;
+        if (sent.Uri.Scheme == "https" && target.Scheme == "http")
+        {
+            refusal = $"Redirect ({status}) from https to http ({ForLog(target.ToString())}) refused";
+            return null;
+        }
+        // A post's answer is judged by what was posted: another origin does not get to answer it.
+        if (sent.CarriesMore || sent.Method != HttpMethod.Get)
+        {
+            refusal = $"Redirect ({status}) to another origin ({ForLog(target.ToString())}) refused: the request carries a body or headers";
+            return null;
+        }
+        return next;
+    }
+
+    private async Task RunAsync(Sent sent, long maxBytes, CancellationToken token)
     {
         int status = 0;
         try
         {
+            var message = sent.Message();
+            var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            for (int redirects = 0; (int)response.StatusCode is 301 or 302 or 303 or 307 or 308; redirects++)
+            {
+                status = (int)response.StatusCode;
+                string refusal = $"More than {MaxRedirects} redirects";
+                var next = redirects < MaxRedirects ? Redirected(sent, status, response.Headers.Location, out refusal) : null;
+                response.Dispose();
+                message.Dispose();
+                if (next is null)
+                {
+                    MainThread.Post(() => Finish(status, Array.Empty<byte>(), refusal));
+                    return;
+                }
+                sent = next;
+                message = sent.Message();
+                response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            }
             using (message)
-            using (var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false))
+            using (response)
             {
                 _uploadProgress = 1f;
                 status = (int)response.StatusCode;

@@ -51,7 +51,7 @@ public class FriendInfo : ISerializable
         var bytes = new List<byte>();
         try
         {
-            if (JsonNode.Parse(text) is JsonArray array)
+            if (StrictJson.Parse(text) is JsonArray array)
             {
                 foreach (var item in array)
                 {

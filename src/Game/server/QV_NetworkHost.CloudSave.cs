@@ -25,6 +25,20 @@ public partial class QV_NetworkHost
     /// <summary>The server's answer "error" when it already holds another device's copy.</summary>
     public const int ConflictError = 6;
 
+    /// <summary>The server's answer "error" when its stored copy of the player cannot be read; a forced upload replaces it.</summary>
+    public const int DamagedCopyError = 7;
+
+    /// <summary>How many times in a row the automatic choice is made again over a server copy that changed under it.</summary>
+    public const int MaxChoiceRetries = 3;
+
+    /// <summary>Who asked for a forced upload: a refused one is chosen again the same way.</summary>
+    public enum SaveChoice
+    {
+        None,
+        Automatic,
+        View,
+    }
+
     /// <summary>How a member of the misc object is written.</summary>
     public enum MiscType
     {
@@ -176,6 +190,15 @@ public partial class QV_NetworkHost
     private bool m_UploadQueued;
     private bool m_UploadQueuedForce;
 
+    // A forced upload names the server copy it was chosen against ("Replaces": that copy's "MD5"),
+    // so the server refuses it once another device has sent newer progress.
+    private string? m_QueuedReplaces;
+    private SaveChoice m_QueuedChoice;
+    private bool m_InFlightForced;
+    private SaveChoice m_InFlightChoice;
+    private SaveChoice m_NextChoice;
+    private int m_ChoiceRetries;
+
     /// <summary>The save document of the player's data as it stands, members in their order.</summary>
     public JsonObject GetCurrentLocalSave()
     {
@@ -249,12 +272,34 @@ public partial class QV_NetworkHost
             bHaveFetchedData = true;
             return;
         }
+        var choice = bForceSave ? m_NextChoice : SaveChoice.None;
+        m_NextChoice = SaveChoice.None;
+        string? replaces = bForceSave ? StagedCopyDigest() : null;
         if (m_UploadInFlight)
         {
             m_UploadQueued = true;
             m_UploadQueuedForce |= bForceSave;
+            if (bForceSave)
+                (m_QueuedReplaces, m_QueuedChoice) = (replaces ?? m_QueuedReplaces, choice);
             return;
         }
+        PostDocument(bForceSave, replaces, choice);
+    }
+
+    /// <summary>Says who makes the next forced upload, so that a refused one is chosen again the same way.</summary>
+    public void MarkChoice(SaveChoice choice) => m_NextChoice = choice;
+
+    // The "MD5" the staged server copy was stored with (empty when it has none), or null when none is staged.
+    private string? StagedCopyDigest()
+    {
+        if (!HaveRemoteData())
+            return null;
+        var copy = StrictJson.TryParseObject(remoteSaving);
+        return copy?["MD5"] is JsonValue v && v.TryGetValue<string>(out var md5) ? md5 : "";
+    }
+
+    private void PostDocument(bool bForceSave, string? replaces, SaveChoice choice)
+    {
         var document = GetCurrentLocalSave();
         string text = document.ToJsonString(CompactJson);
         string digest = Digest(text);
@@ -266,7 +311,11 @@ public partial class QV_NetworkHost
         ((JsonObject)document["UInfo"]!)["MD5"] = digest;
         if (bForceSave)
             document["ForceSave"] = true;
+        if (bForceSave && replaces is not null)
+            document["Replaces"] = replaces;
         m_UploadInFlight = true;
+        m_InFlightForced = bForceSave;
+        m_InFlightChoice = choice;
         StartRoutine(crUpdateAllUserData(document.ToJsonString(CompactJson), digest));
     }
 
@@ -287,8 +336,15 @@ public partial class QV_NetworkHost
             yield return null;
             timer += Time.DeltaTime;
         }
-        HandleUploadAnswer(request, digest);
-        EndUpload();
+        try
+        {
+            HandleUploadAnswer(request, digest);
+        }
+        finally
+        {
+            // Whatever the answer did, the next upload must not stay queued behind this one.
+            EndUpload();
+        }
     }
 
     private void EndUpload()
@@ -298,9 +354,16 @@ public partial class QV_NetworkHost
         if (!m_UploadQueued)
             return;
         bool force = m_UploadQueuedForce;
+        var (replaces, choice) = (m_QueuedReplaces, m_QueuedChoice);
         m_UploadQueued = false;
         m_UploadQueuedForce = false;
-        UploadAllUserData(force);
+        (m_QueuedReplaces, m_QueuedChoice) = (null, SaveChoice.None);
+        if (!HaveServer || !QV_UserStatusManager.Instance.FBIdExsits() || LoginToken().Length == 0)
+        {
+            UploadAllUserData(force);
+            return;
+        }
+        PostDocument(force, force ? replaces ?? StagedCopyDigest() : null, choice);
     }
 
     private void HandleUploadAnswer(WebRequest request, string digest)
@@ -320,6 +383,19 @@ public partial class QV_NetworkHost
         if (error == 0)
         {
             currentMD5 = digest;
+            m_ChoiceRetries = 0;
+            return;
+        }
+        if (error == DamagedCopyError)
+        {
+            EngineLog.Warning(m_InFlightForced
+                ? "[QV_NetworkHost] the game server's copy of the save is damaged and the forced upload did not replace it; nothing changed"
+                : "[QV_NetworkHost] the game server's copy of the save is damaged; the device's data is uploaded forced in its place");
+            if (!m_InFlightForced)
+            {
+                m_UploadQueued = true;
+                m_UploadQueuedForce = true;
+            }
             return;
         }
         if (error != ConflictError)
@@ -335,6 +411,33 @@ public partial class QV_NetworkHost
         }
         currentMD5 = digest;
         remoteSaving = reply["userData"]!.ToJsonString(CompactJson);
+        if (m_InFlightForced)
+            ChooseAgain(m_InFlightChoice);
+    }
+
+    // A forced upload was refused: the server's copy changed since it was chosen against. The newer
+    // copy is staged now, and the choice is made again over it, the way it was made before.
+    private void ChooseAgain(SaveChoice choice)
+    {
+        if (choice == SaveChoice.Automatic && m_ChoiceRetries >= MaxChoiceRetries)
+        {
+            EngineLog.Warning($"[QV_NetworkHost] the server's copy of the save changed under {MaxChoiceRetries} automatic choices in a row; it stays for the next choice");
+            m_ChoiceRetries = 0;
+            return;
+        }
+        EngineLog.Warning("[QV_NetworkHost] the server's copy of the save changed since the choice was made; the choice is made again over the newer copy");
+        switch (choice)
+        {
+            case SaveChoice.Automatic:
+                m_ChoiceRetries++;
+                // This answer's upload is still in flight, so the choice's own upload queues behind it,
+                // naming the copy staged now.
+                AutoChooseData();
+                break;
+            case SaveChoice.View:
+                QV_UISyncView.OpenOverStagedCopy();
+                break;
+        }
     }
 
     /// <summary>
@@ -374,6 +477,7 @@ public partial class QV_NetworkHost
             serverWins = server[i] > local[i];
             break;
         }
+        MarkChoice(SaveChoice.Automatic);
         if (serverWins)
         {
             OverwriteData(misc);
@@ -557,16 +661,7 @@ public partial class QV_NetworkHost
 
     internal static bool TryParseObject(string? text, out JsonObject? json)
     {
-        json = null;
-        if (string.IsNullOrEmpty(text))
-            return false;
-        try
-        {
-            json = JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException)
-        {
-        }
+        json = StrictJson.TryParseObject(text);
         return json is not null;
     }
 

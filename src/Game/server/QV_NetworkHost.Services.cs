@@ -117,7 +117,7 @@ public partial class QV_NetworkHost
         var request = PostService(TeamUpdatePath, document, JsonContentType);
         yield return WaitForService(request, TeamUpdatePath);
         if (Answered(request, TeamUpdatePath))
-            _ = TryParseObject(request.Text, out var reply) && TryTruncate(reply!["error"], out _);
+            WarnUnlessErrorZero(request, TeamUpdatePath);
     }
 
     /// <summary>Asks which levels the player's friends (the first 50 of the friend list) have cleared, into the social record's <c>FriendProgress</c>.</summary>
@@ -199,7 +199,15 @@ public partial class QV_NetworkHost
         };
         var request = PostService(FeedbackPath, document, JsonContentType);
         yield return WaitForService(request, FeedbackPath);
-        Answered(request, FeedbackPath);
+        if (Answered(request, FeedbackPath))
+            WarnUnlessErrorZero(request, FeedbackPath);
+    }
+
+    // Nothing depends on these answers, but one that is not what the server sends says so once.
+    private static void WarnUnlessErrorZero(WebRequest request, string path)
+    {
+        if (!TryParseObject(request.Text, out var reply) || !TryTruncate(reply!["error"], out long error) || error != 0)
+            EngineLog.Warning($"[QV_NetworkHost] the answer of {path} has no \"error\" 0; nothing depends on it");
     }
 
     private static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);

@@ -8,7 +8,9 @@ namespace Vantoria.Server;
 /// The choice between the device's save and a conflicting server copy ("QV_SyncView"): it shows the
 /// copy's cleared level and coins, and each choice is confirmed first. Taking the server copy
 /// overwrites the local data; keeping the local data forces an upload. Both forget the copy and close.
-/// Nothing opens it yet; its template fills it when shown.
+/// In play nothing opens it; the developer tools open it over the copy a conflict staged, the host
+/// opens it again when the server refused a choice because its copy changed since, and --popup
+/// shows it over a sample copy, whose choices change nothing.
 /// </summary>
 public class QV_UISyncView : QV_UIMoveAnimationView
 {
@@ -17,6 +19,9 @@ public class QV_UISyncView : QV_UIMoveAnimationView
     public Text? remoteLevel;
     public Text? remoteDiamond;
     public JsonObject? remoteMisc;
+
+    // Shown over the sample copy (--popup), not over one the server sent: a choice would write made-up data.
+    private bool m_Sample;
 
     /// <summary>
     /// Reads the server copy and fills the two texts. Without a copy, or with one lacking its cleared
@@ -28,10 +33,11 @@ public class QV_UISyncView : QV_UIMoveAnimationView
     public void ShowCopy(string? remote)
     {
         remoteMisc = null;
+        m_Sample = false;
         var text = remote ?? "";
         try
         {
-            if (text.Length > 0 && JsonNode.Parse(text) is JsonObject copy && copy["Misc_CX"] is JsonObject misc
+            if (text.Length > 0 && StrictJson.Parse(text) is JsonObject copy && copy["Misc_CX"] is JsonObject misc
                 && GetLevel(misc) is { } level && GetDiamond(misc) is { } coins)
             {
                 remoteMisc = misc;
@@ -53,6 +59,35 @@ public class QV_UISyncView : QV_UIMoveAnimationView
             Close();
     }
 
+    /// <summary>Opens the view over the server copy the host holds (when the server refused a choice made against an older copy).</summary>
+    public static QV_UISyncView? OpenOverStagedCopy()
+    {
+        var view = QV_UIManager.Instance?.LoadPanel<QV_UISyncView>(TemplateName);
+        if (view is null)
+            return null;
+        view.Show();
+        view.UpdateInformation();
+        return view;
+    }
+
+    /// <summary>Fills the view from the sample copy; its choices only say that they change nothing.</summary>
+    public void ShowSample(string sample)
+    {
+        ShowCopy(sample);
+        m_Sample = remoteMisc is not null;
+    }
+
+    // The sample's choices close the view with a line and leave the player's data alone.
+    private bool RefusedAsSample()
+    {
+        if (!m_Sample)
+            return false;
+        Log.Warning("[QV_UISyncView] the view shows a sample copy; nothing is chosen (sign in with the developer tools and open \"Save choice\" over a real one)");
+        VantoEventManager.Instance.Raise(new ConfirmationCloseEvent());
+        Close();
+        return true;
+    }
+
     public void SelectRemote() => Ask(DidSelectRemote);
 
     public void SelectLocal() => Ask(DidSelectLocal);
@@ -68,9 +103,10 @@ public class QV_UISyncView : QV_UIMoveAnimationView
     public void DidSelectRemote()
     {
         var host = QV_NetworkHost.Instance;
-        if (host is null || remoteMisc is null)
+        if (host is null || remoteMisc is null || RefusedAsSample())
             return;
         host.OverwriteData(remoteMisc);
+        host.MarkChoice(QV_NetworkHost.SaveChoice.View);
         host.UploadAllUserData(true);
         host.ResetRemote();
         var bus = VantoEventManager.Instance;
@@ -84,8 +120,9 @@ public class QV_UISyncView : QV_UIMoveAnimationView
     public void DidSelectLocal()
     {
         var host = QV_NetworkHost.Instance;
-        if (host is null)
+        if (host is null || RefusedAsSample())
             return;
+        host.MarkChoice(QV_NetworkHost.SaveChoice.View);
         host.UploadAllUserData(true);
         host.ResetRemote();
         VantoEventManager.Instance.Raise(new ConfirmationCloseEvent());

@@ -39,6 +39,10 @@ public sealed class BadServerAnswerTests : HostTest
         { "id x1", Conflict(RemoteCopy(9, misc: m => m["items"]!["x1"] = 5)), "not a count" },
         { "slot of the wrong type", Conflict(RemoteCopy(9, misc: m => m["sfTotal_CX"] = "lots")), "\"sfTotal_CX\" is not of its type" },
         { "another player", Conflict(RemoteCopy(9, udid: "fb-bob")), "it names another player" },
+        { "repeated error", """{"error":0,"error":6,"userData":{}}""", "is not a JSON object with a numeric \"error\"" },
+        { "repeated cleared level", Conflict(RemoteCopy(9)).Replace("\"ClearedLevel\":9,", "\"ClearedLevel\":9,\"ClearedLevel\":40,"), "is not a JSON object with a numeric \"error\"" },
+        { "an array", "[0,6]", "is not a JSON object with a numeric \"error\"" },
+        { "absurd error", """{"error":1e999}""", "is not a JSON object with a numeric \"error\"" },
     };
 
     [Theory]

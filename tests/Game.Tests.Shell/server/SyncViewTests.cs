@@ -89,6 +89,35 @@ public sealed class SyncViewTests : HostTest
     }
 
     [Fact]
+    public void AChoiceRefusedBecauseTheServerCopyChangedOpensTheViewAgainOverTheNewerCopy()
+    {
+        Conflict(9, 700);
+        var view = Open();
+        // Another device plays on while the question is open.
+        var newer = RemoteCopy(12, 900);
+        newer["MD5"] = "NEWER";
+        GameServer.Seed(PlayerId, newer);
+
+        view.SelectLocal();
+        Confirmation().YesButton!.OnClick.Invoke();
+        Current.RunUntilAnswered(() => Network.HaveRemoteData(), 20f, "the refused choice");
+        Current.Step(3);
+
+        var again = Assert.Single(QV_UIManager.Instance!.GetHightLightLayer()!.Children.Select(c => c.SceneObject.GetComponent<QV_UISyncView>())
+            .OfType<QV_UISyncView>(), v => v.IsOpen);
+        Assert.NotSame(view, again);
+        Assert.Equal(("Level 12", "x900"), (again.remoteLevel!.Value, again.remoteDiamond!.Value));
+        Assert.Equal((12, 2), (GameServer.SavedCopy(PlayerId)!["MaxLevel_CX"]!.GetValue<int>(), Manager.GetClearedLevel()));
+
+        again.SelectRemote();
+        Confirmation().YesButton!.OnClick.Invoke();
+        Current.RunUntilAnswered(() => GameServer.SavedCopy(PlayerId)!["DataID_CX"]!.GetValue<string>() == Manager.GetDataId(), 20f, "the upload");
+
+        Assert.Equal((12, 900), (Manager.GetClearedLevel(), Items.GetCount(QV_UserItemManager.diamondId)));
+        Assert.False(Network.HaveRemoteData());
+    }
+
+    [Fact]
     public void DecliningTheQuestionChangesNothing()
     {
         Conflict(9, 700);

@@ -88,7 +88,11 @@ public static class TintoraPlayerInfo
         StoredSettings.SetString(s_StrLayeredPaintProgressNew + key, Invariant(progress.x) + split + Invariant(progress.y));
     }
 
-    /// <summary>The layered pair; (-1, -1) unless the value is exactly two numbers.</summary>
+    /// <summary>
+    /// The layered pair; (-1, -1) when none is stored. A stored value that is not exactly two numbers
+    /// of at least -1 is damaged: one line names it, and it is removed, so that picture starts over
+    /// and every other picture keeps its own.
+    /// </summary>
     public static FastVector2Int GetPlayerLayeredPaintNew(Tintora.LevelName levelName)
     {
         var none = new FastVector2Int(-1, -1);
@@ -98,12 +102,15 @@ public static class TintoraPlayerInfo
         if (!StoredSettings.HasKey(fullKey))
             return none;
         var items = StoredSettings.GetString(fullKey).Split(split);
-        if (items.Length != 2)
-            return none;
-        if (ParseItem(fullKey, items[0]) is not { } x || ParseItem(fullKey, items[1]) is not { } y)
-            return none;
-        return new FastVector2Int(x, y);
+        if (items.Length == 2 && TryNumber(items[0], out int x) && TryNumber(items[1], out int y) && x >= -1 && y >= -1)
+            return new FastVector2Int(x, y);
+        Log.Error($"[TintoraPlayerInfo] the stored progress '{fullKey}' is damaged; that picture starts over");
+        StoredSettings.DeleteKey(fullKey);
+        return none;
     }
+
+    private static bool TryNumber(string item, out int n) =>
+        int.TryParse(item, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
 
     /// <summary>The older layered list; nothing for a missing key or list.</summary>
     public static void SavePlayerLayeredPaint(Tintora.LevelName levelName, List<int>? progress)

@@ -206,7 +206,7 @@ public partial class QV_UserStatusManager
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(text);
+            node = StrictJson.Parse(text);
         }
         catch (JsonException)
         {

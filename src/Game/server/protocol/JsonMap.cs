@@ -96,7 +96,7 @@ public class JsonMap : IEnumerable<KeyValuePair<string, JsonNode?>>
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(text);
+            node = StrictJson.Parse(text);
         }
         catch (JsonException e)
         {

@@ -18,14 +18,17 @@ public static class ServerTemplates
         };
     }
 
-    /// <summary>The choice over a sample server copy (level 57, 123456 coins).</summary>
+    /// <summary>The choice over the server copy a conflict staged, or else over a sample copy (level 57, 123456 coins) whose choices change nothing.</summary>
     private static QV_UIMoveAnimationView? OpenSample(QV_UIManager manager)
     {
         var view = manager.LoadPanel<QV_UISyncView>(QV_SyncViewTemplate.Name);
         if (view is null)
             return null;
         view.Show();
-        view.ShowCopy(QV_SyncViewTemplate.SampleCopy);
+        if (QV_NetworkHost.Instance?.HaveRemoteData() == true)
+            view.UpdateInformation();
+        else
+            view.ShowSample(QV_SyncViewTemplate.SampleCopy);
         return view;
     }
 }

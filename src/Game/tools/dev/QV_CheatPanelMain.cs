@@ -59,6 +59,8 @@ public class QV_CheatPanelMain : Behaviour
     public InputField? IAPInput;
     public InputField? PackInput;
     public InputField? ColorStepsInput;
+    public InputField? AccountInput;
+    public InputField? TokenInput;
     public RequestStruct requestData;
     public List<int> itemIds = new();
     public ItemStruct itemData;
@@ -369,6 +371,44 @@ public class QV_CheatPanelMain : Behaviour
     }
 
     public void Logout() => QV_FacebookUtility.LogOut();
+
+    /// <summary>
+    /// Signs in to the local social stand-in with the account name and token typed above, for this run
+    /// (the token is kept nowhere), stores the account as the player's social id and uploads, so the
+    /// save reaches the game server given with --game-server. Another data folder signed in with the
+    /// same account and token meets this one's copy there as a conflict.
+    /// </summary>
+    public void LocalSignIn()
+    {
+        string account = Text(AccountInput).Trim();
+        string token = Text(TokenInput);
+        if (account.Length == 0 || token.Length == 0)
+        {
+            Log.Warning("[QV_CheatPanelMain] a local sign-in needs an account name and a token");
+            return;
+        }
+        if (AnalyticsServices.SocialPlatform is not LocalSocialPlatform social)
+        {
+            Log.Warning("[QV_CheatPanelMain] only the local social stand-in can be signed in to here");
+            return;
+        }
+        social.SignIn(account, account, token, []);
+        Status.SetCurrentUserFBId(account);
+        Log.Info($"[QV_CheatPanelMain] signed in to the local social stand-in as '{account}'; the save is uploaded");
+        QV_NetworkHost.Instance?.UploadAllUserData(false);
+    }
+
+    /// <summary>Opens the save choice over the server copy the game holds after a conflict, or says there is none.</summary>
+    public void OpenSaveChoice()
+    {
+        if (QV_NetworkHost.Instance?.HaveRemoteData() != true)
+        {
+            Log.Warning("[QV_CheatPanelMain] there is no server copy to choose; an upload that meets another device's copy stages one");
+            return;
+        }
+        ClosePanel();
+        QV_UISyncView.OpenOverStagedCopy();
+    }
 
     public void TestShare() => QV_NetworkHost.Instance?.TryToPostFeed();
 

@@ -158,12 +158,23 @@ public sealed class TintoraPlayerInfoTests : DataFolderTest
     [InlineData("3 4 ")]
     [InlineData("")]
     [InlineData("3 x")]
+    [InlineData("-5 2")]
+    [InlineData("99999999999 1")]
     public void ALayeredValueOfOtherThanTwoNumbersReadsAsNone(string stored)
     {
-        StoredSettings.SetString("LayeredPaintProgressNewpic_aColorLump0", stored);
+        const string key = "LayeredPaintProgressNewpic_aColorLump0";
+        var other = Tintora.LevelName.Of("pic_other");
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(other, new FastVector2Int(3, 1));
+        StoredSettings.SetString(key, stored);
 
         Assert.Equal(new FastVector2Int(-1, -1), TintoraPlayerInfo.GetPlayerLayeredPaintNew(PicA));
         Assert.Equal(new FastVector2Int(-1, -1), TintoraPlayerInfo.GetPlayerLayeredPaintNew(new Tintora.LevelName("", "")));
+        // The damaged value is named once and removed: the picture starts over, the other keeps its place.
+        Assert.Contains(key, Assert.Single(Logged, e => e.Level >= LogLevel.Warning).Message);
+        Assert.False(StoredSettings.HasKey(key));
+        Assert.Equal(new FastVector2Int(-1, -1), TintoraPlayerInfo.GetPlayerLayeredPaintNew(PicA));
+        Assert.Single(Logged, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(new FastVector2Int(3, 1), TintoraPlayerInfo.GetPlayerLayeredPaintNew(other));
     }
 
     [Theory]

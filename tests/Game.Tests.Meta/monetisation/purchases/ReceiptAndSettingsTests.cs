@@ -35,6 +35,7 @@ public sealed class ReceiptAndSettingsTests : TempFolderTest
     public void AReceiptThatDoesNotProveThePurchaseIsRefused(string name, string receipt, string reason)
     {
         var validator = new LocalReceiptValidator(new LocalStoreSettings(Key));
+        Assert.True(LocalStoreLedger.RecordSale(Product, Transaction));
 
         Assert.False(validator.Validate(Product, Transaction, receipt, out string why), name);
         Assert.Equal(reason, why);

@@ -110,7 +110,7 @@ public sealed class StoreAnswerTests : PurchaseTest
         Assert.Equal(1000, Coins);
         Assert.Equal(1, Slot(QV_UserStatus.StatusType.TotalIAP));
         Assert.Equal(1, PaySucceeded);
-        Assert.Contains("[QV_KestroIAPController] purchase local-1 was already granted", LogTexts);
+        Assert.Contains($"[QV_KestroIAPController] purchase {LocalStoreLedger.Sales().Single().TransactionId} was already granted", LogTexts);
         Assert.Empty(Store.Pending);
     }
 
@@ -180,10 +180,11 @@ public sealed class StoreAnswerTests : PurchaseTest
         Answer();
         if (at == RestartAt.AfterTheGrantBeforeTheStoreHeard)
         {
-            // The store never heard the purchase was complete: it still holds it.
+            // The store never heard the purchase was complete: its ledger still holds it open.
             Assert.Equal(1000, Coins);
-            StoredSettings.SetString(LocalStore.PendingKey, "[[\"" + QV_KestroIAPController.ShopPackItems[0] + "\",\"local-1\"]]");
+            File.WriteAllLines(LocalStoreLedger.FilePath, File.ReadAllLines(LocalStoreLedger.FilePath).Where(l => !l.StartsWith("[\"done\"", StringComparison.Ordinal)));
         }
+        string sold = LocalStoreLedger.Sales().Single().TransactionId;
 
         RestartGame();
         OpenStore();
@@ -193,7 +194,7 @@ public sealed class StoreAnswerTests : PurchaseTest
         Assert.Equal(1, Count(QV_UserItemManager.hammerId));
         Assert.Equal(1, Slot(QV_UserStatus.StatusType.TotalIAP));
         Assert.Empty(Store.Pending);
-        Assert.Equal(at == RestartAt.AfterTheGrantBeforeTheStoreHeard, LogTexts.Contains("[QV_KestroIAPController] purchase local-1 was already granted"));
+        Assert.Equal(at == RestartAt.AfterTheGrantBeforeTheStoreHeard, LogTexts.Contains($"[QV_KestroIAPController] purchase {sold} was already granted"));
 
         // Buying again grants again, and the next restart adds nothing.
         Iap.ProcessShopInfoPayment(0);

@@ -4,7 +4,12 @@ using System.Text.Json;
 
 namespace Vantoria.Monetisation;
 
-/// <summary>Checks the local store's receipts: its store name, the product, the transaction id and the signature under the setting's key.</summary>
+/// <summary>
+/// Checks the local store's receipts: its store name, the product, the transaction id and the
+/// signature under the setting's key, and then asks the store's ledger whether it sold that product
+/// under that transaction, as a real store's check asks the store: the key ships with the game, so a
+/// signature alone proves nothing.
+/// </summary>
 public sealed class LocalReceiptValidator : IReceiptValidator
 {
     private readonly string _key;
@@ -36,6 +41,8 @@ public sealed class LocalReceiptValidator : IReceiptValidator
         string given = fields.GetValueOrDefault("Signature") ?? "";
         if (!CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(expected), Encoding.ASCII.GetBytes(given)))
             return Refuse("the receipt's signature is wrong", out reason);
+        if (!LocalStoreLedger.WasSold(productId, transactionId))
+            return Refuse("the store never sold this transaction", out reason);
         reason = "";
         return true;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Vantoria.Monetisation;
@@ -7,14 +8,21 @@ namespace Vantoria.Monetisation;
 /// <summary>
 /// The purchase service on this machine, standing in for a device store. It lists the registered
 /// products with the catalogue's prices, starts on the next frame, and answers a purchase after half
-/// a second of real time with a transaction id "local-N" and a receipt signed with the key of
-/// <see cref="LocalStoreSettings"/>. Like a real store it keeps every purchase not reported
-/// complete, across runs, and delivers it again when it starts. Tests script its answers.
+/// a second of real time with a random transaction id ("local-" and 32 hex digits, never the same
+/// twice, whatever the game's settings hold) and a receipt signed with the key of
+/// <see cref="LocalStoreSettings"/>. Like a real store it keeps its own book of sales
+/// (<see cref="LocalStoreLedger"/>), which the receipt check asks, and delivers every purchase not
+/// reported complete again when it starts. Tests script its answers.
 /// </summary>
 public sealed class LocalStore : IPurchaseService
 {
+    /// <summary>Where earlier builds kept the sales not reported complete; moved into the ledger at the start.</summary>
     public const string PendingKey = "LocalStore.Pending";
+
+    /// <summary>The counter earlier builds numbered sales with; no longer read or written.</summary>
     public const string NextTransactionKey = "LocalStore.NextTransaction";
+
+    public const string TransactionPrefix = "local-";
     public const float AnswerSeconds = 0.5f;
 
     private readonly LocalStoreSettings _settings;
@@ -91,17 +99,18 @@ public sealed class LocalStore : IPurchaseService
         Later(Answer(product, answer));
     }
 
-    public void ReportComplete(string transactionId) =>
-        WritePending(ReadPending().Where(p => p.TransactionId != transactionId).ToList());
+    public void ReportComplete(string transactionId)
+    {
+        if (ReadPending().Any(p => p.TransactionId == transactionId))
+            LocalStoreLedger.RecordComplete(transactionId);
+    }
 
     public void ConfirmPendingPurchase(string productId)
     {
         var pending = ReadPending();
         int at = pending.FindIndex(p => p.ProductId == productId);
-        if (at < 0)
-            return;
-        pending.RemoveAt(at);
-        WritePending(pending);
+        if (at >= 0)
+            LocalStoreLedger.RecordComplete(pending[at].TransactionId);
     }
 
     /// <summary>Nothing is ever owed to the player beyond the pending purchases, which the start delivers: the restore finds nothing.</summary>
@@ -150,6 +159,11 @@ public sealed class LocalStore : IPurchaseService
                 yield break;
         }
         var e = Sell(product);
+        if (e is null)
+        {
+            _listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown);
+            yield break;
+        }
         if (answer == LocalStoreAnswer.NoAnswer)
         {
             _held.Add(e);
@@ -173,15 +187,12 @@ public sealed class LocalStore : IPurchaseService
         completed(true);
     }
 
-    // The sale is kept pending before anyone hears of it, so a run that ends now still gets it next time.
-    private PurchaseEventArgs Sell(StoreProduct product)
+    // The sale is in the ledger before anyone hears of it, so a run that ends now still gets it next time.
+    private PurchaseEventArgs? Sell(StoreProduct product)
     {
-        int n = StoredSettings.GetInt(NextTransactionKey, 1);
-        StoredSettings.SetInt(NextTransactionKey, n + 1);
-        string transactionId = "local-" + n.ToString(CultureInfo.InvariantCulture);
-        var pending = ReadPending();
-        pending.Add((product.definitionId, transactionId));
-        WritePending(pending);
+        string transactionId = TransactionPrefix + RandomNumberGenerator.GetHexString(32, lowercase: true);
+        if (!LocalStoreLedger.RecordSale(product.definitionId, transactionId))
+            return null;
         return new PurchaseEventArgs(product, transactionId, LocalReceipt.Sign(product.definitionId, transactionId, _settings.ReceiptKey));
     }
 
@@ -193,24 +204,30 @@ public sealed class LocalStore : IPurchaseService
 
     private static List<(string ProductId, string TransactionId)> ReadPending()
     {
+        MoveOldPending();
+        return LocalStoreLedger.Pending();
+    }
+
+    // Sales an earlier build kept pending in the settings were sold by this store: they go into the
+    // ledger once, and the settings forget them.
+    private static void MoveOldPending()
+    {
         var text = StoredSettings.GetString(PendingKey);
         if (text.Length == 0)
-            return new();
+            return;
         try
         {
             var rows = JsonSerializer.Deserialize<List<string[]>>(text) ?? new();
-            return rows.Where(r => r is { Length: 2 }).Select(r => (r[0], r[1])).ToList();
+            var known = LocalStoreLedger.Pending().Select(p => p.TransactionId).ToHashSet(StringComparer.Ordinal);
+            foreach (var row in rows.Where(r => r is { Length: 2 } && r[0] is not null && r[1] is not null && !known.Contains(r[1])))
+                if (!LocalStoreLedger.RecordSale(row[0], row[1]))
+                    return;
         }
         catch (JsonException e)
         {
             Log.Error($"[LocalStore] the pending purchases are unreadable ({e.Message}); none is delivered again");
-            return new();
         }
-    }
-
-    private static void WritePending(List<(string ProductId, string TransactionId)> pending)
-    {
-        StoredSettings.SetString(PendingKey, JsonSerializer.Serialize(pending.Select(p => new[] { p.ProductId, p.TransactionId }).ToList()));
+        StoredSettings.DeleteKey(PendingKey);
         StoredSettings.Save();
     }
 

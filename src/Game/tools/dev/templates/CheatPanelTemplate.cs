@@ -26,15 +26,16 @@ internal static class CheatPanelTemplate
             ("Level", f => panel.LevelInput = f), ("Special", f => panel.SpecialLevelInput = f), ("Star / id", f => panel.StarInput = f),
             ("Team / days", f => panel.TeamInput = f), ("IAP", f => panel.IAPInput = f), ("Pack", f => panel.PackInput = f),
             ("Colour steps", f => panel.ColorStepsInput = f), ("Item count", f => f.OnEndEdit.AddListener(panel.InputItemCount)),
+            ("Account", f => panel.AccountInput = f), ("Token", f => panel.TokenInput = f),
         };
         for (int i = 0; i < fields.Length; i++)
         {
             var at = new Vector2(-375 + (i % 4) * 250, Size.Y / 2 - 140 - (i / 4) * 110);
             fields[i].Set(Field(card, fields[i].Name, at));
         }
-        panel.itemDropdown = ItemChoice(card, new Vector2(0, Size.Y / 2 - 360), panel);
+        panel.itemDropdown = ItemChoice(card, new Vector2(0, Size.Y / 2 - 470), panel);
 
-        var viewport = PopupParts.Child("Viewport", card, new Vector2(Size.X - 40, 880), new Vector2(0, -130));
+        var viewport = PopupParts.Child("Viewport", card, new Vector2(Size.X - 40, 800), new Vector2(0, -190));
         viewport.SceneObject.AddComponent<RectMask>();
         var hit = viewport.SceneObject.AddComponent<Image>();
         hit.Color = new Color(1, 1, 1, 0.01f);
@@ -70,7 +71,7 @@ internal static class CheatPanelTemplate
 
     private static IEnumerable<(string, Action)> Operations(QV_CheatPanelMain p) =>
     [
-        ("Add item", p.OnAddItem), ("Empty coins", p.EmptyDiamond), ("Empty gold", p.EmptyGold), ("Empty items", p.EmptyAllItems),
+        ("Local sign-in", p.LocalSignIn), ("Save choice", p.OpenSaveChoice), ("Add item", p.OnAddItem), ("Empty coins", p.EmptyDiamond), ("Empty gold", p.EmptyGold), ("Empty items", p.EmptyAllItems),
         ("Empty lives", p.EmptyStamina), ("Add life", p.AddStamina), ("Remove lives", p.RemoveStamina), ("Unlimited +30m", p.AddUnlimited),
         ("End unlimited", p.RemoveUnlimited), ("All skins", p.GetAllSkin), ("Remove skins", p.RemoveAllSkin), ("All coupons", p.GrantAllCoupons),
         ("Skin coins +300", p.GetSkinCoins), ("Empty skin coins", p.EmptySkinCoins), ("Pigment +200", p.TintoraPigmentAdd0),
