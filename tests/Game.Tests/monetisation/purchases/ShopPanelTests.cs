@@ -122,6 +122,35 @@ public sealed class ShopPanelTests : PurchaseTest
     }
 
     [Theory]
+    // type, items -> the summary's counts under a pack's title; an offer's count and its icon
+    [InlineData(1, new[] { 6, 1, 1001 }, new[] { "10", "10", "10m" }, "")]
+    [InlineData(1, new[] { 401 }, new[] { "x10" }, "")]
+    [InlineData(2, new[] { 1 }, new string[0], "10")]
+    [InlineData(2, new[] { 6, 1 }, new string[0], "10")]
+    [InlineData(3, new[] { 1 }, new string[0], "")]
+    public void EveryCellShowsWhatItGivesWithoutATap(int type, int[] items, string[] summary, string count)
+    {
+        var cell = NewCell();
+        cell.Setup(Pack(1, "", 401, 402, 403, 501, 502), false);
+
+        cell.Setup(Pack(type, "", items), false);
+
+        var shown = cell.SummaryCells.Where(c => c.ActiveSelf && c.Transform.Parent == cell.Summary).ToList();
+        Assert.Equal(summary, shown.Select(c => c.Transform.Find("count")!.SceneObject.GetComponent<Text>()!.Value));
+        Assert.Equal(items.Take(summary.Length).Select(id => cell.ItemResources!.GetSprite(id)),
+            shown.Select(c => c.Transform.Find("icon")!.SceneObject.GetComponent<Image>()!.Sprite));
+        Assert.Equal(summary.Length, cell.Summary!.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal(summary.Length > 0, cell.Summary.SceneObject.ActiveSelf);
+        Assert.Equal(count.Length > 0, cell.CoinCount!.SceneObject.ActiveSelf);
+        Assert.Equal(count.Length > 0, cell.CountIcon!.SceneObject.ActiveSelf);
+        if (count.Length > 0)
+        {
+            Assert.Equal(count, cell.CoinCount.Value);
+            Assert.Same(cell.ItemResources!.GetSprite(items[0]), cell.CountIcon.Sprite);
+        }
+    }
+
+    [Theory]
     // tag, pinned -> badge shown
     [InlineData("", false, false)]
     [InlineData("HOT", false, true)]

@@ -111,10 +111,14 @@ internal static class PopupParts
         return enter;
     }
 
+    /// <summary>The height of a card's title ribbon, and how far it reaches above the card's top edge.</summary>
+    public const float TitleHeight = 150;
+    public const float TitleOverhang = 65;
+
     /// <summary>The pink ribbon across the panel's top edge with the title on it.</summary>
     public static Text Title(Transform panel, float panelHeight, string key)
     {
-        var ribbon = Child("Title", panel, new Vector2(680, 150), new Vector2(0, panelHeight / 2 - 10));
+        var ribbon = Child("Title", panel, new Vector2(680, TitleHeight), new Vector2(0, panelHeight / 2 + TitleOverhang - TitleHeight / 2));
         var image = ribbon.SceneObject.AddComponent<Image>();
         image.Sprite = Sprites.Get("UI/PopupTitle");
         image.Type = ImageType.Sliced;
