@@ -217,7 +217,7 @@ public sealed partial class QV_GameInitLoading
             }
             if (hours >= 1)
             {
-                var unlimited = LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
+                var unlimited = QV_UIManager.Instance?.LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
                 if (unlimited is not null)
                 {
                     unlimited.Setup(hours);
@@ -298,7 +298,7 @@ public sealed partial class QV_GameInitLoading
     /// The welcome-back gift of a reward array: coins, item 401, lives and hours of unlimited lives are
     /// granted, then the gift popup shows them, then (with hours) the unlimited-lives popup.
     /// </summary>
-    public IEnumerator crProcessClaimPackage(int rewardIndex, string text)
+    public static IEnumerator crProcessClaimPackage(int rewardIndex, string text)
     {
         var reward = QV_GameArrayManager.Instance.GetWelcomeBackReward(rewardIndex);
         if (reward is null)
@@ -315,7 +315,7 @@ public sealed partial class QV_GameInitLoading
             QV_UserStatusManager.Instance.AddUnlimited(hours * 60.0);
         VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
 
-        var view = LoadPanel(WelcomebackViewName)?.GetComponent<QV_UIWelcomebackView>();
+        var view = QV_UIManager.Instance?.LoadPanel(WelcomebackViewName)?.GetComponent<QV_UIWelcomebackView>();
         if (view is not null)
         {
             view.Setup(reward);
@@ -325,7 +325,7 @@ public sealed partial class QV_GameInitLoading
         }
         if (hours > 0)
         {
-            var unlimited = LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
+            var unlimited = QV_UIManager.Instance?.LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
             if (unlimited is not null)
             {
                 unlimited.Setup(hours);
