@@ -339,6 +339,33 @@ public sealed class ShopPanelTests : PurchaseTest
     }
 
     [Theory]
+    // the local store's answer -> the line says the purchase is a test one either way
+    [InlineData(LocalStoreAnswer.Success)]
+    [InlineData(LocalStoreAnswer.UserCancel)]
+    public void TheLocalStoreSaysItIsATestStoreWhereAPurchaseSheetWouldShow(LocalStoreAnswer answer)
+    {
+        OpenStore();
+        var shop = OpenShop();
+        shop.SwitchTabs(ShopTabs.Pack);
+        Store.Script(answer);
+        Assert.Null(LocalStoreSheet.Shown);
+
+        CellsOf(shop.ScrollContent1)[0].OnPurchase();
+
+        var sheet = LocalStoreSheet.Shown;
+        Assert.NotNull(sheet);
+        Assert.Equal("Test store: test purchase of $4.99, nothing is charged", sheet.Line!.Value);
+        Assert.Contains(Logged, e => e.Message.StartsWith("[LocalStore] " + PaintPack + ": Test store", StringComparison.Ordinal));
+        // It lies over the shop and every popup, and lets the taps through.
+        Assert.All(sheet.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.RaycastTarget));
+        Answer();
+        Assert.NotNull(LocalStoreSheet.Shown);
+
+        Pass(LocalStoreSheet.ShownSeconds);
+        Assert.Null(LocalStoreSheet.Shown);
+    }
+
+    [Theory]
     [InlineData(LocalStoreAnswer.Failure)]
     [InlineData(LocalStoreAnswer.UserCancel)]
     public void AFailedOrCancelledPurchaseGrantsNothingAndLeavesTheButtonsOn(LocalStoreAnswer answer)

@@ -9,7 +9,9 @@ namespace Vantoria.Monetisation;
 /// products with the catalogue's prices, starts on the next frame, and answers a purchase after half
 /// a second of real time with a transaction id "local-N" and a receipt signed with the key of
 /// <see cref="LocalStoreSettings"/>. Like a real store it keeps every purchase not reported
-/// complete, across runs, and delivers it again when it starts. Tests script its answers.
+/// complete, across runs, and delivers it again when it starts. Where a device store shows its purchase
+/// sheet, it shows <see cref="LocalStoreSheet"/>: a line saying that this is a test purchase and nothing is
+/// charged. Tests script its answers.
 /// </summary>
 public sealed class LocalStore : IPurchaseService
 {
@@ -88,6 +90,8 @@ public sealed class LocalStore : IPurchaseService
             return;
         }
         var answer = _script.Count > 0 ? _script.Dequeue() : LocalStoreAnswer.Success;
+        // Where a device store would show its purchase sheet, this one says that nothing is charged.
+        LocalStoreSheet.ShowFor(product);
         Later(Answer(product, answer));
     }
 
