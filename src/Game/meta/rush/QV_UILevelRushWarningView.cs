@@ -26,7 +26,10 @@ public class QV_UILevelRushWarningView : QV_UIMoveAnimationView
 
     private RewardedVideoWatch? _advert;
 
-    /// <summary>Keeps the actions and shows the recorded rush level's reward; a rush level without a "LevelRush" row shows no reward (logged).</summary>
+    /// <summary>
+    /// Keeps the actions and shows the recorded rush level's reward; a rush level without a "LevelRush" row
+    /// shows no reward (logged). Until it is set up the warning shows no rush level and no reward.
+    /// </summary>
     public void Setup(Action? resume, Action? retry, Action? close, bool quit)
     {
         onResumeAction = resume;
@@ -43,8 +46,12 @@ public class QV_UILevelRushWarningView : QV_UIMoveAnimationView
             return;
         }
         LevelRushText.Show(titleIcon, sprites?.GetTitleSprite(r - 1));
+        int count = LevelRushText.FirstCount(row);
         LevelRushText.Show(icon, sprites?.GetSprite(row.IconIndex));
-        LevelPopupHelp.SetText(countTxt, LevelRushText.Count(LevelRushText.FirstCount(row)));
+        // A reward's icon goes with its amount: a row without one shows neither.
+        if (count < 1)
+            LevelPopupHelp.SetShown(icon, false);
+        LevelPopupHelp.SetText(countTxt, LevelRushText.Count(count));
     }
 
     public bool CanWatchAd() => MonetizationUtility.IsReadyForPlacement(EPlacement.ProtectLevelRush);

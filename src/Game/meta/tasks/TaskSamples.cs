@@ -2,7 +2,8 @@ namespace Vantoria.Meta;
 
 /// <summary>
 /// "--popup" samples of the daily-task and level-gift popups. The panel's sample writes a day into the
-/// player's save (tasks drawn, one reached, one half done, one claimed), so look at it with a scratch data folder.
+/// player's save (tasks drawn, one reached, one half done, one claimed), and the gift claim's sample may
+/// write the gift's level as cleared and pays when claimed, so look at them with a scratch data folder.
 /// </summary>
 public static class TaskSamples
 {
@@ -53,11 +54,22 @@ public static class TaskSamples
         return view;
     }
 
-    /// <summary>Five items: three cells on the first line, two on the second.</summary>
+    /// <summary>
+    /// The claim of the player's next gift of the chain, opened as its icon opens it, so that its button
+    /// pays what it lists. A gift not reached yet is reached first: its level is written as cleared.
+    /// </summary>
     private static QV_UIMoveAnimationView? OpenClaim(QV_UIManager manager)
     {
+        var (row, canClaim) = LevelGiftManager.Instance?.GetNearestUnclaimedBonus() ?? (null, false);
+        if (row is null)
+        {
+            Log.Warning($"[TaskSamples] no level gift is left to claim; \"{LevelGiftClaimView.ViewName}\" does not open");
+            return null;
+        }
+        if (!canClaim)
+            QV_UserStatusManager.Instance.SetStatus(QV_UserStatus.StatusType.MainLevel, row.Level);
         var view = manager.LoadPanel<LevelGiftClaimView>(LevelGiftClaimView.ViewName);
-        view?.InitView(10, [1, 4, 401, 6, 1001], [500, 3, 2, 30, 90], false, null);
+        view?.InitView(row.Level, row.RewardIDList, row.RewardCountList, row.CanDouble, null);
         view?.Show();
         return view;
     }

@@ -6,7 +6,8 @@ namespace Vantoria.Monetisation;
 /// <summary>
 /// One cell of the colouring shop: a "ShopPack" row's title, icon, price and badge; a pack (type 1)
 /// unfolds the list of its contents from its gift button, a single-amount offer (type 2) shows its count.
-/// Its purchase button buys the row through the store.
+/// Either way the cell says what it gives without a tap: a pack's contents stand in a small row under its
+/// title, and an offer's count has its item's icon beside it. Its purchase button buys the row through the store.
 /// </summary>
 public class TQ_UIShopItem : Behaviour
 {
@@ -25,6 +26,15 @@ public class TQ_UIShopItem : Behaviour
     public Animator? GiftButtonAnim;
     public bool ifPlayAnimation;
     public Text? CoinCount;
+
+    /// <summary>The icon of the item a single-amount offer counts, beside <see cref="CoinCount"/>.</summary>
+    public Image? CountIcon;
+
+    /// <summary>The row under a pack's title that shows its contents while they are folded away.</summary>
+    public Transform? Summary;
+
+    /// <summary>The cells of <see cref="Summary"/>, one per item of the pack.</summary>
+    public List<SceneObject> SummaryCells = new();
     public SceneObject? ItemGroup;
     public Animator? ItemGroupAnim;
     public Transform? ItemGrid1;
@@ -82,20 +92,27 @@ public class TQ_UIShopItem : Behaviour
             SetText(BadgeText, pack.Tag);
         SetText(PriceText, "$" + pack.Price.ToString(CultureInfo.InvariantCulture));
         FoldAtOnce();
+        bool count = false;
         if (pack.Type == 1)
         {
             SetGiftButton(true);
             RefreshItems();
-            CoinCount?.SceneObject.SetActive(false);
         }
         else
         {
             SetGiftButton(false);
-            bool count = pack.Type == 2 && pack.itemID.Count > 0 && pack.itemCount.Count > 0;
-            CoinCount?.SceneObject.SetActive(count);
+            count = pack.Type == 2 && pack.itemID.Count > 0 && pack.itemCount.Count > 0;
             if (count)
                 SetText(CoinCount, TQ_ItemResources.GetCount(pack.itemID[0], pack.itemCount[0]));
         }
+        CoinCount?.SceneObject.SetActive(count);
+        if (EngineObject.IsAlive(CountIcon))
+        {
+            CountIcon.SceneObject.SetActive(count);
+            if (count)
+                CountIcon.Sprite = ItemResources?.GetSprite(pack.itemID[0]);
+        }
+        RefreshSummary(pack.Type == 1);
         bCanUpdate = bShowPin;
     }
 
@@ -140,6 +157,34 @@ public class TQ_UIShopItem : Behaviour
         for (int i = 0; i < ItemCells.Count; i++)
             ItemCells[i].Transform.SetSiblingIndex(i < first ? i : i - first);
         ItemGrid2?.SceneObject.SetActive(n > first);
+    }
+
+    /// <summary>
+    /// The pack's contents in the row under its title, one small cell per item in the row's order (a copy
+    /// of the contents card's cell); the row is empty and hidden for anything but a pack.
+    /// </summary>
+    private void RefreshSummary(bool shown)
+    {
+        if (!EngineObject.IsAlive(Summary))
+            return;
+        foreach (var old in SummaryCells)
+            if (EngineObject.IsAlive(old))
+            {
+                old.SetActive(false);
+                old.Transform.SetParent(null, false);
+                Destroy(old);
+            }
+        SummaryCells.Clear();
+        var pack = Data?.ShopPack;
+        int n = pack is null || !shown || !EngineObject.IsAlive(ItemCell) ? 0 : Math.Min(pack.itemID.Count, pack.itemCount.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var cell = Instantiate(ItemCell!, Summary, false);
+            cell.SetActive(true);
+            ShowItem(cell, pack!.itemID[i], pack.itemCount[i]);
+            SummaryCells.Add(cell);
+        }
+        Summary.SceneObject.SetActive(n > 0);
     }
 
     private void ShowItem(SceneObject cell, int id, int count)

@@ -221,7 +221,7 @@ public sealed partial class QV_GameInitLoading
             }
             if (hours >= 1)
             {
-                var unlimited = LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
+                var unlimited = QV_UIManager.Instance?.LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
                 if (unlimited is not null)
                 {
                     unlimited.Setup(hours);
@@ -318,7 +318,7 @@ public sealed partial class QV_GameInitLoading
     /// The welcome-back gift of a reward array: coins, item 401, lives and hours of unlimited lives are
     /// granted, then the gift popup shows them, then (with hours) the unlimited-lives popup.
     /// </summary>
-    public IEnumerator crProcessClaimPackage(int rewardIndex, string text)
+    public static IEnumerator crProcessClaimPackage(int rewardIndex, string text)
     {
         var reward = QV_GameArrayManager.Instance.GetWelcomeBackReward(rewardIndex);
         if (reward is null)
@@ -335,7 +335,7 @@ public sealed partial class QV_GameInitLoading
             QV_UserStatusManager.Instance.AddUnlimited(hours * 60.0);
         VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
 
-        var view = LoadPanel(WelcomebackViewName)?.GetComponent<QV_UIWelcomebackView>();
+        var view = QV_UIManager.Instance?.LoadPanel(WelcomebackViewName)?.GetComponent<QV_UIWelcomebackView>();
         if (view is not null)
         {
             view.Setup(reward);
@@ -345,7 +345,7 @@ public sealed partial class QV_GameInitLoading
         }
         if (hours > 0)
         {
-            var unlimited = LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
+            var unlimited = QV_UIManager.Instance?.LoadPanel(UnlimitedViewName)?.GetComponent<QV_UIUnlimitedView>();
             if (unlimited is not null)
             {
                 unlimited.Setup(hours);

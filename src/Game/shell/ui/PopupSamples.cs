@@ -74,10 +74,7 @@ public static class PopupSamples
                 unlimited?.Show();
                 return unlimited;
             case TQ_WelcomebackViewTemplate.Name:
-                var welcome = manager.LoadPanel<QV_UIWelcomebackView>(name);
-                welcome?.Setup([50, 2, 0, 1]);
-                welcome?.Show();
-                return welcome;
+                return OpenWelcomeBack(manager);
             case InputShield.TemplateName:
                 new InputShield().OnBlockUserInput(new BlockUserInput(true, true));
                 return null;
@@ -92,6 +89,20 @@ public static class PopupSamples
             // An overlay without the popup animation (the last bonus's tap-to-skip line) just shows.
             panel.SetActive(true);
         return view;
+    }
+
+    /// <summary>The reward array of a player back after more than four days.</summary>
+    public const int WelcomeBackSampleArray = 6;
+
+    /// <summary>
+    /// The welcome-back gift as the lobby's arrival gives it to a player back after more than four days:
+    /// marked, granted, then shown (and the unlimited-lives popup after it, with hours). It pays into the player's data.
+    /// </summary>
+    private static QV_UIMoveAnimationView? OpenWelcomeBack(QV_UIManager manager)
+    {
+        QV_UserStatusManager.Instance.SetClaimPackage3(1);
+        manager.StartRoutine(QV_GameInitLoading.crProcessClaimPackage(WelcomeBackSampleArray, ""));
+        return manager.GetHightLightLayer()?.GetComponentsInChildren<QV_UIWelcomebackView>().LastOrDefault(v => v.SceneObject.ActiveSelf);
     }
 
     /// <summary>Five rewards, one of each common kind: two in the first row, three in the second.</summary>

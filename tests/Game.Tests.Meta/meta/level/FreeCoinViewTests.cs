@@ -126,4 +126,23 @@ public sealed class FreeCoinViewTests : LevelPopupTest
             Assert.Equal(box == 2 ? 1 : 2, opened[0].grid!.ChildCount);
         }
     }
+
+    [Fact]
+    public void TheGiftBoxSampleIsTheFirstBoxTappedInTheFreeCoinsPopupWithItsRewardsAndItsWatchButton()
+    {
+        Assert.Null(PopupSamples.Open(QV_UIFreeCoinWatchAd.PrizeViewName));
+        Wait();
+
+        var prize = Assert.Single(Open<QV_UIFreeCoinPrize>());
+        Assert.Single(Open<QV_UIFreeCoinView>());
+        Assert.Equal(QV_UIFreeCoinWatchAd.LowerGift, prize.currentIndex);
+        Assert.Equal(1, prize.grid!.ChildCount);
+        Assert.Contains(">2<", prize.describeText!.Value);
+        Assert.NotNull(prize.OnWatchAd);
+
+        prize.OnWatchClick();
+        Wait();
+
+        Assert.Equal(LevelPopupHelp.NoAdvertText, Assert.Single(Open<QV_UITipView>()).message!.Value);
+    }
 }

@@ -290,6 +290,23 @@ public sealed class StarTurntableTests : LevelPopupTest
     }
 
     [Fact]
+    public void TheAdvertSpinOffersSampleAnswersSpinAsTheTurntableDoesWithTheNoVideoTip()
+    {
+        StarTotal(3);
+
+        var confirm = Assert.IsType<QV_UIFreeSpinConfirm>(PopupSamples.Open(QV_UISpinGame.FreeSpinConfirmName));
+        Wait(0.5f);
+        Assert.True(confirm.IsOpen);
+        Assert.Single(confirm.OnButtonClick);
+
+        confirm.OnAdSpinClick();
+        Wait(QV_UIFreeSpinConfirm.ActionDelay + 0.5f);
+
+        Assert.False(confirm.IsOpen);
+        Assert.Equal(LevelPopupHelp.NoAdvertText, Assert.Single(Open<QV_UITipView>()).message!.Value);
+    }
+
+    [Fact]
     public void QuittingSwitchesTheButtonsOffAndTheHideAnimationRemovesThePanel()
     {
         var spin = Turntable(15, 0);

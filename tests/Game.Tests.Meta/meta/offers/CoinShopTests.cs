@@ -78,6 +78,24 @@ public sealed class CoinShopTests : OfferTest
         Assert.Equal(height, QV_UIDiamondView.ContentHeight(packs, coinRows, advert));
     }
 
+    [Fact]
+    public void ScrolledToItsEndTheShopShowsItsLastRowWholeAndItsCloseButtonInsideTheScreen()
+    {
+        var view = OpenShop();
+        var scroll = view.content!.Parent!.SceneObject.GetComponent<ScrollRect>()!;
+        var viewport = ((RectTransform)view.content.Parent).GetWorldCorners();
+
+        scroll.VerticalNormalizedPosition = 0;
+        Wait();
+
+        var last = view.grid!.GetComponentsInChildren<QV_UIDiamondCell>(true).Last().SceneObject.EnsureRectTransform().GetWorldCorners();
+        Assert.True(last.Min(c => c.Y) >= viewport.Min(c => c.Y) - 0.5f, $"the last row ends at {last.Min(c => c.Y)}, the list at {viewport.Min(c => c.Y)}");
+        Assert.True(last.Max(c => c.Y) <= viewport.Max(c => c.Y) + 0.5f);
+        var close = view.Transform.Find("Panel/CloseButton")!.SceneObject.EnsureRectTransform().GetWorldCorners();
+        Assert.True(close.Max(c => c.X) <= 1080 - 10, $"the close button reaches {close.Max(c => c.X)}");
+        Assert.True(close.Max(c => c.Y) <= 1920 - 10, $"the close button reaches {close.Max(c => c.Y)}");
+    }
+
     [Theory]
     [InlineData(1000, 2100, false)]
     [InlineData(1000, 2110, true)]

@@ -36,6 +36,28 @@ public sealed class CountDownGiftTests : OfferTest
         Assert.Single(view.battleItems, i => i!.ActiveSelf);
     }
 
+    [Theory]
+    // chest code -> the item of each icon shown, in the row's order
+    [InlineData(11, new[] { 1, 401, 501, 402 })]
+    [InlineData(32, new[] { 1, 401, 503, 403 })]
+    public void TheChestShowsASentenceAndOneIconWithItsCountForEachThingTheClaimGrants(int code, int[] shownItems)
+    {
+        var view = OpenChest(code, TimeSpan.Zero);
+        var contents = view.Transform.Find("Panel/Contents")!.SceneObject.GetComponent<Text>()!.Value;
+        var shown = view.Transform.Find("Panel/Items")!.Children.Where(c => c.SceneObject.ActiveSelf).ToList();
+        var counts = shown.Select(c => int.Parse(c.Find("Count")!.SceneObject.GetComponent<Text>()!.Value.TrimStart('x'))).ToList();
+        int[] before = [.. shownItems.Select(Count)];
+
+        view.ClaimGift();
+        Wait();
+
+        Assert.EndsWith(":", contents);
+        Assert.DoesNotContain(" and:", contents);
+        Assert.Equal(shownItems.Length, shown.Count);
+        // What the icons say is exactly what the claim gave, item by item.
+        Assert.Equal(counts, shownItems.Select((id, i) => Count(id) - before[i]));
+    }
+
     [Fact]
     public void ClaimingChestTwentyOneGrantsCoinsAHammerTwoBombStartsAndASuperHammerAndEndsTheChest()
     {

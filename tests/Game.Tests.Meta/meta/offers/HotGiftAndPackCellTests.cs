@@ -220,4 +220,23 @@ public sealed class HotGiftAndPackCellTests : OfferTest
         Assert.Equal(stillOpen, view.IsOpen);
         Assert.Equal(0.8f, view.MaskMax);
     }
+
+    [Fact]
+    public void TheNoAdsPopupShowsNoMadeUpPriceAndItsButtonSaysTheOfferIsNotOnSale()
+    {
+        var view = Load<QV_UINoAdsView>("QV_NoAdsView");
+        view.Show();
+        Wait();
+
+        Assert.Equal(QV_UINoAdsView.NotOnSaleText, view.priceLabel!.Value);
+        Assert.DoesNotContain("$", view.priceLabel.Value);
+        Assert.Empty(Open<QV_UITipView>());
+
+        view.OnPurchase();
+        Wait();
+
+        Assert.Equal(QV_UINoAdsView.NotOnSaleTip, Assert.Single(Open<QV_UITipView>()).message!.Value);
+        Assert.Contains(Logged, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[QV_UINoAdsView]", StringComparison.Ordinal));
+        Assert.True(view.IsOpen);
+    }
 }

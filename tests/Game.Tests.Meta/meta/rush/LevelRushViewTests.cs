@@ -307,6 +307,19 @@ public sealed class LevelRushViewTests : LevelPopupTest
     }
 
     [Fact]
+    public void AWarningNotSetUpShowsNoRewardIconWithoutItsAmount()
+    {
+        var warning = Load<QV_UILevelRushWarningView>("TQ_LevelRushWarningView");
+
+        warning.Show();
+        Wait();
+
+        Assert.Equal("", warning.countTxt!.Value);
+        Assert.False(warning.icon!.SceneObject.ActiveSelf);
+        Assert.False(warning.titleIcon!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AWarningWithoutARowForTheRushLevelShowsNoReward()
     {
         var warning = Load<QV_UILevelRushWarningView>("TQ_LevelRushWarningView");

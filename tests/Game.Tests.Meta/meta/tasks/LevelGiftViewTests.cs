@@ -2,6 +2,7 @@ using Orvix.Tavrel.Monetization;
 using TarvexFramework;
 using Vantoria.Meta;
 using Vantoria.Monetisation;
+using Vantoria.Player;
 using Vantoria.Shell;
 using static Vantoria.Player.QV_UserStatus;
 
@@ -28,6 +29,32 @@ public sealed class LevelGiftViewTests : TaskViewTest
         icon.OnIconClicked();
         Wait(1f);
         return Assert.Single(Open<LevelGiftClaimView>());
+    }
+
+    [Theory]
+    // cleared level, last gift claimed -> the gift the sample offers
+    [InlineData(6, 0, 10)]
+    [InlineData(25, 10, 20)]
+    public void TheClaimSampleOffersThePlayersNextGiftAndItsClaimPaysWhatItLists(int cleared, int lastClaimed, int level)
+    {
+        Cleared = cleared;
+        LastClaimed = lastClaimed;
+        var items = QV_UserItemManager.Instance;
+        var gift = LevelGiftDataManager.Instance.GetDataByLevel(level)!;
+        var before = gift.RewardIDList.Select(items.GetCount).ToList();
+
+        var view = Assert.IsType<LevelGiftClaimView>(PopupSamples.Open(LevelGiftClaimView.ViewName));
+        Wait(0.5f);
+        Assert.Equal(level, view.rewardLevel);
+        Assert.Equal(gift.RewardIDList, view.rewardIDList);
+        Assert.Equal(gift.RewardCountList, view.rewardCountList);
+
+        view.OnClaimButtonClicked(false);
+        Wait(0.6f);
+
+        Assert.Equal(before.Zip(gift.RewardCountList, (held, count) => held + count), gift.RewardIDList.Select(items.GetCount));
+        Assert.Equal(level, LastClaimed);
+        Assert.Empty(Open<LevelGiftClaimView>());
     }
 
     [Fact]

@@ -122,6 +122,35 @@ public sealed class ShopPanelTests : PurchaseTest
     }
 
     [Theory]
+    // type, items -> the summary's counts under a pack's title; an offer's count and its icon
+    [InlineData(1, new[] { 6, 1, 1001 }, new[] { "10", "10", "10m" }, "")]
+    [InlineData(1, new[] { 401 }, new[] { "x10" }, "")]
+    [InlineData(2, new[] { 1 }, new string[0], "10")]
+    [InlineData(2, new[] { 6, 1 }, new string[0], "10")]
+    [InlineData(3, new[] { 1 }, new string[0], "")]
+    public void EveryCellShowsWhatItGivesWithoutATap(int type, int[] items, string[] summary, string count)
+    {
+        var cell = NewCell();
+        cell.Setup(Pack(1, "", 401, 402, 403, 501, 502), false);
+
+        cell.Setup(Pack(type, "", items), false);
+
+        var shown = cell.SummaryCells.Where(c => c.ActiveSelf && c.Transform.Parent == cell.Summary).ToList();
+        Assert.Equal(summary, shown.Select(c => c.Transform.Find("count")!.SceneObject.GetComponent<Text>()!.Value));
+        Assert.Equal(items.Take(summary.Length).Select(id => cell.ItemResources!.GetSprite(id)),
+            shown.Select(c => c.Transform.Find("icon")!.SceneObject.GetComponent<Image>()!.Sprite));
+        Assert.Equal(summary.Length, cell.Summary!.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal(summary.Length > 0, cell.Summary.SceneObject.ActiveSelf);
+        Assert.Equal(count.Length > 0, cell.CoinCount!.SceneObject.ActiveSelf);
+        Assert.Equal(count.Length > 0, cell.CountIcon!.SceneObject.ActiveSelf);
+        if (count.Length > 0)
+        {
+            Assert.Equal(count, cell.CoinCount.Value);
+            Assert.Same(cell.ItemResources!.GetSprite(items[0]), cell.CountIcon.Sprite);
+        }
+    }
+
+    [Theory]
     // tag, pinned -> badge shown
     [InlineData("", false, false)]
     [InlineData("HOT", false, true)]
@@ -307,6 +336,33 @@ public sealed class ShopPanelTests : PurchaseTest
         Assert.Single(Open<QV_UIRewardView>());
         Assert.True(shop.IsOpen);
         Assert.True(ButtonsEnabled(shop));
+    }
+
+    [Theory]
+    // the local store's answer -> the line says the purchase is a test one either way
+    [InlineData(LocalStoreAnswer.Success)]
+    [InlineData(LocalStoreAnswer.UserCancel)]
+    public void TheLocalStoreSaysItIsATestStoreWhereAPurchaseSheetWouldShow(LocalStoreAnswer answer)
+    {
+        OpenStore();
+        var shop = OpenShop();
+        shop.SwitchTabs(ShopTabs.Pack);
+        Store.Script(answer);
+        Assert.Null(LocalStoreSheet.Shown);
+
+        CellsOf(shop.ScrollContent1)[0].OnPurchase();
+
+        var sheet = LocalStoreSheet.Shown;
+        Assert.NotNull(sheet);
+        Assert.Equal("Test store: test purchase of $4.99, nothing is charged", sheet.Line!.Value);
+        Assert.Contains(Logged, e => e.Message.StartsWith("[LocalStore] " + PaintPack + ": Test store", StringComparison.Ordinal));
+        // It lies over the shop and every popup, and lets the taps through.
+        Assert.All(sheet.GetComponentsInChildren<Graphic>(true), g => Assert.False(g.RaycastTarget));
+        Answer();
+        Assert.NotNull(LocalStoreSheet.Shown);
+
+        Pass(LocalStoreSheet.ShownSeconds);
+        Assert.Null(LocalStoreSheet.Shown);
     }
 
     [Theory]

@@ -41,4 +41,26 @@ public sealed class ShippedSheetManagersTests : PlayerTest
 
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void TheShopsCoinsTabSellsCoins()
+    {
+        var packs = QV_GameShopPackManager.Instance;
+        var rows = Enumerable.Range(1, packs.GetShopCount()).Select(id => packs.GetShopPack(id)?.ShopPack).ToList();
+        Assert.All(rows, Assert.NotNull);
+
+        var recharge = rows.Where(r => r!.Position == (int)ShopTabs.Recharge).ToList();
+        Assert.NotEmpty(recharge);
+        Assert.All(recharge, r =>
+        {
+            // A single-amount offer shows its first item's count: that count is coins.
+            Assert.Equal(2, r!.Type);
+            Assert.Equal(QV_UserItemManager.diamondId, r.itemID.FirstOrDefault());
+            Assert.True(r.itemCount.FirstOrDefault() > 0);
+            Assert.True(r.Price > 0);
+            Assert.NotEmpty(r.PurchaseId);
+        });
+        Assert.Equal(rows.Count, rows.Select(r => r!.PurchaseId).Distinct().Count());
+        Assert.Empty(Errors);
+    }
 }

@@ -1,3 +1,4 @@
+using Vantoria.Player;
 using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Shell.Ui;
@@ -69,6 +70,25 @@ public sealed class PopupSamplesTests : TempFolderTest
         Assert.IsType(kind, view);
         Assert.True(view!.IsOpen);
         Assert.All(view.GetComponentsInChildren<Text>(), t => Assert.DoesNotContain("_", t.Value));
+    }
+
+    [Fact]
+    public void TheWelcomeBackSampleGrantsTheGiftItShowsAsTheArrivalDoes()
+    {
+        GameStartup.CreateKeptObjects();
+        var items = QV_UserItemManager.Instance;
+        var reward = QV_GameArrayManager.Instance.GetWelcomeBackReward(PopupSamples.WelcomeBackSampleArray)!;
+        int[] ids = [QV_UserItemManager.diamondId, QV_UserItemManager.hammerId, QV_UserItemManager.staminaId];
+        var before = ids.Select(items.GetCount).ToList();
+
+        var view = Assert.IsType<QV_UIWelcomebackView>(PopupSamples.Open("TQ_WelcomebackView"));
+        Host.Step();
+
+        Assert.True(view.IsOpen);
+        Assert.True(reward[0] > 0);
+        Assert.Equal(ids.Select((id, i) => before[i] + reward[i]), ids.Select(items.GetCount));
+        Assert.Equal(1, QV_UserStatusManager.Instance.GetClaimPackage3());
+        Assert.Equal("x" + reward[0], view.numbers[0]!.Value);
     }
 
     [Fact]

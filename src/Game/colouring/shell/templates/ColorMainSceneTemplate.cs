@@ -36,7 +36,7 @@ internal static partial class ColorMainSceneTemplate
         swiper.pagesTrans.AddRange([home, album, shop]);
         var main = BuildHome(home);
         var tintoraAlbum = BuildAlbum(album);
-        PlaceShop(shop);
+        var shopView = PlaceShop(shop);
 
         var viewRect = SceneParts.Filling("TintoraView", root.Transform);
         var view = viewRect.SceneObject.AddComponent<TintoraView>();
@@ -47,6 +47,8 @@ internal static partial class ColorMainSceneTemplate
         BuildTop(viewRect, view);
         BuildTabs(viewRect, view);
         view.BlockGroup = Blocker("Block", viewRect);
+        if (shopView is not null)
+            FitShop(shopView, viewRect);
 
         // The director sits on the paint page, which looks it up there; without the page a bare one keeps the bars moving.
         var director = paintPage?.GetComponent<TintoraInOutAnim>()
@@ -94,15 +96,36 @@ internal static partial class ColorMainSceneTemplate
     }
 
     /// <summary>The shop page is the shop popup placed open, without its close and OK buttons or its dimming mask.</summary>
-    private static void PlaceShop(RectTransform page)
+    private static RectTransform? PlaceShop(RectTransform page)
     {
         if (Templates.Load(QV_UIManager.RESOURCE_UIPATH + PopupRequestAnswerer.ShopViewName) is not { } template)
         {
             Log.Error($"[ColorMain] the shop page \"{PopupRequestAnswerer.ShopViewName}\" did not load");
-            return;
+            return null;
         }
         var shop = EngineObject.Instantiate(template, page);
         foreach (var name in new[] { "Mask", "Panel/CloseButton", "Panel/OkButton" })
             shop.Transform.Find(name)?.SceneObject.SetActive(false);
+        return shop.RectTransform;
+    }
+
+    /// <summary>The space the shop page keeps from the top bar and the tab bar.</summary>
+    public const float ShopPageMargin = 24;
+
+    /// <summary>
+    /// The popup is taller than the room between the top bar and the tab bar: on the page it is drawn
+    /// smaller and centred in that room, so its title ribbon and its last cells show whole.
+    /// </summary>
+    private static void FitShop(RectTransform shop, Transform bars)
+    {
+        float topHeight = (bars.Find("Top") as RectTransform)?.SizeDelta.Y ?? 0;
+        float tabsHeight = (bars.Find("Tabs") as RectTransform)?.SizeDelta.Y ?? 0;
+        float roomTop = TopY - topHeight / 2 - ShopPageMargin;
+        float roomBottom = TabsY + tabsHeight / 2 + ShopPageMargin;
+        float panelTop = TQ_ShopViewTemplate.Size.Y / 2 + PopupParts.TitleOverhang;
+        float panelBottom = -TQ_ShopViewTemplate.Size.Y / 2;
+        float scale = Math.Min(1, (roomTop - roomBottom) / (panelTop - panelBottom));
+        shop.LocalScale = new Vector3(scale, scale, 1);
+        shop.AnchoredPosition = new Vector2(0, (roomTop + roomBottom) / 2 - scale * (panelTop + panelBottom) / 2);
     }
 }

@@ -33,6 +33,8 @@ public static class LevelPopupTemplates
         PopupSamples.Openers[TQ_RestoreLifeViewTemplate.Name] = OpenRestoreLife;
         PopupSamples.Openers[QV_SpinGameTemplate.Name] = OpenSpinGame;
         PopupSamples.Openers[SpinGameSpunSample] = OpenSpinGameSpun;
+        PopupSamples.Openers[QV_UISpinGame.FreeSpinConfirmName] = OpenFreeSpinConfirm;
+        PopupSamples.Openers[QV_UIFreeCoinWatchAd.PrizeViewName] = OpenGiftBox;
         LevelResultSamples.Register();
         // The shop the popups around a level open for coins.
         MonetisationTemplates.Register();
@@ -63,6 +65,45 @@ public static class LevelPopupTemplates
         if (EngineObject.FindObjectsOfType<QV_UISpinGame>().FirstOrDefault() is { } spin)
             spin.StartRoutine(PressSpinWhenReady(spin));
         return null;
+    }
+
+    /// <summary>
+    /// The advert spin's offer as the turntable opens it: over the turntable (set up on the player's own
+    /// stars) and with its advert spin as the action, so that Spin answers as the game does (with no advert
+    /// ready, the "no video" tip).
+    /// </summary>
+    private static QV_UIMoveAnimationView? OpenFreeSpinConfirm(QV_UIManager manager)
+    {
+        var spin = manager.LoadPanel<QV_UISpinGame>(QV_SpinGameTemplate.Name);
+        if (spin is null)
+            return null;
+        spin.SceneObject.SetActive(true);
+        spin.SetUp();
+        var confirm = manager.LoadPanel<QV_UIFreeSpinConfirm>(QV_UISpinGame.FreeSpinConfirmName);
+        confirm?.SetUp(spin.FreeSpin);
+        confirm?.Show();
+        return confirm;
+    }
+
+    /// <summary>
+    /// The gift box as a player reaches it: the free-coins popup opens and its first gift box is tapped, so
+    /// that the box's preview shows that gift's rewards and Watch is the popup's own advert button.
+    /// </summary>
+    private static QV_UIMoveAnimationView? OpenGiftBox(QV_UIManager manager)
+    {
+        var view = manager.LoadPanel<QV_UIFreeCoinView>(TQ_FreeCoinViewTemplate.Name);
+        if (view is null)
+            return null;
+        view.Show();
+        view.StartRoutine(TapGiftBoxOnceStarted(view));
+        return null;
+    }
+
+    private static System.Collections.IEnumerator TapGiftBoxOnceStarted(QV_UIFreeCoinView view)
+    {
+        // The popup hands its advert button to the widget when it starts.
+        yield return null;
+        view.FreeCoinWatchAd?.OnGiftClick(QV_UIFreeCoinWatchAd.LowerGift);
     }
 
     private static System.Collections.IEnumerator PressSpinWhenReady(QV_UISpinGame spin)

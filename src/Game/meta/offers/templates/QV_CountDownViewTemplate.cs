@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace Vantoria.Meta;
 
-/// <summary>The count-down chest: the closed or open chest, the booster and battle item it holds, the time left and OK or Claim.</summary>
+/// <summary>
+/// The count-down chest: the closed or open chest, a row of what it gives (coins, a hammer, and the
+/// booster and battle item it holds), the time left and OK or Claim.
+/// </summary>
 internal static class QV_CountDownViewTemplate
 {
     public const string Name = QV_UICountDownView.TemplateName;
 
     public static readonly Vector2 Size = new(860, 900);
+
+    /// <summary>The line over the row of what the chest gives.</summary>
+    public const string ContentsText = "When the time is up, the chest gives you:";
 
     public static SceneObject Build()
     {
@@ -18,12 +24,15 @@ internal static class QV_CountDownViewTemplate
         LevelPopupParts.Picture(open.Transform, "Shine", "UI/StarLit", new Vector2(110, 110), new Vector2(120, 110));
         view.Type2 = open.SceneObject;
         view.Type2.SetActive(false);
-        LevelPopupParts.Label(panel, "Contents", "Inside: 20 coins, a hammer and", 36, new Vector2(760, 60), new Vector2(0, 20));
-        var row = LevelPopupParts.Child("Items", panel, new Vector2(600, 150), new Vector2(0, -90));
+        LevelPopupParts.Label(panel, "Contents", ContentsText, 36, new Vector2(760, 60), new Vector2(0, 20));
+        // One icon for each thing the claim grants: the coins, the hammer, then the chest's booster and battle item.
+        var row = LevelPopupParts.Child("Items", panel, new Vector2(680, 150), new Vector2(0, -90));
+        Item(row, "Coins", "UI/Coin", new Vector2(-240, 0), QV_UICountDownView.ClaimCoins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Item(row, "Hammer", "item/item_" + QV_UserItemManager.hammerId, new Vector2(-80, 0), "x1");
         for (int i = 0; i < 3; i++)
-            view.preItems.Add(Item(row, "PreItem" + i, 501 + i, new Vector2(-90, 0), "x2"));
+            view.preItems.Add(Item(row, "PreItem" + i, "item/item_" + (501 + i), new Vector2(80, 0), "x2"));
         for (int i = 0; i < 2; i++)
-            view.battleItems.Add(Item(row, "BattleItem" + i, QV_UserItemManager.battleItem2 + i, new Vector2(90, 0), "x1"));
+            view.battleItems.Add(Item(row, "BattleItem" + i, "item/item_" + (QV_UserItemManager.battleItem2 + i), new Vector2(240, 0), "x1"));
         view.CountDownLabel = LevelPopupParts.Label(panel, "CountDownLabel", "00:00:00", 52, new Vector2(400, 70), new Vector2(0, -210));
         view.CountDownLabel.FontStyle = FontStyle.Bold;
         var (ok, _) = LevelPopupParts.Button(view, panel, "ButtonOK", "UI/ButtonBlue", "OK", new Vector2(0, -330), 340);
@@ -37,9 +46,9 @@ internal static class QV_CountDownViewTemplate
         return root;
     }
 
-    private static SceneObject Item(Transform parent, string name, int item, Vector2 at, string count)
+    private static SceneObject Item(Transform parent, string name, string sprite, Vector2 at, string count)
     {
-        var icon = LevelPopupParts.Picture(parent, name, "item/item_" + item, new Vector2(130, 130), at);
+        var icon = LevelPopupParts.Picture(parent, name, sprite, new Vector2(130, 130), at);
         LevelPopupParts.Label(icon.Transform, "Count", count, 38, new Vector2(100, 50), new Vector2(50, -55)).FontStyle = FontStyle.Bold;
         return icon.SceneObject;
     }

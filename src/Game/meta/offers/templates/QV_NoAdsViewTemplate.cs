@@ -15,7 +15,7 @@ internal static class QV_NoAdsViewTemplate
         close!.OnClick.AddListener(view.Close);
         LevelPopupParts.Picture(panel, "Video", "UI/VideoAd", new Vector2(200, 200), new Vector2(0, 110));
         LevelPopupParts.Label(panel, "Caption", "Play without adverts, for good!", 42, new Vector2(760, 80), new Vector2(0, -60));
-        var (buy, price) = OfferParts.PriceButton(panel, "BuyButton", new Vector2(0, -210), 360);
+        var (buy, price) = OfferParts.PriceButton(panel, "BuyButton", new Vector2(0, -210), 460);
         buy.OnClick.AddListener(view.OnPurchase);
         view.buttons.Add(buy);
         view.priceLabel = price;

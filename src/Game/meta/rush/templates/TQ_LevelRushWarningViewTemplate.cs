@@ -20,6 +20,9 @@ internal static class TQ_LevelRushWarningViewTemplate
         view.icon = LevelPopupParts.Picture(panel, "Icon", LevelRushParts.IconSprites[0], new Vector2(110, 110), new Vector2(-70, -50));
         view.countTxt = LevelPopupParts.Label(panel, "Count", "", 50, new Vector2(200, 80), new Vector2(80, -50));
         view.countTxt.FontStyle = FontStyle.Bold;
+        // The rush level and its reward show once the warning is set up with them.
+        view.titleIcon.SceneObject.SetActive(false);
+        view.icon.SceneObject.SetActive(false);
         var (protect, _) = LevelPopupParts.AdvertButton(view, panel, "Protect", "Keep it", new Vector2(0, -210));
         protect.OnClick.AddListener(view.OnButtonProtectClicked);
         var (retry, label) = LevelPopupParts.Button(view, panel, "Retry", "UI/ButtonBlue", "Retry", new Vector2(0, -360), 420);

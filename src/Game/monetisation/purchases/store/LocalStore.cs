@@ -12,7 +12,9 @@ namespace Vantoria.Monetisation;
 /// twice, whatever the game's settings hold) and a receipt signed with the key of
 /// <see cref="LocalStoreSettings"/>. Like a real store it keeps its own book of sales
 /// (<see cref="LocalStoreLedger"/>), which the receipt check asks, and delivers every purchase not
-/// reported complete again when it starts. Tests script its answers.
+/// reported complete again when it starts. Where a device store shows its purchase sheet, it shows
+/// <see cref="LocalStoreSheet"/>: a line saying that this is a test purchase and nothing is charged.
+/// Tests script its answers.
 /// </summary>
 public sealed class LocalStore : IPurchaseService
 {
@@ -96,6 +98,8 @@ public sealed class LocalStore : IPurchaseService
             return;
         }
         var answer = _script.Count > 0 ? _script.Dequeue() : LocalStoreAnswer.Success;
+        // Where a device store would show its purchase sheet, this one says that nothing is charged.
+        LocalStoreSheet.ShowFor(product);
         Later(Answer(product, answer));
     }
 

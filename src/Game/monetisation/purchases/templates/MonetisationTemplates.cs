@@ -16,6 +16,7 @@ public static class MonetisationTemplates
         PopupSamples.Openers[TQ_ShopViewTemplate.Name] = _ => TQ_UIShopPanel.ShowAsPopup();
         PopupSamples.Openers[UnfoldedSample] = _ => OpenUnfolded();
         PolicySceneTemplate.Register();
+        LocalStoreSheetTemplate.Register();
         PopupSamples.Openers[MonetizationPolicyControl.SceneName] = _ =>
         {
             MonetizationPolicyControl.PolicyType = MonetizationPolicyControl.EPolicyType.GDPR;

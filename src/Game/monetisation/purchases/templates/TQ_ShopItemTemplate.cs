@@ -17,6 +17,9 @@ internal static class TQ_ShopItemTemplate
 
     public const int GiftIcons = 4;
 
+    /// <summary>The contents row under a pack's title draws the contents card's cells at this size.</summary>
+    public const float SummaryScale = 0.78f;
+
     public static SceneObject Build() => BuildUnder(null, null);
 
     public static SceneObject BuildUnder(Transform? parent, TQ_ItemResources? icons)
@@ -45,8 +48,17 @@ internal static class TQ_ShopItemTemplate
 
         cell.Title = PopupParts.Label(rect, "Title", "", 44, PopupParts.Ink, new Vector2(400, 80), new Vector2(-10, 60));
         cell.Title.FontStyle = FontStyle.Bold;
-        cell.CoinCount = PopupParts.Label(rect, "CoinCount", "", 56, PopupParts.Ink, new Vector2(380, 80), new Vector2(0, -40));
+        // A single-amount offer: its item's icon, then the count.
+        cell.CountIcon = PopupParts.Picture(rect, "CountIcon", "UI/Coin", new Vector2(76, 76), new Vector2(-100, -40));
+        cell.CountIcon.RaycastTarget = false;
+        cell.CoinCount = PopupParts.Label(rect, "CoinCount", "", 56, PopupParts.Ink, new Vector2(240, 80), new Vector2(40, -40));
         cell.CoinCount.FontStyle = FontStyle.Bold;
+        // A pack: its contents in a small row under the title, shown while the card is folded away.
+        var summary = PopupParts.Child("Summary", rect, new Vector2(430, ContentCellSize.Y), new Vector2(-20, -40));
+        summary.LocalScale = new Vector3(SummaryScale, SummaryScale, 1);
+        PopupParts.Stack<HorizontalLayoutGroup>(summary, 4, TextAnchor.MiddleCenter);
+        cell.Summary = summary;
+        summary.SceneObject.SetActive(false);
 
         var (buy, price) = PopupParts.Button(rect, "PurchaseButton", "UI/ButtonGreen", "", new Vector2(290, -10), 270);
         buy.OnClick.AddListener(cell.OnPurchase);

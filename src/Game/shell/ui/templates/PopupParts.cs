@@ -111,10 +111,14 @@ internal static class PopupParts
         return enter;
     }
 
+    /// <summary>The height of a card's title ribbon, and how far it reaches above the card's top edge.</summary>
+    public const float TitleHeight = 150;
+    public const float TitleOverhang = 65;
+
     /// <summary>The pink ribbon across the panel's top edge with the title on it.</summary>
     public static Text Title(Transform panel, float panelHeight, string key)
     {
-        var ribbon = Child("Title", panel, new Vector2(680, 150), new Vector2(0, panelHeight / 2 - 10));
+        var ribbon = Child("Title", panel, new Vector2(680, TitleHeight), new Vector2(0, panelHeight / 2 + TitleOverhang - TitleHeight / 2));
         var image = ribbon.SceneObject.AddComponent<Image>();
         image.Sprite = Sprites.Get("UI/PopupTitle");
         image.Type = ImageType.Sliced;
@@ -150,10 +154,19 @@ internal static class PopupParts
         return (button, caption);
     }
 
-    /// <summary>The round red close button at the panel's top-right corner.</summary>
+    /// <summary>The size of the round close button, and the least room it keeps from the screen's edge.</summary>
+    public const float CloseSize = 110;
+    public const float CloseEdgeRoom = 24;
+
+    /// <summary>
+    /// The round red close button at the panel's top-right corner; on a panel nearly as wide or as tall
+    /// as the screen it moves in so that it keeps clear of the screen's edge.
+    /// </summary>
     public static Button CloseButton(Transform panel, Vector2 panelSize)
     {
-        var rect = Child("CloseButton", panel, new Vector2(110, 110), new Vector2(panelSize.X / 2 - 30, panelSize.Y / 2 - 30));
+        float x = Math.Min(panelSize.X / 2 - 30, Screen.DesignWidth / 2f - CloseSize / 2 - CloseEdgeRoom);
+        float y = Math.Min(panelSize.Y / 2 - 30, Screen.DesignHeight / 2f - CloseSize / 2 - CloseEdgeRoom);
+        var rect = Child("CloseButton", panel, new Vector2(CloseSize, CloseSize), new Vector2(x, y));
         var face = rect.SceneObject.AddComponent<Image>();
         face.Sprite = Sprites.Get("UI/ButtonClose");
         var button = rect.SceneObject.AddComponent<Button>();
