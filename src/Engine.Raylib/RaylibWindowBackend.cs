@@ -20,7 +20,12 @@ public sealed class RaylibWindowBackend : IHostBackend
     private RenderTexture2D _target;
     private bool _hasTarget;
     private bool _open;
-    private readonly bool[] _pointerHeld = new bool[3];
+    private readonly PolledTransitions _polled = new();
+    private readonly List<(int Button, bool Down)> _buttonChanges = new();
+    private readonly List<Key> _keysPressed = new();
+    private static readonly Dictionary<int, Key> s_keyOf = KeyMap.Pairs.ToDictionary(p => (int)p.Ray, p => p.Key);
+    private static readonly Dictionary<Key, KeyboardKey> s_rayOf = KeyMap.Pairs.ToDictionary(p => p.Key, p => p.Ray);
+    private X11RawButtons? _rawButtons;
     private readonly Dictionary<int, Vector2> _touchesDown = new();
     private readonly HashSet<int> _touchesSeen = new();
 
@@ -75,6 +80,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         _open = true;
         // Sound lives as long as the window; without a device the game plays on silent.
         RaylibAudio.Install();
+        _rawButtons = X11RawButtons.TryOpen(out var noRawButtons);
+        if (_rawButtons is null)
+            Log.Info($"[Window] mouse buttons are read once a frame ({noRawButtons}); a click shorter than a frame may be missed");
         _renderer.Load();
         _device = new RaylibGraphicsDevice(_gpu, _renderer);
         Graphics.Device = _device;
@@ -98,30 +106,38 @@ public sealed class RaylibWindowBackend : IHostBackend
         var design = box.WindowToDesign(Raylib.GetMousePosition());
         input.QueuePointerMove(design);
         // Buttons 0, 1 and 2 are raylib's left, right and middle; a press counts inside the game area only.
-        for (int button = 0; button < _pointerHeld.Length; button++)
+        // The server's own button events keep a press and release that fall between two polls; without
+        // them the window's per-poll states are all there is.
+        _buttonChanges.Clear();
+        bool inside = box.Contains(Raylib.GetMousePosition());
+        if (_rawButtons is not null)
         {
-            if (Raylib.IsMouseButtonPressed((MouseButton)button) && box.Contains(Raylib.GetMousePosition()))
+            _rawButtons.Drain(_buttonChanges);
+            // Those events come from every window: a press counts only over ours, a release always.
+            inside &= Raylib.IsCursorOnScreen();
+            _polled.Buttons(input, _buttonChanges, static _ => true, inside, design);
+        }
+        else
+        {
+            for (int button = 0; button < 3; button++)
             {
-                input.QueuePointerDown(design, button);
-                _pointerHeld[button] = true;
+                if (Raylib.IsMouseButtonPressed((MouseButton)button))
+                    _buttonChanges.Add((button, true));
+                if (Raylib.IsMouseButtonReleased((MouseButton)button))
+                    _buttonChanges.Add((button, false));
             }
-            if (Raylib.IsMouseButtonReleased((MouseButton)button) && _pointerHeld[button])
-            {
-                input.QueuePointerUp(design, button);
-                _pointerHeld[button] = false;
-            }
+            _polled.Buttons(input, _buttonChanges, static b => Raylib.IsMouseButtonDown((MouseButton)b), inside, design);
         }
         PollTouches(input, box);
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
             input.QueueWheel(wheel);
-        foreach (var (rayKey, key) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyPressed(rayKey))
-                input.QueueKeyDown(key);
-            if (Raylib.IsKeyReleased(rayKey))
-                input.QueueKeyUp(key);
-        }
+        // The window keeps every key press of the poll in order, even one already let go again.
+        _keysPressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (s_keyOf.TryGetValue(k, out var key))
+                _keysPressed.Add(key);
+        _polled.Keys(input, _keysPressed, static key => Raylib.IsKeyDown(s_rayOf[key]));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000)
                 input.QueueTypedChar((char)c);
@@ -267,6 +283,8 @@ public sealed class RaylibWindowBackend : IHostBackend
             Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
         RaylibAudio.Uninstall();
+        _rawButtons?.Dispose();
+        _rawButtons = null;
         Raylib.CloseWindow();
         _open = false;
     }

@@ -29,6 +29,24 @@ public sealed class TemplateSweepTests : HeadlessTest
     }
 
     [Fact]
+    public void EveryPopupDimsItsMaskNoFurtherThanItsOwnLimit()
+    {
+        new SceneObject("GameMain").AddComponent<GameMain>();
+        foreach (var (_, register) in ContentNames.TemplateRegistrations)
+            register();
+
+        var popups = Templates.Paths
+            .SelectMany(path => Templates.Load(path)?.Preview.GetComponentsInChildren<Vantoria.Shell.QV_UIMoveAnimationView>(true)
+                .Select(view => (path, view)) ?? [])
+            .ToList();
+
+        Assert.Contains(popups, p => p.view is Vantoria.Meta.QV_UIPondraGameEnd);
+        Assert.Contains(popups, p => p.view is Vantoria.Meta.QV_UINoAdsView);
+        var over = popups.Where(p => p.view.MaskMax < Vantoria.Shell.QV_UIMoveAnimationView.MaskAlpha || p.view.MaskMax > 1).Select(p => p.path).ToList();
+        Assert.True(over.Count == 0, "the mask fades past the limit of: " + string.Join(", ", over));
+    }
+
+    [Fact]
     public void TheSweepNamesEachTemplateThatAsksForAMissingSpriteOrTemplate()
     {
         Templates.Register("Sweep/Good", () => Picture("Good", "item/item_locked"));

@@ -73,6 +73,24 @@ public partial class Tintora
         mask.Apply();
     }
 
+    /// <summary>
+    /// The page's painted groups come back on its mask at once, and the button of each group replayed
+    /// (the row's entry for that group, where the row has one) greys out and takes no more presses.
+    /// </summary>
+    public void RepetitionImmediately()
+    {
+        if (maskT2D is null || TintoraGroup is not { } data)
+            return;
+        RepetitionSpecific(maskT2D, data, firstPlayerProgress);
+        foreach (int g in firstPlayerProgress)
+        {
+            if (data[g] is null || firstIndexEntries.Find(e => e.Index == g) is not { } entry)
+                continue;
+            entry.GrayOn(true);
+            entry.Interactable(false);
+        }
+    }
+
     /// <summary>The listed groups the data knows come back one by one, 0.1 s after each (the last included).</summary>
     public static IEnumerator RepetitionSpecific2(Texture2D? mask, TintoraGroup? group, List<int>? painted)
     {

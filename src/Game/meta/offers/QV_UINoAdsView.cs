@@ -14,11 +14,9 @@ public class QV_UINoAdsView : QV_UIMoveAnimationView
     public StoreProduct? iapProduct;
     public string productId = "";
 
-    /// <summary>The most the mask darkens behind this popup.</summary>
-    public float MaskMax = 0.8f;
-
     public QV_UINoAdsView()
     {
+        MaskMax = 0.8f;
         UseDefaultEnterTween = true;
         UseDefaultCloseTween = true;
     }

@@ -34,6 +34,13 @@ public class QV_UILevelRushView : QV_UIMoveAnimationView
     public bool isToPlay;
     public Vector3 originIndicatorPos = Vector3.Zero;
 
+    public QV_UILevelRushView()
+    {
+        MaskMax = 0.8f;
+        UseDefaultEnterTween = true;
+        UseDefaultCloseTween = true;
+    }
+
     /// <summary>Shows the ladder from <paramref name="prevRushLevel"/> (−1: none, start at the current one) and scrolls up to <paramref name="currentRushLevel"/>.</summary>
     public void Setup(int currentRushLevel, int prevRushLevel, Action? playAction, Action? closeAction)
     {

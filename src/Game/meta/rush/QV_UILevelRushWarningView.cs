@@ -26,6 +26,13 @@ public class QV_UILevelRushWarningView : QV_UIMoveAnimationView
 
     private RewardedVideoWatch? _advert;
 
+    public QV_UILevelRushWarningView()
+    {
+        MaskMax = 0.8f;
+        UseDefaultEnterTween = true;
+        UseDefaultCloseTween = true;
+    }
+
     /// <summary>
     /// Keeps the actions and shows the recorded rush level's reward; a rush level without a "LevelRush" row
     /// shows no reward (logged). Until it is set up the warning shows no rush level and no reward.

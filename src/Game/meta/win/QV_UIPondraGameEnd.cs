@@ -49,6 +49,13 @@ public class QV_UIPondraGameEnd : QV_UIMoveAnimationView
     /// <summary>The turntable board hosted for this win's reward, once made.</summary>
     public QV_UISpinGame? Board => _board;
 
+    public QV_UIPondraGameEnd()
+    {
+        MaskMax = 0.8f;
+        UseDefaultEnterTween = true;
+        UseDefaultCloseTween = true;
+    }
+
     public override bool IfShowOpenSound() => false;
 
     public bool CheckShare() => false;

@@ -108,16 +108,27 @@ public partial class QV_GameAssetManager
             {
                 // A copy the content server delivered in an earlier run may be newer than the shipped
                 // one; it is used only while a good cached copy of that digest exists, so the shipped
-                // file is only ever checked against the shipped table.
+                // file is only ever checked against the shipped table. A digest the shipped tables
+                // themselves left is never taken over them: a rebuild under the same version ships
+                // other bundles, and its own table names them.
                 var stored = record.GetMd5(name);
-                if (stored.Length > 0 && Hash128.TryParse(stored, out var storedHash) && BundleCache.IsCached(LocalLocation(name), storedHash))
+                if (stored.Length > 0 && stored == record.GetMd5(DeliveredKey(name))
+                    && Hash128.TryParse(stored, out var storedHash) && BundleCache.IsCached(LocalLocation(name), storedHash))
                     digest = stored;
             }
+            else
+                record.SetMd5(DeliveredKey(name), digest);
             record.SetMd5(name, digest);
             StartRequest(name, BundleLoadCb, null, digest, bLocalLoad, allowFailure: false);
         }
         record.Save();
     }
+
+    /// <summary>
+    /// The record's key for the digest the content server last gave a bundle; bundle names never hold
+    /// a ':', so it meets no bundle's own entry.
+    /// </summary>
+    internal static string DeliveredKey(string name) => "delivered:" + name;
 
     private void BundleLoadCb(ContentRequest request, string name, string digest)
     {

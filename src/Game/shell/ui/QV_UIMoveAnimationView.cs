@@ -24,6 +24,14 @@ public class QV_UIMoveAnimationView : QV_BhostBehaviourEx
     /// <summary>The dimming mask behind the panel (an object with an image); optional.</summary>
     public SceneObject? Mask;
 
+    /// <summary>
+    /// The most the dimming mask may darken behind this popup (an alpha). The opening fades the mask to
+    /// <see cref="MaskAlpha"/>, which stays below every popup's limit.
+    /// </summary>
+    public float MaskMax = DefaultMaskMax;
+
+    public const float DefaultMaskMax = 0.8f;
+
     /// <summary>Enabled while the popup is open, disabled from the moment it starts closing.</summary>
     public List<Button?> buttons = new();
 

@@ -505,7 +505,7 @@ public class QV_CheatPanelMain : Behaviour
 
     private static Tintora? Page() => EngineObject.FindObjectOfType<Tintora>();
 
-    public void TintoraRepetition() => Page()?.LaunchRepetition(false);
+    public void TintoraRepetition() => Page()?.ButtonRepetition();
 
     public void TintoraReset() => Page()?.ButtonReset1();
 

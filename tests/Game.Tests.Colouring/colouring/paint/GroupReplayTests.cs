@@ -90,6 +90,26 @@ public sealed class GroupReplayTests : TempFolderTest
     }
 
     [Fact]
+    public void TheImmediateReplayShowsThePaintedGroupsAndRetiresTheirOwnButtonsOnly()
+    {
+        var data = Data([1], [1], [1]);
+        var page = Page(data);
+        // Group 1 has no button; the row's first entry is group 2's, its second group 0's.
+        Buttons(page, 2, 0);
+        page.firstPlayerProgress.AddRange([1, 2, 7]);
+        page.ResetProgress(false);
+        var before = ShownAsGroup(page.maskT2D!, data);
+        Assert.Equal([false, false], before[1..]);
+
+        page.RepetitionImmediately();
+
+        Assert.Equal([before[0], true, true], ShownAsGroup(page.maskT2D!, data));
+        var (two, zero) = (page.firstIndexEntries[0], page.firstIndexEntries[1]);
+        Assert.Equal((1f, false), (two.innerImage!.Material!.GetFloat("_Gray"), two.button!.Interactable));
+        Assert.Equal((0f, true), (zero.innerImage!.Material!.GetFloat("_Gray"), zero.button!.Interactable));
+    }
+
+    [Fact]
     public void LaunchingTheReplayAgainStartsItFromTheFirstGroup()
     {
         var data = Data([1], [1], [1]);

@@ -127,6 +127,24 @@ public sealed class CheatPanelTests : RulesTest
     }
 
     [Fact]
+    public void TheReplayCheatHidesThePaintedGroupsBeforeBringingThemBack()
+    {
+        var data = Vantoria.Game.Tests.Colouring.Paint.GroupPictureFixture.Data([1], [1], [1]);
+        var page = Vantoria.Game.Tests.Colouring.Paint.GroupPictureFixture.Page(data);
+        page.firstPlayerProgress.AddRange([2, 0]);
+        page.ShowPaintedGroups();
+        bool[] Shown() => data.ColorGroups.Select(g => page.maskT2D!.GetPixels32()[g.ColorLumpGroups[0].ColorLumps[0].Center] is { B: 255, A: 255 }).ToArray();
+        Assert.Equal([true, false, true], Shown());
+
+        _panel.TintoraRepetition();
+
+        // Group 0 was painted second, so it is hidden until the replay's second group.
+        Assert.Equal([false, false, true], Shown());
+        Host.Advance(0.15f);
+        Assert.Equal([true, false, true], Shown());
+    }
+
+    [Fact]
     public void DeleteDataRemovesTheSevenSavesKeepsTheSocialRecordAndQuits()
     {
         foreach (var name in QV_CheatPanelMain.DeletedSaves.Append("UserSocial"))

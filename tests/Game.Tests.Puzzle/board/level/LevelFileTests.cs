@@ -76,6 +76,7 @@ public sealed class LevelFileTests : HeadlessTest
     {
         ["no board"] = (l => l.Boards = Array.Empty<GameLevelData>(), "the level has no board"),
         ["too many boards"] = (l => l.Boards = Enumerable.Repeat(l.Boards[0], LevelFileValidator.MaxBoards + 1).ToArray(), $"the level has {LevelFileValidator.MaxBoards + 1} boards; at most {LevelFileValidator.MaxBoards} can be played"),
+        ["too many sub-levels"] = (l => l.Boards[0].SubLevelDatas = Enumerable.Range(0, LevelFileValidator.MaxSubLevels + 1).Select(_ => new SubLevelData { Rect = new Rect(0, 0, 5, 4), Targets = { new LevelData.LevelTarget(GameTargetType.Red, 1) } }).ToArray(), $"board 0: the board has {LevelFileValidator.MaxSubLevels + 1} sub-levels; at most {LevelFileValidator.MaxSubLevels} can be played"),
         ["no sub-level"] = (l => l.Boards[0].SubLevelDatas = Array.Empty<SubLevelData>(), "board 0: the board has no sub-level"),
         ["sub-level outside"] = (l => l.Boards[0].SubLevelDatas[0].Rect = new Rect(0, 0, 6, 4), "sub-level 0: the rectangle [0,0 .. 6,4) lies outside the 5x4 grid"),
         ["sub-level below"] = (l => l.Boards[0].SubLevelDatas[0].Rect = new Rect(0, -1, 5, 4), "lies outside the 5x4 grid"),
@@ -177,6 +178,8 @@ public sealed class LevelFileTests : HeadlessTest
             second.Targets.Add(new LevelData.LevelTarget(GameTargetType.Red, 3));
             l.Boards[0].SubLevelDatas = new[] { l.Boards[0].SubLevelDatas[0], second };
         },
+        ["as many sub-levels as can be played"] = l => l.Boards[0].SubLevelDatas = Enumerable.Range(0, LevelFileValidator.MaxSubLevels)
+            .Select(_ => new SubLevelData { Rect = new Rect(0, 0, 5, 4), Targets = { new LevelData.LevelTarget(GameTargetType.Red, 1) } }).ToArray(),
         ["nested groups"] = l => DropSets(l, (1, 0, new[] { (0, 2), (0, 2), (0, -1) }), (2, 1, new[] { (1, 0), (2, 0) })),
         ["surprise sets to spare"] = l => SurpriseBoxes(l, 5, 5, -1),
         ["popcorn boxes of four and six"] = l =>

@@ -114,6 +114,26 @@ public sealed class BundleCacheRecordTests : DownloadTest
     }
 
     [Fact]
+    public void ARebuildUnderTheSameVersionOpensItsOwnShippedBundlesNotTheCopyTheLastBuildShipped()
+    {
+        SameAppVersionAsLastRun();
+        Publish(ShippedFolder, "set1", Bundle("alpha", "last build"));
+        StartLocal();
+        RunToDone();
+        Assert.Equal("last build", Text("alpha"));
+
+        Restart();
+        SameAppVersionAsLastRun();
+        var rebuilt = Bundle("alpha", "this build");
+        Publish(ShippedFolder, "set1", rebuilt);
+        StartLocal();
+        RunToDone();
+
+        Assert.Equal("this build", Text("alpha"));
+        Assert.Equal(rebuilt.Digest, Record.GetMd5("alpha"));
+    }
+
+    [Fact]
     public void ADataFolderWithoutRoomForTheCacheLoadsTheShippedBundlesUncachedAfterABoundedWait()
     {
         Publish(ShippedFolder, "set1", Bundle("alpha", "shipped"));

@@ -15,6 +15,12 @@ public static partial class LevelFileValidator
     /// </summary>
     public const int MaxBoards = 8;
 
+    /// <summary>
+    /// The most sub-levels one board may play in turn: the level's start tour pans over every one of
+    /// them (about a second each) while the board takes no tap. Shipped boards have one.
+    /// </summary>
+    public const int MaxSubLevels = 8;
+
     /// <summary>The board view has row transforms for rows 0 to 10 only.</summary>
     public const int MaxRows = 11;
 
@@ -113,6 +119,8 @@ public static partial class LevelFileValidator
     {
         if (board.SubLevelDatas.Length == 0)
             return "the board has no sub-level";
+        if (board.SubLevelDatas.Length > MaxSubLevels)
+            return $"the board has {board.SubLevelDatas.Length} sub-levels; at most {MaxSubLevels} can be played";
         for (var s = 0; s < board.SubLevelDatas.Length; s++)
         {
             var subLevel = board.SubLevelDatas[s];

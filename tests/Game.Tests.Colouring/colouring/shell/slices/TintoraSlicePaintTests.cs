@@ -437,4 +437,76 @@ public sealed class TintoraSlicePaintTests : RulesTest
         Assert.Equal(new Vector4(2, 3, 0, 1), log.Passes[0].Parameters.Vector("_GroupIndex"));
         Assert.Equal("111000001111", MaskColumns(painter));
     }
+
+    [Fact]
+    public void TheProgressiveWindowPaintsOnEachEntryAndExitAndEndsEmpty()
+    {
+        var painter = SetUp();
+        painter.spreadSpeed = 1000;
+        var spread = painter.spread!;
+        using var log = new PassLog();
+
+        spread.Prepare(1);
+        spread.RefreshSpread();
+
+        // Ten spreads of one slice: starts 1 s on, 0.2 s apart, each lasting the 0.3 s minimum.
+        Assert.Equal(10, spread.spreads!.Count);
+        Host.Advance(0.95f);
+        Assert.Empty(log.Passes);
+        Host.Advance(0.1f);
+        Assert.Equal([2], log.Passes.Select(p => p.Pass));
+        Assert.Equal(new Vector4(3, 2, 0, 0), log.Passes[0].Parameters.Vector("_Spread"));
+        Host.Advance(0.2f);
+        Assert.Equal(new Vector4(3, 4, 0, 0), log.Passes[^1].Parameters.Vector("_Spread"));
+        Assert.Equal([0, 1], spread.validSpreads.SpreadIndices);
+
+        Host.Advance(2.2f);
+        // Ten entries and nine exits change a non-empty window; the last exit leaves it empty.
+        Assert.Equal(19, log.Passes.Count(p => p.Pass == 2));
+        Assert.All(spread.spreads, e => Assert.Equal(TintoraSlicePaint.Spread.SpreadState.Used, e.SpreadState));
+        Assert.Empty(spread.validSpreads.SpreadInfos);
+        Assert.Equal(new Vector4(3, 0, 0, 0), painter.matSlicePaintRT!.GetVector("_Spread"));
+        Assert.Equal("000011110000", MaskColumns(painter));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void AGroupWithoutSpreadsEndsTheWindowAtOnceWithoutPainting(int group)
+    {
+        var painter = SetUp();
+        painter.matSlicePaintRT!.SetVector("_Spread", new Vector4(3, 6, 0, 0));
+        using var log = new PassLog();
+
+        painter.spread!.Prepare(group);
+        painter.spread.RefreshSpread();
+        Host.Advance(0.5f);
+
+        Assert.Empty(painter.spread.spreads!);
+        Assert.Empty(log.Passes);
+        Assert.Equal(new Vector4(3, 0, 0, 0), painter.matSlicePaintRT.GetVector("_Spread"));
+    }
+
+    [Fact]
+    public void RestartingTheWindowStopsTheRunningPassAndDropsTheEntryAlreadyRunning()
+    {
+        var painter = SetUp();
+        painter.spreadSpeed = 1000;
+        var spread = painter.spread!;
+        spread.Prepare(1);
+        spread.RefreshSpread();
+        Host.Advance(1.1f);
+        Assert.Equal([0], spread.validSpreads.SpreadIndices);
+
+        spread.RefreshSpread();
+        Host.Step();
+        lock (Logged)
+            Logged.Clear();
+        Host.Advance(0.15f);
+
+        // One pass a frame (the first one stopped), and only entries starting afterwards are in the window.
+        lock (Logged)
+            Assert.Equal(9, Logged.Count(e => e.Message.StartsWith("[TintoraSlicePaint] spreads ", StringComparison.Ordinal)));
+        Assert.Equal([1], spread.validSpreads.SpreadIndices);
+    }
 }
