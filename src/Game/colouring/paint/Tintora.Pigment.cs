@@ -161,6 +161,7 @@ public partial class Tintora
         fxLight?.SetActive(true);
         fxFinish?.SetActive(true);
         block?.SetActive(false);
+        Finish?.Find(FinishHintName)?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(3f);
         fxLight?.SetActive(false);
         fxFinish?.SetActive(false);

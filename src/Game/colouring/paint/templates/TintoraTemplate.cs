@@ -113,7 +113,15 @@ internal static class TintoraTemplate
         var frame = finish.SceneObject.AddComponent<Image>();
         frame.Sprite = Sprites.Get("UI/PopupFrame");
         frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
+        // The finished frame is the way out: a tap anywhere on it (or the back key) leads home.
+        var leave = finish.SceneObject.AddComponent<Button>();
+        leave.TargetGraphic = frame;
+        leave.OnClick.AddListener(page.LeaveFinished);
+        var hint = PopupParts.Label(finish, Tintora.FinishHintName, Tintora.FinishHintText, 44, PopupParts.Ink,
+            new Vector2(PictureSide, 70), new Vector2(0, -(PictureSide + 60) / 2 - 50));
+        hint.FontStyle = FontStyle.Bold;
+        hint.RaycastTarget = false;
+        hint.SceneObject.SetActive(false);
         finish.SceneObject.SetActive(false);
         page.Finish = finish;
         var after = PopupParts.Child("AfterFinished", root, new Vector2(800, 160), new Vector2(0, -700));
