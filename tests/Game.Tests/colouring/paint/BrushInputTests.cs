@@ -325,6 +325,31 @@ public sealed class BrushInputTests : RulesTest
         Assert.DoesNotContain(Logged, e => e.Message.Contains("Transmit"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(18)]
+    public void StrokesEndingFasterThanTheStepsWaitOverAFinishedLumpStillLetItMoveOn(int framesPerStroke)
+    {
+        var page = PaintingPage();
+        var painter = page.tintoraLayeredPaint!;
+        // The first lump's band 95% painted, the second's not at all.
+        Drawing.Mask = [.. Enumerable.Repeat(new Color(1 / 6f, 0, 0, 1), 95), .. Enumerable.Repeat(new Color(1 / 6f, 0, 0, 0), 5),
+            .. Enumerable.Repeat(new Color(0.5f, 0, 0, 0), 100)];
+        int frames = 0;
+
+        // Each stroke ends (framesPerStroke + 2) frames after the last: well under the step button's clip.
+        for (int stroke = 0; stroke < 40; stroke++)
+        {
+            int before = Time.FrameCount;
+            Host.Drag(OnPicture(page, 0.3f, 0.8f), OnPicture(page, 0.6f, 0.9f), framesPerStroke);
+            frames += Time.FrameCount - before;
+        }
+
+        Assert.True(frames * Time.DeltaTime > 2 * TintoraBtnsTemplate.FinishSeconds, $"the strokes took {frames} frames");
+        Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
+        Assert.Equal(P(0, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic_a")));
+    }
+
     [Fact]
     public void WithoutAPaidStepADragPansThePicture()
     {
