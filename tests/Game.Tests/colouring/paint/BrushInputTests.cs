@@ -351,6 +351,57 @@ public sealed class BrushInputTests : RulesTest
     }
 
     [Fact]
+    public void TheStampRoutineStampsTheDragInkAtTheClickEveryFewDragFramesUntilDragInputGoesOff()
+    {
+        var page = PaintingPage();
+        float s = page.tintoraLayeredPaint!.GetStandardScale();
+        page.curClickPos = new FastVector2Int(32, 16);
+        page.SliceGenEnabled = true;
+        var stampedAt = new List<int>();
+        var routine = page.StartRoutine(page.GenSequenceBrushes())!;
+
+        for (int frame = 0; frame < 20; frame++)
+        {
+            // The pointer moves on every frame but the stamps follow the routine's cadence.
+            page.sliceCurFrameState = frame < 14;
+            int before = Drawing.Stamped.Count;
+            Host.Step();
+            if (Drawing.Stamped.Count > before)
+                stampedAt.Add(frame);
+        }
+
+        Assert.True(stampedAt.Count >= 3, $"stamped at {string.Join(", ", stampedAt)}");
+        Assert.All(stampedAt.Zip(stampedAt.Skip(1), (a, b) => b - a), gap => Assert.Equal(page.PaintFrameInterval + 1, gap));
+        Assert.True(stampedAt[^1] < 14);
+        Assert.Equal(new Vector4(32 / 64f, 16 / 64f, 4 * 0.5f * s / 64f, 2 * 0.5f * s / 64f), Drawing.Stamped[^1]);
+        Assert.False(routine.IsDone);
+        page.SliceGenEnabled = false;
+        Host.Step(2);
+        Assert.True(routine.IsDone);
+    }
+
+    [Theory]
+    [InlineData("stroke", true)]
+    [InlineData("dot", true)]
+    [InlineData("sparkle", false)]
+    [InlineData(null, false)]
+    public void OneStampTakesTheBrushsInkOfThatNameAndNoOtherName(string? ink, bool stamped)
+    {
+        var page = PaintingPage();
+        page.curClickPos = new FastVector2Int(10, 20);
+
+        page.paintOnce2(ink);
+
+        Assert.Equal(stamped, page.getT2DByName(ink) is not null);
+        Assert.Equal(stamped ? 1 : 0, Drawing.Stamped.Count);
+        if (stamped)
+        {
+            int side = ink == "dot" ? 8 : 4;
+            Assert.Equal(side * 0.5f * page.tintoraLayeredPaint!.GetStandardScale() / 64f, Drawing.Stamped[0].Z, 5);
+        }
+    }
+
+    [Fact]
     public void WithoutAPaidStepADragPansThePicture()
     {
         var page = OpenPage();
