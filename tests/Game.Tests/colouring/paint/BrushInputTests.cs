@@ -401,6 +401,31 @@ public sealed class BrushInputTests : RulesTest
         }
     }
 
+    [Theory]
+    [InlineData(-1400)]
+    [InlineData(1400)]
+    public void APictureRestingAtItsPanLimitLiesUnderTheControlsBackdropNotOverTheControls(float dy)
+    {
+        var page = OpenPage();
+        var panel = page.panelRect!;
+        var from = OnPicture(page, 0.5f, 0.5f);
+
+        Host.Drag(from, from + new Vector2(0, dy), 40);
+        Host.Advance(2f);
+
+        // The picture rests half a screen off its place (the pan's inner limit), under the controls or the top bar.
+        var corners = panel.GetWorldCorners();
+        var title = page.TextPassName!.RectTransform;
+        var titleAt = (title.GetWorldCorners()[0] + title.GetWorldCorners()[2]) / 2;
+        var pigmentAt = page.pigment!.RectTransform.Position;
+        var under = dy < 0 ? new Vector2(titleAt.X, titleAt.Y) : new Vector2(pigmentAt.X, pigmentAt.Y);
+        Assert.InRange(under.Y, corners[0].Y, corners[2].Y);
+        var top = EventSystem.Current.RaycastAll(under)[0].Graphic.Transform;
+        Assert.False(top.IsChildOf(panel), $"the picture is drawn over the controls at {under}");
+        var expected = dy < 0 ? page.Transform.Find("Btns/" + TintoraTemplate.ControlsBackdropName)! : page.Transform.Find("Top")!;
+        Assert.True(top.IsChildOf(expected), $"{top.SceneObject.Name} is topmost at {under}");
+    }
+
     [Fact]
     public void WithoutAPaidStepADragPansThePicture()
     {

@@ -15,6 +15,11 @@ internal static class TintoraTemplate
     public const float PictureSide = 960;
 
     private static readonly Color Backdrop = new(0.96f, 0.93f, 0.88f);
+
+    /// <summary>The backdrop of the controls under the picture, and its height from the bottom of the screen.</summary>
+    public const string ControlsBackdropName = "Backdrop";
+
+    public const float ControlsBackdropHeight = 400;
     private static readonly Color BarColour = new(0.36f, 0.24f, 0.47f);
 
     public static SceneObject Build()
@@ -92,6 +97,14 @@ internal static class TintoraTemplate
     private static void BuildBtns(Transform root, Tintora page)
     {
         var btns = PopupParts.Child("Btns", root, new Vector2(1080, 300), new Vector2(0, -700));
+        // The picture may be panned half a screen down: the stage name, the bar and the step buttons
+        // keep a backdrop of their own over it, from the bottom of the screen to above the name. It
+        // takes the pointer, so the hidden part of the picture is not painted through the controls.
+        var backdrop = PopupParts.Child(ControlsBackdropName, btns, new Vector2(1080, ControlsBackdropHeight),
+            new Vector2(0, -960 + 700 + ControlsBackdropHeight / 2));
+        backdrop.SceneObject.AddComponent<Image>().Color = Backdrop;
+        PopupParts.Child("Edge", backdrop, new Vector2(1080, 6), new Vector2(0, ControlsBackdropHeight / 2 - 3))
+            .SceneObject.AddComponent<Image>().Color = BarColour with { A = 0.35f };
         SceneButton(btns, "AutoLocate", "Find", new Vector2(400, 40), 200);
         var progress = PopupParts.Child("NewProgress", btns, new Vector2(720, 200), new Vector2(-80, 0));
         var track = PopupParts.Child("Track", progress, new Vector2(700, 44), new Vector2(0, -20));
