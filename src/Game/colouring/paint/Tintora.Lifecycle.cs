@@ -244,6 +244,19 @@ public partial class Tintora
 
     public const string FinishHintText = "Tap to continue";
 
+    /// <summary>The finished frame's copy of the layered picture.</summary>
+    public const string FinishLayeredName = "AfterFinishedLayered";
+
+    /// <summary>The finished frame shows the layered picture as painted; without one (a sliced picture) its copy stays off.</summary>
+    private void ShowFinishedLayered()
+    {
+        if (Finish?.Find(FinishLayeredName)?.GetComponent<RawImage>() is not { } copy || Find<RawImage>("Panel/MainLayered") is not { } source)
+            return;
+        copy.Texture = source.Texture;
+        copy.Material = source.Material;
+        copy.Enabled = TintoraSlicePaint is not { HasPicture: true } && copy.MainTexture is not null;
+    }
+
     /// <summary>
     /// The finished frame was tapped (or the back key stood for a tap on it): a sliced picture leaves
     /// through the slice painter's way, a layered one through <see cref="ShowImage"/>. Nothing while no

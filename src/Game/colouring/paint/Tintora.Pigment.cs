@@ -153,6 +153,7 @@ public partial class Tintora
         Transform.Find("Top")?.SceneObject.SetActive(false);
         QV_GameSoundManager.Instance?.PlaySFX("Color_Mount");
         block?.SetActive(true);
+        ShowFinishedLayered();
         Finish?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(1f);
         QV_GameSoundManager.Instance?.PlaySFX("Color_Title");

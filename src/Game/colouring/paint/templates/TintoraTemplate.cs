@@ -130,6 +130,11 @@ internal static class TintoraTemplate
         var leave = finish.SceneObject.AddComponent<Button>();
         leave.TargetGraphic = frame;
         leave.OnClick.AddListener(page.LeaveFinished);
+        // A layered picture shows in the frame as the page paints it (the frame's face covers the page's picture).
+        var layered = PopupParts.Child(Tintora.FinishLayeredName, finish, new Vector2(PictureSide, PictureSide));
+        var mirror = layered.SceneObject.AddComponent<RawImage>();
+        mirror.RaycastTarget = false;
+        mirror.Enabled = false;
         var hint = PopupParts.Label(finish, Tintora.FinishHintName, Tintora.FinishHintText, 44, PopupParts.Ink,
             new Vector2(PictureSide, 70), new Vector2(0, -(PictureSide + 60) / 2 - 50));
         hint.FontStyle = FontStyle.Bold;
