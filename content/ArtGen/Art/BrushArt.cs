@@ -64,16 +64,18 @@ public static class BrushArt
     private static string Particles(float x, float y) =>
         $"[ {{ \"ParticleName\": \"{Particle}\", \"Position\": {V3(x, y, 0)}, \"Scale\": {V3(1, 1, 1)} }} ]";
 
+    // The click point (the brush point held under the pointer) is the tip itself: with a mouse the
+    // player aims with the pointer, and paint put a pencil's length below it lands where nobody aims.
     private static string Data() => $$"""
         {
           "PaintBrushes": [
-            { "Name": "{{General}}", "ClickPos": {{V2(0, 60)}}, "PaintPos": {{V2(0, -128)}}, "Pivot": {{V2(0.5f, 0.5f)}}, "Particles": {{Particles(0, -128)}} }
+            { "Name": "{{General}}", "ClickPos": {{V2(0, -128)}}, "PaintPos": {{V2(0, -128)}}, "Pivot": {{V2(0.5f, 0.5f)}}, "Particles": {{Particles(0, -128)}} }
           ],
           "PaintCombinedBrushes": [
             {
               "Name": "{{Combined}}", "FirstSize": {{V2(64, 296)}}, "SecondSize": {{V2(64, 296)}},
               "CombinedPos": {{V3(0, 0, 0)}}, "NibPos": {{V3(0, -100, 0)}}, "PencilPos": {{V3(0, 48, 0)}},
-              "ClickPos": {{V2(0, 40)}}, "PaintPos": {{V2(0, -148)}}, "Pivot": {{V2(0.5f, 0.5f)}},
+              "ClickPos": {{V2(0, -148)}}, "PaintPos": {{V2(0, -148)}}, "Pivot": {{V2(0.5f, 0.5f)}},
               "MouseDownPaintInk": { "Name": "dot", "Size": { "x": 32, "y": 32 } },
               "MouseDragPaintInk": { "Name": "stroke", "Size": { "x": 48, "y": 16 } },
               "Particles": {{Particles(0, -148)}}

@@ -29,8 +29,12 @@ public partial class Tintora
     private Routine? brushAppearRoutine;
     private Routine? brushMoveRoutine;
 
-    /// <summary>Each frame the layered painter stamps a pending click.</summary>
-    protected override void Update() => tintoraLayeredPaint?.ProcessPaint();
+    /// <summary>Each frame the layered painter stamps a pending click; over a finished picture the back key leads home.</summary>
+    protected override void Update()
+    {
+        tintoraLayeredPaint?.ProcessPaint();
+        LeaveFinishedOnBackKey();
+    }
 
     /// <summary>
     /// Shows the brush after its appearance effect, or hides it at once; nothing when it already is so.

@@ -239,8 +239,53 @@ public partial class Tintora
         StartRoutine(LeaveFinishedPicture());
     }
 
+    /// <summary>The hint under the finished frame, shown once the finish sequence lets taps through.</summary>
+    public const string FinishHintName = "Hint";
+
+    public const string FinishHintText = "Tap to continue";
+
+    /// <summary>The finished frame's copy of the layered picture.</summary>
+    public const string FinishLayeredName = "AfterFinishedLayered";
+
+    /// <summary>The finished frame shows the layered picture as painted; without one (a sliced picture) its copy stays off.</summary>
+    private void ShowFinishedLayered()
+    {
+        if (Finish?.Find(FinishLayeredName)?.GetComponent<RawImage>() is not { } copy || Find<RawImage>("Panel/MainLayered") is not { } source)
+            return;
+        copy.Texture = source.Texture;
+        copy.Material = source.Material;
+        copy.Enabled = TintoraSlicePaint is not { HasPicture: true } && copy.MainTexture is not null;
+    }
+
+    /// <summary>
+    /// The finished frame was tapped (or the back key stood for a tap on it): a sliced picture leaves
+    /// through the slice painter's way, a layered one through <see cref="ShowImage"/>. Nothing while no
+    /// finished picture is shown.
+    /// </summary>
+    public void LeaveFinished()
+    {
+        if (Finish is not { } frame || !frame.SceneObject.ActiveInHierarchy)
+            return;
+        if (TintoraSlicePaint is { HasPicture: true })
+            ShowImageSlicePaint();
+        else
+            ShowImage();
+    }
+
+    /// <summary>The back key over a finished picture acts as a tap on its frame would: not while something covers the frame.</summary>
+    private void LeaveFinishedOnBackKey()
+    {
+        if (Finish is { } frame && frame.SceneObject.ActiveInHierarchy && IsAndroidReturnPressed() && frame.GetComponent<Button>() is { } button)
+            EventSystem.Current.ClickAsTapped(button);
+    }
+
     private IEnumerator LeaveFinishedPicture()
     {
+        // The frame goes at once, so a second tap cannot leave twice.
+        Finish?.SceneObject.SetActive(false);
+        Finish?.Find(FinishHintName)?.SceneObject.SetActive(false);
+        fxLight?.SetActive(false);
+        fxFinish?.SetActive(false);
         // Back on the home page first: the next picture's unpaid stage is asked for when the player
         // enters it, not on the way out of the finished one.
         ResetToMainPanel();

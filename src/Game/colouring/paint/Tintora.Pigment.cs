@@ -153,6 +153,7 @@ public partial class Tintora
         Transform.Find("Top")?.SceneObject.SetActive(false);
         QV_GameSoundManager.Instance?.PlaySFX("Color_Mount");
         block?.SetActive(true);
+        ShowFinishedLayered();
         Finish?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(1f);
         QV_GameSoundManager.Instance?.PlaySFX("Color_Title");
@@ -161,10 +162,37 @@ public partial class Tintora
         fxLight?.SetActive(true);
         fxFinish?.SetActive(true);
         block?.SetActive(false);
+        Finish?.Find(FinishHintName)?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(3f);
         fxLight?.SetActive(false);
         fxFinish?.SetActive(false);
         needLocateImage = false;
+    }
+
+    /// <summary>
+    /// After a layered lump: when the painter moved on to another stage, the price of the brush-list
+    /// entry of the current stage is charged and the count runs down to what is left, then the step
+    /// progress and the stored pigment show again. The count animation only shows counts, so the charge
+    /// is made here, where the shown end is decided. The layered flow charges its stages itself and
+    /// builds no brush list: a stage without an entry costs nothing here.
+    /// </summary>
+    public void AfterLayeredPaintFinished()
+    {
+        if (tintoraLayeredPaint is { CurLevelPaintProgressXChanged: true })
+        {
+            var items = QV_UserItemManager.Instance;
+            int have = items.GetCount(QV_UserItemManager.pigmentId);
+            int stage = curBrushIndex.x;
+            int price = stage >= 0 && stage < Brushes.Count ? Brushes[stage].Pigment : 0;
+            if (price > 0)
+                items.AddItem(QV_UserItemManager.pigmentId, -price);
+            AnimatePigmentChanged(have, items.GetCount(QV_UserItemManager.pigmentId));
+            UpdateNewProgressLayered();
+            // The running count ends at the stored count; showing it now would jump ahead for a frame.
+            return;
+        }
+        UpdateNewProgressLayered();
+        UpdatePigment(sInvalidIndex);
     }
 
     public void PlayAfterFinishedChanged()

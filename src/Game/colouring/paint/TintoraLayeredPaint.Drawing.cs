@@ -527,6 +527,39 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         return (position, size, new Vector4(texture.Width / root.X, texture.Height / root.Y, 0, 0));
     }
 
+    /// <summary>
+    /// Lays the brush path image over the path layer: the stamp target is bound as the path material's
+    /// "_Stamp", its second pass runs from the path layer into its partner, the two swap, and the new
+    /// layer is shown as the picture's "_MovementPath".
+    /// </summary>
+    public void UpdateMovementPath()
+    {
+        if (rtGradientPaint10 is null || rtGradientPaint11 is null)
+            return;
+        if (matPaintMovementRT is null)
+        {
+            MissingMaterial(null, "movement-path");
+            return;
+        }
+        matPaintMovementRT.SetTexture("_Stamp", rtGradientPaint8);
+        if (!RunPass(matPaintMovementRT, rtGradientPaint10, rtGradientPaint11, (int)PaintMovementPass.ApplyMovement))
+            return;
+        SwapTwoRTs(ref rtGradientPaint10, ref rtGradientPaint11);
+        curMatLayeredPaint?.SetTexture("_MovementPath", rtGradientPaint10);
+    }
+
+    /// <summary>One stamp of an ink at a point of the picture (picture pixels), of the ink's pixel size, into the paint mask.</summary>
+    public void PaintStamp(Texture ink, FastVector2Int inkSize, FastVector2Int at)
+    {
+        var root = OriginalRootSize;
+        if (root.x <= 0 || root.y <= 0 || inkSize.x <= 0 || inkSize.y <= 0)
+            return;
+        float s = GetStandardScale();
+        var k = Transform.LocalScale;
+        drawing?.SetStamp(ink, StampAt(at.x, at.y, new Vector2(inkSize.x * 0.5f * s / k.X, inkSize.y * 0.5f * s / k.Y), root));
+        drawing?.PaintMask();
+    }
+
     private bool RunPass(Material? material, Texture source, RenderTexture target, int pass)
     {
         if (material is null)

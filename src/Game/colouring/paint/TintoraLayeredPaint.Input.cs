@@ -64,8 +64,10 @@ public partial class TintoraLayeredPaint
                 return;
             float s = GetStandardScale();
             var k = Transform.LocalScale;
-            drawing?.SetStamp(ink, new Vector4((float)page.curClickPos.x / root.x, (float)page.curClickPos.y / root.y,
-                size.x * 0.5f * s / root.x / k.X, size.y * 0.5f * s / root.y / k.Y));
+            var half = new Vector2(size.x * 0.5f * s / k.X, size.y * 0.5f * s / k.Y);
+            if (!press)
+                StampAlongPath(page.curClickPos, ink, half, root);
+            drawing?.SetStamp(ink, StampAt(page.curClickPos.x, page.curClickPos.y, half, root));
             if (page.mainPaintMode == Tintora.MainPaintMode.AutoGradient)
                 page.ClickValid = false;
         }
@@ -74,6 +76,46 @@ public partial class TintoraLayeredPaint
         {
             page.ClickValid = false;
             drawing?.CancelStamp();
+        }
+    }
+
+    /// <summary>The most stamps laid between two drag frames: a jump across the whole picture stays a few passes.</summary>
+    public const int MaxPathStamps = 64;
+
+    /// <summary>Where the last drag stamp of this drag landed, in picture pixels; the invalid pair before the drag's first.</summary>
+    private FastVector2Int lastDragStamp = FastVector2Int.Invalid;
+
+    private static Vector4 StampAt(float x, float y, Vector2 half, FastVector2Int root) =>
+        new(x / root.x, y / root.y, half.X / root.x, half.Y / root.y);
+
+    /// <summary>
+    /// A drag stamps once a frame at the brush's tip; a fast drag moves the tip further in a frame than
+    /// the ink reaches, which left gaps (the drag ink is flat, so most of all going up or down). The way
+    /// from the last drag stamp is stamped too, at half the ink's reach along it, so the stroke stays
+    /// unbroken. A drag's first stamp has no way behind it.
+    /// </summary>
+    private void StampAlongPath(FastVector2Int to, Texture ink, Vector2 half, FastVector2Int root)
+    {
+        var from = lastDragStamp;
+        lastDragStamp = to;
+        if (FirstClick || from == FastVector2Int.Invalid)
+        {
+            FirstClick = false;
+            return;
+        }
+        var d = new Vector2(to.x - from.x, to.y - from.y);
+        float length = d.Length();
+        if (length <= 0 || half.X <= 0 || half.Y <= 0)
+            return;
+        // The ink's reach through its centre along the way (a rectangle of 2 × half).
+        float reach = MathF.Min(d.X == 0 ? float.MaxValue : 2 * half.X * length / MathF.Abs(d.X),
+            d.Y == 0 ? float.MaxValue : 2 * half.Y * length / MathF.Abs(d.Y));
+        int between = Math.Min(MaxPathStamps, (int)MathF.Ceiling(length / (reach / 2)) - 1);
+        for (int i = 1; i <= between; i++)
+        {
+            float t = (float)i / (between + 1);
+            drawing?.SetStamp(ink, StampAt(from.x + d.X * t, from.y + d.Y * t, half, root));
+            drawing?.PaintMask();
         }
     }
 

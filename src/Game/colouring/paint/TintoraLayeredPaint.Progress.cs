@@ -15,6 +15,10 @@ public partial class TintoraLayeredPaint
     public const string BtnOverAnimation = "UI_BackImage_content_Btn_over";
 
     private Routine? checkFinishedRoutine;
+
+    /// <summary>The running completion check has finished its lump and is waiting to move on.</summary>
+    private bool checkFinishedLump;
+
     private Routine? afterConsumeRoutine;
 
     /// <summary>The current (stage, lump). Setting a step of the sheet also allows painting it.</summary>
@@ -169,10 +173,18 @@ public partial class TintoraLayeredPaint
         return painted / (count + 0.001f);
     }
 
-    /// <summary>Stops a running completion check and starts a new one.</summary>
+    /// <summary>
+    /// Stops a running completion check and starts a new one; but a check that has already finished its
+    /// lump runs on to the next one: a stroke ending during the stage's win effect or the step button's
+    /// clip would otherwise finish the same lump again and wait again, and strokes ending less than
+    /// that wait apart would never let the step move on.
+    /// </summary>
     public void SetupCheckLayeredPaintFinished(bool needCompute)
     {
+        if (checkFinishedRoutine is { IsDone: false } && checkFinishedLump)
+            return;
         StopRoutine(checkFinishedRoutine);
+        checkFinishedLump = false;
         checkFinishedRoutine = StartRoutine(CheckLayeredPaintFinished(needCompute));
     }
 
@@ -183,6 +195,7 @@ public partial class TintoraLayeredPaint
             yield break;
         if (needCompute && !(ComputeLayeredPaintProgress() > progressPerGroupThreshold))
             yield break;
+        checkFinishedLump = true;
         FinishPaintLayer();
         if (isProgressValid(curLevelPaintProgress) && curLevelPaintProgress.y == levelPaintSortingPros![curLevelPaintProgress.x].ColorLumps.Count - 1 && tintora is not null)
         {
@@ -196,6 +209,7 @@ public partial class TintoraLayeredPaint
             yield return btns.stepFinish();
         CheckPaintFinishedLayered();
         moveToNext(true);
+        checkFinishedLump = false;
     }
 
     /// <summary>Marks the current lump painted: its image on the canvas, its area full, the step saved.</summary>

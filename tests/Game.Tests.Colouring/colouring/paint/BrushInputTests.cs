@@ -325,6 +325,107 @@ public sealed class BrushInputTests : RulesTest
         Assert.DoesNotContain(Logged, e => e.Message.Contains("Transmit"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(18)]
+    public void StrokesEndingFasterThanTheStepsWaitOverAFinishedLumpStillLetItMoveOn(int framesPerStroke)
+    {
+        var page = PaintingPage();
+        var painter = page.tintoraLayeredPaint!;
+        // The first lump's band 95% painted, the second's not at all.
+        Drawing.Mask = [.. Enumerable.Repeat(new Color(1 / 6f, 0, 0, 1), 95), .. Enumerable.Repeat(new Color(1 / 6f, 0, 0, 0), 5),
+            .. Enumerable.Repeat(new Color(0.5f, 0, 0, 0), 100)];
+        int frames = 0;
+
+        // Each stroke ends (framesPerStroke + 2) frames after the last: well under the step button's clip.
+        for (int stroke = 0; stroke < 40; stroke++)
+        {
+            int before = Time.FrameCount;
+            Host.Drag(OnPicture(page, 0.3f, 0.8f), OnPicture(page, 0.6f, 0.9f), framesPerStroke);
+            frames += Time.FrameCount - before;
+        }
+
+        Assert.True(frames * Time.DeltaTime > 2 * TintoraBtnsTemplate.FinishSeconds, $"the strokes took {frames} frames");
+        Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
+        Assert.Equal(P(0, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic_a")));
+    }
+
+    [Fact]
+    public void TheStampRoutineStampsTheDragInkAtTheClickEveryFewDragFramesUntilDragInputGoesOff()
+    {
+        var page = PaintingPage();
+        float s = page.tintoraLayeredPaint!.GetStandardScale();
+        page.curClickPos = new FastVector2Int(32, 16);
+        page.SliceGenEnabled = true;
+        var stampedAt = new List<int>();
+        var routine = page.StartRoutine(page.GenSequenceBrushes())!;
+
+        for (int frame = 0; frame < 20; frame++)
+        {
+            // The pointer moves on every frame but the stamps follow the routine's cadence.
+            page.sliceCurFrameState = frame < 14;
+            int before = Drawing.Stamped.Count;
+            Host.Step();
+            if (Drawing.Stamped.Count > before)
+                stampedAt.Add(frame);
+        }
+
+        Assert.True(stampedAt.Count >= 3, $"stamped at {string.Join(", ", stampedAt)}");
+        Assert.All(stampedAt.Zip(stampedAt.Skip(1), (a, b) => b - a), gap => Assert.Equal(page.PaintFrameInterval + 1, gap));
+        Assert.True(stampedAt[^1] < 14);
+        Assert.Equal(new Vector4(32 / 64f, 16 / 64f, 4 * 0.5f * s / 64f, 2 * 0.5f * s / 64f), Drawing.Stamped[^1]);
+        Assert.False(routine.IsDone);
+        page.SliceGenEnabled = false;
+        Host.Step(2);
+        Assert.True(routine.IsDone);
+    }
+
+    [Theory]
+    [InlineData("stroke", true)]
+    [InlineData("dot", true)]
+    [InlineData("sparkle", false)]
+    [InlineData(null, false)]
+    public void OneStampTakesTheBrushsInkOfThatNameAndNoOtherName(string? ink, bool stamped)
+    {
+        var page = PaintingPage();
+        page.curClickPos = new FastVector2Int(10, 20);
+
+        page.paintOnce2(ink);
+
+        Assert.Equal(stamped, page.getT2DByName(ink) is not null);
+        Assert.Equal(stamped ? 1 : 0, Drawing.Stamped.Count);
+        if (stamped)
+        {
+            int side = ink == "dot" ? 8 : 4;
+            Assert.Equal(side * 0.5f * page.tintoraLayeredPaint!.GetStandardScale() / 64f, Drawing.Stamped[0].Z, 5);
+        }
+    }
+
+    [Theory]
+    [InlineData(-1400)]
+    [InlineData(1400)]
+    public void APictureRestingAtItsPanLimitLiesUnderTheControlsBackdropNotOverTheControls(float dy)
+    {
+        var page = OpenPage();
+        var panel = page.panelRect!;
+        var from = OnPicture(page, 0.5f, 0.5f);
+
+        Host.Drag(from, from + new Vector2(0, dy), 40);
+        Host.Advance(2f);
+
+        // The picture rests half a screen off its place (the pan's inner limit), under the controls or the top bar.
+        var corners = panel.GetWorldCorners();
+        var title = page.TextPassName!.RectTransform;
+        var titleAt = (title.GetWorldCorners()[0] + title.GetWorldCorners()[2]) / 2;
+        var pigmentAt = page.pigment!.RectTransform.Position;
+        var under = dy < 0 ? new Vector2(titleAt.X, titleAt.Y) : new Vector2(pigmentAt.X, pigmentAt.Y);
+        Assert.InRange(under.Y, corners[0].Y, corners[2].Y);
+        var top = EventSystem.Current.RaycastAll(under)[0].Graphic.Transform;
+        Assert.False(top.IsChildOf(panel), $"the picture is drawn over the controls at {under}");
+        var expected = dy < 0 ? page.Transform.Find("Btns/" + TintoraTemplate.ControlsBackdropName)! : page.Transform.Find("Top")!;
+        Assert.True(top.IsChildOf(expected), $"{top.SceneObject.Name} is topmost at {under}");
+    }
+
     [Fact]
     public void WithoutAPaidStepADragPansThePicture()
     {

@@ -17,9 +17,6 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
 {
     private const string Picture = "pic_kitten";
 
-    /// <summary>The pencil's tip lies this far under the pointer, in design pixels (its click point 40 above its root, the tip 148 below).</summary>
-    private const float TipBelowPointer = 188f;
-
     public LayeredPaintDisplayTests()
     {
         GameStartup.CreateKeptObjects();
@@ -59,7 +56,7 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
         // The district only flashes a light hint of its colour before it is painted.
         var hint = At(before, wall);
 
-        // Rows of strokes with the tip over the wall (v 0.3 to 1), the pointer held from a press on the picture.
+        // Rows of strokes over the wall (v 0.3 to 1), the pencil's tip under the pointer, held from a press on the picture.
         Host.PointerDown(On(page, 0.5f, 0.5f));
         Host.Step();
         Texture2D? mid = null;
@@ -69,13 +66,13 @@ public sealed class LayeredPaintDisplayTests : TempFolderTest
             for (float u = 0; u <= 1.0f; u += 30f / 960f)
             {
                 float x = row % 2 == 0 ? u : 1 - u;
-                Host.PointerMove(On(page, x, v) + new Vector2(0, TipBelowPointer));
+                Host.PointerMove(On(page, x, v));
                 Host.Step();
             }
             if (row == 10)
                 mid = window.Shot(Host.Render(), "layered-1-mid-stroke");
         }
-        Host.PointerUp(On(page, 0.5f, 0.99f) + new Vector2(0, TipBelowPointer));
+        Host.PointerUp(On(page, 0.5f, 0.99f));
         Host.Advance(2f);
 
         var after = window.Shot(Host.Render(), "layered-2-wall-finished");

@@ -49,6 +49,37 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Equal(expected, TintoraLayeredPaint.WorkingSide(side, rule));
 
     [Fact]
+    public void TheMovementPathLaysThePathImageOverThePathLayerSwapsAndShowsTheNewLayer()
+    {
+        var painter = SetUp();
+        var path = new Texture2D(2, 2);
+        path.SetPixels(Enumerable.Repeat(new Color(0.9f, 0.1f, 0.2f, 1), 4).ToArray());
+        path.Apply();
+        var material = painter.matPaintMovementRT!;
+        material.SetTexture("_Lump", path);
+        // The image over the left half: lower-left corner (0, 0), half extent (0.25, 0.5).
+        material.SetVector("_LumpPosition", new Vector4(0, 0, 0.25f, 0.5f));
+        var (layer, partner) = (painter.rtGradientPaint10, painter.rtGradientPaint11);
+
+        painter.UpdateMovementPath();
+
+        Assert.Same(partner, painter.rtGradientPaint10);
+        Assert.Same(layer, painter.rtGradientPaint11);
+        Assert.Same(painter.rtGradientPaint10, painter.CurMatLayeredPaint!.GetTexture("_MovementPath"));
+        Assert.Same(painter.rtGradientPaint8, material.GetTexture("_Stamp"));
+        int w = painter.RTSize.x;
+        var shown = Pixels(painter.rtGradientPaint10!);
+        Assert.All(Enumerable.Range(0, shown.Length).Where(i => i % w < w / 2 - 1), i => Assert.Equal(new Color32(230, 26, 51, 255), shown[i]));
+        Assert.All(Enumerable.Range(0, shown.Length).Where(i => i % w > w / 2 + 1), i => Assert.Equal(0, shown[i].A));
+
+        // A second run keeps what the layer holds and lays the image again.
+        material.SetVector("_LumpPosition", new Vector4(0.5f, 0, 0.25f, 0.5f));
+        painter.UpdateMovementPath();
+        Assert.Same(layer, painter.rtGradientPaint10);
+        Assert.All(Pixels(painter.rtGradientPaint10!), p => Assert.Equal(255, p.A));
+    }
+
+    [Fact]
     public void ALargePictureGetsHalfWorkingTargetsAndAFullSizeCanvas()
     {
         WritePicture(_assets, "big", [1], size: new Vector2(2048, 1536));

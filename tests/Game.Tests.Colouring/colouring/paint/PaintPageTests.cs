@@ -247,6 +247,28 @@ public sealed class PaintPageTests : RulesTest
         Assert.False(page.fxFinish!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, true, 100 - 5)]
+    [InlineData(false, true, 100)]
+    [InlineData(true, false, 100)]
+    public void AfterALayeredLumpThatChangedStageTheCountRunsDownByTheStagesBrushPrice(bool stageChanged, bool brushEntry, int after)
+    {
+        SetPigment(100);
+        var page = OnLastLump();
+        if (brushEntry)
+            page.Brushes = [new Tintora.Brush(), new Tintora.Brush { Pigment = 5 }];
+        page.CurBrushIndex = P(1, 1);
+        page.tintoraLayeredPaint!.CurLevelPaintProgressXChanged = stageChanged;
+        page.pigment!.Value = "";
+
+        page.AfterLayeredPaintFinished();
+
+        Assert.Equal("100", page.pigment.Value);
+        Host.Advance(page.timePigment + 0.1f);
+        Assert.Equal(after, HeldPigment);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), page.pigment.Value);
+    }
+
     [Fact]
     public void AfterAFinishedPictureTheNextOneAsksForItsOwnFirstStage()
     {

@@ -15,6 +15,11 @@ internal static class TintoraTemplate
     public const float PictureSide = 960;
 
     private static readonly Color Backdrop = new(0.96f, 0.93f, 0.88f);
+
+    /// <summary>The backdrop of the controls under the picture, and its height from the bottom of the screen.</summary>
+    public const string ControlsBackdropName = "Backdrop";
+
+    public const float ControlsBackdropHeight = 400;
     private static readonly Color BarColour = new(0.36f, 0.24f, 0.47f);
 
     public static SceneObject Build()
@@ -92,6 +97,14 @@ internal static class TintoraTemplate
     private static void BuildBtns(Transform root, Tintora page)
     {
         var btns = PopupParts.Child("Btns", root, new Vector2(1080, 300), new Vector2(0, -700));
+        // The picture may be panned half a screen down: the stage name, the bar and the step buttons
+        // keep a backdrop of their own over it, from the bottom of the screen to above the name. It
+        // takes the pointer, so the hidden part of the picture is not painted through the controls.
+        var backdrop = PopupParts.Child(ControlsBackdropName, btns, new Vector2(1080, ControlsBackdropHeight),
+            new Vector2(0, -960 + 700 + ControlsBackdropHeight / 2));
+        backdrop.SceneObject.AddComponent<Image>().Color = Backdrop;
+        PopupParts.Child("Edge", backdrop, new Vector2(1080, 6), new Vector2(0, ControlsBackdropHeight / 2 - 3))
+            .SceneObject.AddComponent<Image>().Color = BarColour with { A = 0.35f };
         SceneButton(btns, "AutoLocate", "Find", new Vector2(400, 40), 200);
         var progress = PopupParts.Child("NewProgress", btns, new Vector2(720, 200), new Vector2(-80, 0));
         var track = PopupParts.Child("Track", progress, new Vector2(700, 44), new Vector2(0, -20));
@@ -113,7 +126,20 @@ internal static class TintoraTemplate
         var frame = finish.SceneObject.AddComponent<Image>();
         frame.Sprite = Sprites.Get("UI/PopupFrame");
         frame.Type = ImageType.Sliced;
-        frame.RaycastTarget = false;
+        // The finished frame is the way out: a tap anywhere on it (or the back key) leads home.
+        var leave = finish.SceneObject.AddComponent<Button>();
+        leave.TargetGraphic = frame;
+        leave.OnClick.AddListener(page.LeaveFinished);
+        // A layered picture shows in the frame as the page paints it (the frame's face covers the page's picture).
+        var layered = PopupParts.Child(Tintora.FinishLayeredName, finish, new Vector2(PictureSide, PictureSide));
+        var mirror = layered.SceneObject.AddComponent<RawImage>();
+        mirror.RaycastTarget = false;
+        mirror.Enabled = false;
+        var hint = PopupParts.Label(finish, Tintora.FinishHintName, Tintora.FinishHintText, 44, PopupParts.Ink,
+            new Vector2(PictureSide, 70), new Vector2(0, -(PictureSide + 60) / 2 - 50));
+        hint.FontStyle = FontStyle.Bold;
+        hint.RaycastTarget = false;
+        hint.SceneObject.SetActive(false);
         finish.SceneObject.SetActive(false);
         page.Finish = finish;
         var after = PopupParts.Child("AfterFinished", root, new Vector2(800, 160), new Vector2(0, -700));
