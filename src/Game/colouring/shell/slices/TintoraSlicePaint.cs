@@ -376,6 +376,8 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         int held = QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId);
         updateTextPigment(held, held - c);
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, -c);
+        // The top bar and anything else showing the held pigment follow the payment.
+        VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
     }
 
     /// <summary>Counts the pigment texts from one number to another over <see cref="timePigmentUpdate"/>.</summary>

@@ -50,6 +50,31 @@ public sealed class TintoraMainTests : ColorMainTest
     }
 
     [Fact]
+    public void TheHomeFramesSlicedPictureShowsThePaintedStepsWithoutAWarningOfMissingLayers()
+    {
+        SlicePaintShaders.Register();
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        Colouring.Shell.Slices.SlicePictureFixture.Write(Assets, "pic_slice", Colouring.Shell.Slices.SlicePictureFixture.Slices([1, 1, 1]), Colouring.Shell.Slices.SlicePictureFixture.Sheet(5, 7, 9));
+        Catalogue(3, ("pic_slice", -1, 0));
+        SetItem(Vantoria.Player.QV_UserItemManager.pigmentId, 50);
+        Open();
+        var painter = Paint.TintoraSlicePaint!;
+
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f, "the step did not end");
+        Host.Step();
+
+        var preview = Home.ImageSlicePaint!;
+        // Drawn opaque (the shader's alpha is the image's), on the painter's current mask and line art.
+        Assert.Equal(1f, preview.Color.A);
+        Assert.Same(painter.rtMask0, Home.MatSlicePaint!.GetTexture("_Mask"));
+        Assert.Same(painter.matSlicePaint!.GetTexture("_Outline"), Home.MatSlicePaint.GetTexture("_Outline"));
+        Assert.DoesNotContain(Logged, e => e.Message.Contains("has no layer asset", StringComparison.Ordinal));
+        Assert.Equal("45", View.PigmentCount!.Value);
+    }
+
+    [Fact]
     public void WithoutAPictureThePanelSaysToKeepPlayingAndItsButtonOpensTheStartPopup()
     {
         Catalogue(10, (Pic, 9, 0)); // finished
