@@ -129,6 +129,43 @@ public sealed class TintoraMainTests : ColorMainTest
     }
 
     [Fact]
+    public void TheSlideToThePaintPageAndBackShowsNeitherTheShopNorTheAlbumPage()
+    {
+        Catalogue(10, (Pic, 3, 0));
+        Open();
+        var shop = Swiper.pagesTrans[2];
+        var album = Swiper.pagesTrans[1];
+        float Alpha(RectTransform p) => p.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        // Where the shop page's centre is on the screen, as a share of the screen's width from its middle.
+        float ShopOffCentre() => Math.Abs(shop.Transform.Position.X - Swiper.Transform.Parent!.Position.X) / Math.Abs(shop.GetWorldCorners()[2].X - shop.GetWorldCorners()[0].X);
+
+        Home.OnPanelClick();
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Host.Step();
+            if (ShopOffCentre() < 0.5f)
+            {
+                Assert.Equal(0f, Alpha(shop));
+                Assert.Equal(0f, Alpha(album));
+            }
+            nearest = Math.Min(nearest, ShopOffCentre());
+        }
+        // The shop page did cross the screen on the way, so the check above ran.
+        Assert.True(nearest < 0.5f, $"the shop page came no nearer than {nearest} screens");
+
+        Paint.Transform.Find(ColorMainSceneTemplate.BackButtonPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Host.Step();
+            if (ShopOffCentre() < 0.5f)
+                Assert.Equal(0f, Alpha(shop));
+        }
+        Assert.Equal(Vector3.Zero, Swiper.Transform.LocalPosition);
+        Assert.Equal([1f, 1f], [Alpha(shop), Alpha(album)]);
+    }
+
+    [Fact]
     public void AClosedPanelIgnoresTapsAlsoFromThePaintButtonWhichStillPulses()
     {
         Catalogue(10, (Pic, 9, 0));
