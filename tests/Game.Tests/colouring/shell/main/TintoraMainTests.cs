@@ -75,6 +75,36 @@ public sealed class TintoraMainTests : ColorMainTest
     }
 
     [Fact]
+    public void TheSettingsReplayOnTheHomePageClosesThePopupAndReplaysTheSlicedPictureInTheHomeFrame()
+    {
+        SettingsPopupTemplates.Register();
+        SlicePaintShaders.Register();
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        Colouring.Shell.Slices.SlicePictureFixture.Write(Assets, "pic_slice", Colouring.Shell.Slices.SlicePictureFixture.Slices([1, 1, 1]), Colouring.Shell.Slices.SlicePictureFixture.Sheet(5, 7, 9));
+        Catalogue(3, ("pic_slice", -1, 0));
+        SetItem(Vantoria.Player.QV_UserItemManager.pigmentId, 50);
+        Open();
+        var painter = Paint.TintoraSlicePaint!;
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f, "the step did not end");
+        View.OnSettingButton();
+        Wait();
+        var settings = Assert.Single(Open<QV_UISettingView>());
+
+        settings.Transform.Find("Panel/ReplayButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step();
+
+        Assert.True(painter.Replaying);
+        Assert.Same(painter.rtMask0, Home.MatSlicePaint!.GetTexture("_Mask"));
+        Wait(1f);
+        Assert.Empty(Open<QV_UISettingView>());
+        Assert.False(View.BlockGroup!.ActiveSelf);
+        Assert.False(painter.Replaying);
+        Assert.Same(painter.rtMask0, Home.MatSlicePaint.GetTexture("_Mask"));
+    }
+
+    [Fact]
     public void WithoutAPictureThePanelSaysToKeepPlayingAndItsButtonOpensTheStartPopup()
     {
         Catalogue(10, (Pic, 9, 0)); // finished
