@@ -72,6 +72,8 @@ public sealed class TintoraMainTests : ColorMainTest
         Assert.Same(painter.matSlicePaint!.GetTexture("_Outline"), Home.MatSlicePaint.GetTexture("_Outline"));
         Assert.DoesNotContain(Logged, e => e.Message.Contains("has no layer asset", StringComparison.Ordinal));
         Assert.Equal("45", View.PigmentCount!.Value);
+        // The step played the fill button's clips and the pot's states: none is missing.
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning && (e.Message.StartsWith("[ClipPlayer]", StringComparison.Ordinal) || e.Message.StartsWith("[Animator]", StringComparison.Ordinal)));
     }
 
     [Fact]
