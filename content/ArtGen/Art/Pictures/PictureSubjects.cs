@@ -117,7 +117,7 @@ public static class PictureSubjects
         }),
         new("pic_kitten", "Kitten", "A kitten with its ball of yarn", false, ["By the Window", "Kitten", "Yarn"],
         [
-            new("Wall", "#F6D7A7"), new("Window", "#FFFFFF"), new("Sky", "#9ED8F5"), new("Floor", "#C98B5A"), new("Rug", "#E76F6F"),
+            new("Wall", "#F6D7A7"), new("Window", "#D6E4F0"), new("Sky", "#9ED8F5"), new("Floor", "#C98B5A"), new("Rug", "#E76F6F"),
             new("Fur", "#F4A259"), new("Ears", "#FFB7C5"), new("Muzzle", "#FFF1DC"), new("Eyes", "#4E8A3E"), new("Nose", "#E0567A"),
             new("Collar", "#3D7DD8"), new("Yarn", "#A66CD9"),
         ], s =>
@@ -170,7 +170,7 @@ public static class PictureSubjects
         }),
         new("pic_cottage", "Cottage", "A little house on the green", false, ["Sky", "House", "Garden"],
         [
-            new("Sky", "#A8DDF7"), new("Sun", "#FFD43B"), new("Clouds", "#FFFFFF"), new("Far Hills", "#8CC084"), new("Grass", "#6CB65A"),
+            new("Sky", "#A8DDF7"), new("Sun", "#FFD43B"), new("Clouds", "#D9E6F2"), new("Far Hills", "#8CC084"), new("Grass", "#6CB65A"),
             new("Walls", "#FBE7C6"), new("Roof", "#C8553D"), new("Chimney", "#8D5A4B"), new("Door", "#4D908E"), new("Windows", "#FFF3A8"),
             new("Path", "#D6C3A0"), new("Bushes", "#3E8E4F"), new("Flowers", "#F28AB2"),
         ], s =>
@@ -220,8 +220,8 @@ public static class PictureSubjects
         }),
         new("pic_sailboat", "Sailboat", "A sailboat on a sunny sea", false, ["Sky", "Sea", "Boat"],
         [
-            new("Sky", "#BDE0FE"), new("Sun", "#FFD166"), new("Clouds", "#FFFFFF"), new("Far Sea", "#4EA8DE"), new("Waves", "#3A86C8"),
-            new("Hull", "#D62828"), new("Stripe", "#FFFFFF"), new("Mast", "#8D6346"), new("Main Sail", "#FFF6E0"), new("Jib", "#FCBF49"),
+            new("Sky", "#BDE0FE"), new("Sun", "#FFD166"), new("Clouds", "#D9E6F2"), new("Far Sea", "#4EA8DE"), new("Waves", "#3A86C8"),
+            new("Hull", "#D62828"), new("Stripe", "#EDE6D8"), new("Mast", "#8D6346"), new("Main Sail", "#FFF6E0"), new("Jib", "#FCBF49"),
             new("Flag", "#2A9D8F"),
         ], s =>
         {
@@ -239,7 +239,7 @@ public static class PictureSubjects
         }),
         new("pic_mushroom", "Mushroom House", "A toadstool cottage in the grass", true, ["Meadow", "Toadstool", "Flowers"],
         [
-            new("Sky", "#CDEFFF"), new("Grass", "#8AC926"), new("Stem", "#FFF4D6"), new("Cap", "#E63946"), new("Spots", "#FFFFFF"),
+            new("Sky", "#CDEFFF"), new("Grass", "#8AC926"), new("Stem", "#FFF4D6"), new("Cap", "#E63946"), new("Spots", "#F4ECDC"),
             new("Door", "#A0522D"), new("Window", "#FFD166"), new("Stones", "#C9C3B8"), new("Petals", "#C77DFF"), new("Hearts", "#FFE66D"),
         ], s =>
         {
@@ -260,7 +260,7 @@ public static class PictureSubjects
         new("pic_owl", "Night Owl", "An owl on a branch under the moon", false, ["Night", "Branch", "Owl"],
         [
             new("Night", "#2B2D6E"), new("Moon", "#FFF3B0"), new("Stars", "#FFD166"), new("Branch", "#7F5539"), new("Leaves", "#52B788"),
-            new("Feathers", "#A47148"), new("Belly", "#EDE0D4"), new("Wings", "#7A4E2D"), new("Eye Rings", "#FFFFFF"), new("Eyes", "#FFB703"),
+            new("Feathers", "#A47148"), new("Belly", "#EDE0D4"), new("Wings", "#7A4E2D"), new("Eye Rings", "#F3E6C8"), new("Eyes", "#FFB703"),
             new("Beak", "#F77F00"), new("Feet", "#F4A261"),
         ], s =>
         {
@@ -311,7 +311,7 @@ public static class PictureSubjects
         }),
         new("pic_balloon", "Balloon Ride", "A hot-air balloon over the hills", false, ["Sky", "Balloon", "Hills"],
         [
-            new("Sky", "#A2D2FF"), new("Sun", "#FFE066"), new("Clouds", "#FFFFFF"), new("Red Stripes", "#EF476F"), new("Yellow Stripes", "#FFD166"),
+            new("Sky", "#A2D2FF"), new("Sun", "#FFE066"), new("Clouds", "#D9E6F2"), new("Red Stripes", "#EF476F"), new("Yellow Stripes", "#FFD166"),
             new("Blue Stripes", "#118AB2"), new("Band", "#6A4C93"), new("Ropes", "#8D6E63"), new("Basket", "#C08552"), new("Hills", "#70C1B3"),
         ], s =>
         {

@@ -28,11 +28,18 @@ public partial class Tintora
     private bool HasGroupMasks => maskT2D is not null && TintoraGroup is { ColorGroups.Count: > 0 };
 
     /// <summary>
-    /// Stops the running spread and replay, then replays the current picture: a picture painted by
-    /// groups on its mask (at once, or one group per 0.1 s), a layered one through its painter.
+    /// Stops the running spread and replay, then replays the current picture: a sliced one through the
+    /// slice painter, a picture painted by groups on its mask (at once, or one group per 0.1 s), a layered
+    /// one through its painter.
     /// </summary>
     public void LaunchRepetition(bool immediately)
     {
+        // A sliced picture replays its paid steps through its own painter.
+        if (TintoraSlicePaint is { HasPicture: true } slices)
+        {
+            slices.LaunchRepetition(immediately);
+            return;
+        }
         StopRoutine(spreadRoutine);
         spreadRoutine = null;
         StopRoutine(repetitionRoutine);

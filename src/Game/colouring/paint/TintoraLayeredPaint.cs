@@ -232,7 +232,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         ReleaseTargets();
         if (TintoraLayered is null)
         {
-            Log.Warning($"[TintoraLayeredPaint] picture '{name.FirstLevelName}' has no layer asset; it is not set up");
+            NoLayerAsset(name);
             levelName = default;
             return;
         }
@@ -240,6 +240,21 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         CreatePairs();
         DrawLineArt();
     }
+
+    /// <summary>
+    /// A picture without layers is no fault when it is a sliced one (the slice painter paints it); any
+    /// other picture without its layer asset is logged.
+    /// </summary>
+    private static void NoLayerAsset(Tintora.LevelName name)
+    {
+        if (IsSlicedPicture(name.FirstLevelName))
+            return;
+        Log.Warning($"[TintoraLayeredPaint] picture '{name.FirstLevelName}' has no layer asset; it is not set up");
+    }
+
+    /// <summary>Whether the picture has slice data, which makes it the slice painter's.</summary>
+    public static bool IsSlicedPicture(string? picture) =>
+        !string.IsNullOrEmpty(picture) && QV_GameAssetManager.Instance?.LoadAsset<TintoraSlices>(TintoraSlicePaint.SlicesPath + picture) is not null;
 
     /// <summary>
     /// Switches a set-up painter to another picture and starts it from its saved pair. The materials
@@ -258,7 +273,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         {
             if (TintoraLayered is null)
             {
-                Log.Warning($"[TintoraLayeredPaint] picture '{name.FirstLevelName}' has no layer asset; it is not set up");
+                NoLayerAsset(name);
                 ReleaseTargets();
                 levelName = default;
                 return;

@@ -59,20 +59,32 @@ public partial class TintoraMain
             mirror.RectTransform.SizeDelta = ResizeImageToAdaptFrame(new Vector2(texture.Width, texture.Height), frameRect.Rect.Size);
     }
 
-    /// <summary>The slice painter's preview images; the first material given is kept, with no flash and its mask.</summary>
+    /// <summary>
+    /// The slice painter's preview images; the first material given is kept, with no flash and its mask.
+    /// The colour image shows (it waits see-through until a sliced picture comes), and the kept copy takes
+    /// the line art and size of each new picture, so the frame never shows an older picture's lines.
+    /// </summary>
     public void InitMainPanel(Sprite? outline, Sprite? colour, Material? material)
     {
         if (ImageOutline is not null)
             ImageOutline.Sprite = outline;
         if (ImageSlicePaint is not null)
+        {
             ImageSlicePaint.Sprite = colour;
-        if (material is null || MatSlicePaint is not null)
+            ImageSlicePaint.Color = colour is null ? Color.Clear : Color.White;
+        }
+        if (material is null)
             return;
-        MatSlicePaint = new Material(material);
-        MatSlicePaint.SetVector("_Flash", Vector4.Zero);
+        if (MatSlicePaint is null)
+        {
+            MatSlicePaint = new Material(material);
+            MatSlicePaint.SetVector("_Flash", Vector4.Zero);
+            if (ImageSlicePaint is not null)
+                ImageSlicePaint.Material = MatSlicePaint;
+        }
         MatSlicePaint.SetTexture("_Mask", material.GetTexture("_Mask"));
-        if (ImageSlicePaint is not null)
-            ImageSlicePaint.Material = MatSlicePaint;
+        MatSlicePaint.SetTexture("_Outline", material.GetTexture("_Outline"));
+        MatSlicePaint.SetVector("_ImageSize", material.GetVector("_ImageSize"));
     }
 
     /// <summary>The image size scaled to fit inside the frame, keeping the page's margin share on each side.</summary>

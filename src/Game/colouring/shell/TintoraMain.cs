@@ -90,12 +90,26 @@ public partial class TintoraMain : QV_BhostBehaviourEx
             s_instance = null;
     }
 
+    // A change of the player's holdings or progress (a grant, a cheat) is announced on the bus; the
+    // level button follows it as the top bar does.
+    protected override void OnEnable() => VantoEventManager.Instance.AddListener<ResourceUpdateEvent>(OnResourceUpdate);
+
+    protected override void OnDisable() => VantoEventManager.Instance.RemoveListener<ResourceUpdateEvent>(OnResourceUpdate);
+
+    private void OnResourceUpdate(ResourceUpdateEvent e) => UpdateLevelText();
+
+    /// <summary>"Level " and the next puzzle level, the cleared level + 1.</summary>
+    public void UpdateLevelText()
+    {
+        if (currentLevel is not null)
+            currentLevel.Value = LevelPrefix + (QV_UserStatusManager.Instance.GetClearedLevel() + 1).ToString(CultureInfo.InvariantCulture);
+    }
+
     protected override void Start()
     {
         TakePicture();
         int cleared = QV_UserStatusManager.Instance.GetClearedLevel();
-        if (currentLevel is not null)
-            currentLevel.Value = LevelPrefix + (cleared + 1).ToString(CultureInfo.InvariantCulture);
+        UpdateLevelText();
         InitMasks();
         tintoras = FindObjectsOfType<Tintora>();
         tintoraViews = FindObjectsOfType<TintoraView>();

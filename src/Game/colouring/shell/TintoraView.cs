@@ -136,6 +136,10 @@ public partial class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
         bus.AddListener<ShowTabsAndTopEvent>(OnShowTabsAndTop);
         bus.AddListener<HideBlockEvent>(OnHideBlock);
         bus.AddListener<ShowBlockEvent>(OnShowBlock);
+        // Every grant, purchase and payment raises this; the counters come back to what is held.
+        bus.AddListener<ResourceUpdateEvent>(OnResourceUpdate);
+        if (_started)
+            UpdateTop();
         // The hearts stop with the object; they start again when it comes back.
         if (_started)
             StartRoutine(HeartsRoutine());
@@ -149,7 +153,10 @@ public partial class TintoraView : Vantoria.Shell.QV_UIMoveAnimationView
         bus.RemoveListener<ShowTabsAndTopEvent>(OnShowTabsAndTop);
         bus.RemoveListener<HideBlockEvent>(OnHideBlock);
         bus.RemoveListener<ShowBlockEvent>(OnShowBlock);
+        bus.RemoveListener<ResourceUpdateEvent>(OnResourceUpdate);
     }
+
+    private void OnResourceUpdate(ResourceUpdateEvent e) => UpdateTop();
 
     private void OnHideTabsAndTop(HideTabsAndTopEvent e) => HideTabsAndTop();
 

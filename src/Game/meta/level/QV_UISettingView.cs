@@ -100,8 +100,17 @@ public class QV_UISettingView : QV_UIMoveAnimationView
 
     public void CopyPlayerIdToClipboard() { }
 
-    /// <summary>Replays the current picture's painting as an animation, when a paint page is in the scene.</summary>
-    public void repetition() => EngineObject.FindObjectOfType<Tintora>()?.LaunchRepetition(false);
+    /// <summary>
+    /// Replays the current picture's painting as an animation, when a paint page is in the scene. The
+    /// popup closes first: it covers the picture, on the home page's frame as on the paint page.
+    /// </summary>
+    public void repetition()
+    {
+        if (EngineObject.FindObjectOfType<Tintora>() is not { } page)
+            return;
+        close();
+        page.LaunchRepetition(false);
+    }
 
     /// <summary>The bus listeners the popup holds while it is enabled.</summary>
     protected override BusSubscriptions Listen(BusSubscriptions on) => on

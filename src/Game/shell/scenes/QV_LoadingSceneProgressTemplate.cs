@@ -15,6 +15,9 @@ internal static class QV_LoadingSceneProgressTemplate
     /// <summary>Seconds of the fade in and of the fade out.</summary>
     public const float FadeSeconds = 0.3f;
 
+    /// <summary>The blocks and caption under the panel's root.</summary>
+    public const string ContentPath = "Root/Content";
+
     /// <summary>Above every popup of the popup layer.</summary>
     public const int SortingOrder = 30000;
 
@@ -33,18 +36,22 @@ internal static class QV_LoadingSceneProgressTemplate
         var root = SceneParts.Filling("Root", obj.Transform);
         root.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
         SceneParts.Veil("Backdrop", root.Transform, TitleArt.ClearColour);
+        // The blocks and caption show only while the backdrop is whole: never through it over the
+        // screen below (the title art's own name and line, at boot), so two texts never mix.
+        var content = SceneParts.Filling(ContentPath[(ContentPath.IndexOf('/') + 1)..], root.Transform);
+        content.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
         const float size = 96, gap = 28;
         float x0 = -(BlockColours.Length * size + (BlockColours.Length - 1) * gap) / 2 + size / 2;
         for (int i = 0; i < BlockColours.Length; i++)
         {
-            var block = SceneParts.Child("Block" + i, root.Transform, new Vector2(size, size), new Vector2(x0 + i * (size + gap), 90));
+            var block = SceneParts.Child("Block" + i, content.Transform, new Vector2(size, size), new Vector2(x0 + i * (size + gap), 90));
             var image = block.SceneObject.AddComponent<Image>();
             image.Sprite = Sprites.Get($"PuzzleNodeNormal{BlockColours[i]}/SpriteNormal");
             image.RaycastTarget = false;
         }
         // Left-aligned in a box as wide as the longest step, so the dots grow without the word moving.
         var steps = QV_LoadingSceneProgress.CaptionSteps;
-        var caption = SceneParts.Label(root.Transform, "Loading", steps[^1], 72, Color.White, new Vector2(700, 120), new Vector2(0, -60));
+        var caption = SceneParts.Label(content.Transform, "Loading", steps[^1], 72, Color.White, new Vector2(700, 120), new Vector2(0, -60));
         caption.RectTransform.SizeDelta = new Vector2(MathF.Ceiling(caption.PreferredWidth) + 4, 120);
         caption.Alignment = TextAnchor.MiddleLeft;
         caption.Value = steps[0];
@@ -66,13 +73,18 @@ internal static class QV_LoadingSceneProgressTemplate
         controller.AddBool(QV_LoadingSceneProgress.InParameter);
         controller.AddBool(QV_LoadingSceneProgress.OutParameter);
         var idle = controller.AddState("Idle");
+        // In: the backdrop fades in over the screen below, then the content shows. Out: the content goes
+        // at once, then the backdrop fades away.
         var fadeIn = controller.AddState("In", new AnimationClip("in", FadeSeconds)
             .AddTrack("Root", ClipProperty.Alpha, AnimationCurve.EaseInOut(0, 0, FadeSeconds, 1))
+            .AddTrack(ContentPath, ClipProperty.Alpha, AnimationCurve.Constant(0, FadeSeconds, 0))
             .AddEvent(FadeSeconds, nameof(QV_LoadingSceneProgress.OnPostIn)));
         var shown = controller.AddState("Shown", new AnimationClip("shown", FadeSeconds, loop: true)
-            .AddTrack("Root", ClipProperty.Alpha, AnimationCurve.Constant(0, FadeSeconds, 1)));
+            .AddTrack("Root", ClipProperty.Alpha, AnimationCurve.Constant(0, FadeSeconds, 1))
+            .AddTrack(ContentPath, ClipProperty.Alpha, AnimationCurve.Constant(0, FadeSeconds, 1)));
         var fadeOut = controller.AddState("Out", new AnimationClip("out", FadeSeconds)
             .AddTrack("Root", ClipProperty.Alpha, AnimationCurve.EaseInOut(0, 1, FadeSeconds, 0))
+            .AddTrack(ContentPath, ClipProperty.Alpha, AnimationCurve.Constant(0, FadeSeconds, 0))
             .AddEvent(FadeSeconds, nameof(QV_LoadingSceneProgress.OnPostOut)));
         controller.DefaultState = idle;
         idle.AddTransition(fadeIn).When(QV_LoadingSceneProgress.InParameter);

@@ -287,6 +287,7 @@ public class QV_CheatPanelMain : Behaviour
     {
         Items.AddItem(QV_UserItemManager.pigmentId, count);
         Page()?.UpdatePigment(-1);
+        ResourcesChanged();
     }
 
     // ---- progress and level ----
@@ -302,6 +303,7 @@ public class QV_CheatPanelMain : Behaviour
         Status.SetClearedLevel(n - 1);
         Status.SetStatus(QV_UserStatus.StatusType.TotalPlayCountBefore, 0);
         Status.SetStatus(QV_UserStatus.StatusType.TotalPlayCount, 0);
+        ResourcesChanged();
     }
 
     public void OnChangeStar()

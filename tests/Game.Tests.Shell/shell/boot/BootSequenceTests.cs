@@ -40,6 +40,32 @@ public sealed class BootSequenceTests : BootTest
     }
 
     [Fact]
+    public void TheOverlaysCaptionNeverShowsThroughItsHalfFadedPanelOverTheTitle()
+    {
+        Boot();
+        int fading = 0;
+        for (int frame = 0; frame < 10 / HeadlessHost.FrameSeconds && !(ActiveScene == QV_GameColorMain.SceneName && Overlay is { IsShowing: false }); frame++)
+        {
+            Step();
+            if (Overlay?.root is not { } root || !root.SceneObject.ActiveInHierarchy)
+                continue;
+            float panel = root.SceneObject.GetComponent<CanvasGroup>()!.Alpha;
+            // What the caption is drawn with: the alpha of every group above it.
+            float content = 1;
+            for (var t = Overlay.loading!.Transform; t is not null; t = t.Parent)
+                content *= t.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1;
+            if (panel is > 0 and < 1)
+            {
+                fading++;
+                Assert.True(content == 0, $"frame {frame}: the caption shows at {content} through the panel at {panel}");
+            }
+        }
+        // The panel did fade in and out on the way, so the check ran.
+        Assert.True(fading >= 2, $"{fading} frames of fading seen");
+        Assert.Equal(QV_GameColorMain.SceneName, ActiveScene);
+    }
+
+    [Fact]
     public void TheFirstStartGoesThroughTheBootSceneAndTheLoadingSceneToColorMainUnderTheOverlay()
     {
         RecordLoads();

@@ -42,16 +42,11 @@ internal static class PaintInputTemplate
                 face.Color = painter.autoLocate ? Color.White : LocateOff;
             });
         }
-        // The brush bodies take "Transmit" when a touch ends; they have no clips of their own for it.
+        // The brush bodies rest, wiggle now and then, and hop when a touch ends ("Transmit").
         foreach (var body in new[] { "Brush/PaintGeneralBrush", "Brush/PaintCombinedBrush" })
         {
             if (root.Transform.Find(body)?.GetComponent<Animator>() is { HasController: false } animator)
-            {
-                var controller = new AnimatorController(body);
-                controller.AddInt(Tintora.TransmitParameter);
-                controller.DefaultState = controller.AddState("Idle");
-                animator.Controller = controller;
-            }
+                animator.Controller = BrushAnimation.Controller(body);
         }
         Area(root.Transform.Find("BgPanel")!.SceneObject, page, manager, false);
         Area(panel.SceneObject, page, manager, true);

@@ -35,6 +35,52 @@ internal static class SlicePaintTemplate
         return root.SceneObject;
     }
 
+    public const string PotRest = "Idle";
+    public const string PotPouring = "Pour";
+    public const string PotEmptied = "Empty";
+    public const float FillClipSeconds = 0.3f;
+
+    /// <summary>
+    /// The fill button's two clips: while a step is painted it sinks a little and dims ("out"), when
+    /// the next step can be paid it comes back with a small swell ("in").
+    /// </summary>
+    public static IEnumerable<AnimationClip> FillClips()
+    {
+        const float t = FillClipSeconds;
+        yield return new AnimationClip(TintoraSlicePaint.FillOutClip, t)
+            .AddTrack("", ClipProperty.LocalScaleX, AnimationCurve.EaseInOut(0, 1, t, 0.9f))
+            .AddTrack("", ClipProperty.LocalScaleY, AnimationCurve.EaseInOut(0, 1, t, 0.9f))
+            .AddTrack("", ClipProperty.ColorA, AnimationCurve.EaseInOut(0, 1, t, 0.55f));
+        var swell = new AnimationCurve(new Keyframe(0, 0.9f), new Keyframe(t * 0.6f, 1.06f), new Keyframe(t, 1));
+        yield return new AnimationClip(TintoraSlicePaint.FillInClip, t)
+            .AddTrack("", ClipProperty.LocalScaleX, swell)
+            .AddTrack("", ClipProperty.LocalScaleY, swell)
+            .AddTrack("", ClipProperty.ColorA, AnimationCurve.EaseInOut(0, 0.55f, t, 1));
+    }
+
+    /// <summary>
+    /// The pigment pot, driven by the integer "Condition": it rests when it shows, rocks while its
+    /// drops fly (1) and shrinks away when the step's pigment is spent (2).
+    /// </summary>
+    public static AnimatorController PotController()
+    {
+        var controller = new AnimatorController("Pot");
+        controller.AddInt(TintoraSlicePaint.PotCondition);
+        var rest = controller.AddState(PotRest, new AnimationClip(PotRest, 1f, loop: true)
+            .AddTrack("", ClipProperty.LocalEulerZ, AnimationCurve.Constant(0, 1, 0)));
+        var pour = controller.AddState(PotPouring, new AnimationClip(PotPouring, 0.6f, loop: true)
+            .AddTrack("", ClipProperty.LocalEulerZ, new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.15f, 12), new Keyframe(0.45f, -12), new Keyframe(0.6f, 0)))
+            .AddTrack("", ClipProperty.LocalScaleY, new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.3f, 1.08f), new Keyframe(0.6f, 1))));
+        var empty = controller.AddState(PotEmptied, new AnimationClip(PotEmptied, 0.25f)
+            .AddTrack("", ClipProperty.LocalEulerZ, AnimationCurve.Constant(0, 0.25f, 0))
+            .AddTrack("", ClipProperty.LocalScaleX, AnimationCurve.EaseInOut(0, 1, 0.25f, 0.6f))
+            .AddTrack("", ClipProperty.LocalScaleY, AnimationCurve.EaseInOut(0, 1, 0.25f, 0.6f)));
+        controller.AddAnyStateTransition(pour).When(TintoraSlicePaint.PotCondition, AnimatorConditionMode.Equals, 1);
+        controller.AddAnyStateTransition(empty).When(TintoraSlicePaint.PotCondition, AnimatorConditionMode.Equals, 2);
+        controller.DefaultState = rest;
+        return controller;
+    }
+
     public static TintoraSlicePaint Build(Transform root, Tintora page)
     {
         var panel = PopupParts.Filling("SlicePaint", root);
@@ -59,6 +105,7 @@ internal static class SlicePaintTemplate
         var pot = PopupParts.Child("Pot", panel, new Vector2(120, 120), new Vector2(0, -560));
         pot.SceneObject.AddComponent<Image>().Sprite = Sprites.Get("UI/PigmentDrop");
         painter.pigmentAnim = pot.SceneObject.AddComponent<Animator>();
+        painter.pigmentAnim.Controller = PotController();
         pot.SceneObject.SetActive(false);
         painter.flyParticleStartPosition = pot;
 
@@ -71,6 +118,9 @@ internal static class SlicePaintTemplate
         button.OnClick.AddListener(painter.Fill);
         painter.BtnDraw = button;
         painter.btnFillAnim = fill.SceneObject.AddComponent<ClipPlayer>();
+        painter.btnFillAnim.PlayAutomatically = false;
+        foreach (var clip in FillClips())
+            painter.btnFillAnim.AddClip(clip);
         PopupParts.Label(fill, "Text", "Fill", 48, Color.White, new Vector2(200, 90), new Vector2(-70, 6)).FontStyle = FontStyle.Bold;
         PopupParts.Child("Icon", fill, new Vector2(56, 56), new Vector2(70, 6)).SceneObject.AddComponent<Image>().Sprite = Sprites.Get("UI/PigmentDrop");
         var price = PopupParts.Label(fill, "Price", "", 44, Color.White, new Vector2(110, 90), new Vector2(150, 6));

@@ -49,9 +49,12 @@ public partial class TintoraAlbum : Behaviour
     public string curImageTitle = "";
     public int rtSize;
 
+    // One handle per routine: the slice refresh, its entry creation and entry refresh, and the image
+    // buttons' thumbnails. Sharing one would let the tab's second refresh stop the first mid-way.
     private Routine? _sliceRefresh;
     private Routine? _createBtns;
     private Routine? _refresh;
+    private Routine? _thumbnails;
 
     protected override void Start()
     {
@@ -128,8 +131,8 @@ public partial class TintoraAlbum : Behaviour
                 button.text.Value = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             button.SetState(state);
         }
-        StopRoutine(_refresh);
-        _refresh = StartRoutine(OneByOne());
+        StopRoutine(_thumbnails);
+        _thumbnails = StartRoutine(OneByOne());
     }
 
     private IEnumerator OneByOne()

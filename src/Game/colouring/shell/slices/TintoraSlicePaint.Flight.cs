@@ -33,7 +33,7 @@ public partial class TintoraSlicePaint
                 yield return new WaitForSeconds(timeIntervalFlyParticle);
         }
         yield return new WaitForSeconds(timeFly);
-        pigmentAnim?.SetInteger("Condition", 2);
+        pigmentAnim?.SetInteger(PotCondition, 2);
         Tintora?.FXWin?.SetActive(false);
         pigmentAnim?.SceneObject.SetActive(false);
         float left = end - Time.TimeSinceLevelLoad;

@@ -32,6 +32,7 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
     public const int maxCountSpreadsPerGroup = 16;
     public const string FillOutClip = "UI_BackImage_btnfill_out";
     public const string FillInClip = "UI_BackImage_btnfill_in";
+    public const string PotCondition = "Condition";
 
     /// <summary>The unpainted and the finished mask colours.</summary>
     public static readonly Vector4 MaskCleared = new(1, 1, 1, 0);
@@ -381,6 +382,8 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         int held = QV_UserItemManager.Instance.GetCount(QV_UserItemManager.pigmentId);
         updateTextPigment(held, held - c);
         QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, -c);
+        // The top bar and anything else showing the held pigment follow the payment.
+        VantoEventManager.Instance.Raise(new ResourceUpdateEvent());
     }
 
     /// <summary>Counts the pigment texts from one number to another over <see cref="timePigmentUpdate"/>.</summary>
@@ -411,7 +414,7 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         btnFillAnim?.Play(FillOutClip);
         pigmentAnim?.SceneObject.SetActive(true);
         yield return new WaitForSeconds(0.5f);
-        pigmentAnim?.SetInteger("Condition", 1);
+        pigmentAnim?.SetInteger(PotCondition, 1);
         flyRoutine = StartRoutine(SpreadPaintFlyPigment(g));
         yield return flyRoutine;
         afterPaint(g);
@@ -466,6 +469,9 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
     {
         bool shown = !finished && HasPicture;
         BtnDraw?.SceneObject.SetActive(shown);
+        // A button shown again stands as after its "in" clip, whatever clip it was left on.
+        if (shown && btnFillAnim?.GetClip(FillInClip) is { } clip)
+            btnFillAnim.SampleAt(FillInClip, clip.Length);
         SceneObject.SetActive(shown);
     }
 

@@ -53,10 +53,24 @@ internal static partial class ColorMainSceneTemplate
     }
 
     /// <summary>The page animations: the home pages slide left off the screen while the paint page comes in from the right.</summary>
-    private static void ConfigurePages(TintoraInOutAnim director, RectTransform pages, Tintora page)
+    private static void ConfigurePages(TintoraInOutAnim director, RectTransform pages, Tintora page, params RectTransform[] sidePages)
     {
-        director.pageAnimations.Add(PageOf(TintoraInOutAnim.InOutPage.MainPage, "MainPage", pages, HomePageOut));
+        var home = PageOf(TintoraInOutAnim.InOutPage.MainPage, "MainPage", pages, HomePageOut);
+        // The swiper holds the shop page one screen to the right of the home page: slid across the screen
+        // with the home page it would pass over the middle on the way. The side pages are see-through
+        // from the start of the slide out to the end of the slide back.
+        var faded = sidePages.Select(p => p.SceneObject.GetComponent<CanvasGroup>() ?? p.SceneObject.AddComponent<CanvasGroup>()).ToList();
+        home.OnOutStart = Event(() => faded.ForEach(g => g.Alpha = 0f));
+        home.OnInComplete = Event(() => faded.ForEach(g => g.Alpha = 1f));
+        director.pageAnimations.Add(home);
         director.pageAnimations.Add(PageOf(TintoraInOutAnim.InOutPage.PaintPage, "PaintPage", (RectTransform)page.Transform, PaintPageOut));
+    }
+
+    private static UIEvent Event(Action step)
+    {
+        var e = new UIEvent();
+        e.AddListener(step);
+        return e;
     }
 
     private static TintoraInOutAnim.PageAnimation PageOf(TintoraInOutAnim.InOutPage which, string name, RectTransform target, Vector3 outDir)

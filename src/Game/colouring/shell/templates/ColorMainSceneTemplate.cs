@@ -59,7 +59,7 @@ internal static partial class ColorMainSceneTemplate
         if (paintPage is not null)
         {
             LinkPaintPage(paintPage, main, tintoraAlbum);
-            ConfigurePages(director, swiperRect, paintPage);
+            ConfigurePages(director, swiperRect, paintPage, album, shop);
             ConfigurePaintTransitions(director, paintPage);
         }
     }

@@ -75,6 +75,27 @@ public sealed class TintoraAlbumTests : ColorMainTest
         Assert.True(first[0].goSlicePaint!.ActiveSelf);
     }
 
+    [Theory]
+    // frames between the home page's opening and the tap on the album tab
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void TheAlbumTabListsEveryFinishedPictureHoweverSoonItIsTapped(int frames)
+    {
+        ShipFinishedImages("pic_a", "pic_b", "pic_c", "pic_d");
+        Catalogue(10, ("pic_a", 3, 0), ("pic_b", 3, 0), ("pic_c", 3, 0), ("pic_d", 3, 0));
+        Open();
+        // The pictures were finished after the album was first brought up (a finish on the paint page).
+        foreach (var row in Tintora.s_LevelUnlockEntries.Take(3))
+            row.Progress = 9;
+        Host.Step(frames);
+
+        OpenAlbum();
+
+        Assert.Equal([false, false, false, true], Album.sliceImageBtns.Select(e => e.goLockImage!.ActiveSelf));
+        Assert.Equal([true, true, true, false], Album.sliceImageBtns.Select(e => e.goSlicePaint!.ActiveSelf));
+    }
+
     [Fact]
     public void AFinishedPictureWhoseImageDoesNotLoadStaysLocked()
     {

@@ -50,6 +50,63 @@ public sealed class TintoraMainTests : ColorMainTest
     }
 
     [Fact]
+    public void TheHomeFramesSlicedPictureShowsThePaintedStepsWithoutAWarningOfMissingLayers()
+    {
+        SlicePaintShaders.Register();
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        Colouring.Shell.Slices.SlicePictureFixture.Write(Assets, "pic_slice", Colouring.Shell.Slices.SlicePictureFixture.Slices([1, 1, 1]), Colouring.Shell.Slices.SlicePictureFixture.Sheet(5, 7, 9));
+        Catalogue(3, ("pic_slice", -1, 0));
+        SetItem(Vantoria.Player.QV_UserItemManager.pigmentId, 50);
+        Open();
+        var painter = Paint.TintoraSlicePaint!;
+
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f, "the step did not end");
+        Host.Step();
+
+        var preview = Home.ImageSlicePaint!;
+        // Drawn opaque (the shader's alpha is the image's), on the painter's current mask and line art.
+        Assert.Equal(1f, preview.Color.A);
+        Assert.Same(painter.rtMask0, Home.MatSlicePaint!.GetTexture("_Mask"));
+        Assert.Same(painter.matSlicePaint!.GetTexture("_Outline"), Home.MatSlicePaint.GetTexture("_Outline"));
+        Assert.DoesNotContain(Logged, e => e.Message.Contains("has no layer asset", StringComparison.Ordinal));
+        Assert.Equal("45", View.PigmentCount!.Value);
+        // The step played the fill button's clips and the pot's states: none is missing.
+        Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning && (e.Message.StartsWith("[ClipPlayer]", StringComparison.Ordinal) || e.Message.StartsWith("[Animator]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheSettingsReplayOnTheHomePageClosesThePopupAndReplaysTheSlicedPictureInTheHomeFrame()
+    {
+        SettingsPopupTemplates.Register();
+        SlicePaintShaders.Register();
+        foreach (var shader in new[] { "Tintora_SlicePaint.fs", "Tintora_SlicePaintRT.fs" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", "shaders", shader), Path.Combine(Assets, "shaders", shader), overwrite: true);
+        Colouring.Shell.Slices.SlicePictureFixture.Write(Assets, "pic_slice", Colouring.Shell.Slices.SlicePictureFixture.Slices([1, 1, 1]), Colouring.Shell.Slices.SlicePictureFixture.Sheet(5, 7, 9));
+        Catalogue(3, ("pic_slice", -1, 0));
+        SetItem(Vantoria.Player.QV_UserItemManager.pigmentId, 50);
+        Open();
+        var painter = Paint.TintoraSlicePaint!;
+        painter.Fill();
+        Host.RunUntil(() => painter.canFill, 10f, "the step did not end");
+        View.OnSettingButton();
+        Wait();
+        var settings = Assert.Single(Open<QV_UISettingView>());
+
+        settings.Transform.Find("Panel/ReplayButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        Host.Step();
+
+        Assert.True(painter.Replaying);
+        Assert.Same(painter.rtMask0, Home.MatSlicePaint!.GetTexture("_Mask"));
+        Wait(1f);
+        Assert.Empty(Open<QV_UISettingView>());
+        Assert.False(View.BlockGroup!.ActiveSelf);
+        Assert.False(painter.Replaying);
+        Assert.Same(painter.rtMask0, Home.MatSlicePaint.GetTexture("_Mask"));
+    }
+
+    [Fact]
     public void WithoutAPictureThePanelSaysToKeepPlayingAndItsButtonOpensTheStartPopup()
     {
         Catalogue(10, (Pic, 9, 0)); // finished
@@ -101,6 +158,43 @@ public sealed class TintoraMainTests : ColorMainTest
         Assert.False(BarsAway);
         Assert.Equal(TintoraInOutAnim.InOutPage.MainPage, TintoraInOutAnim.s_CurInOutPage);
         Assert.Equal(TintoraView.Pages.GameMain, TintoraView.NowPages);
+    }
+
+    [Fact]
+    public void TheSlideToThePaintPageAndBackShowsNeitherTheShopNorTheAlbumPage()
+    {
+        Catalogue(10, (Pic, 3, 0));
+        Open();
+        var shop = Swiper.pagesTrans[2];
+        var album = Swiper.pagesTrans[1];
+        float Alpha(RectTransform p) => p.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+        // Where the shop page's centre is on the screen, as a share of the screen's width from its middle.
+        float ShopOffCentre() => Math.Abs(shop.Transform.Position.X - Swiper.Transform.Parent!.Position.X) / Math.Abs(shop.GetWorldCorners()[2].X - shop.GetWorldCorners()[0].X);
+
+        Home.OnPanelClick();
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Host.Step();
+            if (ShopOffCentre() < 0.5f)
+            {
+                Assert.Equal(0f, Alpha(shop));
+                Assert.Equal(0f, Alpha(album));
+            }
+            nearest = Math.Min(nearest, ShopOffCentre());
+        }
+        // The shop page did cross the screen on the way, so the check above ran.
+        Assert.True(nearest < 0.5f, $"the shop page came no nearer than {nearest} screens");
+
+        Paint.Transform.Find(ColorMainSceneTemplate.BackButtonPath)!.GetComponent<Button>()!.OnClick.Invoke();
+        for (int frame = 0; frame < 70; frame++)
+        {
+            Host.Step();
+            if (ShopOffCentre() < 0.5f)
+                Assert.Equal(0f, Alpha(shop));
+        }
+        Assert.Equal(Vector3.Zero, Swiper.Transform.LocalPosition);
+        Assert.Equal([1f, 1f], [Alpha(shop), Alpha(album)]);
     }
 
     [Fact]

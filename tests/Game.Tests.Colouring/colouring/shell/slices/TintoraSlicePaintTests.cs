@@ -95,6 +95,53 @@ public sealed class TintoraSlicePaintTests : RulesTest
     }
 
     [Fact]
+    public void TheAnimatedReplayClearsThePaintedStepsAndBringsThemBackOneByOneWhileTheFillButtonWaits()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 1 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        QV_UserItemManager.Instance.AddItem(Pigment, 50);
+        var painter = SetUp();
+        Assert.Equal("111111110000", MaskColumns(painter));
+
+        painter.LaunchRepetition(false);
+        var seen = new List<string> { MaskColumns(painter) };
+        painter.Fill();
+        Assert.Equal(50, QV_UserItemManager.Instance.GetCount(Pigment));
+        for (int frame = 0; frame < 60 && painter.Replaying; frame++)
+        {
+            Host.Step();
+            if (MaskColumns(painter) != seen[^1])
+                seen.Add(MaskColumns(painter));
+        }
+
+        Assert.False(painter.Replaying);
+        Assert.Equal(3, seen.Count);
+        Assert.Equal("000000000000", seen[0]);
+        Assert.NotEqual(seen[0], seen[1]);
+        Assert.Equal("111111110000", seen[2]);
+        Assert.Equal(1, painter.Progress);
+        Assert.True(painter.canFill);
+        Assert.Equal(new Vector4(1.5f, 0, 0, 0), painter.matSlicePaint!.GetVector("_Flash"));
+    }
+
+    [Fact]
+    public void TheReplayAtOnceKeepsThePaintedStepsAndAPainterWithoutAPictureIgnoresIt()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 1 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        var painter = SetUp();
+
+        painter.LaunchRepetition(true);
+        Assert.False(painter.Replaying);
+        Assert.Equal("111111110000", MaskColumns(painter));
+
+        var bare = NewPainter();
+        bare.LaunchRepetition(false);
+        Assert.False(bare.Replaying);
+        Assert.True(bare.canFill);
+    }
+
+    [Fact]
     public void APictureWithoutProgressHighlightsGroupZeroAndShowsTheFirstPrice()
     {
         var painter = SetUp();
