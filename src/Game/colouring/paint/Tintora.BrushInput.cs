@@ -15,13 +15,24 @@ public partial class Tintora
     /// <summary>Seconds the brush's appearance effect plays before the brush shows.</summary>
     public const float BrushAppearSeconds = 1f;
 
-    /// <summary>The brush's paint point on the picture in picture pixels; the invalid pair when none.</summary>
-    public FastVector2Int curClickPos = FastVector2Int.Invalid;
+    /// <summary>The click state: written here, read and used up by the layered painter.</summary>
+    public ref BrushClick Click => ref click;
 
-    public FastVector2Int lastClickPos = FastVector2Int.Invalid;
+    private BrushClick click = new();
+
+    /// <summary>The brush's paint point on the picture in picture pixels; the invalid pair when none.</summary>
+    public FastVector2Int curClickPos { get => Click.Position; set => Click.Position = value; }
+
+    public FastVector2Int lastClickPos { get => Click.Last; set => Click.Last = value; }
 
     /// <summary>The pointer on the picture in picture pixels.</summary>
-    public Vector2 ClickImagePos;
+    public Vector2 ClickImagePos { get => Click.ImagePos; set => Click.ImagePos = value; }
+
+    /// <summary>The last press landed on the picture: a stamp is pending for the layered painter.</summary>
+    public bool ClickValid { get => Click.Valid; set => Click.Valid = value; }
+
+    /// <summary>Set while the page handles a drag frame; the nib only changes frames then.</summary>
+    public bool sliceCurFrameState { get => Click.Dragging; set => Click.Dragging = value; }
 
     /// <summary>Drag input may paint. Cleared at the end of every drag; armed again when a drag starts over the brush of a paid step.</summary>
     public bool SliceGenEnabled;
@@ -107,14 +118,13 @@ public partial class Tintora
         var root = tintoraLayeredPaint!.OriginalRootSize;
         var f = ConvertImagePosToRoot(new Vector2(ClickImagePos.X / root.x, ClickImagePos.Y / root.y), picture);
         brush.Position = ConvertPosFromRootToWorld(f - new Vector3(click.X, click.Y, 0));
-        lastClickPos = curClickPos;
         float s = tintoraLayeredPaint.GetStandardScale();
         var k = panelRect!.LocalScale;
-        curClickPos = new FastVector2Int(
+        Click.MoveTo(new FastVector2Int(
             (int)(ClickImagePos.X + s * (paint.X - click.X) / k.X),
-            (int)(ClickImagePos.Y + s * (paint.Y - click.Y) / k.Y));
-        if (IsClickInside(curClickPos, root))
-            ClickValid = true;
+            (int)(ClickImagePos.Y + s * (paint.Y - click.Y) / k.Y)));
+        if (IsClickInside(Click.Position, root))
+            Click.Valid = true;
     }
 
     /// <summary>Whether a click position lies on the picture or within the margins around it.</summary>
@@ -163,8 +173,7 @@ public partial class Tintora
     }
 
     /// <summary>A pending click that moved on both axes since the last one: only such a move is handed to the painter.</summary>
-    public bool ClickMovedOnBothAxes =>
-        ClickValid && lastClickPos != FastVector2Int.Invalid && curClickPos.x != lastClickPos.x && curClickPos.y != lastClickPos.y;
+    public bool ClickMovedOnBothAxes => Click.MovedOnBothAxes;
 
     public void OnEndDrag()
     {
@@ -233,11 +242,7 @@ public partial class Tintora
     public FastVector2Int GetPaintInkSize(bool press) => newBrush?.GetPaintInkSize(press) ?? new FastVector2Int(-1, -1);
 
     /// <summary>The direction of the last move of the click position, scaled per axis; zero without a move.</summary>
-    public Vector2 GetMoveInfoBetweenFrames(Vector2 scale)
-    {
-        var d = new Vector2(curClickPos.x - lastClickPos.x, curClickPos.y - lastClickPos.y) * scale;
-        return d == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(d);
-    }
+    public Vector2 GetMoveInfoBetweenFrames(Vector2 scale) => Click.MoveBetweenFrames(scale);
 
     /// <summary>A position moved by half a texture's size as seen at the frame's zoom.</summary>
     public FastVector2Int GetPaintPos(FastVector2Int p, Texture texture)

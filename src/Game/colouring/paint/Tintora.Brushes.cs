@@ -15,9 +15,6 @@ public partial class Tintora
     /// <summary>The brushes' animator parameter their idle states and the page set.</summary>
     public const string TransmitParameter = "Transmit";
 
-    /// <summary>Set while the page handles a drag frame; the nib only changes frames then.</summary>
-    public bool sliceCurFrameState;
-
     /// <summary>Shown while the brush comes into view.</summary>
     public SceneObject? goBrushAppearEffect;
 

@@ -234,9 +234,6 @@ public partial class Tintora : QV_BhostBehaviourEx
     public int unfinishedGroupNum = sInvalidIndex;
     private FastVector2Int curBrushIndex = InvalidProgress;
 
-    /// <summary>The last press landed on the picture.</summary>
-    public bool ClickValid;
-
     /// <summary>The finished animation may still play for this picture.</summary>
     public bool repetitionAnimationPlay = true;
 

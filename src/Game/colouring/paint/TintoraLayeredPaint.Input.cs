@@ -39,8 +39,15 @@ public partial class TintoraLayeredPaint
     /// <summary>Each frame: a pending click of the page is stamped into the mask.</summary>
     public void ProcessPaint()
     {
-        if (tintora is { ClickValid: true })
+        if (tintora is { Click.Valid: true })
             UpdateRTLayeredPaint();
+    }
+
+    /// <summary>Drops the page's pending click, if there is a page.</summary>
+    private void DropClick()
+    {
+        if (tintora is not null)
+            tintora.Click.Valid = false;
     }
 
     /// <summary>
@@ -52,10 +59,11 @@ public partial class TintoraLayeredPaint
     {
         if (tintora is not { } page)
             return;
-        bool hasClick = page.curClickPos != FastVector2Int.Invalid;
-        if (hasClick && page.ClickValid)
+        ref var click = ref page.Click;
+        bool hasClick = click.Position != FastVector2Int.Invalid;
+        if (hasClick && click.Valid)
         {
-            bool press = !page.sliceCurFrameState;
+            bool press = !click.Dragging;
             if (page.GetPaintInkT2D(press) is not { } ink)
                 return;
             var size = page.GetPaintInkSize(press);
@@ -66,15 +74,15 @@ public partial class TintoraLayeredPaint
             var k = Transform.LocalScale;
             var half = new Vector2(size.x * 0.5f * s / k.X, size.y * 0.5f * s / k.Y);
             if (!press)
-                StampAlongPath(page.curClickPos, ink, half, root);
-            drawing?.SetStamp(ink, StampAt(page.curClickPos.x, page.curClickPos.y, half, root));
+                StampAlongPath(click.Position, ink, half, root);
+            drawing?.SetStamp(ink, StampAt(click.Position.x, click.Position.y, half, root));
             if (page.mainPaintMode == Tintora.MainPaintMode.AutoGradient)
-                page.ClickValid = false;
+                click.Valid = false;
         }
         drawing?.PaintMask();
-        if (hasClick && page.ClickValid && page.mainPaintMode == Tintora.MainPaintMode.NoGradient)
+        if (hasClick && click.Valid && page.mainPaintMode == Tintora.MainPaintMode.NoGradient)
         {
-            page.ClickValid = false;
+            click.Valid = false;
             drawing?.CancelStamp();
         }
     }

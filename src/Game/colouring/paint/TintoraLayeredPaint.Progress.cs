@@ -216,8 +216,7 @@ public partial class TintoraLayeredPaint
     public void FinishPaintLayer()
     {
         drawing?.AddImageToMainLayeredOnly(curLevelPaintProgress);
-        if (tintora is not null)
-            tintora.ClickValid = false;
+        DropClick();
         drawing?.CancelStamp();
         drawing?.ImmediatelyPaint(levelPaintSelection, 1f);
         LayeredPaintSucceed();

@@ -302,8 +302,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     /// </summary>
     public void ResetLayeredPaint(bool resetProgress, bool needMoveToNext)
     {
-        if (tintora is not null)
-            tintora.ClickValid = false;
+        DropClick();
         drawing?.CancelStamp();
         if (Renders)
         {

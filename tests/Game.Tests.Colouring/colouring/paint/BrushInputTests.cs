@@ -183,6 +183,19 @@ public sealed class BrushInputTests : RulesTest
     }
 
     [Fact]
+    public void ACopiedPageKeepsItsOwnClick()
+    {
+        var page = OpenPage();
+        (page.curClickPos, page.ClickValid, page.sliceCurFrameState) = (new FastVector2Int(32, 16), true, true);
+
+        var copy = EngineObject.Instantiate(page.SceneObject, page.Transform.Parent).GetComponent<Tintora>()!;
+        Assert.Equal((new FastVector2Int(32, 16), true, true), (copy.curClickPos, copy.ClickValid, copy.sliceCurFrameState));
+        (copy.curClickPos, copy.ClickValid, copy.sliceCurFrameState) = (new FastVector2Int(40, 40), false, false);
+
+        Assert.Equal((new FastVector2Int(32, 16), true, true), (page.curClickPos, page.ClickValid, page.sliceCurFrameState));
+    }
+
+    [Fact]
     public void WithoutNoGradientAClickStampsOnceAndIsCancelled()
     {
         var page = OpenPage();
