@@ -170,11 +170,17 @@ public partial class QV_NetworkHost
         }
     }
 
-    /// <summary>Posts the player's feedback message with a few facts of the game and the device.</summary>
-    public IEnumerator crFeedback(string content)
+    /// <summary>
+    /// Posts the player's feedback message with a few facts of the game and the device. <paramref name="sent"/>
+    /// hears whether the server took it: false without a server, on a failed request or when it gave up waiting.
+    /// </summary>
+    public IEnumerator crFeedback(string content, Action<bool>? sent = null)
     {
         if (!CanCallService(FeedbackPath))
+        {
+            sent?.Invoke(false);
             yield break;
+        }
         var status = QV_UserStatusManager.Instance;
         string udid = GetUDID();
         var misc = new JsonObject
@@ -199,7 +205,7 @@ public partial class QV_NetworkHost
         };
         var request = PostService(FeedbackPath, document, JsonContentType);
         yield return WaitForService(request, FeedbackPath);
-        Answered(request, FeedbackPath);
+        sent?.Invoke(Answered(request, FeedbackPath));
     }
 
     private static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);
