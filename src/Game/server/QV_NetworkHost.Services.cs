@@ -170,11 +170,17 @@ public partial class QV_NetworkHost
         }
     }
 
-    /// <summary>Posts the player's feedback message with a few facts of the game and the device.</summary>
-    public IEnumerator crFeedback(string content)
+    /// <summary>
+    /// Posts the player's feedback message with a few facts of the game and the device. <paramref name="sent"/>
+    /// hears whether the server took it: false without a server, on a failed request or when it gave up waiting.
+    /// </summary>
+    public IEnumerator crFeedback(string content, Action<bool>? sent = null)
     {
         if (!CanCallService(FeedbackPath))
+        {
+            sent?.Invoke(false);
             yield break;
+        }
         var status = QV_UserStatusManager.Instance;
         string udid = GetUDID();
         var misc = new JsonObject
@@ -199,15 +205,18 @@ public partial class QV_NetworkHost
         };
         var request = PostService(FeedbackPath, document, JsonContentType);
         yield return WaitForService(request, FeedbackPath);
-        if (Answered(request, FeedbackPath))
-            WarnUnlessErrorZero(request, FeedbackPath);
+        bool accepted = Answered(request, FeedbackPath) && WarnUnlessErrorZero(request, FeedbackPath);
+        sent?.Invoke(accepted);
     }
 
-    // Nothing depends on these answers, but one that is not what the server sends says so once.
-    private static void WarnUnlessErrorZero(WebRequest request, string path)
+    // Nothing else depends on these answers, but one that is not what the server sends says so once;
+    // true when the server said "error" 0.
+    private static bool WarnUnlessErrorZero(WebRequest request, string path)
     {
-        if (!TryParseObject(request.Text, out var reply) || !TryTruncate(reply!["error"], out long error) || error != 0)
-            EngineLog.Warning($"[QV_NetworkHost] the answer of {path} has no \"error\" 0; nothing depends on it");
+        if (TryParseObject(request.Text, out var reply) && TryTruncate(reply!["error"], out long error) && error == 0)
+            return true;
+        EngineLog.Warning($"[QV_NetworkHost] the answer of {path} has no \"error\" 0; nothing depends on it");
+        return false;
     }
 
     private static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);

@@ -162,6 +162,29 @@ public sealed class ControlTests : HeadlessTest
         Assert.Equal("One", dropdown.CaptionText.Value);
     }
 
+    [Fact]
+    public void AnOptionTooWideForItsRowIsDrawnSmallerOnOneLineNeverWrappedOutOfIt()
+    {
+        var canvas = MakeCanvas().Transform;
+        string fits = "Gold";
+        string longer = "Coins: buy boosters, moves and lives";
+        string longest = string.Concat(Enumerable.Repeat("Colour ball start: begin with a colour ball. ", 3));
+        var dropdown = DefaultControls.CreateDropdown(canvas, new[] { fits, longer, longest });
+        Host.Step();
+
+        Host.Tap(CentreOf(dropdown));
+        Assert.True(dropdown.IsExpanded);
+        var labels = dropdown.GetComponentsInChildren<Text>(true).Where(t => t.Name == "Item Label").ToDictionary(t => t.Value);
+        float oneLine = labels[fits].PreferredHeight;
+
+        Assert.Equal(dropdown.ItemFontSize, labels[fits].FontSize);
+        Assert.InRange(labels[longer].FontSize, (int)(dropdown.ItemFontSize * Dropdown.MinItemFontScale), dropdown.ItemFontSize - 1);
+        // Whole and on one line: as wide as its row at most, and no taller than a one-word line.
+        Assert.True(labels[longer].PreferredWidth <= labels[longer].RectTransform.Rect.Width, "the option is cut");
+        Assert.True(labels[longer].PreferredHeight <= oneLine, "the option wraps");
+        Assert.True(labels[longest].PreferredHeight <= oneLine, "the longest option wraps");
+    }
+
     private void Type(string s)
     {
         foreach (var c in s)

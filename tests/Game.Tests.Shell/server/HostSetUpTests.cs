@@ -165,6 +165,26 @@ public sealed class HostSetUpTests : HostTest
         }
     }
 
+    [Theory]
+    // the option's value -> what the one warning line says
+    [InlineData("notaurl", "is not a web address")]
+    [InlineData("http://game.example/", "is not HTTPS")]
+    [InlineData("https://ann:secret@game.example/", "carries a user name or password")]
+    public void AMistypedOptionIsOneWarningLineNamingTheOptionAndTheReason(string typed, string reason)
+    {
+        GameServerSettings.Override = typed;
+
+        Assert.Equal("", GameServerSettings.LoadUrl());
+
+        Assert.Empty(Errors);
+        var line = Assert.Single(Logged, e => e.Message.Contains("[GameServerSettings]", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith("[GameServerSettings] --game-server: ", line.Message);
+        Assert.Contains(reason, line.Message);
+        Assert.DoesNotContain('\n', line.Message);
+        Assert.DoesNotContain("secret", line.Message);
+    }
+
     [Fact]
     public void TheCommandLineOptionPointsOneRunAtAnotherServerAndTheShippedGameHasNone()
     {

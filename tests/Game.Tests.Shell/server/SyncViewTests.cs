@@ -152,6 +152,79 @@ public sealed class SyncViewTests : HostTest
         Assert.DoesNotContain(QV_UIManager.Instance!.GetHightLightLayer()!.Children, c => c.SceneObject.GetComponent<QV_UIConfirmation>() is { IsOpen: true });
     }
 
+    private static Button TemplateButton(QV_UISyncView view, string name) =>
+        view.buttons.OfType<Button>().Single(b => b.SceneObject.Name == name);
+
+    private static bool Shown(QV_UISyncView view) => EngineObject.IsAlive(view) && view.SceneObject.ActiveInHierarchy;
+
+    [Theory]
+    // the way out -> the server copy is still there to choose later
+    [InlineData("RemoteButton", false)]
+    [InlineData("LocalButton", false)]
+    [InlineData("CloseButton", true)]
+    [InlineData("Escape", true)]
+    public void EveryWayOutOfTheOpenedViewClosesItOnScreen(string way, bool copyKept)
+    {
+        Conflict(9, 700);
+        // As a caller opens it: the template reads the host's copy as the view shows.
+        var view = QV_UIManager.Instance!.LoadPanel<QV_UISyncView>(QV_UISyncView.TemplateName)!;
+        view.Show();
+        Current.Advance(1f);
+        Assert.True(view.IsOpen);
+        Assert.Equal("Level 9", view.remoteLevel!.Value);
+
+        if (way == "Escape")
+        {
+            Current.PressKey(Key.Escape);
+        }
+        else
+        {
+            TemplateButton(view, way).OnPointerClick(new PointerEventData());
+            if (!copyKept)
+            {
+                Current.Step();
+                Confirmation().YesButton!.OnPointerClick(new PointerEventData());
+            }
+        }
+        Current.Advance(1f);
+
+        Assert.False(view.IsOpen);
+        Assert.False(Shown(view));
+        Assert.Equal(copyKept, Network.HaveRemoteData());
+        if (copyKept)
+            Assert.Equal(2, Manager.GetClearedLevel());
+    }
+
+    [Fact]
+    public void OpenedWithoutACopyTheViewClosesWhollyInsteadOfStayingOnScreenCountedClosed()
+    {
+        StartHost();
+        var view = QV_UIManager.Instance!.LoadPanel<QV_UISyncView>(QV_UISyncView.TemplateName)!;
+
+        view.Show();
+        Current.Advance(2f);
+
+        Assert.False(view.IsOpen);
+        Assert.False(Shown(view));
+        Assert.Contains("[QV_UISyncView] there is no server copy to choose; the view closes", Logged.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void TheSampleStaysOpenOverItsOwnCopyAndItsCloseButtonLeavesIt()
+    {
+        StartHost();
+        var view = Assert.IsType<QV_UISyncView>(PopupSamples.Open(QV_UISyncView.TemplateName));
+        Current.Advance(1f);
+        Assert.True(view.IsOpen);
+        Assert.True(Shown(view));
+        Assert.Equal("Level 57", view.remoteLevel!.Value);
+
+        TemplateButton(view, "CloseButton").OnPointerClick(new PointerEventData());
+        Current.Advance(1f);
+
+        Assert.False(Shown(view));
+    }
+
     [Fact]
     public void TheCopysNumbersAreReadAsTheViewNeedsThem()
     {

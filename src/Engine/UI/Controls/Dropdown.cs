@@ -205,6 +205,7 @@ public class Dropdown : Selectable, IPointerClickHandler
             label.Alignment = TextAnchor.MiddleLeft;
             label.SupportRichText = false;
             label.RaycastTarget = false;
+            FitOnOneLine(label, own.Rect.Width - 8 - 48);
         }
         // Open on the chosen option when the list scrolls.
         if (Options.Count > visible)
@@ -212,6 +213,25 @@ public class Dropdown : Selectable, IPointerClickHandler
     }
 
     /// <summary>Closes the list of options (at once).</summary>
+    /// <summary>
+    /// Keeps an option on its row's one line: a text too wide for the row is drawn smaller, down to
+    /// <see cref="MinItemFontScale"/> of the size, and past that runs on in one line cut at the list's edge,
+    /// never wrapped onto a second line that the row has no room for.
+    /// </summary>
+    private void FitOnOneLine(Text label, float room)
+    {
+        if (room <= 0)
+            return;
+        int smallest = Math.Max(1, (int)MathF.Ceiling(ItemFontSize * MinItemFontScale));
+        while (label.FontSize > smallest && label.PreferredWidth > room)
+            label.FontSize--;
+        if (label.PreferredWidth > room)
+            label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+    }
+
+    /// <summary>The smallest an option's text is drawn to fit its row, as a share of <see cref="ItemFontSize"/>.</summary>
+    public const float MinItemFontScale = 0.6f;
+
     public void Hide()
     {
         if (EngineObject.IsAlive(_list))

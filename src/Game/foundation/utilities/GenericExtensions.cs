@@ -13,12 +13,15 @@ public static class GenericExtensions
         host.StopRoutine(routine);
     }
 
+    /// <summary>The line a shader the device cannot run gets ("this platform does not support the shader"), readable as UTF-8.</summary>
+    public const string UnsupportedShaderMessage = "当前平台不支持该shader";
+
     /// <summary>A new material for the shader, or null (logged) when the device cannot run it.</summary>
     public static Material? CreateMaterial(Shader? shader)
     {
         if (shader is null || !shader.IsSupported)
         {
-            Log.Info("��ǰƽ̨��֧�ָ�shader");
+            Log.Info(UnsupportedShaderMessage);
             return null;
         }
         return new Material(shader);

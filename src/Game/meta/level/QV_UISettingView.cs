@@ -124,9 +124,22 @@ public class QV_UISettingView : QV_UIMoveAnimationView
         if (EngineObject.IsAlive(VersionNumber))
         {
             string bundle = QV_GameAssetManager.Instance?.GetBundleVersionAndId() ?? "";
-            VersionNumber.Value = "Version:" + Application.Version + "_" + Status.GetABTestId().ToString(CultureInfo.InvariantCulture) + "_" + bundle;
+            VersionNumber.Value = VersionLine(Application.Version, Status.GetABTestId(), bundle);
         }
     }
+
+    /// <summary>Characters of a build's source revision the version line keeps: enough to find the build.</summary>
+    public const int ShortBuildIdLength = 7;
+
+    /// <summary>
+    /// "Version:" + version + "_" + test group + "_" + bundle description, with every build id in it
+    /// ("+" and the build's revision, 40 hex digits) cut to its first few, so the line fits on one row.
+    /// </summary>
+    public static string VersionLine(string version, long abTestId, string bundle) =>
+        ShortBuildIds("Version:" + version + "_" + abTestId.ToString(CultureInfo.InvariantCulture) + "_" + bundle);
+
+    private static string ShortBuildIds(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "\\+([0-9a-fA-F]{" + ShortBuildIdLength + "})[0-9a-fA-F]+", "+$1");
 
     protected override void Start()
     {

@@ -224,7 +224,11 @@ public sealed class MonetizationPolicyControl : Behaviour
         SetUp(IsPortrait(Screen.WindowWidth, Screen.WindowHeight));
     }
 
-    /// <summary>Lays the panel out for the orientation, fills its texts for the current policy and locks its buttons for GDPR.</summary>
+    /// <summary>
+    /// Lays the panel out for the orientation, fills its texts for the current policy and, for GDPR, locks
+    /// the agree button until the main option is ticked. Close stays usable from the start: declining (Close
+    /// with the options off) must never take more than agreeing, so it needs no tick.
+    /// </summary>
     public void SetUp(bool portrait)
     {
         CanvasPortrait?.SetActive(portrait);
@@ -267,7 +271,7 @@ public sealed class MonetizationPolicyControl : Behaviour
                 MainOptionToggle.Interactable = true;
                 MainOptionToggle.OnValueChanged.AddListener(OnMainOptionToggleChange);
             }
-            SetUsable(CloseButton, false);
+            SetUsable(CloseButton, true);
             SetUsable(AgreeButton, false);
         }
         RebuildBoard();

@@ -186,6 +186,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
     {
         base.OnDestroy();
         Log.Info("[GameMain] the level scene's root is destroyed");
+        TutorialManager.OnLevelLeft();
         if (_startedLevel)
             VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_DESTORY));
         if (ReferenceEquals(s_instance, this))

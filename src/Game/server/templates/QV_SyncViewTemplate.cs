@@ -4,7 +4,8 @@ namespace Vantoria.Server;
 
 /// <summary>
 /// The save choice: two cards side by side, the server copy (its level and coins, "Use this") and the
-/// device's progress ("Keep mine"); showing it reads the server copy.
+/// device's progress ("Keep mine"), and the close button in the corner (and so the back key), which
+/// leaves the choice for later and changes nothing; showing it reads the server copy.
 /// </summary>
 internal static class QV_SyncViewTemplate
 {
@@ -36,8 +37,11 @@ internal static class QV_SyncViewTemplate
         remote.OnClick.AddListener(view.SelectRemote);
         var (local, _) = PopupParts.Button(panel, "LocalButton", "UI/ButtonGreen", "Keep", new Vector2(220, -330), 360);
         local.OnClick.AddListener(view.SelectLocal);
+        var close = PopupParts.CloseButton(panel, Size);
+        close.OnClick.AddListener(view.Close);
         view.buttons.Add(remote);
         view.buttons.Add(local);
+        view.buttons.Add(close);
         // The template fills the view as it is shown.
         root.AddComponent<ShowHook>().View = view;
         return root;
@@ -54,14 +58,31 @@ internal static class QV_SyncViewTemplate
         return card;
     }
 
-    /// <summary>Reads the server copy each time the view's object is enabled.</summary>
+    /// <summary>
+    /// Reads the server copy on the first frame after the view's object is enabled, once the opening has
+    /// run: a view that finds no copy closes itself then, wholly, instead of in the middle of its own
+    /// opening (which left it on screen, counted closed and letting taps through). A caller that filled
+    /// the view itself in the meantime (<see cref="QV_UISyncView.ShowCopy"/>) is left as it filled it.
+    /// </summary>
     internal sealed class ShowHook : Behaviour
     {
         public QV_UISyncView? View;
+        private bool m_Pending;
 
         protected override void OnEnable()
         {
-            if (EngineObject.IsAlive(View))
+            if (!EngineObject.IsAlive(View))
+                return;
+            View.remoteMisc = null;
+            m_Pending = true;
+        }
+
+        protected override void Update()
+        {
+            if (!m_Pending)
+                return;
+            m_Pending = false;
+            if (EngineObject.IsAlive(View) && View.remoteMisc is null)
                 View.UpdateInformation();
         }
     }

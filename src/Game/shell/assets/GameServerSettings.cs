@@ -19,7 +19,8 @@ public static class GameServerSettings
 
     /// <summary>
     /// The base address to use, ending in "/", or the empty text when none is configured or the one
-    /// configured breaks the rule (logged as an error).
+    /// configured breaks the rule: a shipped setting that does is a fault of the build (an error); a
+    /// mistyped "--game-server" is the player's, told in one warning line that names the option.
     /// </summary>
     public static string LoadUrl()
     {
@@ -28,7 +29,10 @@ public static class GameServerSettings
             return "";
         if (!ServerAddress.IsAcceptable(url, "game server", out var reason))
         {
-            Log.Error($"[GameServerSettings] {reason}; the game plays offline");
+            if (Override is not null)
+                Log.Warning($"[GameServerSettings] {GameServerOption}: {reason}; the game plays offline");
+            else
+                Log.Error($"[GameServerSettings] {reason}; the game plays offline");
             return "";
         }
         return url.EndsWith('/') ? url : url + "/";
@@ -47,7 +51,7 @@ public static class GameServerSettings
             }
             string? value = i + 1 < args.Count ? args[++i] : null;
             if (string.IsNullOrWhiteSpace(value))
-                Log.Error($"[GameServerSettings] {GameServerOption} needs an address");
+                Log.Warning($"[GameServerSettings] {GameServerOption} needs an address; the game server setting is used");
             else
                 wanted = value.Trim();
         }

@@ -17,6 +17,12 @@ internal static class GameLoadingScene
     public const string SocialLoginPath = "Prefabs/SocialLoginService";
     public const string FirebaseInitPath = "Prefabs/FirebaseInit";
     public const string SensorsInitPath = "Prefabs/SensorsInit";
+
+    /// <summary>
+    /// The self-hosted analytics' data-receiving address this build sets on its start-up object in place of
+    /// the placeholder: none, as there is no such service; the local stand-in keeps the events in the data folder.
+    /// </summary>
+    public const string SelfHostedAnalyticsUrl = "";
     public const string AppsFlyerInitPath = "Prefabs/AppsFlyerInit";
     public const string GlobalsPath = "Prefabs/QV_NimbraGlobals";
     public const string AnalyticsBhostPath = "Prefabs/AnalyticsBhost";
@@ -37,7 +43,12 @@ internal static class GameLoadingScene
     {
         Templates.Register(SocialLoginPath, () => new SceneObject("FacebookInit", typeof(Orvix.Tavrel.Facebook.FacebookInit)));
         Templates.Register(FirebaseInitPath, () => new SceneObject("FirebaseInit", typeof(FirebaseInit)));
-        Templates.Register(SensorsInitPath, () => new SceneObject("SensorsInit", typeof(Orvix.Tavrel.Sensors.SensorsInit)));
+        Templates.Register(SensorsInitPath, () =>
+        {
+            var holder = new SceneObject("SensorsInit", typeof(Orvix.Tavrel.Sensors.SensorsInit));
+            holder.GetComponent<Orvix.Tavrel.Sensors.SensorsInit>()!.serverUrl = SelfHostedAnalyticsUrl;
+            return holder;
+        });
         Templates.Register(AppsFlyerInitPath, () => new SceneObject("AppsFlyerInit", typeof(Orvix.Tavrel.AppsFlyerSDK.AppsFlyerInit)));
         Templates.Register(GlobalsPath, () => new SceneObject("QV_NimbraGlobals", typeof(QV_NimbraGlobals)));
         Templates.Register(AnalyticsBhostPath, () => new SceneObject("AnalyticsBhost", typeof(AnalyticsBhost)));

@@ -28,6 +28,9 @@ public sealed class LogViewer : Behaviour
     /// <summary>The overlay shown while <see cref="show"/> is set.</summary>
     public SceneObject? Sheet;
 
+    /// <summary>The button that opens the overlay: hidden while the overlay shows, so it covers none of its lines.</summary>
+    public SceneObject? Opener;
+
     public IReadOnlyCollection<LogEntry> Lines => _lines;
 
     public bool show
@@ -39,6 +42,7 @@ public sealed class LogViewer : Behaviour
                 return;
             _show = value;
             Sheet?.SetActive(value);
+            Opener?.SetActive(!value);
             if (value)
             {
                 Hook()?.OnShowReporter();
@@ -59,6 +63,7 @@ public sealed class LogViewer : Behaviour
         Hook()?.OnPreStart();
         _started = true;
         Sheet?.SetActive(_show);
+        Opener?.SetActive(!_show);
     }
 
     protected override void OnDestroy() => Log.MessageReceived -= OnMessage;

@@ -198,6 +198,29 @@ public sealed class CheatPanelTests : RulesTest
         corner.OnClick.Invoke();
         Assert.False(_panel.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLogButtonStepsAsideWhileTheLinesShowAndComesBackOnHide()
+    {
+        var root = QV_ReporterPanelMain.Instance!.Transform;
+        var open = root.Find("ShowButton")!.SceneObject;
+        var sheet = root.Find("Output")!.SceneObject;
+        var hide = root.Find("Output/HideButton")!.SceneObject.GetComponent<Button>()!;
+        _panel.openReporterView();
+        Host.Step();
+        Assert.True(open.ActiveInHierarchy);
+        Assert.False(sheet.ActiveInHierarchy);
+
+        open.GetComponent<Button>()!.OnPointerClick(new PointerEventData());
+        Host.Step();
+        Assert.True(sheet.ActiveInHierarchy);
+        Assert.False(open.ActiveInHierarchy);
+
+        hide.OnPointerClick(new PointerEventData());
+        Host.Step();
+        Assert.False(sheet.ActiveInHierarchy);
+        Assert.True(open.ActiveInHierarchy);
+    }
 }
 
 /// <summary>A run without "--dev-tools" has no developer tools.</summary>

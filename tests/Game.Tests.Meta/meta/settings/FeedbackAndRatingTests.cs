@@ -39,7 +39,8 @@ public sealed class FeedbackAndRatingTests : SettingsTest
 
         if (refusal is null)
         {
-            Assert.Empty(messages);
+            // No game server here: the player hears that it did not go out.
+            Assert.Equal([QV_UIFeedback.NotSentMessage], messages.Select(m => m.message));
             Assert.Single(closed);
             Assert.Equal((1L, 1L), (Status.GetFeedback(), Status.GetFeedbackDaily()));
             Assert.Equal(address, Status.GetFeedbackEmail());

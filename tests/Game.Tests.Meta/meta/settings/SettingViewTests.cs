@@ -68,15 +68,24 @@ public sealed class SettingViewTests : SettingsTest
         Assert.Equal(0, Status.GetStatus(QV_UserStatus.StatusType.ShowIndicate));
     }
 
-    [Fact]
-    public void TheVersionLineJoinsTheVersionTheTestGroupAndTheBundles()
+    private const string Revision = "23fd5a2add72542799dcebde4dc9a72ac53ba3ec";
+
+    [Theory]
+    // the app's version -> as the line shows it
+    [InlineData("1.0.0", "1.0.0")]
+    [InlineData("1.0.0+" + Revision, "1.0.0+23fd5a2")]
+    [InlineData("2.3.1+abc", "2.3.1+abc")]
+    public void TheVersionLineJoinsTheVersionTheTestGroupAndTheBundlesWithShortBuildIds(string version, string shown)
     {
+        Application.Version = version;
         Status.SetStatus(QV_UserStatus.StatusType.ABTestId, 7);
+        QV_GameAssetManager.Instance!.mBundleVertion = version;
         var view = OpenMain();
 
         string bundles = QV_GameAssetManager.Instance!.GetBundleVersionAndId();
-        Assert.Equal("Version:" + Application.Version + "_7_" + bundles, view.VersionNumber!.Value);
+        Assert.Equal("Version:" + shown + "_7_" + bundles.Replace(version, shown, StringComparison.Ordinal), view.VersionNumber!.Value);
         Assert.Contains("7", bundles, StringComparison.Ordinal);
+        Assert.DoesNotContain(Revision, view.VersionNumber.Value, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -126,7 +126,7 @@ public sealed class ConsentPanelTests : PlayerTest
     public void CloseStoresConsentOnlyWithEveryOptionOnAndUnloadsTheScene(bool main, bool[] subs, string stored)
     {
         var panel = OpenPanel();
-        Assert.False(panel.CloseButton!.Interactable);
+        Assert.True(panel.CloseButton!.Interactable);
         Assert.False(panel.AgreeButton!.Interactable);
         Assert.All(panel.SubOptionToggles, t => Assert.False(t!.Interactable));
 
@@ -144,6 +144,22 @@ public sealed class ConsentPanelTests : PlayerTest
 
         Assert.Equal(stored, StoredSettings.GetString(MonetizationPolicyControl.GDPR_Consent_Key));
         Assert.Equal(stored == "True", MonetizationPolicyControl.Consent);
+        Assert.False(PanelOpen());
+    }
+
+    [Fact]
+    public void DecliningIsOneClickOnCloseWithNothingTickedAndStoresTheRefusal()
+    {
+        var panel = OpenPanel();
+        Assert.False(panel.MainOptionToggle!.IsOn);
+
+        // A click as the player's pointer makes it: a locked button swallows it.
+        panel.CloseButton!.OnPointerClick(new PointerEventData());
+        Host.Step(3);
+
+        Assert.Equal("False", StoredSettings.GetString(MonetizationPolicyControl.GDPR_Consent_Key));
+        Assert.False(MonetizationPolicyControl.Consent);
+        Assert.False(MonetizationPolicyControl.PersonalDataAllowed);
         Assert.False(PanelOpen());
     }
 

@@ -41,6 +41,6 @@ public sealed class TextureFileTests : DataFolderTest
         Assert.NotNull(material);
         Assert.Equal(Shader.DefaultName, material!.Shader.Name);
         Assert.Null(GenericExtensions.CreateMaterial(null));
-        Assert.Contains(Logged, e => e.Level == LogLevel.Info && e.Message == "��ǰƽ̨��֧�ָ�shader");
+        Assert.Contains(Logged, e => e.Level == LogLevel.Info && e.Message == "当前平台不支持该shader");
     }
 }

@@ -56,6 +56,25 @@ public sealed class FirstLevelTutorialTests : TempFolderTest
         Assert.Equal(6, OutlinedSquares());
     }
 
+    [Fact]
+    public void LeavingTheLevelInTheMiddleOfAStepTakesItsOverlaysAlongAndTheTutorialStartsAgainNextTime()
+    {
+        Assert.Equal(1, _tutorials.RunningMainTutorial?.Data.ID);
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<QV_UITutorialBox>());
+        Assert.NotEmpty(EngineObject.FindObjectsOfType<QV_TutorialFinger>());
+
+        // A quit from the level's settings: the level scene goes with no end of the level.
+        EngineObject.Destroy(_level.Root.SceneObject);
+        Host.Step(3);
+
+        Assert.Empty(EngineObject.FindObjectsOfType<QV_UITutorialBox>());
+        Assert.Empty(EngineObject.FindObjectsOfType<QV_TutorialFinger>());
+        Assert.Empty(TutorialBlackBoard.LimitedBlocks);
+        Assert.Null(_tutorials.RunningMainTutorial);
+        Assert.Contains(_tutorials.PendingMainTutorials, t => t.Data.ID == 1);
+        Assert.False(_tutorials.IsTutorialFinished(1));
+    }
+
     private int OutlinedSquares() =>
         _level.Board.Blocks.Count(c => _level.Board.PanStateManager.HasGameState(c, TutorialAction.HighlightPanName, -1));
 

@@ -90,6 +90,17 @@ public sealed class TutorialManager : SimpleSingleton<TutorialManager>
     private void OnLevelEnd(GameEndEvent e) => AbandonMainTutorial();
 
     /// <summary>
+    /// The level's scene is going (a quit from its settings, say, with no end of the level): its main
+    /// tutorial is left unfinished as at a level's end, so its bubble, finger and masks go with the level
+    /// instead of staying over the next screen.
+    /// </summary>
+    public static void OnLevelLeft()
+    {
+        if (HasInstance())
+            Instance.AbandonMainTutorial();
+    }
+
+    /// <summary>
     /// Stops the running main tutorial without finishing it: its overlays go, it starts again from its
     /// first action the next time its conditions hold (it goes back among the pending ones, in script
     /// order), and it is not saved as finished. Nothing when none runs.

@@ -19,6 +19,7 @@ internal static class LogViewerTemplate
         var viewer = root.SceneObject.AddComponent<LogViewer>();
         viewer.Output = text;
         viewer.Sheet = sheet.SceneObject;
+        viewer.Opener = open.SceneObject;
         close.OnClick.AddListener(() => viewer.show = false);
         open.OnClick.AddListener(() => viewer.show = true);
         root.SceneObject.SetActive(true);

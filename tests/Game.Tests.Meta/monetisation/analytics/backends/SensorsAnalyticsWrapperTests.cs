@@ -3,6 +3,7 @@ using Orvix.Tavrel.Sensors;
 using Vantoria.Game.Tests.Foundation;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Player;
+using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Monetisation.Analytics.Backends;
 
@@ -43,6 +44,19 @@ public sealed class SensorsAnalyticsWrapperTests : DataFolderTest
     private static List<KeyValuePair<string, object>> Map(ServiceCall call) => (List<KeyValuePair<string, object>>)call[call.Op == "Track" ? 1 : 0]!;
 
     private static string Keys(ServiceCall call) => string.Join(",", Map(call).Select(p => p.Key));
+
+    [Fact]
+    public void TheShippedStartUpObjectStartsTheServiceWithoutThePlaceholderAddress()
+    {
+        GameLoadingScene.Register(World.Current);
+        EngineObject.Instantiate(Templates.Load(GameLoadingScene.SensorsInitPath)!);
+        LoadContent();
+        Host.Step(2);
+
+        var start = Assert.Single(_service.Calls, c => c.Op == "StartWithConfigOptions");
+        Assert.Equal(new object?[] { GameLoadingScene.SelfHostedAnalyticsUrl, false, 15 }, start.Args);
+        Assert.NotEqual(SensorsInit.DefaultServerUrl, start.Args[0]);
+    }
 
     [Fact]
     public void EventsMadeDuringTheDownloadGoInOrderAfterTheStartAndTheDistinctId()
