@@ -268,4 +268,37 @@ public sealed class AnimatorTests : HeadlessTest
         Assert.Equal(0, made);
         Assert.InRange(image.Color.R, 0.01f, 0.99f);
     }
+
+    private sealed class Thrower : StateBehaviour
+    {
+        public int Updates;
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo state)
+        {
+            if (++Updates == 3)
+                throw new InvalidOperationException("state update failed");
+        }
+    }
+
+    [Fact]
+    public void AStateBehavioursUpdateMakesNoGarbageAndOneThatThrowsIsLoggedAndKeepsRunning()
+    {
+        var c = new AnimatorController("idle");
+        var idle = c.AddState("idle", new AnimationClip("idle", 1f, loop: true));
+        idle.AddBehaviour<ExitCounter>();
+        idle.AddBehaviour<Thrower>();
+        var obj = new SceneObject("brush");
+        var animator = obj.AddComponent<Animator>();
+        animator.Controller = c;
+        Host.Step(5);
+        var counter = animator.GetBehaviours<ExitCounter>().Single();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(35, counter.Updates);
+        Assert.Contains(Errors, e => e.Message.Contains("state update failed"));
+    }
 }

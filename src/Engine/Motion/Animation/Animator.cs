@@ -197,8 +197,18 @@ public sealed class Animator : Behaviour, IFrameAnimated
         _playhead.Advance(SceneObject, deltaTime * Speed * state.Speed);
         if (_current != state || IsDestroyed)
             return;
+        // Every frame of a state with behaviours: called without a closure, so an update allocates nothing.
         foreach (var b in BehavioursOf(state))
-            Guard(() => b.OnStateUpdate(this, GetCurrentStateInfo()));
+        {
+            try
+            {
+                b.OnStateUpdate(this, GetCurrentStateInfo());
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, this);
+            }
+        }
         for (int i = 0; i < MaxTransitionsPerFrame && _current is not null; i++)
         {
             var next = FindTransition(_current);
