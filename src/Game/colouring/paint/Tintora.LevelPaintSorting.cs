@@ -14,11 +14,38 @@ public partial class Tintora
 
         public static string SheetPath(string pictureName) => LayeredFolder + pictureName + "X";
 
-        /// <summary>The older rows; none when the sheet is missing or a row's number does not read (logged).</summary>
+        /// <summary>
+        /// The older rows; none when the sheet is missing, or damaged (one line names it): a row's number
+        /// does not read, the rows are not numbered 0, 1, 2 … in order, a row names another picture's
+        /// images, there are no rows, or the last line is cut off.
+        /// </summary>
         public static List<LevelPaintSorting>? LoadLevelPaintSorting(string pictureName)
         {
             var path = SheetPath(pictureName);
-            return ResourcesAsset.Load<TextAsset>(path) is { } text ? Parse(text.Text, path) : null;
+            if (ResourcesAsset.Load<TextAsset>(path) is not { } text || Parse(text.Text, path) is not { } rows)
+                return null;
+            if (Damage(text.Text, rows, pictureName) is { } why)
+            {
+                Log.Error($"[Tintora] step sheet '{path}' is damaged ({why}); the sheet is not used");
+                return null;
+            }
+            return rows;
+        }
+
+        private static string? Damage(string text, List<LevelPaintSorting> rows, string pictureName)
+        {
+            if (rows.Count == 0)
+                return "it has no rows";
+            if (!text.EndsWith('\n'))
+                return "its last line is cut off";
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows[i].Index != i)
+                    return $"row {i} is numbered {rows[i].Index}";
+                if (!rows[i].Line.StartsWith(pictureName, StringComparison.Ordinal) || rows[i].ColorLumps.Any(n => !n.StartsWith(pictureName + "_", StringComparison.Ordinal)))
+                    return $"row {i} names images of another picture";
+            }
+            return null;
         }
 
         /// <summary>One header line; then index, line image and the lump names up to the first empty field.</summary>

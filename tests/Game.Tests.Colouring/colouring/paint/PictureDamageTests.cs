@@ -64,6 +64,37 @@ public sealed partial class PictureDamageTests : TempFolderTest
         Assert.Equal(new FastVector2Int(1, 0), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of(Other)));
     }
 
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedOlderStepSheetIsNamedOnceAndOnlyItsPictureLosesIt(string damage)
+    {
+        var assets = UseTempAssets();
+        var folder = Path.Combine(assets, "resources", "tintora", "layered");
+        Directory.CreateDirectory(folder);
+        string Sheet(string picture) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "resources", "tintora", "layered", picture + "X.txt"));
+        var text = Sheet(Picture);
+        var damaged = damage switch
+        {
+            "cut" => text[..(text.Length / 2)],
+            "flipped" => new string(text.Reverse().ToArray()),
+            "emptied" => "",
+            "another picture's" => Sheet(Other),
+            "absurd numbers" => Numbers().Replace(text, "999999999"),
+            "one absurd position" => text.Replace("\n1,", "\n7,"),
+            _ => text.Replace("\n", "\r\n").TrimEnd('\r', '\n'),
+        };
+        Assert.NotEqual(text, damaged);
+        File.WriteAllText(Path.Combine(folder, Picture + "X.txt"), damaged);
+        File.WriteAllText(Path.Combine(folder, Other + "X.txt"), Sheet(Other));
+        Resources.Refresh();
+
+        Assert.Null(Tintora.LevelPaintSorting.LoadLevelPaintSorting(Picture));
+
+        Assert.Contains(Picture + "X", Assert.Single(Logged, e => e.Level >= LogLevel.Warning).Message);
+        Assert.NotEmpty(Tintora.LevelPaintSorting.LoadLevelPaintSorting(Other)!);
+        Assert.Single(Logged, e => e.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void TheShippedLayerFilesAreSound()
     {
@@ -73,6 +104,7 @@ public sealed partial class PictureDamageTests : TempFolderTest
             if (picture == "pic_groups")
                 continue;
             Assert.True(TintoraLayered.LoadTintoraLayered(picture) is not null, picture);
+            Assert.True(Tintora.LevelPaintSorting.LoadLevelPaintSorting(picture) is { Count: > 0 }, picture);
         }
         Assert.DoesNotContain(Logged, e => e.Level >= LogLevel.Warning);
     }
