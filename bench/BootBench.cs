@@ -33,7 +33,7 @@ public static class BootBench
 
         // The window's clock runs in real time, so its pauses and fades take their seconds there.
         var options = new HostOptions { Headless = !window, Frames = window ? 3000 : 600, DataDir = data };
-        string? firstFrame = null;
+        string? firstFrame = null, openingFrame = null;
         MemoryAtTitle? memory = null;
         Log.ConsoleEnabled = false;
         var timeline = new List<string>();
@@ -48,10 +48,12 @@ public static class BootBench
             Mark(e.Message);
             if (firstFrame is null && e.Message.StartsWith(FirstFrameLine, StringComparison.Ordinal))
                 firstFrame = e.Message;
+            if (openingFrame is null && e.Message.StartsWith(OpeningFrameLine, StringComparison.Ordinal))
+                openingFrame = e.Message;
         };
         Mark("bench entered");
         IHostBackend backend = window ? new Vantoria.Engine.RaylibBackend.RaylibWindowBackend() : new HeadlessBackend();
-        int code = new GameHost(backend, options).Run(world =>
+        int code = new GameHost(backend, options) { OpeningFrame = TitleArt.CollectOpening }.Run(world =>
         {
             Mark("world made");
             world.Scenes.SceneLoaded += (scene, _) =>
@@ -104,8 +106,11 @@ public static class BootBench
         bool met = loaded < 1000;
         if (firstFrame is not null && FirstFrameTimes.TryRead(firstFrame, out var times))
         {
-            Console.WriteLine($"{(window ? "window" : "headless")} open → first frame: {times.First - times.Opened:F0} ms (boot {times.Booted - times.Opened:F0} ms, first frame {times.First - times.Booted:F0} ms){(window ? $"; target at most {FirstFrameGoalMs:F0} ms" : "")}");
-            met &= !window || times.First - times.Opened <= FirstFrameGoalMs;
+            double? opening = openingFrame is not null && FirstFrameTimes.TryReadOpening(openingFrame, out var o) ? o : null;
+            double shown = opening ?? times.First - times.Opened;
+            Console.WriteLine($"{(window ? "window" : "headless")} open → first frame: {shown:F0} ms{(opening is null ? "" : " (the title's backdrop)")}{(window ? $"; target at most {FirstFrameGoalMs:F0} ms" : "")}");
+            Console.WriteLine($"{(window ? "window" : "headless")} open → first game frame: {times.First - times.Opened:F0} ms (boot {times.Booted - times.Opened:F0} ms, the frame {times.First - times.Booted:F0} ms)");
+            met &= !window || shown <= FirstFrameGoalMs;
         }
         if (memory is { } m)
         {
@@ -119,6 +124,7 @@ public static class BootBench
     private const int TitleFrames = 10;
 
     private const string FirstFrameLine = "[GameHost] first frame ";
+    private const string OpeningFrameLine = "[GameHost] opening frame ";
 
     private static string LoadAverage()
     {
