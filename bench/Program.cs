@@ -46,10 +46,11 @@ if (args.Length > 0 && args[0] == "picture")
     Environment.ExitCode = PictureBench.Run();
     return;
 }
-// "boot" times a first start headless: process start to the colouring main scene, and to the overlay out.
+// "boot [--window]" times a first start: process start to the colouring main scene, and to the overlay out;
+// with "--window" (under xvfb-run) also the window's wait for its first frame and the memory held at the title.
 if (args.Contains("boot"))
 {
-    Environment.ExitCode = BootBench.Run();
+    Environment.ExitCode = BootBench.Run(args);
     return;
 }
 // "board" measures the puzzle board's frame (headless, no display needed); "board --quick" times

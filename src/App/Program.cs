@@ -24,6 +24,6 @@ public static class Program
             Application.LaunchUrls = true;
         // A frame's end hands its record write to a background writer, so no frame waits for the disk.
         SaveFile.WritesInBackground = true;
-        return new GameHost(backend, options).Run(world => GameStartup.Boot(world, options.GameArgs));
+        return new GameHost(backend, options) { OpeningFrame = TitleArt.CollectOpening }.Run(world => GameStartup.Boot(world, options.GameArgs));
     }
 }

@@ -80,13 +80,16 @@ internal sealed unsafe class GpuResources
             else
             {
                 var t2 = (ETexture2D)texture;
-                fixed (Color32* p = t2.PixelData)
+                var pixels = t2.UploadPixels;
+                fixed (Color32* p = pixels)
                 {
                     var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    gpu.Texture = t2.PixelData.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
+                    gpu.Texture = pixels.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
                 }
                 gpu.Version = texture.Version;
                 t2.TakeDirtyRows(out _, out _);
+                // A picture read from a file and drawn as it is needs no CPU copy beside the GPU's.
+                t2.ReleaseDecodedPixels();
             }
             _textures[texture.InstanceId] = gpu;
         }
@@ -138,25 +141,29 @@ internal sealed unsafe class GpuResources
         {
             t2.TakeDirtyRows(out _, out _);
             Raylib.UnloadTexture(gpu.Texture);
-            fixed (Color32* p = t2.PixelData)
+            var resized = t2.UploadPixels;
+            fixed (Color32* p = resized)
             {
                 var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu.Texture = t2.PixelData.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
+                gpu.Texture = resized.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
             }
             gpu.Filter = (FilterMode)(-1);
             gpu.Wrap = (TextureWrapMode)(-1);
+            t2.ReleaseDecodedPixels();
             return;
         }
-        if (t2.PixelData.Length == 0)
+        var pixels = t2.UploadPixels;
+        if (pixels.Length == 0)
             return;
         bool all = t2.TakeDirtyRows(out int first, out int last);
-        fixed (Color32* p = t2.PixelData)
+        fixed (Color32* p = pixels)
         {
             if (all)
                 Raylib.UpdateTexture(gpu.Texture, p);
             else
                 Rlgl.UpdateTexture(gpu.Texture.Id, 0, first, t2.Width, last - first + 1, PixelFormat.UncompressedR8G8B8A8, p + first * t2.Width);
         }
+        t2.ReleaseDecodedPixels();
     }
 
     // Rows of transparent black uploaded a band at a time, so clearing a large target needs no buffer of its size.

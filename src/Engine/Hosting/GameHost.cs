@@ -14,6 +14,13 @@ public sealed class GameHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// Draws the frame a window shows the moment it opens, before the boot runs, so that the player
+    /// never waits on an empty window while the game starts behind it; none, the window shows nothing
+    /// until the first frame after the boot. Not drawn headless.
+    /// </summary>
+    public Action<DrawList>? OpeningFrame { get; init; }
+
     /// <summary>Runs the game; <paramref name="boot"/> registers scenes and starts the first one. Returns the exit code.</summary>
     public int Run(Action<World> boot)
     {
@@ -26,6 +33,8 @@ public sealed class GameHost
         {
             _backend.Open(_options);
             var opened = DateTime.Now;
+            if (OpeningFrame is not null && !_options.Headless)
+                PresentOpeningFrame(opened);
             Application.IsPlaying = true;
             boot(world);
             var booted = DateTime.Now;
@@ -89,6 +98,16 @@ public sealed class GameHost
         }
         Console.Error.WriteLine($"--data-dir '{path}' cannot be used as the data folder: {why}");
         return false;
+    }
+
+    private void PresentOpeningFrame(DateTime opened)
+    {
+        var frame = new DrawList();
+        OpeningFrame!(frame);
+        _backend.Present(frame);
+        var now = DateTime.Now;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"[GameHost] opening frame {(now - process.StartTime).TotalMilliseconds:F0} ms after launch ({(now - opened).TotalMilliseconds:F0} ms after the window opened)");
     }
 
     // How long the player waits for a picture: from the process's start to the first frame handed to the

@@ -160,6 +160,57 @@ public sealed class HostTests : TempFolderTest
         Assert.True(quit);
     }
 
+    /// <summary>A window that records what happens to it, in order.</summary>
+    private sealed class RecordingWindow : IHostBackend
+    {
+        public readonly List<string> Events = new();
+
+        public void Open(HostOptions options) => Events.Add("open");
+
+        public double NextFrameDelta() => 1.0 / 60;
+
+        public void PollInput(InputState input) { }
+
+        public bool Minimised => false;
+
+        public bool CloseRequested => false;
+
+        public void Present(DrawList frame) => Events.Add($"present {frame.ClearColor} {frame.Commands.Count}");
+
+        public bool SaveScreenshot(string path) => false;
+
+        public void Dispose() => Events.Add("close");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AWindowShowsTheOpeningFrameBeforeTheBootRunsAndOnlyAWindow(bool headless, bool withOpening)
+    {
+        var window = new RecordingWindow();
+        var host = new GameHost(window, new HostOptions { Headless = headless, Frames = 2, DataDir = Path.Combine(Root, "opening") })
+        {
+            OpeningFrame = withOpening ? list =>
+            {
+                list.ClearColor = Color.Red;
+                list.AddRect(new Rect(0, 0, 10, 10), Color.Blue);
+            }
+            : null,
+        };
+
+        int code = host.Run(_ => window.Events.Add("boot"));
+
+        Assert.Equal(0, code);
+        var empty = $"present {Color.Black} 0";
+        var expected = new List<string> { "open" };
+        if (withOpening && !headless)
+            expected.Add($"present {Color.Red} 1");
+        expected.AddRange(["boot", empty, empty, "close"]);
+        Assert.Equal(expected, window.Events);
+        Assert.Equal(2, host.FramesRun);
+    }
+
     [Fact]
     public void ADeviceIdIsKeptInTheDataFolder()
     {

@@ -123,6 +123,79 @@ public sealed class AtlasOnDemandTests : TempFolderTest
     }
 
     [Theory]
+    [InlineData("read only", true)]
+    [InlineData("pixel set", false)]
+    [InlineData("pixels set", false)]
+    [InlineData("image loaded", false)]
+    [InlineData("written through the pixel store", false)]
+    public void PixelsAreLetGoAfterAnUploadOnlyWhileTheyAreTheFilesAndReadTheSameAfter(string change, bool letGo)
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+        var white = new Color32(255, 255, 255, 255);
+        switch (change)
+        {
+            case "pixel set":
+                left.SetPixel(0, 0, Color.White);
+                break;
+            case "pixels set":
+                left.SetPixels32(Enumerable.Repeat(white, 16 * 8).ToArray());
+                break;
+            case "image loaded":
+                var plain = new Texture2D(16, 8);
+                plain.SetPixels32(Enumerable.Repeat(white, 16 * 8).ToArray());
+                Assert.True(left.LoadImage(plain.EncodeToPNG()));
+                break;
+            case "written through the pixel store":
+                left.PixelData[0] = white;
+                break;
+        }
+
+        Assert.Equal(letGo, left.ReleaseDecodedPixels());
+
+        Assert.Equal(!letGo, left.HoldsPixels);
+        Assert.True(left.IsDecoded);
+        // What was written stays; what was let go is read from the file again, rows in order.
+        Assert.Equal(letGo ? Color.Red : Color.White, left.GetPixel(0, 0));
+        Assert.Equal(change is "pixels set" or "image loaded" ? Color.White : Color.Green, left.GetPixel(15, 7));
+        Assert.True(left.HoldsPixels);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void BackgroundDecodesNothingUsedAreDroppedAndTheirAtlasesStillReadRight()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var right = TextureOf("right/top");
+        Assert.Equal(2, Sprites.DecodeInBackground());
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+
+        // Only the unused one is dropped; it waits for its first use again, which decodes it there.
+        Assert.Equal(1, Sprites.ForgetUnusedBackgroundDecodes());
+        Assert.True(left.IsDecoded);
+        Assert.False(right.IsDecoded);
+        Assert.Equal(Color.Blue, right.GetPixel(3, 3));
+        Assert.Equal(0, Sprites.ForgetUnusedBackgroundDecodes());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void PixelsLetGoToTheGpusCopyAreNotDecodedAgainBehindASwitch()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        left.GetPixel(0, 0);
+        Assert.True(left.ReleaseDecodedPixels());
+
+        // The GPU draws it without them: only the atlas never decoded is started.
+        Assert.Equal(1, Sprites.DecodeInBackground());
+        Assert.False(left.HoldsPixels);
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+    }
+
+    [Theory]
     [InlineData("deleted")]
     [InlineData("garbled")]
     [InlineData("reloaded")]
@@ -186,6 +259,42 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         // The sprite is the green top half of "left", drawn at the centre of the design area.
         var centre = frame.GetPixel(frame.Width / 2, frame.Height / 2).ToColor32();
         Assert.True(centre.G > 200 && centre.R < 40 && centre.B < 40, $"centre {centre}");
+        Assert.Empty(Errors);
+    }
+
+    [DisplayFact]
+    [Trait("Category", "Display")]
+    public void AnAtlasDrawnInTheWindowKeepsNoCpuCopyAndDrawsTheSameAfterItsPixelsAreReadAgain()
+    {
+        WriteAtlases();
+        using var window = TestWindow.Open(nameof(AtlasOnDemandTests));
+        var canvas = MakeCanvas();
+        var image = MakeGraphic<Image>("shown", canvas.Transform, new Rect(-200, -200, 400, 400));
+        image.Sprite = Sprites.Get("left/top");
+        var left = TextureOf("left/top");
+        Color32 Centre()
+        {
+            Host.Step();
+            window.Backend.Present(Host.Render());
+            var frame = window.Backend.CaptureFrame()!;
+            return frame.GetPixel(frame.Width / 2, frame.Height / 2).ToColor32();
+        }
+
+        var first = Centre();
+        Assert.True(left.IsDecoded);
+        Assert.False(left.HoldsPixels);
+        // A read decodes the file again; the texture is uploaded again and let go again, and looks the same.
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+        var second = Centre();
+        Assert.False(left.HoldsPixels);
+        Assert.True(first.G > 200 && first.R < 40 && first.B < 40, $"centre {first}");
+        Assert.Equal(first, second);
+        // A written picture keeps its pixels: the write is drawn.
+        left.SetPixels32(Enumerable.Repeat(new Color32(0, 0, 255, 255), 16 * 8).ToArray());
+        left.Apply();
+        var written = Centre();
+        Assert.True(left.HoldsPixels);
+        Assert.True(written.B > 200 && written.G < 40, $"centre {written}");
         Assert.Empty(Errors);
     }
 }

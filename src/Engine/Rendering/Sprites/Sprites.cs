@@ -90,6 +90,21 @@ public static class Sprites
         return started.Count;
     }
 
+    /// <summary>
+    /// Drops the background decodes of atlas pictures that nothing has drawn or read since they were
+    /// started (see <see cref="Texture2D.ForgetBackgroundDecode"/>), so that the pictures a screen did
+    /// not need are not kept; answers how many were dropped.
+    /// </summary>
+    public static int ForgetUnusedBackgroundDecodes()
+    {
+        var dropped = new HashSet<Texture2D>(ReferenceEqualityComparer.Instance);
+        lock (s_byName)
+            foreach (var sprite in s_byName.Values)
+                if (sprite.Texture is Texture2D texture && !dropped.Contains(texture) && texture.ForgetBackgroundDecode())
+                    dropped.Add(texture);
+        return dropped.Count;
+    }
+
     /// <summary>Adds an atlas's sprites (later duplicates are warned about and skipped).</summary>
     public static void Register(SpriteAtlas atlas)
     {

@@ -18,6 +18,14 @@ public sealed class Texture2D : Texture
     private Color[]? _floatPixels;
     private Func<byte[]?>? _encoded;
 
+    // Where an on-demand image's pixels come from, kept after its decode; with _asRead, the pixels are
+    // still the image's as read (nothing wrote into them), so they can be let go and read again.
+    private Func<byte[]?>? _source;
+    private bool _asRead;
+
+    // True while the pixels were let go because the GPU holds them (see ReleaseDecodedPixels).
+    private bool _releasedToGpu;
+
     // An on-demand image being read and decoded on a worker (see DecodeInBackground); its first use takes the result.
     private Task<Decoded>? _decoding;
 
@@ -46,10 +54,43 @@ public sealed class Texture2D : Texture
     public bool IsReadable { get; private set; } = true;
 
     /// <summary>The live pixel store (row 0 at the bottom); callers writing into it must call <see cref="Apply"/>.</summary>
-    internal Color32[] PixelData => Pixels;
+    internal Color32[] PixelData => Writable;
 
-    /// <summary>False while the texture still waits for its first use to be decoded.</summary>
-    internal bool IsDecoded => _encoded is null;
+    /// <summary>The pixels for an upload to the GPU: read, never written.</summary>
+    internal Color32[] UploadPixels => Pixels;
+
+    /// <summary>
+    /// Lets go of the CPU pixels of an image read on demand that nothing has written into since, once
+    /// the GPU holds a copy of them: the next read of the pixels decodes the image again. False (and
+    /// nothing changes) for any other texture.
+    /// </summary>
+    internal bool ReleaseDecodedPixels()
+    {
+        if (_source is null || !_asRead || _encoded is not null || IsFloat || !IsReadable)
+            return false;
+        _pixels = Array.Empty<Color32>();
+        _encoded = _source;
+        _asRead = false;
+        _releasedToGpu = true;
+        return true;
+    }
+
+    // The pixels for a write: from here on they are no longer the image's as read.
+    private Color32[] Writable
+    {
+        get
+        {
+            var pixels = Pixels;
+            _asRead = false;
+            return pixels;
+        }
+    }
+
+    /// <summary>False while the texture still waits for its first use to be decoded (not once its pixels were let go to the GPU's copy).</summary>
+    internal bool IsDecoded => _encoded is null || _releasedToGpu;
+
+    /// <summary>True while the CPU copy of the pixels is held (false before the decode and after <see cref="ReleaseDecodedPixels"/>).</summary>
+    internal bool HoldsPixels => _encoded is null;
 
     private Color32[] Pixels
     {
@@ -72,14 +113,37 @@ public sealed class Texture2D : Texture
     /// Starts reading and decoding an on-demand image on a worker thread, so that its first use (an
     /// upload for drawing, say) finds the pixels ready instead of decoding them in that frame; the
     /// first use waits for the worker if it is not done. Nothing for a texture already decoded.
+    /// Nor for one whose pixels were let go to the GPU's copy: it draws without them.
     /// </summary>
     public void DecodeInBackground()
     {
-        if (_encoded is null || _decoding is not null)
+        if (IsDecoded || _decoding is not null)
             return;
-        var read = _encoded;
-        _decoding = Task.Run(() => DecodeOffThread(read));
+        var read = _encoded!;
+        // One decode after another: side by side, each holds its decoder's buffers beside its pixels
+        // at once, and a screen's atlases decoded together raised the process's peak by their sum.
+        lock (s_decodeQueueLock)
+        {
+            var decoding = s_decodeQueue.ContinueWith(_ => DecodeOffThread(read), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            s_decodeQueue = decoding;
+            _decoding = decoding;
+        }
     }
+
+    /// <summary>
+    /// Drops a background decode whose pixels nothing has used yet, so that they are let go; the
+    /// texture waits for its first use again, which decodes it on the spot. Answers whether one was dropped.
+    /// </summary>
+    public bool ForgetBackgroundDecode()
+    {
+        if (_decoding is null || _encoded is null)
+            return false;
+        _decoding = null;
+        return true;
+    }
+
+    private static readonly object s_decodeQueueLock = new();
+    private static Task s_decodeQueue = Task.CompletedTask;
 
     private static Decoded DecodeOffThread(Func<byte[]?> read)
     {
@@ -124,6 +188,8 @@ public sealed class Texture2D : Texture
                 _floatPixels[i] = _pixels[i].ToColor();
         }
         IsReadable = true;
+        _asRead = true;
+        _releasedToGpu = false;
         Apply(false, false);
         if (_width != width || _height != height)
             Log.Warning($"[Texture2D] '{Name}' decoded at {_width}×{_height}, not the {width}×{height} its header gave");
@@ -147,6 +213,7 @@ public sealed class Texture2D : Texture
             Log.Error($"[Texture2D] could not read the image of '{Name}': {e.Message}");
         }
         int width = _width, height = _height;
+        var source = _source;
         if (bytes is null || !LoadImage(bytes))
         {
             // Nothing to show: transparent pixels at the size already promised.
@@ -154,6 +221,8 @@ public sealed class Texture2D : Texture
             Apply();
             return;
         }
+        _source = source;
+        _asRead = true;
         if (_width != width || _height != height)
             Log.Warning($"[Texture2D] '{Name}' decoded at {_width}×{_height}, not the {width}×{height} its header gave");
     }
@@ -193,7 +262,7 @@ public sealed class Texture2D : Texture
         int i = y * _width + x;
         if (IsFloat)
             _floatPixels![i] = color;
-        Pixels[i] = color.ToColor32();
+        Writable[i] = color.ToColor32();
     }
 
     public Color[] GetPixels()
@@ -214,7 +283,7 @@ public sealed class Texture2D : Texture
     {
         if (!CheckReadable() || !CheckLength(colors.Length))
             return;
-        var pixels = Pixels;
+        var pixels = Writable;
         for (int i = 0; i < colors.Length; i++)
             pixels[i] = colors[i].ToColor32();
         if (IsFloat)
@@ -232,7 +301,7 @@ public sealed class Texture2D : Texture
     {
         if (!CheckReadable() || !CheckLength(colors.Length))
             return;
-        Array.Copy(colors, Pixels, colors.Length);
+        Array.Copy(colors, Writable, colors.Length);
         if (IsFloat)
             for (int i = 0; i < colors.Length; i++)
                 _floatPixels![i] = colors[i].ToColor();
@@ -276,6 +345,8 @@ public sealed class Texture2D : Texture
             return false;
         _encoded = null;
         _decoding = null;
+        _source = null;
+        _releasedToGpu = false;
         _width = width;
         _height = height;
         _pixels = new Color32[width * height];
@@ -297,6 +368,8 @@ public sealed class Texture2D : Texture
         }
         _encoded = null;
         _decoding = null;
+        _source = null;
+        _releasedToGpu = false;
         _width = width;
         _height = height;
         _pixels = pixels;
@@ -335,6 +408,7 @@ public sealed class Texture2D : Texture
         t._width = width;
         t._height = height;
         t._encoded = readEncoded;
+        t._source = readEncoded;
         return t;
     }
 
@@ -405,7 +479,7 @@ public sealed class Texture2D : Texture
         target.SyncFromGpu();
         int sx = (int)source.X, sy = (int)source.Y, w = (int)source.Width, h = (int)source.Height;
         var src = target.PixelData;
-        var pixels = Pixels;
+        var pixels = Writable;
         for (int y = 0; y < h; y++)
         {
             int ty = destY + y, ry = sy + y;

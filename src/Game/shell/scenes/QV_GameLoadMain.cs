@@ -216,5 +216,9 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         // The switch is over once the overlay is out; a new one could not cover the screen before.
         while (overlay && overlay.IsShowing)
             yield return null;
+        // The atlas pictures decoded for the switch that the screen has not drawn are let go again
+        // (most of them are the other mode's); they decode when first drawn, or behind the next switch.
+        if (Graphics.Device is not null)
+            Sprites.ForgetUnusedBackgroundDecodes();
     }
 }

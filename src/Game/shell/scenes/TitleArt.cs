@@ -33,6 +33,13 @@ public sealed class TitleArt : Behaviour, IDrawSource
 
     protected override void Update() => _time += Time.DeltaTime;
 
+    /// <summary>The frame a window shows the moment it opens, before the boot: the title's backdrop alone (the art follows with the first scene).</summary>
+    public static void CollectOpening(DrawList list)
+    {
+        list.ClearColor = ClearColour;
+        list.AddRect(new Rect(0, 0, Screen.Width, Screen.Height), BackdropBottom, BackdropTop);
+    }
+
     public void CollectDraw(DrawList list)
     {
         list.ClearColor = ClearColour;

@@ -21,6 +21,23 @@ public sealed class TitleArtTests : TempFolderTest
         Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), backdrop.Bounds);
     }
 
+    [Fact]
+    public void TheOpeningFrameIsTheTitlesBackdropAsTheFirstSceneDrawsIt()
+    {
+        // Shown the moment the window opens, before the boot: it must match what replaces it.
+        var opening = new DrawList();
+        TitleArt.CollectOpening(opening);
+        GameStartup.Boot(Host.World);
+        Host.Step();
+        var title = Host.Render();
+
+        Assert.Equal(title.ClearColor, opening.ClearColor);
+        var backdrop = Assert.Single(opening.Commands);
+        var first = title.Commands.First();
+        Assert.Equal((first.Kind, first.Bounds), (backdrop.Kind, backdrop.Bounds));
+        Assert.Equal(new Rect(0, 0, Screen.Width, Screen.Height), backdrop.Bounds);
+    }
+
     [Theory]
     [InlineData(true, "")]
     [InlineData(false, "Getting things ready...")]
