@@ -42,6 +42,19 @@ public sealed class PopupSamplesTests : TempFolderTest
     }
 
     [Fact]
+    public void TheRushLaddersSamplePlayGoesIntoALevelAsTheGamesLadderDoes()
+    {
+        GameStartup.Boot(Host.World, ["--popup", Vantoria.Meta.TQ_LevelRushViewTemplate.Name]);
+        Vantoria.Meta.QV_UILevelRushView? Shown() => QV_UIManager.Instance?.GetHightLightLayer()?.GetComponentInChildren<Vantoria.Meta.QV_UILevelRushView>();
+        Host.RunUntil(() => Shown() is { IsOpen: true }, 5f, "the ladder");
+        Host.Advance(1f);
+
+        Shown()!.OnPlayButtonClicked();
+
+        Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == Vantoria.Puzzle.Play.PuzzleGameTransferScene.SceneName, 10f, "the level scene");
+    }
+
+    [Fact]
     public void WithALevelAskedForThePopupWaitsForTheLevelAndOpensOverIt()
     {
         GameStartup.Boot(Host.World, ["--level", "1", "--popup", "TQ_TipView"]);

@@ -17,13 +17,17 @@ public static class LevelRushTemplates
         PopupSamples.Openers[TQ_LevelRushViewTemplate.Name] = OpenLadder;
     }
 
-    /// <summary>The ladder as a win that raised the rush level from 2 to 3 shows it.</summary>
+    /// <summary>
+    /// The ladder as a win that raised the rush level from 2 to 3 shows it. Its Play goes on into a level as
+    /// the game's ladder does (there, the next level's start; over the first screen, the player's level);
+    /// its close button only closes it.
+    /// </summary>
     private static QV_UIMoveAnimationView? OpenLadder(QV_UIManager manager)
     {
         var view = manager.LoadPanel<QV_UILevelRushView>(TQ_LevelRushViewTemplate.Name);
         if (view is null)
             return null;
-        view.Setup(SampleRushLevel, SampleRushLevel - 1, null, null);
+        view.Setup(SampleRushLevel, SampleRushLevel - 1, QV_UILoadLevelManager.LoadLevel, null);
         view.UpdateLeftTime(SampleLeftTime, true);
         view.Show();
         return view;
