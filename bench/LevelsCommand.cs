@@ -8,7 +8,7 @@ namespace Vantoria.Bench;
 /// <summary>
 /// "levels [--levels 1-70] [--seeds 20] [--verbose]": plays each shipped level headless with the level player
 /// over that many seeds (one for a level with a fixed seed) and prints one row per level (its new
-/// element, wins over seeds, mean moves left in the wins, mean frames) and a total line.
+/// element, wins over seeds, mean moves left in the wins, mean frames) and a total line (with the taps the ready board refused).
 /// </summary>
 public static class LevelsCommand
 {
@@ -27,7 +27,7 @@ public static class LevelsCommand
                 errors.Add(e.Message);
         };
         var known = new HashSet<string>();
-        int totalWins = 0, totalRuns = 0;
+        int totalWins = 0, totalRuns = 0, totalTaps = 0, totalRefused = 0;
         var clock = Stopwatch.StartNew();
         Console.WriteLine($"{"level",5}  {"new element",-28} {"wins",9}  {"moves left",10}  {"frames",7}");
         for (var level = first; level <= last; level++)
@@ -38,6 +38,10 @@ public static class LevelsCommand
                 var host = new HeadlessHost();
                 var run = new LevelPlayer(host).Play(level, seed);
                 runs.Add(run);
+                totalTaps += run.Taps;
+                totalRefused += run.Refused;
+                if (run.Refused > 0)
+                    Console.Error.WriteLine($"level {level} seed {seed}: {run.Refused} of {run.Taps} taps refused while the board was ready");
                 if (args.Contains("--verbose"))
                     Console.Error.WriteLine(run.Won ? $"level {level} seed {seed}: won with {run.MovesLeft} moves left" : $"level {level} seed {seed}: lost with {run.TargetsLeft} short");
                 if (run.Stuck is not null)
@@ -52,7 +56,7 @@ public static class LevelsCommand
             var movesLeft = wins.Count == 0 ? 0 : wins.Average(r => r.MovesLeft);
             Console.WriteLine($"{level,5}  {(fresh.Count == 0 ? "-" : string.Join(", ", fresh)),-28} {wins.Count,4}/{runs.Count,-4}  {movesLeft,10:F1}  {runs.Average(r => r.Frames),7:F0}");
         }
-        Console.WriteLine($"total  {totalWins}/{totalRuns} won ({100.0 * totalWins / Math.Max(1, totalRuns):F0} %), {errors.Count} error lines, {clock.Elapsed.TotalSeconds:F0} s");
+        Console.WriteLine($"total  {totalWins}/{totalRuns} won ({100.0 * totalWins / Math.Max(1, totalRuns):F0} %), {totalRefused} of {totalTaps} taps refused, {errors.Count} error lines, {clock.Elapsed.TotalSeconds:F0} s");
         foreach (var line in errors.Distinct().Take(10))
             Console.Error.WriteLine($"error: {line}");
         try

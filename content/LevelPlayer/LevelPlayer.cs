@@ -107,7 +107,7 @@ public sealed class LevelPlayer
         if (!RunUntil(() => PuzzleTimer.time > root.PanMoveInDelay))
             return Stuck(number, seed, 0, "the target panel never opened");
         VantoEventManager.Instance.Raise(PuzzleGameMainEvent.CreateEvent(GameEventType.GAME_START_OVER));
-        var taps = 0;
+        int taps = 0, refused = 0;
         while (_won is null)
         {
             if (!RunUntil(() => _won is not null || CanTap()))
@@ -125,11 +125,13 @@ public sealed class LevelPlayer
             _host.Tap(ScreenOf(cell));
             _frames += 2;
             taps++;
+            if (main.Level.CostStep == spent)
+                refused++;
             if (main.Level.CostStep == spent && taps > 4 * (main.Level.Data?.MoveStep ?? 50) + 50)
                 return Stuck(number, seed, taps, "taps spend no move");
         }
         var left = main.Level?.LeftStep ?? 0;
-        return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed, TargetsLeft = TargetsLeft() };
+        return new LevelRun(number, seed, _won == true, _won == true ? left : 0, taps, _frames) { Elements = elements, FixedSeed = fixedSeed, TargetsLeft = TargetsLeft(), Refused = refused };
     }
 
     /// <summary>What a level is made of beyond plain blocks: its target kinds, the kinds its cells start with, their layers and teleports.</summary>
@@ -159,10 +161,32 @@ public sealed class LevelPlayer
 
     private LevelRun Stuck(int number, int seed, int taps, string why) => new(number, seed, false, 0, taps, _frames, why);
 
-    /// <summary>Whether a tap on the board acts now: the level runs with moves left, every cell is idle and the scene waits in its idle state.</summary>
+    /// <summary>
+    /// Whether a tap on the board acts now: the level runs with moves left, every cell is idle, the scene
+    /// waits in its idle state and no node on the board is inside its pop interval (a just-made item, or
+    /// the node of a cell hit a moment ago, refuses a tap until then).
+    /// </summary>
     public static bool CanTap() =>
         PuzzleGameMain.CanPlayerClick() && PuzzleGameMain.GameStatistics.AllBlocksIdle
-        && PuzzleGameMain.PuzzleScene.FSM?.IsInState(PuzzleSceneFSM.StateUniqueId.Idle) == true;
+        && PuzzleGameMain.PuzzleScene.FSM?.IsInState(PuzzleSceneFSM.StateUniqueId.Idle) == true
+        && PopIntervalsOver(PuzzleGameMain.PuzzleScene.CurrentBoard);
+
+    /// <summary>Every node in the board's play area may be hit by a new group as far as time goes; true without a board.</summary>
+    public static bool PopIntervalsOver(PuzzleBoard? board)
+    {
+        if (board is null)
+            return true;
+        var rect = board.ActiveRect;
+        for (var x = rect.xMin; x < rect.xMax; x++)
+        {
+            for (var y = rect.yMin; y < rect.yMax; y++)
+            {
+                if (board.GetBlock(x, y)?.StayingNode is { } node && !node.PopIntervalOver())
+                    return false;
+            }
+        }
+        return true;
+    }
 
     private void Frame()
     {

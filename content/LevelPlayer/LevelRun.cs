@@ -9,6 +9,9 @@ public sealed record LevelRun(int Level, int Seed, bool Won, int MovesLeft, int 
     /// <summary>Whether the level's list entry fixes its seed, so that every start is the same board.</summary>
     public bool FixedSeed { get; init; }
 
+    /// <summary>Taps made while the board was ready that spent no move (the board refused them).</summary>
+    public int Refused { get; init; }
+
     /// <summary>The targets still short when the level ended (\"Kind count\" pairs), empty after a win.</summary>
     public string TargetsLeft { get; init; } = "";
 }

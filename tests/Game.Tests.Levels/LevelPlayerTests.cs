@@ -50,6 +50,25 @@ public sealed class LevelPlayerTests : TempFolderTest
         Assert.DoesNotContain(Errors, e => e.Message.Contains("level", StringComparison.OrdinalIgnoreCase));
     }
 
+    /// <summary>Starts on which a tap on an item just made by a merge came while the board reported ready.</summary>
+    public static TheoryData<int, int> StartsWithAJustMadeItemTapped => new()
+    {
+        { 49, 1 },
+        { 55, 10 },
+        { 56, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartsWithAJustMadeItemTapped))]
+    public void EveryTapOnAReadyBoardIsTaken(int level, int seed)
+    {
+        var run = new LevelPlayer(Host).Play(level, seed);
+
+        Assert.Null(run.Stuck);
+        Assert.True(run.Taps > 0);
+        Assert.True(run.Refused == 0, $"level {level} seed {seed}: {run.Refused} of {run.Taps} taps refused on a ready board");
+    }
+
     [Fact]
     public void ALevelsElementsAreItsTargetsStartingKindsLayersAndTeleports()
     {

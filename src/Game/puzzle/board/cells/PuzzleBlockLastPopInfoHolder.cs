@@ -27,10 +27,14 @@ public sealed class PuzzleBlockLastPopInfoHolder
         _lastNodePopGroupID = _lastStatePopGroupID;
     }
 
+    /// <summary>At least the pop interval has passed since the cell's node was last hit, so a new group may hit it again.</summary>
+    /// <param name="popInterval">The node kind's pop interval from its basic properties.</param>
+    public bool NodeIntervalOver(float popInterval) => Now >= _lastNodePopTime + popInterval;
+
     /// <param name="popInterval">The node kind's pop interval from its basic properties.</param>
     public bool CanPop(PuzzlePoppingMethod popMethod, PuzzleNodeInstance node, float popInterval)
     {
-        if (Now < _lastNodePopTime + popInterval)
+        if (!NodeIntervalOver(popInterval))
             return false;
         return GroupId(popMethod) != _lastNodePopGroupID;
     }

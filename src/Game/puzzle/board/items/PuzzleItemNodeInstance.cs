@@ -69,13 +69,19 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
 
     public override bool CanDoubleClickPop() => false;
 
+    /// <summary>The item's first pop interval is over (at once after <see cref="ResetInitTime"/>).</summary>
+    public bool InitIntervalOver => PuzzleTimer.time > ItemInitTime + BasicProp.PopInterval;
+
     /// <summary>Refused during the item's first pop interval; afterwards the node's rule, always with the last-pop check.</summary>
     public override bool CanPop(PuzzlePoppingMethod popMethod, bool skipCheck)
     {
-        if (!(PuzzleTimer.time > ItemInitTime + BasicProp.PopInterval))
+        if (!InitIntervalOver)
             return false;
         return base.CanPop(popMethod, false);
     }
+
+    /// <summary>A new item also waits out its first pop interval.</summary>
+    public override bool PopIntervalOver() => InitIntervalOver && base.PopIntervalOver();
 
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {

@@ -20,6 +20,12 @@ public partial class PuzzleNodeInstance
         return !forceWait || finalPop;
     }
 
+    /// <summary>
+    /// No waiting time keeps a new group from hitting the node: the kind's pop interval since its cell's
+    /// node was last hit has run out. The time rule of <see cref="CanPop(PuzzlePoppingMethod, bool)"/> alone.
+    /// </summary>
+    public virtual bool PopIntervalOver() => StayingBlock is not { } cell || cell.LastPopInfo.NodeIntervalOver(BasicProp.PopInterval);
+
     /// <summary>Whether a hit of that kind may pop the node in its current state.</summary>
     public virtual bool CanPop(EliminateType popType)
     {
