@@ -281,12 +281,15 @@ public sealed class AnimatorTests : HeadlessTest
     }
 
     [Fact]
-    public void AStateBehavioursUpdateMakesNoGarbageAndOneThatThrowsIsLoggedAndKeepsRunning()
+    public void AStateWithBehavioursAndAConditionCheckedEveryFrameMakesNoGarbageAndAThrowingBehaviourIsLogged()
     {
         var c = new AnimatorController("idle");
+        c.AddInt("Transmit");
         var idle = c.AddState("idle", new AnimationClip("idle", 1f, loop: true));
         idle.AddBehaviour<ExitCounter>();
         idle.AddBehaviour<Thrower>();
+        // A transition whose condition is checked every frame and never holds.
+        idle.AddTransition(c.AddState("lift", new AnimationClip("lift", 1f))).When("Transmit", AnimatorConditionMode.Equals, 4);
         var obj = new SceneObject("brush");
         var animator = obj.AddComponent<Animator>();
         animator.Controller = c;

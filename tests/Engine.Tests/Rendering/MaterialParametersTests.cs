@@ -30,6 +30,9 @@ public sealed class MaterialParametersTests : HeadlessTest
         var other = new Texture2D(4, 4);
         var m = Brush(mask);
         var first = m.Parameters;
+        // One refresh first, so what the runtime makes on a method's first call is not counted.
+        m.SetFloat("_Spread", 2);
+        Assert.Same(first, m.Parameters);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         m.SetFloat("_Spread", 7);

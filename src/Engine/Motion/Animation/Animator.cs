@@ -197,18 +197,8 @@ public sealed class Animator : Behaviour, IFrameAnimated
         _playhead.Advance(SceneObject, deltaTime * Speed * state.Speed);
         if (_current != state || IsDestroyed)
             return;
-        // Every frame of a state with behaviours: called without a closure, so an update allocates nothing.
         foreach (var b in BehavioursOf(state))
-        {
-            try
-            {
-                b.OnStateUpdate(this, GetCurrentStateInfo());
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, this);
-            }
-        }
+            Notify(b, Hook.Update, GetCurrentStateInfo());
         for (int i = 0; i < MaxTransitionsPerFrame && _current is not null; i++)
         {
             var next = FindTransition(_current);
@@ -272,7 +262,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
         {
             var info = GetCurrentStateInfo();
             foreach (var b in BehavioursOf(old))
-                Guard(() => b.OnStateExit(this, info));
+                Notify(b, Hook.Exit, info);
         }
         Enter(next, time);
     }
@@ -284,7 +274,7 @@ public sealed class Animator : Behaviour, IFrameAnimated
         _playhead.Sample(SceneObject);
         var info = GetCurrentStateInfo();
         foreach (var b in BehavioursOf(state))
-            Guard(() => b.OnStateEnter(this, info));
+            Notify(b, Hook.Enter, info);
     }
 
     private AnimatorState? FindTransition(AnimatorState from)
@@ -312,10 +302,13 @@ public sealed class Animator : Behaviour, IFrameAnimated
     {
         if (t.HasExitTime && _playhead.NormalizedTime < t.ExitTime - 1e-5f)
             return false;
-        if (!t.HasExitTime && t.Conditions.Count == 0)
+        var conditions = t.Conditions;
+        if (!t.HasExitTime && conditions.Count == 0)
             return false;
-        foreach (var c in t.Conditions)
+        // By index, as the transitions are walked: an enumerator of the read-only list would be made every frame.
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = Get(StringToHash(c.Parameter), c.Parameter);
             bool ok = c.Mode switch
             {
@@ -335,8 +328,10 @@ public sealed class Animator : Behaviour, IFrameAnimated
 
     private AnimatorState Take(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             int hash = StringToHash(c.Parameter);
             if (_parameters.TryGetValue(hash, out var p) && p.Type == AnimatorParameterType.Trigger)
                 _values[hash] = 0;
@@ -368,11 +363,26 @@ public sealed class Animator : Behaviour, IFrameAnimated
         return 0f;
     }
 
-    private void Guard(Action call)
+    private enum Hook { Enter, Update, Exit }
+
+    // A behaviour's hook, called without a closure (a brush's idle states run every frame and must make
+    // no garbage); one that throws is logged and the others still run.
+    private void Notify(StateBehaviour behaviour, Hook hook, AnimatorStateInfo info)
     {
         try
         {
-            call();
+            switch (hook)
+            {
+                case Hook.Enter:
+                    behaviour.OnStateEnter(this, info);
+                    break;
+                case Hook.Update:
+                    behaviour.OnStateUpdate(this, info);
+                    break;
+                default:
+                    behaviour.OnStateExit(this, info);
+                    break;
+            }
         }
         catch (Exception e)
         {
