@@ -52,29 +52,8 @@ public static class ColourBench
         return failures == 0 ? 0 : 1;
     }
 
-    private static RunResult? InChild(string picture, bool window)
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"vantoria-colour-{Guid.NewGuid():N}.tsv");
-        var self = Environment.ProcessPath!;
-        var start = new System.Diagnostics.ProcessStartInfo(self) { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            start.ArgumentList.Add(typeof(ColourBench).Assembly.Location);
-        start.ArgumentList.Add(ChildCommand);
-        start.ArgumentList.Add(picture);
-        start.ArgumentList.Add(file);
-        if (window)
-            start.ArgumentList.Add("--window");
-        using var child = System.Diagnostics.Process.Start(start)!;
-        child.WaitForExit();
-        try
-        {
-            return child.ExitCode == 0 && File.Exists(file) ? RunResult.Read(file) : null;
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
+    private static RunResult? InChild(string picture, bool window) =>
+        RunChild(ChildCommand, window ? [picture, "--window"] : [picture]);
 
     /// <summary>The child's side: one run, its frames written to the file.</summary>
     public static int Child(string[] args)

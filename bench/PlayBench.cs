@@ -129,23 +129,31 @@ public static class PlayBench
     /// <summary>One run in a process of its own, its frames handed back through a file.</summary>
     private static RunResult? InChild(int level, bool window, string? paced)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"vantoria-play-{Guid.NewGuid():N}.tsv");
+        var args = new List<string> { level.ToString(CultureInfo.InvariantCulture) };
+        if (window)
+            args.Add("--window");
+        args.AddRange(s_forwarded);
+        if (paced is not null)
+            args.AddRange(["--paced", paced]);
+        return RunChild(ChildCommand, args);
+    }
+
+    /// <summary>
+    /// Runs this benchmark program again as "COMMAND FIRST FILE REST…" (the file is where the child writes its
+    /// frames) and reads the frames back; none when the child failed.
+    /// </summary>
+    internal static RunResult? RunChild(string command, IReadOnlyList<string> args)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"vantoria-{command}-{Guid.NewGuid():N}.tsv");
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = false, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
             start.ArgumentList.Add(typeof(PlayBench).Assembly.Location);
-        start.ArgumentList.Add(ChildCommand);
-        start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(command);
+        start.ArgumentList.Add(args[0]);
         start.ArgumentList.Add(file);
-        if (window)
-            start.ArgumentList.Add("--window");
-        foreach (var flag in s_forwarded)
-            start.ArgumentList.Add(flag);
-        if (paced is not null)
-        {
-            start.ArgumentList.Add("--paced");
-            start.ArgumentList.Add(paced);
-        }
+        foreach (var a in args.Skip(1))
+            start.ArgumentList.Add(a);
         using var child = Process.Start(start)!;
         child.WaitForExit();
         try
