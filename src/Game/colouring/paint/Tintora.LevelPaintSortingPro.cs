@@ -44,12 +44,53 @@ public partial class Tintora
         /// <summary>The resource path of a picture's step sheet.</summary>
         public static string SheetPath(string pictureName) => LayeredFolder + pictureName + "Pro";
 
-        /// <summary>The picture's stages; none when the sheet is missing or broken (logged).</summary>
+        /// <summary>
+        /// The picture's stages; none when the sheet is missing, broken or damaged (one line names it):
+        /// no stages, a cut last line, stages not numbered 0, 1, 2 … in order, a negative price, a kind
+        /// number the painter has no kind for, or lumps of another picture.
+        /// </summary>
         public static List<LevelPaintSortingPro>? Load(string pictureName)
         {
             var path = SheetPath(pictureName);
-            return ResourcesAsset.Load<TextAsset>(path) is { } text ? Parse(text.Text, path) : null;
+            if (ResourcesAsset.Load<TextAsset>(path) is not { } text || Parse(text.Text, path) is not { } rows)
+                return null;
+            if (Damage(text.Text, rows, pictureName) is { } why)
+            {
+                Log.Error($"[Tintora] step sheet '{path}' is damaged ({why}); the sheet is not used");
+                return null;
+            }
+            return rows;
         }
+
+        private static string? Damage(string text, List<LevelPaintSortingPro> rows, string pictureName)
+        {
+            if (rows.Count == 0)
+                return "it has no stages";
+            if (!text.EndsWith('\n'))
+                return "its last line is cut off";
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var row = rows[i];
+                if (row.Index != i)
+                    return $"stage {i} is numbered {row.Index}";
+                if (row.Pigment < 0)
+                    return $"stage {i} costs {row.Pigment}";
+                if (row.ColorLumps.Count == 0)
+                    return $"stage {i} has no lumps";
+                if (row.ColorLumps.Any(n => !n.StartsWith(pictureName + "_", StringComparison.Ordinal)))
+                    return $"stage {i} names images of another picture";
+                if (!Known(row.PreProNameList.Select(k => (int)k), (int)TintoraLayeredPaint.ArtImageProcess.Count)
+                    || !Known(row.PreparePassActionList.SelectMany(l => l).Select(k => (int)k), (int)TintoraLayeredPaint.PreparePassAction.Count)
+                    || !Known(row.TearPosList.Select(k => (int)k), (int)TintoraLayeredPaint.TearPos.Count)
+                    || !Known(row.PaintActions.Select(k => (int)k), (int)TintoraLayeredPaint.PaintAction.Count)
+                    || !Known(row.ClickEffects.Select(k => (int)k), (int)TintoraLayeredPaint.ClickEffect.Count)
+                    || !Known(row.BrushManifestations.Select(k => (int)k), (int)TintoraLayeredPaint.BrushManifestation.Count))
+                    return $"stage {i} has a kind number out of range";
+            }
+            return null;
+        }
+
+        private static bool Known(IEnumerable<int> kinds, int count) => kinds.All(n => n >= 0 && n < count);
 
         /// <summary>
         /// The stages of a sheet's text. A row of 3 to 18 fields, or a number that does not read, makes

@@ -226,6 +226,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         LoadSavedProgress(name);
         LoadTintoraLayered();
         levelPaintSortingPros = Tintora.LevelPaintSortingPro.Load(name.FirstLevelName);
+        CheckSavedProgress(name);
         curProgress = 0;
         if (!Renders)
             return;
@@ -268,6 +269,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         levelPaintLumps = new Dictionary<string, Texture2D?>();
         LoadTintoraLayered();
         levelPaintSortingPros = Tintora.LevelPaintSortingPro.Load(name.FirstLevelName);
+        CheckSavedProgress(name);
         curProgress = 0;
         if (Renders)
         {
@@ -532,6 +534,16 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
 
     private static RenderTexture NewTarget(FastVector2Int size, string name, FilterMode filter = FilterMode.Bilinear) =>
         new(Math.Max(size.x, 1), Math.Max(size.y, 1)) { Name = name, FilterMode = filter };
+
+    /// <summary>
+    /// A saved pair pointing past the picture's steps or stages (a save from a longer sheet, or a damaged
+    /// one) is named in one line; its paid stage is held to the picture's last.
+    /// </summary>
+    private void CheckSavedProgress(Tintora.LevelName name)
+    {
+        if (levelPaintSortingPros is { Count: > 0 } sheet)
+            LayeredPaintProgressNew = TintoraPlayerInfo.MendLayeredPaintNewPast(name, LayeredPaintProgressNew, Tintora.LevelPaintSortingPro.ComputeTotalSteps(sheet), sheet.Count);
+    }
 
     private void LoadSavedProgress(Tintora.LevelName name)
     {

@@ -109,6 +109,25 @@ public static class TintoraPlayerInfo
         return none;
     }
 
+    /// <summary>
+    /// The stored layered pair measured against the picture's <paramref name="steps"/> and
+    /// <paramref name="stages"/>. A pair inside them comes back as it is. Otherwise one line names the
+    /// key: a step past the last one still reads as the picture finished (the replay stops at the end
+    /// pair), and a paid stage past the last is stored again as the last stage, so nothing already paid
+    /// for is asked for again.
+    /// </summary>
+    public static FastVector2Int MendLayeredPaintNewPast(Tintora.LevelName levelName, FastVector2Int pair, int steps, int stages)
+    {
+        if (getTargetKeyName(levelName) is not { } key || (pair.x < steps && pair.y < stages))
+            return pair;
+        var fullKey = s_StrLayeredPaintProgressNew + key;
+        var mended = new FastVector2Int(pair.x, Math.Min(pair.y, stages - 1));
+        Log.Error($"[TintoraPlayerInfo] the stored progress '{fullKey}' ({Invariant(pair.x)} {Invariant(pair.y)}) is past the picture's {Invariant(steps)} steps and {Invariant(stages)} stages; it is read as ({Invariant(mended.x)} {Invariant(mended.y)})");
+        if (mended != pair)
+            SavePlayerLayeredPaintNew(levelName, mended);
+        return mended;
+    }
+
     private static bool TryNumber(string item, out int n) =>
         int.TryParse(item, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
 

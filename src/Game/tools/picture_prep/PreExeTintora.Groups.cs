@@ -245,13 +245,23 @@ public partial class PreExeTintora
         Paint();
     }
 
-    /// <summary>Replaces the lumps with the lump asset "Tintora/PreExe" + <see cref="fileName"/>, when there is one.</summary>
+    /// <summary>
+    /// Replaces the lumps with the lump asset "Tintora/PreExe" + <see cref="fileName"/>, when there is one.
+    /// A damaged asset (no lumps, a lump without runs, a run or centre outside the picture) is named in
+    /// one line and refused: the lumps stay as they were.
+    /// </summary>
     public void LoadPreExeTintoraGroup()
     {
         GameDebug.Log("开始加载预处理色块的asset文件！");
-        var data = ResourcesAsset.Load<PreExeTintoraGroup>("Tintora/PreExe" + fileName);
+        var path = "Tintora/PreExe" + fileName;
+        var data = ResourcesAsset.Load<PreExeTintoraGroup>(path);
         if (data is null)
             return;
+        if (LumpDamage(data.ColorLumps) is { } why)
+        {
+            Log.Error($"[PreExeTintora] lump asset '{path}' is damaged ({why}); it is not used");
+            return;
+        }
         data.ImportData(this);
         GameDebug.Log("加载预处理色块的asset文件完成！");
         EnableMask();
@@ -293,5 +303,30 @@ public partial class PreExeTintora
         tintoraGroupInfo ??= new TintoraGroupInfo();
         if (!tintoraGroupInfo.PerGroupInfos.Exists(e => e.ResName == entry.ResName))
             tintoraGroupInfo.PerGroupInfos.Add(entry);
+    }
+
+    /// <summary>What is wrong with a stored lump record, measured against the picture's size when it is known.</summary>
+    private static string? LumpDamage(ColorGroup? record)
+    {
+        if (record?.ColorLumps is not { Count: > 0 } lumps)
+            return "it has no lumps";
+        long w = sTextureWidth, h = sTextureHeight;
+        bool sized = w > 0 && h > 0;
+        for (int i = 0; i < lumps.Count; i++)
+        {
+            if (lumps[i]?.ColorRows is not { Count: > 0 } runs)
+                return $"lump {i} has no runs";
+            if (sized && (lumps[i].Center < 0 || lumps[i].Center >= w * h))
+                return $"lump {i} is centred outside the picture";
+            foreach (var run in runs)
+            {
+                if (run is null || run.Row < 0 || run.StartIndex < 0 || run.Length < 1 || (long)run.StartIndex + run.Length > int.MaxValue)
+                    return $"lump {i} has a run that cannot be";
+                long column = run.StartIndex - run.Row * w;
+                if (sized && (run.Row >= h || column < 0 || column + run.Length > w))
+                    return $"lump {i} has a run outside the picture";
+            }
+        }
+        return null;
     }
 }
