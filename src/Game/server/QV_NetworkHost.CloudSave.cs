@@ -187,6 +187,10 @@ public partial class QV_NetworkHost
     internal static readonly JsonSerializerOptions CompactJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, WriteIndented = false };
 
     private bool m_UploadInFlight;
+
+    /// <summary>True while a save upload's post waits for its answer.</summary>
+    internal bool UploadInFlight => m_UploadInFlight;
+
     private bool m_UploadQueued;
     private bool m_UploadQueuedForce;
 

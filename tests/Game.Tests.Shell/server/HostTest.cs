@@ -72,6 +72,8 @@ public abstract class HostTest : RulesTest
     /// <summary>Uploads and steps frames until the upload attempt has ended.</summary>
     protected void Upload(bool force = false)
     {
+        // An earlier post still waiting (a forced upload the host sent of itself) would answer this one's wait.
+        Current.RunUntilAnswered(() => !Network.UploadInFlight, 20f, "the upload before this one");
         Network.bHaveFetchedData = false;
         Network.UploadAllUserData(force);
         Current.RunUntilAnswered(() => Network.HaveFetchedData(), 20f, "the save upload");
