@@ -34,6 +34,8 @@ public sealed class BadReplyTests : NetworkTest
             "[NetworkManager] the reply of fetchudid carries no numeric code; it counts as failed"),
         ["no CmdId"] = (r => Compact(new JsonObject { ["HTTPUUID"] = r["HTTPUUID"]!.DeepClone(), ["Code"] = 3, ["UDID"] = "123" }), 200, null,
             "[NetworkManager] a reply without a command id is dropped"),
+        ["a repeated member"] = (r => Base64($"{{\"HTTPUUID\":{r["HTTPUUID"]!.ToJsonString()},\"CmdId\":\"fetchudid\",\"Code\":3,\"UDID\":\"123\",\"UDID\":\"456\"}}"), 200, 4,
+            Respond + "the reply does not decode"),
         ["a command nobody registered"] = (r => Compact(Reply(r, "fetchnothing", 3, Id)), 200, null,
             "[NetworkManager] a reply for \"fetchnothing\", which has no handler, is dropped"),
     };
