@@ -5,7 +5,8 @@ namespace Vantoria.Meta;
 /// <summary>
 /// The "--popup" samples of a won level's end, written into the player's data (use a scratch data
 /// folder): the level in play counts as won with three stars on a total of 14 before it, so the
-/// stars cross 15 and a turntable reward is due.
+/// stars cross 15 and a turntable reward is due. The level ends as a won level ends, its running
+/// tutorial (if any) left unfinished.
 /// </summary>
 public static class WinPanelSamples
 {
@@ -56,6 +57,9 @@ public static class WinPanelSamples
         while (!LevelResultSamples.LevelIsInPlay())
             yield return null;
         RecordWin(StarsBefore, SampleStars);
+        // The level ends here as a won one does: a tutorial still running on its board (level 1's first
+        // turns) is left unfinished, or it would hold the next level's start popup shut.
+        TutorialManager.OnLevelLeft();
         manager.LoadPanel<QV_UIPondraGameEnd>(QV_PondraGameEndTemplate.Name)?.Show();
     }
 }

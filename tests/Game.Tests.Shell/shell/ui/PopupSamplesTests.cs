@@ -54,6 +54,39 @@ public sealed class PopupSamplesTests : TempFolderTest
         Host.RunUntil(() => Host.World.Scenes.ActiveScene.Name == Vantoria.Puzzle.Play.PuzzleGameTransferScene.SceneName, 10f, "the level scene");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWonLevelSamplesQuitLeadsToAStartPopupThatPlayAndCloseBothLeave(bool play)
+    {
+        GameStartup.Boot(Host.World, ["--level", "1", "--popup", "QV_PondraGameEnd"]);
+        Vantoria.Meta.QV_UISpinGame? Turntable() =>
+            EngineObject.FindObjectsOfType<Vantoria.Meta.QV_UISpinGame>().FirstOrDefault(s => s.IsActiveAndEnabled);
+        Host.RunUntil(() => Turntable() is not null, 20f, "the turntable");
+        Host.Advance(1f);
+
+        Turntable()!.OnSpinClose();
+        Host.RunUntil(() => Vantoria.Meta.QV_UIStartLevelView.Instance is { IsOpen: true }, 10f, "the next level's start popup");
+        Host.Advance(1f);
+        var start = Vantoria.Meta.QV_UIStartLevelView.Instance!;
+        var wonLevel = Vantoria.Puzzle.Play.GameMain.Instance;
+        Assert.Equal(2, start.CurrentLevel);
+        // Level 1's first-turn tutorial went with the won level, as at the end of a level played out.
+        Assert.False(Vantoria.Puzzle.Play.TutorialManager.IsTutorialRunning());
+
+        if (play)
+            start.EnterLevel();
+        else
+            start.Close();
+
+        Host.RunUntil(() => !EngineObject.IsAlive(start), 5f, "the start popup's close");
+        if (!play)
+            return;
+        // "--level 1" plays its own level at every switch to the level scene: a new level scene starts.
+        Host.RunUntil(() => Vantoria.Puzzle.Play.GameMain.Instance is { } main && main != wonLevel
+            && Vantoria.Puzzle.Play.PuzzleGameMain.Instance.State == Vantoria.Puzzle.Play.GameState.Running, 10f, "the next level scene");
+    }
+
     [Fact]
     public void WithALevelAskedForThePopupWaitsForTheLevelAndOpensOverIt()
     {
