@@ -67,33 +67,10 @@ public static class ColourBench
 
     private static RunResult? RunOne(string picture, bool window)
     {
-        var data = Path.Combine(Path.GetTempPath(), "vantoria-colour-bench", Guid.NewGuid().ToString("N"));
-        Log.ConsoleEnabled = false;
         var result = new RunResult();
-        var world = World.Reset();
-        Application.DataPath = data;
-        Application.IsPlaying = true;
-        SaveFile.WritesInBackground = true;
-        var options = new HostOptions { Headless = !window, DataDir = data, WindowWidth = 540, WindowHeight = 960 };
-        TimedWindow? timed = null;
-        IHostBackend backend;
-        if (window)
-        {
-            Application.TargetFrameRate = 100000;
-            timed = new TimedWindow(new RaylibWindowBackend(), emptyBeside: true);
-            backend = timed;
-        }
-        else
-            backend = new HeadlessBackend();
-        try
-        {
-            backend.Open(options);
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"{picture}: the window did not open: {e.Message}");
+        if (OpenRun("colour", picture, window, unpaced: true) is not { } run)
             return null;
-        }
+        var (world, data, backend, timed) = run;
         bool home = picture == "home";
         GameStartup.Boot(world, home ? [] : [PaintScene.PaintOption, picture]);
         var step = new FrameStep(world, backend);

@@ -202,35 +202,11 @@ public static class PlayBench
 
     private static RunResult? PlayOne(int level, bool window, string? paced)
     {
-        var data = Path.Combine(Path.GetTempPath(), "vantoria-play-bench", Guid.NewGuid().ToString("N"));
-        Log.ConsoleEnabled = false;
         var result = new RunResult();
-        var world = World.Reset();
-        Application.DataPath = data;
-        Application.IsPlaying = true;
-        // As the app does.
-        SaveFile.WritesInBackground = true;
-        var options = new HostOptions { Headless = !window, DataDir = data, WindowWidth = 540, WindowHeight = 960 };
-        TimedWindow? timed = null;
-        IHostBackend backend;
-        if (window)
-        {
-            // Unpaced, the draw is measured; paced, the app's 60 Hz cap is kept.
-            Application.TargetFrameRate = paced is null ? 100000 : 60;
-            timed = new TimedWindow(new RaylibWindowBackend(), emptyBeside: paced is null);
-            backend = timed;
-        }
-        else
-            backend = new HeadlessBackend();
-        try
-        {
-            backend.Open(options);
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"level {level}: the window did not open: {e.Message}");
+        // Unpaced, the draw is measured; paced, the app's 60 Hz cap is kept.
+        if (OpenRun("play", $"level {level}", window, paced is null) is not { } run)
             return null;
-        }
+        var (world, data, backend, timed) = run;
         bool levelLoaded = false, ended = false;
         world.Scenes.SceneLoaded += (scene, _) => levelLoaded |= scene.Name == PuzzleGameTransferScene.SceneName;
         // From the lobby the boot ends in the colouring main scene, where the player's Play starts the level (their current one).
@@ -364,6 +340,42 @@ public static class PlayBench
         result.Refused = refused;
         result.Ended = ended;
         return result.Frames.Any(f => f.Kind == "steady") ? result : null;
+    }
+
+    /// <summary>
+    /// A run's world and backend, set up as the app does: a fresh world on a data folder of its own, saves
+    /// written in the background, the window (unpaced and timed beside an empty frame with
+    /// <paramref name="unpaced"/>, else at the app's 60 Hz) or the headless backend; none when the window did not open.
+    /// </summary>
+    internal static (World World, string Data, IHostBackend Backend, TimedWindow? Timed)? OpenRun(string bench, string what, bool window, bool unpaced)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"vantoria-{bench}-bench", Guid.NewGuid().ToString("N"));
+        Log.ConsoleEnabled = false;
+        var world = World.Reset();
+        Application.DataPath = data;
+        Application.IsPlaying = true;
+        SaveFile.WritesInBackground = true;
+        var options = new HostOptions { Headless = !window, DataDir = data, WindowWidth = 540, WindowHeight = 960 };
+        TimedWindow? timed = null;
+        IHostBackend backend;
+        if (window)
+        {
+            Application.TargetFrameRate = unpaced ? 100000 : 60;
+            timed = new TimedWindow(new RaylibWindowBackend(), emptyBeside: unpaced);
+            backend = timed;
+        }
+        else
+            backend = new HeadlessBackend();
+        try
+        {
+            backend.Open(options);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{what}: the window did not open: {e.Message}");
+            return null;
+        }
+        return (world, data, backend, timed);
     }
 
     private static void PaceAt60Hz(long frameStart)
