@@ -33,18 +33,7 @@ public static class ColourBench
         int failures = 0;
         foreach (var picture in pictures)
         {
-            var all = new List<RunResult>();
-            for (int run = 0; run < runs; run++)
-            {
-                var result = InChild(picture, window);
-                if (result is null)
-                {
-                    failures++;
-                    Console.WriteLine($"{picture} run {run + 1}: failed");
-                    continue;
-                }
-                all.Add(result);
-            }
+            var all = Repeat(runs, picture, () => InChild(picture, window), ref failures);
             if (all.Count > 0)
                 Report(picture, all);
         }
@@ -131,15 +120,7 @@ public static class ColourBench
         }
         finally
         {
-            world.BroadcastQuit();
-            backend.Dispose();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            CloseRun(world, data, backend);
         }
     }
 

@@ -104,18 +104,7 @@ public static class PlayBench
         int failures = 0;
         foreach (var level in levels)
         {
-            var all = new List<RunResult>();
-            for (int run = 0; run < runs; run++)
-            {
-                var result = args.Contains("--in-process") ? PlayOne(level, window, paced) : InChild(level, window, paced);
-                if (result is null)
-                {
-                    failures++;
-                    Console.WriteLine($"level {level} run {run + 1}: failed");
-                    continue;
-                }
-                all.Add(result);
-            }
+            var all = Repeat(runs, $"level {level}", () => args.Contains("--in-process") ? PlayOne(level, window, paced) : InChild(level, window, paced), ref failures);
             if (all.Count > 0)
                 Report(level, all);
         }
@@ -124,6 +113,23 @@ public static class PlayBench
             RunChild(SceneCommand);
         Console.WriteLine($"load average after: {LoadAverage()}");
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>The runs that succeeded of <paramref name="runs"/>; each that failed is counted and said.</summary>
+    internal static List<RunResult> Repeat(int runs, string what, Func<RunResult?> one, ref int failures)
+    {
+        var all = new List<RunResult>();
+        for (int run = 0; run < runs; run++)
+        {
+            if (one() is { } result)
+                all.Add(result);
+            else
+            {
+                failures++;
+                Console.WriteLine($"{what} run {run + 1}: failed");
+            }
+        }
+        return all;
     }
 
     /// <summary>One run in a process of its own, its frames handed back through a file.</summary>
@@ -326,15 +332,7 @@ public static class PlayBench
         }
         finally
         {
-            world.BroadcastQuit();
-            backend.Dispose();
-            try
-            {
-                Directory.Delete(data, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            CloseRun(world, data, backend);
         }
         result.Taps = taps;
         result.Refused = refused;
@@ -376,6 +374,20 @@ public static class PlayBench
             return null;
         }
         return (world, data, backend, timed);
+    }
+
+    /// <summary>The end of a run: the world told it quits, the backend closed, the run's data folder removed.</summary>
+    internal static void CloseRun(World world, string data, IHostBackend backend)
+    {
+        world.BroadcastQuit();
+        backend.Dispose();
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static void PaceAt60Hz(long frameStart)
