@@ -166,7 +166,7 @@ public static class SaveCommit
             CrashPoint?.Invoke("applying " + Path.GetFileName(file.Path));
             try
             {
-                AtomicFile.Write(file.Path, file.Bytes, keepPrevious: file.HoldPrevious ? null : IsWorthKeeping);
+                AtomicFile.Write(file.Path, file.Bytes, keepPrevious: file.HoldPrevious ? null : SaveFile.IsWorthKeeping);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -250,17 +250,4 @@ public static class SaveCommit
 
     private static T Scalar<T>(SaveContainer container, string tag) =>
         container.TryGet(tag, out var node) && node.Scalar is T value ? value : throw new SaveFormatException($"no '{tag}'");
-
-    private static bool IsWorthKeeping(byte[] old)
-    {
-        try
-        {
-            SaveContainer.Decode(old);
-            return true;
-        }
-        catch (SaveFormatException)
-        {
-            return false;
-        }
-    }
 }

@@ -458,7 +458,7 @@ public static class SaveFile
     }
 
     /// <summary>The old content becomes the previous copy only when it is a good file.</summary>
-    private static bool IsWorthKeeping(byte[] old)
+    internal static bool IsWorthKeeping(byte[] old)
     {
         try
         {

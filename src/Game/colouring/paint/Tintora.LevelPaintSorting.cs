@@ -21,15 +21,7 @@ public partial class Tintora
         /// </summary>
         public static List<LevelPaintSorting>? LoadLevelPaintSorting(string pictureName)
         {
-            var path = SheetPath(pictureName);
-            if (ResourcesAsset.Load<TextAsset>(path) is not { } text || Parse(text.Text, path) is not { } rows)
-                return null;
-            if (Damage(text.Text, rows, pictureName) is { } why)
-            {
-                Log.Error($"[Tintora] step sheet '{path}' is damaged ({why}); the sheet is not used");
-                return null;
-            }
-            return rows;
+            return LoadCheckedSheet(SheetPath(pictureName), Parse, (text, rows) => Damage(text, rows, pictureName));
         }
 
         private static string? Damage(string text, List<LevelPaintSorting> rows, string pictureName)

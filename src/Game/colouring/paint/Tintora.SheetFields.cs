@@ -5,6 +5,22 @@ namespace Vantoria.Colouring.Paint;
 public partial class Tintora
 {
     /// <summary>
+    /// A layered step sheet read from its text asset: none when it is missing or does not parse, and none
+    /// with one line naming it when its rows are damaged (<paramref name="damage"/> says how, or null).
+    /// </summary>
+    private static List<T>? LoadCheckedSheet<T>(string path, Func<string, string, List<T>?> parse, Func<string, List<T>, string?> damage)
+    {
+        if (ResourcesAsset.Load<TextAsset>(path) is not { } text || parse(text.Text, path) is not { } rows)
+            return null;
+        if (damage(text.Text, rows) is { } why)
+        {
+            Log.Error($"[Tintora] step sheet '{path}' is damaged ({why}); the sheet is not used");
+            return null;
+        }
+        return rows;
+    }
+
+    /// <summary>
     /// Reads the numbers of one sheet row, in the invariant culture, and keeps the first that did not
     /// read (as 0) so the row can be refused as a whole.
     /// </summary>
