@@ -420,13 +420,14 @@ public static class PlayBench
         long start = Stopwatch.GetTimestamp();
         step.Run(backend.NextFrameDelta());
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        // Read before the bench writes its own notes: a slow frame's note is a string, which would count as the frame's.
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         // A slow frame's own processor time on this thread beside its wall time: on a busy machine the two part.
         if (ms > 8 && ThreadClock.Available && kind != "boot")
             note = (note.Length > 0 ? note + "; " : "") + $"thread {ThreadClock.NowMs() - cpuStart:F1} ms";
         s_jit?.EndFrame(frame, kind, note, ms);
         if (s_sampler is not null)
             s_sampler.Label = "bench";
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (s_probe is not null)
         {
             bool garbage = kind == "steady" && bytes > 0;
