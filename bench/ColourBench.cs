@@ -32,7 +32,7 @@ public static class ColourBench
     {
         var pictures = (Option(args, "--pictures") ?? "home,album,pic_flowerpot,pic_kitten").Split(',');
         var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
-        var scales = (Option(args, "--scale") ?? "1").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var scales = (Option(args, "--scale") ?? (args.Contains("--summary") ? "1,2,4" : "1")).Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         bool window = args.Contains("--window");
         Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {runs} runs per picture; picture sizes {string.Join(", ", scales.Select(s => s + "×"))}");
         int failures = 0;
@@ -55,6 +55,26 @@ public static class ColourBench
                 measured.Add(new Measured(picture, scale, all));
             }
         }
+        var rows = new List<ColourSummary.Row>();
+        if (args.Contains("--summary") && window)
+        {
+            // The benchmark scene's draw against the same empty frame, once per run, for the ratio the colouring screens are held to.
+            var ratios = Enumerable.Range(0, runs).Select(_ => ColourSummary.ReadSceneRatio(ColourSummary.Captured(SceneCommand))).OfType<double>().ToList();
+            rows.AddRange(ColourSummary.ColourRows(measured, ratios));
+            var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',');
+            var plays = new List<RunResult>();
+            foreach (var level in levels)
+                plays.AddRange(Repeat(runs, $"level {level}", () => RunChild(PlayBench.ChildCommand, [level, "--window"]), ref failures));
+            rows.AddRange(ColourSummary.CascadeRows(plays, window));
+            var headless = Enumerable.Range(0, runs).Select(_ => ColourSummary.Captured("boot")).ToList();
+            var windowed = Enumerable.Range(0, runs).Select(_ => ColourSummary.Captured("boot", "--window")).ToList();
+            rows.AddRange(ColourSummary.BootRows(headless, windowed));
+        }
+        else
+            rows.AddRange(ColourSummary.ColourRows(measured, null));
+        if (args.Contains("--summary") && !window)
+            Console.WriteLine("the summary's other rows (the draw ratios, the levels' cascades, the boot) run with --window only");
+        ColourSummary.Print(rows, runs);
         Console.WriteLine($"load average after: {LoadAverage()}");
         return failures == 0 ? 0 : 1;
     }
@@ -207,18 +227,19 @@ public static class ColourBench
     private static void Report(string picture, List<RunResult> runs)
     {
         Console.WriteLine($"== {picture}: {runs.Count} runs");
-        Console.WriteLine($"  {"kind",-8} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">16.7",6} {">33",5} {"draw÷empty",22}");
+        // A frame's time here leaves out the empty frame the window bench presents beside it.
+        Console.WriteLine($"  {"kind",-10} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">16.7",6} {">33",5} {"draw÷empty",22}");
         foreach (var kind in Kinds)
         {
             var of = runs.SelectMany(r => r.Frames).Where(f => f.Kind == kind).ToList();
             if (of.Count == 0)
                 continue;
-            var ms = new Samples(of.Select(f => f.Ms));
+            var ms = new Samples(of.Select(ColourSummary.Work));
             var drawn = of.Where(f => f.Empty > 0).ToList();
             string ratio = drawn.Count == 0 ? "" : new Samples(drawn.Select(f => f.Draw / f.Empty)).Spread("F2");
-            Console.WriteLine($"  {kind,-8} {of.Count,7} {ms.Mean,8:F3} {ms.Median,7:F3} {ms.Percentile(99),7:F3} {ms.Max,8:F2} {of.Average(f => (double)f.Bytes),10:F0} {of.Max(f => f.Bytes),10} {of.Count(f => f.Ms > 1000 / 60.0),6} {of.Count(f => f.Ms > 33),5} {ratio,22}");
+            Console.WriteLine($"  {kind,-10} {of.Count,7} {ms.Mean,8:F3} {ms.Median,7:F3} {ms.Percentile(99),7:F3} {ms.Max,8:F2} {of.Average(f => (double)f.Bytes),10:F0} {of.Max(f => f.Bytes),10} {of.Count(f => ColourSummary.Work(f) > 1000 / 60.0),6} {of.Count(f => ColourSummary.Work(f) > 33),5} {ratio,22}");
         }
-        var worst = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(f => f.Ms)).Where(f => f is not null).Select(f => $"{f!.Ms:F1} ms ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
+        var worst = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(ColourSummary.Work)).OfType<FrameRecord>().Select(f => $"{ColourSummary.Work(f):F1} ms ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
         Console.WriteLine($"  worst frame per run: {string.Join("; ", worst)}");
         var heaviest = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(f => f.Bytes)).Where(f => f is not null).Select(f => $"{f!.Bytes / 1024.0:F1} KB ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
         Console.WriteLine($"  heaviest frame per run: {string.Join("; ", heaviest)}");
