@@ -273,6 +273,17 @@ public sealed class GpuPassTests : HeadlessTest
         Assert.NotEqual(region[0], region[w * h - 1]);
     }
 
+    [DisplayTheory]
+    [MemberData(nameof(RegionPassTests.Cases), MemberType = typeof(RegionPassTests))]
+    public void APassOverARectangleOnTheGpuDrawsItAsTheWholePassAndKeepsTheRest(string kind, int x, int y, int width, int height)
+    {
+        Window();
+        var region = new PixelRect(x, y, width, height);
+
+        RegionPassTests.AssertRegion(RegionPassTests.Run(kind, region), region);
+        Assert.Empty(Errors);
+    }
+
     [DisplayFact]
     public void WarmingUpCompilesEveryShippedShaderBeforeItsFirstUse()
     {

@@ -6,6 +6,9 @@ public interface IGraphicsDevice
     /// <summary>Draws <paramref name="source"/> over the whole target through a material pass (null: a plain copy).</summary>
     bool Blit(Texture source, RenderTexture target, Material? material, int pass);
 
+    /// <summary>The same draw, writing only the pixels of <paramref name="region"/> (inside the target); the others keep their values.</summary>
+    bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region);
+
     /// <summary>Copies the target's GPU pixels into <paramref name="pixels"/> (row 0 at the bottom).</summary>
     void ReadBack(RenderTexture target, Color32[] pixels);
 
