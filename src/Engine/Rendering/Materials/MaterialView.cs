@@ -48,9 +48,10 @@ public sealed class MaterialView
         Time = Engine.Time.TimeSinceLevelLoad;
         _globals = Shader.GlobalFloats();
         _mainSampler = null;
+        // Kept while it holds a sampler for each of this material's textures: a reused view alternates between materials.
         if (_samplers is not null)
         {
-            if (_samplers.Length == _p.TextureNames.Length)
+            if (_samplers.Length >= _p.TextureNames.Length)
                 Array.Clear(_samplers);
             else
                 _samplers = null;
@@ -175,10 +176,10 @@ public sealed class MaterialView
         if (!ReferenceEquals(_mainSampler, TextureSampler.Empty))
             _ownMain = _mainSampler;
         int n = _p.TextureNames.Length;
-        if (_samplers is null || _samplers.Length != n)
+        if (_samplers is null || _samplers.Length < n)
             _samplers = new TextureSampler?[n];
-        if (_own is null || _own.Length != n)
-            _own = new TextureSampler?[n];
+        if (_own is null || _own.Length < n)
+            Array.Resize(ref _own, n);
         for (int i = 0; i < n; i++)
         {
             var sampler = TextureSampler.Of(GetTexture(_p.TextureNames[i]), target, _own[i]);
