@@ -92,6 +92,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         _gpu.ReadBack(target, x, y, width, height, pixels);
     }
 
+    public void ReadBack<TState>(ERenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _gpu.ReadBack(target, region, ref state, reader);
+    }
+
     public void Clear(ERenderTexture target, Engine.Color color)
     {
         var dst = _gpu.Target(target);

@@ -12,7 +12,7 @@ namespace Vantoria.Game.Tests.Content;
 /// A lump's coverage is measured on the part of the mask the lump can lie in, not the whole mask: on
 /// every shipped layered picture, with every lump's index in the mask and each lump partly stamped,
 /// the measure gives exactly what counting the whole mask gives, so every completion decision is the
-/// same.
+/// same, and a measure copies nothing of the mask.
 /// </summary>
 public sealed class ShippedLayeredCoverageTests : TempFolderTest
 {
@@ -47,6 +47,9 @@ public sealed class ShippedLayeredCoverageTests : TempFolderTest
         ink.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
         ink.Apply();
 
+        // The count's row reader is made once in a process.
+        painter.ComputeLayeredPaintProgress();
+
         int partly = 0;
         for (int i = 0; i < n; i++)
         {
@@ -56,13 +59,16 @@ public sealed class ShippedLayeredCoverageTests : TempFolderTest
             painter.SetStamp(ink, new Vector4(p.X + p.Z * 0.5f, p.Y + p.W * 0.5f, p.Z * 0.5f, p.W * 0.5f));
             painter.PaintMask();
 
+            // No measure allocates, the first one of a lump included: nothing of the mask is copied.
+            long first = GC.GetAllocatedBytesForCurrentThread();
             float measured = painter.ComputeLayeredPaintProgress();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - first);
             float whole = WholeMaskCoverage(LayeredRenderFixture.Pixels(painter.rtGradientPaint2!), i, n);
             Assert.True(measured == whole, $"{picture} lump {lumps[i]}: {measured} measured, {whole} over the whole mask");
             if (measured > 0 && measured < 1)
                 partly++;
 
-            // A measure again reuses what the first one made: a release allocates nothing.
+            // A measure again gives the same.
             long before = GC.GetAllocatedBytesForCurrentThread();
             float again = painter.ComputeLayeredPaintProgress();
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

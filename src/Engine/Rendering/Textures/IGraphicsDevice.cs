@@ -15,6 +15,9 @@ public interface IGraphicsDevice
     /// <summary>Copies a rectangle of the target's GPU pixels into <paramref name="pixels"/>, packed row by row from its bottom row.</summary>
     void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels);
 
+    /// <summary>Reads a rectangle of the target's GPU pixels (inside the target) and hands its rows to <paramref name="reader"/>, bottom row first.</summary>
+    void ReadBack<TState>(RenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader);
+
     /// <summary>Fills the target's GPU copy with one colour.</summary>
     void Clear(RenderTexture target, Color color);
 

@@ -34,31 +34,20 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Hides the edge line and the image effect.</summary>
     public void HideDistrictEffects() => ctrlDistrict(false);
 
-    // The part of the mask a coverage measure reads, kept between measures so a release allocates nothing.
-    private Color32[] maskRegion32 = [];
-    private Color[] maskRegion = [];
-
     /// <summary>
-    /// The part of the current mask that can hold the current lump's pixels, read back (rows from the
+    /// Counts the part of the current mask that can hold the current lump's pixels (rows from the
     /// bottom): the lump's rectangle with a margin, or the whole mask when the lump has no placement.
     /// Only the index pass writes a lump's band, and only inside its image, so no pixel of the band lies
     /// outside; reading just that rectangle keeps a release's cost to the lump's size instead of the
-    /// picture's. Empty before the mask exists.
+    /// picture's. The rows are counted where they are read (the CPU copy headless, the read-back memory
+    /// in the window): a release copies nothing of the mask. Nothing before the mask exists.
     /// </summary>
-    public ReadOnlySpan<Color> ReadMask()
+    public void ReadMask(ref MaskCoverage coverage)
     {
         if (rtGradientPaint2 is not { } mask)
-            return default;
+            return;
         var (x, y, w, h) = LumpRegion(mask.Width, mask.Height);
-        if (maskRegion32.Length < w * h)
-        {
-            maskRegion32 = new Color32[w * h];
-            maskRegion = new Color[w * h];
-        }
-        int n = mask.ReadRegion(x, y, w, h, maskRegion32);
-        for (int i = 0; i < n; i++)
-            maskRegion[i] = maskRegion32[i].ToColor();
-        return maskRegion.AsSpan(0, n);
+        mask.ReadRegionRows(new PixelRect(x, y, w, h), ref coverage, MaskCoverage.AddRow);
     }
 
     /// <summary>The mask rectangle (x, y, width, height) the selected lump's band can occupy.</summary>

@@ -142,6 +142,6 @@ public sealed class StampRegionTests : TempFolderTest
 
         public void HideDistrictEffects() => Inner.HideDistrictEffects();
 
-        public ReadOnlySpan<Color> ReadMask() => Inner.ReadMask();
+        public void ReadMask(ref MaskCoverage coverage) => Inner.ReadMask(ref coverage);
     }
 }
