@@ -147,9 +147,7 @@ public partial class TintoraLayeredPaint
             return;
         matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
         var stamp = StampRegion(matLayeredPaint.GetVector("_MousePos0"), rtGradientPaint2.Width, rtGradientPaint2.Height);
-        if (!stamp.IsEmpty
-            && (!Graphics.BlitRegion(rtGradientPaint2, rtGradientPaint3, matLayeredPaint, (int)LayeredEffectPassName.PaintMask, stamp)
-                || !Graphics.BlitRegion(rtGradientPaint3, rtGradientPaint2, null, 0, stamp)))
+        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.PaintMask, stamp))
             return;
         applyMainLayeredMask();
         matImageEffect?.SetTexture("_Mask", rtGradientPaint2);
