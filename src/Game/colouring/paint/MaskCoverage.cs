@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Vantoria.Colouring.Paint;
 
 /// <summary>
@@ -11,28 +14,28 @@ public struct MaskCoverage
     public readonly float High;
     public readonly bool WithAlpha;
 
-    // Which of the 256 reds of an 8-bit mask lie in the band, as the colour comparison decides for each.
-    private readonly ulong _band0, _band1, _band2, _band3;
+    // The reds of an 8-bit mask that lie in the band, as the colour comparison decides for each: red ÷ 255
+    // grows with the red, so they are one run, _redFrom.._redFrom + _redSpan (no run when _redSpan < 0).
+    private readonly int _redFrom;
+    private readonly int _redSpan;
 
     public MaskCoverage(float low, float high, bool withAlpha)
     {
         Low = low;
         High = high;
         WithAlpha = withAlpha;
+        int first = -1, last = -2;
         for (int r = 0; r < 256; r++)
         {
             float red = new Color32((byte)r, 0, 0, 0).ToColor().R;
             if (!(red > low && red < high))
                 continue;
-            ulong bit = 1UL << (r & 63);
-            switch (r >> 6)
-            {
-                case 0: _band0 |= bit; break;
-                case 1: _band1 |= bit; break;
-                case 2: _band2 |= bit; break;
-                default: _band3 |= bit; break;
-            }
+            if (first < 0)
+                first = r;
+            last = r;
         }
+        _redFrom = first;
+        _redSpan = last - first;
     }
 
     /// <summary>The lump's pixels counted.</summary>
@@ -55,23 +58,43 @@ public struct MaskCoverage
         Painted += WithAlpha ? pixel.A : pixel.A > 0 ? 1 : 0;
     }
 
-    /// <summary>Adds 8-bit pixels as they read as colours (channel ÷ 255): the same count, by the band's table of reds.</summary>
+    /// <summary>
+    /// Adds 8-bit pixels as they read as colours (channel ÷ 255): the same count, by the band's run of
+    /// reds, several pixels at a time when painted means any alpha. (A painted pixel adds exactly 1, and
+    /// a mask holds far fewer than 2^24 pixels, so the painted total is the same whole number.)
+    /// </summary>
     public void Add(ReadOnlySpan<Color32> pixels)
     {
-        ulong b0 = _band0, b1 = _band1, b2 = _band2, b3 = _band3;
-        int count = Count;
-        float painted = Painted;
-        foreach (var c in pixels)
+        if (_redSpan < 0)
+            return;
+        int i = 0;
+        if (!WithAlpha && Vector.IsHardwareAccelerated && pixels.Length >= Vector<uint>.Count)
         {
-            int r = c.R;
-            ulong band = (r >> 6) switch { 0 => b0, 1 => b1, 2 => b2, _ => b3 };
-            if ((band >> (r & 63) & 1) == 0)
-                continue;
-            count++;
-            painted += WithAlpha ? c.A / 255f : c.A > 0 ? 1 : 0;
+            var packed = MemoryMarshal.Cast<Color32, uint>(pixels);
+            var from = new Vector<uint>((uint)_redFrom);
+            var span = new Vector<uint>((uint)_redSpan);
+            var red = new Vector<uint>(0xFFu);
+            var inBand = Vector<uint>.Zero;
+            var painted = Vector<uint>.Zero;
+            for (; i <= packed.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+            {
+                var v = new Vector<uint>(packed[i..]);
+                // Red is the lowest byte, alpha the highest; a lane of all ones counts one (subtracted).
+                var band = Vector.LessThanOrEqual((v & red) - from, span);
+                inBand -= band;
+                painted -= band & Vector.GreaterThan(v >> 24, Vector<uint>.Zero);
+            }
+            Count += (int)Vector.Sum(inBand);
+            Painted += Vector.Sum(painted);
         }
-        Count = count;
-        Painted = painted;
+        for (; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            if ((uint)(c.R - _redFrom) > (uint)_redSpan)
+                continue;
+            Count++;
+            Painted += WithAlpha ? c.A / 255f : c.A > 0 ? 1 : 0;
+        }
     }
 
     /// <summary>A row reader adding each row to the coverage.</summary>
