@@ -227,6 +227,29 @@ internal sealed unsafe class GpuResources
     /// </summary>
     public void ReadBack(ERenderTexture target, int x, int y, int width, int height, Color32[] pixels)
     {
+        var into = new PackedRows(pixels);
+        ReadBack(target, new PixelRect(x, y, width, height), ref into, static (row, ref into) => into.Add(row));
+    }
+
+    // Packs rows one after another into an array, as far as it reaches.
+    private struct PackedRows(Color32[] pixels)
+    {
+        private int _at;
+
+        public void Add(ReadOnlySpan<Color32> row)
+        {
+            int n = Math.Min(row.Length, pixels.Length - _at);
+            if (n <= 0)
+                return;
+            row[..n].CopyTo(pixels.AsSpan(_at));
+            _at += n;
+        }
+    }
+
+    /// <summary>The same read, its rows handed to a reader straight from the read-back memory (bottom row first), nothing copied into managed memory.</summary>
+    public void ReadBack<TState>(ERenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader)
+    {
+        int x = region.X, y = region.Y, width = region.Width, height = region.Height;
         var rt = Target(target);
         if (!_hasRegionScratch || _regionScratch.Texture.Width != width || _regionScratch.Texture.Height != height)
         {
@@ -250,8 +273,15 @@ internal sealed unsafe class GpuResources
         void* data = Rlgl.ReadTexturePixels(_regionScratch.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         if (data is null)
             return;
-        new ReadOnlySpan<Color32>(data, Math.Min(pixels.Length, width * height)).CopyTo(pixels);
-        Raylib.MemFree(data);
+        try
+        {
+            for (int row = 0; row < height; row++)
+                reader(new ReadOnlySpan<Color32>((Color32*)data + row * width, width), ref state);
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 
     // The binding's own BlitFramebuffer predates the rectangle arguments the native library takes.

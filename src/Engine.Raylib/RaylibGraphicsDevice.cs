@@ -19,7 +19,16 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         _renderer = renderer;
     }
 
-    public bool Blit(ETexture source, ERenderTexture target, Material? material, int pass)
+    public bool Blit(ETexture source, ERenderTexture target, Material? material, int pass) =>
+        Blit(source, target, material, pass, null);
+
+    // The same quad over the whole target, its writes held to the rectangle by the scissor: every
+    // pixel inside gets what the whole pass would give it, bit for bit. GL's framebuffer rows count
+    // from the bottom, as ours do.
+    public bool Blit(ETexture source, ERenderTexture target, Material? material, int pass, PixelRect region) =>
+        Blit(source, target, material, pass, (PixelRect?)region);
+
+    private bool Blit(ETexture source, ERenderTexture target, Material? material, int pass, PixelRect? region)
     {
         GpuResources.GpuShader? shader = null;
         if (material is not null)
@@ -34,8 +43,15 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         Raylib.BeginTextureMode(dst);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
+        if (region is { } r)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
+        }
         if (shader is not null && !_renderer.BeginMaterial(shader, material!, source, pass))
         {
+            if (region is not null)
+                Rlgl.DisableScissorTest();
             Rlgl.EnableColorBlend();
             Rlgl.EnableBackfaceCulling();
             Raylib.EndTextureMode();
@@ -55,6 +71,8 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
         if (shader is not null)
             _renderer.EndMaterial();
         Rlgl.DrawRenderBatchActive();
+        if (region is not null)
+            Rlgl.DisableScissorTest();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
@@ -72,6 +90,12 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
     {
         Rlgl.DrawRenderBatchActive();
         _gpu.ReadBack(target, x, y, width, height, pixels);
+    }
+
+    public void ReadBack<TState>(ERenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _gpu.ReadBack(target, region, ref state, reader);
     }
 
     public void Clear(ERenderTexture target, Engine.Color color)

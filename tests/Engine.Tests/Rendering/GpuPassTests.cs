@@ -271,6 +271,20 @@ public sealed class GpuPassTests : HeadlessTest
             for (int col = 0; col < w; col++)
                 Assert.Equal(whole[(y + row) * 37 + x + col], region[row * w + col]);
         Assert.NotEqual(region[0], region[w * h - 1]);
+        // Row by row from the read-back memory: the same pixels, and the GPU copy was what was read.
+        Assert.True(Graphics.Blit(Gradient(37, 23), target, new Material("Blit/Invert"), 0));
+        Assert.Equal(region.Take(w * h), RenderTargetTests.RowsOf(target, new PixelRect(x, y, width, height), w));
+    }
+
+    [DisplayTheory]
+    [MemberData(nameof(RegionPassTests.Cases), MemberType = typeof(RegionPassTests))]
+    public void APassOverARectangleOnTheGpuDrawsItAsTheWholePassAndKeepsTheRest(string kind, int x, int y, int width, int height)
+    {
+        Window();
+        var region = new PixelRect(x, y, width, height);
+
+        RegionPassTests.AssertRegion(RegionPassTests.Run(kind, region), region);
+        Assert.Empty(Errors);
     }
 
     [DisplayFact]

@@ -113,6 +113,21 @@ public sealed class RenderTargetTests : HeadlessTest
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y), w = Math.Min(6, x + width) - x0;
         for (int i = 0; i < expected; i++)
             Assert.Equal(whole[(y0 + i / w) * 6 + x0 + i % w], into[i]);
+        // Read row by row, the same pixels in the same order, a row of the rectangle's width at a time.
+        Assert.Equal(into.Take(expected), RowsOf(target, new PixelRect(x, y, width, height), expected == 0 ? 0 : w));
+    }
+
+    /// <summary>The rows <see cref="RenderTexture.ReadRegionRows"/> hands out, packed; each must be <paramref name="width"/> long.</summary>
+    internal static Color32[] RowsOf(RenderTexture target, PixelRect region, int width)
+    {
+        var rows = new List<Color32>();
+        int read = target.ReadRegionRows(region, ref rows, (ReadOnlySpan<Color32> row, ref List<Color32> into) =>
+        {
+            Assert.Equal(width, row.Length);
+            into.AddRange(row);
+        });
+        Assert.Equal(rows.Count, read);
+        return rows.ToArray();
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Vantoria.Game.Tests.Content;
 /// A lump's coverage is measured on the part of the mask the lump can lie in, not the whole mask: on
 /// every shipped layered picture, with every lump's index in the mask and each lump partly stamped,
 /// the measure gives exactly what counting the whole mask gives, so every completion decision is the
-/// same.
+/// same, and a measure copies nothing of the mask.
 /// </summary>
 public sealed class ShippedLayeredCoverageTests : TempFolderTest
 {
@@ -47,6 +47,9 @@ public sealed class ShippedLayeredCoverageTests : TempFolderTest
         ink.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
         ink.Apply();
 
+        // The count's row reader is made once in a process.
+        painter.ComputeLayeredPaintProgress();
+
         int partly = 0;
         for (int i = 0; i < n; i++)
         {
@@ -56,19 +59,73 @@ public sealed class ShippedLayeredCoverageTests : TempFolderTest
             painter.SetStamp(ink, new Vector4(p.X + p.Z * 0.5f, p.Y + p.W * 0.5f, p.Z * 0.5f, p.W * 0.5f));
             painter.PaintMask();
 
+            // No measure allocates, the first one of a lump included: nothing of the mask is copied. (No
+            // collection may run meanwhile: one started by another thread counts this thread's unused allocation block.)
+            Assert.True(GC.TryStartNoGCRegion(16 * 1024 * 1024));
+            long first = GC.GetAllocatedBytesForCurrentThread();
             float measured = painter.ComputeLayeredPaintProgress();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - first;
+            GC.EndNoGCRegion();
+            Assert.Equal(0, bytes);
             float whole = WholeMaskCoverage(LayeredRenderFixture.Pixels(painter.rtGradientPaint2!), i, n);
             Assert.True(measured == whole, $"{picture} lump {lumps[i]}: {measured} measured, {whole} over the whole mask");
             if (measured > 0 && measured < 1)
                 partly++;
 
-            // A measure again reuses what the first one made: a release allocates nothing.
+            // A measure again gives the same.
             long before = GC.GetAllocatedBytesForCurrentThread();
             float again = painter.ComputeLayeredPaintProgress();
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Assert.Equal(measured, again);
         }
         Assert.True(partly > n / 2, $"{picture}: only {partly} of {n} lumps were partly painted, so the measure was hardly tried");
+    }
+
+    /// <summary>
+    /// The completion's passes draw only the lump's rectangle: writing each lump's index, setting its
+    /// painted amount, laying its image over the canvas. Lump by lump on every shipped layered picture,
+    /// the mask and the canvas come out exactly as the same passes over the whole of copies of them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LayeredPictures))]
+    public void EveryLumpsPassesOverItsRectangleLeaveWhatWholePasses(string picture)
+    {
+        var painter = LayeredRenderFixture.Painter();
+        painter.InitLevelName(Tintora.LevelName.Of(picture));
+        var lumps = painter.TintoraLayered!.ColorLumps;
+        int n = lumps.Count;
+        var mask = painter.rtGradientPaint2!;
+        var canvas = painter.mainLayeredT2D!;
+        int changed = 0;
+        for (int i = 0; i < n; i++)
+        {
+            painter.LevelPaintSelection = new FastVector2Int(i, n);
+            changed += Compare(picture, lumps[i], "index", mask, () => painter.addIndexToMask(lumps[i], false), painter, TintoraLayeredPaint.LayeredEffectPassName.WriteIndexToMask);
+            changed += Compare(picture, lumps[i], "amount", mask, () => painter.immediatelyLayeredPaint(new FastVector2Int(i, n), 0.6f, false), painter, TintoraLayeredPaint.LayeredEffectPassName.ImmediatelyLayeredPaint);
+            changed += Compare(picture, lumps[i], "image", canvas, () => painter.addImageToMainLayeredOnly(lumps[i], false), painter, TintoraLayeredPaint.LayeredEffectPassName.WriteColorLump);
+        }
+        Assert.True(changed > 3 * n / 2, $"{picture}: only {changed} of {3 * n} passes changed anything");
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>Runs the painter's pass on <paramref name="target"/> and the same pass over the whole of a copy made before; answers 1 when the pass changed the target.</summary>
+    private static int Compare(string picture, string lump, string what, RenderTexture target, Action run, TintoraLayeredPaint painter, TintoraLayeredPaint.LayeredEffectPassName pass)
+    {
+        var before = new RenderTexture(target.Width, target.Height) { FilterMode = target.FilterMode };
+        var whole = new RenderTexture(target.Width, target.Height);
+        Graphics.Blit(target, before);
+        var old = LayeredRenderFixture.Pixels(before);
+
+        run();
+        Assert.True(Graphics.Blit(before, whole, painter.matLayeredPaint, (int)pass));
+
+        var got = LayeredRenderFixture.Pixels(target);
+        var expected = LayeredRenderFixture.Pixels(whole);
+        int differ = got.Zip(expected).Count(p => p.First != p.Second);
+        Assert.True(differ == 0, $"{picture} lump {lump}, {what}: {differ} pixels differ from the pass over the whole");
+        before.Release();
+        whole.Release();
+        return got.AsSpan().SequenceEqual(old) ? 0 : 1;
     }
 
     /// <summary>The coverage counted over every pixel of the mask.</summary>

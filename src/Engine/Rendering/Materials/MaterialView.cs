@@ -24,6 +24,10 @@ public sealed class MaterialView
     private TextureSampler?[]? _samplers;
     private TextureSampler? _mainSampler;
 
+    // Samplers this view made for its CPU passes, pointed at the next pass's textures when it is reused.
+    private TextureSampler? _ownMain;
+    private TextureSampler?[]? _own;
+
     internal MaterialView(Material? material, Texture? source, int pass)
         : this(material?.Shader ?? Shader.Find(Shader.DefaultName)!, material?.Parameters ?? MaterialParameters.Empty, source, pass, Engine.Time.TimeSinceLevelLoad, Shader.GlobalFloats())
     {
@@ -44,9 +48,10 @@ public sealed class MaterialView
         Time = Engine.Time.TimeSinceLevelLoad;
         _globals = Shader.GlobalFloats();
         _mainSampler = null;
+        // Kept while it holds a sampler for each of this material's textures: a reused view alternates between materials.
         if (_samplers is not null)
         {
-            if (_samplers.Length == _p.TextureNames.Length)
+            if (_samplers.Length >= _p.TextureNames.Length)
                 Array.Clear(_samplers);
             else
                 _samplers = null;
@@ -138,12 +143,14 @@ public sealed class MaterialView
     }
 
     /// <summary>The texture bound under a name ("_MainTex" is the source); null when unset or destroyed.</summary>
-    public Texture? GetTexture(string name)
+    public Texture? GetTexture(string name) => TextureOf(_p, Source, name);
+
+    private static Texture? TextureOf(MaterialParameters parameters, Texture? source, string name)
     {
         if (name == Material.MainTexName)
-            return EngineObject.IsAlive(Source) ? Source : null;
-        int i = MaterialParameters.IndexOf(_p.TextureNames, name);
-        return i >= 0 && EngineObject.IsAlive(_p.TextureValues[i]) ? _p.TextureValues[i] : null;
+            return EngineObject.IsAlive(source) ? source : null;
+        int i = MaterialParameters.IndexOf(parameters.TextureNames, name);
+        return i >= 0 && EngineObject.IsAlive(parameters.TextureValues[i]) ? parameters.TextureValues[i] : null;
     }
 
     /// <summary>The sampler of a texture parameter (an unset one samples transparent black).</summary>
@@ -164,33 +171,50 @@ public sealed class MaterialView
     /// <summary>Builds every sampler now, on this thread, so a pass can read them from worker threads.</summary>
     internal void PrepareSamplers(RenderTexture target)
     {
-        _mainSampler = TextureSampler.Of(Source, target);
-        _samplers = new TextureSampler?[_p.TextureNames.Length];
-        for (int i = 0; i < _samplers.Length; i++)
-            _samplers[i] = TextureSampler.Of(GetTexture(_p.TextureNames[i]), target);
+        // A view the engine reuses for its CPU passes keeps its samplers too; a view a pass record holds is never prepared again.
+        _mainSampler = TextureSampler.Of(Source, target, _ownMain);
+        if (!ReferenceEquals(_mainSampler, TextureSampler.Empty))
+            _ownMain = _mainSampler;
+        int n = _p.TextureNames.Length;
+        if (_samplers is null || _samplers.Length < n)
+            _samplers = new TextureSampler?[n];
+        if (_own is null || _own.Length < n)
+            Array.Resize(ref _own, n);
+        for (int i = 0; i < n; i++)
+        {
+            var sampler = TextureSampler.Of(GetTexture(_p.TextureNames[i]), target, _own[i]);
+            if (!ReferenceEquals(sampler, TextureSampler.Empty))
+                _own[i] = sampler;
+            _samplers[i] = sampler;
+        }
     }
 
     /// <summary>Distinct textures the shader's samplers read besides "_MainTex" (unset samplers share one transparent black texture of their own).</summary>
-    internal int TexturesBound()
+    internal int TexturesBound() => TexturesBound(Shader, _p, Source);
+
+    /// <summary>The same count for a material's parameters as they are now, without a view.</summary>
+    internal static int TexturesBound(Material material, Texture? source) => TexturesBound(material.Shader, material.Parameters, source);
+
+    private static int TexturesBound(Shader shader, MaterialParameters parameters, Texture? source)
     {
-        var uniforms = Shader.Uniforms;
+        var uniforms = shader.Uniforms;
         int count = 0;
         for (int i = 0; i < uniforms.Count; i++)
         {
-            var t = SamplerTexture(uniforms[i]);
+            var t = SamplerTexture(uniforms[i], parameters, source);
             if (t is null)
                 continue;
             bool seen = false;
             for (int k = 0; k < i && !seen; k++)
-                seen = ReferenceEquals(SamplerTexture(uniforms[k]), t);
+                seen = ReferenceEquals(SamplerTexture(uniforms[k], parameters, source), t);
             if (!seen)
                 count++;
         }
         return count;
     }
 
-    private Texture? SamplerTexture(ShaderUniform u) =>
-        u.Kind == ShaderUniformKind.Sampler2D && u.Name != Material.MainTexName ? GetTexture(u.Name) : null;
+    private static Texture? SamplerTexture(ShaderUniform u, MaterialParameters parameters, Texture? source) =>
+        u.Kind == ShaderUniformKind.Sampler2D && u.Name != Material.MainTexName ? TextureOf(parameters, source, u.Name) : null;
 
     private Vector4 St(string textureName)
     {

@@ -1,10 +1,10 @@
 namespace Vantoria.Engine;
 
 /// <summary>
-/// Whole-target operations on textures. With a window a blit runs on the GPU through the
-/// material's shader (the pass index arrives in the uniform "_Pass"); headless it runs the
-/// shader's C# twin (<see cref="ShaderTwins"/>) over every target pixel, and a shader without a
-/// twin fails with an error line. Either way the source is "_MainTex", nothing is blended, and
+/// Operations on textures, over the whole target or a rectangle of it. With a window a blit runs on
+/// the GPU through the material's shader (the pass index arrives in the uniform "_Pass"); headless it
+/// runs the shader's C# twin (<see cref="ShaderTwins"/>) over every target pixel it covers, and a
+/// shader without a twin fails with an error line. Either way the source is "_MainTex", nothing is blended, and
 /// the pass can be watched through a <see cref="PassLog"/>.
 /// </summary>
 public static class Graphics
@@ -12,7 +12,14 @@ public static class Graphics
     /// <summary>Texture parameters one draw can bind besides "_MainTex".</summary>
     public const int MaxTextureParameters = 8;
 
-    static Graphics() => World.ResetHooks += () => PassRan = null;
+    static Graphics() => World.ResetHooks += () =>
+    {
+        PassRan = null;
+        s_cpuView = null;
+    };
+
+    // The view the CPU passes read through while no pass log keeps the views (a log keeps one per pass).
+    private static MaterialView? s_cpuView;
 
     /// <summary>The GPU device of the window backend, or null headless.</summary>
     public static IGraphicsDevice? Device { get; set; }
@@ -24,19 +31,40 @@ public static class Graphics
     public static bool Blit(Texture? source, RenderTexture? target) => Blit(source, target, null, 0);
 
     /// <summary>Runs a material pass over the target with <paramref name="source"/> as "_MainTex". False if it could not run.</summary>
-    public static bool Blit(Texture? source, RenderTexture? target, Material? material, int pass = 0)
+    public static bool Blit(Texture? source, RenderTexture? target, Material? material, int pass = 0) =>
+        Blit(source, target, material, pass, null);
+
+    /// <summary>
+    /// Runs a material pass over only a rectangle of the target (clipped to it), exactly as
+    /// <see cref="Blit(Texture?, RenderTexture?, Material?, int)"/> would draw those pixels; every
+    /// other pixel of the target keeps its value. The cost follows the rectangle, not the target.
+    /// An empty rectangle draws nothing (and answers true). False if it could not run.
+    /// </summary>
+    public static bool BlitRegion(Texture? source, RenderTexture? target, Material? material, int pass, PixelRect region) =>
+        Blit(source, target, material, pass, region);
+
+    private static bool Blit(Texture? source, RenderTexture? target, Material? material, int pass, PixelRect? region)
     {
         if (!CanRun(source, target, material))
             return false;
+        if (region is { } r)
+        {
+            region = r.ClipTo(target.Width, target.Height);
+            if (region.Value.IsEmpty)
+                return true;
+        }
         if (Device is not { } device)
-            return RunOnCpu(source, target, material, pass);
+            return RunOnCpu(source, target, material, pass, region);
         if (material is not null && !material.Shader.IsSupported)
         {
             Log.Error($"[Graphics] shader '{material.Shader.Name}' is not supported; blit skipped");
             return false;
         }
         bool plain = material is null || material.IsPlainBuiltIn;
-        if (!device.Blit(source, target, plain ? null : material, pass))
+        bool drawn = region is { } part
+            ? device.Blit(source, target, plain ? null : material, pass, part)
+            : device.Blit(source, target, plain ? null : material, pass);
+        if (!drawn)
             return false;
         target.GpuIsNewer = true;
         Report(source, target, material, pass, onGpu: true);
@@ -45,7 +73,7 @@ public static class Graphics
 
     /// <summary>Runs the pass through the shader's C# twin even when a window is open (render targets newer on the GPU are read back first).</summary>
     public static bool BlitOnCpu(Texture? source, RenderTexture? target, Material? material, int pass = 0) =>
-        CanRun(source, target, material) && RunOnCpu(source, target, material, pass);
+        CanRun(source, target, material) && RunOnCpu(source, target, material, pass, null);
 
     private static bool CanRun([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Texture? source, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] RenderTexture? target, Material? material)
     {
@@ -56,14 +84,14 @@ public static class Graphics
         }
         if (material is null)
             return true;
-        int textures = new MaterialView(material, source, 0).TexturesBound();
+        int textures = MaterialView.TexturesBound(material, source);
         if (textures <= MaxTextureParameters)
             return true;
         Log.Error($"[Graphics] material '{material.Name}' of shader '{material.Shader.Name}' binds {textures} textures besides _MainTex, more than the {MaxTextureParameters} a pass can take; nothing was drawn");
         return false;
     }
 
-    private static bool RunOnCpu(Texture source, RenderTexture target, Material? material, int pass)
+    private static bool RunOnCpu(Texture source, RenderTexture target, Material? material, int pass, PixelRect? region)
     {
         var shader = material?.Shader;
         var twin = ShaderTwins.Find(shader?.Name ?? Shader.DefaultName);
@@ -72,20 +100,41 @@ public static class Graphics
             Log.Error($"[Graphics] a blit through shader '{shader!.Name}' needs the window backend (it has no CPU twin); nothing was drawn");
             return false;
         }
-        var view = new MaterialView(material, source, pass);
-        bool ran = material is null || material.IsPlainBuiltIn ? PlainCopy(source, target, view, twin) : CpuPass.Run(twin, view, target);
+        var view = CpuView(material, source, pass);
+        // A pass over part of a target keeps the rest, so the rest must be the target's newest pixels.
+        if (region is not null)
+            target.SyncFromGpu();
+        var part = region ?? PixelRect.Whole(target.Width, target.Height);
+        bool ran = material is null || material.IsPlainBuiltIn ? PlainCopy(source, target, view, twin, part) : CpuPass.Run(twin, view, target, part);
         if (ran)
             Report(view, target, onGpu: false);
         return ran;
     }
 
+    private static MaterialView CpuView(Material? material, Texture source, int pass)
+    {
+        if (PassRan is not null)
+            return new MaterialView(material, source, pass);
+        var view = s_cpuView ??= new MaterialView(material, source, pass);
+        view.Rebind(material, source, pass);
+        return view;
+    }
+
     // A copy between textures of one size moves the pixels as they are; a stretched one samples.
-    private static bool PlainCopy(Texture source, RenderTexture target, MaterialView view, ShaderTwin twin)
+    private static bool PlainCopy(Texture source, RenderTexture target, MaterialView view, ShaderTwin twin, PixelRect part)
     {
         if (source.Width != target.Width || source.Height != target.Height)
-            return CpuPass.Run(twin, view, target);
+            return CpuPass.Run(twin, view, target, part);
         if (!ReferenceEquals(source, target))
-            Array.Copy(PixelsOf(source), target.PixelData, target.PixelData.Length);
+        {
+            var from = PixelsOf(source);
+            var to = target.PixelData;
+            if (part.Area == to.Length)
+                Array.Copy(from, to, to.Length);
+            else
+                for (int y = part.Y; y < part.YMax; y++)
+                    Array.Copy(from, y * target.Width + part.X, to, y * target.Width + part.X, part.Width);
+        }
         target.MarkCpuWritten();
         return true;
     }

@@ -81,7 +81,6 @@ public sealed class RenderTexture : Texture
         GpuIsNewer = false;
     }
 
-    /// <summary>Frees the CPU and the GPU copy at once; the target can still be used and comes back cleared.</summary>
     /// <summary>
     /// Copies a rectangle of the target (row 0 at the bottom) into <paramref name="into"/>, packed row
     /// by row from the rectangle's bottom row, reading back from the GPU only that rectangle; the rest
@@ -106,6 +105,29 @@ public sealed class RenderTexture : Texture
         return w * h;
     }
 
+    /// <summary>
+    /// Hands the rows of a rectangle of the target (clipped to it) to <paramref name="reader"/>, from the
+    /// rectangle's bottom row up, copying nothing into managed memory: the rows are the CPU copy's own
+    /// when it is the newest, else that rectangle alone is read back from the GPU. A reader must not keep
+    /// a row past its call. Answers how many pixels were read.
+    /// </summary>
+    public int ReadRegionRows<TState>(PixelRect region, ref TState state, PixelRowReader<TState> reader)
+    {
+        region = region.ClipTo(Width, Height);
+        if (region.IsEmpty)
+            return 0;
+        if (GpuIsNewer && Graphics.Device is { } device)
+        {
+            device.ReadBack(this, region, ref state, reader);
+            return region.Area;
+        }
+        var pixels = PixelData;
+        for (int row = region.Y; row < region.YMax; row++)
+            reader(new ReadOnlySpan<Color32>(pixels, row * Width + region.X, region.Width), ref state);
+        return region.Area;
+    }
+
+    /// <summary>Frees the CPU and the GPU copy at once; the target can still be used and comes back cleared.</summary>
     public void Release()
     {
         _pixels = null;

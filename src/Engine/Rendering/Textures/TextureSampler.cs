@@ -14,11 +14,11 @@ public sealed class TextureSampler
 {
     private const float Inv255 = 1f / 255f;
 
-    private readonly Color32[] _pixels;
-    private readonly int _w;
-    private readonly int _h;
-    private readonly bool _point;
-    private readonly bool _repeat;
+    private Color32[] _pixels;
+    private int _w;
+    private int _h;
+    private bool _point;
+    private bool _repeat;
 
     /// <summary>What an unset texture parameter samples: one transparent black texel.</summary>
     public static readonly TextureSampler Empty = new(new Color32[1], 1, 1, FilterMode.Point, TextureWrapMode.Clamp);
@@ -37,7 +37,13 @@ public sealed class TextureSampler
     public int Height => _h;
 
     /// <summary>The sampler of a texture as it is now; a render target newer on the GPU is read back first.</summary>
-    internal static TextureSampler Of(Texture? texture, RenderTexture? beingWritten = null)
+    internal static TextureSampler Of(Texture? texture, RenderTexture? beingWritten = null) => Of(texture, beingWritten, null);
+
+    /// <summary>
+    /// As <see cref="Of(Texture?, RenderTexture?)"/>, pointing <paramref name="reuse"/> (a sampler its
+    /// caller owns and no pass is reading any more) at the texture instead of making a new one.
+    /// </summary>
+    internal static TextureSampler Of(Texture? texture, RenderTexture? beingWritten, TextureSampler? reuse)
     {
         if (!EngineObject.IsAlive(texture) || texture.Width == 0 || texture.Height == 0)
             return Empty;
@@ -50,7 +56,19 @@ public sealed class TextureSampler
         }
         else
             pixels = ((Texture2D)texture).PixelData;
-        return new TextureSampler(pixels, texture.Width, texture.Height, texture.FilterMode, texture.WrapMode);
+        if (reuse is null || ReferenceEquals(reuse, Empty))
+            return new TextureSampler(pixels, texture.Width, texture.Height, texture.FilterMode, texture.WrapMode);
+        reuse.Point(pixels, texture.Width, texture.Height, texture.FilterMode, texture.WrapMode);
+        return reuse;
+    }
+
+    private void Point(Color32[] pixels, int width, int height, FilterMode filter, TextureWrapMode wrap)
+    {
+        _pixels = pixels;
+        _w = width;
+        _h = height;
+        _point = filter == FilterMode.Point;
+        _repeat = wrap == TextureWrapMode.Repeat;
     }
 
     /// <summary>GLSL texture(sampler, uv).</summary>

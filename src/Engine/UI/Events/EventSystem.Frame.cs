@@ -136,7 +136,8 @@ public sealed partial class EventSystem
     private void UpdateHover(Vector2 pos, RaycastResult? hit)
     {
         var now = hit is { } h ? GetEventHandler<IPointerEnterHandler>(h.SceneObject) : null;
-        if (ReferenceEquals(now, _hovered) && EngineObject.IsAlive(now))
+        // Over nothing that takes the pointer's entry, as before: nothing to tell (and no event data made every frame).
+        if (ReferenceEquals(now, _hovered) && (now is null || EngineObject.IsAlive(now)))
             return;
         var data = new PointerEventData { Position = pos };
         if (EngineObject.IsAlive(_hovered))

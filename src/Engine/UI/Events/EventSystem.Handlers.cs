@@ -29,8 +29,11 @@ public sealed partial class EventSystem
     public static bool Execute<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> send) where T : class, IEventSystemHandler
     {
         bool any = false;
-        foreach (var c in target.ComponentList.ToArray())
+        // A handler may add or remove components: the walk goes over a copy (pooled: a drag sends every frame).
+        using var components = new PooledSnapshot<Component>(target.ComponentList);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!Takes<T>(c))
                 continue;
             any = true;
@@ -48,8 +51,10 @@ public sealed partial class EventSystem
 
     private static void Execute<T>(SceneObject target, Action<T> send) where T : class, IEventSystemHandler
     {
-        foreach (var c in target.ComponentList.ToArray())
+        using var components = new PooledSnapshot<Component>(target.ComponentList);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!Takes<T>(c))
                 continue;
             try

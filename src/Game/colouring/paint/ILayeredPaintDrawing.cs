@@ -37,6 +37,6 @@ public interface ILayeredPaintDrawing
     /// <summary>Hides the edge line and the district image effect.</summary>
     void HideDistrictEffects();
 
-    /// <summary>The current paint mask read back where the current lump can lie (or whole), rows from the bottom; empty before the mask exists.</summary>
-    ReadOnlySpan<Color> ReadMask();
+    /// <summary>Adds the current paint mask's pixels where the current lump can lie (or all of them), rows from the bottom, to the count; nothing before the mask exists.</summary>
+    void ReadMask(ref MaskCoverage coverage);
 }

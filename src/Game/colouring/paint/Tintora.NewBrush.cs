@@ -117,6 +117,7 @@ public partial class Tintora
                     rect.SizeDelta = combined.FirstSize;
                 combinedBrush?.InitBrush(combined);
                 placement = combined.GetParticle(particleName);
+                LoadInks();
             }
             SwitchBrushParticle(particleName ?? "", placement);
         }
@@ -200,13 +201,25 @@ public partial class Tintora
 
         public FastVector2Int GetPaintInkSize(bool press) => Ink(press)?.Size ?? new FastVector2Int(-1, -1);
 
+        /// <summary>
+        /// Loads the brush's press and drag inks with their pixels now, as the brush is chosen: a stroke's
+        /// frames then find them ready instead of loading the drag ink in the middle of the stroke.
+        /// </summary>
+        private void LoadInks()
+        {
+            foreach (bool press in (ReadOnlySpan<bool>)[true, false])
+                if (GetPaintInkT2D(press) is { Width: > 0, Height: > 0 } ink)
+                    _ = ink.GetPixel(0, 0);
+        }
+
         /// <summary>The ink's stamp texture, cached once it loaded; a texture that did not load is tried again next time.</summary>
         public Texture2D? GetPaintInkT2D(bool press)
         {
             if (GetPaintInkName(press) is not { } name)
                 return null;
-            if (paintInks.FirstOrDefault(t => t.Name == name) is { } cached)
-                return cached;
+            foreach (var cached in paintInks)
+                if (cached.Name == name)
+                    return cached;
             var ink = ResourcesAsset.Load<Texture2D>(InkPath + name);
             if (ink is null)
                 return null;

@@ -34,50 +34,42 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Hides the edge line and the image effect.</summary>
     public void HideDistrictEffects() => ctrlDistrict(false);
 
-    // The part of the mask a coverage measure reads, kept between measures so a release allocates nothing.
-    private Color32[] maskRegion32 = [];
-    private Color[] maskRegion = [];
-
     /// <summary>
-    /// The part of the current mask that can hold the current lump's pixels, read back (rows from the
+    /// Counts the part of the current mask that can hold the current lump's pixels (rows from the
     /// bottom): the lump's rectangle with a margin, or the whole mask when the lump has no placement.
     /// Only the index pass writes a lump's band, and only inside its image, so no pixel of the band lies
     /// outside; reading just that rectangle keeps a release's cost to the lump's size instead of the
-    /// picture's. Empty before the mask exists.
+    /// picture's. The rows are counted where they are read (the CPU copy headless, the read-back memory
+    /// in the window): a release copies nothing of the mask. Nothing before the mask exists.
     /// </summary>
-    public ReadOnlySpan<Color> ReadMask()
+    public void ReadMask(ref MaskCoverage coverage)
     {
         if (rtGradientPaint2 is not { } mask)
-            return default;
-        var (x, y, w, h) = LumpRegion(mask.Width, mask.Height);
-        if (maskRegion32.Length < w * h)
-        {
-            maskRegion32 = new Color32[w * h];
-            maskRegion = new Color[w * h];
-        }
-        int n = mask.ReadRegion(x, y, w, h, maskRegion32);
-        for (int i = 0; i < n; i++)
-            maskRegion[i] = maskRegion32[i].ToColor();
-        return maskRegion.AsSpan(0, n);
+            return;
+        mask.ReadRegionRows(LumpPixels(levelPaintSelection, mask.Width, mask.Height), ref coverage, MaskCoverage.AddRow);
     }
 
-    /// <summary>The mask rectangle (x, y, width, height) the selected lump's band can occupy.</summary>
-    public (int X, int Y, int Width, int Height) LumpRegion(int maskWidth, int maskHeight)
+    /// <summary>The pixels of a target that lump <c>selection.x</c> of the layer asset can reach: its rectangle with a margin; the whole target when the lump has no placement.</summary>
+    public PixelRect LumpPixels(FastVector2Int selection, int width, int height)
     {
-        var selection = levelPaintSelection;
         if (TintoraLayered is { } layered && selection.x >= 0 && selection.x < layered.ColorLumps.Count
-            && LumpPlacement(layered.ColorLumps[selection.x]) is { } lump)
-        {
-            const int Margin = 2;
-            var p = lump.Position;
-            int x0 = Math.Max(0, (int)MathF.Floor(p.X * maskWidth) - Margin);
-            int y0 = Math.Max(0, (int)MathF.Floor(p.Y * maskHeight) - Margin);
-            int x1 = Math.Min(maskWidth, (int)MathF.Ceiling((p.X + 2 * p.Z) * maskWidth) + Margin);
-            int y1 = Math.Min(maskHeight, (int)MathF.Ceiling((p.Y + 2 * p.W) * maskHeight) + Margin);
-            if (x1 > x0 && y1 > y0)
-                return (x0, y0, x1 - x0, y1 - y0);
-        }
-        return (0, 0, maskWidth, maskHeight);
+            && LumpPlacement(layered.ColorLumps[selection.x]) is { } lump
+            && LumpPixels(lump.Position, width, height) is { IsEmpty: false } r)
+            return r;
+        return PixelRect.Whole(width, height);
+    }
+
+    private static PixelRect LumpPixels(Vector4 position, Texture target) => LumpPixels(position, target.Width, target.Height);
+
+    /// <summary>A lump rectangle (lower-left corner and half extent as fractions) in a target's pixels, with a margin of 2.</summary>
+    private static PixelRect LumpPixels(Vector4 p, int width, int height)
+    {
+        const int Margin = 2;
+        int x0 = (int)MathF.Floor(p.X * width) - Margin;
+        int y0 = (int)MathF.Floor(p.Y * height) - Margin;
+        int x1 = (int)MathF.Ceiling((p.X + 2 * p.Z) * width) + Margin;
+        int y1 = (int)MathF.Ceiling((p.Y + 2 * p.W) * height) + Margin;
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0).ClipTo(width, height);
     }
 
     // ---- steps ----
@@ -139,9 +131,9 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         matLayeredPaint.SetTexture("_Lump", lump.Texture);
         matLayeredPaint.SetVector("_LumpPosition", lump.Position);
         matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
-        if (!RunPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.WriteIndexToMask))
+        // The index goes only where the lump's image is.
+        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.WriteIndexToMask, LumpPixels(lump.Position, rtGradientPaint2)))
             return false;
-        SwapTwoRTs(ref rtGradientPaint2, ref rtGradientPaint3);
         if (apply)
             applyMainLayeredMask();
         return true;
@@ -161,9 +153,9 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         matLayeredPaint.SetVector("_LumpPosition", lump.Position);
         matLayeredPaint.SetTexture("_Mask", rtGradientPaint2);
         matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
-        if (!RunPass(matLayeredPaint, mainLayeredT2D, rtGradientPaint4, (int)LayeredEffectPassName.WriteColorLump))
+        // The image is laid over the canvas inside its own rectangle; the rest of the canvas is left as it is.
+        if (!RunRegionPass(matLayeredPaint, mainLayeredT2D, rtGradientPaint4, (int)LayeredEffectPassName.WriteColorLump, LumpPixels(lump.Position, mainLayeredT2D)))
             return;
-        SwapTwoRTs(ref mainLayeredT2D, ref rtGradientPaint4);
         if (apply)
             applyMainLayered();
     }
@@ -178,9 +170,10 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         }
         matLayeredPaint.SetVector("_Selection", new Vector4(selection.x, selection.y, 0, 0));
         matLayeredPaint.SetVector("_ImmediatelyPaint", new Vector4(0, 0, 0, amount));
-        if (!RunPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.ImmediatelyLayeredPaint))
+        // The band's pixels lie inside the lump's rectangle (see ReadMask): only that is drawn.
+        var band = LumpPixels(selection, rtGradientPaint2.Width, rtGradientPaint2.Height);
+        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.ImmediatelyLayeredPaint, band))
             return;
-        SwapTwoRTs(ref rtGradientPaint2, ref rtGradientPaint3);
         if (apply)
             applyMainLayeredMask();
     }
@@ -559,6 +552,16 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         drawing?.SetStamp(ink, StampAt(at.x, at.y, new Vector2(inkSize.x * 0.5f * s / k.X, inkSize.y * 0.5f * s / k.Y), root));
         drawing?.PaintMask();
     }
+
+    /// <summary>
+    /// Runs a pass that changes nothing outside <paramref name="region"/> over that rectangle alone: from
+    /// <paramref name="target"/> into <paramref name="partner"/> there, then copied back. The target stays
+    /// the texture the display binds, comes out as a pass over the whole of it would leave it, and the
+    /// cost follows the rectangle instead of the picture. The partner holds nothing to rely on afterwards.
+    /// </summary>
+    private bool RunRegionPass(Material material, RenderTexture target, RenderTexture partner, int pass, PixelRect region) =>
+        region.IsEmpty
+        || (Graphics.BlitRegion(target, partner, material, pass, region) && Graphics.BlitRegion(partner, target, null, 0, region));
 
     private bool RunPass(Material? material, Texture source, RenderTexture target, int pass)
     {

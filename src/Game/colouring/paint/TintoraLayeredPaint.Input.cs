@@ -134,18 +134,33 @@ public partial class TintoraLayeredPaint
         matLayeredPaint?.SetVector("_MousePos0", mousePos);
     }
 
-    /// <summary>Runs the stamp pass from the mask into its partner and shows the new mask.</summary>
+    /// <summary>
+    /// Runs the stamp pass on the mask and shows it. The pass changes nothing outside the stamp's
+    /// rectangle, so only that rectangle is drawn: from the mask into its partner, then copied back.
+    /// The mask stays the one bound on the display and every pixel comes out as a pass over the whole
+    /// mask gives it, at a cost that follows the ink's size, not the picture's. With no stamp set
+    /// nothing changes and nothing is drawn.
+    /// </summary>
     public void PaintMask()
     {
         if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
             return;
         matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
-        if (!RunPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.PaintMask))
+        var stamp = StampRegion(matLayeredPaint.GetVector("_MousePos0"), rtGradientPaint2.Width, rtGradientPaint2.Height);
+        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.PaintMask, stamp))
             return;
-        SwapTwoRTs(ref rtGradientPaint2, ref rtGradientPaint3);
         applyMainLayeredMask();
         matImageEffect?.SetTexture("_Mask", rtGradientPaint2);
     }
+
+    /// <summary>
+    /// The mask pixels a stamp at (x, y, half width, half height as picture fractions) can change: the
+    /// ink's rectangle and a pixel round it; empty for no stamp (a zero or negative half size).
+    /// </summary>
+    public static PixelRect StampRegion(Vector4 stamp, int maskWidth, int maskHeight) =>
+        stamp.Z <= 0 || stamp.W <= 0
+            ? default
+            : PixelRect.Covering(stamp.X - stamp.Z, stamp.Y - stamp.W, stamp.X + stamp.Z, stamp.Y + stamp.W, maskWidth, maskHeight, 1);
 
     /// <summary>Picture pixels per unit of the picture rectangle; 0 without a rectangle or a picture.</summary>
     public float GetStandardScale() =>

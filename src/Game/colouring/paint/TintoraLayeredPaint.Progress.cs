@@ -157,20 +157,9 @@ public partial class TintoraLayeredPaint
     {
         if (drawing is null)
             return 0f;
-        var mask = drawing.ReadMask();
-        var (i, n) = (levelPaintSelection.x, levelPaintSelection.y);
-        float low = (float)i / n, high = (float)(i + 1) / n;
-        bool withAlpha = tintora?.PaintFinishedWithAlpha ?? false;
-        int count = 0;
-        float painted = 0;
-        foreach (var pixel in mask)
-        {
-            if (!(pixel.R > low && pixel.R < high))
-                continue;
-            count++;
-            painted += withAlpha ? pixel.A : pixel.A > 0 ? 1 : 0;
-        }
-        return painted / (count + 0.001f);
+        var coverage = MaskCoverage.Of(levelPaintSelection.x, levelPaintSelection.y, tintora?.PaintFinishedWithAlpha ?? false);
+        drawing.ReadMask(ref coverage);
+        return coverage.Share;
     }
 
     /// <summary>

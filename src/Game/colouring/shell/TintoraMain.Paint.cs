@@ -52,12 +52,18 @@ public partial class TintoraMain
     {
         if (mainLayered is not { } mirror || PaintPage is not { } page || page.tintoraLayeredPaint?.mainLayeredImage is not { } source)
             return;
-        if (ReferenceEquals(mirror.Texture, source.Texture) && ReferenceEquals(mirror.Material, source.Material))
-            return;
-        page.updateMainPanel();
-        if (mirror.Texture is { } texture && panel is RectTransform frameRect)
+        if (!ReferenceEquals(mirror.Texture, source.Texture) || !ReferenceEquals(mirror.Material, source.Material))
+            page.updateMainPanel();
+        // Fitted once per canvas: the canvas is painted in place, so the copy may already show it, unfitted.
+        if (mirror.Texture is { } texture && !ReferenceEquals(texture, fittedMirrorTexture) && panel is RectTransform frameRect)
+        {
             mirror.RectTransform.SizeDelta = ResizeImageToAdaptFrame(new Vector2(texture.Width, texture.Height), frameRect.Rect.Size);
+            fittedMirrorTexture = texture;
+        }
     }
+
+    // The canvas the home page's copy was last fitted to.
+    private Texture? fittedMirrorTexture;
 
     /// <summary>
     /// The slice painter's preview images; the first material given is kept, with no flash and its mask.

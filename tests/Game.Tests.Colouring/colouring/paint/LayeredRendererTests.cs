@@ -171,7 +171,8 @@ public sealed class LayeredRendererTests : TempFolderTest
         painter.FinishPaintLayer();
 
         var canvas = Pixels(painter.mainLayeredT2D!);
-        Assert.NotSame(before, painter.mainLayeredT2D);
+        // The lump's image is laid over the canvas in place (its rectangle only), the canvas the picture shows.
+        Assert.Same(before, painter.mainLayeredT2D);
         Assert.Same(painter.mainLayeredT2D, painter.mainLayeredImage!.Texture);
         Assert.Equal((40, 8), (painter.mainLayeredT2D!.Width, painter.mainLayeredT2D.Height));
         var colour = LumpColour(1).ToColor32();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Shell;
@@ -16,6 +17,58 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
     [InlineData("pic_kitten")]
     public void ASteadyPaintPageFrameAllocatesNothing(string picture)
     {
+        OpenPaintPage(picture);
+
+        // Three windows of frames: garbage made every frame shows in each, a one-off in one at most.
+        var windows = SteadyFrames.Windows(Host);
+
+        Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
+        Assert.True(windows.Min() == 0, $"{picture}: {SteadyFrames.PerFrame(windows)} B allocated per steady frame");
+    }
+
+    /// <summary>
+    /// A stroke over the layered picture, pressed at its lower left and moved every frame across it (as
+    /// the bench's stroke): once the drag has laid its first stamp (the drag ink's first use), no frame
+    /// allocates, stamps laid along the way between frames included.
+    /// </summary>
+    [Fact]
+    public void AStrokeFrameAllocatesNothing()
+    {
+        OpenPaintPage("pic_kitten");
+        var page = TintoraMain.Instance!.PaintPage!;
+        var painter = page.tintoraLayeredPaint!;
+        var k = painter.MainRect!.GetWorldCorners();
+        var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
+        var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
+        var dragInk = page.GetPaintInkT2D(false);
+        Assert.NotNull(dragInk);
+        int stamps = painter.rtGradientPaint2!.Version;
+
+        Host.PointerDown(from);
+        Host.Step();
+        Host.Render();
+        var frames = new List<(long Bytes, bool Dragging)>();
+        for (int i = 1; i <= 60; i++)
+        {
+            // Fast moves at the end: several stamps a frame along the way.
+            Host.PointerMove(Vector2.Lerp(from, to, i <= 50 ? i / 100f : 0.5f + (i - 50) / 20f));
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            Host.Render();
+            frames.Add((GC.GetAllocatedBytesForCurrentThread() - start, ReferenceEquals(painter.matLayeredPaint!.GetTexture("_Brush"), dragInk)));
+        }
+        Host.PointerUp(to);
+        Host.Step();
+
+        int first = frames.FindIndex(f => f.Dragging);
+        Assert.True(first >= 0 && first < 5, $"the drag's first stamp came at move {first + 1}");
+        Assert.True(painter.rtGradientPaint2!.Version > stamps + 60, "the stroke stamped nothing");
+        var heavy = frames.Select((f, i) => (Move: i + 1, f.Bytes)).Skip(first + 1).Where(f => f.Bytes > 0).ToList();
+        Assert.True(heavy.Count == 0, $"stroke frames allocating: {string.Join(", ", heavy.Select(f => $"move {f.Move}: {f.Bytes} B"))}");
+    }
+
+    private void OpenPaintPage(string picture)
+    {
         GameStartup.Boot(Host.World, [PaintScene.PaintOption, picture]);
         Host.RunUntil(() => TintoraInOutAnim.s_CurInOutPage == TintoraInOutAnim.InOutPage.PaintPage && !QV_GameLoadMain.IsSwitching,
             10f, "the paint page");
@@ -25,11 +78,5 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
             Host.Step();
             Host.Render();
         }
-
-        // Three windows of frames: garbage made every frame shows in each, a one-off in one at most.
-        var windows = SteadyFrames.Windows(Host);
-
-        Assert.Equal(TintoraInOutAnim.InOutPage.PaintPage, TintoraInOutAnim.s_CurInOutPage);
-        Assert.True(windows.Min() == 0, $"{picture}: {SteadyFrames.PerFrame(windows)} B allocated per steady frame");
     }
 }

@@ -61,5 +61,9 @@ internal sealed class FakeLayeredDrawing : ILayeredPaintDrawing
 
     public void HideDistrictEffects() => Calls.Add("HideDistrictEffects");
 
-    public ReadOnlySpan<Color> ReadMask() => Mask;
+    public void ReadMask(ref MaskCoverage coverage)
+    {
+        foreach (var pixel in Mask ?? [])
+            coverage.Add(pixel);
+    }
 }
