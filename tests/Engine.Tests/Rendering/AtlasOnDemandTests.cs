@@ -123,6 +123,61 @@ public sealed class AtlasOnDemandTests : TempFolderTest
     }
 
     [Theory]
+    [InlineData("by name")]
+    [InlineData("ignoring case")]
+    [InlineData("by resource path")]
+    public void WhileLookupsDecodeAheadOnlyTheAtlasOfTheSpriteLookedUpStartsAndReadsAsOnTheSpot(string lookup)
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var right = TextureOf("right/top");
+        Assert.False(left.DecodesInBackground || right.DecodesInBackground);
+
+        Sprites.DecodeLookedUpInBackground = true;
+        var found = lookup switch
+        {
+            "by name" => Sprites.Get("left/top"),
+            "ignoring case" => Sprites.FindIgnoringCase("LEFT/Top"),
+            _ => Resources.Load<Sprite>("left/top"),
+        };
+        Sprites.DecodeLookedUpInBackground = false;
+
+        Assert.Same(left, found!.Texture);
+        Assert.True(left.DecodesInBackground);
+        Assert.False(right.DecodesInBackground);
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+        Assert.False(left.DecodesInBackground);
+        // With lookups decoding no more, a lookup starts nothing.
+        Sprites.Get("right/top");
+        Assert.False(right.DecodesInBackground);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void TheLastBackgroundDecodesPixelsGoOnceItsTextureLetsGoOfThem()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var pixels = DecodeInBackgroundAndLetGo(left);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(pixels.IsAlive);
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+    }
+
+    // Apart, so that no local of the test holds the decoded pixels.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference DecodeInBackgroundAndLetGo(Texture2D texture)
+    {
+        texture.DecodeInBackground();
+        var pixels = new WeakReference(texture.UploadPixels);
+        Assert.True(texture.ReleaseDecodedPixels());
+        return pixels;
+    }
+
+    [Theory]
     [InlineData("read only", true)]
     [InlineData("pixel set", false)]
     [InlineData("pixels set", false)]

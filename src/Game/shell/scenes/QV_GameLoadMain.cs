@@ -163,10 +163,11 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
 
     private IEnumerator RunLoadLevel(string target)
     {
-        // While the overlay covers the switch, the atlas pictures the next screen draws are decoded on
-        // worker threads, not in the frames that first draw them (only a window draws them at all).
+        // While the overlay covers the switch, the atlas pictures the next screen takes its sprites from
+        // are decoded on worker threads as it builds, not in the frames that first draw them (only a
+        // window draws them at all); the atlases it does not use are not decoded.
         if (Graphics.Device is not null)
-            Sprites.DecodeInBackground();
+            Sprites.DecodeLookedUpInBackground = true;
         var overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
             Log.Error($"[QV_GameLoadMain] there is no loading overlay; switching to \"{target}\" without one");
@@ -208,7 +209,10 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
 
         overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
+        {
+            Sprites.DecodeLookedUpInBackground = false;
             yield break;
+        }
         overlay.OverLoading();
         _goingOut = overlay;
         if (target == QV_UILoadLevelManager.ColorMainScene && MonetizationUtility.IsReadyForPlacement(EPlacement.BackToMap))
@@ -219,6 +223,9 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         // The atlas pictures decoded for the switch that the screen has not drawn are let go again
         // (most of them are the other mode's); they decode when first drawn, or behind the next switch.
         if (Graphics.Device is not null)
+        {
+            Sprites.DecodeLookedUpInBackground = false;
             Sprites.ForgetUnusedBackgroundDecodes();
+        }
     }
 }
