@@ -181,7 +181,9 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             yield return null;
         }
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        // A full, compacting collection that also hands the heap's emptied space back to the system, so
+        // the next scene builds on what is live, not on the last one's leftovers (behind the overlay).
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var pauseEnds = Time.TimeSinceStart + LoadingScenePause;
         if (s_preparations.TryGetValue(target, out var prepare))
         {
