@@ -55,6 +55,24 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AtlasesReadInTheBackgroundAreReadOnceAndALookupMeanwhileWaitsForThem(int lookupsBeforeWaiting)
+    {
+        WriteAtlases();
+        var reading = Sprites.ReadAtlasesInBackground();
+        for (int i = 0; i < lookupsBeforeWaiting; i++)
+            Assert.NotNull(Sprites.Get(i == 0 ? "left/top" : "right/top"));
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(reading.IsCompletedSuccessfully);
+
+        Assert.Equal(["left/top", "right/top"], Sprites.GetAll("").Select(s => s.Name));
+        Assert.False(TextureOf("left/top").IsDecoded);
+        Assert.DoesNotContain(Logged, e => e.Level != LogLevel.Info);
+    }
+
     [Fact]
     public void ReadingPixelsDecodesThatAtlasAloneAndRowsKeepTheirOrder()
     {

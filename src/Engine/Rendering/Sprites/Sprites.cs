@@ -135,6 +135,17 @@ public static class Sprites
         return dropped.Count;
     }
 
+    /// <summary>
+    /// Reads the atlas list of the assets folder on a worker thread (each atlas's sprites and its
+    /// picture's size; no picture is decoded), so that the start-up goes on meanwhile; a lookup made
+    /// before it is done waits for the rest of it.
+    /// </summary>
+    public static Task ReadAtlasesInBackground() => Task.Run(static () =>
+    {
+        lock (s_byName)
+            EnsureLoaded();
+    });
+
     /// <summary>Adds an atlas's sprites (later duplicates are warned about and skipped).</summary>
     public static void Register(SpriteAtlas atlas)
     {
