@@ -208,13 +208,20 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             yield return null;
         GC.Collect();
         yield return new WaitForSeconds(TargetPause);
+        // The screen has drawn behind the overlay through the pause. The atlas pictures decoded for the
+        // switch that it did not draw are let go (most are the other mode's; they decode when first
+        // drawn, or behind the next switch), and so are the CPU copies of those it drew, which the GPU
+        // holds now: the heap hands that space back before the overlay goes.
+        if (Graphics.Device is not null)
+        {
+            Sprites.DecodeLookedUpInBackground = false;
+            Sprites.ForgetUnusedBackgroundDecodes();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
 
         overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
-        {
-            Sprites.DecodeLookedUpInBackground = false;
             yield break;
-        }
         overlay.OverLoading();
         _goingOut = overlay;
         if (target == QV_UILoadLevelManager.ColorMainScene && MonetizationUtility.IsReadyForPlacement(EPlacement.BackToMap))
@@ -222,12 +229,5 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         // The switch is over once the overlay is out; a new one could not cover the screen before.
         while (overlay && overlay.IsShowing)
             yield return null;
-        // The atlas pictures decoded for the switch that the screen has not drawn are let go again
-        // (most of them are the other mode's); they decode when first drawn, or behind the next switch.
-        if (Graphics.Device is not null)
-        {
-            Sprites.DecodeLookedUpInBackground = false;
-            Sprites.ForgetUnusedBackgroundDecodes();
-        }
     }
 }

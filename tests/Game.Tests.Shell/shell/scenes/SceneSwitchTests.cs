@@ -112,8 +112,6 @@ public sealed class SceneSwitchTests : BootTest
         {
             QV_UILoadLevelManager.LoadColorMain();
             UntilSwitchIsOver();
-            // The loader's routine ends at its next step.
-            Step(2);
         }
         finally
         {
@@ -125,7 +123,7 @@ public sealed class SceneSwitchTests : BootTest
         Assert.NotNull(atLoad);
         Assert.Contains("ui_common", atLoad);
         Assert.DoesNotContain(atLoad, name => name.StartsWith("obstacle_", StringComparison.Ordinal) || name.StartsWith("puzzle_", StringComparison.Ordinal));
-        // Nothing drew them here, so once the overlay is out they are let go, and lookups start no more.
+        // Nothing drew them here, so by the time the overlay is out they are let go, and lookups start no more.
         Assert.False(Sprites.DecodeLookedUpInBackground);
         Assert.Empty(AtlasDecodeWatch.DecodingAhead());
         Sprites.Get("UI/Coin");
