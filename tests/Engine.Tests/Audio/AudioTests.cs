@@ -122,7 +122,7 @@ public sealed class AudioTests : TempFolderTest
     [InlineData(2, 1.0, 6000, true)]
     // A file no longer than that part is read whole at once.
     [InlineData(1, 0.2, 0, true)]
-    public void AWavOfTheAssetsFolderReadsItsSamplesAtItsFirstPlayAndPlaysAsTheWholeFileDoes(int channels, double seconds, int chunkBefore, bool heldAtLoad)
+    public void AWavOfTheAssetsFolderIsReadWhenFirstUsedAndPlaysAsTheWholeFileDoes(int channels, double seconds, int chunkBefore, bool heldAtLoad)
     {
         var assets = UseTempAssets();
         var bytes = WithChunkAndSamples(Wav(channels, 8000, 16, seconds), chunkBefore);
@@ -136,6 +136,12 @@ public sealed class AudioTests : TempFolderTest
         var source = Speaker(clip);
         source.Play();
         Assert.True(source.IsPlaying);
+        // The silent backend only looked at the header again; a device reads the file into its own copy.
+        Assert.Equal(heldAtLoad, clip.HoldsData);
+        var copy = new byte[clip.DataLength];
+        Assert.True(clip.ReadData(copy));
+        Assert.Equal(bytes, copy);
+        Assert.Equal(heldAtLoad, clip.HoldsData);
         Assert.Equal(bytes, clip.Data);
         Host.Advance((float)seconds - 0.1f);
         Assert.True(source.IsPlaying);
@@ -174,6 +180,7 @@ public sealed class AudioTests : TempFolderTest
         Assert.False(source.IsPlaying);
         Assert.Empty(Silent.Voices);
         Assert.Empty(clip.Data);
+        Assert.False(clip.ReadData(new byte[9000]));
         Assert.Single(Errors, e => e.Message.StartsWith("[AudioClip] 'Pop'", StringComparison.Ordinal) && e.Message.EndsWith("it plays nothing", StringComparison.Ordinal));
     }
 
