@@ -181,9 +181,13 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             yield return null;
         }
         Resources.UnloadUnusedAssets();
-        // A full, compacting collection that also hands the heap's emptied space back to the system, so
-        // the next scene builds on what is live, not on the last one's leftovers (behind the overlay).
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // In a window, a full, compacting collection that also hands the heap's emptied space back to
+        // the system, so the next scene builds on what is live, not on the last one's leftovers (behind
+        // the overlay); headless, where no picture is held twice, the plain one is cheaper.
+        if (Graphics.Device is not null)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else
+            GC.Collect();
         var pauseEnds = Time.TimeSinceStart + LoadingScenePause;
         if (s_preparations.TryGetValue(target, out var prepare))
         {
