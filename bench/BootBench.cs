@@ -9,7 +9,9 @@ namespace Vantoria.Bench;
 /// colouring main scene has loaded, and until the loading overlay has gone out. The headless clock
 /// steps 1/60 s per frame without waiting, so the overlay's fades and the loader's pauses of 1 s and
 /// 0.5 s (design, not work) cost only the frames they take; they are counted in frames apart.
-/// With BOOT_TIMELINE=1 the log lines and scene loads are printed with their times and the resident set then. With "--window"
+/// With BOOT_TIMELINE=1 the log lines and scene loads are printed with their times and the resident set then
+/// (with what the managed heap has taken from the system and what the native heap holds), the atlases
+/// decoding ahead when the colouring main scene loads, and each atlas's state at the title. With "--window"
 /// the same start runs in a window (under xvfb-run): it adds the wait from the window's opening to
 /// the first frame handed to it, and the memory the process holds once the title is up (its peak
 /// resident set, its resident set then, and the managed heap after a full collection).
@@ -41,7 +43,7 @@ public static class BootBench
         void Mark(string what)
         {
             if (trace)
-                timeline.Add($"{SinceStart(),6:F0} ms, {Environment.WorkingSet / (1024 * 1024),4} MB, frame {frame}: {what}");
+                timeline.Add($"{SinceStart(),6:F0} ms, {Environment.WorkingSet / (1024 * 1024),4} MB ({MemoryAtTitle.Parts()}), frame {frame}: {what}");
         }
         Log.MessageReceived += e =>
         {
@@ -62,6 +64,8 @@ public static class BootBench
                 {
                     loaded = SinceStart();
                     loadedFrame = frame;
+                    if (trace)
+                        Mark("atlases decoding ahead at the load: " + string.Join(", ", Atlases().Where(t => t.DecodesInBackground).Select(t => t.Name)));
                 }
             };
             world.AddSystem(FramePhase.Layout, 0, () =>
@@ -77,7 +81,7 @@ public static class BootBench
                 {
                     memory = MemoryAtTitle.Take();
                     if (trace)
-                        foreach (var t in Sprites.GetAll("").Select(s => s.Texture).OfType<Texture2D>().Distinct())
+                        foreach (var t in Atlases())
                             Mark($"atlas '{t.Name}' {t.Width}×{t.Height}: {(t.HoldsPixels ? "pixels held" : t.IsDecoded ? "on the GPU only" : "not decoded")}");
                     Application.Quit();
                 }
@@ -122,6 +126,8 @@ public static class BootBench
     }
 
     private const int TitleFrames = 10;
+
+    private static IEnumerable<Texture2D> Atlases() => Sprites.GetAll("").Select(s => s.Texture).OfType<Texture2D>().Distinct();
 
     private const string FirstFrameLine = "[GameHost] first frame ";
     private const string OpeningFrameLine = "[GameHost] opening frame ";

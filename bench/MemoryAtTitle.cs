@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vantoria.Bench;
 
@@ -17,4 +18,31 @@ public readonly record struct MemoryAtTitle(double PeakMb, double ResidentMb, do
         process.Refresh();
         return new MemoryAtTitle(peak, process.WorkingSet64 / Mb, managed);
     }
+
+    /// <summary>
+    /// For the timeline: what the managed heap holds from the system (committed at its last collection),
+    /// and the native heap's bytes in use and free inside it (glibc's count over every arena), in MB.
+    /// </summary>
+    public static string Parts()
+    {
+        var managed = GC.GetGCMemoryInfo().TotalCommittedBytes / Mb;
+        try
+        {
+            var m = mallinfo2();
+            return $"managed {managed:F0}, native {(m.uordblks + m.hblkhd) / Mb:F0} + {m.fordblks / Mb:F0} free";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"managed {managed:F0}";
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [DllImport("libc")]
+    private static extern MallInfo2 mallinfo2();
 }

@@ -194,6 +194,19 @@ public sealed class RaylibWindowBackend : IHostBackend
         Raylib.EndDrawing();
     }
 
+    /// <summary>
+    /// The opening frame goes straight onto the screen: making the frames' target and copying it out
+    /// would take a third of its time, and the first game frame makes the target anyway. Drawn the same
+    /// way round as into the target, whose copy flips it back.
+    /// </summary>
+    public void PresentOpening(DrawList frame)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        _renderer.Draw(frame, new Letterbox(w, h));
+        Raylib.EndDrawing();
+    }
+
     private const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
 
     /// <summary>What the window itself shows now, in window pixels with row 0 at the bottom.</summary>

@@ -50,7 +50,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, bool loop, float startSeconds)
     {
-        if (!EngineObject.IsAlive(clip) || clip.Data.Length == 0)
+        if (!EngineObject.IsAlive(clip) || !clip.IsPlayable)
             return 0;
         var data = DataOf(clip);
         if (data is null)
@@ -228,13 +228,27 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (clip.BackendData is ClipData known)
             return known;
-        var data = new ClipData { EncodedLength = clip.Data.Length };
-        // Streams read the file as they play, so the bytes must stay put in unmanaged memory.
-        data.Encoded = (byte*)NativeMemory.Alloc((nuint)clip.Data.Length);
-        clip.Data.CopyTo(new Span<byte>(data.Encoded, clip.Data.Length));
+        var data = new ClipData { EncodedLength = clip.DataLength };
+        // Streams read the file as they play, so the bytes must stay put in unmanaged memory; a clip
+        // loaded on demand reads its file straight into them.
+        data.Encoded = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, data.EncodedLength));
+        if (!clip.ReadData(new Span<byte>(data.Encoded, data.EncodedLength)))
+        {
+            NativeMemory.Free(data.Encoded);
+            return null;
+        }
         if (clip.Length <= StreamAboveSeconds)
         {
-            var wave = Raylib.LoadWaveFromMemory(Extension(clip), clip.Data);
+            var type = Marshal.StringToHGlobalAnsi(Extension(clip));
+            Wave wave;
+            try
+            {
+                wave = Raylib.LoadWaveFromMemory((sbyte*)type, data.Encoded, data.EncodedLength);
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(type);
+            }
             if (Raylib.IsWaveValid(wave))
             {
                 data.Sound = Raylib.LoadSoundFromWave(wave);

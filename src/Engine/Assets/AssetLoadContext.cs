@@ -7,8 +7,9 @@ public sealed class AssetLoadContext
     private byte[]? _bytes;
     private bool _read1;
 
-    internal AssetLoadContext(string path, string? extension, Type requestedType, string source, Func<byte[]?>? read)
+    internal AssetLoadContext(string path, string? extension, Type requestedType, string source, Func<byte[]?>? read, string? file = null)
     {
+        File = file;
         Path = path;
         Extension = extension;
         RequestedType = requestedType;
@@ -27,6 +28,12 @@ public sealed class AssetLoadContext
 
     /// <summary>Where the asset comes from, for log lines ("resources", "bundle 'ui'").</summary>
     public string Source { get; }
+
+    /// <summary>
+    /// The file's full path when it is a file of the assets folder (a loader may read only part of it,
+    /// or read it later); null inside a bundle and for loaders that need no file.
+    /// </summary>
+    public string? File { get; }
 
     /// <summary>The file's bytes (read once); null when there is no file or it cannot be read.</summary>
     public byte[]? ReadBytes()

@@ -32,7 +32,7 @@ public static class AssetLoaders
     {
         Register(typeof(TextAsset), TextExtensions, c => c.ReadBytes() is { } b ? new TextAsset(b) : null);
         Register(typeof(DataAsset), new[] { ".json", ".asset" }, LoadDataAsset);
-        Register(typeof(AudioClip), AudioExtensions, c => c.ReadBytes() is { } b ? AudioClip.FromFile(c.Path, c.Extension!, b) : null);
+        Register(typeof(AudioClip), AudioExtensions, LoadClip);
         Register(typeof(Template), Array.Empty<string>(), c => Templates.Exists(c.Path) ? Templates.Load(c.Path) : null);
         // Pictures stand alone as files too (the colouring pictures): readable textures, and sprites over the whole picture.
         Register(typeof(Texture2D), ImageExtensions, LoadTexture);
@@ -73,14 +73,14 @@ public static class AssetLoaders
     }
 
     /// <summary>Runs the loaders for one file or path; the first result of the asked type wins. Loader failures are logged.</summary>
-    internal static object? Run(Type requested, string path, string? extension, string source, Func<byte[]?>? read, string? displayName = null)
+    internal static object? Run(Type requested, string path, string? extension, string source, Func<byte[]?>? read, string? displayName = null, string? file = null)
     {
         foreach (var entry in For(requested))
         {
             if (entry.NeedsFile != (extension is not null) || (extension is not null && !entry.Accepts(extension)))
                 continue;
             var asked = entry.AssetType.IsAssignableFrom(requested) ? requested : entry.AssetType;
-            var context = new AssetLoadContext(path, extension, asked, source, read);
+            var context = new AssetLoadContext(path, extension, asked, source, read, file);
             object? asset;
             try
             {
@@ -101,6 +101,13 @@ public static class AssetLoaders
         }
         return null;
     }
+
+    // A WAV file of the assets folder reads its header now and its samples when first played; the
+    // sound manager loads every shipped clip at start-up and most never play in a session.
+    private static AudioClip? LoadClip(AssetLoadContext c) =>
+        c.File is { } file && c.Extension == ".wav"
+            ? AudioClip.FromWavFileOnDemand(c.Path, file)
+            : c.ReadBytes() is { } b ? AudioClip.FromFile(c.Path, c.Extension!, b) : null;
 
     private static Texture2D? LoadTexture(AssetLoadContext c) =>
         c.ReadBytes() is { } bytes ? Texture2D.FromImage(bytes, System.IO.Path.GetFileName(c.Path)) : null;

@@ -53,7 +53,7 @@ public static class Resources
         foreach (var file in files ?? (IEnumerable<string>)Array.Empty<string>())
         {
             var full = Path.Combine(Application.AssetsPath, file);
-            var asset = AssetLoaders.Run(type, key, Path.GetExtension(file).ToLowerInvariant(), "resources", () => ReadFile(full), Path.GetFileNameWithoutExtension(file));
+            var asset = AssetLoaders.Run(type, key, Path.GetExtension(file).ToLowerInvariant(), "resources", () => ReadFile(full), Path.GetFileNameWithoutExtension(file), full);
             if (asset is not null)
             {
                 Remember(file, key, asset);

@@ -28,7 +28,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, bool loop, float startSeconds)
     {
-        if (!EngineObject.IsAlive(clip))
+        // A clip whose file can no longer be read plays nothing, as on the device.
+        if (!EngineObject.IsAlive(clip) || !clip.IsPlayable)
             return 0;
         int id = ++_nextId;
         _voices[id] = new Voice(clip) { Volume = volume, Loop = loop, Position = Math.Clamp(startSeconds, 0, clip.Length) };

@@ -7,7 +7,13 @@ internal readonly record struct WavHeader(int FormatTag, int Channels, int Sampl
 {
     public long Frames => BlockAlign > 0 ? DataLength / BlockAlign : 0;
 
-    public static bool TryRead(ReadOnlySpan<byte> file, out WavHeader header, out string error)
+    public static bool TryRead(ReadOnlySpan<byte> file, out WavHeader header, out string error) => TryRead(file, file.Length, out header, out error);
+
+    /// <summary>
+    /// Reads the header from the start of a file <paramref name="fileLength"/> bytes long (the whole
+    /// file, or only its first part: the sample data's length is counted against the whole file).
+    /// </summary>
+    public static bool TryRead(ReadOnlySpan<byte> file, long fileLength, out WavHeader header, out string error)
     {
         header = default;
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file.Slice(8, 4).SequenceEqual("WAVE"u8))
@@ -58,7 +64,7 @@ internal readonly record struct WavHeader(int FormatTag, int Channels, int Sampl
                     return false;
                 }
                 // A file cut short keeps the samples it still has.
-                long available = Math.Min(size, file.Length - body);
+                long available = Math.Min(size, fileLength - body);
                 header = new WavHeader(formatTag, channels, rate, bits, align, body, available - available % align);
                 error = "";
                 return true;

@@ -104,7 +104,7 @@ public sealed class GameHost
     {
         var frame = new DrawList();
         OpeningFrame!(frame);
-        _backend.Present(frame);
+        _backend.PresentOpening(frame);
         var now = DateTime.Now;
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info($"[GameHost] opening frame {(now - process.StartTime).TotalMilliseconds:F0} ms after launch ({(now - opened).TotalMilliseconds:F0} ms after the window opened)");

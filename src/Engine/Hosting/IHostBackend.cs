@@ -21,6 +21,13 @@ public interface IHostBackend : IDisposable
     /// <summary>Draws the frame.</summary>
     void Present(DrawList frame);
 
+    /// <summary>
+    /// Draws the frame shown the moment the window opens, before the game boots, by the quickest way
+    /// the platform has (a window draws it straight onto the screen, without the frames' own target,
+    /// which the first game frame makes); by default as any frame.
+    /// </summary>
+    void PresentOpening(DrawList frame) => Present(frame);
+
     /// <summary>Writes what was last presented to a PNG; false if it could not.</summary>
     bool SaveScreenshot(string path);
 }

@@ -28,6 +28,8 @@ public static class GameStartup
     /// </summary>
     public static void Boot(World world, IReadOnlyList<string>? args = null)
     {
+        // The atlas list is read on a worker while the start-up registers its parts; the first scene's title art waits for it.
+        _ = Sprites.ReadAtlasesInBackground();
         // Compiled in the background from here on: the level's opening first (see LevelOpeningWarmUp), then
         // what play needs, while the title and the level's start are on screen (see PlayWarmUp and, for the
         // collections it calls, PlayCallWarmUp); the tutorial script's reader is built on a worker thread

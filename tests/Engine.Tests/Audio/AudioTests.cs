@@ -88,6 +88,117 @@ public sealed class AudioTests : TempFolderTest
         Assert.Equal(new[] { "Click", "Tone" }, Resources.LoadAll<AudioClip>("sounds").Select(c => c.Name));
     }
 
+    /// <summary>The file with a chunk of <paramref name="size"/> bytes between its format and its samples, and samples that are not silence.</summary>
+    private static byte[] WithChunkAndSamples(byte[] wav, int size)
+    {
+        const int afterFormat = 36;
+        var bytes = new byte[wav.Length + (size > 0 ? 8 + size : 0)];
+        wav.AsSpan(0, afterFormat).CopyTo(bytes);
+        int at = afterFormat;
+        if (size > 0)
+        {
+            "LIST"u8.CopyTo(bytes.AsSpan(at));
+            BitConverter.GetBytes(size).CopyTo(bytes, at + 4);
+            at += 8 + size;
+        }
+        wav.AsSpan(afterFormat).CopyTo(bytes.AsSpan(at));
+        BitConverter.GetBytes(bytes.Length - 8).CopyTo(bytes, 4);
+        for (int i = at + 8; i < bytes.Length; i++)
+            bytes[i] = (byte)(i * 7);
+        return bytes;
+    }
+
+    private static AudioSource Speaker(AudioClip clip)
+    {
+        var source = new SceneObject("speaker").AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    [Theory]
+    // The header is in the file's first part: the samples are read at the first play.
+    [InlineData(1, 2.0, 0, false)]
+    // A chunk before the samples longer than that part: the whole file is read at once.
+    [InlineData(2, 1.0, 6000, true)]
+    // A file no longer than that part is read whole at once.
+    [InlineData(1, 0.2, 0, true)]
+    public void AWavOfTheAssetsFolderIsReadWhenFirstUsedAndPlaysAsTheWholeFileDoes(int channels, double seconds, int chunkBefore, bool heldAtLoad)
+    {
+        var assets = UseTempAssets();
+        var bytes = WithChunkAndSamples(Wav(channels, 8000, 16, seconds), chunkBefore);
+        WriteFile(Path.Combine(assets, "sounds", "Pop.wav"), bytes);
+        var whole = AudioClip.FromFile("sounds/pop", ".wav", bytes)!;
+
+        var clip = Resources.Load<AudioClip>("sounds/pop")!;
+        Assert.Equal(("Pop", whole.Channels, whole.Frequency, whole.Samples), (clip.Name, clip.Channels, clip.Frequency, clip.Samples));
+        Assert.Equal(heldAtLoad, clip.HoldsData);
+
+        var source = Speaker(clip);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        // The silent backend only looked at the header again; a device reads the file into its own copy.
+        Assert.Equal(heldAtLoad, clip.HoldsData);
+        var copy = new byte[clip.DataLength];
+        Assert.True(clip.ReadData(copy));
+        Assert.Equal(bytes, copy);
+        Assert.Equal(heldAtLoad, clip.HoldsData);
+        Assert.Equal(bytes, clip.Data);
+        Host.Advance((float)seconds - 0.1f);
+        Assert.True(source.IsPlaying);
+        Host.Advance(0.2f);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("not a sound any more")]
+    [InlineData("another sound")]
+    public void AClipWhoseFileBrokeAfterItLoadedIsLoggedOnceAndPlaysNothing(string damage)
+    {
+        var assets = UseTempAssets();
+        var file = Path.Combine(assets, "sounds", "Pop.wav");
+        WriteFile(file, WithChunkAndSamples(Wav(1, 8000, 16, 2.0), 0));
+        var clip = Resources.Load<AudioClip>("sounds/pop")!;
+        Assert.False(clip.HoldsData);
+        switch (damage)
+        {
+            case "gone":
+                File.Delete(file);
+                break;
+            case "another sound":
+                WriteFile(file, Wav(2, 8000, 16, 1.0));
+                break;
+            default:
+                WriteFile(file, new string('x', 9000));
+                break;
+        }
+
+        var source = Speaker(clip);
+        source.Play();
+        source.PlayOneShot(clip);
+        Assert.False(source.IsPlaying);
+        Assert.Empty(Silent.Voices);
+        Assert.Empty(clip.Data);
+        Assert.False(clip.ReadData(new byte[9000]));
+        Assert.Single(Errors, e => e.Message.StartsWith("[AudioClip] 'Pop'", StringComparison.Ordinal) && e.Message.EndsWith("it plays nothing", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(9000)]
+    public void AnUnreadableWavOfTheAssetsFolderIsLoggedWhenItLoadsAndGivesNoClip(int length)
+    {
+        var assets = UseTempAssets();
+        var junk = new byte[length];
+        "RIFF....WAVEjunk"u8.CopyTo(junk);
+        WriteFile(Path.Combine(assets, "sounds", "Bad.wav"), junk);
+        WriteFile(Path.Combine(assets, "sounds", "Good.wav"), Wav(1, 8000, 16, 1.0));
+
+        Assert.Equal(["Good"], Resources.LoadAll<AudioClip>("sounds").Select(c => c.Name));
+        Assert.Single(Errors, e => e.Message == "[AudioClip] 'sounds/bad' is not a readable WAV file: no format chunk");
+    }
+
     private AudioSource NewSource(double clipSeconds, out AudioClip clip)
     {
         clip = AudioClip.FromFile("sfx", ".wav", Wav(1, 1000, 16, clipSeconds))!;

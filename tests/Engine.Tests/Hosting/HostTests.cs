@@ -177,6 +177,8 @@ public sealed class HostTests : TempFolderTest
 
         public void Present(DrawList frame) => Events.Add($"present {frame.ClearColor} {frame.Commands.Count}");
 
+        public void PresentOpening(DrawList frame) => Events.Add($"opening {frame.ClearColor} {frame.Commands.Count}");
+
         public bool SaveScreenshot(string path) => false;
 
         public void Dispose() => Events.Add("close");
@@ -205,7 +207,7 @@ public sealed class HostTests : TempFolderTest
         var empty = $"present {Color.Black} 0";
         var expected = new List<string> { "open" };
         if (withOpening && !headless)
-            expected.Add($"present {Color.Red} 1");
+            expected.Add($"opening {Color.Red} 1");
         expected.AddRange(["boot", empty, empty, "close"]);
         Assert.Equal(expected, window.Events);
         Assert.Equal(2, host.FramesRun);

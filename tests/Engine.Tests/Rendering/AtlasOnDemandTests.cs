@@ -55,6 +55,24 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         Assert.Empty(Errors);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AtlasesReadInTheBackgroundAreReadOnceAndALookupMeanwhileWaitsForThem(int lookupsBeforeWaiting)
+    {
+        WriteAtlases();
+        var reading = Sprites.ReadAtlasesInBackground();
+        for (int i = 0; i < lookupsBeforeWaiting; i++)
+            Assert.NotNull(Sprites.Get(i == 0 ? "left/top" : "right/top"));
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(reading.IsCompletedSuccessfully);
+
+        Assert.Equal(["left/top", "right/top"], Sprites.GetAll("").Select(s => s.Name));
+        Assert.False(TextureOf("left/top").IsDecoded);
+        Assert.DoesNotContain(Logged, e => e.Level != LogLevel.Info);
+    }
+
     [Fact]
     public void ReadingPixelsDecodesThatAtlasAloneAndRowsKeepTheirOrder()
     {
@@ -120,6 +138,61 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         Assert.True(left.IsDecoded && right.IsDecoded);
         Assert.Equal(0, Sprites.DecodeInBackground());
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("by name")]
+    [InlineData("ignoring case")]
+    [InlineData("by resource path")]
+    public void WhileLookupsDecodeAheadOnlyTheAtlasOfTheSpriteLookedUpStartsAndReadsAsOnTheSpot(string lookup)
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var right = TextureOf("right/top");
+        Assert.False(left.DecodesInBackground || right.DecodesInBackground);
+
+        Sprites.DecodeLookedUpInBackground = true;
+        var found = lookup switch
+        {
+            "by name" => Sprites.Get("left/top"),
+            "ignoring case" => Sprites.FindIgnoringCase("LEFT/Top"),
+            _ => Resources.Load<Sprite>("left/top"),
+        };
+        Sprites.DecodeLookedUpInBackground = false;
+
+        Assert.Same(left, found!.Texture);
+        Assert.True(left.DecodesInBackground);
+        Assert.False(right.DecodesInBackground);
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+        Assert.False(left.DecodesInBackground);
+        // With lookups decoding no more, a lookup starts nothing.
+        Sprites.Get("right/top");
+        Assert.False(right.DecodesInBackground);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void TheLastBackgroundDecodesPixelsGoOnceItsTextureLetsGoOfThem()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var pixels = DecodeInBackgroundAndLetGo(left);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(pixels.IsAlive);
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+    }
+
+    // Apart, so that no local of the test holds the decoded pixels.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference DecodeInBackgroundAndLetGo(Texture2D texture)
+    {
+        texture.DecodeInBackground();
+        var pixels = new WeakReference(texture.UploadPixels);
+        Assert.True(texture.ReleaseDecodedPixels());
+        return pixels;
     }
 
     [Theory]

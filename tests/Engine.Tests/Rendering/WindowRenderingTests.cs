@@ -139,6 +139,30 @@ public sealed class WindowRenderingTests : HeadlessTest
     }
 
     [DisplayFact]
+    public void TheOpeningFrameDrawnStraightOntoTheScreenShowsAsTheSameFrameThroughTheTargetDoes()
+    {
+        using var window = new RaylibWindowBackend();
+        window.Open(new HostOptions { HiddenWindow = true, WindowWidth = 540, WindowHeight = 960 });
+        var frame = new DrawList { ClearColor = Color.Blue };
+        // Red over the lower left quarter of the design, and a gradient from green (bottom) to white across the top.
+        frame.AddRect(new Rect(0, 0, 540, 960), Color.Red);
+        frame.AddRect(new Rect(0, 1440, 1080, 480), Color.Green, Color.White);
+        var points = new[] { (100f, 100f), (900f, 100f), (100f, 1460f), (100f, 1900f), (900f, 1000f) };
+
+        window.PresentOpening(frame);
+        var opening = window.CaptureWindow();
+        Assert.Null(window.CaptureFrame());
+        window.Present(frame);
+        var through = window.CaptureWindow();
+
+        foreach (var (x, y) in points)
+            Assert.True(Near(At(opening, x, y), At(through, x, y), 4), $"at ({x}, {y}): opening {At(opening, x, y)}, through the target {At(through, x, y)}");
+        Assert.True(Near(At(opening, 100, 100), new Color32(255, 0, 0)), $"lower left {At(opening, 100, 100)}");
+        Assert.True(Near(At(opening, 900, 1000), new Color32(0, 0, 255)), $"upper right {At(opening, 900, 1000)}");
+        Assert.True(At(opening, 100, 1460).R < 60 && At(opening, 100, 1900).R > 200, $"gradient {At(opening, 100, 1460)} → {At(opening, 100, 1900)}");
+    }
+
+    [DisplayFact]
     public void ASeeThroughVeilDimsTheWindowAndItsScreenshotOnceAndTheScreenshotIsOpaque()
     {
         MakeCamera().BackgroundColor = Color.White;

@@ -10,6 +10,7 @@ public static class Sprites
     private static readonly Dictionary<string, Sprite> s_byNameAnyCase = new(StringComparer.OrdinalIgnoreCase);
     private static readonly HashSet<string> s_missing = new(StringComparer.Ordinal);
     private static bool s_loaded;
+    private static bool s_decodeLookedUp;
 
     // Atlases registered by hand and atlases read from another assets folder (a test's own) do not
     // outlive their world.
@@ -21,6 +22,7 @@ public static class Sprites
             s_byNameAnyCase.Clear();
             s_missing.Clear();
             s_loaded = false;
+            s_decodeLookedUp = false;
         }
     };
 
@@ -31,7 +33,7 @@ public static class Sprites
         {
             EnsureLoaded();
             if (s_byName.TryGetValue(name, out var s) && EngineObject.IsAlive(s))
-                return s;
+                return LookedUp(s);
             if (s_missing.Add(name))
                 Log.Warning($"[Sprites] no sprite named '{name}' in any atlas");
             return null;
@@ -48,8 +50,8 @@ public static class Sprites
         {
             EnsureLoaded();
             if (s_byName.TryGetValue(name, out var exact) && EngineObject.IsAlive(exact))
-                return exact;
-            return s_byNameAnyCase.TryGetValue(name, out var s) && EngineObject.IsAlive(s) ? s : null;
+                return LookedUp(exact);
+            return s_byNameAnyCase.TryGetValue(name, out var s) && EngineObject.IsAlive(s) ? LookedUp(s) : null;
         }
     }
 
@@ -70,6 +72,34 @@ public static class Sprites
             EnsureLoaded();
             return s_byName.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => kv.Value).ToList();
         }
+    }
+
+    /// <summary>
+    /// While true, looking up a sprite (<see cref="Get"/>, <see cref="FindIgnoringCase"/>, and so a
+    /// sprite loaded by path) whose atlas picture is not decoded yet starts that picture's decode on a
+    /// worker thread (see <see cref="Texture2D.DecodeInBackground"/>). Set across a screen switch, it
+    /// decodes ahead only the atlases the next screen's builders and templates take sprites from,
+    /// while they build it, and none of the others.
+    /// </summary>
+    public static bool DecodeLookedUpInBackground
+    {
+        get
+        {
+            lock (s_byName)
+                return s_decodeLookedUp;
+        }
+        set
+        {
+            lock (s_byName)
+                s_decodeLookedUp = value;
+        }
+    }
+
+    private static Sprite LookedUp(Sprite sprite)
+    {
+        if (s_decodeLookedUp && sprite.Texture is Texture2D { IsDecoded: false } texture)
+            texture.DecodeInBackground();
+        return sprite;
     }
 
     /// <summary>
@@ -104,6 +134,17 @@ public static class Sprites
                     dropped.Add(texture);
         return dropped.Count;
     }
+
+    /// <summary>
+    /// Reads the atlas list of the assets folder on a worker thread (each atlas's sprites and its
+    /// picture's size; no picture is decoded), so that the start-up goes on meanwhile; a lookup made
+    /// before it is done waits for the rest of it.
+    /// </summary>
+    public static Task ReadAtlasesInBackground() => Task.Run(static () =>
+    {
+        lock (s_byName)
+            EnsureLoaded();
+    });
 
     /// <summary>Adds an atlas's sprites (later duplicates are warned about and skipped).</summary>
     public static void Register(SpriteAtlas atlas)

@@ -89,6 +89,9 @@ public sealed class Texture2D : Texture
     /// <summary>False while the texture still waits for its first use to be decoded (not once its pixels were let go to the GPU's copy).</summary>
     internal bool IsDecoded => _encoded is null || _releasedToGpu;
 
+    /// <summary>True while a decode started by <see cref="DecodeInBackground"/> waits for the texture's first use to take it.</summary>
+    internal bool DecodesInBackground => _decoding is not null;
+
     /// <summary>True while the CPU copy of the pixels is held (false before the decode and after <see cref="ReleaseDecodedPixels"/>).</summary>
     internal bool HoldsPixels => _encoded is null;
 
@@ -125,7 +128,9 @@ public sealed class Texture2D : Texture
         lock (s_decodeQueueLock)
         {
             var decoding = s_decodeQueue.ContinueWith(_ => DecodeOffThread(read), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            s_decodeQueue = decoding;
+            // The queue's tail is a step after the decode that holds no result: the last decode's pixels
+            // are the texture's alone, and go once it has let go of them.
+            s_decodeQueue = decoding.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             _decoding = decoding;
         }
     }

@@ -163,10 +163,11 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
 
     private IEnumerator RunLoadLevel(string target)
     {
-        // While the overlay covers the switch, the atlas pictures the next screen draws are decoded on
-        // worker threads, not in the frames that first draw them (only a window draws them at all).
+        // While the overlay covers the switch, the atlas pictures the next screen takes its sprites from
+        // are decoded on worker threads as it builds, not in the frames that first draw them (only a
+        // window draws them at all); the atlases it does not use are not decoded.
         if (Graphics.Device is not null)
-            Sprites.DecodeInBackground();
+            Sprites.DecodeLookedUpInBackground = true;
         var overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
             Log.Error($"[QV_GameLoadMain] there is no loading overlay; switching to \"{target}\" without one");
@@ -180,7 +181,13 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             yield return null;
         }
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        // In a window, a full, compacting collection that also hands the heap's emptied space back to
+        // the system, so the next scene builds on what is live, not on the last one's leftovers (behind
+        // the overlay); headless, where no picture is held twice, the plain one is cheaper.
+        if (Graphics.Device is not null)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else
+            GC.Collect();
         var pauseEnds = Time.TimeSinceStart + LoadingScenePause;
         if (s_preparations.TryGetValue(target, out var prepare))
         {
@@ -205,6 +212,16 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             yield return null;
         GC.Collect();
         yield return new WaitForSeconds(TargetPause);
+        // The screen has drawn behind the overlay through the pause. The atlas pictures decoded for the
+        // switch that it did not draw are let go (most are the other mode's; they decode when first
+        // drawn, or behind the next switch), and so are the CPU copies of those it drew, which the GPU
+        // holds now: the heap hands that space back before the overlay goes.
+        if (Graphics.Device is not null)
+        {
+            Sprites.DecodeLookedUpInBackground = false;
+            Sprites.ForgetUnusedBackgroundDecodes();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
 
         overlay = QV_LoadingSceneProgress.Instance;
         if (overlay is null)
@@ -216,9 +233,5 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
         // The switch is over once the overlay is out; a new one could not cover the screen before.
         while (overlay && overlay.IsShowing)
             yield return null;
-        // The atlas pictures decoded for the switch that the screen has not drawn are let go again
-        // (most of them are the other mode's); they decode when first drawn, or behind the next switch.
-        if (Graphics.Device is not null)
-            Sprites.ForgetUnusedBackgroundDecodes();
     }
 }

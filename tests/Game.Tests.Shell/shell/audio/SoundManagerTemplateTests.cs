@@ -54,4 +54,23 @@ public sealed class SoundManagerTemplateTests : TempFolderTest
         manager.PlaySFX(manager.defaultButtonSoundName);
         Assert.Equal([manager.defaultButtonSoundName], SoundFixture.Voices());
     }
+
+    [Fact]
+    public void EveryShippedClipWaitsForItsFirstPlayToReadItsFileAndThenHoldsThatFileAsItsWholeReadWould()
+    {
+        var manager = Build();
+        var clips = manager.SFXSourceList.Select(e => e.kestroClip!).Append(manager.puzzleBGM!).ToList();
+        Assert.All(clips, c => Assert.False(c.HoldsData, $"{c.Name} was read whole at start-up"));
+
+        manager.PlaySFX(manager.defaultButtonSoundName);
+        Assert.Equal([manager.defaultButtonSoundName], SoundFixture.Voices());
+        foreach (var clip in clips)
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(ShippedAssets.Sounds, clip.Name + ".wav"));
+            var whole = AudioClip.FromFile(clip.Name, ".wav", bytes)!;
+            Assert.Equal((whole.Channels, whole.Frequency, whole.Samples), (clip.Channels, clip.Frequency, clip.Samples));
+            Assert.Equal(bytes, clip.Data);
+        }
+        Assert.Empty(Errors);
+    }
 }

@@ -94,4 +94,50 @@ public sealed class SceneSwitchTests : BootTest
         Assert.Equal(new[] { QV_GameSceneLoading.SceneName, QV_GameColorMain.SceneName }, _loads.Select(l => l.Scene));
         Assert.Contains(Errors, e => e.Message == "[QV_UILoadLevelManager] there is no loading overlay to cover the switch");
     }
+
+    [Fact]
+    public void InAWindowASwitchDecodesAheadOnlyTheAtlasesTheNextScreenTakesSpritesFromAndForgetsThemOnceItIsOver()
+    {
+        List<string>? atLoad = null;
+        bool lookingUpAtLoad = false;
+        CurrentWorld.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name != QV_GameColorMain.SceneName)
+                return;
+            atLoad = AtlasDecodeWatch.DecodingAhead();
+            lookingUpAtLoad = Sprites.DecodeLookedUpInBackground;
+        };
+        Graphics.Device = new AtlasDecodeWatch.NoPassDevice();
+        try
+        {
+            QV_UILoadLevelManager.LoadColorMain();
+            UntilSwitchIsOver();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+
+        // The colouring screens' art is decoded ahead as the scene builds; the puzzle's atlases are not.
+        Assert.True(lookingUpAtLoad);
+        Assert.NotNull(atLoad);
+        Assert.Contains("ui_common", atLoad);
+        Assert.DoesNotContain(atLoad, name => name.StartsWith("obstacle_", StringComparison.Ordinal) || name.StartsWith("puzzle_", StringComparison.Ordinal));
+        // Nothing drew them here, so by the time the overlay is out they are let go, and lookups start no more.
+        Assert.False(Sprites.DecodeLookedUpInBackground);
+        Assert.Empty(AtlasDecodeWatch.DecodingAhead());
+        Sprites.Get("UI/Coin");
+        Assert.Empty(AtlasDecodeWatch.DecodingAhead());
+    }
+
+    [Fact]
+    public void HeadlessASwitchDecodesNothingAhead()
+    {
+        bool lookingUp = false;
+        CurrentWorld.Scenes.SceneLoaded += (_, _) => lookingUp |= Sprites.DecodeLookedUpInBackground;
+        QV_UILoadLevelManager.LoadColorMain();
+        UntilSwitchIsOver();
+        Assert.False(lookingUp);
+        Assert.Empty(AtlasDecodeWatch.DecodingAhead());
+    }
 }

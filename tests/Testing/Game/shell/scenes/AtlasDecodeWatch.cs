@@ -1,0 +1,28 @@
+namespace Vantoria.Game.Tests.Shell.Scenes;
+
+/// <summary>
+/// What the scene switch decodes ahead, seen by a game test: the names of the atlases whose pictures
+/// wait in a background decode, and a graphics device that stands in for a window's (a switch
+/// decodes ahead only when one is installed; nothing here draws, so it runs no pass).
+/// </summary>
+internal static class AtlasDecodeWatch
+{
+    /// <summary>The atlas pictures with a background decode waiting for their first use, by name, sorted.</summary>
+    public static List<string> DecodingAhead() =>
+        Sprites.GetAll("").Select(s => s.Texture).OfType<Texture2D>().Distinct()
+            .Where(t => t.DecodesInBackground).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
+
+    /// <summary>A device that runs nothing: every blit reports that it could not run.</summary>
+    public sealed class NoPassDevice : IGraphicsDevice
+    {
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass) => false;
+
+        public void ReadBack(RenderTexture target, Color32[] pixels) { }
+
+        public void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels) { }
+
+        public void Clear(RenderTexture target, Color color) { }
+
+        public void Release(RenderTexture target) { }
+    }
+}
