@@ -138,6 +138,9 @@ public partial class GamePuzzleEffect
         return sequence.OnKill(move.Release);
     }
 
+    /// <summary>Readies <paramref name="flights"/> pooled collect flights of <paramref name="count"/> points (the level's opening), so a cascade's flights build none.</summary>
+    public static void WarmFlights(int flights, int count) => SegmentedMove.Warm(flights, Math.Max(count, 2));
+
     // The control points of the curve being sampled (read at once, never kept).
     private static readonly Vector3[] s_controls = new Vector3[3];
 
@@ -184,6 +187,13 @@ public partial class GamePuzzleEffect
                 move.Owned = new Vector3[count];
             move._rented = true;
             return move;
+        }
+
+        /// <summary>Tops the pool up to <paramref name="flights"/> resting moves of <paramref name="count"/> points.</summary>
+        public static void Warm(int flights, int count)
+        {
+            while (s_free.Count < flights)
+                s_free.Push(new SegmentedMove { Owned = new Vector3[count] });
         }
 
         private void ReleaseNow()
