@@ -114,6 +114,13 @@ public sealed partial class GameMain
             largest = Math.Max(largest, count);
         if (largest > 0)
             _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
+        // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
+        // twice over (those warmed and as many more built later), beside what they hold already.
+        int planned = 0;
+        foreach (var (_, count) in _warmPlan)
+            planned += count;
+        _resting.EnsureCapacity(_resting.Count + 2 * planned);
+        _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
     }
 
     /// <summary>
