@@ -81,6 +81,9 @@ public static class PlayBench
         return 0;
     }
 
+    /// <summary>A play frame allocating more than this has its makers named in its note with "--probe".</summary>
+    private const long LargeFrameBytes = 32 * 1024;
+
     /// <summary>Frames a run may take before it gives up.</summary>
     private const int MaxFrames = 60 * 60 * 6;
 
@@ -430,7 +433,8 @@ public static class PlayBench
             s_sampler.Label = "bench";
         if (s_probe is not null)
         {
-            bool garbage = kind == "steady" && bytes > 0;
+            // A steady frame's garbage, and any play frame's large allocation (a pool growing, a first use), are named by their makers.
+            bool garbage = kind == "steady" && bytes > 0 || kind is "tap" or "cascade" or "end" && bytes > LargeFrameBytes;
             var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
             if (ms > 8 || garbage)
                 note = (note.Length > 0 ? note + "; " : "") + top;
@@ -471,7 +475,7 @@ public static class PlayBench
         }
         for (int r = 0; r < runs.Count; r++)
         {
-            foreach (var f in runs[r].Frames.Where(f => (f.Kind != "boot" || f.Note.StartsWith(RequestNote, StringComparison.Ordinal)) && f.Ms > 8))
+            foreach (var f in runs[r].Frames.Where(f => (f.Kind != "boot" || f.Note.StartsWith(RequestNote, StringComparison.Ordinal)) && (f.Ms > 8 || f.Kind is "tap" or "cascade" or "end" && f.Bytes > LargeFrameBytes)))
                 Console.WriteLine($"    run {r + 1} frame {f.Frame}: {f.Ms:F1} ms, {f.Bytes / 1024.0:F1} KB, {f.Kind}{(f.Note.Length > 0 ? " (" + f.Note + ")" : "")}");
         }
     }

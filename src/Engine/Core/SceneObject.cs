@@ -70,8 +70,10 @@ public sealed class SceneObject : EngineObject
     public void SetLayerRecursively(string layer)
     {
         Layer = layer;
-        foreach (var child in Transform.Children)
-            child.SceneObject.SetLayerRecursively(layer);
+        // Indexed loops over the children here: a foreach through the read-only list boxes its enumerator, once per object walked.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.SetLayerRecursively(layer);
     }
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
@@ -149,8 +151,10 @@ public sealed class SceneObject : EngineObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.SceneObject.ActiveSelf)
                 continue;
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
@@ -174,9 +178,10 @@ public sealed class SceneObject : EngineObject
         foreach (var c in ComponentList)
             if (c is T match && !c.IsDestroyed)
                 into.Add(match);
-        foreach (var child in Transform.Children)
-            if (includeInactive || child.SceneObject.ActiveSelf)
-                child.SceneObject.CollectInChildren(into, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (includeInactive || children[i].SceneObject.ActiveSelf)
+                children[i].SceneObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class

@@ -141,6 +141,75 @@ public sealed class TweenTests : HeadlessTest
         Assert.Equal(5f, b.LocalPosition.Z, 5);
     }
 
+    // Each of the shared-accessor transform tweens, beside the same tween made through closures of its own.
+    public static TheoryData<string> TransformTweenKinds => new() { "move", "local move", "blendable move", "blendable local move", "scale", "blendable scale", "rotate", "local rotate" };
+
+    private static Tween TransformTween(string kind, Transform t, bool closures, Vector3 end) => (kind, closures) switch
+    {
+        ("move", false) => t.TweenMove(end, 0.5f),
+        ("move", true) => Tweens.To(() => t.Position, v => t.Position = v, end, 0.5f),
+        ("local move", false) => t.TweenLocalMove(end, 0.5f),
+        ("local move", true) => Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, 0.5f),
+        ("blendable move", false) => t.TweenBlendableMoveBy(end, 0.5f),
+        ("blendable move", true) => Blendable(Tweens.To(() => t.Position, v => t.Position = v, end, 0.5f)),
+        ("blendable local move", false) => t.TweenBlendableLocalMoveBy(end, 0.5f),
+        ("blendable local move", true) => Blendable(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, 0.5f)),
+        ("scale", false) => t.TweenScale(end, 0.5f),
+        ("scale", true) => Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, 0.5f),
+        ("blendable scale", false) => t.TweenBlendableScaleBy(end, 0.5f),
+        ("blendable scale", true) => Blendable(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, 0.5f)),
+        ("rotate", false) => t.TweenRotate(end * 30f, 0.5f),
+        ("rotate", true) => Tweens.To(() => t.EulerAngles, v => t.EulerAngles = v, end * 30f, 0.5f),
+        ("local rotate", false) => t.TweenLocalRotate(end * 30f, 0.5f),
+        _ => Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, end * 30f, 0.5f),
+    };
+
+    private static Tweener<Vector3> Blendable(Tweener<Vector3> tween)
+    {
+        tween.IsBlendable = true;
+        return tween;
+    }
+
+    [Theory]
+    [MemberData(nameof(TransformTweenKinds))]
+    public void ATransformTweenMovesItsTransformAsAClosureTweenWouldWithoutMakingOne(string kind)
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalScale = new Vector3(2f, 1f, 1f);
+        parent.Position = new Vector3(1f, 2f, 0f);
+        var shared = new SceneObject("shared").Transform;
+        var own = new SceneObject("own").Transform;
+        foreach (var t in new[] { shared, own })
+        {
+            t.SetParent(parent, false);
+            t.LocalPosition = new Vector3(0.5f, -1f, 0f);
+        }
+        var end = new Vector3(1f, 2f, 0.5f);
+        // Warmed: the shorthand's first use (and its static accessors) is not what is counted.
+        TransformTween(kind, new SceneObject("warm").Transform, false, end).Kill();
+        TransformTween(kind, new SceneObject("warm").Transform, true, end).Kill();
+        // Each transform already has a tween, so the look-up by target has its list before the count.
+        foreach (var t in new[] { shared, own })
+            Tweens.To(() => 0f, _ => { }, 1f, 10f).SetTarget(t);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TransformTween(kind, shared, false, end);
+        long sharedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        TransformTween(kind, own, true, end);
+        long ownBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        for (int frame = 0; frame < 40; frame++)
+        {
+            Host.StepBy(frame % 3 == 0 ? 1 / 30.0 : 1 / 70.0);
+            Assert.True(Vector3.Distance(own.Position, shared.Position) < 1e-5f, $"frame {frame}: at {own.Position} and {shared.Position}");
+            Assert.True(Vector3.Distance(own.LocalScale, shared.LocalScale) < 1e-5f, $"frame {frame}: scaled {own.LocalScale} and {shared.LocalScale}");
+            Assert.True(Quaternion.Dot(own.Rotation, shared.Rotation) > 0.99999f, $"frame {frame}: {own.EulerAngles} and {shared.EulerAngles}");
+        }
+        // A closure and its two delegates (about 150 B) are not made for the shorthand.
+        Assert.True(sharedBytes <= ownBytes - 128, $"{kind}: {sharedBytes} B against {ownBytes} B through closures");
+    }
+
     [Fact]
     public void BlendableTurnsAddToEachOtherAndToASetRotation()
     {

@@ -14,13 +14,6 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 /// </summary>
 public sealed class LevelCascadeAllocationTests : TempFolderTest
 {
-    /// <summary>
-    /// The most a cascade frame may allocate on average over the measured taps (level 30 is at about
-    /// 1,450 B, level 45 at 420 B): what is left is mostly the board's own step (the refill's new
-    /// nodes) and an item's pop of many cells at once.
-    /// </summary>
-    private const long MeanBytesPerFrame = 1792;
-
     /// <summary>The most any one cascade frame may allocate.</summary>
     private const long MaxBytesPerFrame = 256 * 1024;
 
@@ -28,10 +21,18 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
 
     private const int MeasuredTaps = 3;
 
+    /// <summary>
+    /// The most a cascade frame of the level may allocate on average over the measured taps, and the most its largest may.
+    /// Level 30's taps make a plane and a colour ball (at about 830 B a frame, the largest 45 KB; the plane's two hundred
+    /// tweens and the bolts' noise once made it 1,450 B and 140 KB), level 59's break a jigsaw board (about 1,460 B, its
+    /// break 185 KB; once 1,820 B and 227 KB). What is left is mostly the refill's new nodes, the views' tweens and the
+    /// effect copies a pool builds when more of them play at once than ever before.
+    /// </summary>
     [Theory]
-    [InlineData(30)]
-    [InlineData(45)]
-    public void CascadeFramesAfterWarmUpAllocateLittle(int level)
+    [InlineData(30, 1024, 64 * 1024)]
+    [InlineData(45, 448, 32 * 1024)]
+    [InlineData(59, 1600, 200 * 1024)]
+    public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)
     {
         ByteCountedBoot.Level(Host.World, level);
         Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
@@ -45,8 +46,8 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
         Assert.NotEmpty(frames);
         double mean = frames.Average();
         long max = frames.Max();
-        Assert.True(mean <= MeanBytesPerFrame && max <= MaxBytesPerFrame,
-            $"level {level}: {frames.Count} cascade frames, {mean:F0} B a frame on average (at most {MeanBytesPerFrame}), the largest {max} B (at most {MaxBytesPerFrame})");
+        Assert.True(mean <= meanBytesPerFrame && max <= Math.Min(maxBytesPerFrame, MaxBytesPerFrame),
+            $"level {level}: {frames.Count} cascade frames, {mean:F0} B a frame on average (at most {meanBytesPerFrame}), the largest {max} B (at most {maxBytesPerFrame})");
     }
 
     // One tap of the level player's choice, run until the board waits again; each frame's bytes are kept when asked.

@@ -98,6 +98,27 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.Equal(resting, names.Sum(LevelRoot.RestingCount));
     }
 
+    private static string BlockView(NodeValue colour) => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.Normal, colour)));
+
+    [Fact]
+    public void AFirstTapsRefillTakesItsBlocksViewsFromTheSpareOnesWarmed()
+    {
+        OpenLevel(45);
+        var colours = ColoursOnBoard();
+        // As many spare views of each colour as the board holds rest in the pool.
+        foreach (var (colour, count) in colours)
+            Assert.Equal(count, LevelRoot.RestingCount(BlockView(colour)));
+        var made = colours.Keys.ToDictionary(c => c, c => LevelRoot.CopiesMade(BlockView(c)));
+
+        var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+        Assert.NotNull(cell);
+        Host.Tap(LevelPlayer.ScreenOf(cell));
+        Host.RunUntil(CanTap, 30f, "the board idle after the first tap");
+
+        // The refill's new blocks got views out of the pool: none was built in the cascade.
+        Assert.All(colours.Keys, c => Assert.Equal(made[c], LevelRoot.CopiesMade(BlockView(c))));
+    }
+
     [Fact]
     public void BeforeAFinalPopThePoolIsToppedUpForTheBoardAsItStandsAFewCopiesAFrame()
     {

@@ -8,8 +8,20 @@ namespace Vantoria.Engine;
 /// </summary>
 public static class TransformTweens
 {
+    // The accessors the common transform tweens share: a tween then holds its transform, not a closure and two delegates of its own.
+    private static readonly Func<object, Vector3> s_position = static o => ((Transform)o).Position;
+    private static readonly Action<object, Vector3> s_setPosition = static (o, v) => ((Transform)o).Position = v;
+    private static readonly Func<object, Vector3> s_localPosition = static o => ((Transform)o).LocalPosition;
+    private static readonly Action<object, Vector3> s_setLocalPosition = static (o, v) => ((Transform)o).LocalPosition = v;
+    private static readonly Func<object, Vector3> s_localScale = static o => ((Transform)o).LocalScale;
+    private static readonly Action<object, Vector3> s_setLocalScale = static (o, v) => ((Transform)o).LocalScale = v;
+    private static readonly Func<object, Vector3> s_euler = static o => ((Transform)o).EulerAngles;
+    private static readonly Action<object, Vector3> s_setEuler = static (o, v) => ((Transform)o).EulerAngles = v;
+    private static readonly Func<object, Vector3> s_localEuler = static o => ((Transform)o).LocalEulerAngles;
+    private static readonly Action<object, Vector3> s_setLocalEuler = static (o, v) => ((Transform)o).LocalEulerAngles = v;
+
     public static Tweener<Vector3> TweenMove(this Transform t, Vector3 end, float duration)
-        => Tweens.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+        => Tweens.To(t, s_position, s_setPosition, end, duration, TweenMath.Vector3).SetTarget(t);
 
     public static Tweener<float> TweenMoveX(this Transform t, float end, float duration)
         => Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration).SetTarget(t);
@@ -21,7 +33,7 @@ public static class TransformTweens
         => Tweens.To(() => t.Position.Z, v => t.Position = t.Position with { Z = v }, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration)
-        => Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+        => Tweens.To(t, s_localPosition, s_setLocalPosition, end, duration, TweenMath.Vector3).SetTarget(t);
 
     public static Tweener<float> TweenLocalMoveX(this Transform t, float end, float duration)
         => Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration).SetTarget(t);
@@ -34,15 +46,15 @@ public static class TransformTweens
 
     /// <summary>Moves the world position by an offset, adding to whatever else moves it.</summary>
     public static Tweener<Vector3> TweenBlendableMoveBy(this Transform t, Vector3 by, float duration)
-        => Blendable(Tweens.To(() => t.Position, v => t.Position = v, by, duration).SetTarget(t));
+        => Blendable(Tweens.To(t, s_position, s_setPosition, by, duration, TweenMath.Vector3).SetTarget(t));
 
     /// <summary>Moves the local position by an offset, adding to whatever else moves it.</summary>
     public static Tweener<Vector3> TweenBlendableLocalMoveBy(this Transform t, Vector3 by, float duration)
-        => Blendable(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, by, duration).SetTarget(t));
+        => Blendable(Tweens.To(t, s_localPosition, s_setLocalPosition, by, duration, TweenMath.Vector3).SetTarget(t));
 
     /// <summary>Scales by an offset, adding to whatever else scales it.</summary>
     public static Tweener<Vector3> TweenBlendableScaleBy(this Transform t, Vector3 by, float duration)
-        => Blendable(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, by, duration).SetTarget(t));
+        => Blendable(Tweens.To(t, s_localScale, s_setLocalScale, by, duration, TweenMath.Vector3).SetTarget(t));
 
     /// <summary>
     /// Turns the local rotation by Euler angles in degrees, adding to whatever else turns it: each
@@ -61,14 +73,14 @@ public static class TransformTweens
 
     /// <summary>World rotation to Euler angles in degrees.</summary>
     public static Tweener<Vector3> TweenRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
-        => Rotation(Tweens.To(() => t.EulerAngles, v => t.EulerAngles = v, endEuler, duration).SetTarget(t), mode);
+        => Rotation(Tweens.To(t, s_euler, s_setEuler, endEuler, duration, TweenMath.Vector3).SetTarget(t), mode);
 
     /// <summary>Local rotation to Euler angles in degrees.</summary>
     public static Tweener<Vector3> TweenLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast)
-        => Rotation(Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, endEuler, duration).SetTarget(t), mode);
+        => Rotation(Tweens.To(t, s_localEuler, s_setLocalEuler, endEuler, duration, TweenMath.Vector3).SetTarget(t), mode);
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 end, float duration)
-        => Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+        => Tweens.To(t, s_localScale, s_setLocalScale, end, duration, TweenMath.Vector3).SetTarget(t);
 
     public static Tweener<Vector3> TweenScale(this Transform t, float end, float duration)
         => t.TweenScale(new Vector3(end), duration);

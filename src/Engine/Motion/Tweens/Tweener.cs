@@ -7,8 +7,12 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class Tweener<T> : Tween where T : struct
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
+    private readonly Func<T>? _getter;
+    private readonly Action<T>? _setter;
+    // Or the value reached through an object of the caller's with shared accessors (the transform tweens): no closure per tween.
+    private readonly object? _owner;
+    private readonly Func<object, T>? _ownerGetter;
+    private readonly Action<object, T>? _ownerSetter;
     private readonly ITweenMath<T> _math;
     private T _endInput;
     private T _start;
@@ -24,6 +28,26 @@ public sealed class Tweener<T> : Tween where T : struct
         _endInput = end;
         _math = math;
         Duration = Math.Max(0, duration);
+    }
+
+    internal Tweener(object owner, Func<object, T> getter, Action<object, T> setter, T end, float duration, ITweenMath<T> math)
+    {
+        _owner = owner;
+        _ownerGetter = getter;
+        _ownerSetter = setter;
+        _endInput = end;
+        _math = math;
+        Duration = Math.Max(0, duration);
+    }
+
+    private T Read() => _getter is not null ? _getter() : _ownerGetter!(_owner!);
+
+    private void Write(T value)
+    {
+        if (_setter is not null)
+            _setter(value);
+        else
+            _ownerSetter!(_owner!, value);
     }
 
     /// <summary>Adds its change on top of other writers instead of setting the value.</summary>
@@ -55,7 +79,7 @@ public sealed class Tweener<T> : Tween where T : struct
 
     private protected override void Startup()
     {
-        var current = _getter();
+        var current = Read();
         if (_hasFrom)
         {
             _end = current;
@@ -78,11 +102,11 @@ public sealed class Tweener<T> : Tween where T : struct
         if (IsBlendable)
         {
             var offset = _math.Lerp(default, _math.Subtract(_end, _start), e);
-            _setter(_math.Add(_getter(), _math.Subtract(offset, _applied)));
+            Write(_math.Add(Read(), _math.Subtract(offset, _applied)));
             _applied = offset;
             return;
         }
         T value = e == 1f ? _end : e == 0f ? _start : _math.Lerp(_start, _end, e);
-        _setter(value);
+        Write(value);
     }
 }

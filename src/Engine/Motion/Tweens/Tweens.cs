@@ -34,6 +34,10 @@ public static class Tweens
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration)
         => new(getter, setter, end, duration, TweenMath.Int);
 
+    /// <summary>A tween of a value reached through <paramref name="owner"/> with accessors shared by every such tween (no closure per tween).</summary>
+    internal static Tweener<T> To<T>(object owner, Func<object, T> getter, Action<object, T> setter, T end, float duration, ITweenMath<T> math) where T : struct
+        => new(owner, getter, setter, end, duration, math);
+
     /// <summary>A tween of a value type of your own, given its arithmetic.</summary>
     public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, ITweenMath<T> math) where T : struct
         => new(getter, setter, end, duration, math);

@@ -18,6 +18,7 @@ public sealed class KestroTimerWorker
     // sorted (rather than a sorted dictionary of lists) walks without an enumerator or a copy, so a
     // frame with timers waiting makes no garbage.
     private readonly List<PendingAction> _timeline = new();
+    private readonly Stack<PendingAction> _free = new(64);
 
     // Bumped by ClearAll so an update in progress stops walking lists that were dropped under it.
     private int _clearGeneration;
@@ -36,7 +37,11 @@ public sealed class KestroTimerWorker
 
     public int StartTimer(float current, float seconds, Callback? action)
     {
-        var entry = new PendingAction { triggerTime = current + seconds, action = action, id = s_ids.Next() };
+        // Entries that fired or were stopped come back for the next timers: a cascade starts hundreds.
+        var entry = _free.Count > 0 ? _free.Pop() : new PendingAction();
+        entry.triggerTime = current + seconds;
+        entry.action = action;
+        entry.id = s_ids.Next();
         _queueingTimerActions.Add(entry);
         return entry.id;
     }
@@ -98,6 +103,8 @@ public sealed class KestroTimerWorker
                 return;
             entry.action = null;
         }
+        for (int i = 0; i < due; i++)
+            _free.Push(_timeline[i]);
         _timeline.RemoveRange(0, due);
     }
 
@@ -123,6 +130,7 @@ public sealed class KestroTimerWorker
             if (_timeline[i].id != timerID)
                 continue;
             _timeline[i].action = null;
+            _free.Push(_timeline[i]);
             _timeline.RemoveAt(i);
             Log.Warning("remove " + timerID);
             return;

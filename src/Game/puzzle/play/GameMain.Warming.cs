@@ -5,8 +5,8 @@ namespace Vantoria.Puzzle.Play;
 /// <summary>
 /// Warming the effect pools while the level's start is on screen: before the first tap, the pop
 /// effects of the colours on the board (one for each block of the colour, as a full-board pop needs),
-/// a few of the merge effects and the colour ball's bolts (one for each block of the most common
-/// colour) are built and laid to rest, a few each frame, so the first pops
+/// a few of the merge effects, spare block views (one for each block of the colour) and the colour
+/// ball's bolts (one for each block of the most common colour) are built and laid to rest, a few each frame, so the first pops
 /// and the board's final pop take them from the pool instead of building them in the frame. The
 /// copies are built under a holder that is never active, so none of them wakes, starts a tween or
 /// is drawn before it is first spawned, exactly as a copy built at that moment would.
@@ -71,28 +71,56 @@ public sealed partial class GameMain
     private void PlanWarming(PuzzleBoard board)
     {
         Span<int> perColour = stackalloc int[(int)NodeValue.Count];
+        Span<int> piecesPerColour = stackalloc int[(int)NodeValue.Count];
+        int blocks = 0;
         foreach (var cell in board.ActiveSubLevelBlocks)
         {
             if (cell.StayingNode is { } node && node.IsNormalNode() && node.Value is >= 0 and < NodeValue.Count)
                 perColour[(int)node.Value]++;
+            if (cell.StayingNode is { Type: NodeType.JigsawPiece } piece && piece.Value is >= 0 and < NodeValue.Count)
+                piecesPerColour[(int)piece.Value]++;
+            if (cell.StayingNode is not null)
+                blocks++;
         }
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
                 _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), perColour[c]));
         }
+        // A jigsaw board breaks every piece on it at once.
+        for (int c = 0; c < piecesPerColour.Length; c++)
+        {
+            if (piecesPerColour[c] > 0)
+                _warmPlan.Add((PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), piecesPerColour[c]));
+        }
+        // The collect flights' points, one flight for each block on the board, as a board's pops fly to their slots at once.
+        GamePuzzleEffect.WarmFlights(blocks, SwitchConfiguration.Instance.CurvePointCount);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
                 _warmPlan.Add((GamePuzzleNode.MergeEffectPrefix + ((NodeValue)c).ToString().ToLowerInvariant(), WarmMergeEffects));
         }
         _warmPlan.Add((GamePuzzleEffect.ProduceName, WarmMergeEffects));
+        // A cascade's popped blocks fly to their slots while the refill's new ones fall in: as many spare views of each
+        // colour as the board holds, so a refill takes its views from the pool instead of building them in its frames.
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                _warmPlan.Add((BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.Normal, (NodeValue)c))), perColour[c]));
+        }
         // A colour ball sends a bolt to every block of one colour at once.
         int largest = 0;
         foreach (var count in perColour)
             largest = Math.Max(largest, count);
         if (largest > 0)
             _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
+        // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
+        // twice over (those warmed and as many more built later), beside what they hold already.
+        int planned = 0;
+        foreach (var (_, count) in _warmPlan)
+            planned += count;
+        _resting.EnsureCapacity(_resting.Count + 2 * planned);
+        _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
     }
 
     /// <summary>

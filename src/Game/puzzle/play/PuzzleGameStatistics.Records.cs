@@ -83,11 +83,15 @@ public sealed partial class PuzzleGameStatistics
         /// <summary>Item nodes popped this turn; each scored pop carries a bonus per item.</summary>
         public int TotalItemThisTurn;
 
+        private readonly PuzzleHUD.OnScoreChangedEvent _scoreChanged = new();
+
         /// <summary>Adds the points and the turn's item bonus to the score, and tells the HUD.</summary>
         public void AddScore(int points)
         {
             Score += points + TotalItemThisTurn * EliminateConfiguration.Instance.NodeScoreAcc;
-            VantoEventManager.Instance.Raise(new PuzzleHUD.OnScoreChangedEvent { Score = Score });
+            // One event, filled again at each score: the raise is synchronous and its listeners keep nothing of it.
+            _scoreChanged.Score = Score;
+            VantoEventManager.Instance.Raise(_scoreChanged);
         }
 
         /// <summary>Closes the turn's pop count without starting a new turn (the last bonus begins).</summary>

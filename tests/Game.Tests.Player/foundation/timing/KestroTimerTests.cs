@@ -172,6 +172,35 @@ public sealed class KestroTimerTests : HeadlessTest
     }
 
     [Fact]
+    public void TimersStartedAgainAfterOthersFiredOrStoppedReuseTheirEntries()
+    {
+        var worker = new KestroTimerWorker();
+        var fired = new List<int>();
+        Callback[] marks = Enumerable.Range(0, 12).Select(i => (Callback)(() => fired.Add(i))).ToArray();
+        // A first round: twelve fire, and the stopped one's entry comes back too.
+        for (int i = 0; i < 12; i++)
+            worker.StartTimer(0f, 0.1f, marks[i]);
+        int stopped = worker.StartTimer(0f, 0.1f, marks[0]);
+        worker.Update(0.016f, 0f);
+        worker.StopTimer(stopped);
+        worker.Update(0.016f, 0.2f);
+        fired.Clear();
+        fired.Capacity = 32;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 12; i++)
+            worker.StartTimer(1f, 0.5f - i * 0.01f, marks[i]);
+        worker.Update(0.016f, 1f);
+        worker.Update(0.016f, 2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Fired by trigger time as new entries would be, the latest started first.
+        Assert.Equal(Enumerable.Range(0, 12).Reverse(), fired);
+        Assert.Equal(0, worker.LiveCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void MoreTimersFiringAndGoingBackToThePoolAtOnceThanEverBeforeMakeNoGarbage()
     {
         // A cascade's end lets a couple of dozen timers go in one frame, and their records go back to the pool in the next.

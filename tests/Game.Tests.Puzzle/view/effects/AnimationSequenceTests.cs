@@ -187,6 +187,44 @@ public sealed class AnimationSequenceTests : HeadlessTest
         Assert.InRange(a, -1.5f, 1.5f);
     }
 
+    // The noise at a few points off its lattice.
+    private static float[] Samples(LightningBoltEx.Perlin noise) =>
+        Enumerable.Range(0, 8).Select(i => noise.Noise(0.37f * i, 1.3f - 0.21f * i, 0.5f + 0.11f * i)).ToArray();
+
+    [Fact]
+    public void AReAimedRayDrawsFreshNoiseIntoItsOwnTablesAsANewNoiseWould()
+    {
+        var bolt = Bolt(8, Vector3.Zero, Vector3.One, out var target);
+        var tables = bolt.noise;
+        bolt.SetTarget(target, null);
+
+        RandomSource.Seed(41);
+        var expected = Samples(new LightningBoltEx.Perlin());
+        RandomSource.Seed(41);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        bolt.SetTarget(target, null);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        RandomSource.Unseed();
+
+        Assert.Same(tables, bolt.noise);
+        Assert.Equal(expected, Samples(bolt.noise));
+        // A new noise per ray was 12 KB at every bolt of a colour ball.
+        Assert.True(bytes < 512, $"re-aiming a ray allocates {bytes} B");
+    }
+
+    [Fact]
+    public void ACopiedRayGetsNoiseOfItsOwnAndLeavesTheOriginalsAlone()
+    {
+        var bolt = Bolt(8, Vector3.Zero, Vector3.One, out var target);
+        var before = Samples(bolt.noise);
+
+        var copy = EngineObject.Instantiate(bolt.SceneObject).GetComponent<LightningBoltEx>()!;
+        copy.SetTarget(target, null);
+
+        Assert.NotSame(bolt.noise, copy.noise);
+        Assert.Equal(before, Samples(bolt.noise));
+    }
+
     [Fact]
     public void AShakeMovesTheCameraAtMostAtItsRateTowardPlusXAndYAndReturnsItAtTheEnd()
     {

@@ -5,11 +5,27 @@ public static partial class NodeFactory
 {
     private static string ColourName(NodeValue value) => value == NodeValue.None ? string.Empty : value.ToString();
 
+    // The names of the coloured kinds' templates, made once for each colour: every new node of a refill asks for its own.
+    private static readonly string[] s_normalNames = ColourNames(NormalName);
+    private static readonly string[] s_allNames = ColourNames(AllName);
+
+    private static string NormalName(NodeValue value) => "PuzzleNodeNormal" + ColourName(value);
+
+    private static string AllName(NodeValue value) => "PuzzleNodeItemAll" + value;
+
+    private static string[] ColourNames(Func<NodeValue, string> name)
+    {
+        var names = new string[(int)NodeValue.Count];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = name((NodeValue)i);
+        return names;
+    }
+
     /// <summary>The name of the node's view template; empty for kinds without a view.</summary>
     public static string LoadNode(NodeInitProp prop) => prop.Type switch
     {
-        NodeType.Normal => "PuzzleNodeNormal" + ColourName(prop.Value),
-        NodeType.All => "PuzzleNodeItemAll" + prop.Value,
+        NodeType.Normal => prop.Value is >= 0 and < NodeValue.Count ? s_normalNames[(int)prop.Value] : NormalName(prop.Value),
+        NodeType.All => prop.Value is >= 0 and < NodeValue.Count ? s_allNames[(int)prop.Value] : AllName(prop.Value),
         NodeType.SubSnowMan or NodeType.SubBoulder => "PuzzleNodeSubSnowMan",
         NodeType.DropCollect => "PuzzleNodeSpice",
         NodeType.DropCollect2 => "PuzzleNodeSpice2",

@@ -31,12 +31,26 @@ public sealed class PuzzleNodeJigsawPiece : PuzzleNodeNormal
         base.Destroy(leaveScene);
     }
 
+    private static readonly string[] s_breakEffectNames = BuildBreakEffectNames();
+
+    /// <summary>The effect a piece of the colour breaks with ("FX_PuzzleBroke_Red"), named once for each colour rather than at every piece.</summary>
+    public static string BreakEffectName(NodeValue value) =>
+        value is >= 0 and < NodeValue.Count ? s_breakEffectNames[(int)value] : "FX_PuzzleBroke_" + value;
+
+    private static string[] BuildBreakEffectNames()
+    {
+        var names = new string[(int)NodeValue.Count];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = "FX_PuzzleBroke_" + (NodeValue)i;
+        return names;
+    }
+
     private void AddPiece(Vector3 position, bool final)
     {
         if (bHaveAddPiece)
             return;
         bHaveAddPiece = true;
-        GamePuzzleEffect.Instance.PlayEffect("FX_PuzzleBroke_" + Value, position, 1f, 1f);
+        GamePuzzleEffect.Instance.PlayEffect(BreakEffectName(Value), position, 1f, 1f);
         WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.JigsawHit);
         ParentBoard?.JigsawManager.AddOnePiece(position, final);
     }

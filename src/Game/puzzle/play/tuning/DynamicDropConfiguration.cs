@@ -42,7 +42,16 @@ public sealed class DynamicDropConfiguration : TuningConfiguration<DynamicDropCo
         var board = PuzzleGameMain.PuzzleScene.CurrentBoard;
         if (board is null)
             return w;
-        var rate = ReplaceDropRates.Find(r => r is not null && r.ColorNum == board.DefaultColorCount);
+        // A loop, not a predicate: each refill asks once per drop entry, and a closure here was garbage every time.
+        DropRate? rate = null;
+        foreach (var r in ReplaceDropRates)
+        {
+            if (r is not null && r.ColorNum == board.DefaultColorCount)
+            {
+                rate = r;
+                break;
+            }
+        }
         // A rate without rows would make the cycle a division by zero; it changes nothing instead.
         if (rate is null || rate.StepProps.Count == 0)
             return w;

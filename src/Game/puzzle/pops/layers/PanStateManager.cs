@@ -23,8 +23,20 @@ public sealed class PanStateManager
     }
 
     /// <summary>The key of a picture: its name, followed by the group id unless that is -1.</summary>
-    public static string GetAdjustedName(string name, int groupId) =>
-        groupId == -1 ? name : name + groupId.ToString(CultureInfo.InvariantCulture);
+    public static string GetAdjustedName(string name, int groupId)
+    {
+        if (groupId == -1)
+            return name;
+        // Made once for each name and group: a completed jigsaw board looks up two floors for every cell around it.
+        if (!s_adjusted.TryGetValue((name, groupId), out var adjusted))
+            s_adjusted[(name, groupId)] = adjusted = name + groupId.ToString(CultureInfo.InvariantCulture);
+        return adjusted;
+    }
+
+    // The names with their group ids made so far (a handful of floor names times a level's groups; they hold no objects).
+    private static readonly Dictionary<(string Name, int Group), string> s_adjusted = new();
+
+    static PanStateManager() => World.ResetHooks += s_adjusted.Clear;
 
     private Dictionary<string, IGamePan>? MapOf(PuzzleBlockInstance cell) =>
         cell.Index >= 0 && cell.Index < GameStateDic.Count ? GameStateDic[cell.Index] : null;

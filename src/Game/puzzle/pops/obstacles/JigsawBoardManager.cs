@@ -93,6 +93,8 @@ public sealed class JigsawBoardManager
         }
     }
 
+    private static readonly string[] s_panNames = { PuzzleStateJigsawBoard.PanName, PuzzleStateJigsawBoard.OutlinePanName };
+
     // The completed board's views and floors fade and grow as one group, then each cell's board pops itself.
     private void Complete(int id)
     {
@@ -128,7 +130,7 @@ public sealed class JigsawBoardManager
         var pans = cells.Count > 0 ? cells[0].ParentBoard.PanStateManager : null;
         foreach (var cell in around)
         {
-            foreach (var name in new[] { PuzzleStateJigsawBoard.PanName, PuzzleStateJigsawBoard.OutlinePanName })
+            foreach (var name in s_panNames)
             {
                 if (pans?.GetGameState(cell, name, id) is not Behaviour pan)
                     continue;

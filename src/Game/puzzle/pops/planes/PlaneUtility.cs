@@ -147,7 +147,16 @@ public static partial class PlaneUtility
         var buckets = new List<(int Score, List<PuzzleBlockInstance> Cells)>();
         foreach (var (cell, score) in scores)
         {
-            var index = buckets.FindIndex(b => b.Score == score);
+            // A loop, not a predicate: a closure over the score was made for every cell of the board.
+            var index = -1;
+            for (var i = 0; i < buckets.Count; i++)
+            {
+                if (buckets[i].Score == score)
+                {
+                    index = i;
+                    break;
+                }
+            }
             if (index < 0)
                 buckets.Add((score, new List<PuzzleBlockInstance> { cell }));
             else

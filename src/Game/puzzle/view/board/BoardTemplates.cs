@@ -53,6 +53,7 @@ public static class BoardTemplates
         {
             s_registered = false;
             s_loosePool = null;
+            s_paths.Clear();
         };
     }
 
@@ -63,7 +64,16 @@ public static class BoardTemplates
     public static bool Registered => s_registered;
 
     /// <summary>The registered path of a board object's template.</summary>
-    public static string PathOf(string name) => Folder + name;
+    public static string PathOf(string name)
+    {
+        // Made once for each name: every new node of a refill asks for its view's path.
+        if (!s_paths.TryGetValue(name, out var path))
+            s_paths[name] = path = Folder + name;
+        return path;
+    }
+
+    // The paths made so far, by name (a few hundred template names at most; they hold no objects).
+    private static readonly Dictionary<string, string> s_paths = new(StringComparer.Ordinal);
 
     /// <summary>
     /// An object of the template at the path: from the level's pool while a level root exists, else

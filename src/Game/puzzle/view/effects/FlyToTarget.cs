@@ -57,8 +57,7 @@ public class FlyToTarget : Behaviour
         var p0 = host.Position;
         var s = p0.Y - target.Y > 0f ? -1f : 1f;
         var p1 = new Vector3(p0.X + tuning.BezierControlDisX, p0.Y + s * tuning.BezierControlDisY, z0);
-        var points = CurveUtility.GetBezierPoints(new[] { p0, p1, new Vector3(target.X, target.Y, z0) }, Math.Max(tuning.CurvePointCount, 2), null);
-        var sequence = GamePuzzleEffect.EvenSegments(host, points, duration, _scaleTime, world: true);
+        var sequence = GamePuzzleEffect.PooledFlight(host, p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount, duration, _scaleTime);
         sequence.Insert(0f, host.TweenScale(_collectFinalScale, _scaleTime));
         sequence.Insert(_scaleTime, host.TweenScale(Vector3.One, duration));
         sequence.Insert(_scaleTime, host.TweenBlendableMoveBy(new Vector3(0f, 0f, GamePuzzleEffect.FlightRise), duration).SetEase(tuning.CollectTargetZCurve));

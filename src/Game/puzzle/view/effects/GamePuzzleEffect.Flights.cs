@@ -27,11 +27,10 @@ public partial class GamePuzzleEffect
         var p0 = t.Position;
         var s = p0.X - target.X > 0f ? -1f : 1f;
         var p1 = new Vector3(p0.X + s * tuning.BezierControlDisX, p0.Y + tuning.BezierControlDisY, z0);
-        var points = CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount);
         t.TweenScale(2f * t.LocalScale, duration).SetEase(tuning.CollectTargetScaleCurve);
-        var sequence = EvenSegments(t, points, duration, 0f, world: true);
+        var sequence = PooledFlight(t, p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount, duration, 0f);
         sequence.Insert(0f, t.TweenBlendableMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
-        sequence.OnComplete(() => callback?.Invoke());
+        sequence.OnComplete(callback);
     }
 
     /// <summary>As the common flight, bending to the right and toward the target's height, scaling back to one; the flown object is destroyed, then the callback.</summary>
@@ -44,9 +43,8 @@ public partial class GamePuzzleEffect
         var p0 = t.Position;
         var s = p0.Y - target.Y > 0f ? -1f : 1f;
         var p1 = new Vector3(p0.X + tuning.BezierControlDisX, p0.Y + s * tuning.BezierControlDisY, z0);
-        var points = CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount);
         t.TweenScale(Vector3.One, duration);
-        var sequence = EvenSegments(t, points, duration, 0f, world: true);
+        var sequence = PooledFlight(t, p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount, duration, 0f);
         sequence.Insert(0f, t.TweenBlendableMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
         sequence.OnComplete(() =>
         {
@@ -117,24 +115,97 @@ public partial class GamePuzzleEffect
     {
         var sequence = Tweens.Sequence();
         if (points.Count >= 2)
-            sequence.Insert(start, new SegmentedMove(t, points, duration, world).Tween);
+            sequence.Insert(start, SegmentedMove.Make(t, points, duration, world));
         return sequence;
     }
+
+    /// <summary>
+    /// An even flight in world space along the Bezier curve of p0, p1, p2 sampled at <paramref name="count"/> points, as
+    /// <see cref="EvenSegments"/> with those points: the points and the move driving them are kept for the next flight once
+    /// the sequence is killed (its auto-kill after completing included), when nothing can step them any more. A cascade
+    /// flies dozens of pieces, and each flight's hundred points were a kilobyte of garbage.
+    /// </summary>
+    internal static Sequence PooledFlight(Transform t, Vector3 p0, Vector3 p1, Vector3 p2, int count, float duration, float start)
+    {
+        count = Math.Max(count, 2);
+        var move = SegmentedMove.Rent(count);
+        s_controls[0] = p0;
+        s_controls[1] = p1;
+        s_controls[2] = p2;
+        CurveUtility.GetBezierPoints(s_controls, count, move.Owned);
+        var sequence = Tweens.Sequence();
+        sequence.Insert(start, move.Begin(t, move.Owned!, duration, world: true));
+        return sequence.OnKill(move.Release);
+    }
+
+    /// <summary>Readies <paramref name="flights"/> pooled collect flights of <paramref name="count"/> points (the level's opening), so a cascade's flights build none.</summary>
+    public static void WarmFlights(int flights, int count) => SegmentedMove.Warm(flights, Math.Max(count, 2));
+
+    // The control points of the curve being sampled (read at once, never kept).
+    private static readonly Vector3[] s_controls = new Vector3[3];
 
     /// <summary>The segments of an even flight driven by one linear tween of the seconds since the first segment began.</summary>
     private sealed class SegmentedMove
     {
-        private readonly Transform _t;
-        private readonly IReadOnlyList<Vector3> _points;
-        private readonly float _duration;
-        private readonly float _length;
-        private readonly bool _world;
-        private readonly int _count;
+        // The moves whose flights ended, with their points, for the next flights (a world's tweens end with it, so they outlive worlds harmlessly).
+        private static readonly Stack<SegmentedMove> s_free = new();
+
+        private Transform _t = null!;
+        private IReadOnlyList<Vector3> _points = Array.Empty<Vector3>();
+        private float _duration;
+        private float _length;
+        private bool _world;
+        private int _count;
         private int _current;
         private float _applied;
         private float _seconds;
+        private readonly Func<float> _getter;
+        private readonly Action<float> _setter;
+        private bool _rented;
 
-        public SegmentedMove(Transform t, IReadOnlyList<Vector3> points, float duration, bool world)
+        private SegmentedMove()
+        {
+            _getter = () => _seconds;
+            _setter = MoveTo;
+            Release = ReleaseNow;
+        }
+
+        /// <summary>The points this move keeps between flights (pooled moves only).</summary>
+        public Vector3[]? Owned { get; private set; }
+
+        /// <summary>Puts a pooled move back once its flight can no longer step (its sequence's kill).</summary>
+        public Action Release { get; }
+
+        /// <summary>The tween of a move over the caller's points, not pooled: the caller keeps the points.</summary>
+        public static Tween Make(Transform t, IReadOnlyList<Vector3> points, float duration, bool world) => new SegmentedMove().Begin(t, points, duration, world);
+
+        /// <summary>A move from the pool holding <paramref name="count"/> points of its own to fill before <see cref="Begin"/>.</summary>
+        public static SegmentedMove Rent(int count)
+        {
+            var move = s_free.Count > 0 ? s_free.Pop() : new SegmentedMove();
+            if (move.Owned is null || move.Owned.Length != count)
+                move.Owned = new Vector3[count];
+            move._rented = true;
+            return move;
+        }
+
+        /// <summary>Tops the pool up to <paramref name="flights"/> resting moves of <paramref name="count"/> points.</summary>
+        public static void Warm(int flights, int count)
+        {
+            while (s_free.Count < flights)
+                s_free.Push(new SegmentedMove { Owned = new Vector3[count] });
+        }
+
+        private void ReleaseNow()
+        {
+            if (!_rented)
+                return;
+            _rented = false;
+            _t = null!;
+            s_free.Push(this);
+        }
+
+        public Tween Begin(Transform t, IReadOnlyList<Vector3> points, float duration, bool world)
         {
             _t = t;
             _points = points;
@@ -142,12 +213,13 @@ public partial class GamePuzzleEffect
             _duration = duration;
             _length = duration / _count;
             _world = world;
+            _current = 0;
+            _applied = 0f;
+            _seconds = 0f;
             // The last segment, the (N-1)th, starts at duration × (N-2) / N.
             var total = duration * (_count - 2) / _count + _length;
-            Tween = Tweens.To(() => _seconds, MoveTo, total, total).SetEase(Ease.Linear).SetTarget(t);
+            return Tweens.To(_getter, _setter, total, total).SetEase(Ease.Linear).SetTarget(t);
         }
-
-        public Tween Tween { get; }
 
         // Adds each segment's move since the last step, in order; segments not begun yet wait.
         private void MoveTo(float seconds)

@@ -44,7 +44,12 @@ public class LightningBoltEx : Behaviour
         Range = 0f;
         targetBias = new Vector3(0f, -0.05f, 0f);
         startBias = Vector3.Zero;
-        noise = new Perlin();
+        // Fresh noise, drawn into the tables of its own noise: a new one per bolt was 12 KB of garbage at every ray of
+        // a colour ball. A copy of a bolt starts with the noise of the one it was copied from, and gets its own here.
+        if (ReferenceEquals(noise.Owner, this))
+            noise.Redraw();
+        else
+            noise = new Perlin { Owner = this };
         if (line is null)
             return;
         for (var i = 0; i < line.PositionCount; i++)
@@ -107,10 +112,17 @@ public class LightningBoltEx : Behaviour
 
         private readonly int[] _perm = new int[Size * 2];
         private readonly Vector3[] _gradients = new Vector3[Size];
+        private readonly int[] _order = new int[Size];
 
-        public Perlin()
+        public Perlin() => Redraw();
+
+        /// <summary>The bolt that draws its noise into these tables again at each reset.</summary>
+        public LightningBoltEx? Owner { get; init; }
+
+        /// <summary>New tables from the engine's random source, drawn as a new noise draws them.</summary>
+        public void Redraw()
         {
-            var order = new int[Size];
+            var order = _order;
             for (var i = 0; i < Size; i++)
             {
                 order[i] = i;

@@ -17,8 +17,14 @@ public partial class GamePuzzleNode
             image.Color = image.Color with { A = 0f };
             DroppingVelocity = velocity;
         }
-        foreach (var layer in NodeLayerViews())
-            layer.BeginDrop();
+        if (NodeInstance is { } node)
+        {
+            foreach (var layer in node.PuzzleStatuses)
+            {
+                if (LayerView(layer) is { } view)
+                    view.BeginDrop();
+            }
+        }
     }
 
     /// <summary>Shown again at once (no tween), with the node's layer views.</summary>
@@ -26,8 +32,14 @@ public partial class GamePuzzleNode
     {
         if (ImageForAni is { } image)
             image.Color = image.Color with { A = 1f };
-        foreach (var layer in NodeLayerViews())
-            layer.DoFadeIn(duration);
+        if (NodeInstance is { } node)
+        {
+            foreach (var layer in node.PuzzleStatuses)
+            {
+                if (LayerView(layer) is { } view)
+                    view.DoFadeIn(duration);
+            }
+        }
     }
 
     /// <summary>The picture fades out in 0.3 s, then the callback; at once without a picture.</summary>
@@ -41,16 +53,9 @@ public partial class GamePuzzleNode
         image.TweenFade(0f, 0.3f).OnComplete(() => finishCallback?.Invoke());
     }
 
-    private IEnumerable<GamePuzzleState> NodeLayerViews()
-    {
-        if (NodeInstance is null)
-            yield break;
-        foreach (var layer in NodeInstance.PuzzleStatuses)
-        {
-            if (layer is PuzzleState { SceneState: { } view } && view)
-                yield return view;
-        }
-    }
+    // A layer's live view, if it has one. The callers walk the node's layers with the list's own struct
+    // enumerator: an iterator here was made for every node that fell in or faded in.
+    private static GamePuzzleState? LayerView(IPoppable layer) => layer is PuzzleState { SceneState: { } view } && view ? view : null;
 
     /// <summary>The merge pop-in: from small to a little over size and back; answers its length.</summary>
     public virtual float ShowAsMerge()

@@ -85,6 +85,83 @@ public sealed class PlaneFlightTests : HeadlessTest
         Assert.Equal(1, landed);
     }
 
+    // Segments of a flight, (at, duration, heading or none): overlapping moves and turns, two starting at once, one of no
+    // length, and headings across 180 degrees so that the short way round matters.
+    private static readonly (float At, float Duration, float? Heading)[] s_segments =
+    {
+        (0.10f, 0.00f, null), (0.12f, 0.20f, 30f), (0.20f, 0.05f, 170f), (0.20f, 0.30f, -170f), (0.25f, 0.00f, 90f),
+        (0.31f, 0.11f, 200f), (0.40f, 0.25f, -30f), (0.45f, 0.02f, 359f), (0.60f, 0.15f, 10f),
+    };
+
+    [Fact]
+    public void APlanesFlightOnOneTweenMovesAndTurnsAsATweenPerSegmentDid()
+    {
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalScale = new Vector3(2f, 0.5f, 1f);
+        parent.Position = new Vector3(1f, 2f, 0f);
+        var byTween = new SceneObject("by tween").Transform;
+        var oneTween = new SceneObject("one tween").Transform;
+        foreach (var t in new[] { byTween, oneTween })
+        {
+            t.SetParent(parent, false);
+            t.LocalEulerAngles = new Vector3(0f, 0f, 75f);
+        }
+        int doneBefore = 0, doneNow = 0;
+
+        // As the flight was built before: a linear blendable move per segment, and a turn with it where it has a heading.
+        var before = Tweens.Sequence();
+        var flight = PlaneFlight.Rent(s_segments.Length);
+        for (int i = 0; i < s_segments.Length; i++)
+        {
+            var (at, duration, heading) = s_segments[i];
+            var by = new Vector3(MathF.Cos(i), MathF.Sin(i * 2f), 0f) * (i + 1);
+            before.Insert(at, byTween.TweenBlendableMoveBy(by, duration).SetEase(Ease.Linear));
+            Vector3? turn = heading is { } h ? new Vector3(0f, 0f, h) : null;
+            if (turn is { } to)
+                before.Insert(at, byTween.TweenLocalRotate(to, duration));
+            flight.Set(i, at, duration, by, turn);
+        }
+        before.OnComplete(() => doneBefore++);
+        var now = Tweens.Sequence();
+        now.Insert(0f, flight.Begin(oneTween));
+        now.OnKill(flight.Release).OnComplete(() => doneNow++);
+        Assert.Equal(before.Duration, now.Duration, 5);
+
+        // Uneven frames, none ending on a segment's start (there, a float's last bit decides which frame starts it).
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Host.StepBy(frame % 3 == 0 ? 1 / 30.0 : 1 / 70.0);
+            Assert.True(Vector3.Distance(byTween.Position, oneTween.Position) < 1e-3f, $"frame {frame}: at {byTween.Position} and {oneTween.Position}");
+            Assert.True(Vector3.Distance(byTween.LocalEulerAngles, oneTween.LocalEulerAngles) < 1e-2f,
+                $"frame {frame}: turned to {byTween.LocalEulerAngles} and {oneTween.LocalEulerAngles}");
+            Assert.Equal(doneBefore, doneNow);
+        }
+        Assert.Equal(1, doneNow);
+    }
+
+    [Fact]
+    public void AHundredPointPlaneFlightIsBuiltWithoutATweenPerPoint()
+    {
+        PuzzleGameTransferScene.Build();
+        var tuning = EliminateConfiguration.Instance;
+        tuning.FlyLineCount = 100;
+        var target = new SceneObject("target").Transform;
+        target.Position = new Vector3(3f, 4f, 0f);
+        // A first flight, flown to its end, leaves its segments for the next.
+        GameCrossItemAnimationHelp.DoPlaneFly(new SceneObject("first"), target, 30f, null);
+        for (int i = 0; i < 120; i++)
+            Host.StepBy(0.05);
+
+        var plane = new SceneObject("plane");
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var sequence = GameCrossItemAnimationHelp.DoPlaneFly(plane, target, 30f, null);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(1, sequence.ItemCount);
+        // Two hundred tweens, a move and a turn per point, made about 100 KB at every launch.
+        Assert.True(bytes < 2048, $"a plane's flight allocates {bytes} B");
+    }
+
     [Fact]
     public void TheTargetGlowSitsOnItsCellAtTheCellsSizeAndGoesAfterItsLife()
     {

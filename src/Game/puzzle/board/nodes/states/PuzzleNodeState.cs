@@ -99,7 +99,10 @@ public abstract class PuzzleNodeState : FSMState
         mGameNodeState.Act(View);
     }
 
-    protected virtual GamePuzzleNodeFSMState CreateGameState() => new();
+    // The plain view companion does nothing and holds nothing, so every state shares one: a refill's new nodes made seven each.
+    private static readonly GamePuzzleNodeFSMState s_plainGameState = new();
+
+    protected virtual GamePuzzleNodeFSMState CreateGameState() => s_plainGameState;
 
     public virtual void Reset() => mGameNodeState.Reset();
 

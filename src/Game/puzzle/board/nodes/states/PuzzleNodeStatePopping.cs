@@ -5,5 +5,8 @@ public sealed class PuzzleNodeStatePopping(PuzzleNodeInstance owner) : PuzzleNod
 {
     public override PuzzleNodeFSM.StateUniqueId Id => PuzzleNodeFSM.StateUniqueId.Popping;
 
-    protected override GamePuzzleNodeFSMState CreateGameState() => new GamePuzzleNodeFSMPopping();
+    // Its view companion holds nothing, so every popping state shares one.
+    private static readonly GamePuzzleNodeFSMPopping s_gameState = new();
+
+    protected override GamePuzzleNodeFSMState CreateGameState() => s_gameState;
 }

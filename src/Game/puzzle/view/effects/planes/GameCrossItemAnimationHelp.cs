@@ -39,26 +39,31 @@ public static class GameCrossItemAnimationHelp
         var count = Math.Max(tuning.FlyLineCount, 2);
         var points = CalcualteResultPoint(plane, target, originalAngle);
         var t = plane.Transform;
-        var sequence = Tweens.Sequence();
         var p = t.Position;
         var previous = 0f;
         var zRotation = t.LocalEulerAngles.Z;
+        // Each point's move (and turn) starts at its time; one tween steps them all (see PlaneFlight).
+        var flight = PlaneFlight.Rent(count);
         for (var i = 0; i < count; i++)
         {
             var progress = GetFlyProgress(tuning.FlyProgressCurve, i, count);
             var duration = tuning.FlyDuration * (progress - previous);
             var at = tuning.FlyDelay + progress * tuning.FlyDuration;
-            sequence.Insert(at, t.TweenBlendableMoveBy(points[i] - p, duration).SetEase(Ease.Linear));
+            Vector3? turn = null;
             if (i >= 1)
             {
                 var step = points[i] - p;
                 var heading = MathF.Atan2(step.Y, step.X) * 180f / MathF.PI;
                 if (MathF.Abs(heading) > sAccuracy)
-                    sequence.Insert(at, t.TweenLocalRotate(new Vector3(0f, 0f, heading + zRotation - originalAngle), duration));
+                    turn = new Vector3(0f, 0f, heading + zRotation - originalAngle);
             }
+            flight.Set(i, at, duration, points[i] - p, turn);
             p = points[i];
             previous = progress;
         }
+        var sequence = Tweens.Sequence();
+        sequence.Insert(0f, flight.Begin(t));
+        sequence.OnKill(flight.Release);
         sequence.OnComplete(() => KestroLogicTimer.Instance.StartTimer(tuning.PlaneStayDelay, () => callback?.Invoke()));
         return sequence;
     }

@@ -95,7 +95,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
                 if (Now >= ray.StartTime)
                 {
                     ray.State = RayState.RAYING;
-                    After(Tuning.WaitRay, () => CreateLightningBolt(ray));
+                    BoltAfterWait(ray);
                 }
                 break;
             case RayState.RAYING:
@@ -112,6 +112,9 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         }
         return ray.State == RayState.FINISH;
     }
+
+    // The closure lives in its own method: one capturing the parameter in the poll would be made on every poll of every ray.
+    private void BoltAfterWait(RayTracing ray) => After(Tuning.WaitRay, () => CreateLightningBolt(ray));
 
     // The bolt has reached its target; a bolt that never came counts as arrived once it is overdue.
     private static bool BoltArrived(RayTracing ray)
