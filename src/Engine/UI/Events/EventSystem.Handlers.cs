@@ -29,37 +29,71 @@ public sealed partial class EventSystem
     public static bool Execute<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> send) where T : class, IEventSystemHandler
     {
         bool any = false;
-        foreach (var c in target.ComponentList.ToArray())
+        var components = TakeSnapshot(target);
+        try
         {
-            if (!Takes<T>(c))
-                continue;
-            any = true;
-            try
+            foreach (var c in components)
             {
-                send((c as T)!, data);
+                if (!Takes<T>(c))
+                    continue;
+                any = true;
+                try
+                {
+                    send((c as T)!, data);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, c);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e, c);
-            }
+        }
+        finally
+        {
+            GiveBack(components);
         }
         return any;
     }
 
     private static void Execute<T>(SceneObject target, Action<T> send) where T : class, IEventSystemHandler
     {
-        foreach (var c in target.ComponentList.ToArray())
+        var components = TakeSnapshot(target);
+        try
         {
-            if (!Takes<T>(c))
-                continue;
-            try
+            foreach (var c in components)
             {
-                send((c as T)!);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, c);
+                if (!Takes<T>(c))
+                    continue;
+                try
+                {
+                    send((c as T)!);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, c);
+                }
             }
         }
+        finally
+        {
+            GiveBack(components);
+        }
+    }
+
+    // A handler may add or remove components (or send another event) while an event goes round an
+    // object's components, so each send walks a copy. The copies are lists kept for the next event,
+    // one per level of events sent from inside handlers, so an event allocates nothing.
+    private static readonly Stack<List<Component>> s_snapshots = new();
+
+    private static List<Component> TakeSnapshot(SceneObject target)
+    {
+        var list = s_snapshots.Count > 0 ? s_snapshots.Pop() : new List<Component>();
+        list.AddRange(target.ComponentList);
+        return list;
+    }
+
+    private static void GiveBack(List<Component> list)
+    {
+        list.Clear();
+        s_snapshots.Push(list);
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class EventSystem
             return;
         s_installed = true;
         World.ResetHooks += Attach;
+        World.ResetHooks += s_snapshots.Clear;
         Attach();
     }
 
