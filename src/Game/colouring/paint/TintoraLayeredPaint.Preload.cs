@@ -71,6 +71,48 @@ public partial class TintoraLayeredPaint
         preloadRoutine = StartRoutine(PreloadOneAFrame());
     }
 
+    /// <summary>
+    /// Runs each working pass of a step once into a scratch pixel with the textures it binds when it
+    /// runs for real (a lump, the mask, the canvas, the sticker and path layers), so that a cold driver
+    /// prepares its programs now, behind the loading overlay, and not in the frame of the first step,
+    /// stroke or sticker. The materials' textures are put back as they were; no target is written.
+    /// Headless nothing runs.
+    /// </summary>
+    private void WarmPasses()
+    {
+        if (Graphics.Device is null || TintoraLayered is not { ColorLumps.Count: > 0 } layered || LumpPlacement(layered.ColorLumps[0]) is not { } lump
+            || rtGradientPaint2 is not { } mask || mainLayeredT2D is not { } canvas)
+            return;
+        if (matLayeredPaint is { } paint)
+        {
+            var (oldLump, oldMask) = (paint.GetTexture("_Lump"), paint.GetTexture("_Mask"));
+            paint.SetTexture("_Lump", lump.Texture);
+            paint.SetTexture("_Mask", mask);
+            Graphics.WarmPass(mask, paint, (int)LayeredEffectPassName.WriteIndexToMask);
+            Graphics.WarmPass(canvas, paint, (int)LayeredEffectPassName.WriteColorLump);
+            paint.SetTexture("_Lump", oldLump);
+            paint.SetTexture("_Mask", oldMask);
+        }
+        if (matPreparePass is { } prepare && rtGradientPaint6 is { } prepared && rtGradientPaint12 is { } stickers)
+        {
+            var oldLump = prepare.GetTexture("_Lump");
+            prepare.SetTexture("_Lump", lump.Texture);
+            Graphics.WarmPass(prepared, prepare, (int)PrePass.None);
+            Graphics.WarmPass(stickers, prepare, (int)PrePass.DirectApplique);
+            prepare.SetTexture("_Lump", oldLump);
+        }
+        if (matPaintMovementRT is { } path && rtGradientPaint10 is { } pathLayer && rtGradientPaint8 is { } stamps)
+        {
+            var oldStamp = path.GetTexture("_Stamp");
+            path.SetTexture("_Stamp", stamps);
+            Graphics.WarmPass(pathLayer, path, (int)PaintMovementPass.ApplyMovement);
+            path.SetTexture("_Stamp", oldStamp);
+        }
+        // The step snapshot's plain copies.
+        Graphics.WarmPass(canvas, null);
+        Graphics.WarmPass(mask, null);
+    }
+
     private IEnumerator PreloadOneAFrame()
     {
         for (int i = 0; i < preloadNames.Count; i++)

@@ -240,6 +240,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         CreateMainLayer();
         CreatePairs();
         DrawLineArt();
+        WarmPasses();
     }
 
     /// <summary>
