@@ -4,63 +4,115 @@ using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
 using Vantoria.Engine;
 using Vantoria.Engine.RaylibBackend;
+using Vantoria.Player;
 using Vantoria.Shell;
 using static Vantoria.Bench.PlayBench;
 
 namespace Vantoria.Bench;
 
 /// <summary>
-/// "colour [--pictures home,pic_flowerpot,pic_kitten] [--runs 3] [--window]": boots the game as the app does, each run in
-/// a fresh process, and times every frame with its allocations, sorted by what was happening. "home" boots to the
-/// colouring main scene and waits on its home page; a picture name boots with "--paint NAME" and then: the paint page's
-/// opening (from the colouring main scene to the page settled), steady frames, a stroke (a layered picture only: the
-/// pointer pressed at the picture's lower left and moved every frame across it), the release and the frames after it (the
-/// completion check), a zoom by the mouse wheel, and the replay button's replay. With "--window" the frames are drawn
-/// in a window without a frame-rate cap and each draw-and-swap is timed beside an empty frame presented right after it.
+/// "colour [--pictures home,album,pic_flowerpot,pic_kitten] [--scale 1,2,4] [--runs 3] [--window] [--rescale]": boots the game
+/// as the app does, each run in a fresh process, and times every frame with its allocations, sorted by what was happening.
+/// "home" boots to the colouring main scene and waits on its home page; "album" then chooses the album tab; a picture name
+/// boots with "--paint NAME" and then: the paint page's opening (from the colouring main scene to the page settled), steady
+/// frames, a stroke (a layered picture only: the pointer pressed at the picture's lower left and moved every frame across
+/// it), the release and the frames after it (the completion check), the Fill button three times (a sliced picture only:
+/// each fill's flight and spread, and its bake into the mask), a zoom by the mouse wheel, and the replay button's replay.
+/// "--scale" measures the enlarged pictures (see <see cref="ScaledPictures"/>) at those multiples of the shipped size.
+/// With "--window" the frames are drawn in a window without a frame-rate cap and each draw-and-swap is timed beside an
+/// empty frame presented right after it.
 /// </summary>
 public static class ColourBench
 {
     public const string ChildCommand = "colour-run";
 
-    private static readonly string[] Kinds = ["open", "home", "steady", "stroke", "release", "zoom", "replay"];
+    private static readonly string[] Kinds = ["open", "home", "album-open", "album", "steady", "stroke", "release", "fill", "bake", "zoom", "replay"];
 
     public static int Run(string[] args)
     {
-        var pictures = (Option(args, "--pictures") ?? "home,pic_flowerpot,pic_kitten").Split(',');
+        var pictures = (Option(args, "--pictures") ?? "home,album,pic_flowerpot,pic_kitten").Split(',');
         var runs = int.Parse(Option(args, "--runs") ?? "3", CultureInfo.InvariantCulture);
+        var scales = (Option(args, "--scale") ?? (args.Contains("--summary") ? "1,2,4" : "1")).Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
         bool window = args.Contains("--window");
-        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {runs} runs per picture");
+        Console.WriteLine($"machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; {(window ? "window (software GL under the virtual display)" : "headless")}; {runs} runs per picture; picture sizes {string.Join(", ", scales.Select(s => s + "×"))}");
         int failures = 0;
-        foreach (var picture in pictures)
+        var measured = new List<Measured>();
+        foreach (var scale in scales)
         {
-            var all = Repeat(runs, picture, () => InChild(picture, window), ref failures);
-            if (all.Count > 0)
-                Report(picture, all);
+            if (ScaledPictures.Ensure(scale, args.Contains("--rescale")) is not { } assets)
+            {
+                failures++;
+                continue;
+            }
+            // Larger sizes only for the enlarged pictures and the album that shows them; the home page is measured at 1×.
+            foreach (var picture in pictures.Where(p => scale == 1 || p == "album" || ScaledPictures.Pictures.Contains(p)))
+            {
+                var label = scale == 1 ? picture : $"{picture} {scale}×";
+                var all = Repeat(runs, label, () => InChild(picture, window, scale == 1 ? null : assets), ref failures);
+                if (all.Count == 0)
+                    continue;
+                Report(label, all);
+                measured.Add(new Measured(picture, scale, all));
+            }
         }
+        var rows = new List<ColourSummary.Row>();
+        if (args.Contains("--summary") && window)
+        {
+            // The benchmark scene's draw against the same empty frame, once per run, for the ratio the colouring screens are held to.
+            var ratios = Enumerable.Range(0, runs).Select(_ => ColourSummary.ReadSceneRatio(ColourSummary.Captured(SceneCommand))).OfType<double>().ToList();
+            rows.AddRange(ColourSummary.ColourRows(measured, ratios));
+            var levels = (Option(args, "--levels") ?? "1,30,45,59").Split(',');
+            var plays = new List<RunResult>();
+            foreach (var level in levels)
+                plays.AddRange(Repeat(runs, $"level {level}", () => RunChild(PlayBench.ChildCommand, [level, "--window"]), ref failures));
+            rows.AddRange(ColourSummary.CascadeRows(plays, window));
+            var headless = Enumerable.Range(0, runs).Select(_ => ColourSummary.Captured("boot")).ToList();
+            var windowed = Enumerable.Range(0, runs).Select(_ => ColourSummary.Captured("boot", "--window")).ToList();
+            rows.AddRange(ColourSummary.BootRows(headless, windowed));
+        }
+        else
+            rows.AddRange(ColourSummary.ColourRows(measured, null));
+        if (args.Contains("--summary") && !window)
+            Console.WriteLine("the summary's other rows (the draw ratios, the levels' cascades, the boot) run with --window only");
+        ColourSummary.Print(rows, runs);
         Console.WriteLine($"load average after: {LoadAverage()}");
         return failures == 0 ? 0 : 1;
     }
 
-    private static RunResult? InChild(string picture, bool window) =>
-        RunChild(ChildCommand, window ? [picture, "--window"] : [picture]);
+    /// <summary>One picture's runs at one size.</summary>
+    internal sealed record Measured(string Picture, int Scale, List<RunResult> Runs);
+
+    private static RunResult? InChild(string picture, bool window, string? assets)
+    {
+        var args = new List<string> { picture };
+        if (window)
+            args.Add("--window");
+        if (assets is not null)
+            args.AddRange(["--assets", assets]);
+        return RunChild(ChildCommand, args);
+    }
 
     /// <summary>The child's side: one run, its frames written to the file.</summary>
     public static int Child(string[] args)
     {
-        var result = RunOne(args[1], args.Contains("--window"));
+        // An enlarged picture's run reads the bench's copy of the assets with the picture at that size.
+        if (Option(args, "--assets") is { } assets)
+            Application.AssetsPath = assets;
+        var result = RunOne(args[1], args.Contains("--window"), Option(args, "--shot"));
         if (result is null)
             return 1;
         result.Write(args[2]);
         return 0;
     }
 
-    private static RunResult? RunOne(string picture, bool window)
+    private static RunResult? RunOne(string picture, bool window, string? shot)
     {
         var result = new RunResult();
-        if (OpenRun("colour", picture, window, unpaced: true) is not { } run)
+        // A run for a screenshot draws without the empty frame beside each (the shot would read that) at the app's pace.
+        if (OpenRun("colour", picture, window, unpaced: shot is null) is not { } run)
             return null;
         var (world, data, backend, timed) = run;
-        bool home = picture == "home";
+        bool home = picture is "home" or "album";
         GameStartup.Boot(world, home ? [] : [PaintScene.PaintOption, picture]);
         var step = new FrameStep(world, backend);
         int frame = 0;
@@ -68,6 +120,12 @@ public static class ColourBench
         {
             for (int i = 0; i < count; i++)
                 Measure(step, backend, result, timed, frame++, kind, i == 0 ? note : "");
+        }
+        // The last frame measured becomes a frame of another kind (with a note).
+        void Relabel(string kind, string note)
+        {
+            var last = result.Frames[^1];
+            result.Frames[^1] = last with { Kind = kind, Note = note + (last.Note.Length > 0 ? "; " + last.Note : "") };
         }
         bool InMain() => world.Scenes.ActiveScene.Name == QV_GameColorMain.SceneName && !QV_GameLoadMain.IsSwitching;
         try
@@ -81,6 +139,15 @@ public static class ColourBench
                 // The home page's opening (bars in, the paint button's first pulse, the tabs' clips), then it waits.
                 Frames(240, "open");
                 Frames(240, "home");
+                if (picture == "album")
+                {
+                    if (EngineObject.FindObjectOfType<TintoraView>() is not { } view)
+                        return null;
+                    view.SwitchTabs(TintoraView.Tabs.Album);
+                    Frames(120, "album-open", "album tab");
+                    Frames(240, "album");
+                }
+                Shot(backend, shot);
                 return result;
             }
             while (TintoraInOutAnim.s_CurInOutPage != TintoraInOutAnim.InOutPage.PaintPage && frame < 60 * 90)
@@ -96,7 +163,7 @@ public static class ColourBench
                 var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
                 var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
                 Inject(world, timed, input => input.QueuePointerDown(from));
-                Frames(1, "stroke", "press");
+                Frames(1, "stroke", FirstStrokeNote);
                 for (int i = 1; i <= 60; i++)
                 {
                     var at = Vector2.Lerp(from, to, i / 60f);
@@ -104,9 +171,27 @@ public static class ColourBench
                     Frames(1, "stroke");
                 }
                 Inject(world, timed, input => input.QueuePointerUp(to));
-                Frames(1, "release", "release");
+                Frames(1, "release", ReleaseNote);
                 Frames(60, "release");
                 Frames(120, "steady");
+            }
+            if (page.TintoraSlicePaint is { HasPicture: true } slices)
+            {
+                // The fill button, three times: each pays, flies and spreads its colour, then bakes the group into the mask.
+                QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, 100000);
+                for (int n = 1; n <= FillsMeasured && slices.Progress < slices.StepCount - 1; n++)
+                {
+                    slices.Fill();
+                    Frames(1, "fill", $"fill {n}");
+                    for (int waited = 0; !slices.canFill && waited < 60 * 60; waited++)
+                    {
+                        Frames(1, "fill");
+                        if (slices.canFill)
+                            Relabel("bake", BakeNote(n));
+                    }
+                    Frames(1, "bake", BakeNote(n) + ", the frame after");
+                    Frames(60, "steady");
+                }
             }
             for (int i = 0; i < 20; i++)
             {
@@ -116,6 +201,7 @@ public static class ColourBench
             Frames(60, "zoom");
             page.ButtonRepetition();
             Frames(360, "replay", "replay button");
+            Shot(backend, shot);
             return result;
         }
         finally
@@ -124,21 +210,36 @@ public static class ColourBench
         }
     }
 
+    private const int FillsMeasured = 3;
+
+    internal const string FirstStrokeNote = "press";
+
+    internal const string ReleaseNote = "release";
+
+    internal static string BakeNote(int fill) => $"fill {fill}'s bake";
+
+    private static void Shot(IHostBackend backend, string? path)
+    {
+        if (path is not null && !backend.SaveScreenshot(path))
+            Console.Error.WriteLine($"the screenshot {path} was not written");
+    }
+
     private static void Report(string picture, List<RunResult> runs)
     {
         Console.WriteLine($"== {picture}: {runs.Count} runs");
-        Console.WriteLine($"  {"kind",-8} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">16.7",6} {">33",5} {"draw÷empty",22}");
+        // A frame's time here leaves out the empty frame the window bench presents beside it.
+        Console.WriteLine($"  {"kind",-10} {"frames",7} {"mean ms",8} {"p50",7} {"p99",7} {"max",8} {"B/frame",10} {"max B",10} {">16.7",6} {">33",5} {"draw÷empty",22}");
         foreach (var kind in Kinds)
         {
             var of = runs.SelectMany(r => r.Frames).Where(f => f.Kind == kind).ToList();
             if (of.Count == 0)
                 continue;
-            var ms = new Samples(of.Select(f => f.Ms));
+            var ms = new Samples(of.Select(ColourSummary.Work));
             var drawn = of.Where(f => f.Empty > 0).ToList();
             string ratio = drawn.Count == 0 ? "" : new Samples(drawn.Select(f => f.Draw / f.Empty)).Spread("F2");
-            Console.WriteLine($"  {kind,-8} {of.Count,7} {ms.Mean,8:F3} {ms.Median,7:F3} {ms.Percentile(99),7:F3} {ms.Max,8:F2} {of.Average(f => (double)f.Bytes),10:F0} {of.Max(f => f.Bytes),10} {of.Count(f => f.Ms > 1000 / 60.0),6} {of.Count(f => f.Ms > 33),5} {ratio,22}");
+            Console.WriteLine($"  {kind,-10} {of.Count,7} {ms.Mean,8:F3} {ms.Median,7:F3} {ms.Percentile(99),7:F3} {ms.Max,8:F2} {of.Average(f => (double)f.Bytes),10:F0} {of.Max(f => f.Bytes),10} {of.Count(f => ColourSummary.Work(f) > 1000 / 60.0),6} {of.Count(f => ColourSummary.Work(f) > 33),5} {ratio,22}");
         }
-        var worst = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(f => f.Ms)).Where(f => f is not null).Select(f => $"{f!.Ms:F1} ms ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
+        var worst = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(ColourSummary.Work)).OfType<FrameRecord>().Select(f => $"{ColourSummary.Work(f):F1} ms ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
         Console.WriteLine($"  worst frame per run: {string.Join("; ", worst)}");
         var heaviest = runs.Select(r => r.Frames.Where(f => f.Kind != "boot").MaxBy(f => f.Bytes)).Where(f => f is not null).Select(f => $"{f!.Bytes / 1024.0:F1} KB ({f.Kind}{(f.Note.Length > 0 ? ", " + f.Note : "")})");
         Console.WriteLine($"  heaviest frame per run: {string.Join("; ", heaviest)}");

@@ -28,11 +28,17 @@ if (args.Length > 0 && args[0] == PlayBench.ChildCommand)
     Environment.ExitCode = PlayBench.Child(args);
     return;
 }
-// "colour [--pictures home,pic_flowerpot,pic_kitten] [--runs 3] [--window]" boots the colouring screens as the app does and
-// times their frames by what was happening: the home page, the paint page's opening, steady frames, a stroke, its release, a zoom, the replay.
+// "colour [--pictures home,album,pic_flowerpot,pic_kitten] [--scale 1,2,4] [--runs 3] [--window] [--rescale]" boots the colouring
+// screens as the app does and times their frames by what was happening: the home page, the album, the paint page's opening, steady
+// frames, a stroke, its release, the fill and its bake, a zoom, the replay; at each picture size ("colour-scale" makes the copies).
 if (args.Length > 0 && args[0] == "colour")
 {
     Environment.ExitCode = ColourBench.Run(args);
+    return;
+}
+if (args.Length > 0 && args[0] == ScaledPictures.ChildCommand)
+{
+    Environment.ExitCode = ScaledPictures.Child(args);
     return;
 }
 if (args.Length > 0 && args[0] == ColourBench.ChildCommand)

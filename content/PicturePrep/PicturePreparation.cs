@@ -35,8 +35,12 @@ public static class PicturePreparation
         return Prepare(args[0], args[1]) ? 0 : 1;
     }
 
-    /// <summary>Runs the tool over the source folder in the current world; false (logged) when nothing was written.</summary>
-    public static bool Prepare(string sourceFolder, string assetsFolder)
+    /// <summary>
+    /// Runs the tool over the source folder in the current world; false (logged) when nothing was written.
+    /// <paramref name="enlarged"/> is how many times the sources are enlarged from their drawn size (see
+    /// <see cref="PictureScaling"/>): the slicing's smallest lump grows with it, so the slices stay the drawn ones.
+    /// </summary>
+    public static bool Prepare(string sourceFolder, string assetsFolder, int enlarged = 1)
     {
         if (!Directory.Exists(sourceFolder))
         {
@@ -61,7 +65,7 @@ public static class PicturePreparation
                     continue;
                 if (SlicePrepJob.IsSliced(folder))
                 {
-                    if (SlicePrepJob.Slice(folder, name) is not { } sliced)
+                    if (SlicePrepJob.Slice(folder, name, enlarged) is not { } sliced)
                         return false;
                     outputs.AddRange(sliced.Records(name));
                     files.AddRange(sliced.Files(name));

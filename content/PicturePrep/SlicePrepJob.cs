@@ -50,8 +50,11 @@ public sealed class SlicePrepJob
     /// <summary>True when the picture folder asks for slicing (it has a slice table).</summary>
     public static bool IsSliced(string folder) => File.Exists(Path.Combine(folder, SliceTableFile));
 
-    /// <summary>The picture sliced, grouped and timed; none (logged) when a source or a table is unusable.</summary>
-    public static SlicePrepJob? Slice(string folder, string name)
+    /// <summary>
+    /// The picture sliced, grouped and timed; none (logged) when a source or a table is unusable. Sources
+    /// enlarged <paramref name="enlarged"/> times have a smallest lump that many squared times larger.
+    /// </summary>
+    public static SlicePrepJob? Slice(string folder, string name, int enlarged = 1)
     {
         var color = Load(Path.Combine(folder, "Color.png"));
         var line = Load(Path.Combine(folder, "Line.png"));
@@ -74,6 +77,7 @@ public sealed class SlicePrepJob
         results.SizeDelta = new Vector2(analysed.Width, analysed.Height);
         var driver = holder.GetComponent<PreexeTintoraLayeredSlices>()!;
         driver.RootResultImages = results;
+        driver.preExeTintora!.countMinPixels *= enlarged * enlarged;
         try
         {
             driver.SetSrcImage(new SrcImage(color, analysed, name));
