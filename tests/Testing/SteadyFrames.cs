@@ -8,8 +8,11 @@ namespace Vantoria.Testing;
 /// </summary>
 public static class SteadyFrames
 {
-    /// <summary>The bytes each window of <paramref name="frames"/> frames allocated on this thread.</summary>
-    public static long[] Windows(HeadlessHost host, int windows = 3, int frames = 30)
+    /// <summary>
+    /// The bytes each window of <paramref name="frames"/> frames allocated on this thread; <paramref name="beforeFrame"/>
+    /// (input for the frame, say) runs before each frame and counts with it.
+    /// </summary>
+    public static long[] Windows(HeadlessHost host, int windows = 3, int frames = 30, Action? beforeFrame = null)
     {
         var bytes = new long[windows];
         for (int w = 0; w < windows; w++)
@@ -17,6 +20,7 @@ public static class SteadyFrames
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                beforeFrame?.Invoke();
                 host.Step();
                 host.Render();
             }

@@ -310,4 +310,42 @@ public sealed class GpuPassTests : HeadlessTest
 
     [Fact]
     public void WarmingUpHeadlessHasNothingToCompile() => Assert.Equal(0, Shader.WarmupAllShaders());
+
+    /// <summary>
+    /// A warmed pass runs with the real bindings (its shader is compiled after it) but draws into its own
+    /// pixel only: the source and the material's textures keep their pixels, nothing is logged as a pass,
+    /// and no target is left behind. Headless nothing runs.
+    /// </summary>
+    [DisplayFact]
+    public void AWarmedPassCompilesItsShaderAndWritesNoTextureOfTheGame()
+    {
+        var window = Window();
+        var source = new RenderTexture(8, 4) { FilterMode = FilterMode.Point };
+        Graphics.Blit(Gradient(8, 4), source);
+        var before = new Color32[32];
+        source.ReadRegion(0, 0, 8, 4, before);
+        var material = new Material("Blit/Invert");
+        material.SetTexture("_Extra", Gradient(4, 4));
+        int live = RenderTexture.LiveCount;
+        using var log = new PassLog();
+
+        Assert.True(Graphics.WarmPass(source, material, 1));
+        Assert.True(Graphics.WarmPass(source, null));
+
+        Assert.True(window.HoldsCompiledShader(material.Shader));
+        Assert.Empty(log.Passes);
+        Assert.Equal(live, RenderTexture.LiveCount);
+        var after = new Color32[32];
+        source.ReadRegion(0, 0, 8, 4, after);
+        Assert.Equal(before, after);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AWarmedPassHeadlessRunsNothing()
+    {
+        using var log = new PassLog();
+        Assert.False(Graphics.WarmPass(Gradient(4, 4), new Material("Blit/Invert")));
+        Assert.Empty(log.Passes);
+    }
 }

@@ -199,6 +199,54 @@ public sealed class EventRoutingTests : HeadlessTest
         Assert.Equal(ScrollRect.WheelStep, scroll.Content!.AnchoredPosition.Y, 3);
     }
 
+    /// <summary>Takes scrolls; the first one adds another of it to the same object.</summary>
+    private sealed class ScrollAdder : Behaviour, IScrollHandler
+    {
+        public int Scrolls;
+        public bool SawUsed;
+
+        public void OnScroll(PointerEventData eventData)
+        {
+            Scrolls++;
+            SawUsed |= eventData.Used;
+            eventData.Use();
+            if (Scrolls == 1 && SceneObject.GetComponents<ScrollAdder>().Length == 1)
+                SceneObject.AddComponent<ScrollAdder>();
+        }
+    }
+
+    [Fact]
+    public void WheelFramesAllocateNothingAndEachSendSeesTheHandlersItStartedWith()
+    {
+        var scroll = BuildScreen();
+        var first = scroll.SceneObject.AddComponent<ScrollAdder>();
+        Host.Step();
+        // Over the list's view: a scroll handler, and nothing there takes the pointer's hover.
+        Host.PointerMove(Screen(0, 0));
+        Host.World.Input.QueueWheel(-1);
+        Host.Step();
+        var added = scroll.SceneObject.GetComponents<ScrollAdder>().Single(a => !ReferenceEquals(a, first));
+        // Added during the first send, it gets the second one only; a handler's Use does not carry over to the next turn.
+        Assert.Equal((1, 0), (first.Scrolls, added.Scrolls));
+        Host.World.Input.QueueWheel(-1);
+        Host.Step();
+        Assert.Equal((2, 1), (first.Scrolls, added.Scrolls));
+        Assert.False(first.SawUsed);
+
+        // Back and forth, so the list's button comes and goes under the pointer (hover in, hover out); a
+        // turn each way first, for the kept copies to reach the objects' sizes.
+        long before = 0;
+        for (int i = 0; i < 22; i++)
+        {
+            if (i == 2)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            Host.World.Input.QueueWheel(i % 2 == 0 ? 1 : -1);
+            Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((24, 23), (first.Scrolls, added.Scrolls));
+    }
+
     [Fact]
     public void AHandlerThatThrowsIsLoggedAndTheFrameGoesOn()
     {

@@ -71,6 +71,26 @@ public static class Graphics
         return true;
     }
 
+    /// <summary>
+    /// Runs a pass once into a one-pixel scratch target, so the driver prepares the shader for these
+    /// bindings (the source's and the material's textures with their filters and formats, which a
+    /// software driver compiles a variant of the program for) now, behind a loading screen, rather than
+    /// in the frame of the pass's first real use. No texture but the scratch one is written and nothing
+    /// is reported to a <see cref="PassLog"/>. Headless, where passes run on the CPU, nothing runs.
+    /// False when nothing ran.
+    /// </summary>
+    public static bool WarmPass(Texture? source, Material? material, int pass = 0)
+    {
+        if (Device is not { } device || !EngineObject.IsAlive(source) || (material is not null && !material.Shader.IsSupported))
+            return false;
+        var scratch = new RenderTexture(1, 1) { Name = "PassWarmUp" };
+        bool plain = material is null || material.IsPlainBuiltIn;
+        bool ran = device.Blit(source, scratch, plain ? null : material, pass);
+        scratch.Release();
+        EngineObject.DestroyImmediate(scratch);
+        return ran;
+    }
+
     /// <summary>Runs the pass through the shader's C# twin even when a window is open (render targets newer on the GPU are read back first).</summary>
     public static bool BlitOnCpu(Texture? source, RenderTexture? target, Material? material, int pass = 0) =>
         CanRun(source, target, material) && RunOnCpu(source, target, material, pass, null);

@@ -5,6 +5,10 @@ namespace Vantoria.Engine;
 // The frame: pointer presses, drags, clicks, wheel and hover routed to their handlers in the input phase.
 public sealed partial class EventSystem
 {
+    // The wheel's and the hover's events, one object each, set afresh for every event (nothing keeps them).
+    private readonly PointerEventData _scroll = new();
+    private readonly PointerEventData _hover = new();
+
     private void Process()
     {
         if (!Enabled)
@@ -39,7 +43,12 @@ public sealed partial class EventSystem
         UpdateHover(pos, hit);
         if (wheel != 0 && hit is { } h)
         {
-            var data = new PointerEventData { Position = pos, ScrollDelta = new Vector2(0, wheel), PointerCurrentRaycast = h, EnterEventCamera = h.EventCamera, PressEventCamera = h.EventCamera };
+            var data = _scroll;
+            data.Clear();
+            data.Position = pos;
+            data.ScrollDelta = new Vector2(0, wheel);
+            data.PointerCurrentRaycast = h;
+            data.EnterEventCamera = data.PressEventCamera = h.EventCamera;
             ExecuteHierarchy<IScrollHandler>(h.SceneObject, data, static (x, d) => x.OnScroll(d));
         }
     }
@@ -139,7 +148,9 @@ public sealed partial class EventSystem
         // Over nothing that takes the pointer's entry, as before: nothing to tell (and no event data made every frame).
         if (ReferenceEquals(now, _hovered) && (now is null || EngineObject.IsAlive(now)))
             return;
-        var data = new PointerEventData { Position = pos };
+        var data = _hover;
+        data.Clear();
+        data.Position = pos;
         if (EngineObject.IsAlive(_hovered))
             Execute<IPointerExitHandler>(_hovered, data, static (x, d) => x.OnPointerExit(d));
         _hovered = now;

@@ -60,6 +60,20 @@ public sealed class PointerEventData
 
     internal void Reset() => Used = false;
 
+    /// <summary>Every field back to a new object's, so one object can carry event after event.</summary>
+    internal void Clear()
+    {
+        PointerId = 0;
+        Position = Delta = PressPosition = ScrollDelta = Vector2.Zero;
+        PressEventCamera = EnterEventCamera = null;
+        PointerPress = RawPointerPress = PointerDrag = PointerEnter = null;
+        PointerCurrentRaycast = PointerPressRaycast = default;
+        Dragging = EligibleForClick = false;
+        UseDragThreshold = true;
+        ClickCount = 0;
+        Used = false;
+    }
+
     public bool IsPointerMoving() => Delta.LengthSquared() > 0;
 
     public override string ToString() => $"pointer {PointerId} at {Position} (pressed at {PressPosition}) press={PointerPress?.Name} drag={PointerDrag?.Name} dragging={Dragging}";

@@ -171,8 +171,10 @@ public partial class Tintora
 
     private void BackToMainPanel(string transition)
     {
+        // The home page runs its own pulse: it scales the button frame by frame, so it must not stop
+        // with this page when the page goes out.
         if (TintoraMain.Instance is { } home)
-            StartRoutine(home.ShowPaintButton(0));
+            home.StartRoutine(home.ShowPaintButton(0));
         if (panelRect is not null)
         {
             panelRect.LocalPosition = panelPosition;

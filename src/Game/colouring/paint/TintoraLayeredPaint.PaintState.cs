@@ -28,6 +28,19 @@ public partial class TintoraLayeredPaint
             Inited = true;
         }
 
+        /// <summary>
+        /// Makes both targets at the canvas's and the mask's sizes and clears them, unless they fit already,
+        /// so a first snapshot only copies. Nothing is kept: the step stays as it was.
+        /// </summary>
+        public void Prepare(RenderTexture canvas, RenderTexture mask)
+        {
+            if (Inited && SameSize(RTMainColor, canvas) && SameSize(RTMask, mask))
+                return;
+            Init(new FastVector2Int(canvas.Width, canvas.Height), new FastVector2Int(mask.Width, mask.Height));
+            parent.Clear(RTMask!, RTMainColor);
+            parent.Clear(RTMainColor!, RTMask);
+        }
+
         /// <summary>Copies the canvas and the mask (made on first use, again when the picture's sizes changed) and keeps the step.</summary>
         public void Set(RenderTexture canvas, RenderTexture mask, FastVector2Int progress)
         {

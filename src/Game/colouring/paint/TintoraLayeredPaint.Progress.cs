@@ -75,6 +75,8 @@ public partial class TintoraLayeredPaint
             if (!isProgressValid(next) || next.x > LayeredPaintProgressNew.y)
             {
                 CanPaint = false;
+                // Paying for the stage begins that step: its images are loaded before the payment's frame.
+                PreloadStepImages(next);
                 if (tintora is not null)
                 {
                     if (TintoraInOutAnim.s_CurInOutPage == TintoraInOutAnim.InOutPage.PaintPage && next != Tintora.EndProgress)
@@ -104,6 +106,7 @@ public partial class TintoraLayeredPaint
             tintora.CurBrushIndex = curLevelPaintProgress;
             tintora.UpdatePassName(curLevelPaintProgress.x);
         }
+        PreloadStepImages(NextProgress);
     }
 
     /// <summary>True when the pair is a step whose stage is paid.</summary>
@@ -245,26 +248,37 @@ public partial class TintoraLayeredPaint
 
     /// <summary>
     /// Charges the next stage once and moves to it. Too little pigment, or no further stage, charges
-    /// nothing. The count animation that follows only shows the change.
+    /// nothing; a stage already paid (a payment stopped after its charge) is moved to without a second
+    /// charge. The count animation that follows only shows the change.
     /// </summary>
+    /// <remarks>
+    /// The payment's save and the step's first drawing run a frame apart, so no frame of the page's
+    /// opening does both.
+    /// </remarks>
     private IEnumerator AfterConsumeRoutine()
     {
         var next = NextProgress;
-        int cost = GetPigmentByIndex(next.x);
-        var items = QV_UserItemManager.Instance;
-        int have = items.GetCount(QV_UserItemManager.pigmentId);
-        if (have < cost || cost == Tintora.sInvalidIndex)
-            yield break;
-        tintora?.CtrlMask(true);
-        moveToNext(false);
-        // The pigment taken from the items and the stage paid in the settings are one change.
-        using (SaveCommit.Begin("layered stage payment"))
+        if (!(isProgressValid(next) && next.x <= LayeredPaintProgressNew.y))
         {
-            items.AddItem(QV_UserItemManager.pigmentId, -cost);
-            UpdatePigmentPay(curLevelPaintProgress.x);
+            int cost = GetPigmentByIndex(next.x);
+            var items = QV_UserItemManager.Instance;
+            int have = items.GetCount(QV_UserItemManager.pigmentId);
+            if (have < cost || cost == Tintora.sInvalidIndex)
+                yield break;
+            tintora?.CtrlMask(true);
+            // The pigment taken from the items and the stage paid in the settings are one change.
+            using (SaveCommit.Begin("layered stage payment"))
+            {
+                items.AddItem(QV_UserItemManager.pigmentId, -cost);
+                UpdatePigmentPay(next.x);
+            }
+            if (cost > 0)
+                tintora?.AnimatePigmentChanged(have, items.GetCount(QV_UserItemManager.pigmentId));
+            yield return null;
         }
-        if (cost > 0)
-            tintora?.AnimatePigmentChanged(have, items.GetCount(QV_UserItemManager.pigmentId));
+        else
+            tintora?.CtrlMask(true);
+        moveToNext(false);
         drawing?.CtrlEdge(curLevelPaintProgress, false);
         yield return null;
         var row = InitBtns();

@@ -240,6 +240,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         CreateMainLayer();
         CreatePairs();
         DrawLineArt();
+        WarmPasses();
     }
 
     /// <summary>
@@ -494,6 +495,9 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         curMatLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
         curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
         curMatLayeredPaint?.SetTexture("_MovementPath", rtGradientPaint10);
+        // The step snapshot's targets too, so the first step's frame does not make them.
+        if (mainLayeredT2D is { } canvas)
+            GroupPaintState.Prepare(canvas, rtGradientPaint2);
     }
 
     /// <summary>The line art: every lump's edge drawn into the outline layer, in lump order.</summary>

@@ -29,15 +29,38 @@ public partial class TintoraMain
         levelButton?.TweenLocalMoveY(LevelButtonShownY, 1f);
     }
 
-    /// <summary>After the given seconds, the paint button swells a little and settles back.</summary>
+    public const float PulseScale = 1.1f;
+    public const float PulseSwellSeconds = 0.6f;
+    public const float PulseSettleSeconds = 0.1f;
+
+    /// <summary>
+    /// After the given seconds, the paint button swells a little (<see cref="PulseSwellSeconds"/>) and
+    /// settles back (<see cref="PulseSettleSeconds"/>), each eased out.
+    /// </summary>
+    /// <remarks>
+    /// The routine scales the button itself, frame by frame, where two tweens (the second started from the
+    /// first's end) made garbage in the middle of a waiting screen.
+    /// </remarks>
     public IEnumerator ShowPaintButton(float seconds)
     {
         yield return new WaitForSeconds(seconds);
         if (paintButton is null)
             yield break;
         var button = paintButton;
-        button.TweenScale(new Vector3(1.1f, 1.1f, 1f), 0.6f)
-            .OnComplete(() => button.TweenScale(Vector3.One, 0.1f));
+        var from = button.LocalScale;
+        var swollen = new Vector3(PulseScale, PulseScale, 1f);
+        for (float t = 0; t < PulseSwellSeconds && EngineObject.IsAlive(button);)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+            button.LocalScale = Vector3.Lerp(from, swollen, EaseFunctions.Evaluate(Ease.OutQuad, Math.Min(t / PulseSwellSeconds, 1f)));
+        }
+        for (float t = 0; t < PulseSettleSeconds && EngineObject.IsAlive(button);)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+            button.LocalScale = Vector3.Lerp(swollen, Vector3.One, EaseFunctions.Evaluate(Ease.OutQuad, Math.Min(t / PulseSettleSeconds, 1f)));
+        }
     }
 
     /// <summary>

@@ -120,12 +120,36 @@ public sealed class LayeredProgressTests : RulesTest
     }
 
     [Fact]
+    public void ThePaymentAndTheStepItBeginsRunInTwoFramesAndAPaymentStoppedBetweenChargesOnce()
+    {
+        var painter = At("tri", P(1, 1), 1, lastStep: 4);
+        SetPigment(6);
+
+        painter.AfterCosume();
+
+        // The payment's frame: charged and saved, the step not begun.
+        Assert.Equal(0, HeldPigment);
+        Assert.Equal(P(4, 2), TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("tri")));
+        Assert.Equal(P(1, 1), painter.CurLevelPaintProgress);
+
+        // Paid again before the step began (the banner shown twice, say): the paid stage is moved to, not charged twice.
+        SetPigment(6);
+        painter.AfterCosume();
+        Host.Advance(0.1f);
+
+        Assert.Equal(6, HeldPigment);
+        Assert.Equal(P(2, 0), painter.CurLevelPaintProgress);
+    }
+
+    [Fact]
     public void AFreeStageChargesNothingButIsSavedAsPaid()
     {
         SetPigment(3);
         var painter = At("free", P(0, 1), 0, lastStep: 1);
 
         painter.AfterCosume();
+        // The step begins in the frame after the payment's.
+        Host.Advance(0.1f);
 
         Assert.Equal(3, HeldPigment);
         Assert.Equal(P(1, 0), painter.CurLevelPaintProgress);

@@ -105,6 +105,8 @@ public sealed class LayeredRendererTests : TempFolderTest
         var expected = new[] { "7 LayeredOutline>LayeredCanvas", "7 LayeredCanvas>LayeredOutline" }
             .Concat(pair("LayeredMask")).Concat(["7 LayeredCanvas>LayeredOutline", "7 LayeredOutline>LayeredCanvas"])
             .Concat(pair("LayeredPrepared")).Concat(pair("LayeredPath")).Concat(pair("LayeredPath")).Concat(pair("LayeredStickers"))
+            // The step snapshot's two targets, made and cleared with the set-up so the first step only copies.
+            .Concat(["7 PaintStateMask>PaintStateCanvas", "7 PaintStateCanvas>PaintStateMask"])
             .Concat(Enumerable.Repeat("3 LayeredOutline>LayeredOutline", 5)).ToArray();
         Assert.True(expected.SequenceEqual(passes), string.Join("\n", passes));
         Assert.All(log.Passes, p => Assert.Equal(LayeredShaders.LayeredPaint, p.ShaderName));
@@ -112,6 +114,12 @@ public sealed class LayeredRendererTests : TempFolderTest
         var outline = Pixels(painter.layeredOutline!);
         Assert.True(outline[4 * 40 + 7].A > 128 && outline[4 * 40 + 3].A == 0, $"{outline[4 * 40 + 7]} {outline[4 * 40 + 3]}");
         Assert.Same(painter.layeredOutline, painter.matMainLayeredGradient!.GetTexture("_Outline"));
+
+        // The first step's snapshot copies into the targets made with the set-up: it makes none.
+        int live = RenderTexture.LiveCount;
+        painter.moveToNext(false);
+        Assert.Equal(live, RenderTexture.LiveCount);
+        Assert.Equal(P(0, 0), painter.GroupPaintState.CurLevelPaintProgress);
     }
 
     [Fact]
@@ -360,7 +368,8 @@ public sealed class LayeredRendererTests : TempFolderTest
         painter.InitLevelName(Tintora.LevelName.Of("missing"));
 
         Assert.Contains(Logged, e => e.Message.Contains("'missing' has no layer asset", StringComparison.Ordinal));
-        Assert.Equal(live - 14, RenderTexture.LiveCount);
+        // Canvas, outline, twelve working targets and the step snapshot's two, all released.
+        Assert.Equal(live - 16, RenderTexture.LiveCount);
         Assert.Null(painter.mainLayeredT2D);
         Assert.True(string.IsNullOrEmpty(painter.levelName.FirstLevelName));
         painter.moveToNext(false);

@@ -55,16 +55,28 @@ public class PigmentAlertPopupView : QV_BhostBehaviourEx
 
     private IEnumerator Animate()
     {
+        // The three waits are made with the banner's first frame, so the later steps allocate nothing.
+        var comeIn = new WaitForSeconds(ClipLength(InClip));
+        var stay = new WaitForSeconds(TimeRemained);
+        var goOut = new WaitForSeconds(ClipLength(OutClip));
         animator?.SetInteger(TransitionParameter, 1);
-        yield return new WaitForSeconds(ClipLength(InClip));
+        yield return comeIn;
         animator?.SetInteger(TransitionParameter, 2);
-        yield return new WaitForSeconds(TimeRemained);
+        yield return stay;
         animator?.SetInteger(TransitionParameter, 3);
-        yield return new WaitForSeconds(ClipLength(OutClip));
+        yield return goOut;
         PostClose();
     }
 
-    private float ClipLength(string name) => animator?.Clips.FirstOrDefault(c => c.Name == name)?.Length ?? 0f;
+    private float ClipLength(string name)
+    {
+        if (animator is null)
+            return 0f;
+        foreach (var clip in animator.Clips)
+            if (clip.Name == name)
+                return clip.Length;
+        return 0f;
+    }
 
     /// <summary>
     /// The next stage of the painter on the texts: "Stage " and the sheet's stage number from 1, its name,

@@ -176,6 +176,13 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
             TintoraBtns.Init(tintoraSlices);
         }
         Repetition();
+        // The bake's pass with the picture's maps bound, once into a scratch pixel: a cold driver prepares
+        // it here, behind the loading overlay, and not in the first Fill's frame. Headless nothing runs.
+        if (rtMask0 is not null)
+        {
+            Graphics.WarmPass(rtMask0, matSlicePaintRT, (int)SlicePaintPass.ImmediatelyPaintByGroup);
+            Graphics.WarmPass(rtMask0, null);
+        }
         spread = new Spread(this);
         ShowPainter(true);
     }
