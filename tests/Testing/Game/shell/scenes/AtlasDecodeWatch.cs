@@ -17,9 +17,13 @@ internal static class AtlasDecodeWatch
     {
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass) => false;
 
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region) => false;
+
         public void ReadBack(RenderTexture target, Color32[] pixels) { }
 
         public void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels) { }
+
+        public void ReadBack<TState>(RenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader) { }
 
         public void Clear(RenderTexture target, Color color) { }
 
