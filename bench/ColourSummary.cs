@@ -89,17 +89,22 @@ internal static class ColourSummary
                 {
                     if (Of(picture, scale) is not { } m)
                         continue;
-                    var ratios = m.Runs.Select(r => r.Frames.Where(f => f.Kind == kind && f.Empty > 0).Select(f => f.Draw / f.Empty).ToList())
-                        .Where(l => l.Count > 0).Select(l => new Samples(l).Median).ToList();
+                    var ratios = m.Runs.Select(r => Ratio(r, kind)).Where(v => !double.IsNaN(v)).ToList();
                     rows.Add(new Row($"draw-and-swap ÷ an empty frame, {what} (median per run)", SizeOf(scale), ratios, "×",
                         goal is null ? "≤ the benchmark scene's ratio (not measured)" : $"≤ {goal:F2} (the benchmark scene)", goal is null ? null : v => v <= goal));
                 }
             }
             if (Of("pic_kitten", 1) is { } small && Of("pic_kitten", 4) is { } large)
             {
-                double at1 = new Samples(small.Runs.Select(r => StrokeDraw(r))).Median;
+                // The whole draw grows with the picture even with no stroke (a 2048² canvas sampled onto the screen
+                // costs a software renderer more than a 512² one), so that figure is shown for comparison only; the
+                // stroke's own cost is its draw over the same run's waiting paint page, which must not grow.
+                double at1 = new Samples(small.Runs.Select(r => Draw(r, "stroke"))).Median;
                 rows.Add(new Row("a stroke's draw-and-swap at 2048² ÷ at 512² (median draw per run ÷ the 512² runs' median)", SizeOf(4),
-                    large.Runs.Select(r => StrokeDraw(r) / at1).ToList(), "×", $"≤ {StrokeDrawGrowth:F2} (independent of the size)", v => v <= StrokeDrawGrowth));
+                    large.Runs.Select(r => Draw(r, "stroke") / at1).ToList(), "×", "(the page's own drawing grows; see below)", null));
+                double over1 = new Samples(small.Runs.Select(StrokeOverSteady)).Median;
+                rows.Add(new Row("a stroke's draw over the waiting page's, at 2048² ÷ at 512² (per run: the stroke's median draw÷empty ÷ the steady page's)", SizeOf(4),
+                    large.Runs.Select(r => StrokeOverSteady(r) / over1).ToList(), "×", $"≤ {StrokeDrawGrowth:F2} (independent of the size)", v => v <= StrokeDrawGrowth));
             }
         }
 
@@ -138,11 +143,21 @@ internal static class ColourSummary
         return rows;
     }
 
-    private static double StrokeDraw(RunResult r)
+    /// <summary>The run's median draw-and-swap of one kind of frame (NaN when none was timed).</summary>
+    private static double Draw(RunResult r, string kind)
     {
-        var draws = r.Frames.Where(f => f.Kind == "stroke" && f.Draw > 0).Select(f => f.Draw).ToList();
+        var draws = r.Frames.Where(f => f.Kind == kind && f.Draw > 0).Select(f => f.Draw).ToList();
         return draws.Count == 0 ? double.NaN : new Samples(draws).Median;
     }
+
+    /// <summary>The run's median draw ÷ empty frame of one kind (each draw beside its own empty frame, so a load that comes and goes counts less).</summary>
+    private static double Ratio(RunResult r, string kind)
+    {
+        var ratios = r.Frames.Where(f => f.Kind == kind && f.Empty > 0).Select(f => f.Draw / f.Empty).ToList();
+        return ratios.Count == 0 ? double.NaN : new Samples(ratios).Median;
+    }
+
+    private static double StrokeOverSteady(RunResult r) => Ratio(r, "stroke") / Ratio(r, "steady");
 
     /// <summary>Per run, the largest allocation of a waiting frame: home, the paint page's first steady stretch and the album, each stretch's first 60 frames left out.</summary>
     private static List<double> Waiting(IEnumerable<Measured> measured)
