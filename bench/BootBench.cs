@@ -10,7 +10,8 @@ namespace Vantoria.Bench;
 /// steps 1/60 s per frame without waiting, so the overlay's fades and the loader's pauses of 1 s and
 /// 0.5 s (design, not work) cost only the frames they take; they are counted in frames apart.
 /// With BOOT_TIMELINE=1 the log lines and scene loads are printed with their times and the resident set then
-/// (with what the managed heap has taken from the system and what the native heap holds), the atlases
+/// (with what the managed heap has taken from the system and what the native heap holds), the frames by
+/// which the peak resident set rose, the atlases
 /// decoding ahead when the colouring main scene loads, and each atlas's state at the title. With "--window"
 /// the same start runs in a window (under xvfb-run): it adds the wait from the window's opening to
 /// the first frame handed to it, and the memory the process holds once the title is up (its peak
@@ -68,9 +69,16 @@ public static class BootBench
                         Mark("atlases decoding ahead at the load: " + string.Join(", ", Atlases().Where(t => t.DecodesInBackground).Select(t => t.Name)));
                 }
             };
+            long peakMarked = 0;
             world.AddSystem(FramePhase.Layout, 0, () =>
             {
                 frame++;
+                // The timeline notes each frame by which the peak resident set has risen by a megabyte or more.
+                if (trace && PeakResident() is var peak && peak - peakMarked >= 1024 * 1024)
+                {
+                    peakMarked = peak;
+                    Mark($"peak resident set now {peak / (1024 * 1024)} MB");
+                }
                 if (loaded is not null && outAt is null && QV_LoadingSceneProgress.Instance is { OutComplete: true })
                 {
                     outAt = SinceStart();
@@ -126,6 +134,12 @@ public static class BootBench
     }
 
     private const int TitleFrames = 10;
+
+    private static long PeakResident()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64;
+    }
 
     private static IEnumerable<Texture2D> Atlases() => Sprites.GetAll("").Select(s => s.Texture).OfType<Texture2D>().Distinct();
 

@@ -80,11 +80,20 @@ internal sealed unsafe class GpuResources
             else
             {
                 var t2 = (ETexture2D)texture;
-                var pixels = t2.UploadPixels;
-                fixed (Color32* p = pixels)
+                if (t2.NativeUploadPixels is { } native)
                 {
-                    var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    gpu.Texture = pixels.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
+                    // A picture decoded for this upload: straight from native memory, which the release below gives back.
+                    var image = new RImage { Data = (void*)native.Address, Width = native.Width, Height = native.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu.Texture = Raylib.LoadTextureFromImage(image);
+                }
+                else
+                {
+                    var pixels = t2.UploadPixels;
+                    fixed (Color32* p = pixels)
+                    {
+                        var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                        gpu.Texture = pixels.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
+                    }
                 }
                 gpu.Version = texture.Version;
                 t2.TakeDirtyRows(out _, out _);

@@ -302,6 +302,152 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         Assert.Contains(Errors, e => e.Message.StartsWith("[Texture2D]"));
     }
 
+    /// <summary>A device that runs nothing; installed, it makes decodes ahead ones for an upload, as a window's does.</summary>
+    private sealed class UploadingDevice : IGraphicsDevice
+    {
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass) => false;
+
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region) => false;
+
+        public void ReadBack(RenderTexture target, Color32[] pixels) { }
+
+        public void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels) { }
+
+        public void ReadBack<TState>(RenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader) { }
+
+        public void Clear(RenderTexture target, Color color) { }
+
+        public void Release(RenderTexture target) { }
+    }
+
+    /// <summary>"left" as its file holds it, row 0 at the bottom: four red rows under four green ones.</summary>
+    private static Color32[] LeftPixels() =>
+        Enumerable.Range(0, 16 * 8).Select(i => i / 16 < 4 ? new Color32(255, 0, 0, 255) : new Color32(0, 255, 0, 255)).ToArray();
+
+    private static Color32[] Copy(NativePixels native)
+    {
+        var bytes = new byte[native.Width * native.Height * 4];
+        System.Runtime.InteropServices.Marshal.Copy(native.Address, bytes, 0, bytes.Length);
+        return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(bytes).ToArray();
+    }
+
+    // With a device installed for the body, as a window has one.
+    private static void WithDevice(Action body)
+    {
+        Graphics.Device = new UploadingDevice();
+        try
+        {
+            body();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUploadReadsTheDecodeFromNativeMemoryWhichTheReleaseGivesBack(bool decodedAhead)
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        NativePixels? native = null;
+        WithDevice(() =>
+        {
+            if (decodedAhead)
+                left.DecodeInBackground();
+            native = left.NativeUploadPixels;
+        });
+
+        Assert.NotNull(native);
+        Assert.Equal((16, 8), (native.Width, native.Height));
+        Assert.Equal(LeftPixels(), Copy(native));
+        Assert.True(left.IsDecoded && left.HoldsPixels);
+        Assert.Same(native, left.NativeUploadPixels);
+
+        Assert.True(left.ReleaseDecodedPixels());
+        Assert.Throws<ObjectDisposedException>(() => native.Address);
+        Assert.False(left.HoldsPixels);
+        // Read again, the file is decoded into the managed array, rows in order; an upload then takes that.
+        Assert.Equal(LeftPixels(), left.GetPixels32());
+        Assert.Null(left.NativeUploadPixels);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("read")]
+    [InlineData("written")]
+    public void PixelsAskedForBeforeTheUploadAreTheNativeDecodesAndTheUploadTakesTheArray(string use)
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var right = TextureOf("right/top");
+        WithDevice(() => Assert.Equal(2, Sprites.DecodeInBackground()));
+
+        if (use == "read")
+            Assert.Equal(LeftPixels(), left.GetPixels32());
+        else
+            left.SetPixel(0, 0, Color.White);
+
+        Assert.Null(left.NativeUploadPixels);
+        Assert.Equal(use == "read" ? LeftPixels()[0] : new Color32(255, 255, 255, 255), left.UploadPixels[0]);
+        Assert.Equal(LeftPixels()[^1], left.UploadPixels[^1]);
+        // Still as the file holds them only when nothing wrote into them.
+        Assert.Equal(use == "read", left.ReleaseDecodedPixels());
+        // The other atlas's decode ahead is left for its upload, in native memory.
+        Assert.NotNull(right.NativeUploadPixels);
+        Assert.Equal(Color.Blue, right.GetPixel(3, 3));
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("deleted", true)]
+    [InlineData("deleted", false)]
+    [InlineData("garbled", true)]
+    [InlineData("garbled", false)]
+    public void AnUploadsDecodeThatFailsLeavesTransparentPixelsAndALine(string change, bool decodedAhead)
+    {
+        var atlases = WriteAtlases();
+        var left = TextureOf("left/top");
+        var png = Path.Combine(atlases, "left.png");
+        if (change == "deleted")
+            File.Delete(png);
+        else
+        {
+            var bytes = File.ReadAllBytes(png);
+            Array.Fill(bytes, (byte)0x5A, 40, bytes.Length - 40);
+            File.WriteAllBytes(png, bytes);
+        }
+        NativePixels? native = null;
+        WithDevice(() =>
+        {
+            if (decodedAhead)
+                left.DecodeInBackground();
+            native = left.NativeUploadPixels;
+        });
+
+        Assert.Null(native);
+        Assert.Equal((16, 8), (left.Width, left.Height));
+        Assert.All(left.UploadPixels, p => Assert.Equal(default, p));
+        Assert.Single(Errors, e => e.Message.StartsWith("[Texture2D]"));
+    }
+
+    [Fact]
+    public void ANativeDecodeAheadThatIsDroppedLeavesItsAtlasToDecodeAtItsUse()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        WithDevice(() => left.DecodeInBackground());
+
+        Assert.True(left.ForgetBackgroundDecode());
+        Assert.False(left.IsDecoded);
+        var native = left.NativeUploadPixels;
+        Assert.NotNull(native);
+        Assert.Equal(LeftPixels(), Copy(native));
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void AFileThatIsNoImageIsRefusedWhenTheAtlasIsIndexed()
     {

@@ -31,6 +31,30 @@ internal static class ImageDecoder
         data.Length > 33 && data[..8].SequenceEqual(PngSignature) && data.Slice(12, 4).SequenceEqual("IHDR"u8)
         && data[24] == 8 && data[25] == 6 && data[28] == 0;
 
+    /// <summary>
+    /// A plain RGBA PNG decoded into native memory with row 0 at the bottom, for an upload that needs
+    /// no managed copy; null for any other image (or bytes that do not decode), which <see cref="Decode"/> takes.
+    /// </summary>
+    public static NativePixels? DecodeToNative(byte[] data)
+    {
+        if (!IsPlainRgbaPng(data))
+            return null;
+        using var stream = new SKMemoryStream(data);
+        using var codec = SKCodec.Create(stream);
+        if (codec is null)
+            return null;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bitmap = new SKBitmap(info);
+        if (bitmap.RowBytes != info.Width * 4 || codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
+        {
+            bitmap.Dispose();
+            return null;
+        }
+        var pixels = new NativePixels(bitmap);
+        pixels.FlipRows();
+        return pixels;
+    }
+
     internal static Color32[]? DecodeNative(byte[] data, out int width, out int height)
     {
         width = height = 0;
@@ -74,5 +98,58 @@ internal static class ImageDecoder
         for (int y = 0; y < height; y++)
             topDown.Slice((height - 1 - y) * stride, width).CopyTo(pixels.AsSpan(y * width, width));
         return pixels;
+    }
+}
+
+/// <summary>
+/// Decoded RGBA pixels in native memory (row 0 at the bottom, rows packed), owned by one texture until
+/// it uploads them or copies them into its managed array; <see cref="Dispose"/> gives the memory back at once,
+/// where a managed array would wait for a full collection.
+/// </summary>
+internal sealed class NativePixels : IDisposable
+{
+    private SKBitmap? _bitmap;
+
+    internal NativePixels(SKBitmap bitmap)
+    {
+        _bitmap = bitmap;
+        Width = bitmap.Width;
+        Height = bitmap.Height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>The first byte of the bottom row; valid until <see cref="Dispose"/>.</summary>
+    public nint Address => Bitmap.GetPixels();
+
+    private SKBitmap Bitmap => _bitmap ?? throw new ObjectDisposedException(nameof(NativePixels));
+
+    private Span<Color32> Span => Bitmap.PeekPixels().GetPixelSpan<Color32>();
+
+    /// <summary>A managed copy of the pixels.</summary>
+    public Color32[] ToArray() => Span.ToArray();
+
+    // Decoders write the top row first; our row 0 is the bottom row.
+    internal void FlipRows()
+    {
+        var pixels = Span;
+        int width = Width;
+        var row = new Color32[width];
+        for (int top = 0, bottom = Height - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.Slice(top * width, width);
+            var b = pixels.Slice(bottom * width, width);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+    }
+
+    public void Dispose()
+    {
+        _bitmap?.Dispose();
+        _bitmap = null;
     }
 }

@@ -29,7 +29,12 @@ public sealed class Texture2D : Texture
     // An on-demand image being read and decoded on a worker (see DecodeInBackground); its first use takes the result.
     private Task<Decoded>? _decoding;
 
-    private readonly record struct Decoded(Color32[]? Pixels, int Width, int Height, string? ReadError, string? DecodeError, int Length);
+    // The pixels of an image decoded for its upload, in native memory, while nothing has asked for them as an
+    // array (see NativeUploadPixels): the upload reads them from there and they go at once, where a managed copy
+    // would stay in the heap beside the GPU's until a full collection.
+    private NativePixels? _native;
+
+    private readonly record struct Decoded(Color32[]? Pixels, NativePixels? Native, int Width, int Height, string? ReadError, string? DecodeError, int Length);
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.RGBA32, bool mipChain = false)
     {
@@ -68,6 +73,7 @@ public sealed class Texture2D : Texture
     {
         if (_source is null || !_asRead || _encoded is not null || IsFloat || !IsReadable)
             return false;
+        DropNative();
         _pixels = Array.Empty<Color32>();
         _encoded = _source;
         _asRead = false;
@@ -108,8 +114,46 @@ public sealed class Texture2D : Texture
                     DecodeNow();
                 FrameProbe.Leave("texture decode", mark);
             }
+            if (_native is { } native)
+            {
+                // Asked for as an array after all: the native copy becomes the managed one.
+                _pixels = native.ToArray();
+                DropNative();
+            }
             return _pixels;
         }
+    }
+
+    /// <summary>
+    /// For an upload: the pixels of an on-demand image that nothing has read or written yet, decoded (or
+    /// taken from its background decode) into native memory, so that <see cref="ReleaseDecodedPixels"/>
+    /// after the upload gives them back at once. Null when the pixels are in the managed array (or the image
+    /// is not one the native decoder takes); the upload then reads <see cref="UploadPixels"/>.
+    /// </summary>
+    internal NativePixels? NativeUploadPixels
+    {
+        get
+        {
+            if (_encoded is not null && !IsFloat)
+            {
+                var mark = FrameProbe.Enter();
+                Adopt(_decoding is { } decoding ? decoding.Result : DecodeOffThread(_encoded, toNative: true));
+                FrameProbe.Leave("texture decode", mark);
+            }
+            return _native;
+        }
+    }
+
+    private void DropNative()
+    {
+        _native?.Dispose();
+        _native = null;
+    }
+
+    protected internal override void ReleaseResources()
+    {
+        DropNative();
+        base.ReleaseResources();
     }
 
     /// <summary>
@@ -123,11 +167,13 @@ public sealed class Texture2D : Texture
         if (IsDecoded || _decoding is not null)
             return;
         var read = _encoded!;
+        // With a graphics device the pixels are decoded for an upload, into native memory.
+        bool toNative = Graphics.Device is not null && !IsFloat;
         // One decode after another: side by side, each holds its decoder's buffers beside its pixels
         // at once, and a screen's atlases decoded together raised the process's peak by their sum.
         lock (s_decodeQueueLock)
         {
-            var decoding = s_decodeQueue.ContinueWith(_ => DecodeOffThread(read), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var decoding = s_decodeQueue.ContinueWith(_ => DecodeOffThread(read, toNative), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             // The queue's tail is a step after the decode that holds no result: the last decode's pixels
             // are the texture's alone, and go once it has let go of them.
             s_decodeQueue = decoding.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
@@ -141,16 +187,18 @@ public sealed class Texture2D : Texture
     /// </summary>
     public bool ForgetBackgroundDecode()
     {
-        if (_decoding is null || _encoded is null)
+        if (_decoding is not { } decoding || _encoded is null)
             return false;
         _decoding = null;
+        // A native result would otherwise wait for its finaliser.
+        decoding.ContinueWith(static d => d.Result.Native?.Dispose(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return true;
     }
 
     private static readonly object s_decodeQueueLock = new();
     private static Task s_decodeQueue = Task.CompletedTask;
 
-    private static Decoded DecodeOffThread(Func<byte[]?> read)
+    private static Decoded DecodeOffThread(Func<byte[]?> read, bool toNative)
     {
         byte[]? bytes;
         try
@@ -159,12 +207,14 @@ public sealed class Texture2D : Texture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new Decoded(null, 0, 0, e.Message, null, 0);
+            return new Decoded(null, null, 0, 0, e.Message, null, 0);
         }
         if (bytes is null)
-            return new Decoded(null, 0, 0, null, null, 0);
+            return new Decoded(null, null, 0, 0, null, null, 0);
+        if (toNative && ImageDecoder.DecodeToNative(bytes) is { } native)
+            return new Decoded(null, native, native.Width, native.Height, null, null, bytes.Length);
         var pixels = ImageDecoder.Decode(bytes, out int width, out int height, out var error);
-        return new Decoded(pixels, width, height, null, pixels is null ? error ?? "not an image" : null, bytes.Length);
+        return new Decoded(pixels, null, width, height, null, pixels is null ? error ?? "not an image" : null, bytes.Length);
     }
 
     /// <summary>What a worker decoded becomes the pixels, with the failures logged as a decode on the spot logs them.</summary>
@@ -177,20 +227,28 @@ public sealed class Texture2D : Texture
             Log.Error($"[Texture2D] could not read the image of '{Name}': {decoded.ReadError}");
         else if (decoded.DecodeError is not null)
             Log.Error($"[Texture2D] could not decode the image ({decoded.Length} bytes): {decoded.DecodeError}");
-        if (decoded.Pixels is null)
+        DropNative();
+        if (decoded.Native is { } native)
+        {
+            _native = native;
+            _pixels = Array.Empty<Color32>();
+        }
+        else if (decoded.Pixels is null)
         {
             _pixels = new Color32[width * height];
             Apply();
             return;
         }
+        else
+            _pixels = decoded.Pixels;
         _width = decoded.Width;
         _height = decoded.Height;
-        _pixels = decoded.Pixels;
         if (IsFloat)
         {
-            _floatPixels = new Color[_pixels.Length];
-            for (int i = 0; i < _pixels.Length; i++)
-                _floatPixels[i] = _pixels[i].ToColor();
+            var pixels = Pixels;
+            _floatPixels = new Color[pixels.Length];
+            for (int i = 0; i < pixels.Length; i++)
+                _floatPixels[i] = pixels[i].ToColor();
         }
         IsReadable = true;
         _asRead = true;
@@ -352,6 +410,7 @@ public sealed class Texture2D : Texture
         _decoding = null;
         _source = null;
         _releasedToGpu = false;
+        DropNative();
         _width = width;
         _height = height;
         _pixels = new Color32[width * height];
@@ -375,6 +434,7 @@ public sealed class Texture2D : Texture
         _decoding = null;
         _source = null;
         _releasedToGpu = false;
+        DropNative();
         _width = width;
         _height = height;
         _pixels = pixels;
