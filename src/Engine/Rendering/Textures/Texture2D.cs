@@ -66,7 +66,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     internal bool ReleaseDecodedPixels()
     {
-        if (_source is null || !_asRead || _encoded is not null || IsFloat || !IsReadable)
+        if (_source is null || !_asRead || _encoded is not null || IsFloat || !IsReadable || KeepsDecodedPixels)
             return false;
         _pixels = Array.Empty<Color32>();
         _encoded = _source;
@@ -74,6 +74,12 @@ public sealed class Texture2D : Texture
         _releasedToGpu = true;
         return true;
     }
+
+    /// <summary>
+    /// Set for an image read on demand whose CPU pixels are used after its upload (a picture the CPU
+    /// passes read): they are kept, so no later read decodes the image again in its frame.
+    /// </summary>
+    internal bool KeepsDecodedPixels { get; set; }
 
     // The pixels for a write: from here on they are no longer the image's as read.
     private Color32[] Writable
