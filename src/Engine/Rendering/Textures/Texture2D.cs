@@ -423,10 +423,23 @@ public sealed class Texture2D : Texture
         return t;
     }
 
+    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     /// <summary>The size an image's first bytes give (PNG and JPEG); false when they are not an image's.</summary>
     internal static bool TryReadSize(ReadOnlySpan<byte> header, out int width, out int height)
     {
         width = height = 0;
+        // A PNG's size is its first chunk's first eight bytes: read in place, without the decoder's buffers
+        // (some 25 KB a call, in the frame that asks for a picture).
+        if (header.Length >= 24 && header[..8].SequenceEqual(PngSignature) && header.Slice(12, 4).SequenceEqual("IHDR"u8))
+        {
+            width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.Slice(16, 4));
+            height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.Slice(20, 4));
+            if (width > 0 && height > 0)
+                return true;
+            width = height = 0;
+            return false;
+        }
         try
         {
             using var stream = new MemoryStream(header.ToArray());
