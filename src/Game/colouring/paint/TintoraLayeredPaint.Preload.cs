@@ -82,6 +82,7 @@ public partial class TintoraLayeredPaint
     private void WarmPasses()
     {
         BindStampInputs();
+        WarmCompletionCheck();
         if (Graphics.Device is null || TintoraLayered is not { ColorLumps.Count: > 0 } layered || LumpPlacement(layered.ColorLumps[0]) is not { } lump
             || rtGradientPaint2 is not { } mask || mainLayeredT2D is not { } canvas)
             return;
@@ -135,5 +136,18 @@ public partial class TintoraLayeredPaint
         paint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
         if (rtGradientPaint2 is { } mask && rtGradientPaint3 is { } partner)
             RunRegionPass(paint, mask, partner, (int)LayeredEffectPassName.PaintMask, new PixelRect(0, 0, 1, 1));
+    }
+
+    /// <summary>
+    /// Runs the completion check's count once over one mask pixel (read back from the GPU in the
+    /// window), so its code is compiled and its read-back path used here and not in a release's frame.
+    /// </summary>
+    private void WarmCompletionCheck()
+    {
+        if (rtGradientPaint2 is not { } mask)
+            return;
+        var coverage = MaskCoverage.Of(0, 1, false);
+        mask.ReadRegionRows(new PixelRect(0, 0, 1, 1), ref coverage, MaskCoverage.AddRow);
+        _ = coverage.Share;
     }
 }
