@@ -98,7 +98,13 @@ public static class ColourBench
         // An enlarged picture's run reads the bench's copy of the assets with the picture at that size.
         if (Option(args, "--assets") is { } assets)
             Application.AssetsPath = assets;
+        // "--probe" names each heavy frame's makers in its note (see PlayBench's probe) and prints the totals by kind.
+        var probe = args.Contains("--probe") ? new ProbeReport() : null;
+        PlayBench.Probe = probe;
+        probe?.Install();
         var result = RunOne(args[1], args.Contains("--window"), Option(args, "--shot"));
+        ProbeReport.Uninstall();
+        probe?.Print();
         if (result is null)
             return 1;
         result.Write(args[2]);

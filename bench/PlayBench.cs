@@ -200,6 +200,14 @@ public static class PlayBench
 
     private static AllocationSampler? s_sampler;
     private static ProbeReport? s_probe;
+
+    /// <summary>The colour bench's child installs its probe here, so <see cref="Measure"/> names the makers of its frames too.</summary>
+    internal static ProbeReport? Probe
+    {
+        get => s_probe;
+        set => s_probe = value;
+    }
+
     private static bool s_breakdown;
     private static bool s_fromLobby;
     private static JitWatch? s_jit;
@@ -434,7 +442,9 @@ public static class PlayBench
         if (s_probe is not null)
         {
             // A steady frame's garbage, and any play frame's large allocation (a pool growing, a first use), are named by their makers.
-            bool garbage = kind == "steady" && bytes > 0 || kind is "tap" or "cascade" or "end" && bytes > LargeFrameBytes;
+            bool garbage = kind == "steady" && bytes > 0 || kind is "tap" or "cascade" or "end" && bytes > LargeFrameBytes
+                || kind is "stroke" or "release" or "zoom" or "replay" or "fill" or "bake" or "open" && bytes > LargeFrameBytes
+                || kind == "stroke" && bytes > 0;
             var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
             if (ms > 8 || garbage)
                 note = (note.Length > 0 ? note + "; " : "") + top;

@@ -64,6 +64,65 @@ public static class Resources
         return AssetLoaders.Run(type, key, null, "resources", null);
     }
 
+    /// <summary>
+    /// The picture at the path as <see cref="Load{T}"/> gives it (the same cached texture), but read and
+    /// decoded on a worker thread: the call reads only the file's header, and the texture's first use
+    /// (a pixel read, an upload for drawing) takes the worker's pixels, waiting for them if the worker is
+    /// not done. The frame that asks makes no pixels of its own, so a large picture can be asked for in
+    /// the middle of play. Its pixels are kept once decoded, as a picture loaded at once keeps them.
+    /// Null when no picture file sits at the path.
+    /// </summary>
+    public static Texture2D? LoadTextureInBackground(string path)
+    {
+        var key = Normalise(path);
+        if (key is null || !Index.TryGetValue(key, out var files))
+            return null;
+        foreach (var file in files)
+            if (FromCache(file, typeof(Texture2D)) is Texture2D cached)
+                return cached;
+        foreach (var file in files)
+        {
+            if (!AssetLoaders.ImageExtensions.Contains(Path.GetExtension(file).ToLowerInvariant()))
+                continue;
+            var full = Path.Combine(Application.AssetsPath, file);
+            if (OpenInBackground(full, Path.GetFileNameWithoutExtension(file)) is { } texture)
+            {
+                Remember(file, key, texture);
+                return texture;
+            }
+        }
+        return null;
+    }
+
+    private const int HeaderBytes = 4096;
+
+    private static Texture2D? OpenInBackground(string full, string name)
+    {
+        var header = new byte[HeaderBytes];
+        int read;
+        try
+        {
+            using var stream = File.OpenRead(full);
+            read = stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[Resources] cannot read {full}: {e.Message}");
+            return null;
+        }
+        if (!Texture2D.TryReadSize(header.AsSpan(0, read), out _, out _))
+        {
+            // A header further in than the first bytes (or no picture at all): the loader of the whole file judges.
+            return ReadFile(full) is { } bytes ? Texture2D.FromImage(bytes, name) : null;
+        }
+        var texture = Texture2D.FromImageOnDemand(header.AsSpan(0, read), () => File.ReadAllBytes(full), name);
+        if (texture is null)
+            return null;
+        texture.KeepsDecodedPixels = true;
+        texture.DecodeInBackground();
+        return texture;
+    }
+
     /// <summary>Every asset of type <typeparamref name="T"/> in a folder and its subfolders, in path order.</summary>
     public static T[] LoadAll<T>(string folder) where T : class
     {

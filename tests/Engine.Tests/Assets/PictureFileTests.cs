@@ -117,4 +117,44 @@ public sealed class PictureFileTests : TempFolderTest
         Assert.Null(Resources.Load<Sprite>("tintora/broken"));
         Assert.Contains(Errors, e => e.Message.StartsWith("[Texture2D] could not decode"));
     }
+
+    /// <summary>
+    /// A picture asked for in the background: the asking thread reads its header alone (the size is
+    /// known at once), a worker reads and decodes it, and the texture is the one a plain load of the
+    /// path then answers, with the same pixels, kept after an upload. No file, or one that is no
+    /// picture, answers none.
+    /// </summary>
+    [Fact]
+    public void APictureAskedForInTheBackgroundIsDecodedOffTheAskingThread()
+    {
+        const int side = 256;
+        var source = new Texture2D(side, side);
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+                source.SetPixel(x, y, new Color32((byte)x, (byte)y, (byte)(x ^ y), 255).ToColor());
+        var png = source.EncodeToPNG();
+        WriteFile(Path.Combine(_assets, "Tintora", "big", "Lump.png"), png);
+        WriteFile(Path.Combine(_assets, "Tintora", "big", "Other.png"), png);
+        WriteFile(Path.Combine(_assets, "Tintora", "big", "Broken.png"), "not a picture at all");
+
+        // The first ask's one-offs (the folder's index, the worker pool, the decoder) come long before a game's ask in play.
+        Assert.NotNull(Resources.LoadTextureInBackground("tintora/big/other")?.GetPixels32());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var texture = Resources.LoadTextureInBackground("tintora/big/lump");
+        long asked = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(texture);
+        Assert.True(asked < side * side * 4 / 8, $"the ask allocated {asked} B on its thread; the pixels are {side * side * 4} B");
+        Assert.Equal((side, side), (texture.Width, texture.Height));
+        Assert.Equal("Lump", texture.Name);
+        Assert.True(texture.DecodesInBackground);
+        Assert.Same(texture, Resources.Load<Texture2D>("Tintora/Big/Lump"));
+        Assert.Same(texture, Resources.LoadTextureInBackground("tintora/big/lump"));
+        Assert.Equal(Texture2D.FromImage(png)!.GetPixels32(), texture.GetPixels32());
+        Assert.False(texture.ReleaseDecodedPixels());
+        Assert.True(texture.HoldsPixels);
+
+        Assert.Null(Resources.LoadTextureInBackground("tintora/big/missing"));
+        Assert.Null(Resources.LoadTextureInBackground("tintora/big/broken"));
+    }
 }

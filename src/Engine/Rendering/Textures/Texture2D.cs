@@ -71,7 +71,7 @@ public sealed class Texture2D : Texture
     /// </summary>
     internal bool ReleaseDecodedPixels()
     {
-        if (_source is null || !_asRead || _encoded is not null || IsFloat || !IsReadable)
+        if (_source is null || !_asRead || _encoded is not null || IsFloat || !IsReadable || KeepsDecodedPixels)
             return false;
         DropNative();
         _pixels = Array.Empty<Color32>();
@@ -80,6 +80,12 @@ public sealed class Texture2D : Texture
         _releasedToGpu = true;
         return true;
     }
+
+    /// <summary>
+    /// Set for an image read on demand whose CPU pixels are used after its upload (a picture the CPU
+    /// passes read): they are kept, so no later read decodes the image again in its frame.
+    /// </summary>
+    internal bool KeepsDecodedPixels { get; set; }
 
     // The pixels for a write: from here on they are no longer the image's as read.
     private Color32[] Writable
@@ -477,10 +483,23 @@ public sealed class Texture2D : Texture
         return t;
     }
 
+    private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     /// <summary>The size an image's first bytes give (PNG and JPEG); false when they are not an image's.</summary>
     internal static bool TryReadSize(ReadOnlySpan<byte> header, out int width, out int height)
     {
         width = height = 0;
+        // A PNG's size is its first chunk's first eight bytes: read in place, without the decoder's buffers
+        // (some 25 KB a call, in the frame that asks for a picture).
+        if (header.Length >= 24 && header[..8].SequenceEqual(PngSignature) && header.Slice(12, 4).SequenceEqual("IHDR"u8))
+        {
+            width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.Slice(16, 4));
+            height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.Slice(20, 4));
+            if (width > 0 && height > 0)
+                return true;
+            width = height = 0;
+            return false;
+        }
         try
         {
             using var stream = new MemoryStream(header.ToArray());

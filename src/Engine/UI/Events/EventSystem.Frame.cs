@@ -49,7 +49,7 @@ public sealed partial class EventSystem
             data.ScrollDelta = new Vector2(0, wheel);
             data.PointerCurrentRaycast = h;
             data.EnterEventCamera = data.PressEventCamera = h.EventCamera;
-            ExecuteHierarchy<IScrollHandler>(h.SceneObject, data, static (x, d) => x.OnScroll(d));
+            ExecuteHierarchy<IScrollHandler>(h.SceneObject, data, Sends.Scroll);
         }
     }
 
@@ -74,12 +74,12 @@ public sealed partial class EventSystem
         var go = h.SceneObject;
         if (!ReferenceEquals(GetEventHandler<ISelectHandler>(go), SelectedObject))
             SetSelectedObject(null);
-        var pressed = ExecuteHierarchy<IPointerDownHandler>(go, data, static (x, d) => x.OnPointerDown(d));
+        var pressed = ExecuteHierarchy<IPointerDownHandler>(go, data, Sends.PointerDown);
         data.PointerPress = pressed ?? GetEventHandler<IPointerClickHandler>(go);
         data.RawPointerPress = go;
         data.PointerDrag = GetEventHandler<IDragHandler>(go);
         if (data.PointerDrag is not null)
-            Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (x, d) => x.OnInitializePotentialDrag(d));
+            Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, Sends.InitializePotentialDrag);
     }
 
     private void MoveWhilePressed(PointerEventData data, Vector2 pos, Vector2 delta, RaycastResult? hit)
@@ -97,17 +97,17 @@ public sealed partial class EventSystem
         {
             data.Dragging = true;
             data.EligibleForClick = false;
-            Execute<IBeginDragHandler>(data.PointerDrag, data, static (x, d) => x.OnBeginDrag(d));
+            Execute<IBeginDragHandler>(data.PointerDrag, data, Sends.BeginDrag);
             if (EngineObject.IsAlive(data.PointerPress) && !ReferenceEquals(data.PointerPress, data.PointerDrag))
             {
                 // The drag takes the pointer over: the pressed button lets go and will not click.
-                Execute<IPointerUpHandler>(data.PointerPress, data, static (x, d) => x.OnPointerUp(d));
+                Execute<IPointerUpHandler>(data.PointerPress, data, Sends.PointerUp);
                 data.PointerPress = null;
                 data.RawPointerPress = null;
             }
         }
         if (data.Dragging && delta != Vector2.Zero && EngineObject.IsAlive(data.PointerDrag))
-            Execute<IDragHandler>(data.PointerDrag, data, static (x, d) => x.OnDrag(d));
+            Execute<IDragHandler>(data.PointerDrag, data, Sends.Drag);
     }
 
     private void Release(PointerEventData data, RaycastResult? hit)
@@ -117,13 +117,13 @@ public sealed partial class EventSystem
             data.PointerCurrentRaycast = h;
         if (EngineObject.IsAlive(data.PointerPress))
         {
-            Execute<IPointerUpHandler>(data.PointerPress, data, static (x, d) => x.OnPointerUp(d));
+            Execute<IPointerUpHandler>(data.PointerPress, data, Sends.PointerUp);
             var clickHandler = hit is { } over ? GetEventHandler<IPointerClickHandler>(over.SceneObject) : null;
             if (data.EligibleForClick && clickHandler is not null && ReferenceEquals(clickHandler, data.PointerPress))
-                Execute<IPointerClickHandler>(clickHandler, data, static (x, d) => x.OnPointerClick(d));
+                Execute<IPointerClickHandler>(clickHandler, data, Sends.PointerClick);
         }
         if (data.Dragging && EngineObject.IsAlive(data.PointerDrag))
-            Execute<IEndDragHandler>(data.PointerDrag, data, static (x, d) => x.OnEndDrag(d));
+            Execute<IEndDragHandler>(data.PointerDrag, data, Sends.EndDrag);
         data.Dragging = false;
         data.PointerPress = null;
         data.PointerDrag = null;
@@ -137,9 +137,9 @@ public sealed partial class EventSystem
         var data = _press;
         _press = null;
         if (EngineObject.IsAlive(data.PointerPress))
-            Execute<IPointerUpHandler>(data.PointerPress, data, static (x, d) => x.OnPointerUp(d));
+            Execute<IPointerUpHandler>(data.PointerPress, data, Sends.PointerUp);
         if (data.Dragging && EngineObject.IsAlive(data.PointerDrag))
-            Execute<IEndDragHandler>(data.PointerDrag, data, static (x, d) => x.OnEndDrag(d));
+            Execute<IEndDragHandler>(data.PointerDrag, data, Sends.EndDrag);
     }
 
     private void UpdateHover(Vector2 pos, RaycastResult? hit)
@@ -152,12 +152,31 @@ public sealed partial class EventSystem
         data.Clear();
         data.Position = pos;
         if (EngineObject.IsAlive(_hovered))
-            Execute<IPointerExitHandler>(_hovered, data, static (x, d) => x.OnPointerExit(d));
+            Execute<IPointerExitHandler>(_hovered, data, Sends.PointerExit);
         _hovered = now;
         if (now is not null)
         {
             data.PointerEnter = now;
-            Execute<IPointerEnterHandler>(now, data, static (x, d) => x.OnPointerEnter(d));
+            Execute<IPointerEnterHandler>(now, data, Sends.PointerEnter);
         }
+    }
+
+    /// <summary>
+    /// The calls the frame sends, made once with the event system's type: a lambda written at its call
+    /// site is made the first time that line runs, so a player's first drag (its begin and first move)
+    /// made two of them in its frame.
+    /// </summary>
+    private static class Sends
+    {
+        public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (x, d) => x.OnBeginDrag(d);
+        public static readonly Action<IDragHandler, PointerEventData> Drag = static (x, d) => x.OnDrag(d);
+        public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (x, d) => x.OnEndDrag(d);
+        public static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitializePotentialDrag = static (x, d) => x.OnInitializePotentialDrag(d);
+        public static readonly Action<IPointerClickHandler, PointerEventData> PointerClick = static (x, d) => x.OnPointerClick(d);
+        public static readonly Action<IPointerDownHandler, PointerEventData> PointerDown = static (x, d) => x.OnPointerDown(d);
+        public static readonly Action<IPointerEnterHandler, PointerEventData> PointerEnter = static (x, d) => x.OnPointerEnter(d);
+        public static readonly Action<IPointerExitHandler, PointerEventData> PointerExit = static (x, d) => x.OnPointerExit(d);
+        public static readonly Action<IPointerUpHandler, PointerEventData> PointerUp = static (x, d) => x.OnPointerUp(d);
+        public static readonly Action<IScrollHandler, PointerEventData> Scroll = static (x, d) => x.OnScroll(d);
     }
 }

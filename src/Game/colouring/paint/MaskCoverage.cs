@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vantoria.Colouring.Paint;
@@ -63,6 +64,11 @@ public struct MaskCoverage
     /// reds, several pixels at a time when painted means any alpha. (A painted pixel adds exactly 1, and
     /// a mask holds far fewer than 2^24 pixels, so the painted total is the same whole number.)
     /// </summary>
+    /// <remarks>
+    /// Compiled optimised at its first call: a first compile is a quick one without the vector
+    /// instructions, and counting a large picture's lump that way cost a release frame milliseconds.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(ReadOnlySpan<Color32> pixels)
     {
         if (_redSpan < 0)

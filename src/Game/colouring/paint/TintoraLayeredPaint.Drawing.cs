@@ -485,14 +485,19 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     private string? LumpName(FastVector2Int progress) =>
         isProgressValid(progress) ? levelPaintSortingPros![progress.x].ColorLumps[progress.y] : null;
 
-    /// <summary>A layer image from "Tintora/" + picture + "/Layered/" + name, cached by name (a failed load too).</summary>
-    public Texture2D? LoadLayerTexture(string name)
+    /// <summary>
+    /// A layer image from "Tintora/" + picture + "/Layered/" + name, cached by name (a failed load too).
+    /// <paramref name="inBackground"/> reads and decodes it on a worker, for a frame of play that loads
+    /// ahead what a later frame draws: the image's first use takes the pixels.
+    /// </summary>
+    public Texture2D? LoadLayerTexture(string name, bool inBackground = false)
     {
         if (string.IsNullOrEmpty(name))
             return null;
         if (levelPaintLumps.TryGetValue(name, out var cached))
             return cached;
-        var texture = ResourcesAsset.Load<Texture2D>("Tintora/" + levelName.FirstLevelName + "/Layered/" + name);
+        var path = "Tintora/" + levelName.FirstLevelName + "/Layered/" + name;
+        var texture = inBackground ? ResourcesAsset.LoadTextureInBackground(path) : ResourcesAsset.Load<Texture2D>(path);
         levelPaintLumps[name] = texture;
         return texture;
     }

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Numerics;
 using Vantoria.Colouring.Shell;
 
 namespace Vantoria.Colouring.Paint;
@@ -6,7 +6,6 @@ namespace Vantoria.Colouring.Paint;
 // The images a step draws when it begins, loaded before that frame.
 public partial class TintoraLayeredPaint
 {
-    private Routine? preloadRoutine;
     private readonly List<string> preloadNames = new();
 
     /// <summary>
@@ -45,16 +44,16 @@ public partial class TintoraLayeredPaint
 
     /// <summary>
     /// Loads the images the step will draw when it begins, so that frame does not decode them. Off the
-    /// paint page (the page being set up behind the loading overlay, or hidden) they load now; on it, one
-    /// a frame from the next frame on, so no single frame takes them all. Only the page's own painter
-    /// looks ahead: the album's and the previews' painters load what they draw as they draw it.
+    /// paint page (the page being set up behind the loading overlay, or hidden) they load now; on it
+    /// they are read and decoded on a worker, one after another, so no frame of play makes their pixels
+    /// (a layer image's pixels grow with the picture: at four times the shipped size one lump's were
+    /// 2 MB and a frame's 25 ms). Only the page's own painter looks ahead: the album's and the previews'
+    /// painters load what they draw as they draw it.
     /// </summary>
     public void PreloadStepImages(FastVector2Int progress)
     {
         if (tintora is null || !Renders || !isProgressValid(progress))
             return;
-        StopRoutine(preloadRoutine);
-        preloadRoutine = null;
         preloadNames.Clear();
         foreach (var name in StepImages(progress))
             if (!levelPaintLumps.ContainsKey(name))
@@ -68,7 +67,9 @@ public partial class TintoraLayeredPaint
             preloadNames.Clear();
             return;
         }
-        preloadRoutine = StartRoutine(PreloadOneAFrame());
+        foreach (var name in preloadNames)
+            LoadLayerTexture(name, inBackground: true);
+        preloadNames.Clear();
     }
 
     /// <summary>
@@ -80,6 +81,8 @@ public partial class TintoraLayeredPaint
     /// </summary>
     private void WarmPasses()
     {
+        BindStampInputs();
+        WarmCompletionCheck();
         if (Graphics.Device is null || TintoraLayered is not { ColorLumps.Count: > 0 } layered || LumpPlacement(layered.ColorLumps[0]) is not { } lump
             || rtGradientPaint2 is not { } mask || mainLayeredT2D is not { } canvas)
             return;
@@ -89,6 +92,8 @@ public partial class TintoraLayeredPaint
             paint.SetTexture("_Lump", lump.Texture);
             paint.SetTexture("_Mask", mask);
             Graphics.WarmPass(mask, paint, (int)LayeredEffectPassName.WriteIndexToMask);
+            // The stamp pass: the press and a drag's first stamp.
+            Graphics.WarmPass(mask, paint, (int)LayeredEffectPassName.PaintMask);
             Graphics.WarmPass(canvas, paint, (int)LayeredEffectPassName.WriteColorLump);
             paint.SetTexture("_Lump", oldLump);
             paint.SetTexture("_Mask", oldMask);
@@ -113,14 +118,36 @@ public partial class TintoraLayeredPaint
         Graphics.WarmPass(mask, null);
     }
 
-    private IEnumerator PreloadOneAFrame()
+
+    /// <summary>
+    /// Gives the working material the stamp's ink and position (no stamp) from the start, and runs the
+    /// stamp pass once over one mask pixel, which it leaves as it was. The page's first stamp, a drag's
+    /// first frame, otherwise added both names to the material, made the material's frozen parameters
+    /// again for them and grew the pass's sampler lists by the ink's: 1.3 KB in that stroke frame. An ink
+    /// set later only replaces the texture under a name the parameters already hold.
+    /// </summary>
+    private void BindStampInputs()
     {
-        for (int i = 0; i < preloadNames.Count; i++)
-        {
-            yield return null;
-            LoadLayerTexture(preloadNames[i]);
-        }
-        preloadNames.Clear();
-        preloadRoutine = null;
+        if (matLayeredPaint is not { } paint)
+            return;
+        if (paint.GetTexture("_Brush") is null && (tintora?.GetPaintInkT2D(false) ?? (Texture?)mainLayeredT2D ?? rtGradientPaint2) is { } ink)
+            paint.SetTexture("_Brush", ink);
+        paint.SetVector("_MousePos0", Vector4.Zero);
+        paint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        if (rtGradientPaint2 is { } mask && rtGradientPaint3 is { } partner)
+            RunRegionPass(paint, mask, partner, (int)LayeredEffectPassName.PaintMask, new PixelRect(0, 0, 1, 1));
+    }
+
+    /// <summary>
+    /// Runs the completion check's count once over one mask pixel (read back from the GPU in the
+    /// window), so its code is compiled and its read-back path used here and not in a release's frame.
+    /// </summary>
+    private void WarmCompletionCheck()
+    {
+        if (rtGradientPaint2 is not { } mask)
+            return;
+        var coverage = MaskCoverage.Of(0, 1, false);
+        mask.ReadRegionRows(new PixelRect(0, 0, 1, 1), ref coverage, MaskCoverage.AddRow);
+        _ = coverage.Share;
     }
 }

@@ -493,6 +493,8 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         rtGradientPaint13 = NewTarget(RTSize, "LayeredStickers");
         ClearPair(rtGradientPaint12, rtGradientPaint13);
         curMatLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
+        // The district effect reads the same mask; bound here, a stroke's first stamp only replaces it.
+        matImageEffect?.SetTexture("_Mask", rtGradientPaint2);
         curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
         curMatLayeredPaint?.SetTexture("_MovementPath", rtGradientPaint10);
         // The step snapshot's targets too, so the first step's frame does not make them.

@@ -25,6 +25,13 @@ public static class ResourcesAsset
         return Resources.Load(Folder + "/" + path, type) ?? AssetLoaders.LoadFromPath(type, path);
     }
 
+    /// <summary>
+    /// A built-in picture read and decoded on a worker (see <see cref="Resources.LoadTextureInBackground"/>):
+    /// the asking frame reads only its header. A picture the engine makes from the path alone loads at once.
+    /// </summary>
+    public static Texture2D? LoadTextureInBackground(string path) =>
+        string.IsNullOrWhiteSpace(path) ? null : Resources.LoadTextureInBackground(Folder + "/" + path) ?? Load<Texture2D>(path);
+
     /// <summary>Every built-in asset of that type in a folder and its subfolders, in path order.</summary>
     public static T[] LoadAll<T>(string folder) where T : class => Resources.LoadAll<T>(Folder + "/" + folder.Trim('/'));
 

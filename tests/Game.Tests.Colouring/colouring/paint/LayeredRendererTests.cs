@@ -107,9 +107,13 @@ public sealed class LayeredRendererTests : TempFolderTest
             .Concat(pair("LayeredPrepared")).Concat(pair("LayeredPath")).Concat(pair("LayeredPath")).Concat(pair("LayeredStickers"))
             // The step snapshot's two targets, made and cleared with the set-up so the first step only copies.
             .Concat(["7 PaintStateMask>PaintStateCanvas", "7 PaintStateCanvas>PaintStateMask"])
-            .Concat(Enumerable.Repeat("3 LayeredOutline>LayeredOutline", 5)).ToArray();
+            .Concat(Enumerable.Repeat("3 LayeredOutline>LayeredOutline", 5))
+            // The stamp pass once over one mask pixel (and the copy back), so a stroke's first stamp adds nothing to the material.
+            .Concat(["0 LayeredMask>LayeredMask", "0 LayeredMask>LayeredMask"]).ToArray();
         Assert.True(expected.SequenceEqual(passes), string.Join("\n", passes));
-        Assert.All(log.Passes, p => Assert.Equal(LayeredShaders.LayeredPaint, p.ShaderName));
+        // Every pass is the working shader's but the stamp's plain copy back.
+        Assert.All(log.Passes.SkipLast(1), p => Assert.Equal(LayeredShaders.LayeredPaint, p.ShaderName));
+        Assert.Equal(Shader.DefaultName, log.Passes[^1].ShaderName);
         // The line art: dark lines on the stripes' edges, nothing inside them.
         var outline = Pixels(painter.layeredOutline!);
         Assert.True(outline[4 * 40 + 7].A > 128 && outline[4 * 40 + 3].A == 0, $"{outline[4 * 40 + 7]} {outline[4 * 40 + 3]}");

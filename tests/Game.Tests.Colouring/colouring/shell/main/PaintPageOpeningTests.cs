@@ -1,5 +1,6 @@
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
+using Vantoria.Puzzle.Board;
 using Vantoria.Shell;
 using Vantoria.Testing;
 
@@ -8,7 +9,8 @@ namespace Vantoria.Game.Tests.Colouring.Shell.Main;
 /// <summary>
 /// The paint page's opening on the shipped kitten, as "--paint" opens it on a new player: the step the
 /// first payment begins is ready behind the loading overlay (its images loaded, the step snapshot's
-/// targets made), and once it has begun the step after it is loaded a frame at a time.
+/// targets made), and once it has begun the step after it is loaded; on the page a step's images load
+/// on a worker, so no frame of play makes their pixels.
 /// </summary>
 public sealed class PaintPageOpeningTests : TempFolderTest
 {
@@ -33,5 +35,47 @@ public sealed class PaintPageOpeningTests : TempFolderTest
         for (int i = 0; i < 5; i++)
             Host.Step();
         Assert.True(painter.StepImagesLoaded(painter.NextProgress), string.Join(", ", painter.StepImages(painter.NextProgress)));
+    }
+
+    /// <summary>
+    /// On the paint page, settled: asking for a later step's images (as finishing a lump asks for the
+    /// step after the next) makes none of their pixels on the main thread, neither the ask nor the
+    /// frames after it (a layer image's pixels grow with the picture; at four times the shipped size
+    /// one lump's were 2 MB in a frame of play), and the images are then there for that step's frame.
+    /// </summary>
+    [Fact]
+    public void ALaterStepsImagesAskedForOnThePageMakeNoPixelsInAFrame()
+    {
+        GameStartup.Boot(Host.World, [PaintScene.PaintOption, "pic_kitten"]);
+        Host.RunUntil(() => TintoraInOutAnim.s_CurInOutPage == TintoraInOutAnim.InOutPage.PaintPage && !QV_GameLoadMain.IsSwitching,
+            10f, "the paint page");
+        for (int i = 0; i < 300; i++)
+        {
+            Host.Step();
+            Host.Render();
+        }
+        var painter = TintoraMain.Instance!.PaintPage!.tintoraLayeredPaint!;
+        var rows = painter.LevelPaintSortingPros!;
+        var later = new FastVector2Int(rows.Count - 1, rows[^1].ColorLumps.Count - 1);
+        Assert.False(painter.StepImagesLoaded(later), string.Join(", ", painter.StepImages(later)));
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        painter.PreloadStepImages(later);
+        var bytes = new List<long> { GC.GetAllocatedBytesForCurrentThread() - start };
+        for (int i = 0; i < 5; i++)
+        {
+            start = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            Host.Render();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - start);
+        }
+
+        Assert.True(painter.StepImagesLoaded(later), string.Join(", ", painter.StepImages(later)));
+        var images = painter.StepImages(later).Select(name => painter.LoadLayerTexture(name)).OfType<Texture2D>().ToList();
+        long pixels = images.Sum(t => (long)t.Width * t.Height * 4);
+        Assert.True(pixels > 64 * 1024, $"the step's images hold only {pixels} B of pixels: no test of a large load");
+        Assert.True(bytes.Max() < 16 * 1024, $"the ask and the frames after it allocated {string.Join(", ", bytes)} B (the images' pixels: {pixels} B)");
+        // Their pixels are the files': read after the worker, a lump has painted pixels.
+        Assert.All(images, t => Assert.Contains(t.GetPixels32(), c => c.A > 0));
     }
 }

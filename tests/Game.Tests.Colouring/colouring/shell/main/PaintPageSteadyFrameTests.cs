@@ -27,12 +27,17 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
     }
 
     /// <summary>
-    /// A stroke over the layered picture, pressed at its lower left and moved every frame across it (as
-    /// the bench's stroke): once the drag has laid its first stamp (the drag ink's first use), no frame
-    /// allocates, stamps laid along the way between frames included.
+    /// A stroke over the layered picture, pressed at its lower left and moved every frame across it: once
+    /// the press has run, no frame allocates, the move that lays the drag's first stamp (the drag ink's
+    /// first use) and stamps laid along the way between frames included; the press stays well under a
+    /// large frame. "bench" is the bench's stroke (60 even moves from a fifth of the picture to four
+    /// fifths, so the first drag frame jumps a sixtieth of the diagonal); "fast" creeps half way and then
+    /// crosses the rest in ten moves, several stamps a frame.
     /// </summary>
-    [Fact]
-    public void AStrokeFrameAllocatesNothing()
+    [Theory]
+    [InlineData("bench")]
+    [InlineData("fast")]
+    public void AStrokeFrameAfterThePressAllocatesNothing(string path)
     {
         OpenPaintPage("pic_kitten");
         var page = TintoraMain.Instance!.PaintPage!;
@@ -40,31 +45,52 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
         var k = painter.MainRect!.GetWorldCorners();
         var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
         var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
+        Func<int, float> along = path == "bench" ? i => i / 60f : i => i <= 50 ? i / 100f : 0.5f + (i - 50) / 20f;
         var dragInk = page.GetPaintInkT2D(false);
         Assert.NotNull(dragInk);
         int stamps = painter.rtGradientPaint2!.Version;
 
-        Host.PointerDown(from);
-        Host.Step();
-        Host.Render();
-        var frames = new List<(long Bytes, bool Dragging)>();
-        for (int i = 1; i <= 60; i++)
+        // What made each frame's bytes, for the failure message.
+        var makers = new Dictionary<string, long>();
+        FrameProbe.Sink = (owner, bytes, _) =>
         {
-            // Fast moves at the end: several stamps a frame along the way.
-            Host.PointerMove(Vector2.Lerp(from, to, i <= 50 ? i / 100f : 0.5f + (i - 50) / 20f));
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            Host.Step();
-            Host.Render();
-            frames.Add((GC.GetAllocatedBytesForCurrentThread() - start, ReferenceEquals(painter.matLayeredPaint!.GetTexture("_Brush"), dragInk)));
+            if (bytes <= 0)
+                return;
+            var name = owner is string text ? text : owner is Delegate d ? $"{d.Method.DeclaringType?.Name}.{d.Method.Name}" : owner.GetType().Name;
+            makers[name] = makers.GetValueOrDefault(name) + bytes;
+        };
+        var frames = new List<(long Bytes, bool Dragging, string Makers)>();
+        try
+        {
+            for (int i = 0; i <= 60; i++)
+            {
+                if (i == 0)
+                    Host.PointerDown(from);
+                else
+                    Host.PointerMove(Vector2.Lerp(from, to, along(i)));
+                makers.Clear();
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                Host.Step();
+                Host.Render();
+                long made = GC.GetAllocatedBytesForCurrentThread() - start;
+                frames.Add((made, ReferenceEquals(painter.matLayeredPaint!.GetTexture("_Brush"), dragInk),
+                    string.Join(" ", makers.Select(m => $"{m.Key} {m.Value} B"))));
+            }
+        }
+        finally
+        {
+            FrameProbe.Sink = null;
         }
         Host.PointerUp(to);
         Host.Step();
 
         int first = frames.FindIndex(f => f.Dragging);
-        Assert.True(first >= 0 && first < 5, $"the drag's first stamp came at move {first + 1}");
+        Assert.True(first is > 0 and < 5, $"the drag's first stamp came at move {first}");
         Assert.True(painter.rtGradientPaint2!.Version > stamps + 60, "the stroke stamped nothing");
-        var heavy = frames.Select((f, i) => (Move: i + 1, f.Bytes)).Skip(first + 1).Where(f => f.Bytes > 0).ToList();
-        Assert.True(heavy.Count == 0, $"stroke frames allocating: {string.Join(", ", heavy.Select(f => $"move {f.Move}: {f.Bytes} B"))}");
+        Assert.True(frames[0].Bytes < 32 * 1024, $"the press allocated {frames[0].Bytes} B ({frames[0].Makers})");
+        var heavy = frames.Select((f, i) => (Move: i, f.Bytes, f.Makers)).Skip(1).Where(f => f.Bytes > 0).ToList();
+        Assert.True(heavy.Count == 0, $"{path}: stroke frames allocating (the drag began at move {first}): "
+            + string.Join("; ", heavy.Select(f => $"move {f.Move}: {f.Bytes} B ({f.Makers})")));
     }
 
     private void OpenPaintPage(string picture)
