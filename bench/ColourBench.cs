@@ -98,7 +98,12 @@ public static class ColourBench
         // An enlarged picture's run reads the bench's copy of the assets with the picture at that size.
         if (Option(args, "--assets") is { } assets)
             Application.AssetsPath = assets;
+        // "--probe" (by hand only) names the makers of every allocating frame and of every slow one in the frames file's notes.
+        PlayBench.Probe = args.Contains("--probe") ? new ProbeReport() : null;
+        PlayBench.Probe?.Install();
         var result = RunOne(args[1], args.Contains("--window"), Option(args, "--shot"));
+        ProbeReport.Uninstall();
+        PlayBench.Probe?.Print();
         if (result is null)
             return 1;
         result.Write(args[2]);
@@ -185,8 +190,10 @@ public static class ColourBench
                     Frames(1, "fill", $"fill {n}");
                     for (int waited = 0; !slices.canFill && waited < 60 * 60; waited++)
                     {
+                        long bands = slices.BakeBandsRun;
                         Frames(1, "fill");
-                        if (slices.canFill)
+                        // The bake runs a band of the group's rows a frame; every frame that ran one, and the one it ends in, is a bake frame.
+                        if (slices.canFill || slices.BakeBandsRun != bands)
                             Relabel("bake", BakeNote(n));
                     }
                     Frames(1, "bake", BakeNote(n) + ", the frame after");

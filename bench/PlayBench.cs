@@ -200,6 +200,13 @@ public static class PlayBench
 
     private static AllocationSampler? s_sampler;
     private static ProbeReport? s_probe;
+
+    /// <summary>The frame probe a colour run installs with "--probe" (its frames' makers go into their notes the same way).</summary>
+    internal static ProbeReport? Probe
+    {
+        get => s_probe;
+        set => s_probe = value;
+    }
     private static bool s_breakdown;
     private static bool s_fromLobby;
     private static JitWatch? s_jit;
@@ -434,7 +441,8 @@ public static class PlayBench
         if (s_probe is not null)
         {
             // A steady frame's garbage, and any play frame's large allocation (a pool growing, a first use), are named by their makers.
-            bool garbage = kind == "steady" && bytes > 0 || kind is "tap" or "cascade" or "end" && bytes > LargeFrameBytes;
+            // A colouring frame of a kind meant to make nothing is named by its makers whenever it allocates.
+            bool garbage = kind is "steady" or "zoom" or "fill" or "bake" or "replay" && bytes > 0 || kind is "tap" or "cascade" or "end" && bytes > LargeFrameBytes;
             var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
             if (ms > 8 || garbage)
                 note = (note.Length > 0 ? note + "; " : "") + top;
