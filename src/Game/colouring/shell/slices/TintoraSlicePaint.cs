@@ -400,15 +400,36 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
 
     private IEnumerator CountPigment(int from, int to)
     {
+        // The count's texts are made once, at its start (a step costs a few dozen pigment at most), and a
+        // text is set only when the number shown changes, so the frames of the count make nothing.
+        int low = Math.Min(from, to), span = Math.Abs(to - from);
+        string[]? texts = null;
+        if (span <= MaxCountedTexts)
+        {
+            texts = new string[span + 1];
+            for (int i = 0; i <= span; i++)
+                texts[i] = TQ_CommonUtility.NumberReduce(low + i);
+        }
+        int shown = int.MinValue;
         for (float elapsed = 0; elapsed < timePigmentUpdate; elapsed += Time.DeltaTime)
         {
             float t = elapsed / timePigmentUpdate;
-            string text = TQ_CommonUtility.NumberReduce((int)MathF.Truncate(t * to + (1 - t) * from));
-            foreach (var counter in TextPigments)
-                counter.Value = text;
+            int value = (int)MathF.Truncate(t * to + (1 - t) * from);
+            if (value != shown)
+            {
+                shown = value;
+                string text = texts is null || value < low || value > low + span
+                    ? TQ_CommonUtility.NumberReduce(value)
+                    : texts[value - low];
+                foreach (var counter in TextPigments)
+                    counter.Value = text;
+            }
             yield return null;
         }
     }
+
+    /// <summary>A count over more numbers than this makes each text as it is shown.</summary>
+    private const int MaxCountedTexts = 64;
 
     /// <summary>One paid step: saved at once, then the flight and spread, then the bake.</summary>
     private IEnumerator Paint(int s)
