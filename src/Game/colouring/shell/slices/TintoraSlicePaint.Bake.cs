@@ -47,6 +47,16 @@ public partial class TintoraSlicePaint
                 NextBake();
                 continue;
             }
+            int whole = rtMask0.Width * rtMask0.Height;
+            if (bakeRow < box.Y && whole <= budget && 2L * box.Area >= whole)
+            {
+                // A box of half the mask or more fits the frame as one pass over the whole mask, cheaper than its band and copy.
+                immediatelyPaintByGroup(g);
+                BakeBandsRun++;
+                budget -= whole;
+                NextBake();
+                continue;
+            }
             if (bakeRow < box.Y)
                 bakeRow = box.Y;
             int rows = Math.Clamp(budget / box.Width, 1, box.YMax - bakeRow);

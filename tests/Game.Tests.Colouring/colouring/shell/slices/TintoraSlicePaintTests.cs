@@ -8,6 +8,7 @@ using Vantoria.Game.Tests.Player;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Meta;
 using Vantoria.Player;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Colouring.Shell.Slices.SlicePictureFixture;
@@ -147,6 +148,30 @@ public sealed class TintoraSlicePaintTests : RulesTest
         painter.LaunchRepetition(false);
         Host.Step();
         Assert.Equal("000000000000", MaskColumns(painter));
+    }
+
+    /// <summary>
+    /// A box of half the mask or more bakes as one pass over the whole mask when the whole mask fits the
+    /// frame's budget (cheaper than the box's pass and copy back); otherwise it goes by bands of its box.
+    /// Either way only the group's pixels are painted.
+    /// </summary>
+    [Theory]
+    [InlineData(W * H, 1, true)]
+    [InlineData(W * H - 1, 2, false)]
+    public void AHalfMaskBoxWithinTheBudgetBakesAsOneWholePass(int budget, int draws, bool swapped)
+    {
+        var painter = SetUp();
+        // Group 1's slice widened to columns 2..9: its box is two thirds of the mask, its pixels still columns 4..7.
+        painter.tintoraSlices![1]!.Slices[0] = new TintoraSlices.Slice(1, new FastVector2Int(2, 0), new FastVector2Int(8, H), new List<TintoraSlices.Spread>());
+        var before = painter.rtMask0;
+        using var log = new PassLog();
+
+        painter.QueueBake(1);
+        painter.RunBakes(budget);
+
+        Assert.Equal(draws, log.Passes.Count);
+        Assert.Equal(swapped, !ReferenceEquals(before, painter.rtMask0));
+        Assert.Equal("000011110000", MaskColumns(painter));
     }
 
     [Fact]
