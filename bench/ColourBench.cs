@@ -228,7 +228,8 @@ public static class ColourBench
     /// <summary>
     /// The first group's bake timed alone, each draw waited out by a one-pixel read-back: as one pass over
     /// the whole mask (as the bake ran before it was spread over frames) and as one frame's band of its box
-    /// (the pass and the copy back), alternately, 15 times each; prints the medians.
+    /// (the pass and the copy back), and the replay's clear as the colour pass over the mask and as both
+    /// targets' clear, alternately, 15 times each; prints the medians. The mask is left as the clear left it.
     /// </summary>
     private static void PrintPassCost(TintoraSlicePaint slices)
     {
@@ -247,6 +248,9 @@ public static class ColourBench
         }
         var whole = new List<double>();
         var banded = new List<double>();
+        var filled = new List<double>();
+        var cleared = new List<double>();
+        var colour = material.GetVector("_ImmediatelyPaint");
         for (int i = 0; i < 16; i++)
         {
             double w = Timed(() => Graphics.Blit(mask, partner, material, (int)TintoraSlicePaint.SlicePaintPass.ImmediatelyPaintByGroup));
@@ -255,14 +259,24 @@ public static class ColourBench
                 Graphics.BlitRegion(mask, partner, material, (int)TintoraSlicePaint.SlicePaintPass.ImmediatelyPaintByGroup, band);
                 Graphics.BlitRegion(partner, mask, null, 0, band);
             });
+            // The replay's clear: the colour pass over the whole mask as it was, both targets' clear as it is.
+            double f = Timed(() => Graphics.Blit(partner, mask, material, (int)TintoraSlicePaint.SlicePaintPass.InitFromColor));
+            double c = Timed(() =>
+            {
+                mask.Clear(new Color(colour.X, colour.Y, colour.Z, colour.W));
+                partner.Clear(new Color(colour.X, colour.Y, colour.Z, colour.W));
+            });
             // The first of each warms up.
             if (i == 0)
                 continue;
             whole.Add(w);
             banded.Add(b);
+            filled.Add(f);
+            cleared.Add(c);
         }
         Console.WriteLine($"pass cost, mask {mask.Width}×{mask.Height}: the whole mask {new Samples(whole).Median:F2} ms (median of {whole.Count}); "
-            + $"one frame's band {band.Width}×{band.Height} of group 0's box {box.Width}×{box.Height} {new Samples(banded).Median:F2} ms");
+            + $"one frame's band {band.Width}×{band.Height} of group 0's box {box.Width}×{box.Height} {new Samples(banded).Median:F2} ms; "
+            + $"the colour pass over the mask {new Samples(filled).Median:F2} ms, both targets cleared {new Samples(cleared).Median:F2} ms");
     }
 
     internal const string FirstStrokeNote = "press";

@@ -23,7 +23,7 @@ public partial class TintoraSlicePaint
     /// <summary>Slice group g joins the bake queue; its rows are baked over the next frames.</summary>
     public void QueueBake(int g)
     {
-        if (rtMask0 is null || rtMask1 is null || tintoraSlices?[g] is null)
+        if (rtMask0 is null || rtMask1 is null || BakedGroup(g) is null)
             return;
         pendingBakes.Enqueue(g);
     }
@@ -41,7 +41,7 @@ public partial class TintoraSlicePaint
         while (pendingBakes.Count > 0 && budget > 0)
         {
             int g = pendingBakes.Peek();
-            var box = tintoraSlices?[g]?.Box(tintoraSlices.originalImageSize) ?? default;
+            var box = BakedGroup(g)?.Box(tintoraSlices!.originalImageSize) ?? default;
             if (rtMask0 is null || rtMask1 is null || matSlicePaintRT is null || box.IsEmpty)
             {
                 NextBake();
@@ -78,6 +78,10 @@ public partial class TintoraSlicePaint
         }
         return pendingBakes.Count > 0;
     }
+
+    // The group without the picture's indexer, which names the group afresh (a new string) at every call.
+    private TintoraSlices.Group? BakedGroup(int g) =>
+        tintoraSlices is { } slices && g >= 0 && g < slices.Groups.Count ? slices.Groups[g] : null;
 
     private void NextBake()
     {
