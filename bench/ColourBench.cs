@@ -98,13 +98,13 @@ public static class ColourBench
         // An enlarged picture's run reads the bench's copy of the assets with the picture at that size.
         if (Option(args, "--assets") is { } assets)
             Application.AssetsPath = assets;
-        // "--probe" names each heavy frame's makers in its note (see PlayBench's probe) and prints the totals by kind.
-        var probe = args.Contains("--probe") ? new ProbeReport() : null;
-        PlayBench.Probe = probe;
-        probe?.Install();
+        // "--probe" (by hand only) names the makers of every allocating frame and of every slow one in the frames file's notes.
+        PlayBench.Probe = args.Contains("--probe") ? new ProbeReport() : null;
+        PlayBench.Probe?.Install();
+        s_passCost = args.Contains("--pass-cost");
         var result = RunOne(args[1], args.Contains("--window"), Option(args, "--shot"));
         ProbeReport.Uninstall();
-        probe?.Print();
+        PlayBench.Probe?.Print();
         if (result is null)
             return 1;
         result.Write(args[2]);
@@ -191,8 +191,10 @@ public static class ColourBench
                     Frames(1, "fill", $"fill {n}");
                     for (int waited = 0; !slices.canFill && waited < 60 * 60; waited++)
                     {
+                        long bands = slices.BakeBandsRun;
                         Frames(1, "fill");
-                        if (slices.canFill)
+                        // The bake runs a band of the group's rows a frame; every frame that ran one, and the one it ends in, is a bake frame.
+                        if (slices.canFill || slices.BakeBandsRun != bands)
                             Relabel("bake", BakeNote(n));
                     }
                     Frames(1, "bake", BakeNote(n) + ", the frame after");
@@ -207,6 +209,8 @@ public static class ColourBench
             Frames(60, "zoom");
             page.ButtonRepetition();
             Frames(360, "replay", "replay button");
+            if (s_passCost && page.TintoraSlicePaint is { HasPicture: true } sliced)
+                PrintPassCost(sliced);
             Shot(backend, shot);
             return result;
         }
@@ -217,6 +221,63 @@ public static class ColourBench
     }
 
     private const int FillsMeasured = 3;
+
+    // "--pass-cost" (by hand only): the mask passes of a sliced picture timed alone at the run's end.
+    private static bool s_passCost;
+
+    /// <summary>
+    /// The first group's bake timed alone, each draw waited out by a one-pixel read-back: as one pass over
+    /// the whole mask (as the bake ran before it was spread over frames) and as one frame's band of its box
+    /// (the pass and the copy back), and the replay's clear as the colour pass over the mask and as both
+    /// targets' clear, alternately, 15 times each; prints the medians. The mask is left as the clear left it.
+    /// </summary>
+    private static void PrintPassCost(TintoraSlicePaint slices)
+    {
+        if (slices.rtMask0 is not { } mask || slices.rtMask1 is not { } partner || slices.matSlicePaintRT is not { } material || slices.tintoraSlices?[0] is not { } group)
+            return;
+        var box = group.Box(slices.tintoraSlices.originalImageSize);
+        var band = new PixelRect(box.X, box.Y, box.Width, Math.Min(box.Height, Math.Max(1, slices.bakePixelsPerFrame / box.Width)));
+        var pixel = new Color32[1];
+        double Timed(Action draw)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            draw();
+            partner.ReadRegion(0, 0, 1, 1, pixel);
+            mask.ReadRegion(0, 0, 1, 1, pixel);
+            return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var whole = new List<double>();
+        var banded = new List<double>();
+        var filled = new List<double>();
+        var cleared = new List<double>();
+        var colour = material.GetVector("_ImmediatelyPaint");
+        for (int i = 0; i < 16; i++)
+        {
+            double w = Timed(() => Graphics.Blit(mask, partner, material, (int)TintoraSlicePaint.SlicePaintPass.ImmediatelyPaintByGroup));
+            double b = Timed(() =>
+            {
+                Graphics.BlitRegion(mask, partner, material, (int)TintoraSlicePaint.SlicePaintPass.ImmediatelyPaintByGroup, band);
+                Graphics.BlitRegion(partner, mask, null, 0, band);
+            });
+            // The replay's clear: the colour pass over the whole mask as it was, both targets' clear as it is.
+            double f = Timed(() => Graphics.Blit(partner, mask, material, (int)TintoraSlicePaint.SlicePaintPass.InitFromColor));
+            double c = Timed(() =>
+            {
+                mask.Clear(new Color(colour.X, colour.Y, colour.Z, colour.W));
+                partner.Clear(new Color(colour.X, colour.Y, colour.Z, colour.W));
+            });
+            // The first of each warms up.
+            if (i == 0)
+                continue;
+            whole.Add(w);
+            banded.Add(b);
+            filled.Add(f);
+            cleared.Add(c);
+        }
+        Console.WriteLine($"pass cost, mask {mask.Width}×{mask.Height}: the whole mask {new Samples(whole).Median:F2} ms (median of {whole.Count}); "
+            + $"one frame's band {band.Width}×{band.Height} of group 0's box {box.Width}×{box.Height} {new Samples(banded).Median:F2} ms; "
+            + $"the colour pass over the mask {new Samples(filled).Median:F2} ms, both targets cleared {new Samples(cleared).Median:F2} ms");
+    }
 
     internal const string FirstStrokeNote = "press";
 

@@ -441,10 +441,10 @@ public static class PlayBench
             s_sampler.Label = "bench";
         if (s_probe is not null)
         {
-            // A steady frame's garbage, and any play frame's large allocation (a pool growing, a first use), are named by their makers.
-            bool garbage = kind == "steady" && bytes > 0 || kind is "tap" or "cascade" or "end" && bytes > LargeFrameBytes
-                || kind is "stroke" or "release" or "zoom" or "replay" or "fill" or "bake" or "open" && bytes > LargeFrameBytes
-                || kind == "stroke" && bytes > 0;
+            // A colouring frame of a kind meant to make nothing is named by its makers whenever it allocates; any other
+            // play frame's large allocation (a pool growing, a first use) too.
+            bool garbage = kind is "steady" or "stroke" or "zoom" or "fill" or "bake" or "replay" && bytes > 0
+                || kind is "tap" or "cascade" or "end" or "release" or "open" && bytes > LargeFrameBytes;
             var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
             if (ms > 8 || garbage)
                 note = (note.Length > 0 ? note + "; " : "") + top;

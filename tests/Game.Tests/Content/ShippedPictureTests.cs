@@ -198,7 +198,14 @@ public sealed class ShippedPictureTests : TempFolderTest
         var detail = assets.LoadAsset<Texture2D>(folder + "DetailMap1");
         Assert.NotNull(detail);
         Assert.Equal((slices.originalImageSize.x, slices.originalImageSize.y), (detail!.Width, detail.Height));
-        var groups = detail.GetPixels32().Select(p => SlicePaintShaders.ReadDetail(new System.Numerics.Vector4(p.R, p.G, p.B, p.A) / 255f).Group).ToHashSet();
-        Assert.Equal(Enumerable.Range(0, slices.Groups.Count), groups.Order());
+        var pixels = detail.GetPixels32();
+        var groups = pixels.Select(p => SlicePaintShaders.ReadDetail(new System.Numerics.Vector4(p.R, p.G, p.B, p.A) / 255f).Group).ToArray();
+        Assert.Equal(Enumerable.Range(0, slices.Groups.Count), groups.ToHashSet().Order());
+        // The painter bakes a group over its slices' box only: a pixel of the group outside it would stay unpainted.
+        var boxes = slices.Groups.Select(g => g.Box(slices.originalImageSize)).ToArray();
+        int w = detail.Width;
+        for (int i = 0; i < groups.Length; i++)
+            if (groups[i] >= 0 && boxes[groups[i]] is var box && !(i % w >= box.X && i % w < box.XMax && i / w >= box.Y && i / w < box.YMax))
+                Assert.Fail($"{picture}: pixel ({i % w}, {i / w}) of group {groups[i]} lies outside the group's box {box}");
     }
 }

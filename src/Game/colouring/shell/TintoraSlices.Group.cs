@@ -49,6 +49,17 @@ public partial class TintoraSlices
             }
         }
 
+        /// <summary>
+        /// The pixels of a picture of that size its slices cover, as one rectangle (clipped to the picture):
+        /// every pixel of the group lies in it, so a mask pass for the group need not run outside it.
+        /// Empty without slices.
+        /// </summary>
+        public PixelRect Box(FastVector2Int size)
+        {
+            var (left, bottom, right, top) = computeSurroundRect(size);
+            return right > left && top > bottom ? new PixelRect(left, bottom, right - left, top - bottom).ClipTo(size.x, size.y) : default;
+        }
+
         /// <summary>The box around the slices (left, bottom, right, top); without slices it starts inverted at the picture's size.</summary>
         private (int Left, int Bottom, int Right, int Top) computeSurroundRect(FastVector2Int size)
         {

@@ -48,6 +48,10 @@ public partial class TintoraInOutAnim
         if (rest > 0)
             yield return new WaitForSeconds(rest);
         page.OnComplete(inAnimation);
+        // One hit test over the page just shown, so the event system's lists grow to its graphics now, in its
+        // opening, and not in the frame of the first tap or wheel turn on it.
+        if (inAnimation)
+            EventSystem.Current.IsPointerOverUI();
     }
 
     /// <summary>Starts one piece; <paramref name="startTime"/> past its own start time is caught up.</summary>

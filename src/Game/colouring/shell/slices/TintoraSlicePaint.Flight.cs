@@ -9,6 +9,9 @@ public partial class TintoraSlicePaint
     /// <summary>Seconds after the stage sound before the next step may be tapped.</summary>
     public const float StageCompleteWait = 0.383f;
 
+    /// <summary>The drops' sounds, the k-th drop's k-th (the eighth for the rest).</summary>
+    private static readonly string[] DrawSounds = Enumerable.Range(1, 8).Select(k => "QV_Color_Draw" + k.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     /// <summary>
     /// A step's flight: one drop per spread centre of slice group g, 0.2 s apart, each landing as its
     /// spread starts; then the wait for the spread's end, and (unless g is the last group) the win
@@ -28,7 +31,7 @@ public partial class TintoraSlicePaint
             var s = group.Spreads[k];
             var target = ConvertImagePosToWorld(s.SpreadCenter.X / size.x, s.SpreadCenter.Y / size.y, RectSlicePaint);
             StartRoutine(colorLumpFlyAnimation(start, target, s.SpreadColor));
-            QV_GameSoundManager.Instance?.PlaySFX("QV_Color_Draw" + Math.Min(k + 1, 8).ToString(CultureInfo.InvariantCulture));
+            QV_GameSoundManager.Instance?.PlaySFX(DrawSounds[Math.Min(k, DrawSounds.Length - 1)]);
             if (k < drops - 1)
                 yield return new WaitForSeconds(timeIntervalFlyParticle);
         }
@@ -66,7 +69,7 @@ public partial class TintoraSlicePaint
     public IEnumerator colorLumpFlyAnimation(Vector3 s, Vector3 p, Color colour)
     {
         var c = Tintora?.ComputeBezier2ThirdCtrlPoint(s, p, baseValueTrailerFly, scaleTrailerFly) ?? (s + p) / 2;
-        SceneObject? drop = flyColorLump is null ? null : EngineObject.Instantiate(flyColorLump, flyParticleContent ?? Transform);
+        var drop = TakeFromPool(freeDrops, flyColorLump);
         if (drop is not null)
         {
             drop.Transform.Position = s;
@@ -86,19 +89,42 @@ public partial class TintoraSlicePaint
             }
             yield return null;
         }
-        if (EngineObject.IsAlive(drop))
-            EngineObject.Destroy(drop);
+        ReturnToPool(freeDrops, drop);
         QV_GameSoundManager.Instance?.PlaySFX("QV_Color_Hit");
-        if (flyArriveAnimation is null)
+        if (TakeFromPool(freeGlows, flyArriveAnimation) is not { } glow)
             yield break;
-        var glow = EngineObject.Instantiate(flyArriveAnimation, flyParticleContent ?? Transform);
         glow.Transform.Position = p;
         glow.SetActive(true);
         if (glow.Transform.Find("glow")?.GetComponent<ParticleSystem>() is { } light)
             light.StartColor = colour;
         yield return new WaitForSeconds(timeFlyArriveAnimation);
-        if (EngineObject.IsAlive(glow))
-            EngineObject.Destroy(glow);
+        ReturnToPool(freeGlows, glow);
+    }
+
+    // Drops and glows that have landed wait, hidden, for the next flights: a step's flight then makes no new
+    // objects after the painter's first, nor do their particle lists grow again.
+    private readonly Stack<SceneObject> freeDrops = new();
+    private readonly Stack<SceneObject> freeGlows = new();
+
+    private SceneObject? TakeFromPool(Stack<SceneObject> free, Template? template)
+    {
+        while (free.Count > 0)
+            if (free.Pop() is var kept && EngineObject.IsAlive(kept))
+                return kept;
+        return template is null ? null : EngineObject.Instantiate(template, flyParticleContent ?? Transform);
+    }
+
+    /// <summary>A landed drop or glow is hidden with its particles cleared (they start anew when it is shown again) and kept.</summary>
+    private static void ReturnToPool(Stack<SceneObject> free, SceneObject? shown)
+    {
+        if (!EngineObject.IsAlive(shown))
+            return;
+        var root = shown!.Transform;
+        root.GetComponent<ParticleSystem>()?.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
+        for (int i = 0; i < root.ChildCount; i++)
+            root.GetChild(i).GetComponent<ParticleSystem>()?.Stop(true, ParticleStopBehavior.StopEmittingAndClear);
+        shown.SetActive(false);
+        free.Push(shown);
     }
 
     /// <summary>The point at t of the quadratic curve from start over centre to end.</summary>

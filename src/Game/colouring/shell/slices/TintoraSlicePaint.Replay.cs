@@ -3,7 +3,8 @@ using System.Collections;
 namespace Vantoria.Colouring.Shell;
 
 // The replay of a sliced picture: the mask is cleared and the painted steps come back one by one, on the
-// paint page and on the home page's frame, which shows the same mask.
+// paint page and on the home page's frame, which shows the same mask. Each step's group is baked over
+// the frames after it (see the bake queue), so at large picture sizes it comes in from its bottom row up.
 public partial class TintoraSlicePaint
 {
     /// <summary>Seconds between two steps of the animated replay.</summary>
@@ -41,8 +42,10 @@ public partial class TintoraSlicePaint
         for (int k = 0; k <= Progress && k < StepCount; k++)
         {
             yield return new WaitForSeconds(ReplayStepSeconds);
-            immediatelyPaintByGroup(slicePaintSortings![k].Group - 1);
+            QueueBake(slicePaintSortings![k].Group - 1);
         }
+        while (Baking)
+            yield return null;
         if (Progress + 1 < StepCount)
             activateGroup(Progress + 1, true);
         canFill = true;

@@ -215,6 +215,7 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
     /// <summary>Two new W x H targets (the old ones released), both cleared through the clear pass.</summary>
     private void initRTMask(FastVector2Int size)
     {
+        DropBakes();
         matSlicePaintRT?.SetVector("_ImmediatelyPaint", MaskCleared);
         rtMask0?.Release();
         rtMask1?.Release();
@@ -304,13 +305,14 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
     {
         if (slicePaintSortings is null || Progress >= StepCount)
             return;
+        DropBakes();
         for (int k = 0; k <= Progress; k++)
             immediatelyPaintByGroup(slicePaintSortings[k].Group - 1);
     }
 
     private void immediatelyPaintByGroup(int g)
     {
-        matSlicePaintRT?.SetVector("_SliceIndex", new Vector4(GroupCount == 0 ? 0 : (float)g / GroupCount, 0, g, GroupCount));
+        SetSliceIndex(g);
         updateMask(SlicePaintPass.ImmediatelyPaintByGroup);
     }
 
@@ -322,11 +324,7 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         updateMask(SlicePaintPass.ImmediatelyPaintByGroupIndex);
     }
 
-    private void setMaskColor(Vector4 colour)
-    {
-        matSlicePaintRT?.SetVector("_ImmediatelyPaint", colour);
-        updateMask(SlicePaintPass.InitFromColor);
-    }
+    private void setMaskColor(Vector4 colour) => FillMask(colour);
 
     /// <summary>One mask pass from the current mask into the scratch target, then the two swap.</summary>
     private void updateMask(SlicePaintPass pass)
@@ -402,15 +400,36 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
 
     private IEnumerator CountPigment(int from, int to)
     {
+        // The count's texts are made once, at its start (a step costs a few dozen pigment at most), and a
+        // text is set only when the number shown changes, so the frames of the count make nothing.
+        int low = Math.Min(from, to), span = Math.Abs(to - from);
+        string[]? texts = null;
+        if (span <= MaxCountedTexts)
+        {
+            texts = new string[span + 1];
+            for (int i = 0; i <= span; i++)
+                texts[i] = TQ_CommonUtility.NumberReduce(low + i);
+        }
+        int shown = int.MinValue;
         for (float elapsed = 0; elapsed < timePigmentUpdate; elapsed += Time.DeltaTime)
         {
             float t = elapsed / timePigmentUpdate;
-            string text = TQ_CommonUtility.NumberReduce((int)MathF.Truncate(t * to + (1 - t) * from));
-            foreach (var counter in TextPigments)
-                counter.Value = text;
+            int value = (int)MathF.Truncate(t * to + (1 - t) * from);
+            if (value != shown)
+            {
+                shown = value;
+                string text = texts is null || value < low || value > low + span
+                    ? TQ_CommonUtility.NumberReduce(value)
+                    : texts[value - low];
+                foreach (var counter in TextPigments)
+                    counter.Value = text;
+            }
             yield return null;
         }
     }
+
+    /// <summary>A count over more numbers than this makes each text as it is shown.</summary>
+    private const int MaxCountedTexts = 64;
 
     /// <summary>One paid step: saved at once, then the flight and spread, then the bake.</summary>
     private IEnumerator Paint(int s)
@@ -424,7 +443,11 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         pigmentAnim?.SetInteger(PotCondition, 1);
         flyRoutine = StartRoutine(SpreadPaintFlyPigment(g));
         yield return flyRoutine;
-        afterPaint(g);
+        // The group's spread still covers it on screen while its bake runs over the next frames.
+        QueueBake(g);
+        while (Baking)
+            yield return null;
+        afterPaint();
         Mask?.SetActive(false);
         canFill = true;
     }
@@ -435,9 +458,8 @@ public partial class TintoraSlicePaint : QV_BhostBehaviourEx
         TintoraPlayerInfo.SaveAlbumProgress(Tintora.s_LevelUnlockEntries);
     }
 
-    private void afterPaint(int g)
+    private void afterPaint()
     {
-        immediatelyPaintByGroup(g);
         if (!checkFinished())
             activateGroup(Progress + 1, true);
     }

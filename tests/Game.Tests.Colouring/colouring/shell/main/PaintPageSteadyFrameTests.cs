@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantoria.Colouring.Paint;
 using Vantoria.Colouring.Shell;
+using Vantoria.Player;
 using Vantoria.Shell;
 using Vantoria.Testing;
 
@@ -104,6 +105,61 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
             Host.Step();
             Host.Render();
         }
+    }
+
+    /// <summary>
+    /// The first wheel turn over the opened sliced page, with the pointer's first move on it, is no large
+    /// one-off: the page's slide-in ends with a hit test, so the event system's lists already hold the
+    /// page's graphics.
+    /// </summary>
+    [Fact]
+    public void TheFirstWheelTurnOnTheOpenedPageAllocatesNothing()
+    {
+        OpenPaintPage("pic_flowerpot");
+        var k = ((RectTransform)TintoraMain.Instance!.PaintPage!.Transform).GetWorldCorners();
+        // The pointer's first event on the page: it comes over the picture with the turn.
+        Host.PointerMove(new Vector2((k[0].X + k[2].X) / 2, (k[0].Y + k[2].Y) / 2));
+        Host.World.Input.QueueWheel(1);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        Host.Render();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        // The hover's first enter on the page may make its event (under a hundred bytes); the lists grown would be tens of KB.
+        Assert.True(bytes < 1024, $"the first wheel turn allocated {bytes} B");
+    }
+
+    /// <summary>
+    /// A fill's drops and glows are kept for the next fill's flight: the second fill makes no new objects in
+    /// the flight's layer, and every drop and glow has landed (none stays shown) once the fill is over.
+    /// </summary>
+    [Fact]
+    public void TheNextFillsFlightReusesTheLandedDrops()
+    {
+        OpenPaintPage("pic_flowerpot");
+        var painter = TintoraMain.Instance!.PaintPage!.TintoraSlicePaint!;
+        QV_UserItemManager.Instance.AddItem(QV_UserItemManager.pigmentId, 1000);
+        var layer = painter.flyParticleContent!;
+        void Fill()
+        {
+            painter.Fill();
+            Host.Step();
+            for (int i = 0; i < 60 * 30 && !painter.canFill; i++)
+                Host.Step();
+            Assert.True(painter.canFill);
+            // The last glow's burst outlasts the bake.
+            for (int i = 0; i < 120; i++)
+                Host.Step();
+            Assert.All(Enumerable.Range(0, layer.ChildCount), c => Assert.False(layer.GetChild(c).SceneObject.ActiveSelf));
+        }
+
+        // The first group has two spreads: two drops and their glows.
+        Fill();
+        int kept = layer.ChildCount;
+        Fill();
+
+        Assert.True(kept >= 2, $"{kept} objects kept after the first fill");
+        Assert.Equal(kept, layer.ChildCount);
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Vantoria.Game.Tests.Player;
 using Vantoria.Game.Tests.Shell;
 using Vantoria.Meta;
 using Vantoria.Player;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Colouring.Shell.Slices.SlicePictureFixture;
@@ -64,6 +65,114 @@ public sealed class TintoraSlicePaintTests : RulesTest
     /// <summary>The mask's alpha per column of row 0 (1 painted).</summary>
     private static string MaskColumns(TintoraSlicePaint painter) =>
         string.Concat(ShaderParity.ReadBack(painter.rtMask0!).Take(W).Select(p => p.A > 127 ? '1' : '0'));
+
+    /// <summary>Every pixel of both mask targets holds the colour.</summary>
+    private static void AssertFilled(TintoraSlicePaint painter, Color32 colour)
+    {
+        Assert.All(ShaderParity.ReadBack(painter.rtMask0!), p => Assert.Equal(colour, p));
+        Assert.All(ShaderParity.ReadBack(painter.rtMask1!), p => Assert.Equal(colour, p));
+    }
+
+    /// <summary>Rows of the mask painted in a column (1 painted), bottom row first.</summary>
+    private static string MaskRows(TintoraSlicePaint painter, int column) =>
+        string.Concat(Enumerable.Range(0, H).Select(y => ShaderParity.ReadBack(painter.rtMask0!)[y * W + column].A > 127 ? '1' : '0'));
+
+    /// <summary>
+    /// A fill's bake runs over the frames after the spread, a band of the group's rows at a time within the
+    /// frame's pixel budget and nowhere outside the group's box: the partner target outside the box keeps
+    /// what it held. The group's spread stays on the display until the bake is done, then the next group
+    /// is highlighted and the fill button comes back.
+    /// </summary>
+    [Fact]
+    public void AFillsBakeRunsOverFramesInBandsOfItsBoxWithinTheBudget()
+    {
+        StoredSettings.SetString(TintoraPlayerInfo.s_StrAlbumProgress, $"{Picture} 0 ");
+        TintoraPlayerInfo.GetAlbumProgress(Tintora.s_LevelUnlockEntries);
+        var painter = SetUp();
+        Items.Items!.SetItem(Pigment, 100);
+        // Group 1 is columns 4..7: two of its rows (8 pixels) a frame.
+        painter.bakePixelsPerFrame = 8;
+        var marker = new Color32(1, 2, 3, 4);
+        painter.rtMask1!.Clear(new Color(1 / 255f, 2 / 255f, 3 / 255f, 4 / 255f));
+
+        painter.Fill();
+        for (int i = 0; i < 600 && !painter.Baking; i++)
+            Host.StepBy(0.05);
+        Assert.True(painter.Baking);
+        var rows = new List<string> { MaskRows(painter, 5) };
+        while (painter.Baking && rows.Count < 20)
+        {
+            Assert.Equal(1f, painter.matSlicePaint!.GetVector("_GroupIndex").X);
+            Assert.True(painter.matSlicePaint.GetVector("_Spread").Y > 0, "the spread left the display before the bake was done");
+            Assert.False(painter.canFill);
+            Host.Step();
+            rows.Add(MaskRows(painter, 5));
+        }
+        for (int i = 0; i < 60 && !painter.canFill; i++)
+            Host.Step();
+
+        // Every frame one band of two rows, from the bottom up (the first may have run in the frame the bake was queued).
+        Assert.Equal(["11000000", "11110000", "11111100", "11111111"], rows.SkipWhile(r => r == "00000000"));
+        Assert.Equal("111111110000", MaskColumns(painter));
+        Assert.True(painter.canFill);
+        Assert.Equal(new Vector4(2, 3, 0, 0), painter.matSlicePaint!.GetVector("_GroupIndex"));
+        var partner = ShaderParity.ReadBack(painter.rtMask1!);
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+                if (x is < 4 or > 7)
+                    Assert.Equal(marker, partner[y * W + x]);
+    }
+
+    /// <summary>
+    /// Bakes waiting when the painter is hidden are done at once (the home page shows the same mask);
+    /// a clear drops them, and the group's box covers exactly its slices.
+    /// </summary>
+    [Fact]
+    public void WaitingBakesFinishWhenThePainterIsHiddenAndAClearDropsThem()
+    {
+        var painter = SetUp();
+        painter.bakePixelsPerFrame = 4;
+        Assert.Equal(new PixelRect(4, 0, 4, H), painter.tintoraSlices![1]!.Box(painter.tintoraSlices.originalImageSize));
+
+        painter.QueueBake(0);
+        painter.QueueBake(2);
+        Assert.True(painter.RunBakes(4));
+        Assert.Equal("10000000", MaskRows(painter, 0));
+        painter.SceneObject.SetActive(false);
+        Assert.False(painter.Baking);
+        Assert.Equal("11111111", MaskRows(painter, 0));
+        Assert.Equal("111100001111", MaskColumns(painter));
+
+        painter.SceneObject.SetActive(true);
+        painter.QueueBake(1);
+        painter.LaunchRepetition(false);
+        Host.Step();
+        Assert.Equal("000000000000", MaskColumns(painter));
+    }
+
+    /// <summary>
+    /// A box of half the mask or more bakes as one pass over the whole mask when the whole mask fits the
+    /// frame's budget (cheaper than the box's pass and copy back); otherwise it goes by bands of its box.
+    /// Either way only the group's pixels are painted.
+    /// </summary>
+    [Theory]
+    [InlineData(W * H, 1, true)]
+    [InlineData(W * H - 1, 2, false)]
+    public void AHalfMaskBoxWithinTheBudgetBakesAsOneWholePass(int budget, int draws, bool swapped)
+    {
+        var painter = SetUp();
+        // Group 1's slice widened to columns 2..9: its box is two thirds of the mask, its pixels still columns 4..7.
+        painter.tintoraSlices![1]!.Slices[0] = new TintoraSlices.Slice(1, new FastVector2Int(2, 0), new FastVector2Int(8, H), new List<TintoraSlices.Spread>());
+        var before = painter.rtMask0;
+        using var log = new PassLog();
+
+        painter.QueueBake(1);
+        painter.RunBakes(budget);
+
+        Assert.Equal(draws, log.Passes.Count);
+        Assert.Equal(swapped, !ReferenceEquals(before, painter.rtMask0));
+        Assert.Equal("000011110000", MaskColumns(painter));
+    }
 
     [Fact]
     public void SetUpClearsTwiceBakesEachPaintedStepAndASecondSetUpReleasesTheFirstTargets()
@@ -208,10 +317,10 @@ public sealed class TintoraSlicePaintTests : RulesTest
             Assert.True(painter.canFill);
         }
 
+        // Three bakes; the finish fills both targets by a clear, no pass over the whole picture.
         var passes = log.Passes.Where(p => p.ShaderName == SlicePaintShaders.MaskShaderName).Select(p => p.Pass).ToList();
-        Assert.Equal([0, 0, 0, 4], passes);
-        Assert.Equal(new Vector4(1, 1, 1, 1), log.Passes[^1].Parameters.Vector("_ImmediatelyPaint"));
-        Assert.Equal("111111111111", MaskColumns(painter));
+        Assert.Equal([0, 0, 0], passes);
+        AssertFilled(painter, new Color32(255, 255, 255, 255));
         Assert.Equal(100 - 5 - 7 - 9, Items.GetCount(Pigment));
         var states = analytics.Of(Orvix.Tavrel.Analytics.EEvent.CM_ColorStageEnd).Select(c => Convert.ToInt32(c[Orvix.Tavrel.Analytics.EField.int3], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal([1, 2, 3], states);
@@ -344,8 +453,9 @@ public sealed class TintoraSlicePaintTests : RulesTest
 
         painter.Fill();
 
-        Assert.Equal([4], log.Passes.Select(p => p.Pass));
-        Assert.Equal(new Vector4(1, 1, 1, 1), log.Passes[0].Parameters.Vector("_ImmediatelyPaint"));
+        Assert.Empty(log.Passes);
+        AssertFilled(painter, new Color32(255, 255, 255, 255));
+        Assert.Equal(new Vector4(1, 1, 1, 1), painter.matSlicePaintRT!.GetVector("_ImmediatelyPaint"));
         Assert.True(painter.canFill);
     }
 
