@@ -84,6 +84,11 @@ public static class LevelSceneRehearsal
         }
         yield return null;
 
+        // The effects' pictures, which the level's pops, items and obstacles show only once it runs: looked up
+        // (no effect is built) so that the switch decodes their atlases ahead with the board's, and keeps them.
+        EffectTemplates.LookUpPictures();
+        yield return null;
+
         // The player's level record, which the level's start reads (for the stars a win saves): read from
         // its file here, in a frame of its own, not in the frame the level starts.
         ReadLevelRecord();
