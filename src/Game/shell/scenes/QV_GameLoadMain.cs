@@ -40,8 +40,11 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     // The scenes whose atlas pictures decoded ahead are all handed to the GPU before the overlay goes, not only those drawn by then.
     private static readonly HashSet<string> s_keepDecodedAhead = new(StringComparer.Ordinal);
 
-    /// <summary>The longest the end of a switch waits for the atlas pictures a scene keeps to finish decoding.</summary>
-    public const float KeptDecodesWait = 2f;
+    /// <summary>
+    /// The longest the end of a switch waits for the atlas pictures a scene keeps to finish decoding; those still
+    /// decoding then stay so, and their first draw takes the pixels the worker made.
+    /// </summary>
+    public const float KeptDecodesWait = 10f;
 
     static QV_GameLoadMain()
     {
@@ -245,13 +248,14 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
                         break;
                     if (Time.TimeSinceStart > waitEnds)
                     {
-                        Log.Warning($"[QV_GameLoadMain] the pictures \"{target}\" keeps were not all decoded in {KeptDecodesWait} s; the rest decode when first drawn");
+                        Log.Warning($"[QV_GameLoadMain] the pictures \"{target}\" keeps were not all decoded in {KeptDecodesWait} s; the rest go up when first drawn");
                         break;
                     }
                     yield return null;
                 }
             }
-            Sprites.ForgetUnusedBackgroundDecodes();
+            else
+                Sprites.ForgetUnusedBackgroundDecodes();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 

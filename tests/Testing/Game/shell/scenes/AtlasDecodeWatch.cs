@@ -12,9 +12,12 @@ internal static class AtlasDecodeWatch
         Sprites.GetAll("").Select(s => s.Texture).OfType<Texture2D>().Distinct()
             .Where(t => t.DecodesInBackground).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
 
-    /// <summary>The names of the pictures a window's first frame drawing them would still decode (neither decoded nor on the GPU), sorted.</summary>
+    /// <summary>
+    /// The names of the pictures a window's first frame drawing them would still decode on its own thread (neither
+    /// decoded, nor on the GPU, nor decoding on a worker), sorted.
+    /// </summary>
     public static List<string> NotReadyToDraw(IEnumerable<Texture> textures) =>
-        textures.OfType<Texture2D>().Distinct().Where(t => !t.IsDecoded).Select(t => t.Name).Distinct().Order(StringComparer.Ordinal).ToList();
+        textures.OfType<Texture2D>().Distinct().Where(t => !t.IsDecoded && !t.DecodesInBackground).Select(t => t.Name).Distinct().Order(StringComparer.Ordinal).ToList();
 
     /// <summary>A device that runs nothing: every blit reports that it could not run. It keeps the names of the textures handed to it to upload.</summary>
     public sealed class NoPassDevice : IGraphicsDevice
