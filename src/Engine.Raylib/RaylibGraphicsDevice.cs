@@ -109,4 +109,6 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
     }
 
     public void Release(ERenderTexture target) => _gpu.Free(target);
+
+    public void Upload(ETexture texture) => _gpu.Texture(texture);
 }

@@ -70,6 +70,9 @@ public static class GameStartup
         // ready, and the player's level is read on a worker thread from the moment Play asks for the scene.
         QV_GameLoadMain.PrepareOnRequest(PuzzleGameTransferScene.SceneName, () => GameLevelManager.Instance.PrepareCurrentLevel());
         QV_GameLoadMain.PrepareBefore(PuzzleGameTransferScene.SceneName, PrepareLevelScene);
+        // Its play draws items, effects and obstacles that its opening only prepared: every atlas the rehearsal
+        // looked up goes to the GPU behind the overlay, so no cascade decodes one in its frame.
+        QV_GameLoadMain.KeepDecodedAhead(PuzzleGameTransferScene.SceneName);
         if (wanted is not null)
             QV_GameInitLoading.SceneAfterBoot = () => LevelSceneFor(world, wanted);
         else if (picture is not null)

@@ -136,6 +136,36 @@ public static class Sprites
     }
 
     /// <summary>
+    /// Hands to the GPU (see <see cref="IGraphicsDevice.Upload"/>) up to <paramref name="most"/> atlas pictures whose
+    /// background decode has finished and that nothing has used yet, so that a screen's frames draw them
+    /// without decoding or uploading them, and their CPU pixels are let go. Answers how many were handed
+    /// over; <paramref name="waiting"/> tells whether background decodes are still left after them (finished
+    /// or not). Nothing is handed over without a graphics device.
+    /// </summary>
+    public static int UploadBackgroundDecodes(int most, out bool waiting)
+    {
+        int uploaded = 0;
+        waiting = false;
+        var device = Graphics.Device;
+        lock (s_byName)
+        {
+            foreach (var sprite in s_byName.Values)
+            {
+                if (sprite.Texture is not Texture2D { DecodesInBackground: true } texture)
+                    continue;
+                if (device is not null && uploaded < most && texture.BackgroundDecodeDone)
+                {
+                    device.Upload(texture);
+                    uploaded++;
+                    continue;
+                }
+                waiting = true;
+            }
+        }
+        return uploaded;
+    }
+
+    /// <summary>
     /// Reads the atlas list of the assets folder on a worker thread (each atlas's sprites and its
     /// picture's size; no picture is decoded), so that the start-up goes on meanwhile; a lookup made
     /// before it is done waits for the rest of it.

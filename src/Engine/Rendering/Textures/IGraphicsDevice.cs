@@ -23,4 +23,10 @@ public interface IGraphicsDevice
 
     /// <summary>Frees the target's GPU copy now; the next use makes a cleared one.</summary>
     void Release(RenderTexture target);
+
+    /// <summary>
+    /// Makes the texture's GPU copy now, as the first frame that draws it would (a picture read from a
+    /// file then lets go of its CPU pixels), so that frame finds it there.
+    /// </summary>
+    void Upload(Texture texture);
 }

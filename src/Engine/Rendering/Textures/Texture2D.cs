@@ -104,6 +104,9 @@ public sealed class Texture2D : Texture
     /// <summary>True while a decode started by <see cref="DecodeInBackground"/> waits for the texture's first use to take it.</summary>
     internal bool DecodesInBackground => _decoding is not null;
 
+    /// <summary>True when a decode started by <see cref="DecodeInBackground"/> has finished and waits for the texture's first use.</summary>
+    internal bool BackgroundDecodeDone => _decoding is { IsCompleted: true };
+
     /// <summary>True while the CPU copy of the pixels is held (false before the decode and after <see cref="ReleaseDecodedPixels"/>).</summary>
     internal bool HoldsPixels => _encoded is null;
 

@@ -34,6 +34,11 @@ public static class LevelSceneRehearsal
         PuzzleGameTransferScene.RegisterTemplates();
         yield return null;
 
+        // The effects' pictures, which the level's pops, items and obstacles show only once it runs: looked up
+        // (no effect is built) so that the switch decodes their atlases ahead, first, and keeps them.
+        EffectTemplates.LookUpPictures();
+        yield return null;
+
         // The HUD's two largest parts first, each in a frame of its own, then the whole HUD. Their figures'
         // animations are sampled before, one a frame, and kept for every build that follows.
         var sampling = NimbraP1.UI.HudCharacterTemplate.SampleInSteps();

@@ -37,6 +37,15 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     // By the name of the scene they prepare: what starts when a switch to that scene is asked for.
     private static readonly Dictionary<string, Action> s_onRequest = new();
 
+    // The scenes whose atlas pictures decoded ahead are all handed to the GPU before the overlay goes, not only those drawn by then.
+    private static readonly HashSet<string> s_keepDecodedAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The longest the end of a switch waits for the atlas pictures a scene keeps to finish decoding; those still
+    /// decoding then stay so, and their first draw takes the pixels the worker made.
+    /// </summary>
+    public const float KeptDecodesWait = 10f;
+
     static QV_GameLoadMain()
     {
         World.ResetHooks += () =>
@@ -44,6 +53,7 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             sSelf = null;
             s_preparations.Clear();
             s_onRequest.Clear();
+            s_keepDecodedAhead.Clear();
             s_instead = null;
         };
     }
@@ -60,6 +70,14 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
     /// scene begins reading its level on a worker thread there). One that fails is logged.
     /// </summary>
     public static void PrepareOnRequest(string sceneName, Action start) => s_onRequest[sceneName] = start;
+
+    /// <summary>
+    /// Has a switch to the scene keep every atlas picture its build looked up: before the overlay goes out,
+    /// each is handed to the GPU (a picture a frame, its CPU pixels let go), not only those the screen drew
+    /// behind the overlay. For a scene whose play draws, after its opening, what its build only prepared
+    /// (the level scene's items and effects): its first frames that draw them would decode them otherwise.
+    /// </summary>
+    public static void KeepDecodedAhead(string sceneName) => s_keepDecodedAhead.Add(sceneName);
 
     /// <summary>Asked by a preparation whose scene cannot open (its level did not load): the switch loads that scene instead.</summary>
     public static void LoadInstead(string sceneName) => s_instead = sceneName;
@@ -212,14 +230,32 @@ public sealed class QV_GameLoadMain : QV_BhostBehaviourEx
             yield return null;
         GC.Collect();
         yield return new WaitForSeconds(TargetPause);
-        // The screen has drawn behind the overlay through the pause. The atlas pictures decoded for the
-        // switch that it did not draw are let go (most are the other mode's; they decode when first
-        // drawn, or behind the next switch), and so are the CPU copies of those it drew, which the GPU
-        // holds now: the heap hands that space back before the overlay goes.
+        // The screen has drawn behind the overlay through the pause. A scene that keeps what it looked up
+        // has the rest of its pictures handed to the GPU, one a frame, as each finishes decoding. The atlas
+        // pictures decoded for the switch that it did not draw are let go otherwise (most are the other
+        // mode's; they decode when first drawn, or behind the next switch), and so are the CPU copies of
+        // those it drew, which the GPU holds now: the heap hands that space back before the overlay goes.
         if (Graphics.Device is not null)
         {
             Sprites.DecodeLookedUpInBackground = false;
-            Sprites.ForgetUnusedBackgroundDecodes();
+            if (s_keepDecodedAhead.Contains(target))
+            {
+                var waitEnds = Time.TimeSinceStart + KeptDecodesWait;
+                while (true)
+                {
+                    Sprites.UploadBackgroundDecodes(1, out bool waiting);
+                    if (!waiting)
+                        break;
+                    if (Time.TimeSinceStart > waitEnds)
+                    {
+                        Log.Warning($"[QV_GameLoadMain] the pictures \"{target}\" keeps were not all decoded in {KeptDecodesWait} s; the rest go up when first drawn");
+                        break;
+                    }
+                    yield return null;
+                }
+            }
+            else
+                Sprites.ForgetUnusedBackgroundDecodes();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 

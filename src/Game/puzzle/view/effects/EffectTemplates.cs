@@ -118,6 +118,30 @@ public static class EffectTemplates
         SuperGunTemplate.Register();
     }
 
+    /// <summary>
+    /// Looks up the picture of every effect template here, building none: a switch that decodes ahead the
+    /// atlases its screen looks up then decodes the effects' too, which the level plays only once it runs.
+    /// Answers how many were found.
+    /// </summary>
+    public static int LookUpPictures()
+    {
+        int found = 0;
+        foreach (var name in Bursts().Concat(Pulses()).Concat(Rockets()))
+        {
+            if (Sprites.FindIgnoringCase(name + "/Image") is not null)
+                found++;
+        }
+        foreach (var colour in Colours)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                if (Sprites.FindIgnoringCase($"{FragmentsName(colour)}/Fragment{i}") is not null)
+                    found++;
+            }
+        }
+        return found;
+    }
+
     private static void RegisterMissing(string name, Func<SceneObject> build)
     {
         if (!Templates.Exists(name))

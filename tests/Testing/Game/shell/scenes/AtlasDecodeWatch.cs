@@ -12,9 +12,19 @@ internal static class AtlasDecodeWatch
         Sprites.GetAll("").Select(s => s.Texture).OfType<Texture2D>().Distinct()
             .Where(t => t.DecodesInBackground).Select(t => t.Name).Order(StringComparer.Ordinal).ToList();
 
-    /// <summary>A device that runs nothing: every blit reports that it could not run.</summary>
+    /// <summary>
+    /// The names of the pictures a window's first frame drawing them would still decode on its own thread (neither
+    /// decoded, nor on the GPU, nor decoding on a worker), sorted.
+    /// </summary>
+    public static List<string> NotReadyToDraw(IEnumerable<Texture> textures) =>
+        textures.OfType<Texture2D>().Distinct().Where(t => !t.IsDecoded && !t.DecodesInBackground).Select(t => t.Name).Distinct().Order(StringComparer.Ordinal).ToList();
+
+    /// <summary>A device that runs nothing: every blit reports that it could not run. It keeps the names of the textures handed to it to upload.</summary>
     public sealed class NoPassDevice : IGraphicsDevice
     {
+        /// <summary>The names of the textures uploaded, in order.</summary>
+        public List<string> Uploaded { get; } = new();
+
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass) => false;
 
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region) => false;
@@ -28,5 +38,15 @@ internal static class AtlasDecodeWatch
         public void Clear(RenderTexture target, Color color) { }
 
         public void Release(RenderTexture target) { }
+
+        // As a window's device, the upload takes the texture's pixels (finishing its decode) and lets a read picture's go.
+        public void Upload(Texture texture)
+        {
+            Uploaded.Add(texture.Name);
+            if (texture is not Texture2D picture)
+                return;
+            _ = picture.UploadPixels;
+            picture.ReleaseDecodedPixels();
+        }
     }
 }
