@@ -27,7 +27,7 @@ public partial class Tintora
         public readonly Vector3 toWorldLocalPos;
         public readonly List<Texture2D> paintInks = new();
         public SceneObject? curParticle;
-        private readonly Dictionary<string, SceneObject> particles = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, SceneObject?> particles = new(StringComparer.Ordinal);
         private bool brushActive;
 
         public NewBrush(Transform? general, Transform? combined, Tintora page)
@@ -141,15 +141,21 @@ public partial class Tintora
             curParticle = particle;
         }
 
-        /// <summary>The kept particle effect of that name, made (hidden) at its first ask; null without its template.</summary>
+        /// <summary>
+        /// The kept particle effect of that name, made (hidden) at its first ask; null without its
+        /// template (a step without an effect names none), which is remembered too: looking a missing
+        /// template up again cost every switch a search.
+        /// </summary>
         private SceneObject? ParticleNamed(string name)
         {
-            if (particles.TryGetValue(name, out var kept) && EngineObject.IsAlive(kept))
+            if (particles.TryGetValue(name, out var kept) && (kept is null || EngineObject.IsAlive(kept)))
                 return kept;
-            if (QV_GameAssetManager.LoadPrefab(brushParticlePath + name) is not { } template)
-                return null;
-            var particle = EngineObject.Instantiate(template, rect ?? parent.Transform);
-            particle.SetActive(false);
+            SceneObject? particle = null;
+            if (QV_GameAssetManager.LoadPrefab(brushParticlePath + name) is { } template)
+            {
+                particle = EngineObject.Instantiate(template, rect ?? parent.Transform);
+                particle.SetActive(false);
+            }
             particles[name] = particle;
             return particle;
         }
