@@ -169,6 +169,9 @@ public partial class Tintora
         {
             if (rows is null || Data is not { } data)
                 return;
+            // A body's animator binds its states (their behaviours, its first state) when first shown.
+            generalBrush?.animator?.Rebind();
+            combinedBrush?.animator?.Rebind();
             foreach (var row in rows)
                 for (int lump = 0; lump < row.ColorLumps.Count; lump++)
                 {
