@@ -27,6 +27,7 @@ public partial class Tintora
         public readonly Vector3 toWorldLocalPos;
         public readonly List<Texture2D> paintInks = new();
         public SceneObject? curParticle;
+        private readonly Dictionary<string, SceneObject?> particles = new(StringComparer.Ordinal);
         private bool brushActive;
 
         public NewBrush(Transform? general, Transform? combined, Tintora page)
@@ -122,19 +123,70 @@ public partial class Tintora
             SwitchBrushParticle(particleName ?? "", placement);
         }
 
-        /// <summary>Replaces the particle effect with a new instance of "Tintora/BrushParticles/" + name, hidden.</summary>
+        /// <summary>
+        /// Shows the brush's particle effect "Tintora/BrushParticles/" + name at the placement, hidden; the
+        /// one shown before is hidden. Each effect is made once and kept under the brush root, so a step
+        /// that changes brushes makes none in its frame.
+        /// </summary>
         public void SwitchBrushParticle(string name, Particle? placement)
         {
             if (EngineObject.IsAlive(curParticle))
-                EngineObject.Destroy(curParticle);
+                curParticle!.SetActive(false);
             curParticle = null;
-            if (QV_GameAssetManager.LoadPrefab(brushParticlePath + name) is not { } template)
+            if (ParticleNamed(name) is not { } particle)
                 return;
-            var particle = EngineObject.Instantiate(template, rect ?? parent.Transform);
             particle.Transform.LocalPosition = placement?.Position ?? Vector3.Zero;
             particle.Transform.LocalScale = placement?.Scale ?? Vector3.One;
             particle.SetActive(false);
             curParticle = particle;
+        }
+
+        /// <summary>
+        /// The kept particle effect of that name, made (hidden) at its first ask; null without its
+        /// template (a step without an effect names none), which is remembered too: looking a missing
+        /// template up again cost every switch a search.
+        /// </summary>
+        private SceneObject? ParticleNamed(string name)
+        {
+            if (particles.TryGetValue(name, out var kept) && (kept is null || EngineObject.IsAlive(kept)))
+                return kept;
+            SceneObject? particle = null;
+            if (QV_GameAssetManager.LoadPrefab(brushParticlePath + name) is { } template)
+            {
+                particle = EngineObject.Instantiate(template, rect ?? parent.Transform);
+                particle.SetActive(false);
+            }
+            particles[name] = particle;
+            return particle;
+        }
+
+        /// <summary>
+        /// Makes now what switching to each brush the steps name would otherwise make in a step's first
+        /// frame: the brush's images, its inks with their pixels and its particle effect (hidden). The
+        /// page calls it while it is set up behind the loading overlay; the shown brush is not changed.
+        /// </summary>
+        public void Warm(IReadOnlyList<LevelPaintSortingPro>? rows)
+        {
+            if (rows is null || Data is not { } data)
+                return;
+            // A body's animator binds its states (their behaviours, its first state) when first shown.
+            generalBrush?.animator?.Rebind();
+            combinedBrush?.animator?.Rebind();
+            foreach (var row in rows)
+                for (int lump = 0; lump < row.ColorLumps.Count; lump++)
+                {
+                    var id = data.IdentifyPaintBrush(lump < row.BrushNames.Count ? row.BrushNames[lump] : "");
+                    if (id.Type == PaintBrushType.General && id.Index < data.PaintBrushes.Count)
+                        _ = ResourcesAsset.Load<Sprite>(SpineAnimPath + data.PaintBrushes[id.Index].Name);
+                    else if (id.Type == PaintBrushType.Combined && id.Index < data.PaintCombinedBrushes.Count)
+                    {
+                        var combined = data.PaintCombinedBrushes[id.Index];
+                        _ = ResourcesAsset.Load<Sprite>(SpineAnimPath + combined.Name);
+                        LoadInk(combined.MouseDownPaintInk.Name);
+                        LoadInk(combined.MouseDragPaintInk.Name);
+                    }
+                    _ = ParticleNamed((lump < row.BrushParticleNames.Count ? row.BrushParticleNames[lump] : null) ?? "");
+                }
         }
 
         /// <summary>Moves the brush root to a world point; a combined nib tilts by the move.</summary>
@@ -208,14 +260,21 @@ public partial class Tintora
         private void LoadInks()
         {
             foreach (bool press in (ReadOnlySpan<bool>)[true, false])
-                if (GetPaintInkT2D(press) is { Width: > 0, Height: > 0 } ink)
-                    _ = ink.GetPixel(0, 0);
+                LoadInk(GetPaintInkName(press));
+        }
+
+        private void LoadInk(string? name)
+        {
+            if (InkNamed(name) is { Width: > 0, Height: > 0 } ink)
+                _ = ink.GetPixel(0, 0);
         }
 
         /// <summary>The ink's stamp texture, cached once it loaded; a texture that did not load is tried again next time.</summary>
-        public Texture2D? GetPaintInkT2D(bool press)
+        public Texture2D? GetPaintInkT2D(bool press) => InkNamed(GetPaintInkName(press));
+
+        private Texture2D? InkNamed(string? name)
         {
-            if (GetPaintInkName(press) is not { } name)
+            if (string.IsNullOrEmpty(name))
                 return null;
             foreach (var cached in paintInks)
                 if (cached.Name == name)

@@ -241,6 +241,8 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         CreatePairs();
         DrawLineArt();
         WarmPasses();
+        // The brushes the steps switch to, so a step's first frame loads and makes none of them.
+        tintora?.newBrush?.Warm(levelPaintSortingPros);
     }
 
     /// <summary>

@@ -93,7 +93,7 @@ public sealed class BrushTests : TempFolderTest
         Assert.Equal(new Identification(type, index), LoadPaintBrushesPosInfo().IdentifyPaintBrush(name));
 
     [Fact]
-    public void SwitchingToTheShownBrushDoesNothingWhileHiddenItIsSetUpAgain()
+    public void SwitchingToTheShownBrushDoesNothingWhileHiddenItIsSetUpAgainWithItsKeptEffect()
     {
         var brush = Page().newBrush!;
         brush.SwitchPaintBrush(Step("pen"), 0, false);
@@ -107,11 +107,53 @@ public sealed class BrushTests : TempFolderTest
         brush.SwitchPaintBrush(Step("pen"), 0, false);
         Assert.Equal(1, particlesMade);
         Assert.Same(first, brush.curParticle);
+        Assert.True(first.ActiveSelf);
 
+        // Hidden, the brush is set up again; its effect is the one made before, hidden, placed again.
         brush.Active = false;
+        first.Transform.LocalPosition = Vector3.Zero;
         brush.SwitchPaintBrush(Step("pen"), 0, false);
-        Assert.Equal(2, particlesMade);
-        Assert.NotSame(first, brush.curParticle);
+        Assert.Equal(1, particlesMade);
+        Assert.Same(first, brush.curParticle);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(new Vector3(5, 6, 0), first.Transform.LocalPosition);
+
+        // Another brush with the same effect places it its own way; back on "pen", the pen's place.
+        brush.SwitchPaintBrush(Step("nib"), 0, false);
+        Assert.Equal(Vector3.Zero, brush.curParticle!.Transform.LocalPosition);
+        brush.SwitchPaintBrush(Step("pen"), 0, false);
+        Assert.Equal((1, new Vector3(5, 6, 0)), (particlesMade, brush.curParticle!.Transform.LocalPosition));
+        Assert.Equal(1, brush.rect!.ChildCount - 2);
+    }
+
+    /// <summary>
+    /// Warming the steps' brushes makes each effect and loads each ink before any switch, and changes
+    /// nothing shown; the switches after it make and load nothing more.
+    /// </summary>
+    [Fact]
+    public void WarmingTheStepsBrushesMakesTheirEffectsAndInksBeforeAnySwitch()
+    {
+        var brush = Page().newBrush!;
+        var step = Step("pen", "nib", "none");
+        brush.Warm([step]);
+        Assert.Equal(1, particlesMade);
+        Assert.Null(brush.curParticle);
+        Assert.Equal(Identification.None, brush.identificationPaintBrush);
+        Assert.Equal(new[] { "dot" }, brush.paintInks.Select(t => t.Name));
+        Assert.True(brush.paintInks[0].Width > 0);
+
+        for (int lump = 0; lump < 3; lump++)
+            brush.SwitchPaintBrush(step, lump, false);
+        brush.SwitchPaintBrush(step, 1, false);
+        Assert.Equal(1, particlesMade);
+        Assert.Single(brush.paintInks);
+        Assert.NotNull(brush.curParticle);
+        Assert.False(brush.curParticle.ActiveSelf);
+
+        // Nothing to warm: no steps, or a lump past the sheet's names.
+        brush.Warm(null);
+        brush.Warm([new Tintora.LevelPaintSortingPro { ColorLumps = ["lump0"] }]);
+        Assert.Equal(1, particlesMade);
     }
 
     [Fact]

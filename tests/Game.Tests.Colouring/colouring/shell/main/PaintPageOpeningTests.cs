@@ -78,4 +78,65 @@ public sealed class PaintPageOpeningTests : TempFolderTest
         // Their pixels are the files': read after the worker, a lump has painted pixels.
         Assert.All(images, t => Assert.Contains(t.GetPixels32(), c => c.A > 0));
     }
+
+    /// <summary>
+    /// The frame the first payment begins its step in (the step's first drawing, switching to the brush
+    /// the step names) makes no brush: its images, inks and particle effect were made behind the loading
+    /// overlay, so the frame stays well under the 64 KB a frame may make. Switching there loaded the
+    /// brush's images and two inks and made a new particle effect: 75 KB in that one frame. The brush's
+    /// first appearance a second later bound its animator's states then (0.8 KB).
+    /// </summary>
+    [Fact]
+    public void TheFrameTheFirstPaymentBeginsItsStepInMakesNoBrush()
+    {
+        GameStartup.Boot(Host.World, [PaintScene.PaintOption, "pic_kitten"]);
+        Host.RunUntil(() => TintoraInOutAnim.s_CurInOutPage == TintoraInOutAnim.InOutPage.PaintPage && !QV_GameLoadMain.IsSwitching,
+            10f, "the paint page");
+        var page = TintoraMain.Instance!.PaintPage!;
+        var painter = page.tintoraLayeredPaint!;
+        var brushRoot = page.newBrush!.rect!;
+        Assert.False(painter.CanPaint);
+        var paying = painter.NextProgress;
+        int childrenBefore = brushRoot.ChildCount;
+
+        var makers = new Dictionary<string, long>();
+        FrameProbe.Sink = (owner, bytes, _) =>
+        {
+            if (bytes <= 0)
+                return;
+            var name = owner is string text ? text : owner is Delegate d ? $"{d.Method.DeclaringType?.Name}.{d.Method.Name}" : owner.GetType().Name;
+            makers[name] = makers.GetValueOrDefault(name) + bytes;
+        };
+        long begun = -1, shown = -1;
+        string begunMakers = "", shownMakers = "";
+        try
+        {
+            for (int i = 0; i < 2400 && shown < 0; i++)
+            {
+                makers.Clear();
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                Host.Step();
+                Host.Render();
+                long made = GC.GetAllocatedBytesForCurrentThread() - start;
+                string by = string.Join(" ", makers.Select(m => $"{m.Key} {m.Value} B"));
+                if (begun < 0 && painter.CurLevelPaintProgress == paying)
+                    (begun, begunMakers) = (made, by);
+                else if (begun >= 0 && page.newBrush!.Active)
+                    (shown, shownMakers) = (made, by);
+            }
+        }
+        finally
+        {
+            FrameProbe.Sink = null;
+        }
+
+        Assert.True(begun >= 0, "the first payment did not begin its step");
+        Assert.Equal(paying, painter.CurLevelPaintProgress);
+        Assert.True(page.newBrush.identificationPaintBrush.Type != TintoraPaintBrushes.PaintBrushType.None, "the step named no known brush: no test of a switch");
+        Assert.Equal(childrenBefore, brushRoot.ChildCount);
+        Assert.True(begun < 32 * 1024, $"the step's first frame allocated {begun} B ({begunMakers})");
+        // The brush then comes out: its animator's states were bound at set-up, so nothing is made.
+        Assert.True(shown >= 0, "the step's brush never came out");
+        Assert.True(shown < 256, $"the brush's first appearance allocated {shown} B ({shownMakers})");
+    }
 }
