@@ -318,6 +318,16 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         public void Clear(RenderTexture target, Color color) { }
 
         public void Release(RenderTexture target) { }
+
+        // As a window's device: the pixels from native memory where the decode put them there, then let go.
+        public void Upload(Texture texture)
+        {
+            if (texture is not Texture2D picture)
+                return;
+            if (picture.NativeUploadPixels is null)
+                _ = picture.UploadPixels;
+            picture.ReleaseDecodedPixels();
+        }
     }
 
     /// <summary>"left" as its file holds it, row 0 at the bottom: four red rows under four green ones.</summary>

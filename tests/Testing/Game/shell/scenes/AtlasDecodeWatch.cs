@@ -39,13 +39,15 @@ internal static class AtlasDecodeWatch
 
         public void Release(RenderTexture target) { }
 
-        // As a window's device, the upload takes the texture's pixels (finishing its decode) and lets a read picture's go.
+        // As a window's device, the upload takes the texture's pixels (finishing its decode, into native memory
+        // where it can) and lets a read picture's go.
         public void Upload(Texture texture)
         {
             Uploaded.Add(texture.Name);
             if (texture is not Texture2D picture)
                 return;
-            _ = picture.UploadPixels;
+            if (picture.NativeUploadPixels is null)
+                _ = picture.UploadPixels;
             picture.ReleaseDecodedPixels();
         }
     }
