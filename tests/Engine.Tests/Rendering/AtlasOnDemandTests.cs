@@ -302,34 +302,6 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         Assert.Contains(Errors, e => e.Message.StartsWith("[Texture2D]"));
     }
 
-    /// <summary>A device that runs nothing; installed, it makes decodes ahead ones for an upload, as a window's does.</summary>
-    private sealed class UploadingDevice : IGraphicsDevice
-    {
-        public bool Blit(Texture source, RenderTexture target, Material? material, int pass) => false;
-
-        public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region) => false;
-
-        public void ReadBack(RenderTexture target, Color32[] pixels) { }
-
-        public void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels) { }
-
-        public void ReadBack<TState>(RenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader) { }
-
-        public void Clear(RenderTexture target, Color color) { }
-
-        public void Release(RenderTexture target) { }
-
-        // As a window's device: the pixels from native memory where the decode put them there, then let go.
-        public void Upload(Texture texture)
-        {
-            if (texture is not Texture2D picture)
-                return;
-            if (picture.NativeUploadPixels is null)
-                _ = picture.UploadPixels;
-            picture.ReleaseDecodedPixels();
-        }
-    }
-
     /// <summary>"left" as its file holds it, row 0 at the bottom: four red rows under four green ones.</summary>
     private static Color32[] LeftPixels() =>
         Enumerable.Range(0, 16 * 8).Select(i => i / 16 < 4 ? new Color32(255, 0, 0, 255) : new Color32(0, 255, 0, 255)).ToArray();
@@ -344,7 +316,7 @@ public sealed class AtlasOnDemandTests : TempFolderTest
     // With a device installed for the body, as a window has one.
     private static void WithDevice(Action body)
     {
-        Graphics.Device = new UploadingDevice();
+        Graphics.Device = new NoPassDevice();
         try
         {
             body();

@@ -23,7 +23,7 @@ public sealed class LevelAtlasUploadTests : TempFolderTest
     [InlineData(59)]
     public void ByTheFirstTappableFrameEveryPictureTheLevelsEffectsAndBoardPartsShowIsReadyToDraw(int level)
     {
-        var device = new AtlasDecodeWatch.NoPassDevice();
+        var device = new NoPassDevice();
         Graphics.Device = device;
         List<string> notReady;
         try

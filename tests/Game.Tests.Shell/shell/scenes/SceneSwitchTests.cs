@@ -107,7 +107,7 @@ public sealed class SceneSwitchTests : BootTest
             atLoad = AtlasDecodeWatch.DecodingAhead();
             lookingUpAtLoad = Sprites.DecodeLookedUpInBackground;
         };
-        Graphics.Device = new AtlasDecodeWatch.NoPassDevice();
+        Graphics.Device = new NoPassDevice();
         try
         {
             QV_UILoadLevelManager.LoadColorMain();

@@ -99,14 +99,7 @@ public sealed class PaintPageOpeningTests : TempFolderTest
         var paying = painter.NextProgress;
         int childrenBefore = brushRoot.ChildCount;
 
-        var makers = new Dictionary<string, long>();
-        FrameProbe.Sink = (owner, bytes, _) =>
-        {
-            if (bytes <= 0)
-                return;
-            var name = owner is string text ? text : owner is Delegate d ? $"{d.Method.DeclaringType?.Name}.{d.Method.Name}" : owner.GetType().Name;
-            makers[name] = makers.GetValueOrDefault(name) + bytes;
-        };
+        var makers = new FrameMakers();
         long begun = -1, shown = -1;
         string begunMakers = "", shownMakers = "";
         try
@@ -118,7 +111,7 @@ public sealed class PaintPageOpeningTests : TempFolderTest
                 Host.Step();
                 Host.Render();
                 long made = GC.GetAllocatedBytesForCurrentThread() - start;
-                string by = string.Join(" ", makers.Select(m => $"{m.Key} {m.Value} B"));
+                string by = makers.ToString();
                 if (begun < 0 && painter.CurLevelPaintProgress == paying)
                     (begun, begunMakers) = (made, by);
                 else if (begun >= 0 && page.newBrush!.Active)
@@ -127,7 +120,7 @@ public sealed class PaintPageOpeningTests : TempFolderTest
         }
         finally
         {
-            FrameProbe.Sink = null;
+            makers.Dispose();
         }
 
         Assert.True(begun >= 0, "the first payment did not begin its step");

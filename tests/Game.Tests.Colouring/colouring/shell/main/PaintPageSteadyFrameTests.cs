@@ -52,14 +52,7 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
         int stamps = painter.rtGradientPaint2!.Version;
 
         // What made each frame's bytes, for the failure message.
-        var makers = new Dictionary<string, long>();
-        FrameProbe.Sink = (owner, bytes, _) =>
-        {
-            if (bytes <= 0)
-                return;
-            var name = owner is string text ? text : owner is Delegate d ? $"{d.Method.DeclaringType?.Name}.{d.Method.Name}" : owner.GetType().Name;
-            makers[name] = makers.GetValueOrDefault(name) + bytes;
-        };
+        var makers = new FrameMakers();
         var frames = new List<(long Bytes, bool Dragging, string Makers)>();
         try
         {
@@ -75,12 +68,12 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
                 Host.Render();
                 long made = GC.GetAllocatedBytesForCurrentThread() - start;
                 frames.Add((made, ReferenceEquals(painter.matLayeredPaint!.GetTexture("_Brush"), dragInk),
-                    string.Join(" ", makers.Select(m => $"{m.Key} {m.Value} B"))));
+                    makers.ToString()));
             }
         }
         finally
         {
-            FrameProbe.Sink = null;
+            makers.Dispose();
         }
         Host.PointerUp(to);
         Host.Step();
@@ -172,14 +165,7 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
     [InlineData("pic_kitten", "replay")]
     public void ZoomAndReplayFramesAllocateNothing(string picture, string what)
     {
-        GameStartup.Boot(Host.World, [PaintScene.PaintOption, picture]);
-        Host.RunUntil(() => TintoraInOutAnim.s_CurInOutPage == TintoraInOutAnim.InOutPage.PaintPage && !QV_GameLoadMain.IsSwitching,
-            10f, "the paint page");
-        for (int i = 0; i < 300; i++)
-        {
-            Host.Step();
-            Host.Render();
-        }
+        OpenPaintPage(picture);
         var page = TintoraMain.Instance!.PaintPage!;
         Action? turn = null;
         if (what == "zoom")
