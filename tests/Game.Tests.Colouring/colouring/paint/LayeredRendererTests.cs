@@ -107,12 +107,20 @@ public sealed class LayeredRendererTests : TempFolderTest
             .Concat(pair("LayeredPrepared")).Concat(pair("LayeredPath")).Concat(pair("LayeredPath")).Concat(pair("LayeredStickers"))
             // The step snapshot's two targets, made and cleared with the set-up so the first step only copies.
             .Concat(["7 PaintStateMask>PaintStateCanvas", "7 PaintStateCanvas>PaintStateMask"])
-            .Concat(Enumerable.Repeat("3 LayeredOutline>LayeredOutline", 5))
+            // Each lump's line art over its own rectangle, then copied back: the outline stays the bound texture.
+            .Concat(Enumerable.Range(0, 5).SelectMany(_ => new[] { "3 LayeredOutline>LayeredOutline", "0 LayeredOutline>LayeredOutline" }))
             // The stamp pass once over one mask pixel (and the copy back), so a stroke's first stamp adds nothing to the material.
             .Concat(["0 LayeredMask>LayeredMask", "0 LayeredMask>LayeredMask"]).ToArray();
         Assert.True(expected.SequenceEqual(passes), string.Join("\n", passes));
-        // Every pass is the working shader's but the stamp's plain copy back.
-        Assert.All(log.Passes.SkipLast(1), p => Assert.Equal(LayeredShaders.LayeredPaint, p.ShaderName));
+        // Every pass is the working shader's but the plain copies back, each of the pass just before it.
+        var all = log.Passes;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i].ShaderName == LayeredShaders.LayeredPaint)
+                continue;
+            Assert.Equal(Shader.DefaultName, all[i].ShaderName);
+            Assert.True(i > 0 && all[i - 1].ShaderName == LayeredShaders.LayeredPaint && all[i - 1].Target == all[i].Source, $"pass {i} copies back nothing");
+        }
         Assert.Equal(Shader.DefaultName, log.Passes[^1].ShaderName);
         // The line art: dark lines on the stripes' edges, nothing inside them.
         var outline = Pixels(painter.layeredOutline!);
@@ -192,6 +200,66 @@ public sealed class LayeredRendererTests : TempFolderTest
             for (int x = 0; x < 40; x++)
                 Assert.Equal(x is >= 8 and < 16 ? colour : default, canvas[y * 40 + x]);
         Assert.Equal(P(1, 0), painter.LayeredPaintProgressNew);
+    }
+
+    /// <summary>A window's device that draws nothing: it keeps which targets were drawn whole, over a rectangle, or cleared.</summary>
+    private sealed class DrawCountingDevice : IGraphicsDevice
+    {
+        public List<string> Whole { get; } = new();
+        public List<string> Regions { get; } = new();
+        public List<RenderTexture> Cleared { get; } = new();
+
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass)
+        {
+            Whole.Add($"{pass} {target.Name} {target.Width}x{target.Height}");
+            return true;
+        }
+
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region)
+        {
+            Regions.Add($"{pass} {target.Name}");
+            return true;
+        }
+
+        public void ReadBack(RenderTexture target, Color32[] pixels) { }
+
+        public void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels) { }
+
+        public void ReadBack<TState>(RenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader) { }
+
+        public void Clear(RenderTexture target, Color color) => Cleared.Add(target);
+
+        public void Release(RenderTexture target) { }
+
+        public void Upload(Texture texture) { }
+    }
+
+    [Fact]
+    public void WithAGpuTheReplaysStartClearsTheTargetsAndDrawsNoneWhole()
+    {
+        // At a large picture every pass over a whole mask or canvas is GPU time in the replay's first frame.
+        Saved("pic", 1, 0);
+        var painter = SetUp();
+        painter.LaunchLayeredRepetition(true, true);
+        var device = new DrawCountingDevice();
+        Graphics.Device = device;
+        try
+        {
+            painter.ResetLayeredPaint(false, false);
+            painter.LaunchLayeredRepetition(true, false);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+
+        Assert.True(device.Whole.Count == 0, string.Join("\n", device.Whole));
+        foreach (var target in new[] { painter.mainLayeredT2D, painter.layeredOutline, painter.rtGradientPaint2, painter.rtGradientPaint3, painter.rtGradientPaint6 })
+            Assert.Contains(target!, device.Cleared);
+        // The line art and the replayed steps are drawn, each over its lump's rectangle.
+        Assert.Contains("3 LayeredOutline", device.Regions);
+        Assert.Contains("2 LayeredMask", device.Regions);
+        Assert.Contains("1 LayeredCanvas", device.Regions);
     }
 
     [Fact]

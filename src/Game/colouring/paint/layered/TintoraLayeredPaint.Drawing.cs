@@ -575,11 +575,22 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         return Graphics.Blit(source, target, material, pass);
     }
 
-    /// <summary>Clears a target with the cleared state (pass 7).</summary>
+    /// <summary>
+    /// Clears a target to the cleared state (what the working shader's pass 7 writes: all zero). With a
+    /// GPU it is the GPU's own clear, no draw: at a large picture a pass over each whole target made the
+    /// replay's first frame the slowest of the page. Headless the pass runs on the CPU copy as before, so
+    /// the copy's pixels are made with the set-up instead of in a later step's frame.
+    /// </summary>
     private void Clear(Texture source, RenderTexture? target)
     {
         if (target is null)
             return;
+        matLayeredPaint?.SetVector("_ImmediatelyPaint", Vector4.Zero);
+        if (Graphics.Device is not null)
+        {
+            target.Clear(Color.Clear);
+            return;
+        }
         if (matLayeredPaint is null)
         {
             // Without the working material a target is still cleared, so nothing of a picture stays.
@@ -587,7 +598,6 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
             MissingMaterial(null, "layered-paint");
             return;
         }
-        matLayeredPaint.SetVector("_ImmediatelyPaint", Vector4.Zero);
         RunPass(matLayeredPaint, source, target, (int)LayeredEffectPassName.InitFromColor);
     }
 

@@ -515,9 +515,9 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
                 continue;
             matLayeredPaint.SetTexture("_Lump", placed.Texture);
             matLayeredPaint.SetVector("_LumpPosition", placed.Position);
-            if (layeredOutline is { } outline && rtGradientPaint5 is { } partner
-                && RunPass(matLayeredPaint, outline, partner, (int)LayeredEffectPassName.WriteOutline))
-                SwapTwoRTs(ref layeredOutline, ref rtGradientPaint5);
+            // A lump's lines lie inside its rectangle (the pass's neighbours reach 1.5 texels, the margin 2):
+            // only that is drawn, and the outline stays the texture the display binds.
+            RunRegionPass(matLayeredPaint, layeredOutline, rtGradientPaint5, (int)LayeredEffectPassName.WriteOutline, LumpPixels(placed.Position, layeredOutline));
         }
         curMatLayeredPaint?.SetTexture("_Outline", layeredOutline);
     }
