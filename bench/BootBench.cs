@@ -88,6 +88,8 @@ public static class BootBench
                 if (outAt is not null && frame == outFrame + TitleFrames)
                 {
                     memory = MemoryAtTitle.Take();
+                    if (Environment.GetEnvironmentVariable("BOOT_SMAPS") is { Length: > 0 } smaps)
+                        File.Copy("/proc/self/smaps", smaps, overwrite: true);
                     if (trace)
                         foreach (var t in Atlases())
                             Mark($"atlas '{t.Name}' {t.Width}×{t.Height}: {(t.HoldsPixels ? "pixels held" : t.IsDecoded ? "on the GPU only" : "not decoded")}");
@@ -95,7 +97,12 @@ public static class BootBench
                 }
             });
             GameStartup.Boot(world);
-            world.Scenes.SceneLoaded += (scene, _) => Mark("loaded " + scene.Name);
+            world.Scenes.SceneLoaded += (scene, _) =>
+            {
+                Mark("loaded " + scene.Name);
+                if (Environment.GetEnvironmentVariable("BOOT_SMAPS") is { Length: > 0 } at)
+                    File.Copy("/proc/self/smaps", at + "." + scene.Name, overwrite: true);
+            };
         });
         Log.ConsoleEnabled = true;
         try

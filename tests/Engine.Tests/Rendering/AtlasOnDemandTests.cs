@@ -172,6 +172,36 @@ public sealed class AtlasOnDemandTests : TempFolderTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>
+    /// A sprite kept for later (a table of icons a screen shows none of as it opens) is found while lookups
+    /// decode ahead, but its atlas starts no decode then: the picture decodes on its first use and reads right,
+    /// and a plain lookup of the same sprite still starts the decode ahead.
+    /// </summary>
+    [Fact]
+    public void ASpriteKeptForLaterStartsNoDecodeAheadAndItsPictureDecodesOnFirstUse()
+    {
+        WriteAtlases();
+        var left = TextureOf("left/top");
+        var right = TextureOf("right/top");
+
+        Sprites.DecodeLookedUpInBackground = true;
+        var kept = Sprites.GetForLater("left/top");
+        Assert.Null(Sprites.GetForLater("left/none"));
+        Assert.False(left.DecodesInBackground);
+        Assert.False(left.IsDecoded);
+        Sprites.Get("right/top");
+        Sprites.DecodeLookedUpInBackground = false;
+
+        Assert.Same(left, kept!.Texture);
+        Assert.Equal("left/top", kept.Name);
+        Assert.True(right.DecodesInBackground);
+        Assert.Equal(Color.Red, left.GetPixel(0, 0));
+        Assert.Equal(Color.Green, left.GetPixel(15, 7));
+        Assert.True(left.IsDecoded);
+        Assert.Contains(Logged, e => e.Message == "[Sprites] no sprite named 'left/none' in any atlas");
+        Assert.Empty(Errors);
+    }
+
     [Fact]
     public void TheLastBackgroundDecodesPixelsGoOnceItsTextureLetsGoOfThem()
     {

@@ -308,8 +308,52 @@ public sealed class GpuPassTests : HeadlessTest
         Assert.Empty(Errors);
     }
 
+    /// <summary>
+    /// The start-up compiles the shaders named for it (each once, in the order named) and no other; one left out
+    /// compiles at its first pass, which then draws as it should. A name that does not ship is logged and skipped.
+    /// </summary>
+    [DisplayFact]
+    public void TheStartUpCompilesOnlyTheShadersNamedForItAndAnotherOneAtItsFirstPass()
+    {
+        var window = Window();
+        Shader.WarmAtStart(["Test/Defaults", "Nope/Missing", "Test/Defaults"]);
+        Shader.WarmAtStart(["Tintora/Gray"]);
+        Assert.Equal(["Test/Defaults", "Nope/Missing", "Tintora/Gray"], Shader.StartShaders);
+
+        Assert.Equal(2, Shader.WarmupStartShaders());
+
+        Assert.True(window.HoldsCompiledShader(Shader.Find("Test/Defaults")!));
+        Assert.True(window.HoldsCompiledShader(Shader.Find("Tintora/Gray")!));
+        var invert = Shader.Find("Blit/Invert")!;
+        Assert.False(window.HoldsCompiledShader(invert), "a shader not named for the start-up was compiled with it");
+        Assert.Equal("[Shader] no shader named 'Nope/Missing' (looked for shaders/Nope_Missing.fs)", Assert.Single(Errors).Message);
+
+        var source = FromBytes(2, 1, FilterMode.Point, new Color32(10, 200, 60, 255), new Color32(255, 0, 128, 255));
+        var target = new RenderTexture(2, 1) { FilterMode = FilterMode.Point };
+        Assert.True(Graphics.Blit(source, target, new Material(invert), 0));
+
+        Assert.True(window.HoldsCompiledShader(invert));
+        var drawn = new Color32[2];
+        target.ReadRegion(0, 0, 2, 1, drawn);
+        AssertNear(new Color32(245, 55, 195, 255), drawn[0]);
+        AssertNear(new Color32(0, 255, 127, 255), drawn[1]);
+        Assert.Single(Errors);
+    }
+
+    private static void AssertNear(Color32 expected, Color32 actual)
+    {
+        bool near = Math.Abs(expected.R - actual.R) <= 1 && Math.Abs(expected.G - actual.G) <= 1 && Math.Abs(expected.B - actual.B) <= 1 && Math.Abs(expected.A - actual.A) <= 1;
+        Assert.True(near, $"expected {expected}, drew {actual}");
+    }
+
     [Fact]
-    public void WarmingUpHeadlessHasNothingToCompile() => Assert.Equal(0, Shader.WarmupAllShaders());
+    public void WarmingUpHeadlessHasNothingToCompile()
+    {
+        Shader.WarmAtStart(["Blit/Invert"]);
+        Assert.Equal(0, Shader.WarmupAllShaders());
+        Assert.Equal(0, Shader.WarmupStartShaders());
+        Assert.Equal(0, Shader.Warmup(["Blit/Invert"]));
+    }
 
     /// <summary>
     /// A warmed pass runs with the real bindings (its shader is compiled after it) but draws into its own

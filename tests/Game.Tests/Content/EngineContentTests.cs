@@ -33,6 +33,26 @@ public sealed class EngineContentTests : TempFolderTest
             Assert.True(Sprites.Contains(name), $"no sprite '{name}'");
     }
 
+    /// <summary>
+    /// The start-up compiles the shaders the colouring screens draw with, from the title on: each ships, and every
+    /// shipped shader is among them except those the game never draws with (the picture tool's and the engine's
+    /// own check), which a software driver would otherwise hold compiled in memory for nothing.
+    /// </summary>
+    [Fact]
+    public void TheStartUpWarmsEveryShippedShaderTheGameDrawsWithAndNoOther()
+    {
+        Vantoria.Colouring.Paint.PaintTemplates.Register();
+        var warmed = Shader.StartShaders;
+        Assert.Equal(Vantoria.Colouring.Paint.PaintTemplates.StartShaders, warmed);
+        foreach (var name in warmed)
+            Assert.True(Shader.Find(name) is { IsSupported: true }, $"'{name}' is warmed at the start but does not ship");
+        string[] neverDrawn = [Vantoria.Tools.PicturePrep.PictureToolShaders.PrePassShaderName, Vantoria.Tools.PicturePrep.PictureToolShaders.MaskShaderName, "Blit/Invert"];
+        var shipped = Directory.EnumerateFiles(Path.Combine(ShippedAssets.Root, "shaders"), "*.fs").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .Select(f => f.Replace('_', '/')).Where(n => n != Shader.DefaultName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(shipped, warmed.Concat(neverDrawn).Order(StringComparer.Ordinal).ToList());
+        Assert.Empty(Errors);
+    }
+
     [DisplayFact]
     [Trait("Category", "Display")]
     public void AContactSheetOfEverySpriteDrawsThroughTheEngine()

@@ -21,6 +21,8 @@ public sealed class Shader : EngineObject
             s_globalFloats.Clear();
             s_globalSnapshot = null;
         }
+        lock (s_startShaders)
+            s_startShaders.Clear();
     };
 
     private static readonly Dictionary<string, float> s_globalFloats = new(StringComparer.Ordinal);
@@ -88,23 +90,36 @@ public sealed class Shader : EngineObject
     }
 
     /// <summary>
-    /// Compiles every shipped shader on the graphics card now, each by one pass over a pixel, so the
-    /// first stroke or fill of a picture does not wait for the driver; called behind the loading overlay.
-    /// Headless there is nothing to compile. Answers how many shaders were drawn with.
+    /// Compiles every shipped shader on the graphics card now, each by one pass over a pixel (see
+    /// <see cref="Warmup"/>). Headless there is nothing to compile. Answers how many shaders were drawn with.
     /// </summary>
     public static int WarmupAllShaders()
     {
         if (Graphics.Device is null || Application.ResolveShippedPath("shaders") is not { } folder || !Directory.Exists(folder))
             return 0;
+        // "Tintora_LayeredPaint.fs" holds the shader "Tintora/LayeredPaint".
+        var names = Directory.GetFiles(folder, "*.fs").Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .Select(f => f.IndexOf('_') is var cut and >= 0 ? f[..cut] + "/" + f[(cut + 1)..] : f)
+            .Order(StringComparer.Ordinal);
+        return Warmup(names);
+    }
+
+    /// <summary>
+    /// Compiles the named shaders on the graphics card now, each by one pass over a pixel, so the first
+    /// frame that draws with one does not wait for the driver; called behind a loading overlay. A software
+    /// driver keeps each compiled program in the process's memory, so only what the coming screens draw
+    /// with should be named. The built-in shader and names that do not ship (logged by <see cref="Find"/>)
+    /// are skipped; headless there is nothing to compile. Answers how many shaders were drawn with.
+    /// </summary>
+    public static int Warmup(IEnumerable<string> names)
+    {
+        if (Graphics.Device is null)
+            return 0;
         var source = new Texture2D(1, 1) { Name = "ShaderWarmUp" };
         var target = new RenderTexture(1, 1) { Name = "ShaderWarmUp" };
         int warmed = 0;
-        foreach (var file in Directory.GetFiles(folder, "*.fs").OrderBy(f => f, StringComparer.Ordinal))
+        foreach (var name in names.Distinct(StringComparer.Ordinal))
         {
-            // "Tintora_LayeredPaint.fs" holds the shader "Tintora/LayeredPaint".
-            var fileBase = Path.GetFileNameWithoutExtension(file);
-            int cut = fileBase.IndexOf('_');
-            var name = cut < 0 ? fileBase : fileBase[..cut] + "/" + fileBase[(cut + 1)..];
             if (name == DefaultName || Find(name) is not { } shader)
                 continue;
             var material = new Material(shader);
@@ -117,6 +132,35 @@ public sealed class Shader : EngineObject
         Destroy(target);
         return warmed;
     }
+
+    // The shaders the game's first screens draw with, named by the parts that build them.
+    private static readonly List<string> s_startShaders = new();
+
+    /// <summary>
+    /// Names shaders the start-up compiles (see <see cref="WarmupStartShaders"/>): those of the screens the
+    /// start-up leads to. Shaders only a later screen draws with are better warmed behind that screen's own
+    /// loading overlay. Kept until the world resets.
+    /// </summary>
+    public static void WarmAtStart(IEnumerable<string> names)
+    {
+        lock (s_startShaders)
+            foreach (var name in names)
+                if (!s_startShaders.Contains(name))
+                    s_startShaders.Add(name);
+    }
+
+    /// <summary>The shaders named by <see cref="WarmAtStart"/>, in the order they were named.</summary>
+    public static IReadOnlyList<string> StartShaders
+    {
+        get
+        {
+            lock (s_startShaders)
+                return s_startShaders.ToArray();
+        }
+    }
+
+    /// <summary>Compiles the shaders named by <see cref="WarmAtStart"/> (see <see cref="Warmup"/>); answers how many were drawn with.</summary>
+    public static int WarmupStartShaders() => Warmup(StartShaders);
 
     /// <summary>A float every material sees unless it sets its own.</summary>
     public static void SetGlobalFloat(string name, float value)

@@ -27,13 +27,23 @@ public static class Sprites
     };
 
     /// <summary>The sprite called <paramref name="name"/> ("item/item_locked"), or null.</summary>
-    public static Sprite? Get(string name)
+    public static Sprite? Get(string name) => Get(name, decodeAhead: true);
+
+    /// <summary>
+    /// The sprite called <paramref name="name"/>, as <see cref="Get"/> finds it, but its lookup never starts a
+    /// decode ahead (see <see cref="DecodeLookedUpInBackground"/>): for sprites a screen only keeps for later,
+    /// such as a table of reward icons that shows none of them when the screen opens. Their picture decodes
+    /// when something first draws or reads it, instead of with the screen, only to be let go unused.
+    /// </summary>
+    public static Sprite? GetForLater(string name) => Get(name, decodeAhead: false);
+
+    private static Sprite? Get(string name, bool decodeAhead)
     {
         lock (s_byName)
         {
             EnsureLoaded();
             if (s_byName.TryGetValue(name, out var s) && EngineObject.IsAlive(s))
-                return LookedUp(s);
+                return decodeAhead ? LookedUp(s) : s;
             if (s_missing.Add(name))
                 Log.Warning($"[Sprites] no sprite named '{name}' in any atlas");
             return null;

@@ -119,7 +119,7 @@ public sealed partial class QV_GameInitLoading
         if (isFirstTime)
         {
             LocalAssetBundles.LoadAssetBundles();
-            Shader.WarmupAllShaders();
+            Shader.WarmupStartShaders();
         }
         else
         {

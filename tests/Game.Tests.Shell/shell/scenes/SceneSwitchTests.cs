@@ -118,16 +118,29 @@ public sealed class SceneSwitchTests : BootTest
             Graphics.Device = null;
         }
 
-        // The colouring screens' art is decoded ahead as the scene builds; the puzzle's atlases are not.
+        // The colouring screens' art is decoded ahead as the scene builds; the puzzle's atlases are not, nor the
+        // booster icons, which only the item tables of the screen and its shop page keep for rewards and cells.
         Assert.True(lookingUpAtLoad);
         Assert.NotNull(atLoad);
         Assert.Contains("ui_common", atLoad);
         Assert.DoesNotContain(atLoad, name => name.StartsWith("obstacle_", StringComparison.Ordinal) || name.StartsWith("puzzle_", StringComparison.Ordinal));
+        Assert.DoesNotContain("ui_icons", atLoad);
         // Nothing drew them here, so by the time the overlay is out they are let go, and lookups start no more.
         Assert.False(Sprites.DecodeLookedUpInBackground);
         Assert.Empty(AtlasDecodeWatch.DecodingAhead());
         Sprites.Get("UI/Coin");
         Assert.Empty(AtlasDecodeWatch.DecodingAhead());
+        // The tables still hold every icon, and an icon's picture decodes when it is first used.
+        var tables = EngineObject.FindObjectsOfType<Vantoria.Colouring.Shell.TQ_ItemResources>(includeInactive: true);
+        Assert.Equal(2, tables.Count);
+        foreach (var table in tables)
+            Assert.All(table.ItemList, item => Assert.NotNull(item.Sprite));
+        var booster = tables[0].ItemList.Single(i => (int)i.Type == 401).Sprite!;
+        var icons = (Texture2D)booster.Texture;
+        Assert.Equal("ui_icons", icons.Name);
+        Assert.Equal(["ui_icons"], AtlasDecodeWatch.NotReadyToDraw([icons]));
+        Assert.True(icons.GetPixel((int)booster.Rect.Center.X, (int)booster.Rect.Center.Y).A > 0, "the booster icon reads clear at its middle");
+        Assert.Empty(AtlasDecodeWatch.NotReadyToDraw([icons]));
     }
 
     [Fact]

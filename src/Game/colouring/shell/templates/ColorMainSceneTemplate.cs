@@ -64,19 +64,23 @@ internal static partial class ColorMainSceneTemplate
         }
     }
 
-    /// <summary>The icons of the item kinds the colouring screens show.</summary>
+    /// <summary>
+    /// The icons of the item kinds the colouring screens show. The table shows none of them itself (rewards and
+    /// cells take them when they appear), so looking them up starts no decode ahead: the booster icons' atlas,
+    /// which nothing on the opening screen draws, is decoded when a reward first shows one.
+    /// </summary>
     private static void AddItemIcons(SceneObject root)
     {
         var icons = root.AddComponent<TQ_ItemResources>();
         icons.ItemList.AddRange(
         [
-            new(TQ_ItemResources.ItemType.Gold, Sprites.Get("UI/Coin")),
-            new(TQ_ItemResources.ItemType.Heart, Sprites.Get("UI/Heart")),
-            new(TQ_ItemResources.ItemType.Pigment, Sprites.Get("UI/PigmentDrop")),
-            new(TQ_ItemResources.ItemType.InfinityHeart, Sprites.Get("UI/Colouring/HeartUnlimited")),
+            new(TQ_ItemResources.ItemType.Gold, Sprites.GetForLater("UI/Coin")),
+            new(TQ_ItemResources.ItemType.Heart, Sprites.GetForLater("UI/Heart")),
+            new(TQ_ItemResources.ItemType.Pigment, Sprites.GetForLater("UI/PigmentDrop")),
+            new(TQ_ItemResources.ItemType.InfinityHeart, Sprites.GetForLater("UI/Colouring/HeartUnlimited")),
         ]);
         foreach (int id in new[] { 401, 402, 403, 501, 502, 503 })
-            icons.ItemList.Add(new((TQ_ItemResources.ItemType)id, Sprites.Get($"item/item_{id}")));
+            icons.ItemList.Add(new((TQ_ItemResources.ItemType)id, Sprites.GetForLater($"item/item_{id}")));
     }
 
     /// <summary>A clear full-size layer that takes every tap while it is shown; it starts hidden.</summary>

@@ -60,18 +60,21 @@ internal static class TQ_ShopViewTemplate
         return root;
     }
 
-    /// <summary>The item icons the cells show: coins, lives, pigment, unlimited lives, boosters and powers.</summary>
+    /// <summary>
+    /// The item icons the cells show: coins, lives, pigment, unlimited lives, boosters and powers. A cell takes
+    /// its icon when it shows its contents, so the lookups start no decode ahead while a screen builds the shop.
+    /// </summary>
     private static void AddIcons(TQ_ItemResources icons)
     {
         icons.ItemList.AddRange(
         [
-            new(TQ_ItemResources.ItemType.Gold, Sprites.Get("UI/Coin")),
-            new(TQ_ItemResources.ItemType.Heart, Sprites.Get("UI/Heart")),
-            new(TQ_ItemResources.ItemType.Pigment, Sprites.Get("UI/PigmentDrop")),
-            new(TQ_ItemResources.ItemType.InfinityHeart, Sprites.Get("UI/Colouring/HeartUnlimited")),
+            new(TQ_ItemResources.ItemType.Gold, Sprites.GetForLater("UI/Coin")),
+            new(TQ_ItemResources.ItemType.Heart, Sprites.GetForLater("UI/Heart")),
+            new(TQ_ItemResources.ItemType.Pigment, Sprites.GetForLater("UI/PigmentDrop")),
+            new(TQ_ItemResources.ItemType.InfinityHeart, Sprites.GetForLater("UI/Colouring/HeartUnlimited")),
         ]);
         foreach (int id in new[] { 401, 402, 403, 501, 502, 503 })
-            icons.ItemList.Add(new((TQ_ItemResources.ItemType)id, Sprites.Get($"item/item_{id}")));
+            icons.ItemList.Add(new((TQ_ItemResources.ItemType)id, Sprites.GetForLater($"item/item_{id}")));
     }
 
     /// <summary>A tab button with its idle and selected looks (both named for the panel to find) and its caption.</summary>
