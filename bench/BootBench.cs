@@ -15,7 +15,8 @@ namespace Vantoria.Bench;
 /// decoding ahead when the colouring main scene loads, and each atlas's state at the title. With "--window"
 /// the same start runs in a window (under xvfb-run): it adds the wait from the window's opening to
 /// the first frame handed to it, and the memory the process holds once the title is up (its peak
-/// resident set, its resident set then, and the managed heap after a full collection).
+/// resident set, its resident set then, and the managed heap after a full collection). With BOOT_SMAPS=FILE the
+/// process's mappings (/proc/self/smaps) are copied to FILE at the title and to FILE.SCENE at each scene load.
 /// </summary>
 public static class BootBench
 {

@@ -29,7 +29,7 @@ public readonly record struct MemoryAtTitle(double PeakMb, double ResidentMb, do
         try
         {
             var m = mallinfo2();
-            return $"managed {managed:F0}, native {(m.uordblks + m.hblkhd) / Mb:F0} + {m.fordblks / Mb:F0} free";
+            return $"managed {managed:F0} (allocated {GC.GetTotalAllocatedBytes() / Mb:F0} so far), native {(m.uordblks + m.hblkhd) / Mb:F0} + {m.fordblks / Mb:F0} free";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
