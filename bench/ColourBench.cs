@@ -163,6 +163,13 @@ public static class ColourBench
             var page = TintoraMain.Instance?.PaintPage;
             if (page is null)
                 return null;
+            // With a window the game runs on the real clock, and its frames are shorter than the headless
+            // sixtieth: after the same frames the brush may not be out yet, and a drag then pans the picture
+            // instead of painting. The stroke waits (the page still waiting) until a drag would paint, so
+            // both hosts measure the same stroke.
+            if (page.tintoraLayeredPaint?.TintoraLayered is not null)
+                for (int waited = 0; !page.BrushReady && waited < 60 * 30; waited++)
+                    Frames(1, "steady");
             if (page.tintoraLayeredPaint?.MainRect is { } rect && page.tintoraLayeredPaint.TintoraLayered is not null)
             {
                 var k = rect.GetWorldCorners();
