@@ -15,8 +15,8 @@ namespace Vantoria.Bench;
 /// as the app does, each run in a fresh process, and times every frame with its allocations, sorted by what was happening.
 /// "home" boots to the colouring main scene and waits on its home page; "album" then chooses the album tab; a picture name
 /// boots with "--paint NAME" and then: the paint page's opening (from the colouring main scene to the page settled), steady
-/// frames, a stroke (a layered picture only: the pointer pressed at the picture's lower left and moved every frame across
-/// it), the release and the frames after it (the completion check), the Fill button three times (a sliced picture only:
+/// frames, a stroke (a layered picture only: once its brush is out, the frames until then "brush-in"; the pointer pressed
+/// at the picture's lower left and moved every frame across it), the release and the frames after it (the completion check), the Fill button three times (a sliced picture only:
 /// each fill's flight and spread, and its bake into the mask), a zoom by the mouse wheel, and the replay button's replay.
 /// "--scale" measures the enlarged pictures (see <see cref="ScaledPictures"/>) at those multiples of the shipped size.
 /// With "--window" the frames are drawn in a window without a frame-rate cap and each draw-and-swap is timed beside an
@@ -26,7 +26,7 @@ public static class ColourBench
 {
     public const string ChildCommand = "colour-run";
 
-    private static readonly string[] Kinds = ["open", "home", "album-open", "album", "steady", "stroke", "release", "fill", "bake", "zoom", "replay"];
+    private static readonly string[] Kinds = ["open", "home", "album-open", "album", "steady", "brush-in", "stroke", "release", "fill", "bake", "zoom", "replay"];
 
     public static int Run(string[] args)
     {
@@ -163,6 +163,13 @@ public static class ColourBench
             var page = TintoraMain.Instance?.PaintPage;
             if (page is null)
                 return null;
+            // With a window the game runs on the real clock, and its frames are shorter than the headless
+            // sixtieth: after the same frames the brush may not be out yet, and a drag then pans the picture
+            // instead of painting. The stroke waits until a drag would paint, so both hosts measure the same
+            // stroke; those frames (the brush coming in) are kept apart from the settled page's.
+            if (page.tintoraLayeredPaint?.TintoraLayered is not null)
+                for (int waited = 0; !page.BrushReady && waited < 60 * 30; waited++)
+                    Frames(1, "brush-in");
             if (page.tintoraLayeredPaint?.MainRect is { } rect && page.tintoraLayeredPaint.TintoraLayered is not null)
             {
                 var k = rect.GetWorldCorners();

@@ -94,9 +94,13 @@ public partial class Tintora
     /// </summary>
     public bool ArmBrushDrag()
     {
-        SliceGenEnabled = newBrush is { Active: true } && tintoraLayeredPaint is { CanPaint: true, checkEffect: true, checkBrushManifestation: true, repetitionRunning: false };
+        SliceGenEnabled = BrushReady;
         return SliceGenEnabled;
     }
+
+    /// <summary>A drag starting now would paint: the brush is out for a step the painter may paint, and nothing else runs on the painter.</summary>
+    public bool BrushReady =>
+        newBrush is { Active: true } && tintoraLayeredPaint is { CanPaint: true, checkEffect: true, checkBrushManifestation: true, repetitionRunning: false };
 
     /// <summary>
     /// A painting step: the brush's click point goes under the pointer, and the click position is the

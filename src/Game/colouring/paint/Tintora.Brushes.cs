@@ -150,6 +150,20 @@ public partial class Tintora
             frames[frame - 1] = sprite;
         }
 
+        /// <summary>
+        /// Gives the graphics card a brush's frames now (with a window; headless nothing): each frame is its
+        /// own picture, and the first time a stroke tilted the nib to a frame its card copy was made in
+        /// that stroke frame.
+        /// </summary>
+        public void Upload(string name)
+        {
+            if (Graphics.Device is not { } device || !sprites.TryGetValue(name, out var frames))
+                return;
+            foreach (var frame in frames)
+                if (frame is not null)
+                    device.Upload(frame.Texture);
+        }
+
         public void InitBrush(string name)
         {
             if (!sprites.TryGetValue(name, out var frames))

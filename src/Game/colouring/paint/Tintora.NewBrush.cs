@@ -162,7 +162,8 @@ public partial class Tintora
 
         /// <summary>
         /// Makes now what switching to each brush the steps name would otherwise make in a step's first
-        /// frame: the brush's images, its inks with their pixels and its particle effect (hidden). The
+        /// frame: the brush's images, its inks with their pixels, the card copies of its nib's frames and
+        /// inks (which a stroke's frames made as the nib first tilted) and its particle effect (hidden). The
         /// page calls it while it is set up behind the loading overlay; the shown brush is not changed.
         /// </summary>
         public void Warm(IReadOnlyList<LevelPaintSortingPro>? rows)
@@ -182,6 +183,7 @@ public partial class Tintora
                     {
                         var combined = data.PaintCombinedBrushes[id.Index];
                         _ = ResourcesAsset.Load<Sprite>(SpineAnimPath + combined.Name);
+                        combinedBrush?.brushNib?.Upload(combined.Name);
                         LoadInk(combined.MouseDownPaintInk.Name);
                         LoadInk(combined.MouseDragPaintInk.Name);
                     }
@@ -254,8 +256,9 @@ public partial class Tintora
         public FastVector2Int GetPaintInkSize(bool press) => Ink(press)?.Size ?? new FastVector2Int(-1, -1);
 
         /// <summary>
-        /// Loads the brush's press and drag inks with their pixels now, as the brush is chosen: a stroke's
-        /// frames then find them ready instead of loading the drag ink in the middle of the stroke.
+        /// Loads the brush's press and drag inks with their pixels now, as the brush is chosen, and with a
+        /// window gives them to the graphics card: a stroke's frames then find them ready instead of loading
+        /// the drag ink, or making its card copy, in the middle of the stroke.
         /// </summary>
         private void LoadInks()
         {
@@ -265,8 +268,11 @@ public partial class Tintora
 
         private void LoadInk(string? name)
         {
-            if (InkNamed(name) is { Width: > 0, Height: > 0 } ink)
-                _ = ink.GetPixel(0, 0);
+            if (InkNamed(name) is not { Width: > 0, Height: > 0 } ink)
+                return;
+            _ = ink.GetPixel(0, 0);
+            // With a window, the card copy a stroke's first stamp of this ink made in its frame.
+            Graphics.Device?.Upload(ink);
         }
 
         /// <summary>The ink's stamp texture, cached once it loaded; a texture that did not load is tried again next time.</summary>

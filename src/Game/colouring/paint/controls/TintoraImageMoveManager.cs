@@ -69,13 +69,13 @@ public class TintoraImageMoveManager : QV_BhostBehaviourEx
         Vec4ModifiedLimit = new Vector4(vertical - at.Y, vertical + at.Y, horizontal - at.X, horizontal + at.X);
     }
 
-    public void BeginDrag(PointerEventData eventData) => ForEach(s => s.BeginDrag(eventData));
+    public void BeginDrag(PointerEventData eventData) => ForEach(eventData, Sends.BeginDrag);
 
-    public void Drag(PointerEventData eventData) => ForEach(s => s.Drag(eventData));
+    public void Drag(PointerEventData eventData) => ForEach(eventData, Sends.Drag);
 
-    public void EndDrag(PointerEventData eventData) => ForEach(s => s.EndDrag(eventData));
+    public void EndDrag(PointerEventData eventData) => ForEach(eventData, Sends.EndDrag);
 
-    public void OnButtonDown(PointerEventData eventData) => ForEach(s => s.OnButtonDown(eventData));
+    public void OnButtonDown(PointerEventData eventData) => ForEach(eventData, Sends.OnButtonDown);
 
     /// <summary>A release with no drag step since the press is a tap on the page; true when it was handed on.</summary>
     public bool OnButtonUp(PointerEventData eventData)
@@ -87,11 +87,24 @@ public class TintoraImageMoveManager : QV_BhostBehaviourEx
         return true;
     }
 
-    private void ForEach(Action<TintoraImageMove> call)
+    private void ForEach(PointerEventData eventData, Action<TintoraImageMove, PointerEventData> call)
     {
         if (scripts is not { Count: > 0 } list)
             return;
         foreach (var script in list)
-            call(script);
+            call(script, eventData);
+    }
+
+    /// <summary>
+    /// The calls handed on, made once and given the event beside each picture: a lambda catching the
+    /// event made its holder and a delegate on every call, and a pan sends one every frame. All four
+    /// are made together at the first press, so a drag's frames make none.
+    /// </summary>
+    private static class Sends
+    {
+        public static readonly Action<TintoraImageMove, PointerEventData> BeginDrag = static (s, d) => s.BeginDrag(d);
+        public static readonly Action<TintoraImageMove, PointerEventData> Drag = static (s, d) => s.Drag(d);
+        public static readonly Action<TintoraImageMove, PointerEventData> EndDrag = static (s, d) => s.EndDrag(d);
+        public static readonly Action<TintoraImageMove, PointerEventData> OnButtonDown = static (s, d) => s.OnButtonDown(d);
     }
 }

@@ -156,6 +156,37 @@ public sealed class BrushTests : TempFolderTest
         Assert.Equal(1, particlesMade);
     }
 
+    /// <summary>
+    /// With a window, warming a combined brush also hands the card every frame of its nib and its inks:
+    /// a stroke shows a nib frame the first time it tilts there, and the window then made its card copy
+    /// in that stroke frame (and the drag ink's at the drag's first stamp). Another brush's frames are
+    /// left alone, and an ink a headless warm-up loaded before still goes up.
+    /// </summary>
+    [Fact]
+    public void WithAWindowWarmingACombinedBrushUploadsItsNibFramesAndInks()
+    {
+        foreach (var name in new[] { "nibnib01", "nibnib06", "nibnib13", "inkink06" })
+            Png(Path.Combine(assets, "resources", "tintora", "spineanim", "brushes", name + ".png"));
+        Resources.Refresh();
+        var brush = Page().newBrush!;
+        var frames = brush.combinedBrush!.brushNib!.sprites["nib"].Where(f => f is not null).Select(f => f!.Texture.Name).ToList();
+        Assert.Equal(3, frames.Count);
+
+        brush.Warm([Step("nib")]);
+        var device = new NoPassDevice();
+        Graphics.Device = device;
+        try
+        {
+            brush.Warm([Step("pen", "nib", "none")]);
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+
+        Assert.Equal(frames.Append("dot").Order(), device.Uploaded.Order());
+    }
+
     [Fact]
     public void ALumpOutsideTheStepChangesNothingAndAnUnknownNameKeepsNoKind()
     {

@@ -43,15 +43,59 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
         OpenPaintPage("pic_kitten");
         var page = TintoraMain.Instance!.PaintPage!;
         var painter = page.tintoraLayeredPaint!;
-        var k = painter.MainRect!.GetWorldCorners();
-        var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
-        var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
         Func<int, float> along = path == "bench" ? i => i / 60f : i => i <= 50 ? i / 100f : 0.5f + (i - 50) / 20f;
         var dragInk = page.GetPaintInkT2D(false);
         Assert.NotNull(dragInk);
         int stamps = painter.rtGradientPaint2!.Version;
 
-        // What made each frame's bytes, for the failure message.
+        var frames = Stroke(painter, along, () => ReferenceEquals(painter.matLayeredPaint!.GetTexture("_Brush"), dragInk));
+
+        int first = frames.FindIndex(f => f.Dragging);
+        Assert.True(first is > 0 and < 5, $"the drag's first stamp came at move {first}");
+        Assert.True(painter.rtGradientPaint2!.Version > stamps + 60, "the stroke stamped nothing");
+        Assert.True(frames[0].Bytes < 32 * 1024, $"the press allocated {frames[0].Bytes} B ({frames[0].Makers})");
+        var heavy = frames.Select((f, i) => (Move: i, f.Bytes, f.Makers)).Skip(1).Where(f => f.Bytes > 0).ToList();
+        Assert.True(heavy.Count == 0, $"{path}: stroke frames allocating (the drag began at move {first}): "
+            + string.Join("; ", heavy.Select(f => $"move {f.Move}: {f.Bytes} B ({f.Makers})")));
+    }
+
+    /// <summary>
+    /// The same stroke while the brush is not out (as before it has come in) pans the picture instead of
+    /// painting; once the press has run its frames allocate nothing either. The pan used to hand each
+    /// drag event on through a lambda holding it: a holder and a delegate every frame.
+    /// </summary>
+    [Fact]
+    public void APanFrameAfterThePressAllocatesNothing()
+    {
+        OpenPaintPage("pic_kitten");
+        var page = TintoraMain.Instance!.PaintPage!;
+        var painter = page.tintoraLayeredPaint!;
+        page.ShowBrush(false);
+        Assert.False(page.BrushReady);
+        var pictures = EngineObject.FindObjectsOfType<TintoraImageMove>();
+        Assert.NotEmpty(pictures);
+        var placed = pictures.Select(p => p.Placement).ToList();
+
+        var frames = Stroke(painter, i => i / 60f, () => TintoraImageMove.draged);
+
+        int first = frames.FindIndex(f => f.Dragging);
+        Assert.True(first is > 0 and < 5, $"the pan's first step came at move {first}");
+        Assert.NotEqual(placed, pictures.Select(p => p.Placement).ToList());
+        Assert.False(page.SliceGenEnabled);
+        var heavy = frames.Select((f, i) => (Move: i, f.Bytes, f.Makers)).Skip(1).Where(f => f.Bytes > 0).ToList();
+        Assert.True(heavy.Count == 0, "pan frames allocating: " + string.Join("; ", heavy.Select(f => $"move {f.Move}: {f.Bytes} B ({f.Makers})")));
+    }
+
+    /// <summary>
+    /// Presses at a fifth of the picture from its lower left, moves 60 frames towards four fifths
+    /// (<paramref name="along"/> the share of the way at each move) and lets go: each frame's bytes, what
+    /// <paramref name="dragging"/> answered after it and what made the bytes (for a failure message).
+    /// </summary>
+    private List<(long Bytes, bool Dragging, string Makers)> Stroke(TintoraLayeredPaint painter, Func<int, float> along, Func<bool> dragging)
+    {
+        var k = painter.MainRect!.GetWorldCorners();
+        var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
+        var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
         var makers = new FrameMakers();
         var frames = new List<(long Bytes, bool Dragging, string Makers)>();
         try
@@ -67,8 +111,7 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
                 Host.Step();
                 Host.Render();
                 long made = GC.GetAllocatedBytesForCurrentThread() - start;
-                frames.Add((made, ReferenceEquals(painter.matLayeredPaint!.GetTexture("_Brush"), dragInk),
-                    makers.ToString()));
+                frames.Add((made, dragging(), makers.ToString()));
             }
         }
         finally
@@ -77,14 +120,7 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
         }
         Host.PointerUp(to);
         Host.Step();
-
-        int first = frames.FindIndex(f => f.Dragging);
-        Assert.True(first is > 0 and < 5, $"the drag's first stamp came at move {first}");
-        Assert.True(painter.rtGradientPaint2!.Version > stamps + 60, "the stroke stamped nothing");
-        Assert.True(frames[0].Bytes < 32 * 1024, $"the press allocated {frames[0].Bytes} B ({frames[0].Makers})");
-        var heavy = frames.Select((f, i) => (Move: i, f.Bytes, f.Makers)).Skip(1).Where(f => f.Bytes > 0).ToList();
-        Assert.True(heavy.Count == 0, $"{path}: stroke frames allocating (the drag began at move {first}): "
-            + string.Join("; ", heavy.Select(f => $"move {f.Move}: {f.Bytes} B ({f.Makers})")));
+        return frames;
     }
 
     private void OpenPaintPage(string picture)
