@@ -14,8 +14,8 @@ namespace Vantoria.Bench;
 /// "colour [--pictures home,album,pic_flowerpot,pic_kitten] [--scale 1,2,4] [--runs 3] [--window] [--rescale]": boots the game
 /// as the app does, each run in a fresh process, and times every frame with its allocations, sorted by what was happening.
 /// "home" boots to the colouring main scene and waits on its home page; "album" then chooses the album tab; a picture name
-/// boots with "--paint NAME" and then: the paint page's opening (from the colouring main scene to the page settled), steady
-/// frames, a stroke (a layered picture only: once its brush is out, the frames until then "brush-in"; the pointer pressed
+/// boots with "--paint NAME" and then: the paint page's opening (from the colouring main scene to the page settled), on a
+/// layered picture the frames until its brush is out ("brush-in"), steady frames, a stroke (a layered picture only: the pointer pressed
 /// at the picture's lower left and moved every frame across it), the release and the frames after it (the completion check), the Fill button three times (a sliced picture only:
 /// each fill's flight and spread, and its bake into the mask), a zoom by the mouse wheel, and the replay button's replay.
 /// "--scale" measures the enlarged pictures (see <see cref="ScaledPictures"/>) at those multiples of the shipped size.
@@ -159,17 +159,18 @@ public static class ColourBench
             while (TintoraInOutAnim.s_CurInOutPage != TintoraInOutAnim.InOutPage.PaintPage && frame < 60 * 90)
                 Frames(1, "open");
             Frames(120, "open", "paint page shown");
-            Frames(240, "steady");
             var page = TintoraMain.Instance?.PaintPage;
             if (page is null)
                 return null;
             // With a window the game runs on the real clock, and its frames are shorter than the headless
             // sixtieth: after the same frames the brush may not be out yet, and a drag then pans the picture
             // instead of painting. The stroke waits until a drag would paint, so both hosts measure the same
-            // stroke; those frames (the brush coming in) are kept apart from the settled page's.
+            // stroke; those frames (the step's payment, its buttons and the brush coming in) are kept apart
+            // from the settled page's, which are measured once the brush is out.
             if (page.tintoraLayeredPaint?.TintoraLayered is not null)
                 for (int waited = 0; !page.BrushReady && waited < 60 * 30; waited++)
                     Frames(1, "brush-in");
+            Frames(240, "steady");
             if (page.tintoraLayeredPaint?.MainRect is { } rect && page.tintoraLayeredPaint.TintoraLayered is not null)
             {
                 var k = rect.GetWorldCorners();
