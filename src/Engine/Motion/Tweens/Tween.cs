@@ -105,9 +105,67 @@ public abstract class Tween
     /// <summary>Delay plus every cycle; infinite for endless loops.</summary>
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Math.Max(Loops, 1);
 
+    /// <summary>
+    /// Set by <see cref="TweenSettings.SetRecyclable{T}"/>: once killed and swept from the frame's list, the object
+    /// (and with a sequence every tween in it) goes back to its kind's pool, and a later tween of that kind is
+    /// this object again, reset to what a fresh one is.
+    /// </summary>
+    internal bool Recyclable;
+
+    /// <summary>In its kind's pool, waiting to be reused (it is put there once, however many ways its kill reaches it).</summary>
+    internal bool Pooled;
+
     internal Tween()
     {
         TweenRunner.Add(this);
+    }
+
+    /// <summary>A tween made straight into its kind's pool: killed, in no world's list, waiting to be reused.</summary>
+    private protected Tween(bool pooled)
+    {
+        IsActive = false;
+        Pooled = pooled;
+    }
+
+    /// <summary>
+    /// Puts a pooled tween back into the state of one just made (every setting at its default, no callbacks,
+    /// no id or target, playing) and hands it to the frame as a new tween.
+    /// </summary>
+    private protected void ResetForReuse(float duration)
+    {
+        _elapsed = 0;
+        _playing = true;
+        _playPending = true;
+        _completedLoops = 0;
+        StartCallback = PlayCallback = PauseCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        // The kill took it out of the indices already; a fresh tween is in none.
+        _id = null;
+        _target = null;
+        Recyclable = false;
+        Pooled = false;
+        Duration = duration;
+        Delay = 0;
+        Loops = 1;
+        LoopType = default;
+        Ease = EaseFunctions.Default;
+        EaseCurve = null;
+        AutoKill = true;
+        IsRelative = false;
+        IgnoreTimeScale = false;
+        TimeScale = 1f;
+        IsActive = true;
+        IsComplete = false;
+        HasStarted = false;
+        Parent = null;
+        TweenRunner.Add(this);
+    }
+
+    /// <summary>
+    /// Hands a killed recyclable tween to its kind's pool (kinds without one let it go). It is left as it is
+    /// until reused, so the sweep that recycles it still sees it killed, or nested in its killed sequence.
+    /// </summary>
+    internal virtual void Recycle()
+    {
     }
 
     /// <summary>Resumes a paused tween.</summary>

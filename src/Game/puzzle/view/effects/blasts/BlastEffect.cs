@@ -78,7 +78,7 @@ public class BlastEffect
             sequence.Insert(0f, view.Transform.TweenScale(Vector3.Zero, time).SetEase(tuning.BlastScaleCurve));
             if (view.ImageForAni is { } image)
                 sequence.Insert(tuning.DelayBeforeBlastFade, image.TweenFade(0f, Math.Max(0f, time - tuning.DelayBeforeBlastFade)));
-            sequence.OnComplete(() => finish?.Invoke());
+            sequence.OnComplete(finish);
         }
         sequence.Insert(0f, view.Transform.TweenBlendableLocalRotateBy(rotation, time).SetEase(curve));
     }
