@@ -173,10 +173,14 @@ public sealed class TweenReuseTests : HeadlessTest
         inner.Kill();
         Frames(1);
         // The pool hands the killed child to a new tween while its old sequence still runs.
-        var other = Tweens.To(() => w, x => w = x, 8f, 2f).SetEase(Ease.Linear);
+        var target = new object();
+        var other = Tweens.To(() => w, x => w = x, 8f, 2f).SetEase(Ease.Linear).SetTarget(target).SetId("other");
         Assert.Same(inner, other);
         sequence.Kill();
         Frames(1);
+        // The old sequence's end leaves the new tween found by its target and id.
+        Assert.Equal(new[] { other }, Tweens.OfTarget(target));
+        Assert.Equal(new[] { other }, Tweens.WithId("other"));
 
         var next = Tweens.To(() => v, x => v = x, 1f, 5f);
         Assert.NotSame(other, next);
