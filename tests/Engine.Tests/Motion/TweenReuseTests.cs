@@ -189,6 +189,36 @@ public sealed class TweenReuseTests : HeadlessTest
         Assert.Equal(4f, w, 2);
     }
 
+    [Fact]
+    public void ARestingTweenKeepsNothingOfItsLastLifeAlive()
+    {
+        var (target, callback, inner) = PlayOnce();
+        Frames(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(target.IsAlive, "the target");
+        Assert.False(callback.IsAlive, "the callback");
+        Assert.False(inner.IsAlive, "what the sequence's tween reached");
+    }
+
+    // A recyclable tween and a recyclable sequence played to their ends; what they reached, weakly held.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference Target, WeakReference Callback, WeakReference Inner) PlayOnce()
+    {
+        var target = new object();
+        var holder = new object();
+        var mover = new SceneObject("mover");
+        float v = 0;
+        Action done = () => GC.KeepAlive(holder);
+        Tweens.To(() => v, x => v = x, 1f, 0.1f).SetTarget(target).OnComplete(done).SetRecyclable();
+        Tweens.Sequence().SetRecyclable().Append(mover.Transform.TweenLocalMove(Vector3.One, 0.1f)).OnKill(done);
+        Frames(6);
+        var reached = new WeakReference(mover);
+        EngineObject.Destroy(mover);
+        return (new WeakReference(target), new WeakReference(done), reached);
+    }
+
     /// <summary>The shorthands that once made a closure and two delegates per tween.</summary>
     public static TheoryData<string> Shorthands => new() { "move x", "local move y", "scale x", "blendable turn", "float", "delayed call" };
 

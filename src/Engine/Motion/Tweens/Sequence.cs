@@ -63,11 +63,10 @@ public sealed class Sequence : Tween
         if (s_pool.Count >= TweenRunner.MaxPooled)
             return;
         Pooled = true;
+        ReleaseForPool();
+        _items.Clear();
         s_pool.Push(this);
     }
-
-    /// <summary>How many killed sequences wait in the pool.</summary>
-    internal static int PooledCount => s_pool.Count;
 
     /// <summary>The tweens and callbacks placed so far, with their start times.</summary>
     public int ItemCount => _items.Count;

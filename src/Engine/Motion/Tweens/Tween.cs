@@ -161,11 +161,23 @@ public abstract class Tween
     }
 
     /// <summary>
-    /// Hands a killed recyclable tween to its kind's pool (kinds without one let it go). It is left as it is
-    /// until reused, so the sweep that recycles it still sees it killed, or nested in its killed sequence.
+    /// Hands a killed recyclable tween to its kind's pool (kinds without one let it go). It stays killed, or nested
+    /// in its killed sequence, until reused; only what it reaches is let go (see <see cref="ReleaseForPool"/>).
     /// </summary>
     internal virtual void Recycle()
     {
+    }
+
+    /// <summary>
+    /// Lets go of the callbacks, id, target and curve of a tween going into a pool, so a resting tween keeps nothing
+    /// of its last life alive. A killed tween fires nothing more and has left the indices, so none of them is read again.
+    /// </summary>
+    private protected void ReleaseForPool()
+    {
+        StartCallback = PlayCallback = PauseCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        _id = null;
+        _target = null;
+        EaseCurve = null;
     }
 
     /// <summary>Resumes a paused tween.</summary>

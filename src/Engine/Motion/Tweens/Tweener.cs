@@ -93,11 +93,16 @@ public sealed class Tweener<T> : Tween where T : struct
         if (Pooled || s_pool.Count >= TweenRunner.MaxPooled)
             return;
         Pooled = true;
+        ReleaseForPool();
+        _getter = null;
+        _setter = null;
+        _owner = null;
+        _ownerGetter = null;
+        _ownerSetter = null;
+        Context = null;
+        AdjustEnd = null;
         s_pool.Push(this);
     }
-
-    /// <summary>How many killed tweeners of this value type wait in the pool.</summary>
-    internal static int PooledCount => s_pool.Count;
 
     private T Read() => _getter is not null ? _getter() : _ownerGetter!(_owner!);
 
