@@ -31,18 +31,17 @@ internal sealed class ProbeReport
         _frameBytes[name] = _frameBytes.GetValueOrDefault(name) + bytes;
     }
 
+    // Names are kept by method (a callback) or by type (anything else), not by the object: a run makes thousands of
+    // closures and routines, and a book of them all grew in play frames, its new room counted as the game's bytes.
     private string NameOf(object owner)
     {
         if (owner is string text)
             return text;
-        if (_names.TryGetValue(owner, out var known))
+        object key = owner is Delegate d ? d.Method : owner.GetType();
+        if (_names.TryGetValue(key, out var known))
             return known;
-        if (owner is Delegate d)
-            return _names[owner] = $"{d.Method.DeclaringType?.Name}.{d.Method.Name}";
-        var name = owner is System.Collections.IEnumerator ? "routine " + owner.GetType().FullName!.Split('.')[^1] : owner.GetType().Name;
-        if (owner is not Vantoria.Engine.Behaviour)
-            _names[owner] = name;
-        return name;
+        return _names[key] = key is System.Reflection.MethodInfo m ? $"{m.DeclaringType?.Name}.{m.Name}"
+            : owner is System.Collections.IEnumerator ? "routine " + owner.GetType().FullName!.Split('.')[^1] : owner.GetType().Name;
     }
 
     /// <summary>Ends a frame of the kind: answers its three costliest in time (or in bytes), "name ms/KB".</summary>

@@ -23,15 +23,17 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
 
     /// <summary>
     /// The most a cascade frame of the level may allocate on average over the measured taps, and the most its largest may.
-    /// Level 30's taps make a plane and a colour ball (at about 830 B a frame, the largest 45 KB; the plane's two hundred
-    /// tweens and the bolts' noise once made it 1,450 B and 140 KB), level 59's break a jigsaw board (about 1,460 B, its
-    /// break 185 KB; once 1,820 B and 227 KB). What is left is mostly the refill's new nodes, the views' tweens and the
-    /// effect copies a pool builds when more of them play at once than ever before.
+    /// Level 30's taps make a plane and a colour ball (at about 610 B a frame, the largest 43 KB; the plane's two hundred
+    /// tweens and the bolts' noise once made it 1,450 B and 140 KB), level 59's break a jigsaw board (about 870 B, its
+    /// break 116 KB; once 1,820 B and 227 KB). Before the landing bounces, flights and bursts reused their tweens and the
+    /// level's start made those tweens ahead, the three levels made 790, 265 and 1,420 B a frame, level 59's largest 189 KB.
+    /// What is left is mostly the refill's new nodes and their state machines, and the effect copies a pool builds when
+    /// more of them play at once than ever before.
     /// </summary>
     [Theory]
-    [InlineData(30, 1024, 64 * 1024)]
-    [InlineData(45, 448, 32 * 1024)]
-    [InlineData(59, 1600, 200 * 1024)]
+    [InlineData(30, 700, 64 * 1024)]
+    [InlineData(45, 220, 32 * 1024)]
+    [InlineData(59, 1100, 150 * 1024)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)
     {
         ByteCountedBoot.Level(Host.World, level);

@@ -9,9 +9,11 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 
 /// <summary>
 /// While a level's start is on screen the level root builds the pop effects of the board's colours
-/// (one for each block of the colour), a few merge effects and the colour ball's bolts, and lays them
-/// to rest: by the first tappable frame they wait in the pool, none of them awake, drawn or animated,
-/// and a tap's pops take theirs from the pool instead of building them in the tap's frame.
+/// (as many of each as the board has blocks, what a final pop of a board all of that colour needs), a few
+/// merge effects, the views of the items a merge makes and the colour ball's bolts, and lays them to rest:
+/// by the first tappable frame they wait in the pool, none of them awake, drawn or animated, and a tap's
+/// pops, a merge's item and the end's final pop take theirs from the pool instead of building them in
+/// the cascade's frames.
 /// </summary>
 public sealed class LevelPoolWarmingTests : TempFolderTest
 {
@@ -46,10 +48,50 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(LevelRoot.PoolsWarmed);
         var colours = ColoursOnBoard();
         Assert.NotEmpty(colours);
-        foreach (var (colour, count) in colours)
-            Assert.Equal(count, LevelRoot.RestingCount(GamePuzzleNode.ColourPopEffectName(colour)));
+        int blocks = PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode is not null);
+        Assert.True(blocks > colours.Values.Max());
+        foreach (var colour in colours.Keys)
+            Assert.Equal(blocks, LevelRoot.RestingCount(GamePuzzleNode.ColourPopEffectName(colour)));
         Assert.Equal(colours.Values.Max(), LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME));
         Assert.Equal(GameMain.WarmMergeEffects, LevelRoot.RestingCount(GamePuzzleEffect.ProduceName));
+        Assert.All(MergeItems, item => Assert.Equal(1, LevelRoot.RestingCount(ItemView(item))));
+    }
+
+    private static readonly NodeType[] MergeItems = { NodeType.H1, NodeType.V1, NodeType.Area3, NodeType.Cross, NodeType.All };
+
+    private static string ItemView(NodeType item) => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(item, NodeValue.None)));
+
+    /// <summary>
+    /// A level played by the level player to its win: no pop effect of a colour and no view of a merge's item is built
+    /// after the first tappable frame (the final pop of every cell included; once the pool was topped up for it in the
+    /// last cascade's frames, and the first merge of each item built its view there), and the level did make items.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void TheMergesAndTheFinalPopOfALevelPlayedToItsWinBuildNoEffectOrItemView(int level)
+    {
+        OpenLevel(level);
+        var names = ColoursOnBoard().Keys.Select(GamePuzzleNode.ColourPopEffectName).Concat(MergeItems.Select(ItemView)).Distinct().ToList();
+        var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
+        int items = 0;
+        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
+        {
+            Host.Step(15);
+            if (!CanTap())
+                continue;
+            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+            Assert.NotNull(cell);
+            Host.Tap(LevelPlayer.ScreenOf(cell));
+            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
+            {
+                Host.Step();
+                items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true));
+            }
+        }
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.True(items > 0, $"level {level}: no merge made an item");
+        Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
     }
 
     [Fact]
@@ -128,7 +170,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         var (colour, count) = colours.First();
         var name = GamePuzzleNode.ColourPopEffectName(colour);
         // The pool was emptied of this colour's copies (they are out, playing): the top-up builds them again.
-        var taken = Enumerable.Range(0, count).Select(_ => LevelRoot.LoadObject(name)!).ToList();
+        var taken = Enumerable.Range(0, LevelRoot.RestingCount(name)).Select(_ => LevelRoot.LoadObject(name)!).ToList();
         Assert.Equal(0, LevelRoot.RestingCount(name));
         int made = LevelRoot.CopiesMade(name);
 

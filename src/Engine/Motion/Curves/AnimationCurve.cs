@@ -142,5 +142,14 @@ public sealed class AnimationCurve
         return start + local;
     }
 
-    private static Keyframe[] Sorted(Keyframe[] keys) => keys.OrderBy(k => k.Time).ToArray();
+    // A copy in time order (keys at the same time keep theirs); keys given in order, as nearly every curve's are, are copied as they are.
+    private static Keyframe[] Sorted(Keyframe[] keys)
+    {
+        for (int i = 1; i < keys.Length; i++)
+        {
+            if (keys[i].Time < keys[i - 1].Time)
+                return keys.OrderBy(k => k.Time).ToArray();
+        }
+        return keys.Length == 0 ? Array.Empty<Keyframe>() : (Keyframe[])keys.Clone();
+    }
 }

@@ -7,16 +7,65 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    // Killed recyclable sequences, waiting to be made again (with room for their items kept).
+    private static readonly Stack<Sequence> s_pool = new();
+
     private readonly List<Item> _items = new();
     private float _lastInsertAt;
     private double _time = -1;
     private int _loop;
 
-    private sealed record Item(float At, Tween? Tween, Action? Callback);
+    private readonly record struct Item(float At, Tween? Tween, Action? Callback);
 
-    internal Sequence()
+    private Sequence()
     {
         Ease = Ease.Linear;
+    }
+
+    private Sequence(bool pooled)
+        : base(pooled)
+    {
+    }
+
+    /// <summary>Makes pooled sequences until <paramref name="count"/> wait in the pool.</summary>
+    internal static void Reserve(int count)
+    {
+        count = Math.Min(count, TweenRunner.MaxPooled);
+        while (s_pool.Count < count)
+            s_pool.Push(new Sequence(pooled: true));
+    }
+
+    /// <summary>An empty sequence: a pooled one when there is one, else a new one.</summary>
+    internal static Sequence Make()
+    {
+        if (!s_pool.TryPop(out var sequence))
+            return new Sequence();
+        sequence._items.Clear();
+        sequence._lastInsertAt = 0;
+        sequence._time = -1;
+        sequence._loop = 0;
+        sequence.ResetForReuse(0f);
+        sequence.Ease = Ease.Linear;
+        return sequence;
+    }
+
+    /// <summary>A killed recyclable sequence goes to the pool with every tween placed in it (the promise covers them).</summary>
+    internal override void Recycle()
+    {
+        if (Pooled)
+            return;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            // One still placed here (not one reused since by a tween of its own kill).
+            if (_items[i].Tween is { } child && ReferenceEquals(child.Parent, this))
+                child.Recycle();
+        }
+        if (s_pool.Count >= TweenRunner.MaxPooled)
+            return;
+        Pooled = true;
+        ReleaseForPool();
+        _items.Clear();
+        s_pool.Push(this);
     }
 
     /// <summary>The tweens and callbacks placed so far, with their start times.</summary>

@@ -19,30 +19,57 @@ public static class TransformTweens
     private static readonly Action<object, Vector3> s_setEuler = static (o, v) => ((Transform)o).EulerAngles = v;
     private static readonly Func<object, Vector3> s_localEuler = static o => ((Transform)o).LocalEulerAngles;
     private static readonly Action<object, Vector3> s_setLocalEuler = static (o, v) => ((Transform)o).LocalEulerAngles = v;
+    private static readonly Func<object, float> s_x = static o => ((Transform)o).Position.X;
+    private static readonly Action<object, float> s_setX = static (o, v) => ((Transform)o).Position = ((Transform)o).Position with { X = v };
+    private static readonly Func<object, float> s_y = static o => ((Transform)o).Position.Y;
+    private static readonly Action<object, float> s_setY = static (o, v) => ((Transform)o).Position = ((Transform)o).Position with { Y = v };
+    private static readonly Func<object, float> s_z = static o => ((Transform)o).Position.Z;
+    private static readonly Action<object, float> s_setZ = static (o, v) => ((Transform)o).Position = ((Transform)o).Position with { Z = v };
+    private static readonly Func<object, float> s_localX = static o => ((Transform)o).LocalPosition.X;
+    private static readonly Action<object, float> s_setLocalX = static (o, v) => ((Transform)o).LocalPosition = ((Transform)o).LocalPosition with { X = v };
+    private static readonly Func<object, float> s_localY = static o => ((Transform)o).LocalPosition.Y;
+    private static readonly Action<object, float> s_setLocalY = static (o, v) => ((Transform)o).LocalPosition = ((Transform)o).LocalPosition with { Y = v };
+    private static readonly Func<object, float> s_localZ = static o => ((Transform)o).LocalPosition.Z;
+    private static readonly Action<object, float> s_setLocalZ = static (o, v) => ((Transform)o).LocalPosition = ((Transform)o).LocalPosition with { Z = v };
+    private static readonly Func<object, float> s_scaleX = static o => ((Transform)o).LocalScale.X;
+    private static readonly Action<object, float> s_setScaleX = static (o, v) => ((Transform)o).LocalScale = ((Transform)o).LocalScale with { X = v };
+    private static readonly Func<object, float> s_scaleY = static o => ((Transform)o).LocalScale.Y;
+    private static readonly Action<object, float> s_setScaleY = static (o, v) => ((Transform)o).LocalScale = ((Transform)o).LocalScale with { Y = v };
+
+    // A blendable turn keeps the Euler angles turned so far in the tween (Held) and its transform as the tween's context.
+    private static readonly Func<object, Vector3> s_turned = static o => ((Tweener<Vector3>)o).Held;
+    private static readonly Action<object, Vector3> s_turnBy = static (o, v) =>
+    {
+        var tween = (Tweener<Vector3>)o;
+        var step = v - tween.Held;
+        tween.Held = v;
+        var t = (Transform)tween.Context!;
+        t.LocalRotation = t.LocalRotation * MathUtil.FromEuler(step);
+    };
 
     public static Tweener<Vector3> TweenMove(this Transform t, Vector3 end, float duration)
         => Tweens.To(t, s_position, s_setPosition, end, duration, TweenMath.Vector3).SetTarget(t);
 
     public static Tweener<float> TweenMoveX(this Transform t, float end, float duration)
-        => Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_x, s_setX, end, duration, TweenMath.Float).SetTarget(t);
 
     public static Tweener<float> TweenMoveY(this Transform t, float end, float duration)
-        => Tweens.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_y, s_setY, end, duration, TweenMath.Float).SetTarget(t);
 
     public static Tweener<float> TweenMoveZ(this Transform t, float end, float duration)
-        => Tweens.To(() => t.Position.Z, v => t.Position = t.Position with { Z = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_z, s_setZ, end, duration, TweenMath.Float).SetTarget(t);
 
     public static Tweener<Vector3> TweenLocalMove(this Transform t, Vector3 end, float duration)
         => Tweens.To(t, s_localPosition, s_setLocalPosition, end, duration, TweenMath.Vector3).SetTarget(t);
 
     public static Tweener<float> TweenLocalMoveX(this Transform t, float end, float duration)
-        => Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_localX, s_setLocalX, end, duration, TweenMath.Float).SetTarget(t);
 
     public static Tweener<float> TweenLocalMoveY(this Transform t, float end, float duration)
-        => Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_localY, s_setLocalY, end, duration, TweenMath.Float).SetTarget(t);
 
     public static Tweener<float> TweenLocalMoveZ(this Transform t, float end, float duration)
-        => Tweens.To(() => t.LocalPosition.Z, v => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_localZ, s_setLocalZ, end, duration, TweenMath.Float).SetTarget(t);
 
     /// <summary>Moves the world position by an offset, adding to whatever else moves it.</summary>
     public static Tweener<Vector3> TweenBlendableMoveBy(this Transform t, Vector3 by, float duration)
@@ -62,13 +89,9 @@ public static class TransformTweens
     /// </summary>
     public static Tweener<Vector3> TweenBlendableLocalRotateBy(this Transform t, Vector3 byEuler, float duration)
     {
-        var turned = Vector3.Zero;
-        return Blendable(Tweens.To(() => turned, v =>
-        {
-            var step = v - turned;
-            turned = v;
-            t.LocalRotation = t.LocalRotation * MathUtil.FromEuler(step);
-        }, byEuler, duration).SetTarget(t));
+        var tween = Tweens.To(null, s_turned, s_turnBy, byEuler, duration, TweenMath.Vector3);
+        tween.Context = t;
+        return Blendable(tween.SetTarget(t));
     }
 
     /// <summary>World rotation to Euler angles in degrees.</summary>
@@ -86,10 +109,10 @@ public static class TransformTweens
         => t.TweenScale(new Vector3(end), duration);
 
     public static Tweener<float> TweenScaleX(this Transform t, float end, float duration)
-        => Tweens.To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_scaleX, s_setScaleX, end, duration, TweenMath.Float).SetTarget(t);
 
     public static Tweener<float> TweenScaleY(this Transform t, float end, float duration)
-        => Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration).SetTarget(t);
+        => Tweens.To(t, s_scaleY, s_setScaleY, end, duration, TweenMath.Float).SetTarget(t);
 
     /// <summary>World move to <paramref name="end"/> in <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
     public static JumpTweener TweenJump(this Transform t, Vector3 end, float power, int jumps, float duration)

@@ -105,9 +105,79 @@ public abstract class Tween
     /// <summary>Delay plus every cycle; infinite for endless loops.</summary>
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Math.Max(Loops, 1);
 
+    /// <summary>
+    /// Set by <see cref="TweenSettings.SetRecyclable{T}"/>: once killed and swept from the frame's list, the object
+    /// (and with a sequence every tween in it) goes back to its kind's pool, and a later tween of that kind is
+    /// this object again, reset to what a fresh one is.
+    /// </summary>
+    internal bool Recyclable;
+
+    /// <summary>In its kind's pool, waiting to be reused (it is put there once, however many ways its kill reaches it).</summary>
+    internal bool Pooled;
+
     internal Tween()
     {
         TweenRunner.Add(this);
+    }
+
+    /// <summary>A tween made straight into its kind's pool: killed, in no world's list, waiting to be reused.</summary>
+    private protected Tween(bool pooled)
+    {
+        IsActive = false;
+        Pooled = pooled;
+    }
+
+    /// <summary>
+    /// Puts a pooled tween back into the state of one just made (every setting at its default, no callbacks,
+    /// no id or target, playing) and hands it to the frame as a new tween.
+    /// </summary>
+    private protected void ResetForReuse(float duration)
+    {
+        _elapsed = 0;
+        _playing = true;
+        _playPending = true;
+        _completedLoops = 0;
+        StartCallback = PlayCallback = PauseCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        // The kill took it out of the indices already; a fresh tween is in none.
+        _id = null;
+        _target = null;
+        Recyclable = false;
+        Pooled = false;
+        Duration = duration;
+        Delay = 0;
+        Loops = 1;
+        LoopType = default;
+        Ease = EaseFunctions.Default;
+        EaseCurve = null;
+        AutoKill = true;
+        IsRelative = false;
+        IgnoreTimeScale = false;
+        TimeScale = 1f;
+        IsActive = true;
+        IsComplete = false;
+        HasStarted = false;
+        Parent = null;
+        TweenRunner.Add(this);
+    }
+
+    /// <summary>
+    /// Hands a killed recyclable tween to its kind's pool (kinds without one let it go). It stays killed, or nested
+    /// in its killed sequence, until reused; only what it reaches is let go (see <see cref="ReleaseForPool"/>).
+    /// </summary>
+    internal virtual void Recycle()
+    {
+    }
+
+    /// <summary>
+    /// Lets go of the callbacks, id, target and curve of a tween going into a pool, so a resting tween keeps nothing
+    /// of its last life alive. A killed tween fires nothing more and has left the indices, so none of them is read again.
+    /// </summary>
+    private protected void ReleaseForPool()
+    {
+        StartCallback = PlayCallback = PauseCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        _id = null;
+        _target = null;
+        EaseCurve = null;
     }
 
     /// <summary>Resumes a paused tween.</summary>

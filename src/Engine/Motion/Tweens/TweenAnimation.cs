@@ -12,6 +12,10 @@ public sealed class TweenAnimation : Behaviour
     private Tween? _tween;
     private Action? _playListeners;
     private Action? _completeListeners;
+    // Made on the first play and kept: the tween is recyclable, and its kill lets go of it here.
+    private Action? _invokePlay;
+    private Action? _invokeComplete;
+    private Action? _forget;
 
     public TweenAnimation()
     {
@@ -142,6 +146,7 @@ public sealed class TweenAnimation : Behaviour
     {
         // A copy gets event views over its own listener fields, its own curve, and no tween of the original.
         _tween = null;
+        _invokePlay = _invokeComplete = _forget = null;
         OnPlay = new TweenEvent(() => _playListeners, v => _playListeners = v);
         OnComplete = new TweenEvent(() => _completeListeners, v => _completeListeners = v);
         EaseCurve = EaseCurve?.Clone();
@@ -164,7 +169,11 @@ public sealed class TweenAnimation : Behaviour
             tween.EaseCurve = EaseCurve;
         else
             tween.Ease = Ease == Ease.Unset ? EaseFunctions.Default : Ease;
-        tween.OnPlay(OnPlay.Invoke).OnComplete(OnComplete.Invoke);
+        _invokePlay ??= () => OnPlay.Invoke();
+        _invokeComplete ??= () => OnComplete.Invoke();
+        _forget ??= () => _tween = null;
+        // Only this component holds the tween (and drops it at the kill), so a later play reuses a killed one's object.
+        tween.OnPlay(_invokePlay).OnComplete(_invokeComplete).OnKill(_forget).SetRecyclable();
         _tween = tween;
     }
 

@@ -62,8 +62,9 @@ internal static partial class TweenRunner
             Unlist(s_byTarget, target, tween);
         if (tween is Sequence sequence)
         {
+            // Only those still placed in it: one killed apart and reused since belongs to its new maker.
             for (int i = 0; i < sequence.ItemCount; i++)
-                if (sequence.TweenAt(i) is { } child)
+                if (sequence.TweenAt(i) is { } child && ReferenceEquals(child.Parent, sequence))
                     Forget(child);
         }
     }

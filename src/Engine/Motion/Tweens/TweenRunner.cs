@@ -116,7 +116,11 @@ internal static partial class TweenRunner
                 continue;
             }
             if (!t.IsActive)
+            {
                 Forget(t);
+                if (t.Recyclable)
+                    t.Recycle();
+            }
         }
         s_tweens.RemoveRange(kept, s_tweens.Count - kept);
     }
@@ -125,6 +129,9 @@ internal static partial class TweenRunner
     /// Snapshots <paramref name="count"/> tweens into a rented buffer so that callbacks fired on them
     /// (kills, completes) may make, kill or re-key tweens without disturbing the walk. Give it back with <see cref="Return"/>.
     /// </summary>
+    /// <summary>The most tweens of one kind a pool keeps for reuse; more than that are let go.</summary>
+    internal const int MaxPooled = 4096;
+
     internal static Tween[] Rent(int count) => ArrayPool<Tween>.Shared.Rent(Math.Max(count, 1));
 
     internal static void Return(Tween[] buffer, int count)

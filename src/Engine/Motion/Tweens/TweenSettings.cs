@@ -53,6 +53,18 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the engine reuse this tween's object once it is killed (its auto-kill at the end included): the
+    /// caller promises to keep no reference to it past its kill (clearing any it holds in <see cref="OnKill{T}"/>),
+    /// nor, for a sequence, to any tween placed in it, which are reused with it. A frame that starts many
+    /// short tweens then makes none of them anew.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.Recyclable = true;
+        return tween;
+    }
+
     public static T SetAutoKill<T>(this T tween, bool autoKill = true) where T : Tween
     {
         tween.AutoKill = autoKill;

@@ -10,44 +10,56 @@ namespace Vantoria.Engine;
 public static class Tweens
 {
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Float);
+        => Tweener<float>.Make(getter, setter, end, duration, TweenMath.Float);
 
     public static Tweener<double> To(Func<double> getter, Action<double> setter, double end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Double);
+        => Tweener<double>.Make(getter, setter, end, duration, TweenMath.Double);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Vector2);
+        => Tweener<Vector2>.Make(getter, setter, end, duration, TweenMath.Vector2);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Vector3);
+        => Tweener<Vector3>.Make(getter, setter, end, duration, TweenMath.Vector3);
 
     public static Tweener<Vector4> To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Vector4);
+        => Tweener<Vector4>.Make(getter, setter, end, duration, TweenMath.Vector4);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Color);
+        => Tweener<Color>.Make(getter, setter, end, duration, TweenMath.Color);
 
     /// <summary>
     /// An integer tween: the setter is called on every step with the value rounded to nearest
     /// (halves away from zero); the last step is the end value exactly.
     /// </summary>
     public static Tweener<int> To(Func<int> getter, Action<int> setter, int end, float duration)
-        => new(getter, setter, end, duration, TweenMath.Int);
+        => Tweener<int>.Make(getter, setter, end, duration, TweenMath.Int);
 
     /// <summary>A tween of a value reached through <paramref name="owner"/> with accessors shared by every such tween (no closure per tween).</summary>
-    internal static Tweener<T> To<T>(object owner, Func<object, T> getter, Action<object, T> setter, T end, float duration, ITweenMath<T> math) where T : struct
-        => new(owner, getter, setter, end, duration, math);
+    internal static Tweener<T> To<T>(object? owner, Func<object, T> getter, Action<object, T> setter, T end, float duration, ITweenMath<T> math) where T : struct
+        => Tweener<T>.Make(owner, getter, setter, end, duration, math);
 
     /// <summary>A tween of a value type of your own, given its arithmetic.</summary>
     public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, ITweenMath<T> math) where T : struct
-        => new(getter, setter, end, duration, math);
+        => Tweener<T>.Make(getter, setter, end, duration, math);
 
     /// <summary>A float that runs from one value to another, handed to <paramref name="onValue"/> every step.</summary>
     public static Tweener<float> Float(float from, float to, float duration, Action<float> onValue)
     {
-        float value = from;
-        return To(() => value, v => { value = v; onValue(v); }, to, duration);
+        // The value lives in the tween and the callback is its context: no closure per tween.
+        var tween = To<float>(null, s_heldFloat, s_handFloat, to, duration, TweenMath.Float);
+        tween.Held = from;
+        tween.Context = onValue;
+        return tween;
     }
+
+    private static readonly Func<object, float> s_heldFloat = static o => ((Tweener<float>)o).Held;
+    private static readonly Action<object, float> s_holdFloat = static (o, v) => ((Tweener<float>)o).Held = v;
+    private static readonly Action<object, float> s_handFloat = static (o, v) =>
+    {
+        var tween = (Tweener<float>)o;
+        tween.Held = v;
+        ((Action<float>)tween.Context!)(v);
+    };
 
     /// <summary>Types out <paramref name="end"/> through the setter; rich-text tags are kept whole.</summary>
     public static TextTweener Text(Action<string> setter, string end, float duration, bool richText = true)
@@ -57,14 +69,23 @@ public static class Tweens
     public static PathTweener Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> points, float duration, int resolution = 10)
         => new(getter, setter, points, duration, resolution);
 
-    public static Sequence Sequence() => new();
+    public static Sequence Sequence() => Engine.Sequence.Make();
+
+    /// <summary>
+    /// Makes, ahead of need, the pooled objects that recyclable tweens are later made from: at least this many
+    /// float tweeners, vector tweeners and sequences waiting (a level's start, before its cascades start hundreds
+    /// of recyclable tweens at once). Tweens not marked recyclable take from the pools as well.
+    /// </summary>
+    public static void Reserve(int floats, int vectors, int sequences)
+    {
+        Tweener<float>.Reserve(floats);
+        Tweener<Vector3>.Reserve(vectors);
+        Engine.Sequence.Reserve(sequences);
+    }
 
     /// <summary>Calls <paramref name="callback"/> after some seconds of frame time.</summary>
     public static Tween DelayedCall(float seconds, Action callback, bool ignoreTimeScale = false)
-    {
-        float dummy = 0;
-        return To(() => dummy, v => dummy = v, 1f, seconds).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);
-    }
+        => To<float>(null, s_heldFloat, s_holdFloat, 1f, seconds, TweenMath.Float).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);
 
     // ---- management ----
     // Look-ups by id or target go through the runner's indices and touch only the tweens that carry

@@ -20,6 +20,9 @@ public sealed partial class GameMain
     public const int WarmMergeEffects = 2;
 
     private readonly List<(string Name, int Count)> _warmPlan = new();
+
+    // The items a tap's merge can make.
+    private static readonly NodeType[] s_mergeItems = { NodeType.H1, NodeType.V1, NodeType.Area3, NodeType.Cross, NodeType.All };
     private int _warmAt;
     private bool _warmPlanned;
     private SceneObject? _warmHolder;
@@ -95,6 +98,9 @@ public sealed partial class GameMain
         }
         // The collect flights' points, one flight for each block on the board, as a board's pops fly to their slots at once.
         GamePuzzleEffect.WarmFlights(blocks, SwitchConfiguration.Instance.CurvePointCount);
+        // The recyclable tweens a board's worth of pops and landings runs at once (each pop's burst, each flight's
+        // sequence, move, scale and rise, each landing's bounce), made now so the cascades reuse them from the start.
+        Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
@@ -114,6 +120,22 @@ public sealed partial class GameMain
             largest = Math.Max(largest, count);
         if (largest > 0)
             _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
+        // The views of the items a tap's merge makes, one of each (the two rockets share theirs): the first merges of the
+        // level then take their items' views from the pool.
+        foreach (var item in s_mergeItems)
+        {
+            var view = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(item, NodeValue.None)));
+            if (!_warmPlan.Contains((view, 1)))
+                _warmPlan.Add((view, 1));
+        }
+        // Last (the rest of the plan goes first): the board's final pop pops every cell at once, and by then any colour on
+        // the board may hold every cell that has a node now. With that many pop effects of each colour resting, the end of
+        // a stage takes them all from the pool instead of topping the pool up in the cascade's last frames.
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), blocks));
+        }
         // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
         // twice over (those warmed and as many more built later), beside what they hold already.
         int planned = 0;

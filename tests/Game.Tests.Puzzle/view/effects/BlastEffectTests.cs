@@ -91,6 +91,31 @@ public sealed class BlastEffectTests : HeadlessTest
     }
 
     [Fact]
+    public void APoppingNeighboursCurveEndsTheFullSwingOutAndIsMadeOncePerForce()
+    {
+        var board = ItemFixture.Board("RBRBR");
+        var tuning = EliminateConfiguration.Instance;
+        tuning.blastProperty = new[] { new EliminateConfiguration.BlastProperty { name = "ItemLine", forceDistance = 40f, forceReduceRate = 0.5f } };
+        tuning.BlastPostionCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.25f, -1f, 0f));
+        tuning.TotalSwingDistance = 60f;
+        var area = Blast(Pattern.Area, EliminateType.Item);
+        AnimationCurve CurveAt(int x) => area.GetBlastAniParameter(board.Cell(x, 0), board.Cell(2, 0), true, BlastType.Normal, 0f).Curve!;
+
+        // Forces 40 (next door) and 20 (two away): the last key moves so that force × value reaches the swing distance.
+        var near = CurveAt(3);
+        var far = CurveAt(4);
+        Assert.Equal(1f - (60f - 40f) / 40f, near[2].Value);
+        Assert.Equal(1f - (60f - 20f) / 20f, far[2].Value);
+        Assert.Equal((1f, -1f, 0f), (near[2].Time, near[2].InTangent, near[2].OutTangent));
+        Assert.Equal(tuning.BlastPostionCurve[1], near[1]);
+        // The same force again is the same curve (the cells on the other side included); a new swing distance makes it anew.
+        Assert.Same(near, CurveAt(1));
+        Assert.Same(far, CurveAt(0));
+        tuning.TotalSwingDistance = 80f;
+        Assert.Equal(1f - (80f - 40f) / 40f, CurveAt(3)[2].Value);
+    }
+
+    [Fact]
     public void TheTriggerCellOnlyFinishes()
     {
         var board = ItemFixture.Board("RB");

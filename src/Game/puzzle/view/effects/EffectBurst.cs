@@ -30,6 +30,8 @@ public class EffectBurst : Behaviour
     private Func<float>? _getSeconds;
     private Action<float>? _setSeconds;
     private Action? _begin;
+    // The burst's tween is recyclable (reused by a later tween once killed): its kill lets go of it here.
+    private Action? _forget;
     private float _seconds;
     private bool _pictureDone;
     private Vector3 _pictureScaleFrom;
@@ -57,6 +59,7 @@ public class EffectBurst : Behaviour
         _getSeconds ??= () => _seconds;
         _setSeconds ??= PoseAt;
         _begin ??= Begin;
+        _forget ??= Forget;
     }
 
     protected override void OnDisable() => Stop();
@@ -72,7 +75,7 @@ public class EffectBurst : Behaviour
             Picture.Color = Picture.Color with { A = 1f };
             // A pulse keeps a tween of its own for as long as it is shown.
             if (Loop)
-                t.TweenScale(EndScale, Duration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                t.TweenScale(EndScale, Duration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetRecyclable();
         }
         if (_poses.Length != Fragments.Count)
             _poses = new PartPose[Fragments.Count];
@@ -95,11 +98,14 @@ public class EffectBurst : Behaviour
         _getSeconds ??= () => _seconds;
         _setSeconds ??= PoseAt;
         _begin ??= Begin;
+        _forget ??= Forget;
         var total = Fragments.Count > 0 ? Lifetime : Duration;
         _seconds = 0f;
         _pictureDone = !posesPicture;
-        _burst = Tweens.To(_getSeconds, _setSeconds, total, total).SetEase(Ease.Linear).SetTarget(this).OnStart(_begin);
+        _burst = Tweens.To(_getSeconds, _setSeconds, total, total).SetEase(Ease.Linear).SetTarget(this).OnStart(_begin).OnKill(_forget).SetRecyclable();
     }
+
+    private void Forget() => _burst = null;
 
     /// <summary>The start values, read when the burst's first step comes, as each part's own tween read them.</summary>
     private void Begin()

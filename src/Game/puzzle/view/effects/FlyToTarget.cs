@@ -61,6 +61,6 @@ public class FlyToTarget : Behaviour
         sequence.Insert(0f, host.TweenScale(_collectFinalScale, _scaleTime));
         sequence.Insert(_scaleTime, host.TweenScale(Vector3.One, duration));
         sequence.Insert(_scaleTime, host.TweenBlendableMoveBy(new Vector3(0f, 0f, GamePuzzleEffect.FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
-        sequence.OnComplete(() => onComplete?.Invoke());
+        sequence.OnComplete(onComplete);
     }
 }

@@ -40,8 +40,12 @@ public class GameNodeAniSeqManager
     private static string MakeId(EngineObject obj, SeqAniType kind) =>
         obj.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + kind;
 
-    /// <summary>A new sequence with the id of (obj, kind); an older one with that id keeps running.</summary>
-    public Sequence GetAnimationSequence(EngineObject obj, SeqAniType kind) => Tweens.Sequence().SetId(SequenceId(obj, kind));
+    /// <summary>
+    /// A new sequence with the id of (obj, kind); an older one with that id keeps running. It is recyclable: callers
+    /// fill it with tweens made for it and keep no reference to it or them (they reach it by its id), so a cascade's
+    /// hundreds of landing bounces reuse the sequences and tweens of those before.
+    /// </summary>
+    public Sequence GetAnimationSequence(EngineObject obj, SeqAniType kind) => Tweens.Sequence().SetId(SequenceId(obj, kind)).SetRecyclable();
 
     /// <summary>Kills every tween with the id of (obj, kind), first completing it when asked; the number killed.</summary>
     public int KillSeq(EngineObject obj, SeqAniType kind, bool complete) => Tweens.Kill(SequenceId(obj, kind), complete);

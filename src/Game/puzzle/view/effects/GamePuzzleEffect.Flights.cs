@@ -27,7 +27,7 @@ public partial class GamePuzzleEffect
         var p0 = t.Position;
         var s = p0.X - target.X > 0f ? -1f : 1f;
         var p1 = new Vector3(p0.X + s * tuning.BezierControlDisX, p0.Y + tuning.BezierControlDisY, z0);
-        t.TweenScale(2f * t.LocalScale, duration).SetEase(tuning.CollectTargetScaleCurve);
+        t.TweenScale(2f * t.LocalScale, duration).SetEase(tuning.CollectTargetScaleCurve).SetRecyclable();
         var sequence = PooledFlight(t, p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount, duration, 0f);
         sequence.Insert(0f, t.TweenBlendableMoveBy(new Vector3(0f, 0f, FlightRise), duration).SetEase(tuning.CollectTargetZCurve));
         sequence.OnComplete(callback);
@@ -79,11 +79,11 @@ public partial class GamePuzzleEffect
     private static Vector3[] DropFlight(Transform t, Vector3[] points, float duration, bool world, Action? callback)
     {
         var tuning = Switch;
-        t.TweenScale(Vector3.One, duration).SetEase(tuning.CreateWaterDropCurve);
-        var sequence = CurveTimedSegments(t, EliminateConfiguration.Instance.WaterDropCurve, points, duration, world);
+        t.TweenScale(Vector3.One, duration).SetEase(tuning.CreateWaterDropCurve).SetRecyclable();
+        var sequence = CurveTimedSegments(t, EliminateConfiguration.Instance.WaterDropCurve, points, duration, world).SetRecyclable();
         var rise = new Vector3(0f, 0f, FlightRise);
         sequence.Insert(0f, (world ? t.TweenBlendableMoveBy(rise, duration) : t.TweenBlendableLocalMoveBy(rise, duration)).SetEase(tuning.CollectTargetZCurve));
-        sequence.OnComplete(() => callback?.Invoke());
+        sequence.OnComplete(callback);
         return points;
     }
 
@@ -100,7 +100,7 @@ public partial class GamePuzzleEffect
     }
 
     private void PlayCurveAnimation(AnimationCurve? curve, Vector3[] points, float duration, Transform t, Action? callback) =>
-        CurveTimedSegments(t, curve, points, duration, world: true).OnComplete(() => callback?.Invoke());
+        CurveTimedSegments(t, curve, points, duration, world: true).SetRecyclable().OnComplete(callback);
 
     private static Vector3[] CurvePoints(Vector3 p0, Vector3 p1, Vector3 p2, int count) =>
         CurveUtility.GetBezierPoints(new[] { p0, p1, p2 }, Math.Max(count, 2), null);
@@ -123,7 +123,8 @@ public partial class GamePuzzleEffect
     /// An even flight in world space along the Bezier curve of p0, p1, p2 sampled at <paramref name="count"/> points, as
     /// <see cref="EvenSegments"/> with those points: the points and the move driving them are kept for the next flight once
     /// the sequence is killed (its auto-kill after completing included), when nothing can step them any more. A cascade
-    /// flies dozens of pieces, and each flight's hundred points were a kilobyte of garbage.
+    /// flies dozens of pieces, and each flight's hundred points were a kilobyte of garbage. The sequence is recyclable
+    /// (see <see cref="TweenSettings.SetRecyclable{T}"/>): callers keep no reference to it or to what they put in it.
     /// </summary>
     internal static Sequence PooledFlight(Transform t, Vector3 p0, Vector3 p1, Vector3 p2, int count, float duration, float start)
     {
@@ -135,7 +136,8 @@ public partial class GamePuzzleEffect
         CurveUtility.GetBezierPoints(s_controls, count, move.Owned);
         var sequence = Tweens.Sequence();
         sequence.Insert(start, move.Begin(t, move.Owned!, duration, world: true));
-        return sequence.OnKill(move.Release);
+        // Recyclable: every caller fills it with tweens made for it and lets it go.
+        return sequence.OnKill(move.Release).SetRecyclable();
     }
 
     /// <summary>Readies <paramref name="flights"/> pooled collect flights of <paramref name="count"/> points (the level's opening), so a cascade's flights build none.</summary>

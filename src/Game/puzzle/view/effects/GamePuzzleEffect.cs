@@ -171,13 +171,14 @@ public partial class GamePuzzleEffect
         }
         var main = GameMain.Instance;
         var duration = main?.MergingItemDuration ?? GameMain.DefaultMergingItemDuration;
-        var sequence = Tweens.Sequence();
+        // Nothing keeps the sequence or its moves: they are reused by later tweens once it ends.
+        var sequence = Tweens.Sequence().SetRecyclable();
         foreach (var node in nodes)
         {
             sequence.Insert(0f, node.Transform.TweenMove(target.Transform.Position, duration).SetEase(main?.MergingItem));
             node.AddMergingEff(target.NodeInstance);
         }
-        sequence.OnComplete(() => finish?.Invoke());
+        sequence.OnComplete(finish);
     }
 
     public virtual void PlayAreaEffect(Transform? t)

@@ -105,7 +105,7 @@ public partial class GamePuzzleNode
                     .SetEase(tuning.DitherCurve));
             }
         }
-        sequence.OnComplete(() => cb?.Invoke());
+        sequence.OnComplete(cb);
     }
 
     /// <summary>The bounce's offset of length <paramref name="a"/>; none for a direction without one.</summary>

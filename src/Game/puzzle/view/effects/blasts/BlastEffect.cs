@@ -78,7 +78,7 @@ public class BlastEffect
             sequence.Insert(0f, view.Transform.TweenScale(Vector3.Zero, time).SetEase(tuning.BlastScaleCurve));
             if (view.ImageForAni is { } image)
                 sequence.Insert(tuning.DelayBeforeBlastFade, image.TweenFade(0f, Math.Max(0f, time - tuning.DelayBeforeBlastFade)));
-            sequence.OnComplete(() => finish?.Invoke());
+            sequence.OnComplete(finish);
         }
         sequence.Insert(0f, view.Transform.TweenBlendableLocalRotateBy(rotation, time).SetEase(curve));
     }
@@ -116,15 +116,36 @@ public class BlastEffect
         }
     }
 
+    // The popping curves made so far by force, for the tuning's curve and swing distance they were made from: a
+    // force depends only on a cell's distance from the blast, so a few curves serve every blast of a level, and the
+    // tweens easing by one only read it.
+    private static readonly Dictionary<float, AnimationCurve> s_poppingCurves = new();
+    private static AnimationCurve? s_poppingSource;
+    private static float s_poppingSwing;
+
+    /// <summary>The most popping curves kept; more forces than this (a tuning changing in play) start the book again.</summary>
+    private const int MaxPoppingCurves = 64;
+
     // The position curve's keys with the last value set so the swing ends the full swing distance out.
     private static AnimationCurve? PoppingCurve(float force)
     {
         var source = EliminateConfiguration.Instance.BlastPostionCurve;
         if (source is not { Length: > 0 } || force == 0f)
             return source;
+        var swing = EliminateConfiguration.Instance.TotalSwingDistance;
+        if (!ReferenceEquals(source, s_poppingSource) || swing != s_poppingSwing || s_poppingCurves.Count >= MaxPoppingCurves)
+        {
+            s_poppingCurves.Clear();
+            s_poppingSource = source;
+            s_poppingSwing = swing;
+        }
+        if (s_poppingCurves.TryGetValue(force, out var made))
+            return made;
         var keys = Enumerable.Range(0, source.Length).Select(i => source[i]).ToArray();
         var last = keys[^1];
-        keys[^1] = new Keyframe(last.Time, 1f - (EliminateConfiguration.Instance.TotalSwingDistance - force) / force, last.InTangent, last.OutTangent);
-        return new AnimationCurve(keys);
+        keys[^1] = new Keyframe(last.Time, 1f - (swing - force) / force, last.InTangent, last.OutTangent);
+        made = new AnimationCurve(keys);
+        s_poppingCurves[force] = made;
+        return made;
     }
 }
