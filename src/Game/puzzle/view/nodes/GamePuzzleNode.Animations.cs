@@ -105,7 +105,8 @@ public partial class GamePuzzleNode
                     .SetEase(tuning.DitherCurve));
             }
         }
-        sequence.OnComplete(() => cb?.Invoke());
+        // The callback itself, not a closure over it: every node that lands bounces.
+        sequence.OnComplete(cb);
     }
 
     /// <summary>The bounce's offset of length <paramref name="a"/>; none for a direction without one.</summary>
