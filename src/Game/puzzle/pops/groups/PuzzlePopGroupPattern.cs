@@ -155,7 +155,7 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     /// <summary>Pops one cell and unlocks it a little later; true when the pop reported an obstruction.</summary>
     public virtual bool SinglePop(PuzzleBlockInstance block, int blastType)
     {
-        KestroLogicTimer.Instance.StartTimer(Math.Max(0f, _delayBeforeUnlock - _delayBeforePop), () => block.Lock(false));
+        KestroLogicTimer.Instance.StartTimer(Math.Max(0f, _delayBeforeUnlock - _delayBeforePop), block.UnlockLater);
         if (block.IsActiveSceneBlock())
             block.SceneBlock?.PanBlock?.DoHighlight();
         return PopOneBlock(block, false, true, false, false).Obstruct;
