@@ -25,7 +25,8 @@ namespace Vantoria.Bench;
 /// a window without a frame-rate cap and each draw-and-swap is timed beside an empty clear-and-swap
 /// frame presented right after it; "--paced S" plays S seconds in the window at the app's 60 Hz.
 /// "--probe" prints what each behaviour, system, routine and tween callback allocated and took, by
-/// kind of frame, and names the costliest three of every slow frame; "--alloc" prints the runtime's
+/// kind of frame, and names the costliest three of every slow frame and, in the frames file's notes, the makers of every
+/// allocating steady or cascade frame (both are meant to make nothing); "--alloc" prints the runtime's
 /// allocation samples by type (both wait longer before each tap, so they time more steady frames);
 /// "--jit" lists, for every play frame that compiled code on the main thread, the methods the JIT
 /// compiled there (what the ahead-of-time images lack, see PlayWarmUp).
@@ -441,10 +442,10 @@ public static class PlayBench
             s_sampler.Label = "bench";
         if (s_probe is not null)
         {
-            // A colouring frame of a kind meant to make nothing is named by its makers whenever it allocates; any other
-            // play frame's large allocation (a pool growing, a first use) too.
-            bool garbage = kind is "steady" or "stroke" or "zoom" or "fill" or "bake" or "replay" && bytes > 0
-                || kind is "tap" or "cascade" or "end" or "release" or "open" && bytes > LargeFrameBytes;
+            // A frame of a kind meant to make nothing (a waiting board, a cascade, the colouring kinds) is named by its makers
+            // whenever it allocates; any other play frame's large allocation (a pool growing, a first use) too.
+            bool garbage = kind is "steady" or "cascade" or "stroke" or "zoom" or "fill" or "bake" or "replay" && bytes > 0
+                || kind is "tap" or "end" or "release" or "open" && bytes > LargeFrameBytes;
             var top = s_probe.EndFrame(kind, byBytes: garbage, count: ms > 30 ? 8 : 3);
             if (ms > 8 || garbage)
                 note = (note.Length > 0 ? note + "; " : "") + top;

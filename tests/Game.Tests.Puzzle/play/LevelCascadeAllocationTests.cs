@@ -1,6 +1,8 @@
 using System.Globalization;
 using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
 using Vantoria.Shell;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
@@ -52,6 +54,58 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
             $"level {level}: {frames.Count} cascade frames, {mean:F0} B a frame on average (at most {meanBytesPerFrame}), the largest {max} B (at most {maxBytesPerFrame})");
     }
 
+    /// <summary>
+    /// A tap on the board's largest plain group (one that turns into no item) after a warm-up, every frame counted until the
+    /// board waits again, over the blocks it pops (each refilled by a new node): the new nodes' state machines and layer
+    /// lists come from the stock the level's start built. Built in the cascade they cost about 1.1 KB a node, which these
+    /// bounds leave no room for (a group of four's cascade in level 30 made 7,980 B a block with them, in 45 4,104 B, in 59
+    /// 5,850 B). What is left is mostly the landing bounces' tweens (about 620 B a landing), the nodes themselves and their keys.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 7200)]
+    [InlineData(45, 3400)]
+    [InlineData(59, 5000)]
+    public void ABigGroupsCascadeAllocatesLittleForEachBlockItRefills(int level, long maxBytesPerBlock)
+    {
+        ByteCountedBoot.Level(Host.World, level);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        for (int tap = 0; tap < WarmUpTaps; tap++)
+            PlayTap(level, tap, frameBytes: null);
+        Host.Step(15);
+        var group = LargestPlainGroup(PuzzleGameMain.PuzzleScene.CurrentBoard!);
+        Assert.True(group.Count >= 3, $"level {level}: a plain group of three or more to tap, found {group.Count}");
+        var moves = PuzzleGameMain.Instance.Level!.LeftStep;
+
+        // The tap's own two frames (the press pops the group) are not the cascade's.
+        Host.Tap(LevelPlayer.ScreenOf(group[0]));
+        var frames = new List<long>();
+        RunUntilWaiting(level, WarmUpTaps, frames);
+
+        Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
+        long total = frames.Sum();
+        Assert.True(total <= maxBytesPerBlock * group.Count,
+            $"level {level}: a group of {group.Count} allocated {total} B over {frames.Count} cascade frames, {total / group.Count} B a block (at most {maxBytesPerBlock})");
+    }
+
+    // The largest group of plain blocks that pops into no item, largest first by size, then by the cell's index.
+    private static List<PuzzleBlockInstance> LargestPlainGroup(PuzzleBoard board)
+    {
+        var best = new List<PuzzleBlockInstance>();
+        var seen = new HashSet<PuzzleBlockInstance>();
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            if (seen.Contains(cell) || cell.StayingNode is not { } node || !node.IsNormalNode() || !cell.IsActiveSceneBlock())
+                continue;
+            var group = PuzzlePopGroupChanger.Instance.MakeGroup(cell, out var itemType, true);
+            if (group is null)
+                continue;
+            seen.UnionWith(group);
+            if (itemType < 0 && group.Count > best.Count)
+                best = new List<PuzzleBlockInstance>(group);
+        }
+        return best;
+    }
+
     // One tap of the level player's choice, run until the board waits again; each frame's bytes are kept when asked.
     private void PlayTap(int level, int tap, List<long>? frameBytes)
     {
@@ -63,6 +117,13 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
         var point = LevelPlayer.ScreenOf(cell);
         // The tap's own two frames (the press pops the group) are not the cascade's.
         Host.Tap(point);
+        RunUntilWaiting(level, tap, frameBytes);
+        Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
+    }
+
+    // The frames after a tap until the board, having been busy, waits again; the level must not have ended.
+    private void RunUntilWaiting(int level, int tap, List<long>? frameBytes)
+    {
         bool busy = false;
         for (int i = 0; i < 60 * 30; i++)
         {
@@ -73,7 +134,6 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
             Frame(frameBytes);
         }
         Assert.True(busy && CanTap(), $"level {level}: the board idle after tap {tap + 1}");
-        Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
         Assert.False(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} ended at tap {tap + 1}; the cascades measured are a level's middle");
     }
 

@@ -19,16 +19,25 @@ public sealed partial class GameMain
     /// <summary>Merge effects kept warm for each colour on the board.</summary>
     public const int WarmMergeEffects = 2;
 
+    /// <summary>Node machines and layer lists stocked for each move the level starts with (a move's pops and its refill's new nodes).</summary>
+    public const int StockedMachinesPerMove = 24;
+
+    /// <summary>The most node machines (and as many layer lists) built in one frame of the start.</summary>
+    public const int StockedMachinesPerFrame = 96;
+
     private readonly List<(string Name, int Count)> _warmPlan = new();
 
     // The items a tap's merge can make.
     private static readonly NodeType[] s_mergeItems = { NodeType.H1, NodeType.V1, NodeType.Area3, NodeType.Cross, NodeType.All };
+
+    private int _machinesWanted;
+    private bool _machinesStocked;
     private int _warmAt;
     private bool _warmPlanned;
     private SceneObject? _warmHolder;
 
     /// <summary>Whether the start's warming has built everything it planned.</summary>
-    public bool PoolsWarmed => _warmPlanned && _warmAt >= _warmPlan.Count;
+    public bool PoolsWarmed => _warmPlanned && _warmAt >= _warmPlan.Count && _machinesStocked;
 
     /// <summary>How many copies of the named template rest in this root's pool.</summary>
     public int RestingCount(string name) => _free.TryGetValue(name, out var free) ? free.Count : 0;
@@ -57,6 +66,8 @@ public sealed partial class GameMain
             PlanWarming(board);
             _warmPlanned = true;
         }
+        if (!_machinesStocked)
+            _machinesStocked = NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame);
         int built = 0;
         while (built < WarmCopiesPerFrame && _warmAt < _warmPlan.Count)
         {
@@ -136,6 +147,8 @@ public sealed partial class GameMain
             if (perColour[c] > 0)
                 _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), blocks));
         }
+        // The nodes the level's moves will make: their state machines and layer lists, built ahead.
+        _machinesWanted = StockedMachinesPerMove * Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0) + blocks;
         // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
         // twice over (those warmed and as many more built later), beside what they hold already.
         int planned = 0;

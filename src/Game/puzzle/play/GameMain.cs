@@ -192,6 +192,8 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         if (ReferenceEquals(s_instance, this))
             s_instance = null;
         s_made.Remove(this);
+        // The stock of node machines is the level's: the next level builds its own behind its opening.
+        NodeMachineStock.Clear();
     }
 
     /// <summary>Hooks the node and layer factories call for each kind they make; nothing to do.</summary>

@@ -23,8 +23,14 @@ public sealed partial class WwiseAudioManager : Singleton<WwiseAudioManager>
     /// <summary>The music type last asked for.</summary>
     public BgmType PlayingType => _playingType;
 
+    // Each event's name, made once: the name of a boxed enum was made anew for every landing and pop of a cascade.
+    private static readonly Dictionary<EventType, string> s_names = Enum.GetValues<EventType>().Distinct().ToDictionary(t => t, t => t.ToString());
+
+    /// <summary>The name of the effect the event plays.</summary>
+    public static string NameOf(EventType type) => s_names.TryGetValue(type, out var name) ? name : type.ToString();
+
     /// <summary>Plays the effect named like the event.</summary>
-    public void PostEvent(EventType type) => QV_GameSoundManager.Instance?.PlaySFX(type.ToString());
+    public void PostEvent(EventType type) => QV_GameSoundManager.Instance?.PlaySFX(NameOf(type));
 
     /// <summary>
     /// A counted event: <see cref="EventType.Match3Counter"/> and <see cref="EventType.ElementMatch"/>

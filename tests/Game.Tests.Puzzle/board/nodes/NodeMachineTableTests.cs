@@ -107,6 +107,41 @@ public sealed class NodeMachineTableTests : HeadlessTest
         Assert.Contains(Logged, e => e.Level == LogLevel.Error && e.Message.Contains("does not exist"));
     }
 
+    /// <summary>
+    /// Machines built ahead (the level's start stocks them for the nodes its moves will make) belong to the node that takes
+    /// one: the machine and each of its states act on that node alone, and no two nodes share a machine or a layer list.
+    /// With the stock used up a node builds its own.
+    /// </summary>
+    [Fact]
+    public void AStockedMachineServesTheOneNodeThatTakesIt()
+    {
+        NodeMachineStock.Clear();
+        Assert.True(NodeMachineStock.FillTowards(2, 8));
+        Assert.Equal((2, 2), (NodeMachineStock.MachinesInStock, NodeMachineStock.LayerListsInStock));
+
+        var board = NodeFixture.Play("RBY");
+        var nodes = new[] { board.Node(0, 0), board.Node(1, 0), board.Node(2, 0) };
+
+        Assert.Equal((0, 0), (NodeMachineStock.MachinesInStock, NodeMachineStock.LayerListsInStock));
+        Assert.Equal(1, NodeMachineStock.BuiltWithoutStock);
+        Assert.Equal(3, nodes.Select(n => n.FSM).Distinct().Count());
+        Assert.Equal(3, nodes.Select(n => n.PuzzleStatuses).Distinct().Count());
+        foreach (var node in nodes)
+        {
+            Assert.Same(node, node.FSM!.Owner);
+            foreach (var id in s_states)
+                Assert.Same(node.FSM, StateOf(node.FSM, id).Machine);
+            Assert.Same(node, Assert.Single(node.PuzzleStatuses));
+        }
+
+        // A move of one node's machine moves that node only.
+        var before = nodes.Select(n => n.FSM!.CurrentStateID).ToArray();
+        var target = nodes[0].IsInState((int)StateId.Idle) ? StateId.Popping : StateId.Idle;
+        Assert.True(nodes[0].FSM!.TransitionTo(target));
+        Assert.True(nodes[0].FSM!.IsInState(target));
+        Assert.Equal(before[1..], nodes[1..].Select(n => n.FSM!.CurrentStateID));
+    }
+
     [Fact]
     public void BuildingANodesMachineCostsLittle()
     {

@@ -123,6 +123,11 @@ public sealed partial class PuzzleBlockInstance : IPoppable
 
     public bool IsLocked() => _ParentBoard.IsLocked(Coord.x, Coord.y);
 
+    private Callback? _unlock;
+
+    /// <summary>Unlocks the cell: made once for the cell, for the timers that unlock it after a pop (every pop of a cascade starts some).</summary>
+    public Callback UnlockLater => _unlock ??= () => Lock(false);
+
     public void Lock(bool locking)
     {
         if (locking)

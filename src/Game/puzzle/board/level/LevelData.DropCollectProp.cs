@@ -13,6 +13,6 @@ public static partial class LevelData
         public bool ShouldHighlight;
 
         /// <summary>A key for a copy of the piece's prop.</summary>
-        public NodeKey GenerateKey() => new() { Prop = Prop.Clone() };
+        public NodeKey GenerateKey() => new(Prop.Clone());
     }
 }

@@ -25,7 +25,7 @@ public static partial class LevelData
         /// <summary>A key for a copy of the prop, with the entry's layers attached.</summary>
         public NodeKey GenerateKey()
         {
-            var key = new NodeKey { Prop = Prop.Clone() };
+            var key = new NodeKey(Prop.Clone());
             key.AddPopables(ExtraConfigs);
             return key;
         }

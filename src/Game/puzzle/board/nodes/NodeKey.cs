@@ -5,7 +5,7 @@ public sealed class NodeKey
 {
     public const string LocalEffName = "LocalEff";
 
-    public NodeInitProp Prop = new();
+    public NodeInitProp Prop;
     public List<PuzzleNodeInstance> SourceNodes = new();
     public PuzzleBlockInstance? ExecuteBlock;
 
@@ -18,9 +18,16 @@ public sealed class NodeKey
 
     public NodeKey()
     {
+        Prop = new NodeInitProp();
     }
 
-    public NodeKey(NodeType type, NodeValue value)
+    /// <summary>A key of that prop (kept, not copied): a refill's key takes its drawn entry's copy without making a blank one first.</summary>
+    public NodeKey(NodeInitProp prop)
+    {
+        Prop = prop;
+    }
+
+    public NodeKey(NodeType type, NodeValue value) : this()
     {
         Prop.Type = type;
         Prop.Value = value;

@@ -27,7 +27,7 @@ public sealed class PuzzleNodeFSM : FSMSystem
     // machines share them (a machine is built for every node that drops in).
     private static readonly Dictionary<int, FSMTransition> s_transitions = BuildTransitions();
 
-    private readonly PuzzleNodeInstance mOwner;
+    private PuzzleNodeInstance mOwner;
     private readonly PuzzleNodeState?[] _slots = new PuzzleNodeState?[SlotCount];
     private Dictionary<int, FSMTransition>? _otherTransitions;
     private StateUniqueId _pendingTrans = StateUniqueId.None;
@@ -37,6 +37,28 @@ public sealed class PuzzleNodeFSM : FSMSystem
         mOwner = owner;
         mStates.Capacity = SlotCount;
         Setup();
+    }
+
+    // A machine built ahead for a node not made yet (see NodeMachineStock): it and its states take their owner when a node binds it.
+    private PuzzleNodeFSM()
+    {
+        mOwner = null!;
+        mStates.Capacity = SlotCount;
+        Setup();
+    }
+
+    /// <summary>A machine for a node that has none yet, with no owner until <see cref="Adopt"/>.</summary>
+    internal static PuzzleNodeFSM Unowned() => new();
+
+    /// <summary>The owner of a machine built ahead, given once, to the machine and each of its states.</summary>
+    internal void Adopt(PuzzleNodeInstance owner)
+    {
+        mOwner = owner;
+        foreach (var state in mStates)
+        {
+            if (state is PuzzleNodeState nodeState)
+                nodeState.Adopt(owner);
+        }
     }
 
     public PuzzleNodeInstance Owner => mOwner;

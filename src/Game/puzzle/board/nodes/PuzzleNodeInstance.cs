@@ -34,7 +34,7 @@ public abstract partial class PuzzleNodeInstance : IPoppable
     {
         DropTarget = DropingTarget.Resting;
         _HitPoint = 1;
-        PuzzleStatuses = new IPoppableList(PoppableComparer.Instance);
+        PuzzleStatuses = NodeMachineStock.TakeLayerList();
         GeneratedKey = key;
         SourceNodes = key.SourceNodes;
         Value = key.Prop.Value;
@@ -99,7 +99,7 @@ public abstract partial class PuzzleNodeInstance : IPoppable
     public virtual void BindSceneNode(GamePuzzleNode? view)
     {
         SceneNode = view;
-        FSM = new PuzzleNodeFSM(this);
+        FSM = NodeMachineStock.TakeMachine(this);
         _parentBoard?.NodeHolder.RegisterNode(this);
     }
 

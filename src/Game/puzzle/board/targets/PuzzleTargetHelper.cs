@@ -3,12 +3,22 @@ namespace Vantoria.Puzzle.Board;
 public static class PuzzleTargetHelper
 {
     /// <summary>One new target per type, in order of first appearance, with the summed counts; the inputs stay unchanged.</summary>
-    public static List<LevelData.LevelTarget> Combine(IEnumerable<LevelData.LevelTarget> targets)
+    public static List<LevelData.LevelTarget> Combine(IReadOnlyList<LevelData.LevelTarget> targets)
     {
-        var combined = new List<LevelData.LevelTarget>();
-        foreach (var target in targets)
+        var combined = new List<LevelData.LevelTarget>(targets.Count);
+        for (int i = 0; i < targets.Count; i++)
         {
-            var same = combined.Find(t => t.Type == target.Type);
+            var target = targets[i];
+            // A plain search: a cascade asks for the targets often, and a search by predicate made a closure for every target.
+            LevelData.LevelTarget? same = null;
+            foreach (var kept in combined)
+            {
+                if (kept.Type == target.Type)
+                {
+                    same = kept;
+                    break;
+                }
+            }
             if (same is null)
                 combined.Add(new LevelData.LevelTarget(target.Type, target.Count));
             else

@@ -125,37 +125,58 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     {
         if (_delayBeforePop > 0f)
             yield return new PebbixWaitForSeconds(_delayBeforePop);
+        PebbixWaitForSeconds? stepWait = null;
         foreach (var step in _blockInfo.GetPopBlockListItor().ToList())
         {
             if (!PopOneStep(step, out _))
                 break;
-            // read after the step: a kind may change it while the step pops
+            // read after the step: a kind may change it while the step pops. The runner reads a wait's length when it
+            // is yielded, so one wait serves every step of the same length (a line pops a step a frame).
             if (mStepDelay > 0f)
-                yield return new PebbixWaitForSeconds(mStepDelay);
+            {
+                if (stepWait is null || stepWait.seconds != mStepDelay)
+                    stepWait = new PebbixWaitForSeconds(mStepDelay);
+                yield return stepWait;
+            }
         }
         done();
     }
+
+    // Copies of a step's cells to walk while the step pops (a pop may change the step's list); one per nesting level.
+    private static readonly Stack<List<PuzzleBlockInstance>> s_stepCopies = new();
+
+    static PuzzlePopGroupPattern() => World.ResetHooks += s_stepCopies.Clear;
 
     /// <summary>Pops the step's cells in order; false when a line met an obstruction and must stop.</summary>
     public virtual bool PopOneStep(PopBlockList list, out PuzzleBlockInstance? lastBlock)
     {
         lastBlock = null;
-        foreach (var cell in list.DirectPopList.ToList())
+        var cells = s_stepCopies.Count > 0 ? s_stepCopies.Pop() : new List<PuzzleBlockInstance>();
+        cells.AddRange(list.DirectPopList);
+        try
         {
-            lastBlock = cell;
-            if (!cell.ParentBoard.IsCoordActive(cell.Coord))
-                continue;
-            _lockedBlocks.Remove(cell);
-            if (SinglePop(cell, 0) && CanBeObstruct.Contains(_pattern))
-                return false;
+            foreach (var cell in cells)
+            {
+                lastBlock = cell;
+                if (!cell.ParentBoard.IsCoordActive(cell.Coord))
+                    continue;
+                _lockedBlocks.Remove(cell);
+                if (SinglePop(cell, 0) && CanBeObstruct.Contains(_pattern))
+                    return false;
+            }
+            return true;
         }
-        return true;
+        finally
+        {
+            cells.Clear();
+            s_stepCopies.Push(cells);
+        }
     }
 
     /// <summary>Pops one cell and unlocks it a little later; true when the pop reported an obstruction.</summary>
     public virtual bool SinglePop(PuzzleBlockInstance block, int blastType)
     {
-        KestroLogicTimer.Instance.StartTimer(Math.Max(0f, _delayBeforeUnlock - _delayBeforePop), () => block.Lock(false));
+        KestroLogicTimer.Instance.StartTimer(Math.Max(0f, _delayBeforeUnlock - _delayBeforePop), block.UnlockLater);
         if (block.IsActiveSceneBlock())
             block.SceneBlock?.PanBlock?.DoHighlight();
         return PopOneBlock(block, false, true, false, false).Obstruct;

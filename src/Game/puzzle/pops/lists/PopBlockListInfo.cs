@@ -20,7 +20,8 @@ public sealed class PopBlockListInfo
             _blockList.Add(new PopBlockList());
     }
 
-    public IEnumerable<PopBlockList> GetPopBlockListItor() => _blockList;
+    /// <summary>The steps, for walking (the list itself, so a walk needs no enumerator object; not to be changed).</summary>
+    public List<PopBlockList> GetPopBlockListItor() => _blockList;
 
     public int StepCount => _blockList.Count;
 

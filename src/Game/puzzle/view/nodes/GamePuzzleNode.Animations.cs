@@ -105,6 +105,7 @@ public partial class GamePuzzleNode
                     .SetEase(tuning.DitherCurve));
             }
         }
+        // The callback itself, not a closure over it: every node that lands bounces.
         sequence.OnComplete(cb);
     }
 

@@ -74,7 +74,7 @@ public partial class GamePuzzleNode
         if (lockTime != 0f && node?.StayingBlock is { } cell)
         {
             cell.Lock(true);
-            KestroLogicTimer.Instance.StartTimer(lockTime, () => cell.Lock(false));
+            KestroLogicTimer.Instance.StartTimer(lockTime, cell.UnlockLater);
         }
         finishCallBack?.Invoke();
     }

@@ -247,13 +247,17 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     {
     }
 
+    // Both take the timer's own callback type and hand it on as it is: every popped block leaves through them, and a
+    // closure over another delegate type made two more objects for each. None still waits out its delay, doing nothing.
+    private static readonly Callback s_nothing = static () => { };
+
     /// <summary>The model's drop-out start goes on after <see cref="StartDropOutDelay"/> of puzzle time.</summary>
-    public virtual void OnDropOutStart(Action? finishCallBack) =>
-        KestroLogicTimer.Instance.StartTimer(_startDropOutDelay, true, () => finishCallBack?.Invoke());
+    public virtual void OnDropOutStart(Callback? finishCallBack) =>
+        KestroLogicTimer.Instance.StartTimer(_startDropOutDelay, true, finishCallBack ?? s_nothing);
 
     /// <summary>The model's drop-out end goes on after <see cref="DieDelay"/> of puzzle time.</summary>
-    public virtual void OnDropOutDone(Action? finishCallBack) =>
-        KestroLogicTimer.Instance.StartTimer(_dieDelay, true, () => finishCallBack?.Invoke());
+    public virtual void OnDropOutDone(Callback? finishCallBack) =>
+        KestroLogicTimer.Instance.StartTimer(_dieDelay, true, finishCallBack ?? s_nothing);
 
     public virtual void PostUpdate()
     {

@@ -41,13 +41,13 @@ internal sealed class RecordingNodeView : GamePuzzleNodeNormal
         done?.Invoke();
     }
 
-    public override void OnDropOutStart(Action? done)
+    public override void OnDropOutStart(TarvexFramework.Callback? done)
     {
         Calls.Add(nameof(OnDropOutStart));
         done?.Invoke();
     }
 
-    public override void OnDropOutDone(Action? done)
+    public override void OnDropOutDone(TarvexFramework.Callback? done)
     {
         Calls.Add(nameof(OnDropOutDone));
         done?.Invoke();

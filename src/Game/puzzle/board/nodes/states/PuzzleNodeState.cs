@@ -3,7 +3,7 @@ namespace Vantoria.Puzzle.Board;
 /// <summary>A state of a node's life cycle; each drives a view companion so the view animates with the model.</summary>
 public abstract class PuzzleNodeState : FSMState
 {
-    protected readonly PuzzleNodeInstance mOwner;
+    protected PuzzleNodeInstance mOwner;
     protected readonly GamePuzzleNodeFSMState mGameNodeState;
 
     // The moves to states of this state's own machine, as bits over the machine's slots, instead of a
@@ -18,6 +18,9 @@ public abstract class PuzzleNodeState : FSMState
     }
 
     public abstract PuzzleNodeFSM.StateUniqueId Id { get; }
+
+    /// <summary>The owner of a state built ahead with its machine, given when a node binds the machine.</summary>
+    internal void Adopt(PuzzleNodeInstance owner) => mOwner = owner;
 
     public override int GetUniqueId() => (int)Id;
 

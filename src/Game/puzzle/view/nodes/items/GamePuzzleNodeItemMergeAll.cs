@@ -32,6 +32,6 @@ public class GamePuzzleNodeItemMergeAll : GamePuzzleNodeItemMerged
     }
 
     /// <summary>The wait left after the disappearing animation (with the default, up to the next puzzle-clock update), then the die delay.</summary>
-    public override void OnDropOutDone(Action? finishCallBack) =>
+    public override void OnDropOutDone(Callback? finishCallBack) =>
         KestroLogicTimer.Instance.StartTimer(DelayToDie - DisappearAt, () => base.OnDropOutDone(finishCallBack));
 }

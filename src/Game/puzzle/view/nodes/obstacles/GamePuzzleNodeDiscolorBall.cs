@@ -156,7 +156,7 @@ public class GamePuzzleNodeDiscolorBall : GamePuzzleNode
         KestroLogicTimer.Instance.StartTimer(ChangeColorDuration, () => NodeInstance?.CheckPop());
     }
 
-    public override void OnDropOutStart(Action? finishCallBack)
+    public override void OnDropOutStart(Callback? finishCallBack)
     {
         StopFades();
         base.OnDropOutStart(finishCallBack);

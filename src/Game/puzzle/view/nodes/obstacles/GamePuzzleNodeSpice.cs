@@ -5,7 +5,7 @@ public class GamePuzzleNodeSpice : GamePuzzleNode
 {
     public const string ObtainSound = "ObtainFrame";
 
-    public override void OnDropOutStart(Action? finishCallBack)
+    public override void OnDropOutStart(Callback? finishCallBack)
     {
         PlaySound(ObtainSound);
         base.OnDropOutStart(finishCallBack);

@@ -1,0 +1,70 @@
+namespace Vantoria.Puzzle.Board;
+
+/// <summary>
+/// State machines and layer lists built ahead for the nodes a level will make. A refill makes a node
+/// for every cell it fills, and each node's machine (nine states and their lists) and layer list were
+/// most of what a cascade's frames allocated; the level's start builds a stock of them behind its
+/// opening, and a new node takes its parts from the stock. Parts are never handed back: a node that is
+/// gone may still be asked about its state by whoever holds it, so a part serves one node only. With
+/// the stock used up, a node builds its own as before.
+/// </summary>
+public static class NodeMachineStock
+{
+    private static readonly Stack<PuzzleNodeFSM> s_machines = new();
+    private static readonly Stack<Pops.IPoppableList> s_layerLists = new();
+
+    static NodeMachineStock()
+    {
+        World.ResetHooks += Clear;
+    }
+
+    /// <summary>How many machines wait in the stock.</summary>
+    public static int MachinesInStock => s_machines.Count;
+
+    /// <summary>How many layer lists wait in the stock.</summary>
+    public static int LayerListsInStock => s_layerLists.Count;
+
+    /// <summary>How many nodes took parts of their own since the last <see cref="Clear"/> because the stock was empty.</summary>
+    public static int BuiltWithoutStock { get; private set; }
+
+    /// <summary>Builds up to <paramref name="most"/> machines and layer lists towards <paramref name="wanted"/> of each; true once both reach it.</summary>
+    public static bool FillTowards(int wanted, int most)
+    {
+        int built = 0;
+        while (built < most && s_machines.Count < wanted)
+        {
+            s_machines.Push(PuzzleNodeFSM.Unowned());
+            built++;
+        }
+        while (built < 2 * most && s_layerLists.Count < wanted)
+        {
+            s_layerLists.Push(new Pops.IPoppableList(PoppableComparer.Instance));
+            built++;
+        }
+        return s_machines.Count >= wanted && s_layerLists.Count >= wanted;
+    }
+
+    /// <summary>A machine for the node: one from the stock, given its owner, or a new one.</summary>
+    public static PuzzleNodeFSM TakeMachine(PuzzleNodeInstance owner)
+    {
+        if (s_machines.TryPop(out var machine))
+        {
+            machine.Adopt(owner);
+            return machine;
+        }
+        BuiltWithoutStock++;
+        return new PuzzleNodeFSM(owner);
+    }
+
+    /// <summary>An empty layer list for a new node: one from the stock or a new one.</summary>
+    public static Pops.IPoppableList TakeLayerList() =>
+        s_layerLists.TryPop(out var list) ? list : new Pops.IPoppableList(PoppableComparer.Instance);
+
+    /// <summary>Empties the stock and the count of nodes built without it.</summary>
+    public static void Clear()
+    {
+        s_machines.Clear();
+        s_layerLists.Clear();
+        BuiltWithoutStock = 0;
+    }
+}
