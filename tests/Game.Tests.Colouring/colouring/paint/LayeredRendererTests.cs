@@ -105,21 +105,23 @@ public sealed class LayeredRendererTests : TempFolderTest
         var expected = new[] { "7 LayeredOutline>LayeredCanvas", "7 LayeredCanvas>LayeredOutline" }
             .Concat(pair("LayeredMask")).Concat(["7 LayeredCanvas>LayeredOutline", "7 LayeredOutline>LayeredCanvas"])
             .Concat(pair("LayeredPrepared")).Concat(pair("LayeredPath")).Concat(pair("LayeredPath")).Concat(pair("LayeredStickers"))
-            // The step snapshot's two targets, made and cleared with the set-up so the first step only copies.
-            .Concat(["7 PaintStateMask>PaintStateCanvas", "7 PaintStateCanvas>PaintStateMask"])
+            // The step snapshot's two targets, made with the set-up and copied whole from the canvas and the
+            // mask, so a step's snapshot later copies only what changed.
+            .Concat(["0 LayeredCanvas>PaintStateCanvas", "0 LayeredMask>PaintStateMask"])
             // Each lump's line art over its own rectangle, then copied back: the outline stays the bound texture.
             .Concat(Enumerable.Range(0, 5).SelectMany(_ => new[] { "3 LayeredOutline>LayeredOutline", "0 LayeredOutline>LayeredOutline" }))
             // The stamp pass once over one mask pixel (and the copy back), so a stroke's first stamp adds nothing to the material.
             .Concat(["0 LayeredMask>LayeredMask", "0 LayeredMask>LayeredMask"]).ToArray();
         Assert.True(expected.SequenceEqual(passes), string.Join("\n", passes));
-        // Every pass is the working shader's but the plain copies back, each of the pass just before it.
+        // Every pass is the working shader's but the snapshot's copies and the plain copies back, each of the pass just before it.
         var all = log.Passes;
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i].ShaderName == LayeredShaders.LayeredPaint)
                 continue;
             Assert.Equal(Shader.DefaultName, all[i].ShaderName);
-            Assert.True(i > 0 && all[i - 1].ShaderName == LayeredShaders.LayeredPaint && all[i - 1].Target == all[i].Source, $"pass {i} copies back nothing");
+            bool snapshot = all[i].Target == painter.GroupPaintState.RTMainColor || all[i].Target == painter.GroupPaintState.RTMask;
+            Assert.True(snapshot || i > 0 && all[i - 1].ShaderName == LayeredShaders.LayeredPaint && all[i - 1].Target == all[i].Source, $"pass {i} copies back nothing");
         }
         Assert.Equal(Shader.DefaultName, log.Passes[^1].ShaderName);
         // The line art: dark lines on the stripes' edges, nothing inside them.
@@ -202,11 +204,15 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Equal(P(1, 0), painter.LayeredPaintProgressNew);
     }
 
-    /// <summary>A window's device that draws nothing: it keeps which targets were drawn whole, over a rectangle, or cleared.</summary>
+    /// <summary>
+    /// A window's device that draws nothing: it keeps which targets were drawn whole (a rectangle as large
+    /// as the target counts as whole), over a rectangle ("pass target", and "pass source>target"), or cleared.
+    /// </summary>
     private sealed class DrawCountingDevice : IGraphicsDevice
     {
         public List<string> Whole { get; } = new();
         public List<string> Regions { get; } = new();
+        public List<string> RegionCopies { get; } = new();
         public List<RenderTexture> Cleared { get; } = new();
 
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass)
@@ -217,7 +223,10 @@ public sealed class LayeredRendererTests : TempFolderTest
 
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region)
         {
+            if (region.Area == target.Width * target.Height)
+                return Blit(source, target, material, pass);
             Regions.Add($"{pass} {target.Name}");
+            RegionCopies.Add($"{pass} {source.Name}>{target.Name}");
             return true;
         }
 
@@ -260,6 +269,77 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Contains("3 LayeredOutline", device.Regions);
         Assert.Contains("2 LayeredMask", device.Regions);
         Assert.Contains("1 LayeredCanvas", device.Regions);
+    }
+
+    [Fact]
+    public void WithAGpuAStepsEndTheNextStartAndItsResetDrawOnlyTheRectanglesThatChange()
+    {
+        // A step's start writes its lump's index and its stickers and takes the snapshot; at a large picture
+        // a pass or a copy over a whole target is GPU time in that frame.
+        WritePicture(_assets, "sticky", [3, 2], stickers: Stickers());
+        var painter = SetUp("sticky");
+        painter.moveToNext(false);
+        var device = new DrawCountingDevice();
+        Graphics.Device = device;
+        try
+        {
+            painter.FinishPaintLayer();
+            // Step (0, 1) tears star A off.
+            painter.moveToNext(false);
+            painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+            painter.ResetLayer();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+
+        Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
+        Assert.True(device.Whole.Count == 0, string.Join("\n", device.Whole));
+        Assert.Contains("4 LayeredStickers", device.Regions);
+        Assert.Same(painter.rtGradientPaint12, painter.matMainLayeredGradient!.GetTexture("_Prepare"));
+        // The snapshot copied in at the start and back out at the reset, each over what changed.
+        Assert.Contains("0 LayeredCanvas>PaintStateCanvas", device.RegionCopies);
+        Assert.Contains("0 LayeredMask>PaintStateMask", device.RegionCopies);
+        Assert.Contains("0 PaintStateMask>LayeredMask", device.RegionCopies);
+    }
+
+    [Fact]
+    public void EachStepsSnapshotHoldsTheWholeStartAndAResetPutsItBackExactly()
+    {
+        var painter = SetUp();
+        var state = painter.GroupPaintState;
+        var rows = painter.LevelPaintSortingPros!;
+        for (int step = 0; step < 5; step++)
+        {
+            painter.moveToNext(false);
+            var cur = painter.CurLevelPaintProgress;
+            var canvas = Pixels(painter.mainLayeredT2D!);
+            var mask = Pixels(painter.rtGradientPaint2!);
+            // The copy holds the whole start, not only the part it copied this time.
+            Assert.Equal(canvas, Pixels(state.RTMainColor!));
+            Assert.Equal(mask, Pixels(state.RTMask!));
+
+            // The lump painted and its colours laid, then the step reset (none on a middle stage's last lump).
+            painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+            painter.addImageToMainLayeredOnly(rows[cur.x].ColorLumps[cur.y], true);
+            Assert.NotEqual(mask, Pixels(painter.rtGradientPaint2!));
+            Assert.NotEqual(canvas, Pixels(painter.mainLayeredT2D!));
+            if (cur == P(0, 2))
+            {
+                painter.FinishPaintLayer();
+                continue;
+            }
+            painter.ResetLayer();
+            Assert.Equal(cur, painter.CurLevelPaintProgress);
+            Assert.Equal(canvas, Pixels(painter.mainLayeredT2D!));
+            Assert.Equal(mask, Pixels(painter.rtGradientPaint2!));
+
+            painter.FinishPaintLayer();
+            // The snapshot cleared by itself: the next step's copy must take it all again.
+            if (step == 1)
+                painter.ResetPaintState();
+        }
     }
 
     [Fact]

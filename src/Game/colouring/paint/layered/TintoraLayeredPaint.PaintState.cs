@@ -2,7 +2,12 @@ namespace Vantoria.Colouring.Paint;
 
 public partial class TintoraLayeredPaint
 {
-    /// <summary>A snapshot of the start of the current step: canvas, mask, step and its actions, so the step can be reset.</summary>
+    /// <summary>
+    /// A snapshot of the start of the current step: canvas, mask, step and its actions, so the step can be reset.
+    /// Once the snapshot has been copied whole from a canvas and a mask, it and they are known to differ only
+    /// where any of the four targets was written since, and a later copy either way covers just that
+    /// rectangle: at a large picture a copy of each whole target made a step's start the slowest frame.
+    /// </summary>
     public sealed class PaintState
     {
         public RenderTexture? RTMainColor;
@@ -15,6 +20,10 @@ public partial class TintoraLayeredPaint
         public bool Inited;
         public readonly TintoraLayeredPaint parent;
 
+        // The canvas and the mask the snapshot last matched, and the marks from that moment on all four targets.
+        private RenderTexture? matchedCanvas, matchedMask;
+        private WriteMark canvasMark, maskMark, copyCanvasMark, copyMaskMark;
+
         public PaintState(TintoraLayeredPaint parent) => this.parent = parent;
 
         /// <summary>Makes both textures at a size (the canvas copy at the canvas's size when it differs).</summary>
@@ -26,19 +35,20 @@ public partial class TintoraLayeredPaint
             RTMainColor = NewTarget(canvas, "PaintStateCanvas");
             RTMask = NewTarget(mask, "PaintStateMask", FilterMode.Point);
             Inited = true;
+            Unmatch();
         }
 
         /// <summary>
-        /// Makes both targets at the canvas's and the mask's sizes and clears them, unless they fit already,
-        /// so a first snapshot only copies. Nothing is kept: the step stays as it was.
+        /// Makes both targets at the canvas's and the mask's sizes and copies the canvas and the mask in
+        /// whole, unless they fit already, so a first snapshot makes nothing and copies only what changed
+        /// since. Only the pixels are taken: the step stays as it was.
         /// </summary>
         public void Prepare(RenderTexture canvas, RenderTexture mask)
         {
             if (Inited && SameSize(RTMainColor, canvas) && SameSize(RTMask, mask))
                 return;
             Init(new FastVector2Int(canvas.Width, canvas.Height), new FastVector2Int(mask.Width, mask.Height));
-            parent.Clear(RTMask!, RTMainColor);
-            parent.Clear(RTMainColor!, RTMask);
+            CopyIn(canvas, mask);
         }
 
         /// <summary>Copies the canvas and the mask (made on first use, again when the picture's sizes changed) and keeps the step.</summary>
@@ -46,9 +56,48 @@ public partial class TintoraLayeredPaint
         {
             if (!Inited || !SameSize(RTMainColor, canvas) || !SameSize(RTMask, mask))
                 Init(new FastVector2Int(canvas.Width, canvas.Height), new FastVector2Int(mask.Width, mask.Height));
-            Graphics.Blit(canvas, RTMainColor);
-            Graphics.Blit(mask, RTMask);
+            CopyIn(canvas, mask);
             CurLevelPaintProgress = progress;
+        }
+
+        private void CopyIn(RenderTexture canvas, RenderTexture mask)
+        {
+            bool matched = Copy(canvas, canvasMark, RTMainColor!, copyCanvasMark, canvas, mask)
+                & Copy(mask, maskMark, RTMask!, copyMaskMark, canvas, mask);
+            Match(canvas, mask, matched);
+        }
+
+        /// <summary>
+        /// Copies what differs between a target and its copy from one into the other: the rectangle written
+        /// in either since they last matched, the whole target when they are not known to match.
+        /// </summary>
+        private bool Copy(RenderTexture from, WriteMark fromMark, RenderTexture to, WriteMark toMark, RenderTexture canvas, RenderTexture mask)
+        {
+            var region = ReferenceEquals(canvas, matchedCanvas) && ReferenceEquals(mask, matchedMask)
+                ? from.WrittenSince(fromMark).Union(to.WrittenSince(toMark))
+                : PixelRect.Whole(from.Width, from.Height);
+            return Graphics.BlitRegion(from, to, null, 0, region);
+        }
+
+        /// <summary>After both copies: the four targets match from now on, or (a copy failed) are not known to.</summary>
+        private void Match(RenderTexture canvas, RenderTexture mask, bool matched)
+        {
+            if (!matched)
+            {
+                Unmatch();
+                return;
+            }
+            (matchedCanvas, matchedMask) = (canvas, mask);
+            canvasMark = canvas.MarkWrites();
+            maskMark = mask.MarkWrites();
+            copyCanvasMark = RTMainColor!.MarkWrites();
+            copyMaskMark = RTMask!.MarkWrites();
+        }
+
+        private void Unmatch()
+        {
+            matchedCanvas = matchedMask = null;
+            canvasMark = maskMark = copyCanvasMark = copyMaskMark = default;
         }
 
         public void SetEffect(string? lumpName, PaintAction paintAction, ClickEffect clickEffect, BrushManifestation brushManifestation)
@@ -72,8 +121,16 @@ public partial class TintoraLayeredPaint
         {
             if (!Inited || RTMainColor is null || RTMask is null)
                 return Tintora.InvalidProgress;
-            Graphics.Blit(RTMainColor, canvas);
-            Graphics.Blit(RTMask, mask);
+            bool matched = SameSize(RTMainColor, canvas) && SameSize(RTMask, mask)
+                && Copy(RTMainColor, copyCanvasMark, canvas, canvasMark, canvas, mask)
+                & Copy(RTMask, copyMaskMark, mask, maskMark, canvas, mask);
+            if (!matched)
+            {
+                // A snapshot of other sizes is stretched over the targets, as a copy always did.
+                Graphics.Blit(RTMainColor, canvas);
+                Graphics.Blit(RTMask, mask);
+            }
+            Match(canvas, mask, matched);
             return CurLevelPaintProgress;
         }
 
@@ -99,6 +156,7 @@ public partial class TintoraLayeredPaint
             RTMask?.Release();
             RTMainColor = RTMask = null;
             Inited = false;
+            Unmatch();
         }
 
         private static bool SameSize(RenderTexture? a, RenderTexture b) => a is not null && a.Width == b.Width && a.Height == b.Height;
