@@ -142,6 +142,17 @@ public sealed class RegionPassTests : HeadlessTest
             Assert.Equal(whole, target.WrittenSince(fresh));
         }
 
+        // What a target may hold: nothing once released or cleared to transparent black, more with each write.
+        target.Release();
+        Assert.Equal(default, target.ContentBound);
+        Graphics.BlitRegion(Gradient(W, H), target, null, 0, new PixelRect(2, 2, 3, 3));
+        Graphics.BlitRegion(Gradient(W, H), target, null, 0, new PixelRect(9, 1, 1, 1));
+        Assert.Equal(new PixelRect(2, 1, 8, 4), target.ContentBound);
+        target.Clear(Color.Blue);
+        Assert.Equal(whole, target.ContentBound);
+        target.Clear(Color.Clear);
+        Assert.Equal(default, target.ContentBound);
+
         var older = target.MarkWrites();
         var newer = target.MarkWrites();
         Assert.Equal(whole, target.WrittenSince(older));

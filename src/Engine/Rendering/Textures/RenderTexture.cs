@@ -15,6 +15,7 @@ public sealed class RenderTexture : Texture
     private int _countedIn;
     private PixelRect _written;
     private int _writeMarks;
+    private PixelRect _content;
 
     public RenderTexture(int width, int height, int depth = 0)
     {
@@ -86,10 +87,25 @@ public sealed class RenderTexture : Texture
     public PixelRect WrittenSince(WriteMark mark) =>
         mark.Serial != 0 && mark.Serial == _writeMarks ? _written : PixelRect.Whole(Width, Height);
 
-    /// <summary>Notes that a part of the target was written (clipped to it).</summary>
-    internal void NoteWritten(PixelRect region) => _written = _written.Union(region.ClipTo(Width, Height));
+    /// <summary>
+    /// A rectangle outside which every pixel is transparent black: empty for a new, released or cleared
+    /// (to transparent black) target, and growing by each rectangle written since.
+    /// </summary>
+    public PixelRect ContentBound => _content;
 
-    private void NoteWrittenWhole() => _written = PixelRect.Whole(Width, Height);
+    /// <summary>Notes that a part of the target was written (clipped to it).</summary>
+    internal void NoteWritten(PixelRect region)
+    {
+        region = region.ClipTo(Width, Height);
+        _written = _written.Union(region);
+        _content = _content.Union(region);
+    }
+
+    private void NoteWrittenWhole(bool leftClear)
+    {
+        _written = PixelRect.Whole(Width, Height);
+        _content = leftClear ? default : _written;
+    }
 
     /// <summary>After the CPU copy was written: it is now the newer one and the GPU copy follows on its next use.</summary>
     internal void MarkCpuWritten()
@@ -158,7 +174,7 @@ public sealed class RenderTexture : Texture
         _pixels = null;
         GpuIsNewer = false;
         Graphics.Device?.Release(this);
-        NoteWrittenWhole();
+        NoteWrittenWhole(leftClear: true);
         BumpVersion();
         Uncount();
     }
@@ -169,7 +185,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Fills the target with one colour (on the GPU when there is one).</summary>
     public void Clear(Color color)
     {
-        NoteWrittenWhole();
+        NoteWrittenWhole(leftClear: color.ToColor32() == default);
         if (Graphics.Device is { } device)
         {
             device.Clear(this, color);

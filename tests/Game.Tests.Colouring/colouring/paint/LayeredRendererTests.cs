@@ -105,23 +105,21 @@ public sealed class LayeredRendererTests : TempFolderTest
         var expected = new[] { "7 LayeredOutline>LayeredCanvas", "7 LayeredCanvas>LayeredOutline" }
             .Concat(pair("LayeredMask")).Concat(["7 LayeredCanvas>LayeredOutline", "7 LayeredOutline>LayeredCanvas"])
             .Concat(pair("LayeredPrepared")).Concat(pair("LayeredPath")).Concat(pair("LayeredPath")).Concat(pair("LayeredStickers"))
-            // The step snapshot's two targets, made with the set-up and copied whole from the canvas and the
-            // mask, so a step's snapshot later copies only what changed.
-            .Concat(["0 LayeredCanvas>PaintStateCanvas", "0 LayeredMask>PaintStateMask"])
+            // The step snapshot's two targets, made and cleared with the set-up so the first step only copies.
+            .Concat(["7 PaintStateMask>PaintStateCanvas", "7 PaintStateCanvas>PaintStateMask"])
             // Each lump's line art over its own rectangle, then copied back: the outline stays the bound texture.
             .Concat(Enumerable.Range(0, 5).SelectMany(_ => new[] { "3 LayeredOutline>LayeredOutline", "0 LayeredOutline>LayeredOutline" }))
             // The stamp pass once over one mask pixel (and the copy back), so a stroke's first stamp adds nothing to the material.
             .Concat(["0 LayeredMask>LayeredMask", "0 LayeredMask>LayeredMask"]).ToArray();
         Assert.True(expected.SequenceEqual(passes), string.Join("\n", passes));
-        // Every pass is the working shader's but the snapshot's copies and the plain copies back, each of the pass just before it.
+        // Every pass is the working shader's but the plain copies back, each of the pass just before it.
         var all = log.Passes;
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i].ShaderName == LayeredShaders.LayeredPaint)
                 continue;
             Assert.Equal(Shader.DefaultName, all[i].ShaderName);
-            bool snapshot = all[i].Target == painter.GroupPaintState.RTMainColor || all[i].Target == painter.GroupPaintState.RTMask;
-            Assert.True(snapshot || i > 0 && all[i - 1].ShaderName == LayeredShaders.LayeredPaint && all[i - 1].Target == all[i].Source, $"pass {i} copies back nothing");
+            Assert.True(i > 0 && all[i - 1].ShaderName == LayeredShaders.LayeredPaint && all[i - 1].Target == all[i].Source, $"pass {i} copies back nothing");
         }
         Assert.Equal(Shader.DefaultName, log.Passes[^1].ShaderName);
         // The line art: dark lines on the stripes' edges, nothing inside them.
@@ -277,12 +275,18 @@ public sealed class LayeredRendererTests : TempFolderTest
         // A step's start writes its lump's index and its stickers and takes the snapshot; at a large picture
         // a pass or a copy over a whole target is GPU time in that frame.
         WritePicture(_assets, "sticky", [3, 2], stickers: Stickers());
-        var painter = SetUp("sticky");
-        painter.moveToNext(false);
         var device = new DrawCountingDevice();
         Graphics.Device = device;
+        TintoraLayeredPaint painter;
         try
         {
+            painter = SetUp("sticky");
+            // The set-up's own draws (the passes warmed up on a scratch pixel among them) are not a step's.
+            device.Whole.Clear();
+            // The first step's snapshot, of the picture the set-up cleared, copies only what the step wrote.
+            painter.moveToNext(false);
+            Assert.True(device.Whole.Count == 0, string.Join("\n", device.Whole));
+            Assert.Contains("0 LayeredMask>PaintStateMask", device.RegionCopies);
             painter.FinishPaintLayer();
             // Step (0, 1) tears star A off.
             painter.moveToNext(false);
@@ -340,6 +344,30 @@ public sealed class LayeredRendererTests : TempFolderTest
             if (step == 1)
                 painter.ResetPaintState();
         }
+    }
+
+    [Fact]
+    public void ASnapshotPreparedOverAPaintedCanvasTakesWhatItHeldBeforeAtItsFirstCopy()
+    {
+        // The cleared copies differ from the targets where those held something at the preparation,
+        // though nothing was written after it.
+        var painter = SetUp();
+        var canvas = new RenderTexture(20, 10);
+        var mask = new RenderTexture(20, 10);
+        var white = new Texture2D(20, 10);
+        white.SetPixels(Enumerable.Repeat(Color.White, 200).ToArray());
+        white.Apply();
+        Graphics.BlitRegion(white, canvas, null, 0, new PixelRect(3, 2, 5, 4));
+        Graphics.BlitRegion(white, mask, null, 0, new PixelRect(12, 6, 2, 2));
+        var state = new TintoraLayeredPaint.PaintState(painter);
+
+        state.Prepare(canvas, mask);
+        Assert.All(Pixels(state.RTMainColor!), p => Assert.Equal(default, p));
+        state.Set(canvas, mask, P(0, 0));
+
+        Assert.Equal(Pixels(canvas), Pixels(state.RTMainColor!));
+        Assert.Equal(Pixels(mask), Pixels(state.RTMask!));
+        Assert.Contains(Pixels(state.RTMask!), p => p.A == 255);
     }
 
     [Fact]

@@ -20,9 +20,11 @@ public partial class TintoraLayeredPaint
         public bool Inited;
         public readonly TintoraLayeredPaint parent;
 
-        // The canvas and the mask the snapshot last matched, and the marks from that moment on all four targets.
+        // The canvas and the mask the snapshot last matched, and the marks from that moment on all four targets;
+        // beyond what is written after the marks, they may differ only in these rectangles.
         private RenderTexture? matchedCanvas, matchedMask;
         private WriteMark canvasMark, maskMark, copyCanvasMark, copyMaskMark;
+        private PixelRect canvasDiffers, maskDiffers;
 
         public PaintState(TintoraLayeredPaint parent) => this.parent = parent;
 
@@ -39,16 +41,20 @@ public partial class TintoraLayeredPaint
         }
 
         /// <summary>
-        /// Makes both targets at the canvas's and the mask's sizes and copies the canvas and the mask in
-        /// whole, unless they fit already, so a first snapshot makes nothing and copies only what changed
-        /// since. Only the pixels are taken: the step stays as it was.
+        /// Makes both targets at the canvas's and the mask's sizes and clears them, unless they fit already,
+        /// so a first snapshot makes nothing. The cleared copies differ from the canvas and the mask only
+        /// where those hold anything, so a first snapshot of a just cleared picture copies only what its
+        /// first step wrote. Nothing is kept: the step stays as it was.
         /// </summary>
         public void Prepare(RenderTexture canvas, RenderTexture mask)
         {
             if (Inited && SameSize(RTMainColor, canvas) && SameSize(RTMask, mask))
                 return;
             Init(new FastVector2Int(canvas.Width, canvas.Height), new FastVector2Int(mask.Width, mask.Height));
-            CopyIn(canvas, mask);
+            parent.Clear(RTMask!, RTMainColor);
+            parent.Clear(RTMainColor!, RTMask);
+            Match(canvas, mask, true);
+            (canvasDiffers, maskDiffers) = (canvas.ContentBound, mask.ContentBound);
         }
 
         /// <summary>Copies the canvas and the mask (made on first use, again when the picture's sizes changed) and keeps the step.</summary>
@@ -62,8 +68,8 @@ public partial class TintoraLayeredPaint
 
         private void CopyIn(RenderTexture canvas, RenderTexture mask)
         {
-            bool matched = Copy(canvas, canvasMark, RTMainColor!, copyCanvasMark, canvas, mask)
-                & Copy(mask, maskMark, RTMask!, copyMaskMark, canvas, mask);
+            bool matched = Copy(canvas, canvasMark, RTMainColor!, copyCanvasMark, canvasDiffers, canvas, mask)
+                & Copy(mask, maskMark, RTMask!, copyMaskMark, maskDiffers, canvas, mask);
             Match(canvas, mask, matched);
         }
 
@@ -71,10 +77,10 @@ public partial class TintoraLayeredPaint
         /// Copies what differs between a target and its copy from one into the other: the rectangle written
         /// in either since they last matched, the whole target when they are not known to match.
         /// </summary>
-        private bool Copy(RenderTexture from, WriteMark fromMark, RenderTexture to, WriteMark toMark, RenderTexture canvas, RenderTexture mask)
+        private bool Copy(RenderTexture from, WriteMark fromMark, RenderTexture to, WriteMark toMark, PixelRect differs, RenderTexture canvas, RenderTexture mask)
         {
             var region = ReferenceEquals(canvas, matchedCanvas) && ReferenceEquals(mask, matchedMask)
-                ? from.WrittenSince(fromMark).Union(to.WrittenSince(toMark))
+                ? from.WrittenSince(fromMark).Union(to.WrittenSince(toMark)).Union(differs)
                 : PixelRect.Whole(from.Width, from.Height);
             return Graphics.BlitRegion(from, to, null, 0, region);
         }
@@ -88,6 +94,7 @@ public partial class TintoraLayeredPaint
                 return;
             }
             (matchedCanvas, matchedMask) = (canvas, mask);
+            canvasDiffers = maskDiffers = default;
             canvasMark = canvas.MarkWrites();
             maskMark = mask.MarkWrites();
             copyCanvasMark = RTMainColor!.MarkWrites();
@@ -98,6 +105,7 @@ public partial class TintoraLayeredPaint
         {
             matchedCanvas = matchedMask = null;
             canvasMark = maskMark = copyCanvasMark = copyMaskMark = default;
+            canvasDiffers = maskDiffers = default;
         }
 
         public void SetEffect(string? lumpName, PaintAction paintAction, ClickEffect clickEffect, BrushManifestation brushManifestation)
@@ -122,8 +130,8 @@ public partial class TintoraLayeredPaint
             if (!Inited || RTMainColor is null || RTMask is null)
                 return Tintora.InvalidProgress;
             bool matched = SameSize(RTMainColor, canvas) && SameSize(RTMask, mask)
-                && Copy(RTMainColor, copyCanvasMark, canvas, canvasMark, canvas, mask)
-                & Copy(RTMask, copyMaskMark, mask, maskMark, canvas, mask);
+                && Copy(RTMainColor, copyCanvasMark, canvas, canvasMark, canvasDiffers, canvas, mask)
+                & Copy(RTMask, copyMaskMark, mask, maskMark, maskDiffers, canvas, mask);
             if (!matched)
             {
                 // A snapshot of other sizes is stretched over the targets, as a copy always did.
