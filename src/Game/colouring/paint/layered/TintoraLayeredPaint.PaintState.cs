@@ -4,9 +4,10 @@ public partial class TintoraLayeredPaint
 {
     /// <summary>
     /// A snapshot of the start of the current step: canvas, mask, step and its actions, so the step can be reset.
-    /// Once the snapshot has been copied whole from a canvas and a mask, it and they are known to differ only
-    /// where any of the four targets was written since, and a later copy either way covers just that
-    /// rectangle: at a large picture a copy of each whole target made a step's start the slowest frame.
+    /// Once the snapshot is known to match a canvas and a mask (copied whole from them, or cleared beside
+    /// targets that hold nothing outside their content bounds), it and they differ only where any of the
+    /// four targets was written since, and a later copy either way covers just that rectangle: at a large
+    /// picture a copy of each whole target made a step's start the slowest frame.
     /// </summary>
     public sealed class PaintState
     {
