@@ -219,6 +219,8 @@ public static class ColourBench
             Frames(360, "replay", "replay button");
             if (s_passCost && page.TintoraSlicePaint is { HasPicture: true } sliced)
                 PrintPassCost(sliced);
+            else if (s_passCost && page.tintoraLayeredPaint is { TintoraLayered: not null } layered)
+                PrintPassCost(layered);
             Shot(backend, shot);
             return result;
         }
@@ -285,6 +287,66 @@ public static class ColourBench
         Console.WriteLine($"pass cost, mask {mask.Width}×{mask.Height}: the whole mask {new Samples(whole).Median:F2} ms (median of {whole.Count}); "
             + $"one frame's band {band.Width}×{band.Height} of group 0's box {box.Width}×{box.Height} {new Samples(banded).Median:F2} ms; "
             + $"the colour pass over the mask {new Samples(filled).Median:F2} ms, both targets cleared {new Samples(cleared).Median:F2} ms");
+    }
+
+    /// <summary>
+    /// The layered picture's step-start copies and its completion check timed alone, each waited out by a
+    /// one-pixel read-back, 15 times each after one to warm up: the step snapshot as two copies of the whole
+    /// canvas and mask (as a step's start took it before it copied only what changed) and as two copies of
+    /// a lump's rectangle, and the completion check's read-back and count of that rectangle of the mask; for
+    /// the first two lumps. Prints the medians. The snapshot's targets are left holding the canvas and the
+    /// mask, as a snapshot does.
+    /// </summary>
+    private static void PrintPassCost(TintoraLayeredPaint layered)
+    {
+        var state = layered.GroupPaintState;
+        if (layered.mainLayeredT2D is not { } canvas || layered.rtGradientPaint2 is not { } mask || state.RTMainColor is not { } canvasCopy
+            || state.RTMask is not { } maskCopy || layered.TintoraLayered is not { } picture)
+            return;
+        var pixel = new Color32[1];
+        double Timed(Action work)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            work();
+            canvasCopy.ReadRegion(0, 0, 1, 1, pixel);
+            maskCopy.ReadRegion(0, 0, 1, 1, pixel);
+            return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        int n = picture.ColorLumps.Count;
+        for (int k = 0; k < Math.Min(2, n); k++)
+        {
+            var selection = new Vantoria.Puzzle.Board.FastVector2Int(k, n);
+            var lump = layered.LumpPixels(selection, mask.Width, mask.Height);
+            var canvasLump = layered.LumpPixels(selection, canvas.Width, canvas.Height);
+            var whole = new List<double>();
+            var part = new List<double>();
+            var check = new List<double>();
+            for (int i = 0; i < 16; i++)
+            {
+                double w = Timed(() =>
+                {
+                    Graphics.Blit(canvas, canvasCopy);
+                    Graphics.Blit(mask, maskCopy);
+                });
+                double r = Timed(() =>
+                {
+                    Graphics.BlitRegion(canvas, canvasCopy, null, 0, canvasLump);
+                    Graphics.BlitRegion(mask, maskCopy, null, 0, lump);
+                });
+                double c = Timed(() =>
+                {
+                    var coverage = MaskCoverage.Of(k, n, false);
+                    mask.ReadRegionRows(lump, ref coverage, MaskCoverage.AddRow);
+                });
+                if (i == 0)
+                    continue;
+                whole.Add(w);
+                part.Add(r);
+                check.Add(c);
+            }
+            Console.WriteLine($"pass cost, canvas {canvas.Width}×{canvas.Height}, mask {mask.Width}×{mask.Height}, lump {k}: the snapshot as two whole copies {new Samples(whole).Median:F2} ms (median of {whole.Count}); "
+                + $"as two copies of the lump's rectangle {lump.Width}×{lump.Height} {new Samples(part).Median:F2} ms; the completion check's read-back and count of that rectangle {new Samples(check).Median:F2} ms");
+        }
     }
 
     internal const string FirstStrokeNote = "press";

@@ -260,6 +260,11 @@ internal sealed unsafe class GpuResources
     {
         int x = region.X, y = region.Y, width = region.Width, height = region.Height;
         var rt = Target(target);
+        if (ReadPixels() is var readPixels && readPixels != null)
+        {
+            ReadStraight(rt, region, readPixels, ref state, reader);
+            return;
+        }
         if (!_hasRegionScratch || _regionScratch.Texture.Width != width || _regionScratch.Texture.Height != height)
         {
             if (_hasRegionScratch)
@@ -290,6 +295,58 @@ internal sealed unsafe class GpuResources
         finally
         {
             Raylib.MemFree(data);
+        }
+    }
+
+    // GL's read format and type for 8-bit RGBA.
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
+
+    // Where the native library's GL loader keeps its glReadPixels; none when the library has no such slot.
+    private static readonly nint s_readPixelsSlot = FindReadPixelsSlot();
+
+    private static nint FindReadPixelsSlot()
+    {
+        try
+        {
+            return NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
+                && NativeLibrary.TryGetExport(library, "glad_glReadPixels", out var slot) ? slot : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>glReadPixels as the window's GL context loaded it; none before the context or without the loader's slot.</summary>
+    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels() =>
+        s_readPixelsSlot == 0 ? null : *(delegate* unmanaged<int, int, int, int, uint, uint, void*, void>*)s_readPixelsSlot;
+
+    /// <summary>
+    /// Reads the rectangle straight from the target's framebuffer into memory of its size: no scratch target
+    /// to make for each new size, no copy on the GPU and no read of a whole texture. A large lump's first
+    /// completion check paid for all three in its release frame.
+    /// </summary>
+    private static void ReadStraight<TState>(RenderTexture2D rt, PixelRect region, delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels,
+        ref TState state, PixelRowReader<TState> reader)
+    {
+        int width = region.Width, height = region.Height;
+        var data = (Color32*)NativeMemory.Alloc((nuint)width * (nuint)height, (nuint)sizeof(Color32));
+        try
+        {
+            uint drawing = Rlgl.GetActiveFramebuffer();
+            Rlgl.BindFramebuffer(ReadFramebuffer, rt.Id);
+            readPixels(region.X, region.Y, width, height, Rgba, UnsignedByte, data);
+            if (drawing != 0)
+                Rlgl.EnableFramebuffer(drawing);
+            else
+                Rlgl.DisableFramebuffer();
+            for (int row = 0; row < height; row++)
+                reader(new ReadOnlySpan<Color32>(data + row * width, width), ref state);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
         }
     }
 

@@ -111,4 +111,52 @@ public sealed class RegionPassTests : HeadlessTest
     [InlineData(float.NaN, 0f, 1f, 1f, 0, 0, 0, 0, 0)]
     public void TheRectangleCoveringFractionsHoldsEveryPixelCentreInThem(float u0, float v0, float u1, float v1, int margin, int x, int y, int w, int h) =>
         Assert.Equal(new PixelRect(x, y, w, h).ClipTo(W, H), PixelRect.Covering(u0, v0, u1, v1, W, H, margin));
+
+    [Fact]
+    public void ATargetKeepsTheRectangleWrittenSinceItsMarkAndANewerMarkEndsTheOlder()
+    {
+        var target = new RenderTexture(W, H);
+        var whole = PixelRect.Whole(W, H);
+        var invert = new Material("Blit/Invert");
+        Assert.Equal(whole, target.WrittenSince(default));
+
+        var mark = target.MarkWrites();
+        Assert.Equal(default, target.WrittenSince(mark));
+        Graphics.BlitRegion(Gradient(W, H), target, invert, 0, new PixelRect(3, 4, 5, 6));
+        Graphics.BlitRegion(Gradient(W, H), target, null, 0, new PixelRect(30, 1, 20, 2));
+        // Reading changes nothing; a rectangle partly off the target counts only what lies on it.
+        target.ReadRegion(0, 0, W, H, new Color32[W * H]);
+        Assert.Equal(new PixelRect(3, 1, W - 3, 9), target.WrittenSince(mark));
+
+        // Whatever writes the whole target: a whole pass, a copy, a clear, a release.
+        foreach (var write in new Action[]
+                 {
+                     () => Graphics.Blit(Gradient(W, H), target, invert, 0),
+                     () => Graphics.CopyTexture(Gradient(W, H), target),
+                     () => target.Clear(Color.Red),
+                     target.Release,
+                 })
+        {
+            var fresh = target.MarkWrites();
+            write();
+            Assert.Equal(whole, target.WrittenSince(fresh));
+        }
+
+        // What a target may hold: nothing once released or cleared to transparent black, more with each write.
+        target.Release();
+        Assert.Equal(default, target.ContentBound);
+        Graphics.BlitRegion(Gradient(W, H), target, null, 0, new PixelRect(2, 2, 3, 3));
+        Graphics.BlitRegion(Gradient(W, H), target, null, 0, new PixelRect(9, 1, 1, 1));
+        Assert.Equal(new PixelRect(2, 1, 8, 4), target.ContentBound);
+        target.Clear(Color.Blue);
+        Assert.Equal(whole, target.ContentBound);
+        target.Clear(Color.Clear);
+        Assert.Equal(default, target.ContentBound);
+
+        var older = target.MarkWrites();
+        var newer = target.MarkWrites();
+        Assert.Equal(whole, target.WrittenSince(older));
+        Assert.Equal(default, target.WrittenSince(newer));
+        Assert.Empty(Errors);
+    }
 }

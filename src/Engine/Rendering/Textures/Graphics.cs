@@ -61,6 +61,8 @@ public static class Graphics
             return false;
         }
         bool plain = material is null || material.IsPlainBuiltIn;
+        // Noted before the draw: a draw that fails part way may still have changed pixels.
+        target.NoteWritten(region ?? PixelRect.Whole(target.Width, target.Height));
         bool drawn = region is { } part
             ? device.Blit(source, target, plain ? null : material, pass, part)
             : device.Blit(source, target, plain ? null : material, pass);
@@ -125,6 +127,7 @@ public static class Graphics
         if (region is not null)
             target.SyncFromGpu();
         var part = region ?? PixelRect.Whole(target.Width, target.Height);
+        target.NoteWritten(part);
         bool ran = material is null || material.IsPlainBuiltIn ? PlainCopy(source, target, view, twin, part) : CpuPass.Run(twin, view, target, part);
         if (ran)
             Report(view, target, onGpu: false);
@@ -186,7 +189,10 @@ public static class Graphics
         Color32[] dst = target is RenderTexture rd ? rd.PixelData : ((Texture2D)target).PixelData;
         Array.Copy(src, dst, dst.Length);
         if (target is RenderTexture r)
+        {
+            r.NoteWritten(PixelRect.Whole(r.Width, r.Height));
             r.MarkCpuWritten();
+        }
         else
             ((Texture2D)target).Apply();
     }

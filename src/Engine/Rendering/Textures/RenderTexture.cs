@@ -13,6 +13,9 @@ public sealed class RenderTexture : Texture
 
     private Color32[]? _pixels;
     private int _countedIn;
+    private PixelRect _written;
+    private int _writeMarks;
+    private PixelRect _content;
 
     public RenderTexture(int width, int height, int depth = 0)
     {
@@ -65,6 +68,44 @@ public sealed class RenderTexture : Texture
     internal Color32[] PixelData => _pixels ??= new Color32[Width * Height];
 
     internal void MarkCpuChanged() => BumpVersion();
+
+    /// <summary>
+    /// Starts keeping the part of the target that is written from now on, for <see cref="WrittenSince"/>.
+    /// One mark holds at a time: a later mark ends the earlier one.
+    /// </summary>
+    public WriteMark MarkWrites()
+    {
+        _written = default;
+        return new WriteMark(++_writeMarks);
+    }
+
+    /// <summary>
+    /// The smallest rectangle holding every pixel written since <paramref name="mark"/> by a blit or copy
+    /// into the target, a clear or a release; empty when nothing was. The whole target for a mark that
+    /// no longer holds (another was taken since) or none at all (<c>default</c>), as nothing is known then.
+    /// </summary>
+    public PixelRect WrittenSince(WriteMark mark) =>
+        mark.Serial != 0 && mark.Serial == _writeMarks ? _written : PixelRect.Whole(Width, Height);
+
+    /// <summary>
+    /// A rectangle outside which every pixel is transparent black: empty for a new, released or cleared
+    /// (to transparent black) target, and growing by each rectangle written since.
+    /// </summary>
+    public PixelRect ContentBound => _content;
+
+    /// <summary>Notes that a part of the target was written (clipped to it).</summary>
+    internal void NoteWritten(PixelRect region)
+    {
+        region = region.ClipTo(Width, Height);
+        _written = _written.Union(region);
+        _content = _content.Union(region);
+    }
+
+    private void NoteWrittenWhole(bool leftClear)
+    {
+        _written = PixelRect.Whole(Width, Height);
+        _content = leftClear ? default : _written;
+    }
 
     /// <summary>After the CPU copy was written: it is now the newer one and the GPU copy follows on its next use.</summary>
     internal void MarkCpuWritten()
@@ -133,6 +174,7 @@ public sealed class RenderTexture : Texture
         _pixels = null;
         GpuIsNewer = false;
         Graphics.Device?.Release(this);
+        NoteWrittenWhole(leftClear: true);
         BumpVersion();
         Uncount();
     }
@@ -143,6 +185,7 @@ public sealed class RenderTexture : Texture
     /// <summary>Fills the target with one colour (on the GPU when there is one).</summary>
     public void Clear(Color color)
     {
+        NoteWrittenWhole(leftClear: color.ToColor32() == default);
         if (Graphics.Device is { } device)
         {
             device.Clear(this, color);
@@ -163,3 +206,6 @@ public sealed class RenderTexture : Texture
         base.ReleaseResources();
     }
 }
+
+/// <summary>A point from which a render target keeps what is written into it; see <see cref="RenderTexture.MarkWrites"/>.</summary>
+public readonly record struct WriteMark(int Serial);

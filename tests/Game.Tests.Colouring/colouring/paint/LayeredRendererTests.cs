@@ -202,11 +202,15 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Equal(P(1, 0), painter.LayeredPaintProgressNew);
     }
 
-    /// <summary>A window's device that draws nothing: it keeps which targets were drawn whole, over a rectangle, or cleared.</summary>
+    /// <summary>
+    /// A window's device that draws nothing: it keeps which targets were drawn whole (a rectangle as large
+    /// as the target counts as whole), over a rectangle ("pass target", and "pass source>target"), or cleared.
+    /// </summary>
     private sealed class DrawCountingDevice : IGraphicsDevice
     {
         public List<string> Whole { get; } = new();
         public List<string> Regions { get; } = new();
+        public List<string> RegionCopies { get; } = new();
         public List<RenderTexture> Cleared { get; } = new();
 
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass)
@@ -217,7 +221,10 @@ public sealed class LayeredRendererTests : TempFolderTest
 
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region)
         {
+            if (region.Area == target.Width * target.Height)
+                return Blit(source, target, material, pass);
             Regions.Add($"{pass} {target.Name}");
+            RegionCopies.Add($"{pass} {source.Name}>{target.Name}");
             return true;
         }
 
@@ -260,6 +267,107 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Contains("3 LayeredOutline", device.Regions);
         Assert.Contains("2 LayeredMask", device.Regions);
         Assert.Contains("1 LayeredCanvas", device.Regions);
+    }
+
+    [Fact]
+    public void WithAGpuAStepsEndTheNextStartAndItsResetDrawOnlyTheRectanglesThatChange()
+    {
+        // A step's start writes its lump's index and its stickers and takes the snapshot; at a large picture
+        // a pass or a copy over a whole target is GPU time in that frame.
+        WritePicture(_assets, "sticky", [3, 2], stickers: Stickers());
+        var device = new DrawCountingDevice();
+        Graphics.Device = device;
+        TintoraLayeredPaint painter;
+        try
+        {
+            painter = SetUp("sticky");
+            // The set-up's own draws (the passes warmed up on a scratch pixel among them) are not a step's.
+            device.Whole.Clear();
+            // The first step's snapshot, of the picture the set-up cleared, copies only what the step wrote.
+            painter.moveToNext(false);
+            Assert.True(device.Whole.Count == 0, string.Join("\n", device.Whole));
+            Assert.Contains("0 LayeredMask>PaintStateMask", device.RegionCopies);
+            painter.FinishPaintLayer();
+            // Step (0, 1) tears star A off.
+            painter.moveToNext(false);
+            painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+            painter.ResetLayer();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+
+        Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
+        Assert.True(device.Whole.Count == 0, string.Join("\n", device.Whole));
+        Assert.Contains("4 LayeredStickers", device.Regions);
+        Assert.Same(painter.rtGradientPaint12, painter.matMainLayeredGradient!.GetTexture("_Prepare"));
+        // The snapshot copied in at the start and back out at the reset, each over what changed.
+        Assert.Contains("0 LayeredCanvas>PaintStateCanvas", device.RegionCopies);
+        Assert.Contains("0 LayeredMask>PaintStateMask", device.RegionCopies);
+        Assert.Contains("0 PaintStateMask>LayeredMask", device.RegionCopies);
+    }
+
+    [Fact]
+    public void EachStepsSnapshotHoldsTheWholeStartAndAResetPutsItBackExactly()
+    {
+        var painter = SetUp();
+        var state = painter.GroupPaintState;
+        var rows = painter.LevelPaintSortingPros!;
+        for (int step = 0; step < 5; step++)
+        {
+            painter.moveToNext(false);
+            var cur = painter.CurLevelPaintProgress;
+            var canvas = Pixels(painter.mainLayeredT2D!);
+            var mask = Pixels(painter.rtGradientPaint2!);
+            // The copy holds the whole start, not only the part it copied this time.
+            Assert.Equal(canvas, Pixels(state.RTMainColor!));
+            Assert.Equal(mask, Pixels(state.RTMask!));
+
+            // The lump painted and its colours laid, then the step reset (none on a middle stage's last lump).
+            painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+            painter.addImageToMainLayeredOnly(rows[cur.x].ColorLumps[cur.y], true);
+            Assert.NotEqual(mask, Pixels(painter.rtGradientPaint2!));
+            Assert.NotEqual(canvas, Pixels(painter.mainLayeredT2D!));
+            if (cur == P(0, 2))
+            {
+                painter.FinishPaintLayer();
+                continue;
+            }
+            painter.ResetLayer();
+            Assert.Equal(cur, painter.CurLevelPaintProgress);
+            Assert.Equal(canvas, Pixels(painter.mainLayeredT2D!));
+            Assert.Equal(mask, Pixels(painter.rtGradientPaint2!));
+
+            painter.FinishPaintLayer();
+            // The snapshot cleared by itself: the next step's copy must take it all again.
+            if (step == 1)
+                painter.ResetPaintState();
+        }
+    }
+
+    [Fact]
+    public void ASnapshotPreparedOverAPaintedCanvasTakesWhatItHeldBeforeAtItsFirstCopy()
+    {
+        // The cleared copies differ from the targets where those held something at the preparation,
+        // though nothing was written after it.
+        var painter = SetUp();
+        var canvas = new RenderTexture(20, 10);
+        var mask = new RenderTexture(20, 10);
+        var white = new Texture2D(20, 10);
+        white.SetPixels(Enumerable.Repeat(Color.White, 200).ToArray());
+        white.Apply();
+        Graphics.BlitRegion(white, canvas, null, 0, new PixelRect(3, 2, 5, 4));
+        Graphics.BlitRegion(white, mask, null, 0, new PixelRect(12, 6, 2, 2));
+        var state = new TintoraLayeredPaint.PaintState(painter);
+
+        state.Prepare(canvas, mask);
+        Assert.All(Pixels(state.RTMainColor!), p => Assert.Equal(default, p));
+        state.Set(canvas, mask, P(0, 0));
+
+        Assert.Equal(Pixels(canvas), Pixels(state.RTMainColor!));
+        Assert.Equal(Pixels(mask), Pixels(state.RTMask!));
+        Assert.Contains(Pixels(state.RTMask!), p => p.A == 255);
     }
 
     [Fact]

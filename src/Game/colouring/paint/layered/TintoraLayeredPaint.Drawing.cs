@@ -292,7 +292,11 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
 
     // ---- stickers ----
 
-    /// <summary>Sticks on (Move) or peels off (Tear) one preparation image.</summary>
+    /// <summary>
+    /// Sticks on (Move) or peels off (Tear) one preparation image. Either pass changes the sticker layer
+    /// only where the image lies, so only the image's rectangle is drawn (and copied back): the layer
+    /// stays the texture the display binds and the step's start costs the sticker's size, not the picture's.
+    /// </summary>
     public void applyPrepareImage(string image, PreparePassAction action)
     {
         if (action is not (PreparePassAction.Move or PreparePassAction.Tear) || LumpPlacement(image) is not { } placed)
@@ -305,8 +309,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         matPreparePass.SetTexture("_Lump", placed.Texture);
         matPreparePass.SetVector("_LumpPosition", placed.Position);
         int pass = action == PreparePassAction.Move ? (int)PrePass.DirectApplique : (int)PrePass.RemoveApplique;
-        if (RunPass(matPreparePass, rtGradientPaint12, rtGradientPaint13, pass))
-            SwapTwoRTs(ref rtGradientPaint12, ref rtGradientPaint13);
+        RunRegionPass(matPreparePass, rtGradientPaint12, rtGradientPaint13, pass, LumpPixels(placed.Position, rtGradientPaint12));
     }
 
     /// <summary>Applies the step's own sticker moves and tears, in list order.</summary>
@@ -326,7 +329,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
                 applyPrepareImage(images[i], actions[i]);
                 changed = true;
             }
-        // The layer swapped with its partner: the display shows the new one, so a step's sticker shows when the step begins.
+        // The display shows the layer, so a step's sticker shows when the step begins.
         if (changed)
             curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);
     }
