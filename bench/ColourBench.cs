@@ -102,6 +102,7 @@ public static class ColourBench
         PlayBench.Probe = args.Contains("--probe") ? new ProbeReport() : null;
         PlayBench.Probe?.Install();
         s_passCost = args.Contains("--pass-cost");
+        s_stampCost = args.Contains("--stamp-cost");
         var result = RunOne(args[1], args.Contains("--window"), Option(args, "--shot"));
         ProbeReport.Uninstall();
         PlayBench.Probe?.Print();
@@ -184,6 +185,8 @@ public static class ColourBench
                     Inject(world, timed, input => input.QueuePointerMove(at));
                     Frames(1, "stroke");
                 }
+                if (s_stampCost)
+                    PrintStampCost(page.tintoraLayeredPaint);
                 Inject(world, timed, input => input.QueuePointerUp(to));
                 Frames(1, "release", ReleaseNote);
                 Frames(60, "release");
@@ -231,6 +234,48 @@ public static class ColourBench
     }
 
     private const int FillsMeasured = 3;
+
+    // "--stamp-cost" (by hand only): the layered mask's stamp draws timed alone before the stroke's release.
+    private static bool s_stampCost;
+
+    /// <summary>
+    /// The stamp pass with no stamp set (it changes nothing) and its copy back, each draw waited out by a
+    /// one-pixel read-back, over one mask pixel and over a rectangle of a drag stamp's share of the mask
+    /// (1/18 × 1/42), 15 times each after a first; prints the medians. What a draw costs beyond its
+    /// pixels shows as the one-pixel figure, at each picture size.
+    /// </summary>
+    private static void PrintStampCost(TintoraLayeredPaint? painter)
+    {
+        if (painter?.rtGradientPaint2 is not { } mask || painter.rtGradientPaint3 is not { } partner || painter.matLayeredPaint is not { } material)
+            return;
+        var stamp = material.GetVector("_MousePos0");
+        material.SetVector("_MousePos0", Vector4.Zero);
+        var pixel = new Color32[1];
+        var one = new PixelRect(mask.Width / 2, mask.Height / 2, 1, 1);
+        var share = new PixelRect(mask.Width / 2, mask.Height / 2, Math.Max(1, mask.Width / 18), Math.Max(1, mask.Height / 42));
+        double Timed(PixelRect region)
+        {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            Graphics.BlitRegion(mask, partner, material, (int)TintoraLayeredPaint.LayeredEffectPassName.PaintMask, region);
+            partner.ReadRegion(region.X, region.Y, 1, 1, pixel);
+            Graphics.BlitRegion(partner, mask, null, 0, region);
+            mask.ReadRegion(region.X, region.Y, 1, 1, pixel);
+            return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var ones = new List<double>();
+        var shares = new List<double>();
+        for (int i = 0; i < 16; i++)
+        {
+            double a = Timed(one), b = Timed(share);
+            if (i == 0)
+                continue;
+            ones.Add(a);
+            shares.Add(b);
+        }
+        material.SetVector("_MousePos0", stamp);
+        Console.WriteLine($"stamp cost, mask {mask.Width}×{mask.Height}: the pass and the copy back over one pixel {new Samples(ones).Median:F2} ms, "
+            + $"over {share.Width}×{share.Height} {new Samples(shares).Median:F2} ms (medians of {ones.Count}, each draw waited out)");
+    }
 
     // "--pass-cost" (by hand only): the mask passes of a sliced picture timed alone at the run's end.
     private static bool s_passCost;

@@ -1,6 +1,8 @@
 #version 330
 // The layered painter's working passes, each from one texture of a pair (_MainTex) into the other.
-// 0 stamp the brush into the selected lump's painted amount (mask alpha); 1 lay the lump image over the
+// 0 stamp the brush into the selected lump's painted amount (mask alpha), once at each of the first
+// _StampCount of _MousePos0.._MousePos7 (at least the first; stamping keeps the larger alpha, so the
+// order does not matter and one pass leaves what a pass per stamp would); 1 lay the lump image over the
 // colour canvas; 2 write the selected lump's index (red band centre) into the mask where the lump has
 // pixels; 3 draw the lump's edge into the outline layer (lines it covers go); 4 set the selected lump's painted amount;
 // 5, 6 and 8 copy; 7 clear. The lump image sits at _LumpPosition (lower-left corner, half extent).
@@ -14,6 +16,14 @@ uniform vec4 _LumpPosition;
 uniform vec4 _Selection;
 uniform vec4 _ImmediatelyPaint;
 uniform vec4 _MousePos0;
+uniform vec4 _MousePos1;
+uniform vec4 _MousePos2;
+uniform vec4 _MousePos3;
+uniform vec4 _MousePos4;
+uniform vec4 _MousePos5;
+uniform vec4 _MousePos6;
+uniform vec4 _MousePos7;
+uniform float _StampCount;
 uniform float _Pass;
 out vec4 finalColor;
 
@@ -45,6 +55,17 @@ vec4 over(vec4 dst, vec4 src)
     return vec4((src.rgb * src.a + dst.rgb * dst.a * (1.0 - src.a)) / a, a);
 }
 
+// The brush's alpha a stamp at m lays on uv; 0 outside its rectangle or for no stamp.
+float stampAt(vec2 uv, vec4 m)
+{
+    if (m.z <= 0.0 || m.w <= 0.0)
+        return 0.0;
+    vec2 b = (uv - (m.xy - m.zw)) / (m.zw * 2.0);
+    if (b.x < 0.0 || b.y < 0.0 || b.x > 1.0 || b.y > 1.0)
+        return 0.0;
+    return texture(_Brush, b).a;
+}
+
 void main()
 {
     vec2 uv = fragTexCoord;
@@ -53,12 +74,18 @@ void main()
     if (pass == 0)
     {
         finalColor = src;
-        if (!inBand(src.r) || _MousePos0.z <= 0.0 || _MousePos0.w <= 0.0)
+        if (!inBand(src.r))
             return;
-        vec2 b = (uv - (_MousePos0.xy - _MousePos0.zw)) / (_MousePos0.zw * 2.0);
-        if (b.x < 0.0 || b.y < 0.0 || b.x > 1.0 || b.y > 1.0)
-            return;
-        finalColor.a = max(src.a, texture(_Brush, b).a);
+        int n = int(_StampCount + 0.5);
+        float a = max(src.a, stampAt(uv, _MousePos0));
+        if (n > 1) a = max(a, stampAt(uv, _MousePos1));
+        if (n > 2) a = max(a, stampAt(uv, _MousePos2));
+        if (n > 3) a = max(a, stampAt(uv, _MousePos3));
+        if (n > 4) a = max(a, stampAt(uv, _MousePos4));
+        if (n > 5) a = max(a, stampAt(uv, _MousePos5));
+        if (n > 6) a = max(a, stampAt(uv, _MousePos6));
+        if (n > 7) a = max(a, stampAt(uv, _MousePos7));
+        finalColor.a = a;
     }
     else if (pass == 1)
         finalColor = over(src, lumpAt(uv));

@@ -34,7 +34,64 @@ public sealed class StampRegionTests : TempFolderTest
         StrokeAndCompare();
     }
 
-    private void StrokeAndCompare()
+    /// <summary>
+    /// With a GPU a stroke frame lays its stamps together: the stamp pass and its copy back once for a
+    /// run of overlapping stamps, over their rectangles' union, instead of twice a stamp (with a software
+    /// GL each draw into the mask costs by the mask's size, whatever its rectangle). No whole target is
+    /// drawn, no pixel no stamp of the frame reaches, and never more pixels or draws than a pass a stamp.
+    /// </summary>
+    [Fact]
+    public void WithAGpuAStrokeFrameLaysItsStampsTogetherOverTheirRectanglesAlone()
+    {
+        var (page, painter) = OpenWithBrushOut();
+        var shadow = new WholeMaskShadow(painter);
+        painter.drawing = shadow;
+        var mask = painter.rtGradientPaint2!;
+        var partner = painter.rtGradientPaint3!;
+        var device = new DrawRecorder();
+        Graphics.Device = device;
+        int most = 0, fewer = 0;
+        try
+        {
+            Host.PointerDown(On(page, 0.1f, 0.85f));
+            Host.Step();
+            foreach (var (u, v) in Moves)
+            {
+                device.Draws.Clear();
+                shadow.Laid.Clear();
+                Host.PointerMove(On(page, u, v));
+                Host.Step();
+
+                var stamps = shadow.Laid.Select(p => TintoraLayeredPaint.StampRegion(p, mask.Width, mask.Height)).Where(r => !r.IsEmpty).ToList();
+                var draws = device.Draws.Where(d => ReferenceEquals(d.Target, mask) || ReferenceEquals(d.Target, partner)).ToList();
+                string at = $"move to ({u}, {v}), {stamps.Count} stamps: " + string.Join(", ", draws.Select(d => $"{d.Pass} {d.Target.Name} {d.Region}"));
+                Assert.True(draws.All(d => d.Region is { } r && stamps.Any(s => Overlaps(r, s))), at);
+                Assert.True(draws.Count <= 2 * stamps.Count && draws.Sum(d => (long)d.Region!.Value.Area) <= 2 * stamps.Sum(s => (long)s.Area), at);
+                // Every pixel drawn lies in the frame's stamps' union, and each stamp's rectangle is drawn.
+                var union = stamps.Aggregate(default(PixelRect), (a, b) => a.Union(b));
+                Assert.True(draws.All(d => Inside(d.Region!.Value, union)), at);
+                Assert.True(stamps.All(s => draws.Any(d => d.Pass == (int)TintoraLayeredPaint.LayeredEffectPassName.PaintMask && Inside(s, d.Region!.Value))), at);
+                most = Math.Max(most, stamps.Count);
+                if (stamps.Count > 1 && draws.Count < 2 * stamps.Count)
+                    fewer++;
+            }
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+        Assert.True(most >= 4, $"at most {most} stamps a frame: the stroke lays no way between frames");
+        Assert.True(fewer >= 3, $"only {fewer} frames of several stamps drew fewer than two passes a stamp");
+    }
+
+    private static readonly (float U, float V)[] Moves =
+        [(0.15f, 0.86f), (0.2f, 0.84f), (0.6f, 0.8f), (0.95f, 0.6f), (1.05f, 0.95f), (0.5f, 0.99f), (0.05f, 0.5f), (-0.05f, 0.7f), (0.3f, 0.75f)];
+
+    private static bool Inside(PixelRect a, PixelRect b) => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;
+
+    private static bool Overlaps(PixelRect a, PixelRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    private (Tintora Page, TintoraLayeredPaint Painter) OpenWithBrushOut()
     {
         TintoraPlayerInfo.SaveCurImageTitle(Picture);
         var page = PaintPageScene.Open();
@@ -44,6 +101,12 @@ public sealed class StampRegionTests : TempFolderTest
         page.AfterPaintPageIn();
         Host.RunUntil(() => page.newBrush!.Active, 10f, "the brush never came out");
         Assert.Equal(new FastVector2Int(0, 0), painter.CurLevelPaintProgress);
+        return (page, painter);
+    }
+
+    private void StrokeAndCompare()
+    {
+        var (page, painter) = OpenWithBrushOut();
         var shadow = new WholeMaskShadow(painter);
         painter.drawing = shadow;
         var before = Pixels(painter.rtGradientPaint2!);
@@ -51,7 +114,7 @@ public sealed class StampRegionTests : TempFolderTest
         // Slow and fast moves (stamps laid along the way between frames), across the wall and past the picture's edges.
         Host.PointerDown(On(page, 0.1f, 0.85f));
         Host.Step();
-        foreach (var (u, v) in new[] { (0.15f, 0.86f), (0.2f, 0.84f), (0.6f, 0.8f), (0.95f, 0.6f), (1.05f, 0.95f), (0.5f, 0.99f), (0.05f, 0.5f), (-0.05f, 0.7f), (0.3f, 0.75f) })
+        foreach (var (u, v) in Moves)
         {
             Host.PointerMove(On(page, u, v));
             Host.Step();
@@ -67,6 +130,36 @@ public sealed class StampRegionTests : TempFolderTest
         Host.PointerUp(On(page, 0.3f, 0.75f));
         Host.Step();
         Assert.Empty(Errors);
+    }
+
+    /// <summary>A window's device that draws nothing: it keeps each draw's pass, target and rectangle (none for a whole target).</summary>
+    private sealed class DrawRecorder : IGraphicsDevice
+    {
+        public List<(int Pass, RenderTexture Target, PixelRect? Region)> Draws { get; } = new();
+
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass)
+        {
+            Draws.Add((pass, target, null));
+            return true;
+        }
+
+        public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region)
+        {
+            Draws.Add((pass, target, region));
+            return true;
+        }
+
+        public void ReadBack(RenderTexture target, Color32[] pixels) { }
+
+        public void ReadBack(RenderTexture target, int x, int y, int width, int height, Color32[] pixels) { }
+
+        public void ReadBack<TState>(RenderTexture target, PixelRect region, ref TState state, PixelRowReader<TState> reader) { }
+
+        public void Clear(RenderTexture target, Color color) { }
+
+        public void Release(RenderTexture target) { }
+
+        public void Upload(Texture texture) { }
     }
 
     private static Color32[] Pixels(RenderTexture target) => Vantoria.Testing.ShaderParity.ReadBack(target);
@@ -100,6 +193,9 @@ public sealed class StampRegionTests : TempFolderTest
 
         public int Stamps { get; private set; }
 
+        /// <summary>Where each stamp was set, in order.</summary>
+        public List<Vector4> Laid { get; } = new();
+
         private ILayeredPaintDrawing Inner => _painter;
 
         private void Reseed() => Graphics.Blit(_painter.rtGradientPaint2, _a);
@@ -112,7 +208,11 @@ public sealed class StampRegionTests : TempFolderTest
             Stamps++;
         }
 
-        public void SetStamp(Texture ink, Vector4 mousePos) => Inner.SetStamp(ink, mousePos);
+        public void SetStamp(Texture ink, Vector4 mousePos)
+        {
+            Inner.SetStamp(ink, mousePos);
+            Laid.Add(mousePos);
+        }
 
         public void CancelStamp() => Inner.CancelStamp();
 

@@ -70,6 +70,17 @@ public static class LayeredShaders
 
     private static Vector3 Mix(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 
+    // The brush's alpha a stamp at (x, y, half width, half height) lays on uv; 0 outside its rectangle or for no stamp.
+    private static float StampAt(MaterialView m, Vector2 uv, Vector4 mouse)
+    {
+        if (mouse.Z <= 0 || mouse.W <= 0)
+            return 0;
+        var b = (uv - (new Vector2(mouse.X, mouse.Y) - new Vector2(mouse.Z, mouse.W))) / (new Vector2(mouse.Z, mouse.W) * 2f);
+        if (b.X < 0 || b.Y < 0 || b.X > 1 || b.Y > 1)
+            return 0;
+        return m.Sample("_Brush", b).W;
+    }
+
     // Tintora_LayeredPaint.fs
     private static Vector4 LayeredPaintTwin(Vector2 uv, int pass, MaterialView m)
     {
@@ -79,13 +90,13 @@ public static class LayeredShaders
         {
             case 0:
                 {
-                    var mouse = m.Vector("_MousePos0");
-                    if (!InBand(selection, src.X) || mouse.Z <= 0 || mouse.W <= 0)
+                    if (!InBand(selection, src.X))
                         return src;
-                    var b = (uv - (new Vector2(mouse.X, mouse.Y) - new Vector2(mouse.Z, mouse.W))) / (new Vector2(mouse.Z, mouse.W) * 2f);
-                    if (b.X < 0 || b.Y < 0 || b.X > 1 || b.Y > 1)
-                        return src;
-                    return src with { W = MathF.Max(src.W, m.Sample("_Brush", b).W) };
+                    int n = (int)(m.Float("_StampCount") + 0.5f);
+                    float a = MathF.Max(src.W, StampAt(m, uv, m.Vector(TintoraLayeredPaint.StampSlots[0])));
+                    for (int i = 1; i < TintoraLayeredPaint.StampSlots.Length && i < n; i++)
+                        a = MathF.Max(a, StampAt(m, uv, m.Vector(TintoraLayeredPaint.StampSlots[i])));
+                    return src with { W = a };
                 }
             case 1:
                 return Over(src, LumpAt(m, uv));

@@ -73,6 +73,8 @@ public partial class TintoraLayeredPaint
             float s = GetStandardScale();
             var k = Transform.LocalScale;
             var half = new Vector2(size.x * 0.5f * s / k.X, size.y * 0.5f * s / k.Y);
+            // The frame's stamps (the way behind the tip and the tip) are gathered and laid together.
+            gatheringStamps = true;
             if (!press)
                 StampAlongPath(click.Position, ink, half, root);
             drawing?.SetStamp(ink, StampAt(click.Position.x, click.Position.y, half, root));
@@ -80,6 +82,7 @@ public partial class TintoraLayeredPaint
                 click.Valid = false;
         }
         drawing?.PaintMask();
+        LayGatheredStamps();
         if (hasClick && click.Valid && page.mainPaintMode == Tintora.MainPaintMode.NoGradient)
         {
             click.Valid = false;
@@ -134,20 +137,97 @@ public partial class TintoraLayeredPaint
         matLayeredPaint?.SetVector("_MousePos0", mousePos);
     }
 
+    /// <summary>The working shader's stamp slots: one stamp pass lays up to this many stamps ("_StampCount" of them).</summary>
+    public static readonly string[] StampSlots =
+        ["_MousePos0", "_MousePos1", "_MousePos2", "_MousePos3", "_MousePos4", "_MousePos5", "_MousePos6", "_MousePos7"];
+
+    /// <summary>A stroke frame's stamps, gathered while <see cref="gatheringStamps"/> and laid by <see cref="LayGatheredStamps"/>.</summary>
+    private readonly Vector4[] gatheredStamps = new Vector4[MaxPathStamps + 1];
+
+    private int gatheredCount;
+
+    private bool gatheringStamps;
+
     /// <summary>
     /// Runs the stamp pass on the mask and shows it. The pass changes nothing outside the stamp's
     /// rectangle, so only that rectangle is drawn: from the mask into its partner, then copied back.
     /// The mask stays the one bound on the display and every pixel comes out as a pass over the whole
     /// mask gives it, at a cost that follows the ink's size, not the picture's. With no stamp set
-    /// nothing changes and nothing is drawn.
+    /// nothing changes and nothing is drawn. Within a stroke frame the stamp is only noted: the
+    /// frame's stamps are laid together at its end (<see cref="LayGatheredStamps"/>).
     /// </summary>
     public void PaintMask()
     {
         if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
             return;
-        matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
-        var stamp = StampRegion(matLayeredPaint.GetVector("_MousePos0"), rtGradientPaint2.Width, rtGradientPaint2.Height);
-        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.PaintMask, stamp))
+        var stamp = matLayeredPaint.GetVector("_MousePos0");
+        if (gatheringStamps)
+        {
+            if (gatheredCount == gatheredStamps.Length)
+                LayGatheredStamps();
+            gatheringStamps = true;
+            if (!StampRegion(stamp, rtGradientPaint2.Width, rtGradientPaint2.Height).IsEmpty)
+                gatheredStamps[gatheredCount++] = stamp;
+            return;
+        }
+        matLayeredPaint.SetFloat("_StampCount", 1);
+        LayStamps(StampRegion(stamp, rtGradientPaint2.Width, rtGradientPaint2.Height));
+    }
+
+    /// <summary>
+    /// Lays the stamps gathered in a stroke frame: a run of stamps that overlap (as a drag's do) in one
+    /// pass over their rectangles' union, as long as the union holds no more pixels than their own
+    /// rectangles together and the pass has slots left. The stamp keeps the larger alpha, so the mask
+    /// comes out as a pass per stamp leaves it, with two draws (the pass and the copy back) for the
+    /// run instead of two a stamp: with a software GL each draw into a target costs by the target's
+    /// size, whatever the rectangle. The stamp set before stays the material's afterwards.
+    /// </summary>
+    private void LayGatheredStamps()
+    {
+        gatheringStamps = false;
+        if (matLayeredPaint is not { } material || rtGradientPaint2 is not { } mask || rtGradientPaint3 is null)
+        {
+            gatheredCount = 0;
+            return;
+        }
+        if (gatheredCount == 0)
+        {
+            // No stamp: nothing is drawn, the mask is shown as a stamp would show it.
+            LayStamps(default);
+            return;
+        }
+        var set = material.GetVector(StampSlots[0]);
+        int w = mask.Width, h = mask.Height;
+        for (int i = 0; i < gatheredCount;)
+        {
+            var region = StampRegion(gatheredStamps[i], w, h);
+            long own = region.Area;
+            int n = 1;
+            while (n < StampSlots.Length && i + n < gatheredCount)
+            {
+                var next = StampRegion(gatheredStamps[i + n], w, h);
+                var union = region.Union(next);
+                if (union.Area > own + next.Area)
+                    break;
+                region = union;
+                own += next.Area;
+                n++;
+            }
+            for (int j = 0; j < n; j++)
+                material.SetVector(StampSlots[j], gatheredStamps[i + j]);
+            material.SetFloat("_StampCount", n);
+            LayStamps(region);
+            i += n;
+        }
+        gatheredCount = 0;
+        material.SetVector(StampSlots[0], set);
+        material.SetFloat("_StampCount", 1);
+    }
+
+    private void LayStamps(PixelRect region)
+    {
+        matLayeredPaint!.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2!, rtGradientPaint3!, (int)LayeredEffectPassName.PaintMask, region))
             return;
         applyMainLayeredMask();
         matImageEffect?.SetTexture("_Mask", rtGradientPaint2);

@@ -120,7 +120,8 @@ public partial class TintoraLayeredPaint
 
 
     /// <summary>
-    /// Gives the working material the stamp's ink and position (no stamp) from the start, and runs the
+    /// Gives the working material the stamp's ink, positions (no stamp, in every slot of a pass that lays
+    /// several) and count from the start, and runs the
     /// stamp pass once over one mask pixel, which it leaves as it was. The page's first stamp, a drag's
     /// first frame, otherwise added both names to the material, made the material's frozen parameters
     /// again for them and grew the pass's sampler lists by the ink's: 1.3 KB in that stroke frame. An ink
@@ -132,7 +133,9 @@ public partial class TintoraLayeredPaint
             return;
         if (paint.GetTexture("_Brush") is null && (tintora?.GetPaintInkT2D(false) ?? (Texture?)mainLayeredT2D ?? rtGradientPaint2) is { } ink)
             paint.SetTexture("_Brush", ink);
-        paint.SetVector("_MousePos0", Vector4.Zero);
+        foreach (var slot in StampSlots)
+            paint.SetVector(slot, Vector4.Zero);
+        paint.SetFloat("_StampCount", 1);
         paint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
         if (rtGradientPaint2 is { } mask && rtGradientPaint3 is { } partner)
             RunRegionPass(paint, mask, partner, (int)LayeredEffectPassName.PaintMask, new PixelRect(0, 0, 1, 1));

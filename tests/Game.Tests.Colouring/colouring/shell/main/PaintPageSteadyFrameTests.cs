@@ -52,7 +52,8 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
 
         int first = frames.FindIndex(f => f.Dragging);
         Assert.True(first is > 0 and < 5, $"the drag's first stamp came at move {first}");
-        Assert.True(painter.rtGradientPaint2!.Version > stamps + 60, "the stroke stamped nothing");
+        // A frame's stamps are laid together: at least one draw into the mask a drag frame.
+        Assert.True(painter.rtGradientPaint2!.Version >= stamps + frames.Count(f => f.Dragging), "the stroke stamped nothing");
         Assert.True(frames[0].Bytes < 32 * 1024, $"the press allocated {frames[0].Bytes} B ({frames[0].Makers})");
         var heavy = frames.Select((f, i) => (Move: i, f.Bytes, f.Makers)).Skip(1).Where(f => f.Bytes > 0).ToList();
         Assert.True(heavy.Count == 0, $"{path}: stroke frames allocating (the drag began at move {first}): "
