@@ -239,6 +239,20 @@ public static class ColourBench
     private static bool s_stampCost;
 
     /// <summary>
+    /// Runs <paramref name="draw"/> and answers its time in ms, its draws waited out by a one-pixel read-back
+    /// of each target it wrote (a read waits for the GPU to finish with the target).
+    /// </summary>
+    private static double TimedWaited(Action draw, RenderTexture first, RenderTexture second)
+    {
+        var pixel = new Color32[1];
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        draw();
+        first.ReadRegion(0, 0, 1, 1, pixel);
+        second.ReadRegion(0, 0, 1, 1, pixel);
+        return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
     /// The stamp pass with no stamp set (it changes nothing) and its copy back, each draw waited out by a
     /// one-pixel read-back, over one mask pixel and over a rectangle of a drag stamp's share of the mask
     /// (1/18 × 1/42), 15 times each after a first; prints the medians. What a draw costs beyond its
@@ -292,15 +306,7 @@ public static class ColourBench
             return;
         var box = group.Box(slices.tintoraSlices.originalImageSize);
         var band = new PixelRect(box.X, box.Y, box.Width, Math.Min(box.Height, Math.Max(1, slices.bakePixelsPerFrame / box.Width)));
-        var pixel = new Color32[1];
-        double Timed(Action draw)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            draw();
-            partner.ReadRegion(0, 0, 1, 1, pixel);
-            mask.ReadRegion(0, 0, 1, 1, pixel);
-            return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        double Timed(Action draw) => TimedWaited(draw, partner, mask);
         var whole = new List<double>();
         var banded = new List<double>();
         var filled = new List<double>();
@@ -348,15 +354,7 @@ public static class ColourBench
         if (layered.mainLayeredT2D is not { } canvas || layered.rtGradientPaint2 is not { } mask || state.RTMainColor is not { } canvasCopy
             || state.RTMask is not { } maskCopy || layered.TintoraLayered is not { } picture)
             return;
-        var pixel = new Color32[1];
-        double Timed(Action work)
-        {
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            work();
-            canvasCopy.ReadRegion(0, 0, 1, 1, pixel);
-            maskCopy.ReadRegion(0, 0, 1, 1, pixel);
-            return System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        double Timed(Action work) => TimedWaited(work, canvasCopy, maskCopy);
         int n = picture.ColorLumps.Count;
         for (int k = 0; k < Math.Min(2, n); k++)
         {

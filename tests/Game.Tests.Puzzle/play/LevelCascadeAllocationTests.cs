@@ -4,6 +4,7 @@ using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.Pops;
 using Vantoria.Shell;
+using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
@@ -145,5 +146,4 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
         frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
 }

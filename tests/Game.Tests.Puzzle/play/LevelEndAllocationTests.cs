@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
+using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
@@ -41,9 +42,7 @@ public sealed class LevelEndAllocationTests : TempFolderTest
             Host.Step(15);
             if (!CanTap())
                 continue;
-            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
-            Assert.NotNull(cell);
-            Host.Tap(LevelPlayer.ScreenOf(cell));
+            TapAsPlayer(Host);
             beforeWin.Clear();
             for (int i = 0; i < 60 * 30 && !Ended() && !(CanTap() && i > 10); i++)
                 beforeWin.Add(Frame());
@@ -68,5 +67,4 @@ public sealed class LevelEndAllocationTests : TempFolderTest
 
     private static bool Ended() => PuzzleGameMain.HasInstance() && PuzzleGameMain.Instance.IsGameEnd();
 
-    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
 }

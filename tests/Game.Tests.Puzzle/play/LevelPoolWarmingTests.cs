@@ -4,6 +4,7 @@ using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
 using Vantoria.Puzzle.View;
 using Vantoria.Shell;
+using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
@@ -19,7 +20,6 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
 {
     private static GameMain LevelRoot => GameMain.Instance!;
 
-    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
 
     private static Dictionary<NodeValue, int> ColoursOnBoard()
     {
@@ -80,9 +80,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
             Host.Step(15);
             if (!CanTap())
                 continue;
-            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
-            Assert.NotNull(cell);
-            Host.Tap(LevelPlayer.ScreenOf(cell));
+            TapAsPlayer(Host);
             for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
             {
                 Host.Step();
@@ -129,9 +127,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         var resting = names.Sum(LevelRoot.RestingCount);
         var moves = PuzzleGameMain.Instance.Level!.LeftStep;
 
-        var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
-        Assert.NotNull(cell);
-        Host.Tap(LevelPlayer.ScreenOf(cell));
+        TapAsPlayer(Host);
         Host.RunUntil(CanTap, 30f, "the board idle after the first tap");
 
         Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
@@ -152,9 +148,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
             Assert.Equal(count, LevelRoot.RestingCount(BlockView(colour)));
         var made = colours.Keys.ToDictionary(c => c, c => LevelRoot.CopiesMade(BlockView(c)));
 
-        var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
-        Assert.NotNull(cell);
-        Host.Tap(LevelPlayer.ScreenOf(cell));
+        TapAsPlayer(Host);
         Host.RunUntil(CanTap, 30f, "the board idle after the first tap");
 
         // The refill's new blocks got views out of the pool: none was built in the cascade.

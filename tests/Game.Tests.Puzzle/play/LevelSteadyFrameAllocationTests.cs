@@ -3,6 +3,7 @@ using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Play;
 using Vantoria.Shell;
 using Vantoria.Testing;
+using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
 
 namespace Vantoria.Game.Tests.Puzzle.Play;
 
@@ -59,9 +60,7 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
         for (int tap = 0; tap < 6; tap++)
         {
             Host.Step(15);
-            var cell = LevelPlayer.ChooseAsPlayer(PuzzleGameMain.PuzzleScene.CurrentBoard!);
-            Assert.NotNull(cell);
-            Host.Tap(LevelPlayer.ScreenOf(cell));
+            TapAsPlayer(Host);
             Host.RunUntil(CanTap, 30f, $"the board idle after tap {tap + 1}");
             // The board waits again: the hint's search, the pooled effects coming back and the tweens
             // swept after the cascade fall in these frames. The first three taps warm them up; the first
@@ -110,5 +109,4 @@ public sealed class LevelSteadyFrameAllocationTests : TempFolderTest
         Assert.True(garbage.Count == 0, $"level {level}: the first waiting frames allocated: {string.Join("; ", garbage)}");
     }
 
-    private static bool CanTap() => PuzzleGameMain.HasInstance() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null && LevelPlayer.CanTap();
 }
