@@ -347,6 +347,76 @@ public sealed class LayeredRendererTests : TempFolderTest
     }
 
     [Fact]
+    public void APaymentsMoveTakesTheStepsSnapshotInALaterCall()
+    {
+        var painter = SetUp();
+        var state = painter.GroupPaintState;
+        painter.MoveToNextSnapshotLater();
+        var cur = painter.CurLevelPaintProgress;
+        var canvas = Pixels(painter.mainLayeredT2D!);
+        var mask = Pixels(painter.rtGradientPaint2!);
+        // The start's index is in the mask; the snapshot does not hold it yet.
+        Assert.True(painter.StepSnapshotPending);
+        Assert.NotEqual(mask, Pixels(state.RTMask!));
+
+        painter.TakePendingStepSnapshot();
+        Assert.False(painter.StepSnapshotPending);
+        Assert.Equal(cur, state.CurLevelPaintProgress);
+        Assert.Equal(canvas, Pixels(state.RTMainColor!));
+        Assert.Equal(mask, Pixels(state.RTMask!));
+        // Taken once: a second call copies nothing over a painted mask.
+        painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+        painter.TakePendingStepSnapshot();
+        Assert.Equal(mask, Pixels(state.RTMask!));
+    }
+
+    public static TheoryData<string> WritesBeforeTheSnapshot => new() { "stamp", "paint", "image", "reset" };
+
+    /// <summary>
+    /// Whatever writes the canvas or the mask, or resets the step, before a step's snapshot left for later is
+    /// taken, takes it first: a reset afterwards still puts the step's own start back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WritesBeforeTheSnapshot))]
+    public void AWriteBeforeALaterSnapshotTakesItFirst(string write)
+    {
+        var painter = SetUp();
+        var rows = painter.LevelPaintSortingPros!;
+        painter.moveToNext(false);
+        painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+        painter.FinishPaintLayer();
+        painter.MoveToNextSnapshotLater();
+        var cur = painter.CurLevelPaintProgress;
+        var canvas = Pixels(painter.mainLayeredT2D!);
+        var mask = Pixels(painter.rtGradientPaint2!);
+
+        switch (write)
+        {
+            case "stamp":
+                var ink = new Texture2D(4, 4);
+                ink.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
+                ink.Apply();
+                ((ILayeredPaintDrawing)painter).SetStamp(ink, new Vector4(0.5f, 0.5f, 0.5f, 0.5f));
+                painter.PaintMask();
+                break;
+            case "paint":
+                painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+                break;
+            case "image":
+                painter.addImageToMainLayeredOnly(rows[cur.x].ColorLumps[cur.y], true);
+                break;
+        }
+        Assert.Equal(write == "reset", painter.StepSnapshotPending);
+        if (write != "reset")
+            Assert.False(canvas.SequenceEqual(Pixels(painter.mainLayeredT2D!)) && mask.SequenceEqual(Pixels(painter.rtGradientPaint2!)), $"the {write} changed the canvas or the mask");
+
+        painter.ResetLayer();
+        Assert.Equal(cur, painter.CurLevelPaintProgress);
+        Assert.Equal(canvas, Pixels(painter.mainLayeredT2D!));
+        Assert.Equal(mask, Pixels(painter.rtGradientPaint2!));
+    }
+
+    [Fact]
     public void ASnapshotPreparedOverAPaintedCanvasTakesWhatItHeldBeforeAtItsFirstCopy()
     {
         // The cleared copies differ from the targets where those held something at the preparation,

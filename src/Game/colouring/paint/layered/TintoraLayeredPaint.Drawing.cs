@@ -77,6 +77,8 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Begins the current step: its index (and, for a paid stage or a later lump, its district), stickers, actions, snapshot and edge colour.</summary>
     public void updateToNext()
     {
+        // A new step's snapshot replaces one the last step left for later.
+        stepSnapshotPending = false;
         var cur = curLevelPaintProgress;
         if (!isProgressValid(cur))
             return;
@@ -84,10 +86,49 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         addLumpToMainLayered(cur, true, cur.x <= LayeredPaintProgressNew.y || cur.y != 0);
         activePrepareImage(cur);
         updateActionParams();
-        if (rtGradientPaint2 is not null && mainLayeredT2D is not null)
+        if (deferStepSnapshot)
+            (stepSnapshotPending, pendingSnapshotStep) = (true, cur);
+        else if (rtGradientPaint2 is not null && mainLayeredT2D is not null)
             GroupPaintState.Set(mainLayeredT2D, rtGradientPaint2, cur);
         GroupPaintState.SetEffect(LumpName(cur), paintAction, clickEffect, brushManifestation);
         setEdgeOutlineColor(cur);
+    }
+
+    // Set while a move to the next step leaves that step's snapshot for later (see MoveToNextSnapshotLater).
+    private bool deferStepSnapshot;
+    private bool stepSnapshotPending;
+    private FastVector2Int pendingSnapshotStep;
+
+    /// <summary>A step's start whose snapshot is still to be taken (see <see cref="TakePendingStepSnapshot"/>).</summary>
+    public bool StepSnapshotPending => stepSnapshotPending;
+
+    /// <summary>
+    /// Moves to the next step as <see cref="moveToNext"/> does, but leaves the step's snapshot to
+    /// <see cref="TakePendingStepSnapshot"/>: at a large picture the start's index pass and the snapshot's
+    /// copy of the same rectangle are each a large draw, and the payment's move takes them a frame apart.
+    /// Until it is taken, anything that writes the canvas or the mask, or resets the step, takes it first.
+    /// </summary>
+    public void MoveToNextSnapshotLater()
+    {
+        deferStepSnapshot = true;
+        try
+        {
+            moveToNext(false);
+        }
+        finally
+        {
+            deferStepSnapshot = false;
+        }
+    }
+
+    /// <summary>Takes the snapshot a step's start left for later; nothing when none waits.</summary>
+    public void TakePendingStepSnapshot()
+    {
+        if (!stepSnapshotPending)
+            return;
+        stepSnapshotPending = false;
+        if (mainLayeredT2D is not null && rtGradientPaint2 is not null)
+            GroupPaintState.Set(mainLayeredT2D, rtGradientPaint2, pendingSnapshotStep);
     }
 
     /// <summary>Writes a step's lump index into the mask and, with <paramref name="activeDistrict"/>, shows its district.</summary>
@@ -142,6 +183,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Writes a lump's image into the colour canvas (it swaps with its partner); with apply, shows the new canvas.</summary>
     public void addImageToMainLayeredOnly(string name, bool apply)
     {
+        TakePendingStepSnapshot();
         if (LumpPlacement(name) is not { } lump || mainLayeredT2D is null || rtGradientPaint4 is null)
             return;
         if (matLayeredPaint is null)
@@ -163,6 +205,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Sets the painted amount of the selected lump (1 all painted, 0 none).</summary>
     public void immediatelyLayeredPaint(FastVector2Int selection, float amount, bool apply)
     {
+        TakePendingStepSnapshot();
         if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
         {
             MissingMaterial(matLayeredPaint, "layered-paint");
@@ -428,7 +471,11 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
 
     // ---- step resets ----
 
-    public void ResetPaintState() => GroupPaintState.Reset();
+    public void ResetPaintState()
+    {
+        stepSnapshotPending = false;
+        GroupPaintState.Reset();
+    }
 
     public void ResetProgress()
     {
@@ -440,6 +487,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Puts the current step back to its start from the snapshot; nothing on the last lump of a middle stage.</summary>
     public void ResetLayer()
     {
+        TakePendingStepSnapshot();
         var cur = curLevelPaintProgress;
         if (levelPaintSortingPros is { } rows && isProgressValid(cur) && cur.x < rows.Count - 1 && cur.y == rows[cur.x].ColorLumps.Count - 1)
             return;
@@ -461,6 +509,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Unpaints the lumps of a stage up to a lump and makes the stage's first lump current.</summary>
     public void ResetLayer(FastVector2Int layer)
     {
+        TakePendingStepSnapshot();
         if (IsMarker(layer.x) || IsMarker(layer.y))
             return;
         matLayeredPaint?.SetVector("_MousePos0", Vector4.Zero);

@@ -158,6 +158,7 @@ public partial class TintoraLayeredPaint
     /// </summary>
     public void PaintMask()
     {
+        TakePendingStepSnapshot();
         if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
             return;
         var stamp = matLayeredPaint.GetVector("_MousePos0");

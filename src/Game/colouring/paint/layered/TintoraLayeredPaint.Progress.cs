@@ -278,9 +278,11 @@ public partial class TintoraLayeredPaint
         }
         else
             tintora?.CtrlMask(true);
-        moveToNext(false);
+        // The step's index is drawn in this frame and its snapshot taken in the next.
+        MoveToNextSnapshotLater();
         drawing?.CtrlEdge(curLevelPaintProgress, false);
         yield return null;
+        TakePendingStepSnapshot();
         var row = InitBtns();
         if (row is not null && tintora?.TintoraBtns is { } btns)
         {

@@ -15,6 +15,7 @@ public partial class TintoraLayeredPaint
     /// </summary>
     public void LaunchLayeredRepetition(bool immediately, bool needMoveToNext)
     {
+        TakePendingStepSnapshot();
         StopRoutine(repetitionRoutine);
         StopRoutine(animatedRepetitionRoutine);
         repetitionRoutine = null;
@@ -151,6 +152,7 @@ public partial class TintoraLayeredPaint
         if (!recordState || curLevelPaintProgress.y != 0)
             return;
         updateActionParams();
+        stepSnapshotPending = false;
         if (mainLayeredT2D is not null && rtGradientPaint2 is not null)
             GroupPaintState.Set(mainLayeredT2D, rtGradientPaint2, curLevelPaintProgress);
         GroupPaintState.SetEffect(LumpName(curLevelPaintProgress), paintAction, clickEffect, brushManifestation);

@@ -536,6 +536,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         rtGradientPaint2 = rtGradientPaint3 = rtGradientPaint4 = rtGradientPaint5 = rtGradientPaint6 = rtGradientPaint7 = null;
         rtGradientPaint8 = rtGradientPaint9 = rtGradientPaint10 = rtGradientPaint11 = rtGradientPaint12 = rtGradientPaint13 = null;
         curGroupPaintState?.Release();
+        stepSnapshotPending = false;
         if (mainLayeredImage is not null)
             mainLayeredImage.Texture = null;
     }
