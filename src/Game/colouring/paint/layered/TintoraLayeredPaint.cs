@@ -476,24 +476,12 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         if (TintoraLayered is null)
             return;
         matLayeredPaint?.SetVector("_ImmediatelyPaint", Vector4.Zero);
-        rtGradientPaint2 = NewTarget(RTSize, "LayeredMask", FilterMode.Point);
-        rtGradientPaint3 = NewTarget(RTSize, "LayeredMask", FilterMode.Point);
-        ClearPair(rtGradientPaint2, rtGradientPaint3);
-        rtGradientPaint4 = NewTarget(OriginalRootSize, "LayeredCanvas");
-        rtGradientPaint5 = NewTarget(OriginalRootSize, "LayeredOutline");
-        ClearPair(rtGradientPaint4, rtGradientPaint5);
-        rtGradientPaint6 = NewTarget(RTSize, "LayeredPrepared");
-        rtGradientPaint7 = NewTarget(RTSize, "LayeredPrepared");
-        ClearPair(rtGradientPaint6, rtGradientPaint7);
-        rtGradientPaint8 = NewTarget(RTSize, "LayeredPath");
-        rtGradientPaint9 = NewTarget(RTSize, "LayeredPath");
-        ClearPair(rtGradientPaint8, rtGradientPaint9);
-        rtGradientPaint10 = NewTarget(RTSize, "LayeredPath");
-        rtGradientPaint11 = NewTarget(RTSize, "LayeredPath");
-        ClearPair(rtGradientPaint10, rtGradientPaint11);
-        rtGradientPaint12 = NewTarget(RTSize, "LayeredStickers");
-        rtGradientPaint13 = NewTarget(RTSize, "LayeredStickers");
-        ClearPair(rtGradientPaint12, rtGradientPaint13);
+        (rtGradientPaint2, rtGradientPaint3) = NewClearedPair(RTSize, "LayeredMask", "LayeredMask", FilterMode.Point);
+        (rtGradientPaint4, rtGradientPaint5) = NewClearedPair(OriginalRootSize, "LayeredCanvas", "LayeredOutline");
+        (rtGradientPaint6, rtGradientPaint7) = NewClearedPair(RTSize, "LayeredPrepared", "LayeredPrepared");
+        (rtGradientPaint8, rtGradientPaint9) = NewClearedPair(RTSize, "LayeredPath", "LayeredPath");
+        (rtGradientPaint10, rtGradientPaint11) = NewClearedPair(RTSize, "LayeredPath", "LayeredPath");
+        (rtGradientPaint12, rtGradientPaint13) = NewClearedPair(RTSize, "LayeredStickers", "LayeredStickers");
         curMatLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
         // The district effect reads the same mask; bound here, a stroke's first stamp only replaces it.
         matImageEffect?.SetTexture("_Mask", rtGradientPaint2);
@@ -539,6 +527,14 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         stepSnapshotPending = false;
         if (mainLayeredImage is not null)
             mainLayeredImage.Texture = null;
+    }
+
+    /// <summary>Two working targets made at a size and each cleared beside the other.</summary>
+    private (RenderTexture, RenderTexture) NewClearedPair(FastVector2Int size, string name, string partnerName, FilterMode filter = FilterMode.Bilinear)
+    {
+        var (a, b) = (NewTarget(size, name, filter), NewTarget(size, partnerName, filter));
+        ClearPair(a, b);
+        return (a, b);
     }
 
     private static RenderTexture NewTarget(FastVector2Int size, string name, FilterMode filter = FilterMode.Bilinear) =>
