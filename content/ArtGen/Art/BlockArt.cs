@@ -30,6 +30,27 @@ public static class BlockArt
                 yield return new SpriteRecipe($"{template}/{field}", Size, Size, c => Block(c, colour, icon));
     }
 
+    /// <summary>The title art's blocks, at the size it shows them.</summary>
+    public const int TitleSize = 130;
+
+    /// <summary>
+    /// The title art's plain blocks (which the loading overlay shows too), drawn as the board's at the title's
+    /// size. They are packed with the common interface pieces, so the title and the overlay, which show over
+    /// screens without a board, never need the board's atlas.
+    /// </summary>
+    public static IEnumerable<SpriteRecipe> TitleSprites()
+    {
+        foreach (var name in Palette.ColourNames)
+        {
+            var colour = Palette.Block(name);
+            yield return new SpriteRecipe($"TitleArt/Block{name}", TitleSize, TitleSize, c =>
+            {
+                c.Scale(TitleSize / (float)Size);
+                Block(c, colour);
+            });
+        }
+    }
+
     public static void Block(SKCanvas c, SKColor colour, Action<SKCanvas>? hint = null)
     {
         var body = new SKRect(5, 4, 107, 104);

@@ -36,13 +36,10 @@ public static class HudArt
         yield return new SpriteRecipe("UI/HudLevelPlate", 220, 76, LevelPlate) { Border = [38, 0, 38, 0] };
         yield return new SpriteRecipe("UI/HudStarMark", 64, 64, c => Reuse.Fit(c, new SKRect(2, 2, 62, 62), "UI/StarDim"));
         yield return new SpriteRecipe("UI/HudStarMarkLit", 64, 64, c => Reuse.Fit(c, new SKRect(2, 2, 62, 62), "UI/StarLit"));
-        yield return new SpriteRecipe("UI/ButtonSettings", 100, 100, SettingsButton);
         yield return new SpriteRecipe("UI/HudAdGift", 130, 130, AdGift);
         yield return new SpriteRecipe("UI/PowerChecked", 170, 170, PowerChecked);
-        yield return new SpriteRecipe("UI/LockSmall", 60, 60, c => Reuse.Fit(c, new SKRect(2, 2, 58, 58), "item/item_locked"));
         // The shine that sweeps across the first power button's picture.
         yield return new SpriteRecipe("FX_hammer_g/saoguang", 96, 160, Shine);
-        yield return new SpriteRecipe("UI/White", 16, 16, c => { using var p = Gfx.Solid(SKColors.White); c.DrawRect(0, 0, 16, 16, p); }) { Border = [4, 4, 4, 4] };
 
         foreach (var (animation, pose) in HudPoses)
             yield return new SpriteRecipe($"PuzzleHUD/Char_{animation}", W, H, c => Mascot.Draw(c, W, H, pose)) { PivotY = 0 };
@@ -52,6 +49,17 @@ public static class HudArt
         yield return new SpriteRecipe("TQ_LevelSettlement/PigmentImage", 112, 112, PigmentBottle);
         yield return new SpriteRecipe("TQ_LevelSettlement/GlowFx", 420, 420, SunRays);
         yield return new SpriteRecipe("TQ_LevelSettlement/EndFx", 200, 200, c => Bursts.Burst(c, 200, 200, Gfx.Hex("#FFD75A"), 10, 90));
+    }
+
+    /// <summary>
+    /// The pieces the menus share with the HUD: the settings button, the small lock and the plain white
+    /// square. They go with the menus' art, so a screen that shows only these and the menus never needs the HUD's.
+    /// </summary>
+    public static IEnumerable<SpriteRecipe> MenuSprites()
+    {
+        yield return new SpriteRecipe("UI/ButtonSettings", 100, 100, SettingsButton);
+        yield return new SpriteRecipe("UI/LockSmall", 60, 60, c => Reuse.Fit(c, new SKRect(2, 2, 58, 58), "item/item_locked"));
+        yield return new SpriteRecipe("UI/White", 16, 16, c => { using var p = Gfx.Solid(SKColors.White); c.DrawRect(0, 0, 16, 16, p); }) { Border = [4, 4, 4, 4] };
     }
 
     /// <summary>A slanted streak of light, bright in the middle and fading to nothing at its edges and ends.</summary>

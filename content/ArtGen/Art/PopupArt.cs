@@ -14,13 +14,10 @@ public static class PopupArt
         yield return new SpriteRecipe("UI/MovesPlusFive", 180, 180, PlusFive);
         yield return new SpriteRecipe("UI/HeartBroken", 180, 180, BrokenHeart);
         yield return new SpriteRecipe("UI/HeartRefill", 180, 180, HeartRefill);
-        yield return new SpriteRecipe("UI/VideoAd", 100, 100, c => PlayBadge(c, 50, 50, 42));
         yield return new SpriteRecipe("UI/LevelRushIcon", 120, 120, LevelRush);
         yield return new SpriteRecipe("UI/HotPack", 180, 160, HotPack);
         yield return new SpriteRecipe("UI/GiftBox", 180, 180, GiftBox);
         yield return new SpriteRecipe("UI/CoinBar", 260, 84, CoinBar) { Border = [84, 0, 40, 0] };
-        yield return new SpriteRecipe("UI/ItemCell", 140, 140, ItemCell) { Border = [40, 40, 40, 40] };
-        yield return new SpriteRecipe("UI/ButtonPurple", 360, 130, c => UiButton(c, Gfx.Hex("#8C4BE8"))) { Border = [62, 62, 62, 62] };
         yield return new SpriteRecipe("FX/Confetti", 256, 256, Confetti);
 
         yield return new SpriteRecipe("QV_SpinGame/Wheel", 520, 520, Wheel);
@@ -29,6 +26,17 @@ public static class PopupArt
         yield return new SpriteRecipe("QV_SpinGame/CenterStarBack", 160, 160, c => CentreStar(c, lit: false));
         yield return new SpriteRecipe("QV_SpinGame/BarDot", 40, 40, c => Dot(c, lit: false));
         yield return new SpriteRecipe("QV_SpinGame/BarDotLit", 40, 40, c => Dot(c, lit: true));
+    }
+
+    /// <summary>
+    /// The pieces the settings popup and the lives popup share with the popups around a level: the advert
+    /// badge, the item cell and the purple button, packed with the menus' art.
+    /// </summary>
+    public static IEnumerable<SpriteRecipe> MenuSprites()
+    {
+        yield return new SpriteRecipe("UI/VideoAd", 100, 100, c => PlayBadge(c, 50, 50, 42));
+        yield return new SpriteRecipe("UI/ItemCell", 140, 140, ItemCell) { Border = [40, 40, 40, 40] };
+        yield return new SpriteRecipe("UI/ButtonPurple", 360, 130, c => UiButton(c, Gfx.Hex("#8C4BE8"))) { Border = [62, 62, 62, 62] };
     }
 
     /// <summary>A round red badge with a white play triangle: "watch a video for this".</summary>

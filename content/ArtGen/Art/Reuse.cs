@@ -19,7 +19,9 @@ public static class Reuse
             .Concat(LargeObstacleArt.Sprites())
             .Concat(UiArt.Sprites())
             .Concat(HudArt.Sprites())
+            .Concat(HudArt.MenuSprites())
             .Concat(PopupArt.Sprites())
+            .Concat(PopupArt.MenuSprites())
             .ToDictionary(r => r.Name, StringComparer.Ordinal));
 
     public static SpriteRecipe Get(string name) =>

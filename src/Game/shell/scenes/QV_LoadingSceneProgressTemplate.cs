@@ -46,7 +46,8 @@ internal static class QV_LoadingSceneProgressTemplate
         {
             var block = SceneParts.Child("Block" + i, content.Transform, new Vector2(size, size), new Vector2(x0 + i * (size + gap), 90));
             var image = block.SceneObject.AddComponent<Image>();
-            image.Sprite = Sprites.Get($"PuzzleNodeNormal{BlockColours[i]}/SpriteNormal");
+            // The title art's blocks, from the common atlas: the overlay shows over screens without a board.
+            image.Sprite = Sprites.Get(TitleArt.BlockSprite(BlockColours[i]));
             image.RaycastTarget = false;
         }
         // Left-aligned in a box as wide as the longest step, so the dots grow without the word moving.

@@ -28,8 +28,14 @@ public sealed class TitleArt : Behaviour, IDrawSource
     protected override void Awake()
     {
         for (int i = 0; i < BlockColours.Length; i++)
-            _blocks[i] = Sprites.Get($"PuzzleNodeNormal{BlockColours[i]}/SpriteNormal");
+            _blocks[i] = Sprites.Get(BlockSprite(BlockColours[i]));
     }
+
+    /// <summary>
+    /// The block of a colour as the title shows it: the board's plain block drawn at the title's size into the
+    /// common atlas, so the title (and the loading overlay) draw no sprite of the board's atlas.
+    /// </summary>
+    public static string BlockSprite(string colour) => "TitleArt/Block" + colour;
 
     protected override void Update() => _time += Time.DeltaTime;
 

@@ -125,6 +125,9 @@ public sealed class SceneSwitchTests : BootTest
         Assert.Contains("ui_common", atLoad);
         Assert.DoesNotContain(atLoad, name => name.StartsWith("obstacle_", StringComparison.Ordinal) || name.StartsWith("puzzle_", StringComparison.Ordinal));
         Assert.DoesNotContain("ui_icons", atLoad);
+        // Nor the level's HUD and popups: the settings button, the locked tabs and the shop page take theirs from the menus' atlas.
+        Assert.Contains("ui_menus", atLoad);
+        Assert.DoesNotContain("ui_level", atLoad);
         // Nothing drew them here, so by the time the overlay is out they are let go, and lookups start no more.
         Assert.False(Sprites.DecodeLookedUpInBackground);
         Assert.Empty(AtlasDecodeWatch.DecodingAhead());

@@ -56,6 +56,23 @@ public sealed class TitleArtTests : TempFolderTest
     }
 
     [Fact]
+    public void TheTitleAndTheLoadingOverlayDrawTheirBlocksFromTheCommonAtlasNotTheBoards()
+    {
+        // Both show over screens without a board: drawn from the board's atlas, they kept it on the GPU there.
+        new SceneObject("Art").AddComponent<TitleArt>();
+        QV_LoadingSceneProgressTemplate.Register();
+        var overlay = EngineObject.Instantiate(Templates.Load(QV_LoadingSceneProgressTemplate.Path)!);
+        Host.Step();
+
+        var titleBlocks = Host.Render().Commands.Where(c => c.Kind == DrawKind.Quad && c.Texture is not null).Select(c => c.Texture!.Name).ToList();
+        var overlayBlocks = overlay.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.Sprite is not null).Select(i => i.Sprite!.Texture.Name).ToList();
+
+        Assert.Equal(6, titleBlocks.Count);
+        Assert.Equal(4, overlayBlocks.Count);
+        Assert.All(titleBlocks.Concat(overlayBlocks), name => Assert.Equal("ui_common", name));
+    }
+
+    [Fact]
     public void ASteadyTitleFrameAllocatesNothing()
     {
         // The title art stands in the first scene for as long as the hop to the boot takes.
