@@ -31,8 +31,12 @@ internal static unsafe class GlyphUpload
         {
             fixed (byte* p = glyphs.Coverage)
             {
-                var image = new RImage { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-                var texture = Raylib.LoadTextureFromImage(image);
+                // Stored with one level where the loader allows (see SingleLevelTextures).
+                if (!SingleLevelTextures.TryLoadOneChannel(p, size, size, out var texture))
+                {
+                    var image = new RImage { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+                    texture = Raylib.LoadTextureFromImage(image);
+                }
                 int* swizzle = stackalloc int[4] { (int)GlOne, (int)GlOne, (int)GlOne, (int)GlRed };
                 Rlgl.EnableTexture(texture.Id);
                 ((delegate* unmanaged<uint, uint, int*, void>)*(nint*)s_texParameterivSlot)(GlTexture2D, GlTextureSwizzleRgba, swizzle);

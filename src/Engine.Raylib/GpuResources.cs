@@ -61,7 +61,7 @@ internal sealed unsafe class GpuResources
                 // Making a framebuffer unbinds the one being drawn into (a blit's target, the
                 // frame's), when a target is first met as a texture in the middle of a draw.
                 uint drawing = Rlgl.GetActiveFramebuffer();
-                gpu.Target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+                gpu.Target = SingleLevelTextures.LoadTarget(rt.Width, rt.Height);
                 gpu.Texture = gpu.Target.Texture;
                 if (drawing != 0)
                     Rlgl.EnableFramebuffer(drawing);
@@ -83,17 +83,12 @@ internal sealed unsafe class GpuResources
                 if (t2.NativeUploadPixels is { } native)
                 {
                     // A picture decoded for this upload: straight from native memory, which the release below gives back.
-                    var image = new RImage { Data = (void*)native.Address, Width = native.Width, Height = native.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    gpu.Texture = Raylib.LoadTextureFromImage(image);
+                    gpu.Texture = SingleLevelTextures.Load((void*)native.Address, native.Width, native.Height);
                 }
                 else
                 {
                     var pixels = t2.UploadPixels;
-                    fixed (Color32* p = pixels)
-                    {
-                        var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                        gpu.Texture = pixels.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
-                    }
+                    gpu.Texture = Upload(pixels, t2.Width, t2.Height);
                 }
                 gpu.Version = texture.Version;
                 t2.TakeDirtyRows(out _, out _);
@@ -150,12 +145,7 @@ internal sealed unsafe class GpuResources
         {
             t2.TakeDirtyRows(out _, out _);
             Raylib.UnloadTexture(gpu.Texture);
-            var resized = t2.UploadPixels;
-            fixed (Color32* p = resized)
-            {
-                var image = new RImage { Data = p, Width = Math.Max(1, t2.Width), Height = Math.Max(1, t2.Height), Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu.Texture = resized.Length == 0 ? Raylib.LoadTextureFromImage(Raylib.GenImageColor(1, 1, Raylib_cs.Color.Blank)) : Raylib.LoadTextureFromImage(image);
-            }
+            gpu.Texture = Upload(t2.UploadPixels, t2.Width, t2.Height);
             gpu.Filter = (FilterMode)(-1);
             gpu.Wrap = (TextureWrapMode)(-1);
             t2.ReleaseDecodedPixels();
@@ -173,6 +163,18 @@ internal sealed unsafe class GpuResources
                 Rlgl.UpdateTexture(gpu.Texture.Id, 0, first, t2.Width, last - first + 1, PixelFormat.UncompressedR8G8B8A8, p + first * t2.Width);
         }
         t2.ReleaseDecodedPixels();
+    }
+
+    // A texture's pixels as its GPU copy; one transparent pixel for an empty texture.
+    private static RTexture2D Upload(Color32[] pixels, int width, int height)
+    {
+        if (pixels.Length == 0)
+        {
+            var blank = default(Color32);
+            return SingleLevelTextures.Load(&blank, 1, 1);
+        }
+        fixed (Color32* p = pixels)
+            return SingleLevelTextures.Load(p, width, height);
     }
 
     // Rows of transparent black uploaded a band at a time, so clearing a large target needs no buffer of its size.
@@ -270,7 +272,7 @@ internal sealed unsafe class GpuResources
             if (_hasRegionScratch)
                 Raylib.UnloadRenderTexture(_regionScratch);
             uint bound = Rlgl.GetActiveFramebuffer();
-            _regionScratch = Raylib.LoadRenderTexture(width, height);
+            _regionScratch = SingleLevelTextures.LoadTarget(width, height);
             _hasRegionScratch = true;
             if (bound != 0)
                 Rlgl.EnableFramebuffer(bound);

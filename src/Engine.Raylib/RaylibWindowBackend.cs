@@ -231,7 +231,7 @@ public sealed class RaylibWindowBackend : IHostBackend
             return;
         if (_hasTarget)
             Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(w, h);
+        _target = SingleLevelTextures.LoadTarget(w, h);
         // The target is the window's size and copied pixel for pixel: filtering would change nothing
         // and costs a software rasteriser a good share of the frame.
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
