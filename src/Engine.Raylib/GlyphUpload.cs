@@ -26,15 +26,15 @@ internal static unsafe class GlyphUpload
     public static RTexture2D Load(GlyphTexture glyphs)
     {
         glyphs.TakeDirtyRows(out _, out _);
-        int size = glyphs.Size;
+        int width = glyphs.Width, height = glyphs.Height;
         if (OneChannel)
         {
             fixed (byte* p = glyphs.Coverage)
             {
                 // Stored with one level where the loader allows (see SingleLevelTextures).
-                if (!SingleLevelTextures.TryLoadOneChannel(p, size, size, out var texture))
+                if (!SingleLevelTextures.TryLoadOneChannel(p, width, height, out var texture))
                 {
-                    var image = new RImage { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+                    var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
                     texture = Raylib.LoadTextureFromImage(image);
                 }
                 int* swizzle = stackalloc int[4] { (int)GlOne, (int)GlOne, (int)GlOne, (int)GlRed };
@@ -44,9 +44,9 @@ internal static unsafe class GlyphUpload
                 return texture;
             }
         }
-        fixed (ushort* p = Pairs(glyphs, 0, size))
+        fixed (ushort* p = Pairs(glyphs, 0, height))
         {
-            var image = new RImage { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             return Raylib.LoadTextureFromImage(image);
         }
     }
@@ -54,12 +54,12 @@ internal static unsafe class GlyphUpload
     /// <summary>Sends the rows changed since the last upload, in the form the texture was made in.</summary>
     public static void Update(GlyphTexture glyphs, RTexture2D texture)
     {
-        int size = glyphs.Size;
+        int size = glyphs.Width;
         bool all = glyphs.TakeDirtyRows(out int first, out int last);
         if (all)
         {
             first = 0;
-            last = size - 1;
+            last = glyphs.Height - 1;
         }
         int rows = last - first + 1;
         if (texture.Format == PixelFormat.UncompressedGrayscale)

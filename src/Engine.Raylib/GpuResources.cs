@@ -124,6 +124,15 @@ internal sealed unsafe class GpuResources
         gpu.Version = texture.Version;
         if (texture is GlyphTexture glyphs)
         {
+            if (glyphs.Height != gpu.Texture.Height || glyphs.Width != gpu.Texture.Width)
+            {
+                // The atlas grew: a new texture of its new size, with every row.
+                Raylib.UnloadTexture(gpu.Texture);
+                gpu.Texture = GlyphUpload.Load(glyphs);
+                gpu.Filter = (FilterMode)(-1);
+                gpu.Wrap = (TextureWrapMode)(-1);
+                return;
+            }
             GlyphUpload.Update(glyphs, gpu.Texture);
             return;
         }

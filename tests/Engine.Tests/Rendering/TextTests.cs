@@ -46,6 +46,44 @@ public sealed class TextTests : HeadlessTest
     }
 
     [Fact]
+    public void TheGlyphAtlasGrowsUpwardsAsGlyphsFillItAndATextBuiltBeforeStillSamplesItsGlyphs()
+    {
+        GlyphAtlas.Clear();
+        var atlas = GlyphAtlas.Texture;
+        Assert.Equal((GlyphAtlas.Size, GlyphAtlas.StartHeight), (atlas.Width, atlas.Height));
+        var early = MakeText("Pop");
+        var before = FirstGlyph(early, atlas);
+        int generation = GlyphAtlas.Generation;
+
+        // Large glyphs fill the starting shelves; the atlas doubles rather than wiping what it holds.
+        var face = Font.Default.Primary!;
+        ushort w = face.GlyphOf('W');
+        for (int size = 100; atlas.Height == GlyphAtlas.StartHeight && size < 200; size++)
+            GlyphAtlas.Get(face, size, bold: false, w);
+
+        Assert.Equal(2 * GlyphAtlas.StartHeight, atlas.Height);
+        Assert.True(GlyphAtlas.Generation > generation, "a taller atlas changes the texture coordinates, so texts rebuild");
+        var after = FirstGlyph(early, atlas);
+        Assert.Equal(before.Rect, after.Rect);
+        Assert.Equal(before.Pixels, after.Pixels);
+        Assert.Contains(after.Pixels, c => c > 0);
+
+        static (PixelRect Rect, byte[] Pixels) FirstGlyph(Text text, GlyphTexture atlas)
+        {
+            var v = text.GetBuiltVertices();
+            float minU = v.Take(4).Min(x => x.Uv0.X), maxU = v.Take(4).Max(x => x.Uv0.X);
+            float minV = v.Take(4).Min(x => x.Uv0.Y), maxV = v.Take(4).Max(x => x.Uv0.Y);
+            var rect = new PixelRect((int)MathF.Round(minU * atlas.Width), (int)MathF.Round(minV * atlas.Height),
+                (int)MathF.Round((maxU - minU) * atlas.Width), (int)MathF.Round((maxV - minV) * atlas.Height));
+            var pixels = new byte[rect.Width * rect.Height];
+            for (int y = 0; y < rect.Height; y++)
+                for (int x = 0; x < rect.Width; x++)
+                    pixels[y * rect.Width + x] = atlas.GetPixel32(rect.X + x, rect.Y + y).A;
+            return (rect, pixels);
+        }
+    }
+
+    [Fact]
     public void PreferredWidthGrowsWithTheTextAndTheSize()
     {
         var t = MakeText("Pop");

@@ -4,12 +4,17 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// The one texture every glyph is rasterised into (coverage only, drawn as white with coverage
-/// as alpha), packed in shelves. When it fills up it is wiped and its generation bumped, and texts built on the old
-/// generation rebuild themselves on their next draw.
+/// as alpha), packed in shelves. It starts <see cref="StartHeight"/> rows tall and doubles its height as the
+/// shelves reach its top, up to <see cref="Size"/>; when that fills up it is wiped. Either way its generation is
+/// bumped, and texts built on the old generation rebuild themselves on their next draw (a taller atlas moves
+/// no glyph, but changes every glyph's texture coordinates).
 /// </summary>
 internal static class GlyphAtlas
 {
     public const int Size = 2048;
+
+    /// <summary>The height the atlas starts at: a screen's texts at a few sizes fit in it.</summary>
+    public const int StartHeight = 256;
 
     /// <summary>The largest pixel size glyphs are made at (what the glyph key has room for); larger sizes draw at this one.</summary>
     public const int MaxPixelSize = 0x3F_FFFF;
@@ -26,7 +31,7 @@ internal static class GlyphAtlas
 
     public static int Generation { get; private set; }
 
-    public static GlyphTexture Texture => s_texture ??= new GlyphTexture(Size) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
+    public static GlyphTexture Texture => s_texture ??= new GlyphTexture(Size, StartHeight) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
 
     /// <summary>The glyph's placement, rasterising it on first use.</summary>
     public static Glyph Get(FontFace face, int pixelSize, bool bold, ushort glyphId, bool italic = false)
@@ -112,8 +117,18 @@ internal static class GlyphAtlas
             s_shelfX = 0;
             s_shelfHeight = 0;
         }
-        if (s_shelfY + h + Gap > Size)
-            return false;
+        if (s_shelfY + h + Gap > Texture.Height)
+        {
+            if (Texture.Height >= Size)
+                return false;
+            int height = Texture.Height;
+            while (height < Size && s_shelfY + h + Gap > height)
+                height *= 2;
+            Texture.Grow(height);
+            Generation++;
+            if (s_shelfY + h + Gap > Texture.Height)
+                return false;
+        }
         x = s_shelfX;
         y = s_shelfY;
         s_shelfX += w + Gap;
@@ -121,8 +136,12 @@ internal static class GlyphAtlas
         return true;
     }
 
-    /// <summary>Empties the atlas (its generation bumped, so texts rebuild), for tests that need it to start empty.</summary>
-    internal static void Clear() => Wipe();
+    /// <summary>Empties the atlas at its starting height (its generation bumped, so texts rebuild), for tests that need it to start empty.</summary>
+    internal static void Clear()
+    {
+        Wipe();
+        Texture.Reset(StartHeight);
+    }
 
     private static void Wipe()
     {

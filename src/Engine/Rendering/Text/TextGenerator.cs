@@ -216,7 +216,7 @@ public static class TextGenerator
             l.Hidden = s.VerticalOverflow == VerticalWrapMode.Truncate && y < -0.5f && li > 0;
         }
         bool glyphsMoved = s_layoutGeneration != GlyphAtlas.Generation;
-        const float atlasSize = GlyphAtlas.Size;
+        float atlasWidth = GlyphAtlas.Texture.Width, atlasHeight = GlyphAtlas.Texture.Height;
         for (int i = 0; i < text.Length; i++)
         {
             ref var p = ref s_placed[i];
@@ -250,7 +250,7 @@ public static class TextGenerator
             }
             float x0 = penX + g.Left * scale, y1 = baseY + g.Top * scale;
             float x1 = x0 + g.Width * scale, y0 = y1 - g.Height * scale;
-            var uv = new Vector4(g.AtlasX / atlasSize, g.AtlasY / atlasSize, (g.AtlasX + g.Width) / atlasSize, (g.AtlasY + g.Height) / atlasSize);
+            var uv = new Vector4(g.AtlasX / atlasWidth, g.AtlasY / atlasHeight, (g.AtlasX + g.Width) / atlasWidth, (g.AtlasY + g.Height) / atlasHeight);
             AddQuad(output, x0, y0, x1, y1, color, uv);
         }
     }
