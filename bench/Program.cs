@@ -1,8 +1,3 @@
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Running;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Vantoria.Bench;
 
 // "levels [--levels 1-70] [--seeds 20]" plays the shipped levels headless and prints their win rates.
@@ -69,9 +64,7 @@ if (args.Contains("board"))
         BoardQuick.Run();
         return;
     }
-    BenchmarkRunner.Run<BoardFrameBenchmarks>(DefaultConfig.Instance
-        .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance))
-        .AddColumn(StatisticColumn.Median, StatisticColumn.Min, StatisticColumn.P95), rest);
+    BenchmarkRuns.Board(rest);
     return;
 }
 // "pass" measures a 2048×2048 shader pass on the CPU (headless); "pass --quick" times it with a stopwatch.
@@ -83,9 +76,7 @@ if (args.Contains("pass"))
         CpuPassBench.Quick();
         return;
     }
-    BenchmarkRunner.Run<CpuPassBench>(DefaultConfig.Instance
-        .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(10))
-        .AddColumn(StatisticColumn.Median, StatisticColumn.Min), rest);
+    BenchmarkRuns.Pass(rest);
     return;
 }
 // The rest needs a display: run under xvfb-run. "paired" (or "--quick", with fewer rounds) times
@@ -144,7 +135,4 @@ if (args.Length >= 2 && args[0] == "shot")
 }
 // Otherwise BenchmarkDotNet measures both frames (in process, as the window lives here). Its
 // ratio is unpaired: the two run minutes apart and machine load moves it; "paired" is steadier.
-var config = DefaultConfig.Instance
-    .AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(5).WithIterationCount(20))
-    .AddColumn(StatisticColumn.Median, StatisticColumn.Min);
-BenchmarkRunner.Run<FrameBenchmarks>(config, args);
+BenchmarkRuns.Frames(args);
