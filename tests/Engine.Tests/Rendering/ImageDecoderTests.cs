@@ -102,4 +102,30 @@ public sealed class ImageDecoderTests : HeadlessTest
         Assert.Null(Texture2D.FromImage(bytes, "broken"));
         Assert.Contains(Errors, e => e.Message.StartsWith("[Texture2D] could not decode"));
     }
+
+    [Fact]
+    public void PixelsDecodedForAnUploadLieInAMappingOfTheirOwnThatTheirDisposalUnmaps()
+    {
+        // From the C heap, let-go pixels stayed in the process as free heap space; a mapping of their own goes
+        // back whole. A picture this small would come from the heap itself, not from a mapping the heap makes.
+        if (!OperatingSystem.IsLinux())
+            return;
+        var bytes = NoisePng(100, 80, 6);
+        var expected = ImageDecoder.DecodeManaged(bytes, out _, out _, out _);
+
+        var native = ImageDecoder.DecodeToNative(bytes)!;
+        nint first = native.Address, last = first + 100 * 80 * 4 - 1;
+
+        Assert.Equal(expected, native.ToArray());
+        Assert.True(Mapped(first) && Mapped(last));
+        native.Dispose();
+        Assert.False(Mapped(first) || Mapped(last));
+        native.Dispose();
+
+        static bool Mapped(nint address) => File.ReadLines("/proc/self/maps").Any(line =>
+        {
+            var range = line[..line.IndexOf(' ')].Split('-');
+            return Convert.ToInt64(range[0], 16) <= address && address < Convert.ToInt64(range[1], 16);
+        });
+    }
 }

@@ -44,7 +44,7 @@ internal static class ImageDecoder
         if (codec is null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var bitmap = new SKBitmap(info);
+        var bitmap = NativePixels.NewBitmap(info);
         if (bitmap.RowBytes != info.Width * 4 || codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
         {
             bitmap.Dispose();
@@ -64,7 +64,7 @@ internal static class ImageDecoder
             return null;
         // No colour space asked for: the file's values as they are, as the managed decoder gives them.
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        using var bitmap = NativePixels.NewBitmap(info);
         if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
         width = info.Width;
@@ -108,6 +108,27 @@ internal static class ImageDecoder
 /// </summary>
 internal sealed class NativePixels : IDisposable
 {
+    private static readonly SKBitmapReleaseDelegate s_unmap = (address, bytes) => PageMemory.Unmap(address, (nuint)(long)bytes);
+
+    /// <summary>
+    /// A bitmap for pixels decoded to be let go soon. On Linux its memory is mapped from the system for it
+    /// alone and unmapped when it is disposed: taken from the C heap, a screen's decoded atlases stayed in
+    /// the process as free heap space once their uploads had let them go, and raised its peak by their sum.
+    /// </summary>
+    internal static SKBitmap NewBitmap(SKImageInfo info)
+    {
+        long bytes = info.BytesSize64;
+        if (OperatingSystem.IsLinux() && bytes > 0 && PageMemory.Map((nuint)bytes) is var address and not 0)
+        {
+            var bitmap = new SKBitmap();
+            if (bitmap.InstallPixels(info, address, info.RowBytes, s_unmap, bytes))
+                return bitmap;
+            bitmap.Dispose();
+            PageMemory.Unmap(address, (nuint)bytes);
+        }
+        return new SKBitmap(info);
+    }
+
     private SKBitmap? _bitmap;
 
     internal NativePixels(SKBitmap bitmap)
@@ -152,4 +173,34 @@ internal sealed class NativePixels : IDisposable
         _bitmap?.Dispose();
         _bitmap = null;
     }
+}
+
+/// <summary>Anonymous private mappings from the system (Linux): memory that goes back to it the moment it is unmapped.</summary>
+internal static class PageMemory
+{
+    private const int ProtRead = 1, ProtWrite = 2, MapPrivate = 2, MapAnonymous = 0x20;
+
+    /// <summary>A zero-filled mapping of <paramref name="bytes"/> bytes; 0 when the system refuses one.</summary>
+    public static nint Map(nuint bytes)
+    {
+        try
+        {
+            nint address = mmap(0, bytes, ProtRead | ProtWrite, MapPrivate | MapAnonymous, -1, 0);
+            return address == -1 ? 0 : address;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
+    public static void Unmap(nint address, nuint bytes) => munmap(address, bytes);
+
+#pragma warning disable SYSLIB1054 // LibraryImport needs unsafe code, which this assembly does not allow
+    [DllImport("libc")]
+    private static extern nint mmap(nint address, nuint length, int protection, int flags, int fd, nint offset);
+
+    [DllImport("libc")]
+    private static extern int munmap(nint address, nuint length);
+#pragma warning restore SYSLIB1054
 }
