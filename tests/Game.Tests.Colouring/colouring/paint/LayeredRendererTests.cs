@@ -211,6 +211,7 @@ public sealed class LayeredRendererTests : TempFolderTest
         public List<string> Whole { get; } = new();
         public List<string> Regions { get; } = new();
         public List<string> RegionCopies { get; } = new();
+        public List<string> RegionShaders { get; } = new();
         public List<RenderTexture> Cleared { get; } = new();
 
         public bool Blit(Texture source, RenderTexture target, Material? material, int pass)
@@ -225,6 +226,7 @@ public sealed class LayeredRendererTests : TempFolderTest
                 return Blit(source, target, material, pass);
             Regions.Add($"{pass} {target.Name}");
             RegionCopies.Add($"{pass} {source.Name}>{target.Name}");
+            RegionShaders.Add($"{material?.Shader.Name ?? "copy"} {target.Name}");
             return true;
         }
 
@@ -265,7 +267,8 @@ public sealed class LayeredRendererTests : TempFolderTest
             Assert.Contains(target!, device.Cleared);
         // The line art and the replayed steps are drawn, each over its lump's rectangle.
         Assert.Contains("3 LayeredOutline", device.Regions);
-        Assert.Contains("2 LayeredMask", device.Regions);
+        // The index through its own program.
+        Assert.Contains($"{LayeredShaders.LayeredIndex} LayeredMask", device.RegionShaders);
         Assert.Contains("1 LayeredCanvas", device.Regions);
     }
 
@@ -349,18 +352,26 @@ public sealed class LayeredRendererTests : TempFolderTest
     [Fact]
     public void APaymentsMoveTakesTheStepsSnapshotInALaterCall()
     {
-        var painter = SetUp();
+        var (painter, atOnce) = (SetUp(), SetUp());
         var state = painter.GroupPaintState;
+        atOnce.moveToNext(false);
+        var (canvas, mask) = (Pixels(atOnce.mainLayeredT2D!), Pixels(atOnce.rtGradientPaint2!));
+        var before = Pixels(painter.rtGradientPaint2!);
         painter.MoveToNextSnapshotLater();
         var cur = painter.CurLevelPaintProgress;
-        var canvas = Pixels(painter.mainLayeredT2D!);
-        var mask = Pixels(painter.rtGradientPaint2!);
-        // The start's index is in the mask; the snapshot does not hold it yet.
+        // The start's index is half drawn beside the mask, which shows the step before; the snapshot waits.
         Assert.True(painter.StepSnapshotPending);
+        Assert.True(painter.IndexPending);
+        Assert.NotEqual(mask, before);
+        Assert.Equal(before, Pixels(painter.rtGradientPaint2!));
         Assert.NotEqual(mask, Pixels(state.RTMask!));
 
         painter.TakePendingStepSnapshot();
         Assert.False(painter.StepSnapshotPending);
+        Assert.False(painter.IndexPending);
+        // The mask as a move that draws the index at once leaves it.
+        Assert.Equal(mask, Pixels(painter.rtGradientPaint2!));
+        Assert.Equal(canvas, Pixels(painter.mainLayeredT2D!));
         Assert.Equal(cur, state.CurLevelPaintProgress);
         Assert.Equal(canvas, Pixels(state.RTMainColor!));
         Assert.Equal(mask, Pixels(state.RTMask!));
@@ -380,15 +391,20 @@ public sealed class LayeredRendererTests : TempFolderTest
     [MemberData(nameof(WritesBeforeTheSnapshot))]
     public void AWriteBeforeALaterSnapshotTakesItFirst(string write)
     {
-        var painter = SetUp();
+        var (painter, atOnce) = (SetUp(), SetUp());
         var rows = painter.LevelPaintSortingPros!;
-        painter.moveToNext(false);
-        painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
-        painter.FinishPaintLayer();
+        foreach (var p in new[] { painter, atOnce })
+        {
+            p.moveToNext(false);
+            p.immediatelyLayeredPaint(p.LevelPaintSelection, 1, true);
+            p.FinishPaintLayer();
+        }
         painter.MoveToNextSnapshotLater();
+        atOnce.moveToNext(false);
         var cur = painter.CurLevelPaintProgress;
-        var canvas = Pixels(painter.mainLayeredT2D!);
-        var mask = Pixels(painter.rtGradientPaint2!);
+        // The step's start as a move that draws its index at once leaves it.
+        var canvas = Pixels(atOnce.mainLayeredT2D!);
+        var mask = Pixels(atOnce.rtGradientPaint2!);
 
         switch (write)
         {
@@ -414,6 +430,69 @@ public sealed class LayeredRendererTests : TempFolderTest
         Assert.Equal(cur, painter.CurLevelPaintProgress);
         Assert.Equal(canvas, Pixels(painter.mainLayeredT2D!));
         Assert.Equal(mask, Pixels(painter.rtGradientPaint2!));
+    }
+
+    public static TheoryData<string> UsesOfAHalfDrawnIndex => new() { "coverage", "stamp", "paint", "image", "next step", "reset", "clear" };
+
+    /// <summary>
+    /// The step start's index a payment's move leaves half drawn: whatever reads or writes the mask before
+    /// the snapshot's call finds the index whole, and the picture comes out as after a move that draws the
+    /// index at once; a clear leaves nothing of it to finish.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(UsesOfAHalfDrawnIndex))]
+    public void AUseOfTheMaskWhileTheIndexIsHalfDrawnFindsItWhole(string use)
+    {
+        var (painter, atOnce) = (SetUp(), SetUp());
+        painter.MoveToNextSnapshotLater();
+        atOnce.moveToNext(false);
+        Assert.True(painter.IndexPending);
+
+        var counts = new[] { painter, atOnce }.Select(p => Use(p, use)).ToArray();
+        Assert.False(painter.IndexPending);
+        if (use == "coverage")
+            Assert.True(counts[0] > 0 && counts[0] == counts[1], $"the lump's band holds {counts[0]} pixels, at once {counts[1]}");
+        painter.TakePendingStepSnapshot();
+        Assert.Equal(Pixels(atOnce.rtGradientPaint2!), Pixels(painter.rtGradientPaint2!));
+        Assert.Equal(Pixels(atOnce.mainLayeredT2D!), Pixels(painter.mainLayeredT2D!));
+        if (use == "clear")
+            Assert.All(Pixels(painter.rtGradientPaint2!), pixel => Assert.Equal(default, pixel));
+    }
+
+    /// <summary>One use of the mask; for the coverage, the pixels of the current lump's band it counted.</summary>
+    private static int Use(TintoraLayeredPaint painter, string use)
+    {
+        var lump = painter.LevelPaintSortingPros![painter.CurLevelPaintProgress.x].ColorLumps[painter.CurLevelPaintProgress.y];
+        switch (use)
+        {
+            case "coverage":
+                var coverage = MaskCoverage.Of(painter.LevelPaintSelection.x, painter.LevelPaintSelection.y, false);
+                ((ILayeredPaintDrawing)painter).ReadMask(ref coverage);
+                return coverage.Count;
+            case "stamp":
+                var ink = new Texture2D(4, 4);
+                ink.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
+                ink.Apply();
+                ((ILayeredPaintDrawing)painter).SetStamp(ink, new Vector4(0.5f, 0.5f, 0.5f, 0.5f));
+                painter.PaintMask();
+                break;
+            case "paint":
+                painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
+                break;
+            case "image":
+                painter.addImageToMainLayeredOnly(lump, true);
+                break;
+            case "next step":
+                painter.moveToNext(false);
+                break;
+            case "reset":
+                painter.ResetLayer();
+                break;
+            default:
+                painter.ResetLayeredPaint(false, false);
+                break;
+        }
+        return 0;
     }
 
     [Fact]

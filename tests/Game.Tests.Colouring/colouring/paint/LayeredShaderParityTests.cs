@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantoria.Colouring.Paint;
+using Vantoria.Testing;
 
 namespace Vantoria.Game.Tests.Colouring.Paint;
 
@@ -59,6 +60,34 @@ public sealed class LayeredShaderParityTests : TempFolderTest
         var result = ShaderParity.Check(source, m, pass, 20, 10);
 
         Assert.True(result.MaxDifference <= 2, result.ToString());
+    }
+
+    /// <summary>The index pass's own program writes on the GPU, pixel for pixel, what the working shader's index pass writes.</summary>
+    [DisplayFact]
+    public void TheIndexProgramMatchesItsTwinAndTheWorkingShadersIndexPass()
+    {
+        var (index, working) = (Material(LayeredShaders.LayeredIndex), Material(LayeredShaders.LayeredPaint));
+        var lump = Lump();
+        foreach (var m in new[] { index, working })
+        {
+            m.SetTexture("_Lump", lump);
+            m.SetVector("_LumpPosition", new Vector4(0.213f, 0.117f, 0.307f, 0.353f));
+            m.SetVector("_Selection", new Vector4(3, 5, 0, 0));
+        }
+        var mask = Mask();
+
+        var result = ShaderParity.Check(mask, index, 0, 20, 10);
+
+        Assert.True(result.MaxDifference <= 2, result.ToString());
+        using var window = Graphics.Device is null ? TestWindow.Open(nameof(LayeredShaderParityTests), 64, 64) : null;
+        var (own, pass) = (new RenderTexture(20, 10), new RenderTexture(20, 10));
+        Assert.True(Graphics.Blit(mask, own, index, 0) && Graphics.Blit(mask, pass, working, (int)TintoraLayeredPaint.LayeredEffectPassName.WriteIndexToMask));
+        var written = ShaderParity.ReadBack(own);
+        Assert.Equal(ShaderParity.ReadBack(pass), written);
+        // The case can fail: the lump's index covers part of the mask and leaves the rest.
+        var before = mask.GetPixels32();
+        int changed = written.Zip(before).Count(p => p.First != p.Second);
+        Assert.True(changed > 10 && changed < 150, $"{changed} of 200 mask pixels took the index");
     }
 
     [DisplayFact]

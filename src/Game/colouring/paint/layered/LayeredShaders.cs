@@ -9,6 +9,9 @@ namespace Vantoria.Colouring.Paint;
 public static class LayeredShaders
 {
     public const string LayeredPaint = "Tintora/LayeredPaint";
+
+    /// <summary>The working shader's index pass as a program of its own (see <see cref="TintoraLayeredPaint.ShaderLayeredIndex"/>).</summary>
+    public const string LayeredIndex = "Tintora/LayeredIndex";
     public const string Display = "Tintora/LayeredDisplay";
     public const string Prepare = "Tintora/LayeredPrepare";
     public const string PaintMovement = "Tintora/PaintMovement";
@@ -16,7 +19,7 @@ public static class LayeredShaders
     public const string ImageEffect = "Tintora/ImageEffect";
 
     /// <summary>Every layered shader by name, for loading and checks.</summary>
-    public static readonly string[] All = [LayeredPaint, Display, Prepare, PaintMovement, EdgeOutline, ImageEffect];
+    public static readonly string[] All = [LayeredPaint, LayeredIndex, Display, Prepare, PaintMovement, EdgeOutline, ImageEffect];
 
     /// <summary>The outline layer's line colour.</summary>
     public static readonly Vector3 Line = new(0.26f, 0.22f, 0.30f);
@@ -33,6 +36,7 @@ public static class LayeredShaders
     public static void Register()
     {
         ShaderTwins.Register(LayeredPaint, LayeredPaintTwin);
+        ShaderTwins.Register(LayeredIndex, LayeredIndexTwin);
         ShaderTwins.Register(Display, DisplayTwin);
         ShaderTwins.Register(Prepare, PrepareTwin);
         ShaderTwins.Register(PaintMovement, PaintMovementTwin);
@@ -80,6 +84,10 @@ public static class LayeredShaders
             return 0;
         return m.Sample("_Brush", b).W;
     }
+
+    // Tintora_LayeredIndex.fs: the working shader's index pass alone.
+    private static Vector4 LayeredIndexTwin(Vector2 uv, int pass, MaterialView m) =>
+        LayeredPaintTwin(uv, (int)TintoraLayeredPaint.LayeredEffectPassName.WriteIndexToMask, m);
 
     // Tintora_LayeredPaint.fs
     private static Vector4 LayeredPaintTwin(Vector2 uv, int pass, MaterialView m)

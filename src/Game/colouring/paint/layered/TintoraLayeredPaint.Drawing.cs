@@ -44,6 +44,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// </summary>
     public void ReadMask(ref MaskCoverage coverage)
     {
+        FinishPendingIndex();
         if (rtGradientPaint2 is not { } mask)
             return;
         mask.ReadRegionRows(LumpPixels(levelPaintSelection, mask.Width, mask.Height), ref coverage, MaskCoverage.AddRow);
@@ -77,8 +78,9 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// <summary>Begins the current step: its index (and, for a paid stage or a later lump, its district), stickers, actions, snapshot and edge colour.</summary>
     public void updateToNext()
     {
-        // A new step's snapshot replaces one the last step left for later.
+        // A new step's snapshot replaces one the last step left for later; the last step's index is finished first.
         stepSnapshotPending = false;
+        FinishPendingIndex();
         var cur = curLevelPaintProgress;
         if (!isProgressValid(cur))
             return;
@@ -106,6 +108,7 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// Moves to the next step as <see cref="moveToNext"/> does, but leaves the step's snapshot to
     /// <see cref="TakePendingStepSnapshot"/>: at a large picture the start's index pass and the snapshot's
     /// copy of the same rectangle are each a large draw, and the payment's move takes them a frame apart.
+    /// The index pass itself is split between the two frames (see <see cref="WriteIndex"/>).
     /// Until it is taken, anything that writes the canvas or the mask, or resets the step, takes it first.
     /// </summary>
     public void MoveToNextSnapshotLater()
@@ -121,9 +124,10 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         }
     }
 
-    /// <summary>Takes the snapshot a step's start left for later; nothing when none waits.</summary>
+    /// <summary>Finishes the index a step's start left half drawn and takes the snapshot it left for later; nothing when none waits.</summary>
     public void TakePendingStepSnapshot()
     {
+        FinishPendingIndex();
         if (!stepSnapshotPending)
             return;
         stepSnapshotPending = false;
@@ -165,19 +169,80 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
             WriteIndex(lump, apply);
     }
 
+    /// <summary>
+    /// Writes a lump's index into the mask over the lump's rectangle. For a step started by
+    /// <see cref="MoveToNextSnapshotLater"/> only the rectangle's lower half is drawn now, into the
+    /// partner; the upper half and the copy back into the mask follow with the snapshot a frame later
+    /// (<see cref="FinishPendingIndex"/>): at a large picture the pass over a large lump was most of the
+    /// step start's frame. Until then the mask shows the step before; anything that reads or writes it
+    /// finishes the index first, so it never sees the half.
+    /// </summary>
     private bool WriteIndex(PlacedImage lump, bool apply)
     {
+        FinishPendingIndex();
         if (matLayeredPaint is null || rtGradientPaint2 is null || rtGradientPaint3 is null)
             return MissingMaterial(matLayeredPaint, "layered-paint");
-        matLayeredPaint.SetTexture("_Lump", lump.Texture);
-        matLayeredPaint.SetVector("_LumpPosition", lump.Position);
-        matLayeredPaint.SetVector("_Selection", new Vector4(levelPaintSelection.x, levelPaintSelection.y, 0, 0));
+        var selection = levelPaintSelection;
+        // The working material takes the inputs too, as the passes after it have always found them.
+        SetIndexInputs(matLayeredPaint, lump, selection);
+        var (material, pass) = IndexPass(matLayeredPaint);
+        SetIndexInputs(material, lump, selection);
         // The index goes only where the lump's image is.
-        if (!RunRegionPass(matLayeredPaint, rtGradientPaint2, rtGradientPaint3, (int)LayeredEffectPassName.WriteIndexToMask, LumpPixels(lump.Position, rtGradientPaint2)))
+        var region = LumpPixels(lump.Position, rtGradientPaint2);
+        if (deferStepSnapshot && region.Height >= 2)
+        {
+            var lower = region with { Height = region.Height / 2 };
+            if (!Graphics.BlitRegion(rtGradientPaint2, rtGradientPaint3, material, pass, lower))
+                return false;
+            pendingIndex = new PendingIndex(lump, selection, region with { Y = lower.YMax, Height = region.Height - lower.Height }, region);
+        }
+        else if (!RunRegionPass(material, rtGradientPaint2, rtGradientPaint3, pass, region))
             return false;
         if (apply)
             applyMainLayeredMask();
         return true;
+    }
+
+    /// <summary>The index pass's own program, or the working shader's index pass without it.</summary>
+    private (Material Material, int Pass) IndexPass(Material working) =>
+        matLayeredIndex is { } index ? (index, 0) : (working, (int)LayeredEffectPassName.WriteIndexToMask);
+
+    private static void SetIndexInputs(Material material, PlacedImage lump, FastVector2Int selection)
+    {
+        material.SetTexture("_Lump", lump.Texture);
+        material.SetVector("_LumpPosition", lump.Position);
+        material.SetVector("_Selection", new Vector4(selection.x, selection.y, 0, 0));
+    }
+
+    /// <summary>An index pass drawn into the partner over <see cref="Whole"/> but <see cref="Rest"/>, not yet copied into the mask.</summary>
+    private readonly record struct PendingIndex(PlacedImage Lump, FastVector2Int Selection, PixelRect Rest, PixelRect Whole);
+
+    private PendingIndex? pendingIndex;
+
+    /// <summary>True while a step start's index is half drawn and the mask does not show it yet.</summary>
+    public bool IndexPending => pendingIndex is not null;
+
+    /// <summary>
+    /// Draws the rest of a half drawn index into the partner and copies the whole rectangle into the
+    /// mask; nothing when none waits. The mask and its partner were not written since the first half
+    /// (whatever writes them comes here first), so the mask comes out as one whole pass leaves it. The
+    /// working material is left with the inputs it had.
+    /// </summary>
+    private void FinishPendingIndex()
+    {
+        if (pendingIndex is not { } pending)
+            return;
+        pendingIndex = null;
+        if (matLayeredPaint is not { } working || rtGradientPaint2 is not { } mask || rtGradientPaint3 is not { } partner)
+            return;
+        var (material, pass) = IndexPass(working);
+        var (lump, position, selection) = (material.GetTexture("_Lump"), material.GetVector("_LumpPosition"), material.GetVector("_Selection"));
+        SetIndexInputs(material, pending.Lump, pending.Selection);
+        if (Graphics.BlitRegion(mask, partner, material, pass, pending.Rest))
+            Graphics.BlitRegion(partner, mask, null, 0, pending.Whole);
+        material.SetTexture("_Lump", lump);
+        material.SetVector("_LumpPosition", position);
+        material.SetVector("_Selection", selection);
     }
 
     /// <summary>Writes a lump's image into the colour canvas (it swaps with its partner); with apply, shows the new canvas.</summary>
@@ -616,9 +681,14 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
     /// the texture the display binds, comes out as a pass over the whole of it would leave it, and the
     /// cost follows the rectangle instead of the picture. The partner holds nothing to rely on afterwards.
     /// </summary>
-    private bool RunRegionPass(Material material, RenderTexture target, RenderTexture partner, int pass, PixelRect region) =>
-        region.IsEmpty
-        || (Graphics.BlitRegion(target, partner, material, pass, region) && Graphics.BlitRegion(partner, target, null, 0, region));
+    private bool RunRegionPass(Material material, RenderTexture target, RenderTexture partner, int pass, PixelRect region)
+    {
+        // A pass on the mask pair finds the step start's index in the mask, as it would without the split.
+        if (ReferenceEquals(target, rtGradientPaint2) || ReferenceEquals(partner, rtGradientPaint3))
+            FinishPendingIndex();
+        return region.IsEmpty
+            || (Graphics.BlitRegion(target, partner, material, pass, region) && Graphics.BlitRegion(partner, target, null, 0, region));
+    }
 
     private bool RunPass(Material? material, Texture source, RenderTexture target, int pass)
     {

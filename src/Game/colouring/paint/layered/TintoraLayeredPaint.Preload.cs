@@ -98,6 +98,13 @@ public partial class TintoraLayeredPaint
             paint.SetTexture("_Lump", oldLump);
             paint.SetTexture("_Mask", oldMask);
         }
+        if (matLayeredIndex is { } index)
+        {
+            var oldLump = index.GetTexture("_Lump");
+            index.SetTexture("_Lump", lump.Texture);
+            Graphics.WarmPass(mask, index);
+            index.SetTexture("_Lump", oldLump);
+        }
         if (matPreparePass is { } prepare && rtGradientPaint6 is { } prepared && rtGradientPaint12 is { } stickers)
         {
             var oldLump = prepare.GetTexture("_Lump");

@@ -62,6 +62,14 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
 
     public Shader? ShaderLayeredPaint;
     public Material? matLayeredPaint;
+
+    /// <summary>
+    /// The index pass alone (the working shader's pass 2 as its own program): a software driver runs
+    /// every pass of the working shader for each pixel, and a large lump's index is the largest draw of
+    /// a step's start. Without it the working shader's own pass writes the index.
+    /// </summary>
+    public Shader? ShaderLayeredIndex;
+    public Material? matLayeredIndex;
     public Material? matPreparePass;
     public Shader? ShaderPaintMovementRT;
     public Material? matPaintMovementRT;
@@ -319,6 +327,8 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
             }
             if (rtGradientPaint2 is not null && rtGradientPaint4 is not null)
             {
+                // The clear leaves nothing of a half drawn index to finish.
+                pendingIndex = null;
                 ClearPair(rtGradientPaint2, rtGradientPaint3);
                 ClearPair(rtGradientPaint4, rtGradientPaint5);
                 ClearPair(rtGradientPaint6, rtGradientPaint7);
@@ -401,6 +411,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
     public void InitMaterial()
     {
         matLayeredPaint = GenericExtensions.CreateMaterial(ShaderLayeredPaint);
+        matLayeredIndex = ShaderLayeredIndex is null ? null : GenericExtensions.CreateMaterial(ShaderLayeredIndex);
         matPreparePass = GenericExtensions.CreateMaterial(shaderPreparePass);
         matPaintMovementRT = GenericExtensions.CreateMaterial(ShaderPaintMovementRT);
         matPaintMovementRT?.SetTexture("_Lump", t2DPaintMovement);
@@ -525,6 +536,7 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         rtGradientPaint8 = rtGradientPaint9 = rtGradientPaint10 = rtGradientPaint11 = rtGradientPaint12 = rtGradientPaint13 = null;
         curGroupPaintState?.Release();
         stepSnapshotPending = false;
+        pendingIndex = null;
         if (mainLayeredImage is not null)
             mainLayeredImage.Texture = null;
     }

@@ -104,6 +104,7 @@ internal static class LayeredRenderFixture
         {
             painter.matMainLayeredGradientOriginal = LayeredShaders.CreateMaterial(LayeredShaders.Display);
             painter.ShaderLayeredPaint = Shader.Find(LayeredShaders.LayeredPaint);
+            painter.ShaderLayeredIndex = Shader.Find(LayeredShaders.LayeredIndex);
             painter.shaderPreparePass = Shader.Find(LayeredShaders.Prepare);
             painter.ShaderPaintMovementRT = Shader.Find(LayeredShaders.PaintMovement);
             painter.matEdgeOutline = LayeredShaders.CreateMaterial(LayeredShaders.EdgeOutline);
