@@ -182,6 +182,40 @@ public sealed class NodeMachineTableTests : HeadlessTest
         Assert.Equal(twin.StayingBlock is null, nodes[1].StayingBlock is null);
     }
 
+    /// <summary>
+    /// A refill's drawn key comes from the stock the level's start built (the key, its prop and its two lists), filled as a
+    /// key made for a copy of the drawn prop is, and never shares its prop or lists with the drawn entry or another key;
+    /// with the stock used up a key is made as before.
+    /// </summary>
+    [Fact]
+    public void AStockedKeyIsFilledAsANewKeyOfACopyOfTheProp()
+    {
+        NodeMachineStock.Clear();
+        Assert.True(NodeMachineStock.FillTowards(2, 8));
+        Assert.Equal(2, NodeMachineStock.KeysInStock);
+        var drawn = new LevelData.DropProp(new NodeInitProp(NodeType.Cracker, NodeValue.Green, 3), 1f);
+
+        var keys = new[] { drawn.GenerateKey(), drawn.GenerateKey(), drawn.GenerateKey() };
+
+        Assert.Equal(0, NodeMachineStock.KeysInStock);
+        var made = new NodeKey(drawn.Prop.Clone());
+        foreach (var key in keys)
+        {
+            Assert.Equal(made.Prop, key.Prop);
+            Assert.NotSame(drawn.Prop, key.Prop);
+            Assert.Equal((made.Force, made.GeneratingEff, made.ExecuteBlock, made.ExtraNodeProp), (key.Force, key.GeneratingEff, key.ExecuteBlock, key.ExtraNodeProp));
+            Assert.Empty(key.SourceNodes);
+            Assert.Empty(key.nodePopables);
+        }
+        Assert.Equal(3, keys.Select(k => k.Prop).Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Equal(3, keys.Select(k => k.SourceNodes).Distinct().Count());
+        Assert.Equal(3, keys.Select(k => k.nodePopables).Distinct().Count());
+
+        // A later change of the drawn entry leaves the keys drawn from it as they were.
+        drawn.Prop.Value = NodeValue.Red;
+        Assert.All(keys, k => Assert.Equal(NodeValue.Green, k.Prop.Value));
+    }
+
     [Fact]
     public void BuildingANodesMachineCostsLittle()
     {
