@@ -18,8 +18,9 @@ namespace Vantoria.Bench;
 /// timed and its allocations counted (the thread's counter), and sorted by what was happening:
 /// opening (from the switch to the level scene, whose preparation behind the loading overlay comes before
 /// the scene's load, to the first tappable frame), steady (the board waiting for
-/// a tap), tap, cascade (after a tap until the board waits again), end (after the level's end). The opening's frames
-/// before the level scene loads keep the app's 60 Hz pace in wall time, as work handed to worker threads there needs.
+/// a tap), tap, cascade (after a tap until the board waits again), end (the frame in which the level ends, whose
+/// win records are the end's and no cascade's, and the frames after). The opening's frames before the level scene
+/// loads keep the app's 60 Hz pace in wall time, as work handed to worker threads there needs.
 /// Printed per level: the frame statistics of each kind, bytes per frame, frames over 8 and 16.7 ms,
 /// the collections, and the moment of every frame over 8 ms. With "--window" the frames are drawn in
 /// a window without a frame-rate cap and each draw-and-swap is timed beside an empty clear-and-swap
@@ -218,6 +219,9 @@ public static class PlayBench
 
     private const string RequestNote = "the boot's end, asking for the level scene";
 
+    /// <summary>The note of the frame in which the level ended, recorded as the end's first frame.</summary>
+    internal const string EndedNote = "the level ended";
+
     private static RunResult? PlayOne(int level, bool window, string? paced)
     {
         var result = new RunResult();
@@ -237,6 +241,7 @@ public static class PlayBench
         int sinceTap = 0, refused = 0;
         var pacedFor = paced is null ? double.PositiveInfinity : double.Parse(paced, CultureInfo.InvariantCulture);
         var clock = Stopwatch.StartNew();
+        Func<bool> endedNow = () => ended;
         try
         {
             while (frame < MaxFrames && !Application.QuitRequested)
@@ -304,7 +309,7 @@ public static class PlayBench
                     note = "item";
                 bool wasLoaded = levelLoaded;
                 long frameStart = Stopwatch.GetTimestamp();
-                Measure(step, backend, result, timed, frame++, kind, note);
+                Measure(step, backend, result, timed, frame++, kind, note, endedNow);
                 // Until the level scene loads, the opening keeps the app's 60 Hz pace in wall time (the frame's own
                 // time is measured as before): the level's file is read on a worker thread meanwhile, which has the
                 // loading scene's second in the app, not the few milliseconds of frames run back to back.
@@ -419,12 +424,17 @@ public static class PlayBench
 
     private static bool CanTap() => LevelPlayer.CanTap() && PuzzleGameMain.PuzzleScene.CurrentBoard is not null;
 
-    internal static void Measure(FrameStep step, IHostBackend backend, RunResult result, TimedWindow? timed, int frame, string kind, string note)
+    /// <summary>
+    /// Runs and records one frame of the kind. With <paramref name="levelEnded"/>, a cascade or steady frame in which the
+    /// level ended (it was not ended before the frame, and is after) is recorded as the end's: the win's records and the end's
+    /// first steps are not a cascade's work, and the board's last cascade ended in the frames before.
+    /// </summary>
+    internal static void Measure(FrameStep step, IHostBackend backend, RunResult result, TimedWindow? timed, int frame, string kind, string note,
+        Func<bool>? levelEnded = null)
     {
         if (s_sampler is not null)
             s_sampler.Label = kind;
-        if (s_probe is not null)
-            s_probe.Kind = kind;
+        bool endedBefore = levelEnded?.Invoke() ?? false;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         s_jit?.BeginFrame();
@@ -434,6 +444,11 @@ public static class PlayBench
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         // Read before the bench writes its own notes: a slow frame's note is a string, which would count as the frame's.
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (kind is "cascade" or "steady" && !endedBefore && levelEnded?.Invoke() == true)
+        {
+            kind = "end";
+            note = EndedNote + (note.Length > 0 ? "; " + note : "");
+        }
         // A slow frame's own processor time on this thread beside its wall time: on a busy machine the two part.
         if (ms > 8 && ThreadClock.Available && kind != "boot")
             note = (note.Length > 0 ? note + "; " : "") + $"thread {ThreadClock.NowMs() - cpuStart:F1} ms";

@@ -12,23 +12,21 @@ internal sealed class ProbeReport
     private readonly Dictionary<(string Kind, string Name), (long Bytes, long Ticks, long Calls)> _totals = new();
     private readonly Dictionary<string, long> _frameTicks = new();
     private readonly Dictionary<string, long> _frameBytes = new();
+    private readonly Dictionary<string, long> _frameCalls = new();
     private readonly Dictionary<string, int> _frames = new();
     private readonly Dictionary<object, string> _names = new(ReferenceEqualityComparer.Instance);
-
-    public string Kind { get; set; } = "boot";
 
     public void Install() => Vantoria.Engine.FrameProbe.Sink = Record;
 
     public static void Uninstall() => Vantoria.Engine.FrameProbe.Sink = null;
 
+    // Kept for the frame until it ends: the frame's kind may be settled only after it ran (the frame that ends the level).
     private void Record(object owner, long bytes, long ticks)
     {
         var name = NameOf(owner);
-        var key = (Kind, name);
-        var (b, t, c) = _totals.GetValueOrDefault(key);
-        _totals[key] = (b + bytes, t + ticks, c + 1);
         _frameTicks[name] = _frameTicks.GetValueOrDefault(name) + ticks;
         _frameBytes[name] = _frameBytes.GetValueOrDefault(name) + bytes;
+        _frameCalls[name] = _frameCalls.GetValueOrDefault(name) + 1;
     }
 
     // Names are kept by method (a callback) or by type (anything else), not by the object: a run makes thousands of
@@ -44,15 +42,22 @@ internal sealed class ProbeReport
             : owner is System.Collections.IEnumerator ? "routine " + owner.GetType().FullName!.Split('.')[^1] : owner.GetType().Name;
     }
 
-    /// <summary>Ends a frame of the kind: answers its three costliest in time (or in bytes), "name ms/KB".</summary>
+    /// <summary>Ends a frame, counted as of the kind: answers its three costliest in time (or in bytes), "name ms/KB".</summary>
     public string EndFrame(string kind, bool byBytes = false, int count = 3)
     {
         _frames[kind] = _frames.GetValueOrDefault(kind) + 1;
+        foreach (var (name, ticks) in _frameTicks)
+        {
+            var key = (kind, name);
+            var (b, t, c) = _totals.GetValueOrDefault(key);
+            _totals[key] = (b + _frameBytes.GetValueOrDefault(name), t + ticks, c + _frameCalls.GetValueOrDefault(name));
+        }
         var top = (byBytes ? _frameTicks.OrderByDescending(p => _frameBytes.GetValueOrDefault(p.Key)) : _frameTicks.OrderByDescending(p => p.Value)).Take(count)
             .Select(p => $"{p.Key} {p.Value * 1000.0 / Stopwatch.Frequency:F1} ms/{_frameBytes.GetValueOrDefault(p.Key) / 1024.0:F1} KB");
         var line = string.Join(", ", top);
         _frameTicks.Clear();
         _frameBytes.Clear();
+        _frameCalls.Clear();
         return line;
     }
 

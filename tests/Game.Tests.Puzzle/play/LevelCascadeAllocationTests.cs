@@ -30,13 +30,15 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// tweens and the bolts' noise once made it 1,450 B and 140 KB), level 59's break a jigsaw board (about 870 B, its
     /// break 116 KB; once 1,820 B and 227 KB). Before the landing bounces, flights and bursts reused their tweens and the
     /// level's start made those tweens ahead, the three levels made 790, 265 and 1,420 B a frame, level 59's largest 189 KB.
-    /// What is left is mostly the refill's new nodes and their state machines, and the effect copies a pool builds when
-    /// more of them play at once than ever before.
+    /// Before the level's start made ready the timers of a board-wide pop, the nodes' machines their view callbacks and
+    /// the refill's keys, the three made 513, 78 and 585 B a frame, level 59's break 101 KB (now about 486, 63 and 440 B,
+    /// the break 66 KB). What is left is mostly the refill's new nodes, and the effect copies a pool builds when more of
+    /// them play at once than ever before.
     /// </summary>
     [Theory]
-    [InlineData(30, 700, 64 * 1024)]
-    [InlineData(45, 220, 32 * 1024)]
-    [InlineData(59, 1100, 150 * 1024)]
+    [InlineData(30, 560, 48 * 1024)]
+    [InlineData(45, 100, 8 * 1024)]
+    [InlineData(59, 500, 80 * 1024)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)
     {
         ByteCountedBoot.Level(Host.World, level);
@@ -60,12 +62,14 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// board waits again, over the blocks it pops (each refilled by a new node): the new nodes' state machines and layer
     /// lists come from the stock the level's start built. Built in the cascade they cost about 1.1 KB a node, which these
     /// bounds leave no room for (a group of four's cascade in level 30 made 7,980 B a block with them, in 45 4,104 B, in 59
-    /// 5,850 B). What is left is mostly the landing bounces' tweens (about 620 B a landing), the nodes themselves and their keys.
+    /// 5,850 B). With each new node's key and its machine's view callbacks made at the start too, a block costs about 3,040,
+    /// 1,080 and 870 B (3,210, 1,240 and 1,040 B before). What is left is mostly the landing bounces' tweens (about 620 B a
+    /// landing) and the nodes themselves.
     /// </summary>
     [Theory]
-    [InlineData(30, 7200)]
-    [InlineData(45, 3400)]
-    [InlineData(59, 5000)]
+    [InlineData(30, 3500)]
+    [InlineData(45, 1180)]
+    [InlineData(59, 980)]
     public void ABigGroupsCascadeAllocatesLittleForEachBlockItRefills(int level, long maxBytesPerBlock)
     {
         ByteCountedBoot.Level(Host.World, level);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantoria.Foundation;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
@@ -90,6 +91,39 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.True(items > 0, $"level {level}: no merge made an item");
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
+    }
+
+    /// <summary>
+    /// A level played by the level player to its win, its final pop of every cell included: the timers of the puzzle clock
+    /// (each cell's lock, each node's drop-out start and end) and the returns of the timed pop effects all come from those
+    /// the level's start made ready; once the final pop made a few hundred of them in its frame.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void ALevelPlayedToItsWinMakesNoTimerEntryOrEffectReturnAfterItsStart(int level)
+    {
+        OpenLevel(level);
+        var timers = KestroLogicTimer.Instance.Worker;
+        int blocks = PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode is not null);
+        Assert.True(timers.FreeCount + timers.LiveCount >= GameMain.TimersPerBlock * blocks, $"level {level}: {timers.FreeCount} free timer entries for {blocks} blocks");
+        int entries = timers.EntriesMade, returns = QV_GameUtility.TimedReturnsMade;
+        bool finalPop = false;
+        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
+        {
+            Host.Step(15);
+            if (!CanTap())
+                continue;
+            TapAsPlayer(Host);
+            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
+            {
+                Host.Step();
+                finalPop |= PuzzleGameMain.PuzzleScene.CurrentBoard!.IsInFinalPop();
+            }
+        }
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd() && finalPop, $"level {level} was not won by the level player through its final pop");
+        Assert.True(entries == timers.EntriesMade && returns == QV_GameUtility.TimedReturnsMade,
+            $"level {level}: {timers.EntriesMade - entries} timer entries and {QV_GameUtility.TimedReturnsMade - returns} effect returns made in play");
     }
 
     [Fact]

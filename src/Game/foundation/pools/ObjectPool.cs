@@ -18,6 +18,9 @@ public sealed class ObjectPool : SimpleSingleton<ObjectPool>
 
     public void Clear() => _cachedObjects.Clear();
 
+    /// <summary>Makes free objects of class T until at least <paramref name="count"/> are free.</summary>
+    public void Reserve<T>(int count) where T : class, new() => PoolOf(typeof(T)).Reserve<T>(count);
+
     internal int FreeCount<T>() => _cachedObjects.TryGetValue(typeof(T), out var pool) ? pool.FreeCount : 0;
 
     private SingleTypeObjectPool PoolOf(Type type)

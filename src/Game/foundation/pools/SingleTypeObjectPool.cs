@@ -25,5 +25,17 @@ public sealed class SingleTypeObjectPool
         _cachedObjects.Enqueue(instance);
     }
 
+    /// <summary>Makes objects of class T (free, as given back) until at least <paramref name="count"/> are free.</summary>
+    public void Reserve<T>(int count) where T : class, new()
+    {
+        _cachedObjects.EnsureCapacity(count);
+        while (_cachedObjects.Count < count)
+        {
+            var obj = new T();
+            (obj as IObjectPoolCallbackHandler)?.OnDespawn();
+            _cachedObjects.Enqueue(obj);
+        }
+    }
+
     public void Clear() => _cachedObjects.Clear();
 }

@@ -31,6 +31,9 @@ public sealed class KestroLogicTimer : SimpleSingleton<KestroLogicTimer>
 
     public void ClearALL() => _worker.ClearAll();
 
+    /// <summary>Room for so many timers live at once, made now rather than in the frame that first starts them.</summary>
+    public void Reserve(int timers) => _worker.Reserve(timers);
+
     public void Update(float deltaTime, float current) => _worker.Update(deltaTime, current);
 
     public override void Destroy()

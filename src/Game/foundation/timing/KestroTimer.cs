@@ -37,6 +37,9 @@ public sealed class KestroTimer : Singleton<KestroTimer>
 
     public void ClearALL() => _worker.ClearAll();
 
+    /// <summary>Room for so many timers waiting at once, made now rather than in the frame that first starts them.</summary>
+    public void Reserve(int timers) => _worker.Reserve(timers);
+
     protected override void Update()
     {
         _worker.Update(Time.DeltaTime, Time.TimeSinceStart);

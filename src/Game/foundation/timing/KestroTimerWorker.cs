@@ -38,7 +38,7 @@ public sealed class KestroTimerWorker
     public int StartTimer(float current, float seconds, Callback? action)
     {
         // Entries that fired or were stopped come back for the next timers: a cascade starts hundreds.
-        var entry = _free.Count > 0 ? _free.Pop() : new PendingAction();
+        var entry = _free.Count > 0 ? _free.Pop() : NewEntry();
         entry.triggerTime = current + seconds;
         entry.action = action;
         entry.id = s_ids.Next();
@@ -47,6 +47,32 @@ public sealed class KestroTimerWorker
     }
 
     public void StopTimer(int timerID) => _queueingStopTimerActions.Add(timerID);
+
+    /// <summary>
+    /// Makes room for <paramref name="timers"/> timers live at once: free entries for those not live now, and the queue,
+    /// the timeline and the free stack sized for them, so a frame that starts that many (a whole board's pops) grows nothing.
+    /// </summary>
+    public void Reserve(int timers)
+    {
+        _queueingTimerActions.EnsureCapacity(timers);
+        _timeline.EnsureCapacity(timers);
+        _free.EnsureCapacity(timers);
+        int live = _timeline.Count + _queueingTimerActions.Count;
+        while (_free.Count + live < timers)
+            _free.Push(NewEntry());
+    }
+
+    /// <summary>Free entries waiting for the next timers.</summary>
+    internal int FreeCount => _free.Count;
+
+    /// <summary>Entries this worker has made, reserved or started without a free one.</summary>
+    internal int EntriesMade { get; private set; }
+
+    private PendingAction NewEntry()
+    {
+        EntriesMade++;
+        return new PendingAction();
+    }
 
     public void ClearAll()
     {

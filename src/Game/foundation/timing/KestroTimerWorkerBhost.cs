@@ -69,6 +69,20 @@ public sealed class KestroTimerWorkerBhost
         return timer.Guid;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="timers"/> timers waiting at once: pooled timers for those not waiting now, and the
+    /// lists an update sorts them through sized for them, so a frame that starts that many grows nothing.
+    /// </summary>
+    public void Reserve(int timers)
+    {
+        _waitingTimers.EnsureCapacity(timers);
+        _executeTimers.EnsureCapacity(timers);
+        _delTimers.EnsureCapacity(timers);
+        _due.EnsureCapacity(timers);
+        _cancelGuid.EnsureCapacity(timers);
+        ObjectPool.Instance.Reserve<PendingTimer>(timers - _waitingTimers.Count);
+    }
+
     public void StopTimer(int timerId)
     {
         if (timerId != InvalidTimerIndex)

@@ -63,6 +63,12 @@ public static class QV_GameUtility
 
     // ---- pooled timed effect ----
 
+    /// <summary>Makes ready the returns of <paramref name="count"/> timed effects out at once (a board's pops), ahead of the frame that spawns them.</summary>
+    public static void ReserveTimedReturns(int count) => PooledReturn.Reserve(count);
+
+    /// <summary>Returns of timed effects made in this run, reserved or needed when none was free.</summary>
+    internal static int TimedReturnsMade => PooledReturn.Made;
+
     /// <summary>
     /// Spawns a pooled object by template path, places it and puts it under <paramref name="parent"/>
     /// with local scale one. With a positive <paramref name="timer"/> it goes back to the pool after
@@ -113,7 +119,21 @@ public static class QV_GameUtility
         private SceneObject? _obj;
         private Callback? _callback;
 
-        private PooledReturn() => _run = Run;
+        private PooledReturn()
+        {
+            _run = Run;
+            Made++;
+        }
+
+        public static int Made { get; private set; }
+
+        /// <summary>Makes free returns until at least <paramref name="count"/> are free.</summary>
+        public static void Reserve(int count)
+        {
+            s_free.EnsureCapacity(count);
+            while (s_free.Count < count)
+                s_free.Push(new PooledReturn());
+        }
 
         public static Callback For(SceneObject obj, Callback? callback)
         {

@@ -25,6 +25,9 @@ public sealed partial class GameMain
     /// <summary>The most node machines (and as many layer lists) built in one frame of the start.</summary>
     public const int StockedMachinesPerFrame = 96;
 
+    /// <summary>The timers of each clock made ready for each block on the board: a board-wide pop's locks, drop-outs and effect returns, and room for the others running beside them.</summary>
+    public const int TimersPerBlock = 4;
+
     private readonly List<(string Name, int Count)> _warmPlan = new();
 
     // The items a tap's merge can make.
@@ -112,6 +115,11 @@ public sealed partial class GameMain
         // The recyclable tweens a board's worth of pops and landings runs at once (each pop's burst, each flight's
         // sequence, move, scale and rise, each landing's bounce), made now so the cascades reuse them from the start.
         Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks);
+        // The timers such a pop starts at once: on the puzzle clock each cell's lock and each node's drop-out start and
+        // end; on game time each pop effect's return to the pool (and the flights' and bursts' timers beside them).
+        KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
+        KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
+        QV_GameUtility.ReserveTimedReturns(blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)

@@ -142,6 +142,80 @@ public sealed class NodeMachineTableTests : HeadlessTest
         Assert.Equal(before[1..], nodes[1..].Select(n => n.FSM!.CurrentStateID));
     }
 
+    /// <summary>
+    /// The callbacks a node hands its view (its pop shown, its drop-out started and done) are its machine's, made with the
+    /// machine (a stocked one's at the level's start): each reaches the machine's own node, a stocked machine's as a built one's.
+    /// </summary>
+    [Fact]
+    public void AMachinesCallbacksReachItsOwnNodeOnly()
+    {
+        NodeMachineStock.Clear();
+        Assert.True(NodeMachineStock.FillTowards(1, 8));
+        var board = NodeFixture.Play("RBY");
+        var nodes = new[] { board.Node(0, 0), board.Node(1, 0), board.Node(2, 0) };
+        // One of the three machines came from the stock.
+        Assert.Equal(2, NodeMachineStock.BuiltWithoutStock);
+        var cells = nodes.Select(n => n.StayingBlock).ToArray();
+        Assert.All(cells, Assert.NotNull);
+
+        // Two nodes leave their cells through their machines' callbacks, the third resting.
+        foreach (var at in new[] { 0, 2 })
+        {
+            var machine = nodes[at].FSM!;
+            Assert.Same(machine.OwnerDropOutStarted, nodes[at].FSM!.OwnerDropOutStarted);
+            machine.OwnerDropOutStarted();
+            Assert.Null(nodes[at].StayingBlock);
+            Assert.Null(cells[at]!.StayingNode);
+        }
+        Assert.Same(nodes[1], cells[1]!.StayingNode);
+        Assert.Same(cells[1], nodes[1].StayingBlock);
+
+        // Its pop shown through the machine, the resting node moves on as one told directly does on a board like it.
+        nodes[1].DoIdle();
+        nodes[1].FSM!.OwnerPopShown();
+        var twin = NodeFixture.Play("RBY").Node(1, 0);
+        twin.DoIdle();
+        var resting = twin.FSM!.CurrentStateID;
+        twin.OnSceneNodePoped();
+        Assert.NotEqual(resting, twin.FSM!.CurrentStateID);
+        Assert.Equal(twin.FSM!.CurrentStateID, nodes[1].FSM!.CurrentStateID);
+        Assert.Equal(twin.StayingBlock is null, nodes[1].StayingBlock is null);
+    }
+
+    /// <summary>
+    /// A refill's drawn key comes from the stock the level's start built (the key, its prop and its two lists), filled as a
+    /// key made for a copy of the drawn prop is, and never shares its prop or lists with the drawn entry or another key;
+    /// with the stock used up a key is made as before.
+    /// </summary>
+    [Fact]
+    public void AStockedKeyIsFilledAsANewKeyOfACopyOfTheProp()
+    {
+        NodeMachineStock.Clear();
+        Assert.True(NodeMachineStock.FillTowards(2, 8));
+        Assert.Equal(2, NodeMachineStock.KeysInStock);
+        var drawn = new LevelData.DropProp(new NodeInitProp(NodeType.Cracker, NodeValue.Green, 3), 1f);
+
+        var keys = new[] { drawn.GenerateKey(), drawn.GenerateKey(), drawn.GenerateKey() };
+
+        Assert.Equal(0, NodeMachineStock.KeysInStock);
+        var made = new NodeKey(drawn.Prop.Clone());
+        foreach (var key in keys)
+        {
+            Assert.Equal(made.Prop, key.Prop);
+            Assert.NotSame(drawn.Prop, key.Prop);
+            Assert.Equal((made.Force, made.GeneratingEff, made.ExecuteBlock, made.ExtraNodeProp), (key.Force, key.GeneratingEff, key.ExecuteBlock, key.ExtraNodeProp));
+            Assert.Empty(key.SourceNodes);
+            Assert.Empty(key.nodePopables);
+        }
+        Assert.Equal(3, keys.Select(k => k.Prop).Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.Equal(3, keys.Select(k => k.SourceNodes).Distinct().Count());
+        Assert.Equal(3, keys.Select(k => k.nodePopables).Distinct().Count());
+
+        // A later change of the drawn entry leaves the keys drawn from it as they were.
+        drawn.Prop.Value = NodeValue.Red;
+        Assert.All(keys, k => Assert.Equal(NodeValue.Green, k.Prop.Value));
+    }
+
     [Fact]
     public void BuildingANodesMachineCostsLittle()
     {

@@ -130,6 +130,25 @@ public sealed class OtherPopGroupTests : HeadlessTest
     }
 
     [Fact]
+    public void BuildingTheFinalPopOfABigBoardTakesOneListOfItsCells()
+    {
+        // A 9×9 board: its final group lists every cell in play once, in the board's order, in a list made once for them all.
+        var rows = Enumerable.Range(0, 9).Select(r => string.Concat(Enumerable.Range(0, 9).Select(c => "RBYG"[(r + c) % 4]))).ToArray();
+        var board = PopFixture.Rested(rows);
+        _ = new PuzzlePopGroupFinal(board); // the first build of a process runs static set-up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var final = new PuzzlePopGroupFinal(board);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var hit = board.ActiveSubLevelBlocks.Where(c => c.IsActiveSceneBlock() && c.IsCurrentBlock()).ToList();
+        Assert.True(hit.Count > 48, $"{hit.Count} cells in play");
+        Assert.Equal(hit, final.BlockInfo.GetMainPopList(0));
+        // The group, its popping method and its step (about 1.6 KB) and one array of the cells (512 B for 61); the list
+        // doubling its way up to them, walked through the board's list as an interface, made 2,656 B.
+        Assert.True(bytes <= 2400, $"building the final group allocated {bytes} B");
+    }
+
+    [Fact]
     public void AHammerHitsItsCellAsItsNodeOrOnAnEmptyCellAsABlueBlockWithTheTuningEntryOfItsName()
     {
         var board = PopFixture.Rested("RBR", "B_B", "RBR");

@@ -44,6 +44,34 @@ public sealed class AnimationSequenceTests : HeadlessTest
     }
 
     [Fact]
+    public void KindsAViewNeverPlayedAreStoppedAndAskedAboutWithoutMakingTheirIds()
+    {
+        // A board-wide pop lets go of many views at once, each stopping all four kinds though most never played one.
+        var views = Enumerable.Range(0, 64).Select(i => new SceneObject("view " + i)).ToArray();
+        var wind = Running(views[0], SeqAniType.Wind);
+        Host.Step();
+        _manager.KillAllSeqControled(views[1]);
+        _manager.IsPlayingTween(views[1], SeqAniType.Hint);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int killed = 0;
+        bool playing = false;
+        for (int i = 1; i < views.Length; i++)
+        {
+            killed += _manager.KillAllSeqControled(views[i]);
+            playing |= _manager.IsPlayingTween(views[i], SeqAniType.Hint);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0, false, 0L), (killed, playing, allocated));
+        // The view that played one keeps it until it is stopped, and stopping it finds it.
+        Assert.True(_manager.IsPlayingTween(views[0], SeqAniType.Wind));
+        Assert.False(_manager.IsPlayingTween(views[0], SeqAniType.Dither));
+        Assert.Equal(1, _manager.KillAllSeqControled(views[0]));
+        Assert.False(wind.IsActive);
+    }
+
+    [Fact]
     public void KillingWithCompletionRunsTheSequencesEnd()
     {
         var view = new SceneObject("view");

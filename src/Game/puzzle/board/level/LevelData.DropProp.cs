@@ -22,10 +22,10 @@ public static partial class LevelData
                 ExtraConfigs.AddRange(extraConfigs);
         }
 
-        /// <summary>A key for a copy of the prop, with the entry's layers attached.</summary>
+        /// <summary>A key for a copy of the prop (a stocked one when the level's start made some), with the entry's layers attached.</summary>
         public NodeKey GenerateKey()
         {
-            var key = new NodeKey(Prop.Clone());
+            var key = NodeMachineStock.TakeKeyFor(Prop);
             key.AddPopables(ExtraConfigs);
             return key;
         }

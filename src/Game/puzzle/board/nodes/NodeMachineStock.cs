@@ -1,17 +1,19 @@
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>
-/// State machines and layer lists built ahead for the nodes a level will make. A refill makes a node
-/// for every cell it fills, and each node's machine (nine states and their lists) and layer list were
+/// State machines, layer lists and keys built ahead for the nodes a level will make. A refill makes a
+/// node for every cell it fills, and each node's machine (nine states and their lists) and layer list were
 /// most of what a cascade's frames allocated; the level's start builds a stock of them behind its
-/// opening, and a new node takes its parts from the stock. Parts are never handed back: a node that is
-/// gone may still be asked about its state by whoever holds it, so a part serves one node only. With
-/// the stock used up, a node builds its own as before.
+/// opening, and a new node takes its parts from the stock, as a refill's drawn key does (the key, its
+/// prop and its two lists, which the node keeps). Parts are never handed back: a node that is gone may
+/// still be asked about its state by whoever holds it, so a part serves one node only. With the stock
+/// used up, a node builds its own as before.
 /// </summary>
 public static class NodeMachineStock
 {
     private static readonly Stack<PuzzleNodeFSM> s_machines = new();
     private static readonly Stack<Pops.IPoppableList> s_layerLists = new();
+    private static readonly Stack<NodeKey> s_keys = new();
 
     static NodeMachineStock()
     {
@@ -24,10 +26,13 @@ public static class NodeMachineStock
     /// <summary>How many layer lists wait in the stock.</summary>
     public static int LayerListsInStock => s_layerLists.Count;
 
+    /// <summary>How many blank keys wait in the stock.</summary>
+    public static int KeysInStock => s_keys.Count;
+
     /// <summary>How many nodes took parts of their own since the last <see cref="Clear"/> because the stock was empty.</summary>
     public static int BuiltWithoutStock { get; private set; }
 
-    /// <summary>Builds up to <paramref name="most"/> machines and layer lists towards <paramref name="wanted"/> of each; true once both reach it.</summary>
+    /// <summary>Builds up to <paramref name="most"/> machines, layer lists and keys towards <paramref name="wanted"/> of each; true once all reach it.</summary>
     public static bool FillTowards(int wanted, int most)
     {
         int built = 0;
@@ -41,7 +46,24 @@ public static class NodeMachineStock
             s_layerLists.Push(new Pops.IPoppableList(PoppableComparer.Instance));
             built++;
         }
-        return s_machines.Count >= wanted && s_layerLists.Count >= wanted;
+        while (built < 3 * most && s_keys.Count < wanted)
+        {
+            s_keys.Push(new NodeKey());
+            built++;
+        }
+        return s_machines.Count >= wanted && s_layerLists.Count >= wanted && s_keys.Count >= wanted;
+    }
+
+    /// <summary>
+    /// A key for a copy of the prop: a blank one from the stock given the prop's values, or a new one of a copy; either
+    /// way as <c>new NodeKey(prop.Clone())</c> makes it (no source nodes, no layers, not forced, no effect).
+    /// </summary>
+    public static NodeKey TakeKeyFor(NodeInitProp prop)
+    {
+        if (!s_keys.TryPop(out var key))
+            return new NodeKey(prop.Clone());
+        key.Prop.Copy(prop);
+        return key;
     }
 
     /// <summary>A machine for the node: one from the stock, given its owner, or a new one.</summary>
@@ -65,6 +87,7 @@ public static class NodeMachineStock
     {
         s_machines.Clear();
         s_layerLists.Clear();
+        s_keys.Clear();
         BuiltWithoutStock = 0;
     }
 }

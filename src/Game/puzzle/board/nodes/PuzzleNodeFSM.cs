@@ -37,6 +37,9 @@ public sealed class PuzzleNodeFSM : FSMSystem
         mOwner = owner;
         mStates.Capacity = SlotCount;
         Setup();
+        OwnerPopShown = ToOwnerPopShown;
+        OwnerDropOutStarted = ToOwnerDropOutStarted;
+        OwnerDropOutDone = ToOwnerDropOutDone;
     }
 
     // A machine built ahead for a node not made yet (see NodeMachineStock): it and its states take their owner when a node binds it.
@@ -45,7 +48,28 @@ public sealed class PuzzleNodeFSM : FSMSystem
         mOwner = null!;
         mStates.Capacity = SlotCount;
         Setup();
+        OwnerPopShown = ToOwnerPopShown;
+        OwnerDropOutStarted = ToOwnerDropOutStarted;
+        OwnerDropOutDone = ToOwnerDropOutDone;
     }
+
+    /// <summary>
+    /// What the owner's view calls back when the owner's pop has shown (<see cref="PuzzleNodeInstance.OnSceneNodePoped"/>),
+    /// made with the machine: a stocked one's in the level's start, not in the frame that pops the node.
+    /// </summary>
+    public Action OwnerPopShown { get; }
+
+    /// <summary>What the owner's view calls back when the owner's drop-out has started (<see cref="PuzzleNodeInstance.OnDropOutStartFinish"/>).</summary>
+    public Callback OwnerDropOutStarted { get; }
+
+    /// <summary>What the owner's view calls back when the owner's drop-out is done (<see cref="PuzzleNodeInstance.OnDropOutDoneFinish"/>).</summary>
+    public Callback OwnerDropOutDone { get; }
+
+    private void ToOwnerPopShown() => mOwner.OnSceneNodePoped();
+
+    private void ToOwnerDropOutStarted() => mOwner.OnDropOutStartFinish();
+
+    private void ToOwnerDropOutDone() => mOwner.OnDropOutDoneFinish();
 
     /// <summary>A machine for a node that has none yet, with no owner until <see cref="Adopt"/>.</summary>
     internal static PuzzleNodeFSM Unowned() => new();

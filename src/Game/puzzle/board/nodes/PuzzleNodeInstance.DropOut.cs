@@ -13,7 +13,7 @@ public partial class PuzzleNodeInstance
         if (immediate || SceneNode is null)
             OnDropOutStartFinish();
         else
-            SceneNode.OnDropOutStart(OnDropOutStartFinish);
+            SceneNode.OnDropOutStart(OwnMachine is { } machine ? machine.OwnerDropOutStarted : OnDropOutStartFinish);
     }
 
     public virtual void DoDropOutDone(bool immediate)
@@ -21,7 +21,7 @@ public partial class PuzzleNodeInstance
         if (immediate || SceneNode is null)
             OnDropOutDoneFinish();
         else
-            SceneNode.OnDropOutDone(OnDropOutDoneFinish);
+            SceneNode.OnDropOutDone(OwnMachine is { } machine ? machine.OwnerDropOutDone : OnDropOutDoneFinish);
     }
 
     public void OnDropOutStartFinish()

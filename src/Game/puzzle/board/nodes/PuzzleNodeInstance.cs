@@ -59,6 +59,9 @@ public abstract partial class PuzzleNodeInstance : IPoppable
         set => _fsm = value;
     }
 
+    // The node's own machine, whose callbacks to the node were made with it (ahead, for a stocked one); none before the view is bound.
+    private PuzzleNodeFSM? OwnMachine => _fsm is { } machine && ReferenceEquals(machine.Owner, this) ? machine : null;
+
     public FastVector2Int Coord => StayingBlock?.Coord ?? FastVector2Int.Invalid;
 
     private PuzzleSceneInstance? Scene => _parentBoard?.Parent ?? PuzzleGameMain.PuzzleScene;
@@ -222,7 +225,7 @@ public abstract partial class PuzzleNodeInstance : IPoppable
         if (HitPoint > 0)
             view.DoHurt(popMethod);
         else
-            view.DoPop(popMethod, OnSceneNodePoped);
+            view.DoPop(popMethod, OwnMachine is { } machine ? machine.OwnerPopShown : OnSceneNodePoped);
     }
 
     public virtual void OnSceneNodePoped() => FSM?.TransitionTo(StateId.DroppingOut);

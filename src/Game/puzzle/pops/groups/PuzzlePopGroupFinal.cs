@@ -11,8 +11,12 @@ public class PuzzlePopGroupFinal : PuzzlePopGroup
         : base(board.GetBlock(0))
     {
         _blockInfo = new PopBlockListInfo(1);
-        foreach (var cell in board.ActiveSubLevelBlocks)
+        // Room for every cell at once, rather than the list doubling its way up to a board's worth in the final pop's frame.
+        var cells = board.ActiveSubLevelBlocks;
+        _blockInfo.GetMainPopList(0).EnsureCapacity(cells.Count);
+        for (int i = 0; i < cells.Count; i++)
         {
+            var cell = cells[i];
             if (cell.IsActiveSceneBlock() && cell.IsCurrentBlock())
                 _blockInfo.AddMainPopListItem(0, cell);
         }

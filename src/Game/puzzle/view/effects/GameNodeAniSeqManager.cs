@@ -37,6 +37,16 @@ public class GameNodeAniSeqManager
         return ids[(int)kind] ??= MakeId(obj, kind);
     }
 
+    // The id of a kind's sequences on the object if it was ever asked for: every sequence of a kind is made with its id from
+    // SequenceId, so an object without one has none of that kind to find, and a view that never had one (most of those a
+    // board-wide pop lets go) is not given its ids, one string each, just to find nothing.
+    private static string? KnownSequenceId(EngineObject obj, SeqAniType kind)
+    {
+        if ((uint)kind >= (uint)SeqAniType.Count)
+            return MakeId(obj, kind);
+        return s_ids.TryGetValue(obj, out var ids) ? ids[(int)kind] : null;
+    }
+
     private static string MakeId(EngineObject obj, SeqAniType kind) =>
         obj.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + kind;
 
@@ -48,9 +58,9 @@ public class GameNodeAniSeqManager
     public Sequence GetAnimationSequence(EngineObject obj, SeqAniType kind) => Tweens.Sequence().SetId(SequenceId(obj, kind)).SetRecyclable();
 
     /// <summary>Kills every tween with the id of (obj, kind), first completing it when asked; the number killed.</summary>
-    public int KillSeq(EngineObject obj, SeqAniType kind, bool complete) => Tweens.Kill(SequenceId(obj, kind), complete);
+    public int KillSeq(EngineObject obj, SeqAniType kind, bool complete) => KnownSequenceId(obj, kind) is { } id ? Tweens.Kill(id, complete) : 0;
 
-    public bool IsPlayingTween(EngineObject obj, SeqAniType kind) => Tweens.IsTweening(SequenceId(obj, kind));
+    public bool IsPlayingTween(EngineObject obj, SeqAniType kind) => KnownSequenceId(obj, kind) is { } id && Tweens.IsTweening(id);
 
     public int KillSeqInSwitch(EngineObject obj) => KillAll(obj, KillInSwitch);
 
