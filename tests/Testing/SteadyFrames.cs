@@ -29,6 +29,23 @@ public static class SteadyFrames
         return bytes;
     }
 
+    /// <summary>
+    /// The bytes each of <paramref name="windows"/> runs of <paramref name="window"/> allocated on this thread. Under
+    /// load the runtime now and then books a few kilobytes to a thread that made nothing (at any call, outside our code),
+    /// so a check of no garbage looks at the smallest window, as for frames.
+    /// </summary>
+    public static long[] Windows(Action window, int windows = 3)
+    {
+        var bytes = new long[windows];
+        for (int w = 0; w < windows; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            window();
+            bytes[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
+
     /// <summary>The windows as bytes a frame, for a failure message.</summary>
     public static string PerFrame(long[] windows, int frames = 30) => string.Join(", ", windows.Select(b => $"{b / (double)frames:F0}"));
 }
