@@ -361,28 +361,6 @@ internal sealed unsafe class GpuResources
         }
     }
 
-    /// <summary>
-    /// Copies a rectangle (inside both) of one render target into the same rectangle of another of the
-    /// same size, framebuffer to framebuffer: no quad is drawn and no texture sampled, so the pixels come
-    /// over as they are and a software driver copies memory instead of shading every pixel.
-    /// </summary>
-    public void CopyRegion(ERenderTexture source, ERenderTexture target, PixelRect region)
-    {
-        var from = Target(source);
-        var to = Target(target);
-        uint drawing = Rlgl.GetActiveFramebuffer();
-        // A scissor would clip the copy.
-        Rlgl.DisableScissorTest();
-        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, to.Id);
-        BlitFramebuffer(region.X, region.Y, region.XMax, region.YMax, region.X, region.Y, region.XMax, region.YMax, ColorBufferBit);
-        if (drawing != 0)
-            Rlgl.EnableFramebuffer(drawing);
-        else
-            Rlgl.DisableFramebuffer();
-        TargetDrawn(target);
-    }
-
     // The binding's own BlitFramebuffer predates the rectangle arguments the native library takes.
     [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
     private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);

@@ -37,15 +37,6 @@ internal sealed class RaylibGraphicsDevice : IGraphicsDevice
             if (shader is null)
                 return false;
         }
-        // A plain copy between targets of one size is the same pixels without a draw: at a large
-        // picture the software driver shaded every pixel of a region pass's copy back.
-        if (shader is null && source is ERenderTexture from && !ReferenceEquals(from, target)
-            && from.Width == target.Width && from.Height == target.Height)
-        {
-            Rlgl.DrawRenderBatchActive();
-            _gpu.CopyRegion(from, target, region ?? PixelRect.Whole(target.Width, target.Height));
-            return true;
-        }
         var src = _gpu.Texture(source);
         var dst = _gpu.Target(target);
         Rlgl.DrawRenderBatchActive();

@@ -23,22 +23,12 @@ public sealed class RegionPassTests : HeadlessTest
         { "invert", 0, 0, W, H },
         { "copy", 11, 4, 6, 12 },
         { "copy stretched", 2, 9, 13, 5 },
-        { "copy target", 11, 4, 6, 12 },
-        { "copy target", -4, -2, 8, 30 },
-        { "copy target", 0, 0, W, H },
     };
 
     /// <summary>The target as it was before (a solid colour), the whole pass and the region pass, each read back whole.</summary>
     internal static (Color32[] Before, Color32[] Whole, Color32[] Part) Run(string kind, PixelRect region)
     {
-        Texture source = kind == "copy stretched" ? Gradient(9, 5) : Gradient(W, H);
-        if (kind == "copy target")
-        {
-            // A target of the same size as the source: on the GPU it is copied framebuffer to framebuffer.
-            var drawn = new RenderTexture(W, H);
-            Assert.True(Graphics.Blit(source, drawn, new Material("Blit/Invert"), 0));
-            source = drawn;
-        }
+        var source = kind == "copy stretched" ? Gradient(9, 5) : Gradient(W, H);
         var material = kind == "invert" ? new Material("Blit/Invert") : null;
         var fill = SolidTexture(W, H, new Color(0.2f, 0.6f, 0.4f, 0.8f));
         var whole = new RenderTexture(W, H);
@@ -46,9 +36,6 @@ public sealed class RegionPassTests : HeadlessTest
         Assert.True(Graphics.Blit(fill, part));
         var before = Pixels(part);
         Assert.True(Graphics.Blit(source, whole, material, 0));
-        // A plain copy of a target of one size is that target's pixels as they are.
-        if (source is RenderTexture target)
-            Assert.Equal(Pixels(target), Pixels(whole));
         Assert.True(Graphics.BlitRegion(source, part, material, 0, region));
         return (before, Pixels(whole), Pixels(part));
     }

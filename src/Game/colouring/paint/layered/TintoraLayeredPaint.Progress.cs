@@ -278,10 +278,16 @@ public partial class TintoraLayeredPaint
         }
         else
             tintora?.CtrlMask(true);
-        // The step's index is drawn in this frame and its snapshot taken in the next.
+        // The step's index is drawn half in this frame and whole in the next, and its snapshot taken in
+        // the one after: at a large picture each is a large draw or copy.
         MoveToNextSnapshotLater();
         drawing?.CtrlEdge(curLevelPaintProgress, false);
         yield return null;
+        if (IndexPending)
+        {
+            FinishPendingIndex();
+            yield return null;
+        }
         TakePendingStepSnapshot();
         var row = InitBtns();
         if (row is not null && tintora?.TintoraBtns is { } btns)
