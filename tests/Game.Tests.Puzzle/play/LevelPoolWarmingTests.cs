@@ -62,6 +62,23 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
 
     private static string ItemView(NodeType item) => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(item, NodeValue.None)));
 
+    // Taps as the level player chooses and steps each tap's cascade, calling eachFrame after every frame, until the level ends (40 taps at most).
+    private void PlayToTheEnd(Action eachFrame)
+    {
+        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
+        {
+            Host.Step(15);
+            if (!CanTap())
+                continue;
+            TapAsPlayer(Host);
+            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
+            {
+                Host.Step();
+                eachFrame();
+            }
+        }
+    }
+
     /// <summary>
     /// A level played by the level player to its win: no pop effect of a colour and no view of a merge's item is built
     /// after the first tappable frame (the final pop of every cell included; once the pool was topped up for it in the
@@ -76,18 +93,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         var names = ColoursOnBoard().Keys.Select(GamePuzzleNode.ColourPopEffectName).Concat(MergeItems.Select(ItemView)).Distinct().ToList();
         var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
         int items = 0;
-        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
-        {
-            Host.Step(15);
-            if (!CanTap())
-                continue;
-            TapAsPlayer(Host);
-            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
-            {
-                Host.Step();
-                items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true));
-            }
-        }
+        PlayToTheEnd(() => items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true)));
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.True(items > 0, $"level {level}: no merge made an item");
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
@@ -109,18 +115,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(timers.FreeCount + timers.LiveCount >= GameMain.TimersPerBlock * blocks, $"level {level}: {timers.FreeCount} free timer entries for {blocks} blocks");
         int entries = timers.EntriesMade, returns = QV_GameUtility.TimedReturnsMade;
         bool finalPop = false;
-        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
-        {
-            Host.Step(15);
-            if (!CanTap())
-                continue;
-            TapAsPlayer(Host);
-            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
-            {
-                Host.Step();
-                finalPop |= PuzzleGameMain.PuzzleScene.CurrentBoard!.IsInFinalPop();
-            }
-        }
+        PlayToTheEnd(() => finalPop |= PuzzleGameMain.PuzzleScene.CurrentBoard!.IsInFinalPop());
         Assert.True(PuzzleGameMain.Instance.IsGameEnd() && finalPop, $"level {level} was not won by the level player through its final pop");
         Assert.True(entries == timers.EntriesMade && returns == QV_GameUtility.TimedReturnsMade,
             $"level {level}: {timers.EntriesMade - entries} timer entries and {QV_GameUtility.TimedReturnsMade - returns} effect returns made in play");
