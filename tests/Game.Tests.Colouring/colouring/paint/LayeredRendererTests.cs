@@ -392,7 +392,6 @@ public sealed class LayeredRendererTests : TempFolderTest
     public void AWriteBeforeALaterSnapshotTakesItFirst(string write)
     {
         var (painter, atOnce) = (SetUp(), SetUp());
-        var rows = painter.LevelPaintSortingPros!;
         foreach (var p in new[] { painter, atOnce })
         {
             p.moveToNext(false);
@@ -406,22 +405,9 @@ public sealed class LayeredRendererTests : TempFolderTest
         var canvas = Pixels(atOnce.mainLayeredT2D!);
         var mask = Pixels(atOnce.rtGradientPaint2!);
 
-        switch (write)
-        {
-            case "stamp":
-                var ink = new Texture2D(4, 4);
-                ink.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
-                ink.Apply();
-                ((ILayeredPaintDrawing)painter).SetStamp(ink, new Vector4(0.5f, 0.5f, 0.5f, 0.5f));
-                painter.PaintMask();
-                break;
-            case "paint":
-                painter.immediatelyLayeredPaint(painter.LevelPaintSelection, 1, true);
-                break;
-            case "image":
-                painter.addImageToMainLayeredOnly(rows[cur.x].ColorLumps[cur.y], true);
-                break;
-        }
+        // The reset is the ResetLayer below.
+        if (write != "reset")
+            Use(painter, write);
         Assert.Equal(write == "reset", painter.StepSnapshotPending);
         if (write != "reset")
             Assert.False(canvas.SequenceEqual(Pixels(painter.mainLayeredT2D!)) && mask.SequenceEqual(Pixels(painter.rtGradientPaint2!)), $"the {write} changed the canvas or the mask");
