@@ -121,6 +121,41 @@ public sealed class TextTests : HeadlessTest
         Assert.Equal(one * 2, t.PreferredHeight, 2);
     }
 
+    /// <summary>
+    /// A control prepared with a sample (digits for a counter, the longest of a dialog's lines) later shows strings made of
+    /// the sample's characters, no longer than it, with no garbage in the frame that builds them: the glyphs were
+    /// rasterised and the layout and mesh buffers grown by the preparation. Unprepared, the same change rasterises its new
+    /// glyphs and grows the buffers in that frame. Preparing changes nothing shown, and the mesh is the one an unprepared
+    /// control builds.
+    /// </summary>
+    [Theory]
+    [InlineData("0123456789", new[] { "7", "90", "4815", "2367" })]
+    [InlineData("Tap the two blocks under the finger to pop them!", new[] { "Tap them!", "Tap the two blocks under the finger to pop them!" })]
+    public void APreparedTextShowsStringsOfItsSampleWithoutGarbage(string sample, string[] shown)
+    {
+        GlyphAtlas.Clear();
+        MakeText("warm", size: 20).GetBuiltVertices();
+        var unprepared = MakeText("", size: 31);
+        var prepared = MakeText("", size: 33);
+        var before = prepared.GetBuiltVertices().ToList();
+
+        prepared.Prepare(sample);
+
+        Assert.Equal(before, prepared.GetBuiltVertices());
+        Assert.Equal(shown.Select(_ => 0L), shown.Select(value => BytesToShow(prepared, value)));
+        Assert.All(shown, value => Assert.True(BytesToShow(unprepared, value) > 0, $"an unprepared control shows \"{value}\" without garbage: the check cannot fail"));
+        var twin = MakeText(shown[^1], size: 33);
+        Assert.Equal(twin.GetBuiltVertices(), prepared.GetBuiltVertices());
+
+        static long BytesToShow(Text text, string value)
+        {
+            text.Value = value;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            text.GetBuiltVertices();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
+
     [Theory]
     [InlineData("plain")]
     [InlineData("<color=#FF0000>red</color> and <color=#00FF0080>half green</color>")]

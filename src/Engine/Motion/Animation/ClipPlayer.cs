@@ -33,7 +33,14 @@ public sealed class ClipPlayer : Behaviour, IFrameAnimated
         return this;
     }
 
-    public AnimationClip? GetClip(string name) => _clips.FirstOrDefault(c => c.Name == name);
+    public AnimationClip? GetClip(string name)
+    {
+        // By index: a counter's clip is looked up on every change, and a search through a lambda made garbage each time.
+        for (int i = 0; i < _clips.Count; i++)
+            if (_clips[i].Name == name)
+                return _clips[i];
+        return null;
+    }
 
     /// <summary>Length in seconds of the clip of that name; 0 when there is none.</summary>
     public float GetClipLength(string name) => GetClip(name)?.Length ?? 0f;

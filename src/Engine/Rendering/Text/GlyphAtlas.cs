@@ -31,6 +31,9 @@ internal static class GlyphAtlas
 
     public static int Generation { get; private set; }
 
+    /// <summary>How many glyphs were rasterised since the process started (for tests that check none is made in play).</summary>
+    internal static long RasterisedCount { get; private set; }
+
     public static GlyphTexture Texture => s_texture ??= new GlyphTexture(Size, StartHeight) { Name = "GlyphAtlas", FilterMode = FilterMode.Bilinear };
 
     /// <summary>The glyph's placement, rasterising it on first use.</summary>
@@ -41,6 +44,7 @@ internal static class GlyphAtlas
             return g;
         var mark = FrameProbe.Enter();
         g = Rasterise(face, pixelSize, bold, italic, glyphId);
+        RasterisedCount++;
         FrameProbe.Leave("glyph rasterise", mark);
         s_glyphs[key] = g;
         return g;

@@ -124,6 +124,9 @@ public abstract class Graphic : Behaviour, IColorTarget
         vh.AddTriangle(first + 2, first + 3, first);
     }
 
+    /// <summary>Makes room in the mesh for that many vertices and indices (for a graphic about to show a larger mesh than it has built).</summary>
+    protected void ReserveMesh(int vertices, int indices) => _mesh.Reserve(vertices, indices);
+
     /// <summary>The built mesh (rebuilt first when dirty): what will be drawn, after the mesh modifiers.</summary>
     public IReadOnlyList<UIVertex> GetBuiltVertices() => Mesh.VertexList;
 

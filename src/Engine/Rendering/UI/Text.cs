@@ -71,6 +71,21 @@ public class Text : Graphic, ITextTarget
     /// <summary>Height the text needs at the rectangle's current width, in canvas pixels.</summary>
     public float PreferredHeight => TextGenerator.PreferredHeight(_value, Settings(), RectTransform.Rect.Width);
 
+    /// <summary>
+    /// Gets the control ready to show <paramref name="sample"/> later without work or garbage in that frame: the sample
+    /// is laid out with the control's current font, size, style and rectangle, so its glyphs are rasterised into the
+    /// atlas now, and the control's layout and mesh buffers are grown to hold it. What the control shows is unchanged.
+    /// A control that will show numbers is prepared with the digits; one that will show a few strings, with the longest.
+    /// </summary>
+    public void Prepare(string sample)
+    {
+        if (string.IsNullOrEmpty(sample))
+            return;
+        TextGenerator.Generate(sample, Settings(), _scratch);
+        ReserveMesh(_scratch.Count, _scratch.Count / 4 * 6);
+        _scratch.Clear();
+    }
+
     protected override bool NeedsRebuild => _builtGeneration != GlyphAtlas.Generation;
 
     private TextSettings Settings()

@@ -18,6 +18,13 @@ public sealed class VertexHelper
 
     internal List<int> IndexList => _indices;
 
+    /// <summary>Makes room for that many vertices and indices, so a mesh that size is built later without growing the lists.</summary>
+    public void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(indices);
+    }
+
     public void Clear()
     {
         _vertices.Clear();

@@ -221,7 +221,14 @@ public sealed partial class PuzzleHUD : Behaviour
         SetStepLimit(e.LeftStep);
         RefreshPowerItems();
         InitTargets(e.Targets);
+        // The counters' digits are drawn into the glyph atlas now: a score or moves count reaching a digit it never
+        // showed would otherwise rasterise it in the middle of a cascade.
+        scoreText?.Prepare(Digits);
+        stepLeftTxt?.Prepare(Digits);
     }
+
+    /// <summary>What the HUD's counters are made of; they are prepared with it at the level's start.</summary>
+    public const string Digits = "0123456789";
 
     // Moves: shown; the warning starts at WarningStep and stops at 0.
     private void OnStepChanged(OnStepChangedEvent e)

@@ -191,8 +191,16 @@ public class GamePuzzleScene : QV_BhostBehaviourEx
         });
     }
 
-    public virtual void NotifyTargetCountChange(int index, int count, bool changed) =>
-        VantoEventManager.Instance.Raise(new PuzzleHUD.OnTargetNumberChangedEvent { Index = index, Count = count, Changed = changed });
+    // One message for every count change: the HUD reads it while it is raised and keeps nothing of it.
+    private readonly PuzzleHUD.OnTargetNumberChangedEvent _targetNumberChanged = new();
+
+    public virtual void NotifyTargetCountChange(int index, int count, bool changed)
+    {
+        _targetNumberChanged.Index = index;
+        _targetNumberChanged.Count = count;
+        _targetNumberChanged.Changed = changed;
+        VantoEventManager.Instance.Raise(_targetNumberChanged);
+    }
 
     /// <summary>After the delay (real time), the HUD hears the coins of the last bonus.</summary>
     public void UpdateBonusCoin(int coin, float delay) =>

@@ -14,6 +14,9 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 /// </summary>
 public static class ByteCountedBoot
 {
+    /// <summary>How many glyphs the glyph atlas has rasterised in this process, for a test that none is made in play.</summary>
+    public static long GlyphsRasterised => GlyphAtlas.RasterisedCount;
+
     public static void Level(World world, int level)
     {
         GlyphAtlas.Clear();
