@@ -30,9 +30,11 @@ public sealed class TutorialItem
             _actions.Add(TutorialAction.Create(actions[i], data.ID, i));
     }
 
-    /// <summary>Starts the current action (the first for a tutorial never run).</summary>
+    /// <summary>Starts the current action (the first for a tutorial never run; the overlays of its later steps are made then).</summary>
     public void Start()
     {
+        if (_actionIndex == 0)
+            TutorialOverlayStock.ReadyFor(this);
         if (_actionIndex < _actions.Count)
             _actions[_actionIndex].Start();
     }

@@ -5,13 +5,15 @@ public sealed class WaitForClickAction : TutorialSingleAction
 {
     public const string PanelName = "QV_TutorialInvisibleButton";
 
+    // What the button runs when tapped; this step's numbers never change, so it is made once.
+    private Action? _done;
+
     public override void StartAction()
     {
-        var button = TutorialAction.LoadTutorialPanel<QV_TutorialInvisibleButton>(PanelName);
+        var button = QV_TutorialInvisibleButton.TakeStocked() ?? TutorialAction.LoadTutorialPanel<QV_TutorialInvisibleButton>(PanelName);
         if (button is null)
             return;
-        var (tutorial, action) = (tutorialID, actionID);
-        button.SetUp(() => TutorialAction.BroadCastActionDone(tutorial, action, 0f));
+        button.SetUp(_done ??= () => TutorialAction.BroadCastActionDone(tutorialID, actionID, 0f));
         button.SceneObject.SetActive(true);
     }
 

@@ -35,15 +35,78 @@ public sealed class QV_UITutorialBox : Behaviour
     /// <summary>The layout rectangle of <see cref="DialogObj"/>, taken when the box first becomes active.</summary>
     public RectTransform? Pos;
 
+    // Boxes made ahead for a tutorial's later dialogs, hidden; each serves one dialog, as a newly loaded one does.
+    private static readonly List<QV_UITutorialBox> s_stocked = new();
+
+    static QV_UITutorialBox()
+    {
+        World.ResetHooks += s_stocked.Clear;
+    }
+
+    // The slide's reads and writes and its end, made once per box rather than for every slide.
+    private Func<float>? _readX;
+    private Action<float>? _writeX;
+    private Action? _finish;
+
+    /// <summary>How many boxes wait, made ahead, for a dialog.</summary>
+    public static int StockedCount => s_stocked.Count;
+
+    /// <summary>The boxes waiting for a dialog.</summary>
+    public static IReadOnlyList<QV_UITutorialBox> Stocked => s_stocked;
+
+    /// <summary>A box made ahead, last among its siblings as a newly loaded one is; none when none waits.</summary>
+    public static QV_UITutorialBox? TakeStocked()
+    {
+        while (s_stocked.Count > 0)
+        {
+            var box = s_stocked[0];
+            s_stocked.RemoveAt(0);
+            if (!IsAlive(box))
+                continue;
+            box.Transform.SetAsLastSibling();
+            return box;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps this newly loaded (hidden) box for a later dialog.</summary>
+    public void Stock()
+    {
+        if (!s_stocked.Contains(this))
+            s_stocked.Add(this);
+    }
+
+    /// <summary>
+    /// Gets the box's texts ready for these lines (each step's text, and its extra text): their glyphs are drawn now
+    /// and the texts' buffers grown to the longest, so a later step shows without garbage. Nothing shown changes.
+    /// </summary>
+    public void Prepare(IReadOnlyList<QV_GameDataTutorial.TutorialStep> steps)
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (IsAlive(normalText))
+                normalText.Prepare(steps[i].GetLocalizedText());
+            if (nBoxMode == 2 && IsAlive(extraText))
+                extraText.Prepare(steps[i].GetLocalizedExtraText());
+        }
+        // Every picture of the box builds its mesh once now, so a box first shown later fills lists of the right size.
+        foreach (var graphic in GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.GetBuiltVertices();
+    }
+
     protected override void Awake()
     {
         Pos = DialogObj?.RectTransform;
+        _readX = () => Pos!.AnchoredPosition.X;
+        _writeX = SetAnchoredX;
+        _finish = OnFinish;
         VantoEventManager.Instance.AddListener<TutorialDialogHide>(OnTutorialDialogHide);
     }
 
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
+        s_stocked.Remove(this);
         VantoEventManager.Instance.RemoveListener<TutorialDialogHide>(OnTutorialDialogHide);
     }
 
@@ -128,7 +191,7 @@ public sealed class QV_UITutorialBox : Behaviour
         }
         if (isShowAnim)
         {
-            Slide(xRight, OnFinish);
+            Slide(xRight, _finish ?? OnFinish);
         }
         else
         {
@@ -165,8 +228,7 @@ public sealed class QV_UITutorialBox : Behaviour
             done?.Invoke();
             return;
         }
-        var rect = Pos;
-        Tweens.To(() => rect.AnchoredPosition.X, SetAnchoredX, toX, InTime).SetEase(moveCurve).SetId(this).SetTarget(this).OnComplete(done);
+        Tweens.To(_readX ?? (() => Pos.AnchoredPosition.X), _writeX ?? SetAnchoredX, toX, InTime).SetEase(moveCurve).SetId(this).SetTarget(this).OnComplete(done);
     }
 
     private void SetAnchoredX(float x)
@@ -175,7 +237,12 @@ public sealed class QV_UITutorialBox : Behaviour
             Pos.AnchoredPosition = new Vector2(x, Pos.AnchoredPosition.Y);
     }
 
-    public void OnTutorialDialogHide(TutorialDialogHide e) => ShowBox(false, 0, e.isShowAnim);
+    /// <summary>Every box shown leaves; one made ahead for a later dialog waits for it.</summary>
+    public void OnTutorialDialogHide(TutorialDialogHide e)
+    {
+        if (!s_stocked.Contains(this))
+            ShowBox(false, 0, e.isShowAnim);
+    }
 
     public void OnFinish()
     {

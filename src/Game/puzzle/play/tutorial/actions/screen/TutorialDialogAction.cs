@@ -18,7 +18,7 @@ public sealed class TutorialDialogAction : TutorialSingleAction
 
     public override void StartAction()
     {
-        var box = TutorialAction.LoadTutorialPanel<QV_UITutorialBox>(PanelName);
+        var box = QV_UITutorialBox.TakeStocked() ?? TutorialAction.LoadTutorialPanel<QV_UITutorialBox>(PanelName);
         if (box is null)
             return;
         box.SetUp(tutorialID, step);
