@@ -36,8 +36,20 @@ public struct DrawCommand
 
     public EngineObject? Source;
 
-    /// <summary>For text: the string as given (tags included).</summary>
-    public string Text;
+    private string? _text;
+
+    /// <summary>
+    /// For text: the string as given (tags included). A text control's is read from the control when asked (what it
+    /// shows then), so a control showing characters set without a string makes that string only for a reader.
+    /// </summary>
+    public string Text
+    {
+        readonly get => _text ?? (Source as Text)?.Value ?? "";
+        set => _text = value;
+    }
+
+    /// <summary>The text is the source control's, read when asked.</summary>
+    internal void TakeTextFromSource() => _text = null;
 
     public float FontSize;
 

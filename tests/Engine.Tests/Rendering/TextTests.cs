@@ -156,6 +156,44 @@ public sealed class TextTests : HeadlessTest
         }
     }
 
+    /// <summary>
+    /// Characters set without a string (a counter's digits) show what their string would: the same mesh and width, the
+    /// same value when read, in the frame's draw command too, and one change announced (none for the same ones again);
+    /// once the control's buffer is made and its glyphs are ready, setting them makes no garbage. A string set later
+    /// replaces them, one equal to them announces nothing.
+    /// </summary>
+    [Fact]
+    public void CharactersSetWithoutAStringShowAsTheirStringAndMakeNoGarbage()
+    {
+        var byString = MakeText("0");
+        var byChars = MakeText("0");
+        byChars.Prepare("-0123456789");
+        var told = new List<Text>(8);
+        Text.TextChanged += told.Add;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        byChars.SetNumber(-40719);
+        byChars.SetNumber(-40719);
+        byChars.GetBuiltVertices();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        byString.Value = "-40719";
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(byString.GetBuiltVertices(), byChars.GetBuiltVertices());
+        Assert.Equal(byString.PreferredWidth, byChars.PreferredWidth);
+        var drawn = Host.Render().Commands.Single(c => c.Source == byChars);
+        Assert.Equal("-40719", drawn.Text);
+        Assert.Equal("-40719", byChars.Value);
+        Assert.Equal(new[] { byChars, byString }, told);
+
+        byChars.SetText("abc".AsSpan());
+        byChars.Value = "abc";
+        byChars.Value = "ab";
+        Assert.Equal(new[] { byChars, byString, byChars, byChars }, told);
+        Assert.Equal("ab", byChars.Value);
+        Assert.Equal(MakeText("ab").GetBuiltVertices(), byChars.GetBuiltVertices());
+    }
+
     [Theory]
     [InlineData("plain")]
     [InlineData("<color=#FF0000>red</color> and <color=#00FF0080>half green</color>")]

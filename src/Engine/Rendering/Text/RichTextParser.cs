@@ -27,7 +27,7 @@ internal static class RichTextParser
     private static readonly Stack<float> s_sizes = new();
 
     /// <summary>Fills one style per UTF-16 unit of <paramref name="text"/>. Allocates nothing.</summary>
-    public static void Parse(string text, bool rich, Color32 baseColor, float baseSize, bool baseBold, bool baseItalic, CharStyle[] styles)
+    public static void Parse(ReadOnlySpan<char> text, bool rich, Color32 baseColor, float baseSize, bool baseBold, bool baseItalic, CharStyle[] styles)
     {
         var colors = s_colors;
         var sizes = s_sizes;
@@ -98,14 +98,15 @@ internal static class RichTextParser
     /// Reads the tag starting at <paramref name="start"/>: its name, the value after "=", whether it
     /// closes, and the attribute text ("name=value" pairs split by spaces). Slices of the text, no copies.
     /// </summary>
-    private static bool TryTag(string text, int start, out int end, out ReadOnlySpan<char> name, out ReadOnlySpan<char> value, out bool closing, out ReadOnlySpan<char> attrs)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, out int end, out ReadOnlySpan<char> name, out ReadOnlySpan<char> value, out bool closing, out ReadOnlySpan<char> attrs)
     {
         name = value = attrs = default;
         closing = false;
-        end = text.IndexOf('>', start + 1);
+        end = text[(start + 1)..].IndexOf('>');
         if (end < 0)
             return false;
-        var body = text.AsSpan(start + 1, end - start - 1).Trim();
+        end += start + 1;
+        var body = text.Slice(start + 1, end - start - 1).Trim();
         if (body.Length == 0)
             return false;
         if (body[0] == '/')

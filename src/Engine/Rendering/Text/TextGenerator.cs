@@ -20,6 +20,9 @@ public static class TextGenerator
         public ushort Glyph;
         public int PixelSize;
 
+        /// <summary>Whether the character is white space (trailing ones take no width in a line).</summary>
+        public bool Space;
+
         /// <summary>Where the glyph sits in the atlas, looked up once during layout.</summary>
         public GlyphAtlas.Glyph Atlas;
     }
@@ -42,9 +45,9 @@ public static class TextGenerator
     private static int s_layoutGeneration;
 
     /// <summary>Builds the mesh into <paramref name="output"/> (cleared first) and returns the glyph texture.</summary>
-    public static Texture Generate(string text, in TextSettings settings, List<UIVertex> output) => Generate(text, settings, output, out _);
+    public static Texture Generate(ReadOnlySpan<char> text, in TextSettings settings, List<UIVertex> output) => Generate(text, settings, output, out _);
 
-    public static Texture Generate(string text, in TextSettings settings, List<UIVertex> output, out TextLayout layout)
+    public static Texture Generate(ReadOnlySpan<char> text, in TextSettings settings, List<UIVertex> output, out TextLayout layout)
     {
         output.Clear();
         layout = Layout(text, settings, settings.HorizontalOverflow == HorizontalWrapMode.Wrap ? settings.Extents.X : float.PositiveInfinity);
@@ -53,13 +56,13 @@ public static class TextGenerator
     }
 
     /// <summary>Width the text needs on one line per hard line break (no wrapping).</summary>
-    public static float PreferredWidth(string text, in TextSettings settings) => Layout(text, settings, float.PositiveInfinity).Width;
+    public static float PreferredWidth(ReadOnlySpan<char> text, in TextSettings settings) => Layout(text, settings, float.PositiveInfinity).Width;
 
     /// <summary>Height the text needs when wrapped at <paramref name="width"/> (or unwrapped when overflow is on).</summary>
-    public static float PreferredHeight(string text, in TextSettings settings, float width) =>
+    public static float PreferredHeight(ReadOnlySpan<char> text, in TextSettings settings, float width) =>
         Layout(text, settings, settings.HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity).Height;
 
-    private static TextLayout Layout(string text, in TextSettings s, float wrapWidth)
+    private static TextLayout Layout(ReadOnlySpan<char> text, in TextSettings s, float wrapWidth)
     {
         int n = text.Length;
         if (s_styles.Length < n)
@@ -68,7 +71,6 @@ public static class TextGenerator
             s_placed = new Placed[s_styles.Length];
         }
         s_lines.Clear();
-        s_text = text;
         s_layoutGeneration = GlyphAtlas.Generation;
         var font = s.Font ?? Font.Default;
         var primary = font.Primary;
@@ -88,6 +90,7 @@ public static class TextGenerator
             ref var p = ref s_placed[i];
             p = default;
             char ch = text[i];
+            p.Space = char.IsWhiteSpace(ch);
             if (st.Kind == CharKind.Hidden)
             {
                 p.X = x;
@@ -182,20 +185,16 @@ public static class TextGenerator
         // Trailing spaces do not count toward the width used for alignment.
         float w = 0;
         for (int k = line.First; k <= last; k++)
-            if (s_styles[k].Kind != CharKind.Hidden && !char.IsWhiteSpace(CharAt(k)))
+            if (s_styles[k].Kind != CharKind.Hidden && !s_placed[k].Space)
                 w = MathF.Max(w, s_placed[k].X + s_placed[k].Advance);
         line.Width = w;
         line.Height *= spacing;
         s_lines.Add(line);
     }
 
-    [ThreadStatic] private static string? s_text;
-
-    private static char CharAt(int k) => s_text is not null && k < s_text.Length ? s_text[k] : 'x';
-
     private static bool IsCjk(char c) => c >= 0x2E80 && c <= 0x9FFF || c >= 0xF900 && c <= 0xFAFF || c >= 0xFF00 && c <= 0xFFEF || c >= 0x3000 && c <= 0x303F;
 
-    private static void Emit(string text, in TextSettings s, List<UIVertex> output)
+    private static void Emit(ReadOnlySpan<char> text, in TextSettings s, List<UIVertex> output)
     {
         float w = s.Extents.X, h = s.Extents.Y;
         var origin = new Vector2(-s.Pivot.X * w, -s.Pivot.Y * h);

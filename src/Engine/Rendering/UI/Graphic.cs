@@ -177,7 +177,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         c.Color = tinted ? (_color * tint).WithAlpha(_color.A * tint.A * alpha) : _color.WithAlpha(_color.A * alpha);
         if (this is Text t)
         {
-            c.Text = t.Value;
+            c.TakeTextFromSource();
             c.FontSize = t.FontSize;
         }
         var m = RectTransform.LocalToWorldMatrix * toScreen;

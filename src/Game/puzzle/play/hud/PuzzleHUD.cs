@@ -165,7 +165,7 @@ public sealed partial class PuzzleHUD : Behaviour
     public void SetStepLimit(int count)
     {
         if (stepLeftTxt is not null)
-            stepLeftTxt.Value = count.ToString(CultureInfo.InvariantCulture);
+            stepLeftTxt.SetNumber(count);
     }
 
     private int _levelFontSize;
@@ -277,7 +277,7 @@ public sealed partial class PuzzleHUD : Behaviour
     {
         var score = Math.Max(0, e.Score);
         if (scoreText is not null)
-            scoreText.Value = score.ToString(CultureInfo.InvariantCulture);
+            scoreText.SetNumber(score);
         var thresholds = PuzzleGameMain.Instance.Level?.Data?.StarScore;
         if (thresholds is null || thresholds.Count < StarPosition.Count)
             return;

@@ -29,27 +29,16 @@ public sealed class TargetItem : Behaviour
             picture = Sprites.Get(path["Puzzle/".Length..] + "/Image");
         if (targetImage is not null && picture is not null)
             targetImage.Sprite = picture;
-        // A count only goes down: its texts, and the digits' glyphs, are made here rather than as the count falls.
-        _countTexts = new string[Math.Clamp(target.Count + 1, 1, MaxCountTexts)];
-        for (var i = 0; i < _countTexts.Length; i++)
-            _countTexts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The digits' glyphs are drawn here rather than as the count falls in the middle of a cascade.
         targetNumber?.Prepare(PuzzleHUD.Digits);
         SetTargetNumber(target.Count, false);
     }
-
-    /// <summary>The most count texts a slot keeps made ahead (counts above them are written when shown).</summary>
-    public const int MaxCountTexts = 1000;
-
-    private string[] _countTexts = Array.Empty<string>();
-
-    private string CountText(int count) =>
-        (uint)count < (uint)_countTexts.Length ? _countTexts[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Shows the count; at 0 the check mark replaces it with the goal sound. With the animation, the collect clip plays from its start.</summary>
     public void SetTargetNumber(int count, bool playAnim)
     {
         if (targetNumber is not null)
-            targetNumber.Value = CountText(count);
+            targetNumber.SetNumber(count);
         if (count == 0)
         {
             SetChecked();
