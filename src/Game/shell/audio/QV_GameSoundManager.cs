@@ -203,8 +203,16 @@ public sealed partial class QV_GameSoundManager : Behaviour
         return null;
     }
 
-    // A new level lets every clip play at once again.
-    private void OnGameStart(GameStartEvent e) => mSFXCDDic.Clear();
+    // A new level lets every clip play at once again. The cool-down record has room for every clip of the table from
+    // then on: a clip first heard in the middle of a cascade (a star's sound) once grew it there, several KB at a time.
+    private void OnGameStart(GameStartEvent e)
+    {
+        mSFXCDDic.Clear();
+        mSFXCDDic.EnsureCapacity(SFXSourceList.Count);
+    }
+
+    /// <summary>How many clips the cool-down record holds without growing (for tests).</summary>
+    internal int CoolDownRoom => mSFXCDDic.EnsureCapacity(0);
 
     private void OnResumeBGM(ResumeBGMEvent e) => ResumeBGM();
 

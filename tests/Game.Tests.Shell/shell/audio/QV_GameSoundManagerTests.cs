@@ -49,6 +49,26 @@ public sealed class QV_GameSoundManagerTests : TempFolderTest
         Assert.Equal(2, SoundFixture.VoicesOf("Cube_Clear"));
     }
 
+    /// <summary>
+    /// From a level's start the cool-down record has room for every clip of the table: the first play of each in the
+    /// level (a star's or a goal's sound in the middle of a cascade) adds its record without growing it.
+    /// </summary>
+    [Fact]
+    public void ALevelsStartMakesRoomForTheCoolDownOfEveryClip()
+    {
+        var names = Enumerable.Range(0, 60).Select(i => $"Clip_{i}").ToArray();
+        var sound = new SoundFixture(names);
+        VantoEventManager.Instance.Raise(new GameStartEvent());
+        int room = sound.Manager.CoolDownRoom;
+
+        foreach (var name in names)
+            sound.Manager.PlaySFX(name);
+
+        Assert.True(room >= names.Length, $"room for {room} clips of {names.Length}");
+        Assert.Equal(room, sound.Manager.CoolDownRoom);
+        Assert.All(names, n => Assert.Equal(1, SoundFixture.VoicesOf(n)));
+    }
+
     [Theory]
     [InlineData("Cube_Clear", true, 1)]
     [InlineData("cube_clear", true, 0)]   // names match exactly, letter case included
