@@ -37,4 +37,39 @@ public sealed class LineRendererTests : HeadlessTest
         Assert.Equal(30f, Vector2.Distance(v[6].Position, v[7].Position), 3);
         Assert.Contains(Errors, e => e.Message.StartsWith("[LineRenderer]"));
     }
+
+    /// <summary>
+    /// A line's draw buffers come with its points: a line made ahead (a pooled lightning bolt) and first drawn later, a
+    /// copy of one included, draws with no garbage in that frame, looped or not.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALineMadeAheadDrawsForTheFirstTimeWithoutGarbage(bool loop)
+    {
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var warm = new SceneObject("warm").AddComponent<LineRenderer>();
+        warm.SetPositions(new[] { Vector3.Zero, Vector3.One });
+        Host.Render();
+        var made = new SceneObject("bolt").AddComponent<LineRenderer>();
+        made.Loop = loop;
+        made.PositionCount = 12;
+        for (int i = 0; i < 12; i++)
+            made.SetPosition(i, new Vector3(i * 0.1f, i % 2 * 0.1f, 0));
+        var copy = EngineObject.Instantiate(made);
+        copy.SceneObject.SetActive(false);
+        made.SceneObject.SetActive(false);
+        Host.Render();
+
+        made.SceneObject.SetActive(true);
+        copy.SceneObject.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var list = Host.Render();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        int quads = loop ? 12 : 11;
+        Assert.Equal(4 * quads, Assert.Single(list.Commands, c => ReferenceEquals(c.Source, made)).VertexCount);
+        Assert.Equal(4 * quads, Assert.Single(list.Commands, c => ReferenceEquals(c.Source, copy)).VertexCount);
+    }
 }

@@ -45,7 +45,19 @@ public sealed class LineRenderer : Renderer
             var resized = _positions;
             Array.Resize(ref resized, Math.Max(0, value));
             _positions = resized;
+            ReserveDrawBuffers();
         }
+    }
+
+    // The draw's buffers are sized with the points, when a line is made (a pooled bolt among the copies a level's start
+    // makes): sized at its first draw, a line first shown in the middle of a cascade made garbage there.
+    private void ReserveDrawBuffers()
+    {
+        int room = _positions.Length + 1;
+        if (_drawPoints.Length < room)
+            _drawPoints = new Vector3[room];
+        if (_along.Length < room)
+            _along = new float[room];
     }
 
     public void SetPosition(int index, Vector3 position)
@@ -61,7 +73,11 @@ public sealed class LineRenderer : Renderer
     public Vector3 GetPosition(int index) => index >= 0 && index < _positions.Length ? _positions[index] : Vector3.Zero;
 
     /// <summary>Replaces every point (the count becomes the array's length).</summary>
-    public void SetPositions(IReadOnlyList<Vector3> positions) => _positions = positions.ToArray();
+    public void SetPositions(IReadOnlyList<Vector3> positions)
+    {
+        _positions = positions.ToArray();
+        ReserveDrawBuffers();
+    }
 
     public Vector3[] GetPositions() => (Vector3[])_positions.Clone();
 
