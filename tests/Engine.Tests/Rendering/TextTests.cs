@@ -186,10 +186,15 @@ public sealed class TextTests : HeadlessTest
         Assert.Equal("-40719", byChars.Value);
         Assert.Equal(new[] { byChars, byString }, told);
 
+        // Prepared with a longer sample while showing characters, it still shows them.
+        byChars.SetNumber(-12);
+        byChars.Prepare("a sample longer than any number's digits");
+        Assert.Equal("-12", byChars.Value);
+
         byChars.SetText("abc".AsSpan());
         byChars.Value = "abc";
         byChars.Value = "ab";
-        Assert.Equal(new[] { byChars, byString, byChars, byChars }, told);
+        Assert.Equal(new[] { byChars, byString, byChars, byChars, byChars }, told);
         Assert.Equal("ab", byChars.Value);
         Assert.Equal(MakeText("ab").GetBuiltVertices(), byChars.GetBuiltVertices());
     }

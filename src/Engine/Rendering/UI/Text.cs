@@ -137,7 +137,12 @@ public class Text : Graphic, ITextTarget
         ReserveMesh(_scratch.Count, _scratch.Count / 4 * 6);
         _scratch.Clear();
         if (_chars is null || _chars.Length < sample.Length)
-            _chars = new char[Math.Max(sample.Length, MinCharBuffer)];
+        {
+            var grown = new char[Math.Max(sample.Length, MinCharBuffer)];
+            if (_charsShown)
+                _chars.AsSpan(0, _charCount).CopyTo(grown);
+            _chars = grown;
+        }
     }
 
     protected override bool NeedsRebuild => _builtGeneration != GlyphAtlas.Generation;
