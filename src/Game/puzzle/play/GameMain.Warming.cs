@@ -99,6 +99,12 @@ public sealed partial class GameMain
             if (cell.StayingNode is not null)
                 blocks++;
         }
+        // The board's own views land again once popped and taken from the pool by a refill.
+        foreach (var cell in board.Blocks)
+        {
+            if (cell.StayingNode?.SceneNode is { } view)
+                GameNodeAniSeqManager.PrepareLandingId(view);
+        }
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
@@ -209,6 +215,8 @@ public sealed partial class GameMain
         }
         var obj = Instantiate(template, _warmHolder.Transform);
         obj.SetActive(false);
+        if (obj.GetComponent<GamePuzzleNode>() is { } view)
+            GameNodeAniSeqManager.PrepareLandingId(view);
         foreach (var burst in obj.GetComponentsInChildren<EffectBurst>(true))
             burst.Prepare();
         _spawnedFrom[obj] = name;
