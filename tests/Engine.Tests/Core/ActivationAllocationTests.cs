@@ -86,6 +86,38 @@ public sealed class ActivationAllocationTests : HeadlessTest
         Assert.All(parts, p => Assert.Equal(1, p.Disables));
     }
 
+    /// <summary>
+    /// A pooled copy looked over for parts at every reuse (a node view for the layer views its last node left): into a
+    /// kept list the walk finds what the array form finds, inactive parts when asked, clears the list first, and makes
+    /// nothing once the list has room, nor when nothing is found.
+    /// </summary>
+    [Fact]
+    public void PartsFoundIntoAKeptListAreTheArraysWithoutGarbage()
+    {
+        var tree = Tree(4);
+        tree.Transform.Children[2].SceneObject.SetActive(false);
+        var found = new List<Counted> { tree.GetComponent<Counted>()! };
+        var none = new List<ActivationAllocationTests>();
+        tree.GetComponentsInChildren(true, found);
+        tree.GetComponentsInChildren(true, none);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            tree.GetComponentsInChildren(true, found);
+            tree.GetComponentsInChildren(true, none);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(tree.GetComponentsInChildren<Counted>(true), found);
+        Assert.Equal(5, found.Count);
+        Assert.Empty(none);
+        tree.GetComponentsInChildren(false, found);
+        Assert.Equal(tree.GetComponentsInChildren<Counted>(), found);
+        Assert.Equal(4, found.Count);
+    }
+
     [Fact]
     public void AWorldWithRoomReservedWakesThatManyBehavioursWithoutGrowingItsLists()
     {

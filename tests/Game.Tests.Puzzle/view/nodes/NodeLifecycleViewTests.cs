@@ -65,6 +65,28 @@ public sealed class NodeLifecycleViewTests : HeadlessTest
         Assert.Equal(-1, again.PlayCollectFX);
     }
 
+    /// <summary>
+    /// Every view a refill takes from the pool is reset, and most carry nothing of their last node: such a reset looks
+    /// for old layer views without making anything (it made a list each time, 32 B of every refilled cell).
+    /// </summary>
+    [Fact]
+    public void APooledViewWithNothingLeftOfItsLastNodeIsResetWithoutAllocating()
+    {
+        var views = Enumerable.Range(0, 4).Select(_ => Spawn()).ToList();
+        views.ForEach(v => GameMain.UnloadObject(v.SceneObject));
+        var again = views.Select(_ => Spawn()).ToList();
+        again[0].Reset();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var view in again)
+            view.Reset();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(views.ToHashSet(), again.ToHashSet());
+        Assert.All(again, v => Assert.True(v.PresentationObj!.ActiveSelf));
+    }
+
     [Fact]
     public void AKilledViewDestroysItsNodeWithItsScoreAndGoesBackToThePoolAfterItsDeadAnimation()
     {
