@@ -140,6 +140,24 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.InRange(NodeMachineStock.PlainNodesInStock, 1, stocked - 1);
     }
 
+    /// <summary>
+    /// A level of several boards (59's second board comes in when the first is cleared): by the first tappable frame the
+    /// views of every board have their landing ids, so the later board's refills land its first views without making them.
+    /// </summary>
+    [Fact]
+    public void TheViewsOfEveryBoardHaveTheirLandingIdsByTheFirstTappableFrame()
+    {
+        OpenLevel(59);
+        var boards = PuzzleGameMain.PuzzleScene.Boards;
+        Assert.True(boards.Count > 1, "level 59 has a second board");
+        int ids = GameNodeAniSeqManager.LandingIdsMade;
+        var views = boards.SelectMany(b => b.Blocks).Select(c => c.StayingNode?.SceneNode).OfType<GamePuzzleNode>().ToList();
+        Assert.Contains(views, v => v.NodeInstance?.ParentBoard == boards[1]);
+        foreach (var view in views)
+            GameNodeAniSeqManager.SequenceId(view, GameNodeAniSeqManager.SeqAniType.Dither);
+        Assert.True(ids == GameNodeAniSeqManager.LandingIdsMade, $"{GameNodeAniSeqManager.LandingIdsMade - ids} of {views.Count} views had no landing id");
+    }
+
     [Fact]
     public void WarmedCopiesNeitherWakeNorDrawNorAnimateUntilSpawned()
     {

@@ -99,11 +99,15 @@ public sealed partial class GameMain
             if (cell.StayingNode is not null)
                 blocks++;
         }
-        // The board's own views land again once popped and taken from the pool by a refill.
-        foreach (var cell in board.Blocks)
+        // The boards' own views land again once popped and taken from the pool by a refill (a later board's first, as
+        // the level moves to it).
+        foreach (var each in PuzzleGameMain.PuzzleScene.Boards)
         {
-            if (cell.StayingNode?.SceneNode is { } view)
-                GameNodeAniSeqManager.PrepareLandingId(view);
+            foreach (var cell in each.Blocks)
+            {
+                if (cell.StayingNode?.SceneNode is { } view)
+                    GameNodeAniSeqManager.PrepareLandingId(view);
+            }
         }
         for (int c = 0; c < perColour.Length; c++)
         {
