@@ -118,6 +118,25 @@ public sealed class ActivationAllocationTests : HeadlessTest
         Assert.Equal(4, found.Count);
     }
 
+    /// <summary>A layer that many objects join at once (a board's views flying, a refill's views in their row): with room reserved, they join it without its list growing.</summary>
+    [Fact]
+    public void ALayerWithRoomForItsChildrenTakesThemWithoutGrowing()
+    {
+        var layer = new SceneObject("layer").Transform;
+        var movers = Enumerable.Range(0, 100).Select(i => new SceneObject("view").Transform).ToArray();
+        layer.ReserveChildren(movers.Length);
+        movers[0].SetParent(layer, true);
+        movers[0].SetParent(null, true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in movers)
+            t.SetParent(layer, true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(movers, layer.Children);
+    }
+
     [Fact]
     public void AWorldWithRoomReservedWakesThatManyBehavioursWithoutGrowingItsLists()
     {

@@ -283,6 +283,33 @@ public sealed class NodeMachineTableTests : HeadlessTest
         Assert.Equal(made.Length, made.Distinct().Count());
     }
 
+    /// <summary>
+    /// A board-wide pop lets every node go in one frame and its refill registers as many: with room made for that, the
+    /// board's books of its nodes take them all without growing (they grew in the cascades that first did so), and the
+    /// nodes stepped are the same.
+    /// </summary>
+    [Fact]
+    public void ABoardsNodesLeaveAndComeInOneFrameWithoutTheBooksGrowing()
+    {
+        var board = NodeFixture.Play("RBYRBY", "BYRBYR", "YRBYRB", "RBYRBY", "BYRBYR", "YRBYRB");
+        var holder = board.NodeHolder;
+        holder.Update(NodeFixture.Dt);
+        var nodes = holder.Nodes.ToList();
+        Assert.Equal(36, nodes.Count);
+        holder.Reserve(2 * nodes.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var node in nodes)
+            holder.UnRegisterNode(node);
+        foreach (var node in nodes)
+            holder.RegisterNode(node);
+        holder.Update(NodeFixture.Dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(nodes, holder.Nodes);
+    }
+
     [Fact]
     public void BuildingANodesMachineCostsLittle()
     {
