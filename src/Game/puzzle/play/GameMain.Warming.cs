@@ -118,6 +118,7 @@ public sealed partial class GameMain
         PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);
         if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flights)
             flights.ReserveChildren(flights.ChildCount + blocks);
+        GamePuzzleNode.ReserveCollectFlights(blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
