@@ -436,6 +436,7 @@ public static class PlayBench
             s_sampler.Label = kind;
         bool endedBefore = levelEnded?.Invoke() ?? false;
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        s_probe?.TakeOwnBytes();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         s_jit?.BeginFrame();
         double cpuStart = ThreadClock.Available ? ThreadClock.NowMs() : 0;
@@ -444,6 +445,9 @@ public static class PlayBench
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         // Read before the bench writes its own notes: a slow frame's note is a string, which would count as the frame's.
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // The probe's books are the bench's, not the game's.
+        if (s_probe is not null)
+            bytes -= s_probe.TakeOwnBytes();
         if (kind is "cascade" or "steady" && !endedBefore && levelEnded?.Invoke() == true)
         {
             kind = "end";

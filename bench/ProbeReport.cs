@@ -20,13 +20,28 @@ internal sealed class ProbeReport
 
     public static void Uninstall() => Vantoria.Engine.FrameProbe.Sink = null;
 
+    private long _ownBytes;
+
+    /// <summary>
+    /// What the probe's own books allocated on this thread since the last call (a name met for the first time, a book
+    /// growing): allocated inside the frame but no game code's, so the bench takes it off the frame's bytes.
+    /// </summary>
+    public long TakeOwnBytes()
+    {
+        var own = _ownBytes;
+        _ownBytes = 0;
+        return own;
+    }
+
     // Kept for the frame until it ends: the frame's kind may be settled only after it ran (the frame that ends the level).
     private void Record(object owner, long bytes, long ticks)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var name = NameOf(owner);
         _frameTicks[name] = _frameTicks.GetValueOrDefault(name) + ticks;
         _frameBytes[name] = _frameBytes.GetValueOrDefault(name) + bytes;
         _frameCalls[name] = _frameCalls.GetValueOrDefault(name) + 1;
+        _ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     // Names are kept by method (a callback) or by type (anything else), not by the object: a run makes thousands of

@@ -44,6 +44,9 @@ public abstract class Component : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
         => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+        => SceneObject.GetComponentsInChildren(includeInactive, results);
+
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
         => SceneObject.GetComponentInParent<T>(includeInactive);
 

@@ -27,6 +27,9 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>Room for <paramref name="count"/> children without the list growing (a layer that many objects join at once).</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform Root
     {
         get

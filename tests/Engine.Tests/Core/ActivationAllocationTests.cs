@@ -86,6 +86,57 @@ public sealed class ActivationAllocationTests : HeadlessTest
         Assert.All(parts, p => Assert.Equal(1, p.Disables));
     }
 
+    /// <summary>
+    /// A pooled copy looked over for parts at every reuse (a node view for the layer views its last node left): into a
+    /// kept list the walk finds what the array form finds, inactive parts when asked, clears the list first, and makes
+    /// nothing once the list has room, nor when nothing is found.
+    /// </summary>
+    [Fact]
+    public void PartsFoundIntoAKeptListAreTheArraysWithoutGarbage()
+    {
+        var tree = Tree(4);
+        tree.Transform.Children[2].SceneObject.SetActive(false);
+        var found = new List<Counted> { tree.GetComponent<Counted>()! };
+        var none = new List<ActivationAllocationTests>();
+        tree.GetComponentsInChildren(true, found);
+        tree.GetComponentsInChildren(true, none);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            tree.GetComponentsInChildren(true, found);
+            tree.GetComponentsInChildren(true, none);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(tree.GetComponentsInChildren<Counted>(true), found);
+        Assert.Equal(5, found.Count);
+        Assert.Empty(none);
+        tree.GetComponentsInChildren(false, found);
+        Assert.Equal(tree.GetComponentsInChildren<Counted>(), found);
+        Assert.Equal(4, found.Count);
+    }
+
+    /// <summary>A layer that many objects join at once (a board's views flying, a refill's views in their row): with room reserved, they join it without its list growing.</summary>
+    [Fact]
+    public void ALayerWithRoomForItsChildrenTakesThemWithoutGrowing()
+    {
+        var layer = new SceneObject("layer").Transform;
+        var movers = Enumerable.Range(0, 100).Select(i => new SceneObject("view").Transform).ToArray();
+        layer.ReserveChildren(movers.Length);
+        movers[0].SetParent(layer, true);
+        movers[0].SetParent(null, true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in movers)
+            t.SetParent(layer, true);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(movers, layer.Children);
+    }
+
     [Fact]
     public void AWorldWithRoomReservedWakesThatManyBehavioursWithoutGrowingItsLists()
     {

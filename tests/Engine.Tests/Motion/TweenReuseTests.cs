@@ -145,6 +145,34 @@ public sealed class TweenReuseTests : HeadlessTest
         Assert.Equal(new HashSet<Tween> { made[1], made[2] }, new HashSet<Tween> { made[4], made[5] });
     }
 
+    /// <summary>
+    /// A board's worth of landing bounces at once, each a recyclable sequence holding one move: with the sequences made
+    /// ready ahead (a level's start), the bounces are made and played without allocating, and each moves its node as a
+    /// sequence made in the frame does. Made ready without room for their items, each first bounce made its list's room.
+    /// </summary>
+    [Fact]
+    public void SequencesMadeReadyAheadTakeTheirFirstTweensWithoutAllocating()
+    {
+        const int bounces = 64;
+        var movers = new Transform[bounces];
+        for (int i = 0; i < bounces; i++)
+            movers[i] = new SceneObject("node").Transform;
+        // Each node once moved on its own: the runner's books have their room for as many tweens and targets.
+        foreach (var t in movers)
+            t.TweenBlendableLocalMoveBy(new Vector3(0f, -1f, 0f), 0.1f).SetRecyclable();
+        Frames(10);
+        Tweens.Reserve(floats: 0, vectors: bounces, sequences: Sequence.PoolCount + bounces);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in movers)
+            Tweens.Sequence().SetRecyclable().Append(t.TweenBlendableLocalMoveBy(new Vector3(0f, -8f, 0f), 0.2f).SetEase(Ease.OutQuad));
+        Frames(10);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(movers, t => Assert.Equal(-9f, t.LocalPosition.Y, 3));
+    }
+
     [Fact]
     public void ATweenReachedTwiceByItsKillIsPooledOnce()
     {

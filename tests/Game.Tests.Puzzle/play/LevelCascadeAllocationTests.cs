@@ -32,13 +32,17 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// level's start made those tweens ahead, the three levels made 790, 265 and 1,420 B a frame, level 59's largest 189 KB.
     /// Before the level's start made ready the timers of a board-wide pop, the nodes' machines their view callbacks and
     /// the refill's keys, the three made 513, 78 and 585 B a frame, level 59's break 101 KB (now about 486, 63 and 440 B,
-    /// the break 66 KB). What is left is mostly the refill's new nodes, and the effect copies a pool builds when more of
-    /// them play at once than ever before.
+    /// the break 66 KB). Before the level's start made the refill's plain blocks, the landing ids of every board's views,
+    /// the sequences' room for their items, a board's worth of room in the books a board-wide pop and its refill fill and
+    /// the collect flights, and before a move's end and a pooled view's reset stopped allocating, the three made about
+    /// 452, 51 and 391 B a frame, 45's largest 2.8 KB and 59's 58 KB (now about 415, 15 and 305 B, 976 B and 56 KB).
+    /// What is left is mostly the items' and effects' own first uses (a colour ball's markers, a plane, the first
+    /// coloured item views, level 59's jigsaw pieces and break effects).
     /// </summary>
     [Theory]
-    [InlineData(30, 560, 48 * 1024)]
-    [InlineData(45, 100, 8 * 1024)]
-    [InlineData(59, 500, 80 * 1024)]
+    [InlineData(30, 440, 48 * 1024)]
+    [InlineData(45, 30, 2 * 1024)]
+    [InlineData(59, 360, 64 * 1024)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)
     {
         ByteCountedBoot.Level(Host.World, level);
@@ -63,13 +67,14 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// lists come from the stock the level's start built. Built in the cascade they cost about 1.1 KB a node, which these
     /// bounds leave no room for (a group of four's cascade in level 30 made 7,980 B a block with them, in 45 4,104 B, in 59
     /// 5,850 B). With each new node's key and its machine's view callbacks made at the start too, a block costs about 3,040,
-    /// 1,080 and 870 B (3,210, 1,240 and 1,040 B before). What is left is mostly the landing bounces' tweens (about 620 B a
-    /// landing) and the nodes themselves.
+    /// 1,080 and 870 B (3,210, 1,240 and 1,040 B before; later about 1,450, 1,080 and 680 B). With the plain blocks
+    /// themselves, the landing ids and the sequences' room made at the start too, the end of a move allocating nothing and
+    /// the books' room made ahead, about 400, 140 and 300 B.
     /// </summary>
     [Theory]
-    [InlineData(30, 3500)]
-    [InlineData(45, 1180)]
-    [InlineData(59, 980)]
+    [InlineData(30, 500)]
+    [InlineData(45, 200)]
+    [InlineData(59, 400)]
     public void ABigGroupsCascadeAllocatesLittleForEachBlockItRefills(int level, long maxBytesPerBlock)
     {
         ByteCountedBoot.Level(Host.World, level);

@@ -121,6 +121,43 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
             $"level {level}: {timers.EntriesMade - entries} timer entries and {QV_GameUtility.TimedReturnsMade - returns} effect returns made in play");
     }
 
+    /// <summary>
+    /// A level played by the level player to its win: every block that lands bounces under an id made at the level's start
+    /// (the views a refill takes are the board's first ones and the pool's warmed spares; each first landing of a view made
+    /// its id, about 160 B), and every plain block its refills make is one the start built, given its key then.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void ALevelPlayedToItsWinLandsItsBlocksUnderIdsAndAsBlocksMadeAtItsStart(int level)
+    {
+        OpenLevel(level);
+        int ids = GameNodeAniSeqManager.LandingIdsMade;
+        int stocked = NodeMachineStock.PlainNodesInStock;
+        PlayToTheEnd(() => { });
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.True(ids == GameNodeAniSeqManager.LandingIdsMade, $"level {level}: {GameNodeAniSeqManager.LandingIdsMade - ids} landing ids made in play");
+        Assert.InRange(NodeMachineStock.PlainNodesInStock, 1, stocked - 1);
+    }
+
+    /// <summary>
+    /// A level of several boards (59's second board comes in when the first is cleared): by the first tappable frame the
+    /// views of every board have their landing ids, so the later board's refills land its first views without making them.
+    /// </summary>
+    [Fact]
+    public void TheViewsOfEveryBoardHaveTheirLandingIdsByTheFirstTappableFrame()
+    {
+        OpenLevel(59);
+        var boards = PuzzleGameMain.PuzzleScene.Boards;
+        Assert.True(boards.Count > 1, "level 59 has a second board");
+        int ids = GameNodeAniSeqManager.LandingIdsMade;
+        var views = boards.SelectMany(b => b.Blocks).Select(c => c.StayingNode?.SceneNode).OfType<GamePuzzleNode>().ToList();
+        Assert.Contains(views, v => v.NodeInstance?.ParentBoard == boards[1]);
+        foreach (var view in views)
+            GameNodeAniSeqManager.SequenceId(view, GameNodeAniSeqManager.SeqAniType.Dither);
+        Assert.True(ids == GameNodeAniSeqManager.LandingIdsMade, $"{GameNodeAniSeqManager.LandingIdsMade - ids} of {views.Count} views had no landing id");
+    }
+
     [Fact]
     public void WarmedCopiesNeitherWakeNorDrawNorAnimateUntilSpawned()
     {

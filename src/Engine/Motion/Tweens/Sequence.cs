@@ -27,13 +27,28 @@ public sealed class Sequence : Tween
     {
     }
 
-    /// <summary>Makes pooled sequences until <paramref name="count"/> wait in the pool.</summary>
+    /// <summary>The items a sequence made ready ahead has room for: a landing bounce or a sway holds one or two.</summary>
+    internal const int ReservedItems = 4;
+
+    /// <summary>
+    /// Makes pooled sequences until <paramref name="count"/> wait in the pool, each (those waiting already too) with room
+    /// for <see cref="ReservedItems"/> items: the first item placed in a sequence that never held one made its list's room.
+    /// </summary>
     internal static void Reserve(int count)
     {
         count = Math.Min(count, TweenRunner.MaxPooled);
+        foreach (var waiting in s_pool)
+            waiting._items.EnsureCapacity(ReservedItems);
         while (s_pool.Count < count)
-            s_pool.Push(new Sequence(pooled: true));
+        {
+            var sequence = new Sequence(pooled: true);
+            sequence._items.Capacity = ReservedItems;
+            s_pool.Push(sequence);
+        }
     }
+
+    /// <summary>How many sequences wait in the pool.</summary>
+    internal static int PoolCount => s_pool.Count;
 
     /// <summary>An empty sequence: a pooled one when there is one, else a new one.</summary>
     internal static Sequence Make()

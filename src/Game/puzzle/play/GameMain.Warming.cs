@@ -99,6 +99,26 @@ public sealed partial class GameMain
             if (cell.StayingNode is not null)
                 blocks++;
         }
+        // The boards' own views land again once popped and taken from the pool by a refill (a later board's first, as
+        // the level moves to it); each board's books of its nodes have room for its cells' worth leaving and coming at once.
+        foreach (var each in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            int cells = 0;
+            foreach (var cell in each.Blocks)
+            {
+                if (cell.StayingNode?.SceneNode is { } view)
+                    GameNodeAniSeqManager.PrepareLandingId(view);
+                if (!cell.InvalidBlock)
+                    cells++;
+            }
+            each.NodeHolder.Reserve(2 * cells);
+            each.BoardView?.ReserveRows(cells);
+        }
+        // The pieces a board-wide pop sends to the targets at once, and the layer they fly in.
+        PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);
+        if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flights)
+            flights.ReserveChildren(flights.ChildCount + blocks);
+        GamePuzzleNode.ReserveCollectFlights(blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
@@ -164,6 +184,10 @@ public sealed partial class GameMain
             planned += count;
         _resting.EnsureCapacity(_resting.Count + 2 * planned);
         _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
+        // And each template's resting stack room for its planned copies twice over (a popped board's views come back
+        // beside the warmed spares).
+        foreach (var (name, count) in _warmPlan)
+            FreeOf(name).EnsureCapacity(2 * count);
     }
 
     /// <summary>
@@ -209,6 +233,8 @@ public sealed partial class GameMain
         }
         var obj = Instantiate(template, _warmHolder.Transform);
         obj.SetActive(false);
+        if (obj.GetComponent<GamePuzzleNode>() is { } view)
+            GameNodeAniSeqManager.PrepareLandingId(view);
         foreach (var burst in obj.GetComponentsInChildren<EffectBurst>(true))
             burst.Prepare();
         _spawnedFrom[obj] = name;

@@ -233,6 +233,6 @@ public sealed partial class PuzzleSceneInstance : PuzzleScene, IPuzzleTargetHand
     {
         _callBackCount--;
         if (_callBackCount == 0 && mFSM is not null && !mFSM.IsInState(PuzzleSceneFSM.StateUniqueId.Locked))
-            VantoEventManager.Instance.Raise(new GameIdleEvent());
+            VantoEventManager.Instance.Raise(GameIdleEvent.Instance);
     }
 }

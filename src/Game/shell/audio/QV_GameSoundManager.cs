@@ -61,7 +61,7 @@ public sealed partial class QV_GameSoundManager : Behaviour
     /// <summary>Seconds since each clip last played, by clip name.</summary>
     private readonly Dictionary<string, float> mSFXCDDic = new(StringComparer.Ordinal);
 
-    private readonly List<string> _played = new();
+    private readonly List<string> _played = new(PlayedRecordLength);
 
     static QV_GameSoundManager()
     {
@@ -171,6 +171,9 @@ public sealed partial class QV_GameSoundManager : Behaviour
             LoopedFXSource = ForceBasicSources[0];
         foreach (var entry in SFXSourceList)
             entry.ParseName();
+        // Room for every clip of the table: a clip first played (a cascade's landings and collects play theirs
+        // together) then never grows the book of cool-downs.
+        mSFXCDDic.EnsureCapacity(SFXSourceList.Count);
     }
 
     protected override void Update()

@@ -216,6 +216,100 @@ public sealed class NodeMachineTableTests : HeadlessTest
         Assert.All(keys, k => Assert.Equal(NodeValue.Green, k.Prop.Value));
     }
 
+    /// <summary>
+    /// A refill's plain blocks are built ahead by the level's start, keyless, and given their key when the refill makes them:
+    /// such a block is in every field the block a new one of the key is, each serves one node (none is handed out twice or
+    /// made again), and with the stock used up a block is made as before.
+    /// </summary>
+    [Fact]
+    public void AStockedPlainBlockIsMadeAsANewOneOfItsKey()
+    {
+        var fresh = NodeFixture.Play("RBY");
+        var freshNodes = new[] { fresh.Node(0, 0), fresh.Node(1, 0), fresh.Node(2, 0) };
+        NodeMachineStock.Clear();
+        Assert.True(NodeMachineStock.FillTowards(2, 8));
+        Assert.Equal(2, NodeMachineStock.PlainNodesInStock);
+
+        var board = NodeFixture.Play("RBY");
+        var nodes = new[] { board.Node(0, 0), board.Node(1, 0), board.Node(2, 0) };
+
+        Assert.Equal(0, NodeMachineStock.PlainNodesInStock);
+        Assert.Equal(3, nodes.Distinct().Count());
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            var (node, twin) = (nodes[i], freshNodes[i]);
+            Assert.IsType<PuzzleNodeNormal>(node);
+            Assert.Equal((twin.Type, twin.Value, twin.HitPoint, twin.forceWait, twin.IsPendingPop, twin.IsTeleporting),
+                (node.Type, node.Value, node.HitPoint, node.forceWait, node.IsPendingPop, node.IsTeleporting));
+            Assert.Same(twin.BasicProp, node.BasicProp);
+            Assert.Equal(twin.GeneratedKey.Prop, node.GeneratedKey.Prop);
+            Assert.Same(node.GeneratedKey.SourceNodes, node.SourceNodes);
+            Assert.Same(board, node.ParentBoard);
+            Assert.Same(node, Assert.Single(node.PuzzleStatuses));
+            Assert.Same(node, node.FSM!.Owner);
+            Assert.Same(node.StayingBlock, board.Cell(i, 0));
+            Assert.Equal(twin.FSM!.CurrentStateID, node.FSM.CurrentStateID);
+            Assert.Equal((twin.DropTarget.targetBlock is null, twin.DropTarget.isTelePot, twin.DropTarget.droppingPriority),
+                (node.DropTarget.targetBlock is null, node.DropTarget.isTelePot, node.DropTarget.droppingPriority));
+        }
+        // None of the stocked blocks is any node of the board before.
+        Assert.Empty(nodes.Intersect(freshNodes));
+    }
+
+    /// <summary>
+    /// With the stock filled, a refill's plain block (its key drawn from the stock too) is made without allocating: the
+    /// block, its machine, its layer list and its key are all the start's. Made in the cascade, the block alone was about
+    /// 140 B of every refilled cell.
+    /// </summary>
+    [Fact]
+    public void APlainBlockOfAStockedKeyIsMadeWithoutAllocating()
+    {
+        var board = NodeFixture.Play("RBY", "RBY");
+        var cell = board.Cell(1, 1);
+        var drawn = new LevelData.DropProp(new NodeInitProp(NodeType.Normal, NodeValue.Blue, 1), 1f);
+        NodeMachineStock.Clear();
+        Assert.True(NodeMachineStock.FillTowards(8, 32));
+        // The first of a process runs the kinds' static set-up.
+        _ = NodeFactory.CreateNodeInstance(drawn.GenerateKey(), cell);
+
+        var made = new PuzzleNodeInstance?[4];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < made.Length; i++)
+            made[i] = NodeFactory.CreateNodeInstance(drawn.GenerateKey(), cell);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(made, n => Assert.Equal((NodeType.Normal, NodeValue.Blue), (n!.Type, n.Value)));
+        Assert.Equal(made.Length, made.Distinct().Count());
+    }
+
+    /// <summary>
+    /// A board-wide pop lets every node go in one frame and its refill registers as many: with room made for that, the
+    /// board's books of its nodes take them all without growing (they grew in the cascades that first did so), and the
+    /// nodes stepped are the same.
+    /// </summary>
+    [Fact]
+    public void ABoardsNodesLeaveAndComeInOneFrameWithoutTheBooksGrowing()
+    {
+        var board = NodeFixture.Play("RBYRBY", "BYRBYR", "YRBYRB", "RBYRBY", "BYRBYR", "YRBYRB");
+        var holder = board.NodeHolder;
+        holder.Update(NodeFixture.Dt);
+        var nodes = holder.Nodes.ToList();
+        Assert.Equal(36, nodes.Count);
+        holder.Reserve(2 * nodes.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var node in nodes)
+            holder.UnRegisterNode(node);
+        foreach (var node in nodes)
+            holder.RegisterNode(node);
+        holder.Update(NodeFixture.Dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(nodes, holder.Nodes);
+    }
+
     [Fact]
     public void BuildingANodesMachineCostsLittle()
     {

@@ -43,6 +43,31 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
         level.PushPendingTargetCount(type, piece);
     }
 
+    /// <summary>
+    /// A board-wide pop sends every cell's piece at once: with room made for that many in every scope, the pieces set off
+    /// without allocating, and the scopes answer as before (room alone completes nothing; the pieces on their way do).
+    /// </summary>
+    [Fact]
+    public void RoomForABoardsPiecesLetsThemSetOffWithoutAllocatingAndChangesNoAnswer()
+    {
+        const int pieces = 81;
+        var (level, subs) = Tree(new[] { new[] { Target(GameTargetType.Red, pieces) } });
+        level.ReservePending(pieces);
+        Assert.False(level.IsTargetsWillComplete());
+        var sent = Enumerable.Range(0, pieces).Select(_ => new object()).ToArray();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var piece in sent)
+            level.AddPendingTargetCount(GameTargetType.Red, piece);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(level.IsTargetsWillComplete());
+        foreach (var piece in sent)
+            level.PushPendingTargetCount(GameTargetType.Red, piece);
+        Assert.Equal(0, subs[0][0].GetTargetCounter(GameTargetType.Red));
+    }
+
     [Fact]
     public void PiecesCountForTheSubLevelInPlay()
     {

@@ -181,6 +181,26 @@ public sealed class ActiveFoamNodeManagerTests : HeadlessTest
         }
     }
 
+    /// <summary>The foam is counted again at the end of every move of every level: with or without foam, after the first count, that allocates nothing.</summary>
+    [Fact]
+    public void CountingTheFoamAgainAllocatesNothing()
+    {
+        var boards = new[] { Board(foamHitPoints: 2), CellLayerFixture.Play("RB", "BR") };
+        foreach (var board in boards)
+            EndTurn(board);
+
+        var answers = new bool[4];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < answers.Length; i++)
+            answers[i] = EndTurn(boards[i % 2]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(new[] { true, false, true, false }, answers);
+        Assert.Equal(new[] { boards[0].Cell(1, 1) }, Foam(boards[0]).CurrentFoamBlocks);
+        Assert.Equal(2, Foam(boards[0]).CurrentFoamHP);
+    }
+
     [Fact]
     public void ABoardWithoutFoamNeverAsksToGrowSoTheSpreadingIceKeepsItsOwnRule()
     {

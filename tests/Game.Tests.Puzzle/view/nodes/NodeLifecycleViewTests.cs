@@ -65,6 +65,66 @@ public sealed class NodeLifecycleViewTests : HeadlessTest
         Assert.Equal(-1, again.PlayCollectFX);
     }
 
+    /// <summary>
+    /// Every view a refill takes from the pool is reset, and most carry nothing of their last node: such a reset looks
+    /// for old layer views without making anything (it made a list each time, 32 B of every refilled cell).
+    /// </summary>
+    [Fact]
+    public void APooledViewWithNothingLeftOfItsLastNodeIsResetWithoutAllocating()
+    {
+        var views = Enumerable.Range(0, 4).Select(_ => Spawn()).ToList();
+        views.ForEach(v => GameMain.UnloadObject(v.SceneObject));
+        var again = views.Select(_ => Spawn()).ToList();
+        again[0].Reset();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var view in again)
+            view.Reset();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(views.ToHashSet(), again.ToHashSet());
+        Assert.All(again, v => Assert.True(v.PresentationObj!.ActiveSelf));
+    }
+
+    // A node that counts the ends of its drop-out its view reports.
+    private sealed class CollectedNode(PuzzleBlockInstance cell) : PuzzleNodeInstance(new NodeKey(NodeType.Normal, NodeValue.Blue), cell)
+    {
+        public int Done;
+
+        public override void DoDropOutDone(bool immediate) => Done++;
+    }
+
+    /// <summary>
+    /// Views flying to their slots together each end their own node's drop-out once, on arrival; a second round of as many
+    /// flights (their callbacks made once, the flights of the first round given back) allocates nothing, where each flight
+    /// made its closures (about 100 B a collected node).
+    /// </summary>
+    [Fact]
+    public void CollectFlightsEndTheirOwnNodesDropOutAndASecondRoundAllocatesNothing()
+    {
+        var board = BoardFixture.Build("____");
+        var views = Enumerable.Range(0, 4).Select(_ => Spawn()).ToList();
+        var nodes = views.Select((v, i) => new CollectedNode(board.Cell(i, 0))).ToList();
+        for (int i = 0; i < views.Count; i++)
+            views[i].BindNodeInstance(nodes[i]);
+        var target = new Vector3(0f, 8f, 0f);
+
+        long bytes = 0;
+        for (int round = 1; round <= 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var view in views)
+                view.PlayNodeDropOutAnimation(target);
+            for (int frame = 0; frame < 60; frame++)
+                Host.StepBy(1.0 / 30);
+            if (round == 2)
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.All(nodes, n => Assert.Equal(round, n.Done));
+        }
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void AKilledViewDestroysItsNodeWithItsScoreAndGoesBackToThePoolAfterItsDeadAnimation()
     {

@@ -24,6 +24,39 @@ public sealed class QV_GameSoundManagerTests : TempFolderTest
         Assert.Equal(2, SoundFixture.VoicesOf("Cube_Clear"));
     }
 
+    /// <summary>
+    /// A cascade's landings and collects play clips of the table for the first time together: the manager's book of
+    /// cool-downs has room for every clip of its table from its waking, so a first play of a clip costs what a later play
+    /// of it costs (the backend's voice alike). The book grew as clips first played, doubling its room in those frames.
+    /// </summary>
+    [Fact]
+    public void AClipsFirstPlayCostsWhatALaterPlayCosts()
+    {
+        const int each = 20;
+        var names = Enumerable.Range(0, 2 * each).Select(i => $"Effect_{i:D2}").ToArray();
+        var sound = new SoundFixture(names);
+        var fx = sound.Manager.FXSource!;
+        // The backend and the source first hold as many voices as a round plays.
+        foreach (var name in names[..each])
+            sound.Manager.PlaySFX(name, 0f);
+        fx.Stop();
+
+        long Round()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var name in names[each..])
+                sound.Manager.PlaySFX(name, 0f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(each, names[each..].Sum(SoundFixture.VoicesOf));
+            fx.Stop();
+            return bytes;
+        }
+
+        long first = Round();
+        long later = Round();
+        Assert.Equal(later, first);
+    }
+
     [Fact]
     public void CoolDownsAreKeptPerClipAndAZeroCoolDownNeverWaits()
     {

@@ -34,7 +34,7 @@ public static partial class NodeFactory
     {
         PuzzleNodeInstance? node = key.Prop.Type switch
         {
-            NodeType.Normal => new PuzzleNodeNormal(key, cell),
+            NodeType.Normal => NodeMachineStock.TakePlainNode(key, cell),
             NodeType.DropCollect or NodeType.LockedNone or NodeType.Nut or NodeType.MusicBox or NodeType.MusicBoxEmpty
                 or NodeType.DogRock or NodeType.LockedNoneEmpty or NodeType.LockedNoneBrick or NodeType.DropCollect2
                 or NodeType.DropCollect3 or NodeType.DropCollect4 or NodeType.MusicDrum => new PuzzleNodeBasic(key, cell),

@@ -1,19 +1,21 @@
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>
-/// State machines, layer lists and keys built ahead for the nodes a level will make. A refill makes a
-/// node for every cell it fills, and each node's machine (nine states and their lists) and layer list were
-/// most of what a cascade's frames allocated; the level's start builds a stock of them behind its
+/// State machines, layer lists, keys and plain blocks built ahead for the nodes a level will make. A refill
+/// makes a node for every cell it fills, and each node's machine (nine states and their lists) and layer list
+/// were most of what a cascade's frames allocated; the level's start builds a stock of them behind its
 /// opening, and a new node takes its parts from the stock, as a refill's drawn key does (the key, its
-/// prop and its two lists, which the node keeps). Parts are never handed back: a node that is gone may
-/// still be asked about its state by whoever holds it, so a part serves one node only. With the stock
-/// used up, a node builds its own as before.
+/// prop and its two lists, which the node keeps), and a new plain block is itself one built ahead, given
+/// its key then. Nothing is handed back: a node that is gone may still be asked about its state by whoever
+/// holds it, so a part serves one node only and a node object is never made again. With the stock used up,
+/// a node builds its own as before.
 /// </summary>
 public static class NodeMachineStock
 {
     private static readonly Stack<PuzzleNodeFSM> s_machines = new();
     private static readonly Stack<Pops.IPoppableList> s_layerLists = new();
     private static readonly Stack<NodeKey> s_keys = new();
+    private static readonly Stack<PuzzleNodeNormal> s_plainNodes = new();
 
     static NodeMachineStock()
     {
@@ -29,10 +31,13 @@ public static class NodeMachineStock
     /// <summary>How many blank keys wait in the stock.</summary>
     public static int KeysInStock => s_keys.Count;
 
+    /// <summary>How many keyless plain blocks wait in the stock.</summary>
+    public static int PlainNodesInStock => s_plainNodes.Count;
+
     /// <summary>How many nodes took parts of their own since the last <see cref="Clear"/> because the stock was empty.</summary>
     public static int BuiltWithoutStock { get; private set; }
 
-    /// <summary>Builds up to <paramref name="most"/> machines, layer lists and keys towards <paramref name="wanted"/> of each; true once all reach it.</summary>
+    /// <summary>Builds up to <paramref name="most"/> machines, layer lists, keys and plain blocks towards <paramref name="wanted"/> of each; true once all reach it.</summary>
     public static bool FillTowards(int wanted, int most)
     {
         int built = 0;
@@ -51,7 +56,12 @@ public static class NodeMachineStock
             s_keys.Push(new NodeKey());
             built++;
         }
-        return s_machines.Count >= wanted && s_layerLists.Count >= wanted && s_keys.Count >= wanted;
+        while (built < 4 * most && s_plainNodes.Count < wanted)
+        {
+            s_plainNodes.Push(PuzzleNodeNormal.Keyless());
+            built++;
+        }
+        return s_machines.Count >= wanted && s_layerLists.Count >= wanted && s_keys.Count >= wanted && s_plainNodes.Count >= wanted;
     }
 
     /// <summary>
@@ -78,6 +88,10 @@ public static class NodeMachineStock
         return new PuzzleNodeFSM(owner);
     }
 
+    /// <summary>A new plain block of the key for the cell: one built ahead, given the key now, or a new one; either way as <c>new PuzzleNodeNormal(key, cell)</c> makes it.</summary>
+    public static PuzzleNodeNormal TakePlainNode(NodeKey key, PuzzleBlockInstance? cell) =>
+        s_plainNodes.TryPop(out var node) ? node.Adopt(key, cell) : new PuzzleNodeNormal(key, cell);
+
     /// <summary>An empty layer list for a new node: one from the stock or a new one.</summary>
     public static Pops.IPoppableList TakeLayerList() =>
         s_layerLists.TryPop(out var list) ? list : new Pops.IPoppableList(PoppableComparer.Instance);
@@ -88,6 +102,7 @@ public static class NodeMachineStock
         s_machines.Clear();
         s_layerLists.Clear();
         s_keys.Clear();
+        s_plainNodes.Clear();
         BuiltWithoutStock = 0;
     }
 }

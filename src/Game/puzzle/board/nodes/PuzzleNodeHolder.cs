@@ -32,6 +32,17 @@ public sealed class PuzzleNodeHolder
 
     public IReadOnlyList<PuzzleNodeInstance> Nodes => _nodes;
 
+    /// <summary>
+    /// Room for <paramref name="nodes"/> live nodes and as many joining or leaving in one frame: a board-wide pop lets
+    /// every node go at once and its refill brings as many, and the lists grew in the cascades that first did so.
+    /// </summary>
+    public void Reserve(int nodes)
+    {
+        _nodes.EnsureCapacity(nodes);
+        _pendingAddList.EnsureCapacity(nodes);
+        _pendingRemoveList.EnsureCapacity(nodes);
+    }
+
     public void RegisterNode(PuzzleNodeInstance node) => _pendingAddList.Add(node);
 
     public void UnRegisterNode(PuzzleNodeInstance node)

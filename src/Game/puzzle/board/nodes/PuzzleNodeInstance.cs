@@ -21,16 +21,38 @@ public abstract partial class PuzzleNodeInstance : IPoppable
     public PuzzlePoppingMethod? PopMethod;
     public DropingTarget DropTarget;
     private PuzzleNodeFSM? _fsm;
-    public readonly NodeBasicProp BasicProp;
     public NodeType Type;
     public NodeValue Value;
     private int _HitPoint;
-    public readonly NodeKey GeneratedKey;
-    public readonly IPoppableList PuzzleStatuses;
     public bool forceWait;
 
     /// <summary>The node takes its kind, colour and hit points from the key; the cell places it (<see cref="PuzzleBlockInstance.Stay"/>).</summary>
     protected PuzzleNodeInstance(NodeKey key, PuzzleBlockInstance? cell)
+    {
+        TakeKey(key, cell);
+    }
+
+    // A node built ahead for a key not drawn yet (see NodeMachineStock): nothing is set until TakeKey gives it its key.
+    private protected PuzzleNodeInstance()
+    {
+        BasicProp = null!;
+        GeneratedKey = null!;
+        PuzzleStatuses = null!;
+        SourceNodes = null!;
+    }
+
+    /// <summary>How the node's kind behaves, from the table; set once, with its key.</summary>
+    public NodeBasicProp BasicProp { get; private set; }
+
+    /// <summary>The key the node was made from; set once.</summary>
+    public NodeKey GeneratedKey { get; private set; }
+
+    /// <summary>The node's layers, the node itself first; the list is the node's from its making.</summary>
+    public IPoppableList PuzzleStatuses { get; private set; }
+
+    // The making of a node from its key: once, in the keyed constructor or for a node built ahead when the stock hands it out.
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(BasicProp), nameof(GeneratedKey), nameof(PuzzleStatuses), nameof(SourceNodes))]
+    private protected void TakeKey(NodeKey key, PuzzleBlockInstance? cell)
     {
         DropTarget = DropingTarget.Resting;
         _HitPoint = 1;

@@ -7,6 +7,21 @@ public class PuzzleNodeNormal : PuzzleNodeInstance
     {
     }
 
+    // Built ahead, keyless, for the stock; only the stock makes these.
+    private PuzzleNodeNormal()
+    {
+    }
+
+    /// <summary>A plain block built ahead of its key (see <see cref="NodeMachineStock"/>); <see cref="Adopt"/> makes it a node.</summary>
+    internal static PuzzleNodeNormal Keyless() => new();
+
+    /// <summary>Gives a node built ahead its key and cell, once: it is then as <c>new PuzzleNodeNormal(key, cell)</c> makes it.</summary>
+    internal PuzzleNodeNormal Adopt(NodeKey key, PuzzleBlockInstance? cell)
+    {
+        TakeKey(key, cell);
+        return this;
+    }
+
     public override bool IsNormalNode() => true;
 
     /// <summary>Normal blocks do not pop by themselves when they come to rest.</summary>

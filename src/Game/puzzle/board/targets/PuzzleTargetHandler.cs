@@ -67,6 +67,23 @@ public sealed class PuzzleTargetHandler
         pending.Add(trigger);
     }
 
+    /// <summary>
+    /// Room, in this scope and every scope below it, for <paramref name="pieces"/> pieces of each of its target types on
+    /// their way at once: a board-wide pop sends every cell's piece together, and the lists of pieces on their way grew
+    /// in the cascades that first sent that many. An empty list answers as no list does.
+    /// </summary>
+    public void ReservePending(int pieces)
+    {
+        foreach (var target in _targets)
+        {
+            if (!_pendingTargets.TryGetValue(target.Type, out var pending))
+                _pendingTargets[target.Type] = pending = new List<object>(pieces);
+            pending.EnsureCapacity(pieces);
+        }
+        foreach (var handler in _subTargetHandlers)
+            handler.ReservePending(pieces);
+    }
+
     /// <summary>A piece arrived: counted once per registration, so a piece pushed again without being pending changes nothing.</summary>
     public void PushPendingTargetCount(GameTargetType type, object trigger)
     {

@@ -11,7 +11,7 @@ public sealed class PuzzleSceneStateIdle(PuzzleSceneInstance owner) : PuzzleScen
         if (mOwner.PlayerClicked == PuzzleSceneInstance.PlayerClickType.AutoFall)
             mOwner.PlayerClicked = PuzzleSceneInstance.PlayerClickType.None;
         WindAlongDropPathEffect.SetWindEndTime();
-        VantoEventManager.Instance.Raise(new GameIdleEvent());
+        VantoEventManager.Instance.Raise(GameIdleEvent.Instance);
         GameTutorialEvent.Send(GameTutorialIdleEvent.Instance);
     }
 

@@ -48,7 +48,13 @@ public class ActiveFoamNodeManager
         _currentFoamHP = SumHitPoints(_currentFoamBlocks);
     }
 
-    private static int SumHitPoints(IEnumerable<PuzzleBlockInstance> cells) => cells.Sum(c => c.StayingNode?.HitPoint ?? 0);
+    private static int SumHitPoints(List<PuzzleBlockInstance> cells)
+    {
+        int sum = 0;
+        foreach (var c in cells)
+            sum += c.StayingNode?.HitPoint ?? 0;
+        return sum;
+    }
 
     /// <summary>
     /// The foam test of a turn: counts the foam again, leaving out cells a flying plane is about to hit
@@ -59,13 +65,17 @@ public class ActiveFoamNodeManager
     /// </summary>
     public virtual bool UpdateInfo(PuzzleBoardAllBlockEnumerator cells)
     {
-        if (_currentFoamBlocks is null)
+        if (_currentFoamBlocks is not { } now)
             return false;
+        // Counted again into the same list, by plain loops: the test runs at the end of every move of every level.
         var targeted = PlaneUtility.GetAllTargetingBlock();
-        var now = cells.GetAllBlocks().Where(c => c.IsActiveSceneBlock() && IsFoam(c)
-            && (!targeted.Contains(c) || c.IsWallPaperStayingBlock() || c.IsJigsawBoardBlock())).ToList();
+        now.Clear();
+        foreach (var c in cells.GetAllBlocks())
+        {
+            if (c.IsActiveSceneBlock() && IsFoam(c) && (!targeted.Contains(c) || c.IsWallPaperStayingBlock() || c.IsJigsawBoardBlock()))
+                now.Add(c);
+        }
         var before = _currentFoamHP;
-        _currentFoamBlocks = now;
         _currentFoamHP = SumHitPoints(now);
         return _currentFoamHP == before && now.Count > 0;
     }

@@ -30,14 +30,20 @@ public class SpreadingIceManager
     /// </summary>
     public virtual bool UpdateInfo(PuzzleBoardAllBlockEnumerator cells)
     {
-        if (_currentSpreadingIceBlocks is not { } before)
+        if (_currentSpreadingIceBlocks is not { } now)
             return false;
+        // Counted again into the same list, by plain loops: the test runs at the end of every move (and a closure over
+        // the targeted cells was made at every call, even on a board without ice).
+        int before = now.Count;
         var targeted = PlaneUtility.GetAllTargetingBlock();
-        var now = cells.GetAllBlocks().Where(c => c.IsActiveSceneBlock() && c.IsSpreadingIceBlock()
-            && (!targeted.Contains(c) || c.PuzzleStatuses.Contains(PopableElementType.Chain) || c.IsWallPaperStayingBlock() || c.IsJigsawBoardBlock()))
-            .ToList();
-        _currentSpreadingIceBlocks = now;
-        return now.Count >= before.Count;
+        now.Clear();
+        foreach (var c in cells.GetAllBlocks())
+        {
+            if (c.IsActiveSceneBlock() && c.IsSpreadingIceBlock()
+                && (!targeted.Contains(c) || c.PuzzleStatuses.Contains(PopableElementType.Chain) || c.IsWallPaperStayingBlock() || c.IsJigsawBoardBlock()))
+                now.Add(c);
+        }
+        return now.Count >= before;
     }
 
     /// <summary>A random free cell next to the ice where it may grow, or none.</summary>

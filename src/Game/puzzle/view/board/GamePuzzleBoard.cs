@@ -164,6 +164,16 @@ public class GamePuzzleBoard : Behaviour
 
     public Transform? GetNodeLayerRow(int row) => _nodeRowDic.GetValueOrDefault(row);
 
+    /// <summary>
+    /// Room in every row of the node layer for <paramref name="views"/> views: a refill's new views show in the row of
+    /// their generator and stay there while they fall, so a board-wide refill brings a board's worth into one row.
+    /// </summary>
+    public void ReserveRows(int views)
+    {
+        foreach (var row in _nodeRowDic.Values)
+            row.ReserveChildren(views);
+    }
+
     public Transform? GetNodeLayerStateRow(int row) => _nodeStateRowDic.GetValueOrDefault(row);
 
     /// <summary>Creates the cell views, bottom row first and each row from the right, and binds each to its cell.</summary>

@@ -37,6 +37,13 @@ public class GameNodeAniSeqManager
         return ids[(int)kind] ??= MakeId(obj, kind);
     }
 
+    /// <summary>
+    /// Makes the object's landing-bounce id ahead. Every node that falls in bounces, and the first bounce of a view made
+    /// its id (the string, the view's entry and its room in the table): a refill's views are the board's first ones and
+    /// the pool's warmed spares, so the level's start makes their ids instead of the cascades that first land them.
+    /// </summary>
+    public static void PrepareLandingId(EngineObject obj) => SequenceId(obj, SeqAniType.Dither);
+
     // The id of a kind's sequences on the object if it was ever asked for: every sequence of a kind is made with its id from
     // SequenceId, so an object without one has none of that kind to find, and a view that never had one (most of those a
     // board-wide pop lets go) is not given its ids, one string each, just to find nothing.
@@ -47,8 +54,15 @@ public class GameNodeAniSeqManager
         return s_ids.TryGetValue(obj, out var ids) ? ids[(int)kind] : null;
     }
 
-    private static string MakeId(EngineObject obj, SeqAniType kind) =>
-        obj.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + kind;
+    /// <summary>How many landing-bounce ids were made in this process (what the level's start makes ahead).</summary>
+    public static int LandingIdsMade { get; private set; }
+
+    private static string MakeId(EngineObject obj, SeqAniType kind)
+    {
+        if (kind == SeqAniType.Dither)
+            LandingIdsMade++;
+        return obj.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) + kind;
+    }
 
     /// <summary>
     /// A new sequence with the id of (obj, kind); an older one with that id keeps running. It is recyclable: callers

@@ -86,15 +86,67 @@ public partial class GamePuzzleNode
     public virtual void PlayNodeDropOutAnimation(Vector3 target)
     {
         DroppingConfiguration.Instance.GetNodeDropDelay(NodeInstance?.Type ?? NodeType.None, out var delay);
-        void Fly() => GamePuzzleEffect.Instance.PlayNodeDropOutAnimation(target, Transform, () =>
-        {
-            PlaySound(CollectSound);
-            NodeInstance?.DoDropOutDone(false);
-        });
+        var flight = CollectFlight.Take(this, target);
         if (delay <= 0f || KestroTimer.Instance is not { } timers)
-            Fly();
+            flight.Fly();
         else
-            timers.StartTimer(this, delay, Fly);
+            timers.StartTimer(this, delay, flight.FlyLater);
+    }
+
+    /// <summary>Makes ready that many collect flights (a board-wide pop sends every node at once).</summary>
+    public static void ReserveCollectFlights(int count) => CollectFlight.Reserve(count);
+
+    // One view's collect flight with its callbacks made once: a cascade sends dozens of views at a time, and each made a
+    // closure, its delegates and its arrival's closure. Taken when the view sets off and given back on arrival; one whose
+    // flight never ends (the view torn down first) is simply not given back.
+    private sealed class CollectFlight
+    {
+        private static readonly Stack<CollectFlight> s_free = new();
+
+        private GamePuzzleNode? _view;
+        private Vector3 _target;
+        private readonly Action _arrived;
+
+        private CollectFlight()
+        {
+            FlyLater = Fly;
+            _arrived = Arrived;
+        }
+
+        /// <summary>What a timer calls to start the flight.</summary>
+        public Callback FlyLater { get; }
+
+        public static void Reserve(int count)
+        {
+            while (s_free.Count < count)
+                s_free.Push(new CollectFlight());
+        }
+
+        public static CollectFlight Take(GamePuzzleNode view, Vector3 target)
+        {
+            var flight = s_free.TryPop(out var free) ? free : new CollectFlight();
+            flight._view = view;
+            flight._target = target;
+            return flight;
+        }
+
+        public void Fly()
+        {
+            if (_view is { } view)
+                GamePuzzleEffect.Instance.PlayNodeDropOutAnimation(_target, view.Transform, _arrived);
+        }
+
+        // On arrival the collect sound plays and the model ends the drop-out (of the node the view holds then).
+        private void Arrived()
+        {
+            var view = _view;
+            _view = null;
+            s_free.Push(this);
+            if (view is null)
+                return;
+            PlaySound(CollectSound);
+            view.NodeInstance?.DoDropOutDone(false);
+        }
     }
 
     /// <summary>A normal node joining a merge shows its colour's merge effect and draws above the other nodes.</summary>

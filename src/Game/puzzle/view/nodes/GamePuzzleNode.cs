@@ -146,10 +146,15 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
             image.Transform.LocalRotation = Quaternion.Identity;
             image.Transform.LocalScale = ImageForAniInitScale;
         }
-        // Layer views of the previous node do not survive pooling.
-        foreach (var layer in SceneObject.GetComponentsInChildren<GamePuzzleState>(true))
+        // Layer views of the previous node do not survive pooling. Looked for through a kept list: every view a refill
+        // takes from the pool is reset, and most have no layer view to find.
+        SceneObject.GetComponentsInChildren(true, s_layerViews);
+        foreach (var layer in s_layerViews)
             EngineObject.Destroy(layer.SceneObject);
+        s_layerViews.Clear();
     }
+
+    private static readonly List<GamePuzzleState> s_layerViews = new();
 
     public virtual void SetDeadAnim(Action<Action>? action) => mDeadAnim = action;
 

@@ -1,10 +1,22 @@
 namespace Vantoria.Puzzle.Board;
 
 /// <summary>The node is shown for the first time; it rests once its view's appearance has run.</summary>
-public sealed class PuzzleNodeStateInit(PuzzleNodeInstance owner) : PuzzleNodeState(owner)
+public sealed class PuzzleNodeStateInit : PuzzleNodeState
 {
     private bool mInited;
     private bool mfirstPass = true;
+
+    // What the view calls once its appearance has run, made with the state (a stocked machine's at the level's start):
+    // every node a refill makes passes through here once.
+    private readonly Action _markInited;
+
+    public PuzzleNodeStateInit(PuzzleNodeInstance owner)
+        : base(owner)
+    {
+        _markInited = MarkInited;
+    }
+
+    private void MarkInited() => mInited = true;
 
     public override PuzzleNodeFSM.StateUniqueId Id => PuzzleNodeFSM.StateUniqueId.Init;
 
@@ -14,7 +26,7 @@ public sealed class PuzzleNodeStateInit(PuzzleNodeInstance owner) : PuzzleNodeSt
         {
             mfirstPass = false;
             if (View is { } view)
-                view.DoInit(() => mInited = true);
+                view.DoInit(_markInited);
             else
                 mInited = true;
         }
