@@ -40,6 +40,12 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children, so a parent that many objects come back to (a pool's resting
+    /// place) grows its list when it asks, not in the frame one too many comes back. Never shrinks it.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
