@@ -27,7 +27,10 @@ public class Transform : Component
 
     public int ChildCount => _children.Count;
 
-    /// <summary>Room for <paramref name="count"/> children without the list growing (a layer that many objects join at once).</summary>
+    /// <summary>
+    /// Room for <paramref name="count"/> children without the list growing (a layer that many objects join at once, a
+    /// pool's resting place that many come back to). Never shrinks it.
+    /// </summary>
     public void ReserveChildren(int count) => _children.EnsureCapacity(count);
 
     public Transform Root

@@ -55,6 +55,9 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
             Assert.Equal(blocks, LevelRoot.RestingCount(GamePuzzleNode.ColourPopEffectName(colour)));
         Assert.Equal(colours.Values.Max(), LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME));
         Assert.Equal(GameMain.WarmMergeEffects, LevelRoot.RestingCount(GamePuzzleEffect.ProduceName));
+        // A merging group may take in every block of its colour, each showing its merge effect at once.
+        foreach (var (colour, count) in colours)
+            Assert.Equal(Math.Max(GameMain.WarmMergeEffects, count), LevelRoot.RestingCount(GamePuzzleNode.MergeEffectName(colour)));
         Assert.All(MergeItems, item => Assert.Equal(1, LevelRoot.RestingCount(ItemView(item))));
     }
 
@@ -80,9 +83,10 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
     }
 
     /// <summary>
-    /// A level played by the level player to its win: no pop effect of a colour and no view of a merge's item is built
-    /// after the first tappable frame (the final pop of every cell included; once the pool was topped up for it in the
-    /// last cascade's frames, and the first merge of each item built its view there), and the level did make items.
+    /// A level played by the level player to its win: no pop effect or merge effect of a colour and no view of a merge's
+    /// item is built after the first tappable frame (the final pop of every cell included; once the pool was topped up for
+    /// it in the last cascade's frames, the first merge of each item built its view there, and a merge of more than three
+    /// blocks built the merge effects beyond the two of its colour warmed), and the level did make items.
     /// </summary>
     [Theory]
     [InlineData(30)]
@@ -90,7 +94,9 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
     public void TheMergesAndTheFinalPopOfALevelPlayedToItsWinBuildNoEffectOrItemView(int level)
     {
         OpenLevel(level);
-        var names = ColoursOnBoard().Keys.Select(GamePuzzleNode.ColourPopEffectName).Concat(MergeItems.Select(ItemView)).Distinct().ToList();
+        var colours = ColoursOnBoard().Keys;
+        var names = colours.Select(GamePuzzleNode.ColourPopEffectName).Concat(colours.Select(GamePuzzleNode.MergeEffectName))
+            .Concat(MergeItems.Select(ItemView)).Distinct().ToList();
         var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
         int items = 0;
         PlayToTheEnd(() => items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true)));

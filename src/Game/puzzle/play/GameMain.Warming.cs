@@ -5,7 +5,7 @@ namespace Vantoria.Puzzle.Play;
 /// <summary>
 /// Warming the effect pools while the level's start is on screen: before the first tap, the pop
 /// effects of the colours on the board (one for each block of the colour, as a full-board pop needs),
-/// a few of the merge effects, spare block views (one for each block of the colour) and the colour
+/// the merge effects (as many of each colour, as a merge of every block of it needs), spare block views (one for each block of the colour) and the colour
 /// ball's bolts (one for each block of the most common colour) are built and laid to rest, a few each frame, so the first pops
 /// and the board's final pop take them from the pool instead of building them in the frame. The
 /// copies are built under a holder that is never active, so none of them wakes, starts a tween or
@@ -16,7 +16,7 @@ public sealed partial class GameMain
     /// <summary>The most copies built in one frame of the start.</summary>
     public const int WarmCopiesPerFrame = 6;
 
-    /// <summary>Merge effects kept warm for each colour on the board.</summary>
+    /// <summary>Merge effects kept warm for each colour on the board at the least, and item-made effects in all.</summary>
     public const int WarmMergeEffects = 2;
 
     /// <summary>Node machines and layer lists stocked for each move the level starts with (a move's pops and its refill's new nodes).</summary>
@@ -140,10 +140,12 @@ public sealed partial class GameMain
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
+        // Every node of a merging group but the tapped one shows its colour's merge effect at once, and a group may take in
+        // every block of its colour: one for each, so a big group's merge takes them all from the pool.
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
-                _warmPlan.Add((GamePuzzleNode.MergeEffectPrefix + ((NodeValue)c).ToString().ToLowerInvariant(), WarmMergeEffects));
+                _warmPlan.Add((GamePuzzleNode.MergeEffectName((NodeValue)c), Math.Max(WarmMergeEffects, perColour[c])));
         }
         _warmPlan.Add((GamePuzzleEffect.ProduceName, WarmMergeEffects));
         // A cascade's popped blocks fly to their slots while the refill's new ones fall in: as many spare views of each
@@ -188,6 +190,8 @@ public sealed partial class GameMain
         // beside the warmed spares).
         foreach (var (name, count) in _warmPlan)
             FreeOf(name).EnsureCapacity(2 * count);
+        // Resting copies wait as this root's children: its child list gets the same room.
+        Transform.ReserveChildren(Transform.ChildCount + 2 * planned);
     }
 
     /// <summary>

@@ -75,6 +75,40 @@ public sealed class PebbixCoroutineTests : HeadlessTest
         }
     }
 
+    /// <summary>
+    /// A wait's length is read when it is yielded: one wait, set again and yielded by another routine (or by the same one
+    /// for its next pause) while the first still waits, leaves the first's end where it was.
+    /// </summary>
+    [Fact]
+    public void OneWaitSetAgainBetweenYieldsServesRoutinesWaitingDifferentLengths()
+    {
+        var shared = new PebbixWaitForSeconds(0f);
+        Routines.StartCoroutine(Waiting("long", 0.5f, 0.25f));
+        Routines.StartCoroutine(Waiting("short", 0.125f, 0.125f));
+        Assert.Empty(_steps);
+
+        var resumed = new List<(float Time, string Step)>();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            int seen = _steps.Count;
+            PuzzleClockFixture.Frame(0.125f);
+            resumed.AddRange(_steps.Skip(seen).Select(step => (PuzzleTimer.time, step)));
+        }
+
+        // Each resumes when its own lengths have passed, whatever the other set the wait to meanwhile.
+        Assert.Equal(new[] { (0.125f, "short0"), (0.25f, "short1"), (0.5f, "long0"), (0.75f, "long1") }, resumed);
+
+        IEnumerator Waiting(string name, float first, float second)
+        {
+            shared.seconds = first;
+            yield return shared;
+            _steps.Add(name + "0");
+            shared.seconds = second;
+            yield return shared;
+            _steps.Add(name + "1");
+        }
+    }
+
     [Fact]
     public void StopOfARoutineNotYetRunningTakesEffectAtOnce()
     {

@@ -124,28 +124,50 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     private IEnumerator RunSteps(Callback done)
     {
         if (_delayBeforePop > 0f)
-            yield return new PebbixWaitForSeconds(_delayBeforePop);
-        PebbixWaitForSeconds? stepWait = null;
-        foreach (var step in _blockInfo.GetPopBlockListItor().ToList())
+            yield return WaitOf(_delayBeforePop);
+        // The steps as they stand at the start, walked from a lent copy (a step's pop may change the group's list).
+        var steps = s_stepLists.Count > 0 ? s_stepLists.Pop() : new List<PopBlockList>();
+        steps.AddRange(_blockInfo.GetPopBlockListItor());
+        try
         {
-            if (!PopOneStep(step, out _))
-                break;
-            // read after the step: a kind may change it while the step pops. The runner reads a wait's length when it
-            // is yielded, so one wait serves every step of the same length (a line pops a step a frame).
-            if (mStepDelay > 0f)
+            for (int i = 0; i < steps.Count; i++)
             {
-                if (stepWait is null || stepWait.seconds != mStepDelay)
-                    stepWait = new PebbixWaitForSeconds(mStepDelay);
-                yield return stepWait;
+                if (!PopOneStep(steps[i], out _))
+                    break;
+                // read after the step: a kind may change it while the step pops.
+                if (mStepDelay > 0f)
+                    yield return WaitOf(mStepDelay);
             }
+        }
+        finally
+        {
+            steps.Clear();
+            s_stepLists.Push(steps);
         }
         done();
     }
 
+    // The runner reads a wait's length when it is yielded and keeps only the time it ends, so one wait, set to the length
+    // just before it is yielded, serves every group's every wait (a rocket's steps shorten one after another).
+    private static readonly PebbixWaitForSeconds s_wait = new(0f);
+
+    private static PebbixWaitForSeconds WaitOf(float seconds)
+    {
+        s_wait.seconds = seconds;
+        return s_wait;
+    }
+
+    // Copies of the steps of running groups, one a group; lent for the group's run and given back at its end.
+    private static readonly Stack<List<PopBlockList>> s_stepLists = new();
+
     // Copies of a step's cells to walk while the step pops (a pop may change the step's list); one per nesting level.
     private static readonly Stack<List<PuzzleBlockInstance>> s_stepCopies = new();
 
-    static PuzzlePopGroupPattern() => World.ResetHooks += s_stepCopies.Clear;
+    static PuzzlePopGroupPattern() => World.ResetHooks += () =>
+    {
+        s_stepCopies.Clear();
+        s_stepLists.Clear();
+    };
 
     /// <summary>Pops the step's cells in order; false when a line met an obstruction and must stop.</summary>
     public virtual bool PopOneStep(PopBlockList list, out PuzzleBlockInstance? lastBlock)

@@ -14,6 +14,18 @@ public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixEx
     private readonly List<PuzzleBlockInstance> _popedNodeList = new();
     private readonly NodeType _mergeType;
 
+    // The twist's count of views still turning and the step after it; one callback serves every view.
+    private int _twisting;
+    private Callback? _afterTwist;
+    private Callback? _viewTwisted;
+    private Callback? _afterMerge;
+    private Action? _mergeFlown;
+
+    // Lists of a merge's views, lent for one call and given back (a merge within a merge takes another).
+    private static readonly Stack<List<GamePuzzleNode>> s_viewLists = new();
+
+    static PuzzlePopGroupClickPebbixMerge() => World.ResetHooks += s_viewLists.Clear;
+
     public PuzzlePopGroupClickPebbixMerge(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? dstBlock, List<PuzzleBlockInstance> blockList,
         NodeType mergeType)
         : base(triggerBlock, dstBlock)
@@ -86,25 +98,36 @@ public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixEx
         var views = MergingViews(includeJigsaw: true);
         if (views.Count == 0)
         {
+            GiveBack(views);
             next();
             return;
         }
-        var pending = views.Count;
+        _twisting = views.Count;
+        _afterTwist = next;
+        _viewTwisted ??= OnViewTwisted;
         foreach (var view in views)
-        {
-            view.DoTwist(target, () =>
-            {
-                if (--pending == 0)
-                    next();
-            });
-        }
+            view.DoTwist(target, _viewTwisted);
+        GiveBack(views);
+    }
+
+    // Each view's twist ends here; the last one goes on to the merge.
+    private void OnViewTwisted()
+    {
+        if (--_twisting == 0)
+            _afterTwist?.Invoke();
     }
 
     private void PlayMerge(Callback next)
     {
         QV_GameSoundManager.Instance?.PlaySFX(MergeSound);
-        GamePuzzleEffect.Instance.PlayMergeEffect(Trigger?.SceneNode, MergingViews(includeJigsaw: false), () => next());
+        _afterMerge = next;
+        _mergeFlown ??= OnMergeFlown;
+        var views = MergingViews(includeJigsaw: false);
+        GamePuzzleEffect.Instance.PlayMergeEffect(Trigger?.SceneNode, views, _mergeFlown);
+        GiveBack(views);
     }
+
+    private void OnMergeFlown() => _afterMerge?.Invoke();
 
     private void CreateItem(Callback next)
     {
@@ -144,12 +167,18 @@ public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixEx
 
     private List<GamePuzzleNode> MergingViews(bool includeJigsaw)
     {
-        var views = new List<GamePuzzleNode>(_popedNodeList.Count);
+        var views = s_viewLists.Count > 0 ? s_viewLists.Pop() : new List<GamePuzzleNode>(_popedNodeList.Count);
         foreach (var cell in _popedNodeList)
         {
             if (cell.StayingNode is { } node && (includeJigsaw || node.Type != NodeType.JigsawPiece) && node.SceneNode is { } view)
                 views.Add(view);
         }
         return views;
+    }
+
+    private static void GiveBack(List<GamePuzzleNode> views)
+    {
+        views.Clear();
+        s_viewLists.Push(views);
     }
 }

@@ -173,8 +173,9 @@ public partial class GamePuzzleEffect
         var duration = main?.MergingItemDuration ?? GameMain.DefaultMergingItemDuration;
         // Nothing keeps the sequence or its moves: they are reused by later tweens once it ends.
         var sequence = Tweens.Sequence().SetRecyclable();
-        foreach (var node in nodes)
+        for (int i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             sequence.Insert(0f, node.Transform.TweenMove(target.Transform.Position, duration).SetEase(main?.MergingItem));
             node.AddMergingEff(target.NodeInstance);
         }

@@ -13,10 +13,23 @@ public partial class GamePuzzleNode
     public const string CollectSound = "CollectItem";
 
     private static readonly string[] s_popEffectNames = BuildPopEffectNames();
+    private static readonly string[] s_mergeEffectNames = BuildMergeEffectNames();
 
     /// <summary>The pop effect of a colour ("FX_PopRed"), named once for each colour rather than at every pop.</summary>
     public static string ColourPopEffectName(NodeValue value) =>
         value is >= 0 and < NodeValue.Count ? s_popEffectNames[(int)value] : PopEffectPrefix + value;
+
+    /// <summary>The merge effect of a colour ("FX_ProducePop_red"), named once for each colour rather than for every merging node.</summary>
+    public static string MergeEffectName(NodeValue value) =>
+        value is >= 0 and < NodeValue.Count ? s_mergeEffectNames[(int)value] : MergeEffectPrefix + value.ToString().ToLowerInvariant();
+
+    private static string[] BuildMergeEffectNames()
+    {
+        var names = new string[(int)NodeValue.Count];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = MergeEffectPrefix + ((NodeValue)i).ToString().ToLowerInvariant();
+        return names;
+    }
 
     private static string[] BuildPopEffectNames()
     {
@@ -154,7 +167,7 @@ public partial class GamePuzzleNode
     {
         if (NodeInstance is not { Type: NodeType.Normal } node)
             return;
-        var effect = GamePuzzleEffect.Instance.PlayEffect(MergeEffectPrefix + node.Value.ToString().ToLowerInvariant(), Transform, Transform.Position, 0f);
+        var effect = GamePuzzleEffect.Instance.PlayEffect(MergeEffectName(node.Value), Transform, Transform.Position, 0f);
         if (GameMain.GamePuzzleScene?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } upper)
             Transform.SetParent(upper, true);
         if (effect is null)

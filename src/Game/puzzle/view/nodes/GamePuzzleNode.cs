@@ -43,7 +43,7 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     public int PlayCollectFX = -1;
 
     /// <summary>Effects attached to this view; they go back to the pool when it unloads its effects.</summary>
-    public List<SceneObject> mEffList = new();
+    public List<SceneObject> mEffList = new(4);
 
     public SceneObject? mMergingHintEff;
 
@@ -349,7 +349,7 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     }
 
     /// <summary>No twist in the base: the callback follows after 0.01 s of puzzle time.</summary>
-    public virtual void DoTwist(FastVector2Int target, Action? cb) => KestroLogicTimer.Instance.StartTimer(0.01f, () => cb?.Invoke());
+    public virtual void DoTwist(FastVector2Int target, Callback? cb) => KestroLogicTimer.Instance.StartTimer(0.01f, cb);
 
     public virtual void OnLeavingIdle()
     {

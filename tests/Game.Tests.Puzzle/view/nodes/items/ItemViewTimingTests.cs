@@ -222,6 +222,47 @@ public sealed class ItemViewTimingTests : HeadlessTest
         Assert.True(gun.Visible);
     }
 
+    /// <summary>
+    /// A merge pop-in holds the item's animator still until 0.1 s after the pop-in's end (a plane's view holds its planes'
+    /// idle with it), and answers that whole length; the same view's next pop-in holds it again, with the same timing, and
+    /// makes nothing to do so.
+    /// </summary>
+    [Fact]
+    public void AMergePopInHoldsTheItemsAnimatorUntilALittleAfterItAndAgainAtTheNextWithoutGarbage()
+    {
+        var board = Board();
+        var bomb = ViewOf<GamePuzzleNodeItemArea>(board.Place(2, 1, NodeType.Area3));
+        var plane = ViewOf<GamePuzzleNodeItemCross>(board.Place(0, 0, NodeType.Cross));
+        bomb._cachedAnimator ??= bomb.SceneObject.AddComponent<Animator>();
+        plane._cachedAnimator ??= plane.SceneObject.AddComponent<Animator>();
+        var tuning = SwitchConfiguration.Instance;
+        var expected = tuning.MergeTimeFromStartToMax + tuning.MergeTimeFromMaxToOne + 0.1f;
+
+        for (int popIn = 0; popIn < 2; popIn++)
+        {
+            var start = PuzzleTimer.time;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            var lb = bomb.ShowAsMerge();
+            var lp = plane.ShowAsMerge();
+            long used = GC.GetAllocatedBytesForCurrentThread() - b0;
+            // The second makes nothing: the hold's callback is the view's own (a closure and a wrapper a pop-in made 432 B for the two).
+            if (popIn == 1)
+                Assert.Equal(0, used);
+            Assert.Equal(expected, lb, 4);
+            Assert.Equal(expected, lp, 4);
+            Assert.False(bomb._cachedAnimator!.Enabled);
+            Assert.False(plane._cachedAnimator!.Enabled);
+            Assert.True(plane._showMerging);
+
+            var held = RunUntil(board, () => bomb._cachedAnimator.Enabled, expected + 2 * Dt);
+            Assert.InRange(held, expected - Dt, expected + Dt);
+            Assert.True(plane._cachedAnimator.Enabled);
+            Assert.False(plane._showMerging);
+            Assert.InRange(PuzzleTimer.time - start, expected - Dt, expected + Dt);
+            board.Run(0.25f);
+        }
+    }
+
     [Fact]
     public void ABombBlastsItsCellAndCallsBack056AfterItsPop()
     {

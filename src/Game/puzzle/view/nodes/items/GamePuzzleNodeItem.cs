@@ -64,8 +64,11 @@ public class GamePuzzleNodeItem : GamePuzzleNode
             Transform.SetParent(parent, true);
     }
 
-    /// <summary>Runs the action after so many seconds of puzzle time; a wait of zero or less runs it at once.</summary>
-    protected static void After(float seconds, Action action) => KestroLogicTimer.Instance.StartTimer(seconds, true, () => action());
+    /// <summary>
+    /// Runs the action after so many seconds of puzzle time; a wait of zero or less runs it at once. The action is the
+    /// timer's own callback, not wrapped in another.
+    /// </summary>
+    protected static void After(float seconds, Callback action) => KestroLogicTimer.Instance.StartTimer(seconds, true, action);
 
     /// <summary>Back to the still picture after a skeleton look: the picture shown, the skeleton's object hidden.</summary>
     protected void ShowStillPicture(SceneObject? skeleton)
@@ -95,13 +98,24 @@ public class GamePuzzleNodeItem : GamePuzzleNode
         var total = tuning.MergeTimeFromStartToMax + tuning.MergeTimeFromMaxToOne + 0.1f;
         if (animator is not null)
             animator.Enabled = false;
-        After(total, () =>
-        {
-            if (animator is not null)
-                animator.Enabled = true;
-            onReenable?.Invoke();
-        });
+        _heldAnimator = animator;
+        _onReenable = onReenable;
+        After(total, _reenableAnimator ??= ReenableAnimator);
         return total;
+    }
+
+    // The animator held still by the latest merge pop-in and what runs when it is let go; the view's one callback lets it
+    // go. A kind passes the same animator and the same kind of action every time, so a pop-in's timer that fires after a
+    // later pop-in's start does what its own would have.
+    private Animator? _heldAnimator;
+    private Action? _onReenable;
+    private Callback? _reenableAnimator;
+
+    private void ReenableAnimator()
+    {
+        if (_heldAnimator is not null)
+            _heldAnimator.Enabled = true;
+        _onReenable?.Invoke();
     }
 
     /// <summary>Restarts a skeleton animation (when there is one) on track 0.</summary>

@@ -25,6 +25,9 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
     public Animator? _cachedAnimator;
     public bool _showMerging;
 
+    // Ends the merge pop-in's hold on the planes' animation; made once for the view.
+    private Action? _mergeShown;
+
     /// <summary>Seconds from the pop to the callback; negative: the drop-out delay.</summary>
     public float PopDelay = -1f;
 
@@ -90,7 +93,7 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
     public override float ShowAsMerge()
     {
         _showMerging = true;
-        return MergeHoldingAnimator(_cachedAnimator, () => _showMerging = false);
+        return MergeHoldingAnimator(_cachedAnimator, _mergeShown ??= () => _showMerging = false);
     }
 
     /// <summary>Hidden inside a generator; the shadow takes the picture's colour, so it hides with it.</summary>

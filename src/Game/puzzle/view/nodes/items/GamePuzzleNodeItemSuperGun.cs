@@ -75,7 +75,7 @@ public class GamePuzzleNodeItemSuperGun : GamePuzzleNodeItem
     {
         PlayPrepareBoom();
         if (finishAction is not null)
-            After(EliminateConfiguration.Instance.AreaPopEffectDelay, finishAction);
+            After(EliminateConfiguration.Instance.AreaPopEffectDelay, finishAction.Invoke);
     }
 
     public override void DoPop(PuzzlePoppingMethod method, Action? finishCallBack)
