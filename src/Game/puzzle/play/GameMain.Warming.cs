@@ -139,6 +139,17 @@ public sealed partial class GameMain
             largest = Math.Max(largest, count);
         if (largest > 0)
             _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
+        // Where each bolt arrives the node shows its colour's mark until the ball pops it: as many marks of each colour
+        // as a ball can reach at once (the jigsaw pieces' own mark likewise when the board has pieces).
+        int largestPieces = 0;
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                _warmPlan.Add((GamePuzzleEffect.ReadyToPopEffectName(NodeType.Normal, (NodeValue)c), largest));
+            largestPieces = Math.Max(largestPieces, piecesPerColour[c]);
+        }
+        if (largestPieces > 0)
+            _warmPlan.Add((GamePuzzleEffect.ReadyToPopEffectName(NodeType.JigsawPiece, NodeValue.None), largestPieces));
         // The views of the items a tap's merge makes, one of each (the two rockets share theirs): the first merges of the
         // level then take their items' views from the pool.
         foreach (var item in s_mergeItems)
@@ -211,6 +222,8 @@ public sealed partial class GameMain
         obj.SetActive(false);
         foreach (var burst in obj.GetComponentsInChildren<EffectBurst>(true))
             burst.Prepare();
+        foreach (var bolt in obj.GetComponentsInChildren<LightningBoltEx>(true))
+            bolt.PrepareNoise();
         _spawnedFrom[obj] = name;
         Rest(obj, name);
         return true;
