@@ -28,6 +28,9 @@ public sealed partial class GameMain
     /// <summary>The timers of each clock made ready for each block on the board: a board-wide pop's locks, drop-outs and effect returns, and room for the others running beside them.</summary>
     public const int TimersPerBlock = 4;
 
+    /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
+    public const int WarmPlanes = 2;
+
     private readonly List<(string Name, int Count)> _warmPlan = new();
 
     // The items a tap's merge can make.
@@ -150,6 +153,15 @@ public sealed partial class GameMain
         }
         if (largestPieces > 0)
             _warmPlan.Add((GamePuzzleEffect.ReadyToPopEffectName(NodeType.JigsawPiece, NodeValue.None), largestPieces));
+        // The colour ball's spin while it waits and the flash it ends with.
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));
+        // What a plane item's planes take off with: the plane, its trail, the glow on its target and its hit, and the flight.
+        _warmPlan.Add((GamePlane.PLANE_NAME, WarmPlanes));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_TRAIL, WarmPlanes));
+        _warmPlan.Add((GameCrossItemAnimationHelp.PLANE_TARGET_HINT, WarmPlanes));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET, WarmPlanes));
+        GameCrossItemAnimationHelp.WarmFlights(WarmPlanes);
         // The views of the items a tap's merge makes, one of each (the two rockets share theirs): the first merges of the
         // level then take their items' views from the pool.
         foreach (var item in s_mergeItems)
