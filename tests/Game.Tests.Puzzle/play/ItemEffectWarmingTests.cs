@@ -67,24 +67,55 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
         return counts;
     }
 
-    /// <summary>
-    /// Level 30 played by the level player to its win: its colour ball fires (its bolts mark their targets), and no mark
-    /// and no bolt is built after the first tappable frame. Before the start warmed the marks each one was built where its
-    /// bolt arrived, 2 KB in each of some twenty frames of the ball.
-    /// </summary>
-    [Fact]
-    public void AColourBallsMarksAndBoltsComeFromThePoolInALevelPlayedToItsWin()
+    // The copies the start warmed for the items and obstacles going off on the level's board, and those the level
+    // player's game is known to take (so the check below is not about copies nobody asked for).
+    private static (List<string> Names, List<string> Taken) Warmed(int level)
     {
-        OpenLevel(30);
-        var colours = ColoursOnBoard();
-        int largest = colours.Values.Max();
-        var marks = colours.Keys.Select(c => GamePuzzleEffect.ReadyToPopEffectName(NodeType.Normal, c)).ToList();
-        Assert.All(marks, m => Assert.Equal(largest, LevelRoot.RestingCount(m)));
-        var names = marks.Append(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME).ToList();
-        var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
-        var resting = marks.Sum(LevelRoot.RestingCount);
+        var names = new List<string>();
+        var taken = new List<string>();
+        if (level == 30)
+        {
+            var marks = ColoursOnBoard().Keys.Select(c => GamePuzzleEffect.ReadyToPopEffectName(NodeType.Normal, c)).ToList();
+            names.AddRange(marks);
+            names.AddRange(new[]
+            {
+                GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, GamePuzzleEffect.EFFECT_ALL_ROTATE, GamePuzzleEffect.EFFECT_ALL_ROTATE_END,
+                GamePlane.PLANE_NAME, GamePuzzleEffect.EFFECT_CROSS_TRAIL, GameCrossItemAnimationHelp.PLANE_TARGET_HINT,
+                GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET,
+            });
+            taken.Add(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME);
+            taken.Add(GamePlane.PLANE_NAME);
+            taken.Add(GamePuzzleEffect.EFFECT_CROSS_TRAIL);
+        }
+        else
+        {
+            var drop = BoardTemplates.PathOf(PopableStatusFactory.GetGamePopableName(PopableElementType.WaterDrop, NodeValue.None)!);
+            names.AddRange(new[] { drop, GamePuzzleNodeLauncher.POP_NAME, WaterDropFlight.POP_NAME });
+            taken.Add(drop);
+            taken.Add(GamePuzzleNodeLauncher.POP_NAME);
+        }
+        return (names, taken);
+    }
 
-        int marked = 0;
+    /// <summary>
+    /// A level played by the level player to its win: level 30's colour ball marks its targets with its bolts and its plane
+    /// flies, level 59's launcher throws its drops; none of their marks, bolts, planes, trails, glows, hits, drops and
+    /// bursts is built after the first tappable frame. Before the start warmed them each was built where it first
+    /// played: 2 KB in each of some twenty frames of the ball, the plane's view, trail and glow in its launch (8 KB) and
+    /// the launcher's three drops and burst (9 KB).
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void TheItemsAndLaunchersGoingOffInALevelPlayedToItsWinBuildNoViewOrEffect(int level)
+    {
+        OpenLevel(level);
+        var (names, taken) = Warmed(level);
+        Assert.All(names, n => Assert.True(LevelRoot.RestingCount(n) > 0, $"{n}: none warmed"));
+        var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
+        var fewest = names.ToDictionary(n => n, LevelRoot.RestingCount);
+        var resting = names.ToDictionary(n => n, LevelRoot.RestingCount);
+
         for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
         {
             Host.Step(15);
@@ -94,12 +125,13 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
             for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
             {
                 Host.Step();
-                marked = Math.Max(marked, resting - marks.Sum(LevelRoot.RestingCount));
+                foreach (var n in names)
+                    fewest[n] = Math.Min(fewest[n], LevelRoot.RestingCount(n));
             }
         }
 
-        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
-        Assert.True(marked > 0, "no colour ball marked a node");
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.All(taken, n => Assert.True(fewest[n] < resting[n], $"{n}: never taken in play"));
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
     }
 

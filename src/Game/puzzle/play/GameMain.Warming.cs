@@ -1,3 +1,4 @@
+using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 
 namespace Vantoria.Puzzle.Play;
@@ -30,6 +31,9 @@ public sealed partial class GameMain
 
     /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
     public const int WarmPlanes = 2;
+
+    /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
+    public const int WarmBurstsPerLauncher = 3;
 
     private readonly List<(string Name, int Count)> _warmPlan = new();
 
@@ -153,6 +157,27 @@ public sealed partial class GameMain
         }
         if (largestPieces > 0)
             _warmPlan.Add((GamePuzzleEffect.ReadyToPopEffectName(NodeType.JigsawPiece, NodeValue.None), largestPieces));
+        // A charged launcher throws its drops in one frame: each drop's view and the launcher's burst, and the burst of each
+        // drop a later hit pops (the launchers of every stage of the board: a later stage's are on it already).
+        int launchers = 0, launchers2 = 0;
+        foreach (var cell in board.Blocks)
+        {
+            if (cell.StayingNode?.Type == NodeType.Launcher)
+                launchers++;
+            else if (cell.StayingNode?.Type == NodeType.Launcher2)
+                launchers2++;
+        }
+        if (launchers + launchers2 > 0)
+        {
+            int drops = launchers * (PuzzleGameMain.Instance.Level?.Data?.LaunchWaterDropCount ?? 3);
+            if (drops > 0)
+                _warmPlan.Add((BoardTemplates.PathOf(PopableStatusFactory.GetGamePopableName(PopableElementType.WaterDrop, NodeValue.None)!), drops));
+            if (launchers2 > 0)
+                _warmPlan.Add((BoardTemplates.PathOf(PopableStatusFactory.GetGamePopableName(PopableElementType.WaterDrop2, NodeValue.None)!), launchers2));
+            // Every hit of a launcher bursts, and a cascade hits one again while its last burst plays.
+            _warmPlan.Add((GamePuzzleNodeLauncher.POP_NAME, WarmBurstsPerLauncher * (launchers + launchers2)));
+            _warmPlan.Add((WaterDropFlight.POP_NAME, drops + launchers2));
+        }
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));
@@ -162,6 +187,7 @@ public sealed partial class GameMain
         _warmPlan.Add((GameCrossItemAnimationHelp.PLANE_TARGET_HINT, WarmPlanes));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET, WarmPlanes));
         GameCrossItemAnimationHelp.WarmFlights(WarmPlanes);
+        PlaneUtility.Reserve(board.ActiveSubLevelBlocks.Count);
         // The views of the items a tap's merge makes, one of each (the two rockets share theirs): the first merges of the
         // level then take their items' views from the pool.
         foreach (var item in s_mergeItems)

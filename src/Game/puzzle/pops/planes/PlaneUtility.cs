@@ -41,6 +41,29 @@ public static partial class PlaneUtility
         _crossCount = 0;
     }
 
+    /// <summary>
+    /// Room for a launch's choice on a board of <paramref name="cells"/> cells (the level's opening): the score of every
+    /// cell, the cells in play and those holding each target, and the lists of cells of equal score, so that the
+    /// level's first plane does not grow them in its frame (10 KB at level 30's first plane).
+    /// </summary>
+    public static void Reserve(int cells)
+    {
+        s_launchScores.EnsureCapacity(cells);
+        s_keys.EnsureCapacity(cells);
+        s_active.EnsureCapacity(cells);
+        s_holders.EnsureCapacity(cells);
+        s_jellies.EnsureCapacity(cells);
+        s_launchers.EnsureCapacity(cells);
+        s_buckets.EnsureCapacity(ReservedBuckets);
+        while (s_freeBuckets.Count < ReservedBuckets)
+            s_freeBuckets.Push(new List<PuzzleBlockInstance>(cells));
+        foreach (var bucket in s_freeBuckets)
+            bucket.EnsureCapacity(cells);
+    }
+
+    // The distinct scores a launch's board usually falls into.
+    private const int ReservedBuckets = 8;
+
     /// <summary>True while a plane is on its way to a cell; the scene counts it as busy.</summary>
     public static bool IsPlaneFlying() => sTargetingBlock.Count > 0;
 
