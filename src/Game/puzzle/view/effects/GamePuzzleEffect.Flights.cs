@@ -53,7 +53,7 @@ public partial class GamePuzzleEffect
         });
     }
 
-    /// <summary>A water drop's flight to where it lands, timed by the drop curve; answers the curve points.</summary>
+    /// <summary>A water drop's flight to where it lands, timed by the drop curve; answers the curve points, which the next such flight samples over.</summary>
     public virtual Vector3[] PlayWaterDropFlyAnimation(Vector3 target, Transform t, Action? callback)
     {
         var tuning = Switch;
@@ -65,7 +65,7 @@ public partial class GamePuzzleEffect
         return DropFlight(t, CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount), duration, world: true, callback);
     }
 
-    /// <summary>A paint drop's flight, all in its parent's space, to a target given there; answers the curve points.</summary>
+    /// <summary>A paint drop's flight, all in its parent's space, to a target given there; answers the curve points, which the next such flight samples over.</summary>
     public virtual Vector3[] PlayPaintDropFlyAnimation(Vector3 target, Transform t, Action? callback)
     {
         var tuning = Switch;
@@ -87,7 +87,7 @@ public partial class GamePuzzleEffect
         return points;
     }
 
-    /// <summary>A popcorn piece's hop over the middle of its way; answers the curve points.</summary>
+    /// <summary>A popcorn piece's hop over the middle of its way; answers the curve points, which the next such flight samples over.</summary>
     public virtual Vector3[] PlayPopCornFlyAnimation(Vector3 target, Transform t, Action? callback)
     {
         var tuning = Switch;
@@ -102,8 +102,20 @@ public partial class GamePuzzleEffect
     private void PlayCurveAnimation(AnimationCurve? curve, Vector3[] points, float duration, Transform t, Action? callback) =>
         CurveTimedSegments(t, curve, points, duration, world: true).SetRecyclable().OnComplete(callback);
 
-    private static Vector3[] CurvePoints(Vector3 p0, Vector3 p1, Vector3 p2, int count) =>
-        CurveUtility.GetBezierPoints(new[] { p0, p1, p2 }, Math.Max(count, 2), null);
+    // The points of a drop's or a piece's curve, into the one array every such flight samples into: its moves take
+    // their steps from them while they are made and keep none (a launcher's three drops made 3.6 KB of points).
+    private static Vector3[] CurvePoints(Vector3 p0, Vector3 p1, Vector3 p2, int count)
+    {
+        count = Math.Max(count, 2);
+        if (s_curvePoints.Length != count)
+            s_curvePoints = new Vector3[count];
+        s_controls[0] = p0;
+        s_controls[1] = p1;
+        s_controls[2] = p2;
+        return CurveUtility.GetBezierPoints(s_controls, count, s_curvePoints);
+    }
+
+    private static Vector3[] s_curvePoints = Array.Empty<Vector3>();
 
     /// <summary>
     /// One move per segment, each lasting duration / N and starting at start + duration × i / N,
@@ -274,8 +286,9 @@ public partial class GamePuzzleEffect
         }
         // Spread evenly, the move to point i starts at duration × i / N and lasts duration / N: the even
         // segments from duration / N on, all on one tween.
+        // The even move keeps the points it steps through: its own copy of the shared curve's.
         if (!timed)
-            return EvenSegments(t, points, duration, duration / n, world);
+            return EvenSegments(t, ReferenceEquals(points, s_curvePoints) ? s_curvePoints.ToArray() : points, duration, duration / n, world);
         var sequence = Tweens.Sequence();
         var previous = 0f;
         for (var i = 1; i < n; i++)
