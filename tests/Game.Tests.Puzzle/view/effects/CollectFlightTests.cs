@@ -135,6 +135,37 @@ public sealed class CollectFlightTests : HeadlessTest
         Assert.True(Flat(t.Position, new Vector3(4f, -2f, 0f)) < 1e-3f);
     }
 
+    /// <summary>
+    /// Water drops thrown one after another on the code defaults (no drop curve, so evenly spread moves): each lands on
+    /// its target as the first did, and once the first has landed (its move back in the pool) a flight makes no curve
+    /// points, move or callbacks of its own. Each drop's flight once made about 4 KB.
+    /// </summary>
+    [Fact]
+    public void WaterDropsThrownOneAfterAnotherLandAndFlyOnPooledMoves()
+    {
+        var target = new Vector3(4f, -2f, 0f);
+        var landed = new List<Vector3>();
+        long second = 0;
+        for (int drop = 0; drop < 3; drop++)
+        {
+            var t = Flown(new Vector3(1f, 1f, 0f));
+            t.LocalScale = new Vector3(0.1f);
+            var done = false;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Effects.PlayWaterDropFlyAnimation(target, t, () => done = true);
+            if (drop == 2)
+                second = GC.GetAllocatedBytesForCurrentThread() - before;
+            Run(SwitchConfiguration.Instance.BubbleFlyTime + 0.1);
+            Host.Step();
+            Assert.True(done);
+            landed.Add(t.Position);
+        }
+
+        Assert.All(landed, p => Assert.True(Flat(p, target) < 1e-3f, $"landed at {p}"));
+        Assert.Equal(landed[0], landed[2]);
+        Assert.True(second <= 512, $"a drop's flight allocated {second} B");
+    }
+
     [Fact]
     public void CurveTimedMovesFollowTheDropCurve()
     {

@@ -152,6 +152,22 @@ public partial class GamePuzzleEffect
         return sequence.OnKill(move.Release).SetRecyclable();
     }
 
+    /// <summary>
+    /// As <see cref="EvenSegments"/>, on a move from the collect flights' pool that copies the points into its own: the
+    /// move, its two callbacks and the copy were made at every drop a launcher throws (4 KB each). The move goes back to
+    /// the pool when the sequence is killed; the caller makes the sequence recyclable or keeps it as it keeps any other.
+    /// </summary>
+    private static Sequence PooledEvenSegments(Transform t, Vector3[] points, float duration, float start, bool world)
+    {
+        var sequence = Tweens.Sequence();
+        if (points.Length < 2)
+            return sequence;
+        var move = SegmentedMove.Rent(points.Length);
+        Array.Copy(points, move.Owned!, points.Length);
+        sequence.Insert(start, move.Begin(t, move.Owned!, duration, world));
+        return sequence.OnKill(move.Release);
+    }
+
     /// <summary>Readies <paramref name="flights"/> pooled collect flights of <paramref name="count"/> points (the level's opening), so a cascade's flights build none.</summary>
     public static void WarmFlights(int flights, int count) => SegmentedMove.Warm(flights, Math.Max(count, 2));
 
@@ -286,9 +302,9 @@ public partial class GamePuzzleEffect
         }
         // Spread evenly, the move to point i starts at duration × i / N and lasts duration / N: the even
         // segments from duration / N on, all on one tween.
-        // The even move keeps the points it steps through: its own copy of the shared curve's.
+        // The even move keeps the points it steps through: for the shared curve's, a pooled move with its own copy of them.
         if (!timed)
-            return EvenSegments(t, ReferenceEquals(points, s_curvePoints) ? s_curvePoints.ToArray() : points, duration, duration / n, world);
+            return ReferenceEquals(points, s_curvePoints) ? PooledEvenSegments(t, s_curvePoints, duration, duration / n, world) : EvenSegments(t, points, duration, duration / n, world);
         var sequence = Tweens.Sequence();
         var previous = 0f;
         for (var i = 1; i < n; i++)
