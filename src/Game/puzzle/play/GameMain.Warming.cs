@@ -177,9 +177,13 @@ public sealed partial class GameMain
             // Every hit of a launcher bursts, and a cascade hits one again while its last burst plays.
             _warmPlan.Add((GamePuzzleNodeLauncher.POP_NAME, WarmBurstsPerLauncher * (launchers + launchers2)));
             _warmPlan.Add((WaterDropFlight.POP_NAME, drops + launchers2));
-            // Each drop flies its curve on a move per point, beside the board's own tweens reserved above.
-            int flights = drops + launchers2, moves = flights * (SwitchConfiguration.Instance.CurvePointCount + 2);
+            // Each drop's flight: its scale, its rise and its sequence, and on a drop curve a move for each of its points
+            // (evenly spread it flies on one of the collect flights' pooled moves), beside the board's own reserved above.
+            var dropCurve = EliminateConfiguration.Instance.WaterDropCurve;
+            bool timed = dropCurve is { Length: > 0 } && dropCurve[dropCurve.Length - 1].Value != 0f;
+            int flights = drops + launchers2, moves = flights * (timed ? SwitchConfiguration.Instance.CurvePointCount + 2 : 2);
             Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks + moves, sequences: 2 * blocks + flights);
+            GamePuzzleEffect.WarmFlights(blocks + flights, SwitchConfiguration.Instance.CurvePointCount);
         }
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
