@@ -184,6 +184,7 @@ public sealed partial class GameMain
             int flights = drops + launchers2, moves = flights * (timed ? SwitchConfiguration.Instance.CurvePointCount + 2 : 2);
             Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks + moves, sequences: 2 * blocks + flights);
             GamePuzzleEffect.WarmFlights(blocks + flights, SwitchConfiguration.Instance.CurvePointCount);
+            GamePuzzleEffect.PrepareDropFlights();
         }
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));

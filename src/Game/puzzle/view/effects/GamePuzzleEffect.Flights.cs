@@ -283,6 +283,31 @@ public partial class GamePuzzleEffect
     // The warning about a flight without a timing curve was written in this world.
     private static bool s_warnedUntimed;
 
+    // Said once: a missing curve is the tuning's, the same for every flight of the level (and each warning captures a
+    // stack, a cascade launches dozens of flights).
+    private static void WarnUntimed()
+    {
+        if (s_warnedUntimed)
+            return;
+        s_warnedUntimed = true;
+        Log.Warning("[GamePuzzleEffect] a flight's timing curve is missing or ends at 0; its moves are spread evenly");
+    }
+
+    /// <summary>
+    /// For a level that throws drops, at its opening: the shared array of a drop's curve points made, and what its first
+    /// drop's flight would say said, that the drop curve is missing or ends at 0 (once a world, as there); the warning and
+    /// its stack were 7 KB in that flight's frame, the array 1.2 KB.
+    /// </summary>
+    public static void PrepareDropFlights()
+    {
+        var count = Math.Max(Switch.CurvePointCount, 2);
+        if (s_curvePoints.Length != count)
+            s_curvePoints = new Vector3[count];
+        var curve = EliminateConfiguration.Instance.WaterDropCurve;
+        if (curve is not { Length: > 0 } || curve[curve.Length - 1].Value == 0f)
+            WarnUntimed();
+    }
+
     /// <summary>
     /// The moves timed by a curve: with r0 = 0 and ri = curve(last key time × i / N) / last key value,
     /// the move to point i lasts duration × (ri - r(i-1)) and starts at duration × ri. A curve that is
@@ -293,13 +318,8 @@ public partial class GamePuzzleEffect
         var n = points.Count;
         var last = curve is { Length: > 0 } ? curve[curve.Length - 1] : default;
         var timed = curve is { Length: > 0 } && last.Value != 0f;
-        if (!timed && !s_warnedUntimed)
-        {
-            // Said once: a missing curve is the tuning's, the same for every flight of the level (and each
-            // warning captures a stack, a cascade launches dozens of flights).
-            s_warnedUntimed = true;
-            Log.Warning("[GamePuzzleEffect] a flight's timing curve is missing or ends at 0; its moves are spread evenly");
-        }
+        if (!timed)
+            WarnUntimed();
         // Spread evenly, the move to point i starts at duration × i / N and lasts duration / N: the even
         // segments from duration / N on, all on one tween.
         // The even move keeps the points it steps through: for the shared curve's, a pooled move with its own copy of them.
