@@ -71,7 +71,8 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     // player's game is known to take (so the check below is not about copies nobody asked for).
     private static (List<string> Names, List<string> Taken) Warmed(int level)
     {
-        var names = new List<string>();
+        // Every level: the colour ball of each colour on the board (a merge makes the ball of its group's colour).
+        var names = ColoursOnBoard().Keys.Select(c => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.All, c)))).ToList();
         var taken = new List<string>();
         if (level == 30)
         {
@@ -98,11 +99,12 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     }
 
     /// <summary>
-    /// A level played by the level player to its win: level 30's colour ball marks its targets with its bolts and its plane
-    /// flies, level 59's launcher throws its drops; none of their marks, bolts, planes, trails, glows, hits, drops and
-    /// bursts is built after the first tappable frame. Before the start warmed them each was built where it first
-    /// played: 2 KB in each of some twenty frames of the ball, the plane's view, trail and glow in its launch (8 KB) and
-    /// the launcher's three drops and burst (9 KB).
+    /// A level played by the level player to its win: its merges make colour balls, level 30's ball marks its targets with
+    /// its bolts and its plane flies, level 59's launcher throws its drops; none of their balls' views, marks, bolts,
+    /// planes, trails, glows, hits, drops and bursts is built after the first tappable frame. Before the start warmed them
+    /// each was built where it first played: a ball's view of its colour (9 KB) in its merge, 2 KB in each of some twenty
+    /// frames of the ball, the plane's view, trail and glow in its launch (8 KB) and the launcher's three drops and burst
+    /// (9 KB).
     /// </summary>
     [Theory]
     [InlineData(30)]

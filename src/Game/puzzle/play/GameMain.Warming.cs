@@ -204,6 +204,15 @@ public sealed partial class GameMain
             if (!_warmPlan.Contains((view, 1)))
                 _warmPlan.Add((view, 1));
         }
+        // A colour ball takes the colour of the group that makes it, and each colour has a view of its own.
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] == 0)
+                continue;
+            var ball = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.All, (NodeValue)c)));
+            if (!_warmPlan.Contains((ball, 1)))
+                _warmPlan.Add((ball, 1));
+        }
         // Last (the rest of the plan goes first): the board's final pop pops every cell at once, and by then any colour on
         // the board may hold every cell that has a node now. With that many pop effects of each colour resting, the end of
         // a stage takes them all from the pool instead of topping the pool up in the cascade's last frames.
