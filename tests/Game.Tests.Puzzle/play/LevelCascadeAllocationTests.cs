@@ -35,14 +35,16 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// the break 66 KB). Before the level's start made the refill's plain blocks, the landing ids of every board's views,
     /// the sequences' room for their items, a board's worth of room in the books a board-wide pop and its refill fill and
     /// the collect flights, and before a move's end and a pooled view's reset stopped allocating, the three made about
-    /// 452, 51 and 391 B a frame, 45's largest 2.8 KB and 59's 58 KB (now about 415, 15 and 305 B, 976 B and 56 KB).
-    /// What is left is mostly the items' and effects' own first uses (a colour ball's markers, a plane, the first
-    /// coloured item views, level 59's jigsaw pieces and break effects).
+    /// 452, 51 and 391 B a frame, 45's largest 2.8 KB and 59's 58 KB (then about 415, 15 and 305 B, 976 B and 56 KB).
+    /// With the items and launchers going off on what the start made ready (the colour ball's marks and bolts' noise, the
+    /// planes, their flights and target scoring, the launcher's drops, their search and flights) level 30 made about
+    /// 110 B a frame, its largest 11 KB, and level 59 about 335 B, its break 47 KB. What is left is mostly effect copies a
+    /// pool builds when more of them play at once than ever before, and level 59's jigsaw pieces and break effects.
     /// </summary>
     [Theory]
-    [InlineData(30, 440, 48 * 1024)]
+    [InlineData(30, 180, 16 * 1024)]
     [InlineData(45, 30, 2 * 1024)]
-    [InlineData(59, 360, 64 * 1024)]
+    [InlineData(59, 360, 52 * 1024)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)
     {
         ByteCountedBoot.Level(Host.World, level);

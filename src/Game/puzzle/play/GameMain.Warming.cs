@@ -1,3 +1,4 @@
+using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 
 namespace Vantoria.Puzzle.Play;
@@ -27,6 +28,12 @@ public sealed partial class GameMain
 
     /// <summary>The timers of each clock made ready for each block on the board: a board-wide pop's locks, drop-outs and effect returns, and room for the others running beside them.</summary>
     public const int TimersPerBlock = 4;
+
+    /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
+    public const int WarmPlanes = 2;
+
+    /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
+    public const int WarmBurstsPerLauncher = 3;
 
     private readonly List<(string Name, int Count)> _warmPlan = new();
 
@@ -161,6 +168,56 @@ public sealed partial class GameMain
             largest = Math.Max(largest, count);
         if (largest > 0)
             _warmPlan.Add((GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, largest));
+        // Where each bolt arrives the node shows its colour's mark until the ball pops it: as many marks of each colour
+        // as a ball can reach at once (the jigsaw pieces' own mark likewise when the board has pieces).
+        int largestPieces = 0;
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                _warmPlan.Add((GamePuzzleEffect.ReadyToPopEffectName(NodeType.Normal, (NodeValue)c), largest));
+            largestPieces = Math.Max(largestPieces, piecesPerColour[c]);
+        }
+        if (largestPieces > 0)
+            _warmPlan.Add((GamePuzzleEffect.ReadyToPopEffectName(NodeType.JigsawPiece, NodeValue.None), largestPieces));
+        // A charged launcher throws its drops in one frame: each drop's view and the launcher's burst, and the burst of each
+        // drop a later hit pops (the launchers of every stage of the board: a later stage's are on it already).
+        int launchers = 0, launchers2 = 0;
+        foreach (var cell in board.Blocks)
+        {
+            if (cell.StayingNode?.Type == NodeType.Launcher)
+                launchers++;
+            else if (cell.StayingNode?.Type == NodeType.Launcher2)
+                launchers2++;
+        }
+        if (launchers + launchers2 > 0)
+        {
+            int drops = launchers * (PuzzleGameMain.Instance.Level?.Data?.LaunchWaterDropCount ?? 3);
+            if (drops > 0)
+                _warmPlan.Add((BoardTemplates.PathOf(PopableStatusFactory.GetGamePopableName(PopableElementType.WaterDrop, NodeValue.None)!), drops));
+            if (launchers2 > 0)
+                _warmPlan.Add((BoardTemplates.PathOf(PopableStatusFactory.GetGamePopableName(PopableElementType.WaterDrop2, NodeValue.None)!), launchers2));
+            // Every hit of a launcher bursts, and a cascade hits one again while its last burst plays.
+            _warmPlan.Add((GamePuzzleNodeLauncher.POP_NAME, WarmBurstsPerLauncher * (launchers + launchers2)));
+            _warmPlan.Add((WaterDropFlight.POP_NAME, drops + launchers2));
+            // Each drop's flight: its scale, its rise and its sequence, and on a drop curve a move for each of its points
+            // (evenly spread it flies on one of the collect flights' pooled moves), beside the board's own reserved above.
+            var dropCurve = EliminateConfiguration.Instance.WaterDropCurve;
+            bool timed = dropCurve is { Length: > 0 } && dropCurve[dropCurve.Length - 1].Value != 0f;
+            int flights = drops + launchers2, moves = flights * (timed ? SwitchConfiguration.Instance.CurvePointCount + 2 : 2);
+            Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks + moves, sequences: 2 * blocks + flights);
+            GamePuzzleEffect.WarmFlights(blocks + flights, SwitchConfiguration.Instance.CurvePointCount);
+            GamePuzzleEffect.PrepareDropFlights();
+        }
+        // The colour ball's spin while it waits and the flash it ends with.
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));
+        // What a plane item's planes take off with: the plane, its trail, the glow on its target and its hit, and the flight.
+        _warmPlan.Add((GamePlane.PLANE_NAME, WarmPlanes));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_TRAIL, WarmPlanes));
+        _warmPlan.Add((GameCrossItemAnimationHelp.PLANE_TARGET_HINT, WarmPlanes));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET, WarmPlanes));
+        GameCrossItemAnimationHelp.WarmFlights(WarmPlanes);
+        PlaneUtility.Reserve(board.ActiveSubLevelBlocks.Count);
         // The views of the items a tap's merge makes, one of each (the two rockets share theirs): the first merges of the
         // level then take their items' views from the pool.
         foreach (var item in s_mergeItems)
@@ -168,6 +225,15 @@ public sealed partial class GameMain
             var view = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(item, NodeValue.None)));
             if (!_warmPlan.Contains((view, 1)))
                 _warmPlan.Add((view, 1));
+        }
+        // A colour ball takes the colour of the group that makes it, and each colour has a view of its own.
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] == 0)
+                continue;
+            var ball = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.All, (NodeValue)c)));
+            if (!_warmPlan.Contains((ball, 1)))
+                _warmPlan.Add((ball, 1));
         }
         // Last (the rest of the plan goes first): the board's final pop pops every cell at once, and by then any colour on
         // the board may hold every cell that has a node now. With that many pop effects of each colour resting, the end of
@@ -241,6 +307,8 @@ public sealed partial class GameMain
             GameNodeAniSeqManager.PrepareLandingId(view);
         foreach (var burst in obj.GetComponentsInChildren<EffectBurst>(true))
             burst.Prepare();
+        foreach (var bolt in obj.GetComponentsInChildren<LightningBoltEx>(true))
+            bolt.PrepareNoise();
         _spawnedFrom[obj] = name;
         Rest(obj, name);
         return true;

@@ -135,6 +135,44 @@ public sealed class CollectFlightTests : HeadlessTest
         Assert.True(Flat(t.Position, new Vector3(4f, -2f, 0f)) < 1e-3f);
     }
 
+    /// <summary>
+    /// Water drops thrown one after another on the code defaults (no drop curve, so evenly spread moves), after the
+    /// opening of a level with launchers prepared their flights: each lands on its target as the first did, the missing
+    /// curve is said once, at the opening, and no later flight makes curve points, a move, its callbacks or the warning. The
+    /// first drop's flight once made about 9 KB (the warning's stack among them), each later one about 2 KB.
+    /// </summary>
+    [Fact]
+    public void WaterDropsThrownOneAfterAnotherLandAndFlyOnPooledMoves()
+    {
+        // What the opening makes ready: the tweens, the pooled moves and the drops' own flight.
+        Tweens.Reserve(floats: 4, vectors: 8, sequences: 4);
+        GamePuzzleEffect.WarmFlights(1, SwitchConfiguration.Instance.CurvePointCount);
+        GamePuzzleEffect.PrepareDropFlights();
+        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("ends at 0"));
+        var target = new Vector3(4f, -2f, 0f);
+        var landed = new List<Vector3>();
+        var bytes = new List<long>();
+        for (int drop = 0; drop < 3; drop++)
+        {
+            var t = Flown(new Vector3(1f, 1f, 0f));
+            t.LocalScale = new Vector3(0.1f);
+            var done = false;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Effects.PlayWaterDropFlyAnimation(target, t, () => done = true);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Run(SwitchConfiguration.Instance.BubbleFlyTime + 0.1);
+            Host.Step();
+            Assert.True(done);
+            landed.Add(t.Position);
+        }
+
+        Assert.All(landed, p => Assert.True(Flat(p, target) < 1e-3f, $"landed at {p}"));
+        Assert.Equal(landed[0], landed[2]);
+        Assert.Single(Logged, e => e.Level == LogLevel.Warning && e.Message.Contains("ends at 0"));
+        // The first flight still meets the first use of the test's own flight layer and tween books.
+        Assert.True(bytes[0] <= 2048 && bytes[1] <= 512 && bytes[2] <= 512, $"the drops' flights allocated {string.Join(", ", bytes)} B");
+    }
+
     [Fact]
     public void CurveTimedMovesFollowTheDropCurve()
     {

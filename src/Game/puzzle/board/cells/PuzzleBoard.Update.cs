@@ -168,17 +168,22 @@ public sealed partial class PuzzleBoard
     {
         var board = PuzzleGameMain.PuzzleScene?.CurrentBoard ?? this;
         var colour = launcher?.NodeInstance?.Value ?? NodeValue.None;
-        var candidates = new List<PuzzleNodeInstance>();
-        foreach (var node in board._nodeHolder.GetActiveNormalNode(board))
+        // One list, with room for every cell, and the excluded kinds walked by index: a launch made a list of cells
+        // twice over and an enumerator for every node (19 KB at a launcher of level 59).
+        var nodes = s_activeNormalNodes;
+        nodes.Clear();
+        board._nodeHolder.AddActiveNormalNodes(board, nodes);
+        var candidates = new List<PuzzleNodeInstance>(nodes.Count);
+        foreach (var node in nodes)
         {
             if (node.PuzzleStatuses.Contains(type))
                 continue;
             var isExcluded = false;
             if (excluded is not null)
             {
-                foreach (var other in excluded)
+                for (int i = 0; i < excluded.Count; i++)
                 {
-                    if (node.PuzzleStatuses.Contains(other))
+                    if (node.PuzzleStatuses.Contains(excluded[i]))
                     {
                         isExcluded = true;
                         break;
@@ -191,6 +196,10 @@ public sealed partial class PuzzleBoard
                 continue;
             candidates.Add(node);
         }
+        nodes.Clear();
         return SortAlgorithm.GetRandomMembers(candidates, count);
     }
+
+    // The active normal nodes a search walks, filled and emptied again by each search.
+    private static readonly List<PuzzleNodeInstance> s_activeNormalNodes = new();
 }

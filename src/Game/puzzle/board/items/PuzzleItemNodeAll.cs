@@ -109,6 +109,8 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     /// <summary>A ray to the node of each cell but the ball's own; when all have finished the view plays the real pop and calls back.</summary>
     public void StartRaying(Action? prepareFinishCB, IReadOnlyList<PuzzleBlockInstance> blocks)
     {
+        // A ray for each cell at most: the list grows once, not at every doubling.
+        _rayList.EnsureCapacity(_rayList.Count + blocks.Count);
         for (var i = 0; i < blocks.Count; i++)
         {
             var node = blocks[i].StayingNode;

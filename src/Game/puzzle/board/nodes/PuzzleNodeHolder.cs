@@ -133,6 +133,27 @@ public sealed class PuzzleNodeHolder
         return result;
     }
 
+    // The kind tests of the active normal nodes' walk: plain blocks only, then plain blocks or empty cells.
+    private static readonly BlockListHelper.SpecificTypeNodeTypeBlockFilter s_plainBlock = BlockListHelper.GetSpecificTypeNodeTypeBlock(NodeType.Normal, NodeValue.None, false);
+    private static readonly BlockListHelper.SpecificTypeNodeTypeBlockFilter s_plainOrEmpty = BlockListHelper.GetSpecificTypeNodeTypeBlock(NodeType.Normal, NodeValue.None, true);
+
+    /// <summary>
+    /// The nodes <see cref="GetActiveNormalNode"/> answers, in its order, added to <paramref name="into"/>: the same tests
+    /// in the same order on each cell, without the two lists of cells it fills on the way (a launcher asks at every launch).
+    /// </summary>
+    public void AddActiveNormalNodes(PuzzleBoard board, List<PuzzleNodeInstance> into)
+    {
+        var cells = board.Blocks;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (BlockListHelper.FilterActiveSceneBlock.Accept(cell) && s_plainBlock.Accept(cell)
+                && BlockListHelper.FilterActiveSceneBlock.Accept(cell) && BlockListHelper.FilterIdleNodeBlock.Accept(cell)
+                && BlockListHelper.FilterBareBlock.Accept(cell) && s_plainOrEmpty.Accept(cell) && cell.StayingNode is { } node)
+                into.Add(node);
+        }
+    }
+
     /// <summary>The colour-ball views of the registered colour balls, in registration order.</summary>
     public List<GamePuzzleNodeItemAll> GetActiveNodeItemAll()
     {

@@ -102,12 +102,13 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         _blockInfo.SetMainPopListLock(false);
         if (_otherNode is not null && _otherNode.IsFSMLocked())
             _otherNode.UnLock();
-        var cells = FilterPopList(_blockInfo.StepCount > 0 ? _blockInfo.GetMainPopList(0) : new List<PuzzleBlockInstance>());
+        var cells = FilterPopList(_blockInfo.StepCount > 0 ? _blockInfo.GetMainPopList(0) : Array.Empty<PuzzleBlockInstance>());
         SortAlgorithm.Shuffle(cells);
         if (_blockInfo.StepCount == 0)
             _blockInfo = new PopBlockListInfo(1);
         _blockInfo.AssignMainPopList(0, cells);
-        var around = new List<PuzzleBlockInstance>(cells);
+        var around = new List<PuzzleBlockInstance>(cells.Count + 1);
+        around.AddRange(cells);
         if (BallBlock is { } ballCell)
             around.Add(ballCell);
         _blockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(around);
@@ -123,7 +124,8 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
     public List<PuzzleBlockInstance> FilterPopList(IEnumerable<PuzzleBlockInstance> cells)
     {
         s_sameColor.NodeColor = _allNode.Value;
-        var result = new List<PuzzleBlockInstance>();
+        // Room for every cell offered and the other one: the list grows once.
+        var result = new List<PuzzleBlockInstance>(cells is ICollection<PuzzleBlockInstance> offered ? offered.Count + 1 : 0);
         foreach (var cell in cells)
         {
             if (cell.StayingNode is { } node && node.CanLockInPop() && s_sameColor.Accept(cell))

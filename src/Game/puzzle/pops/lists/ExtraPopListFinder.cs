@@ -7,11 +7,16 @@ public static class ExtraPopListFinder
     public static HashSet<PuzzleBlockInstance> InitExtraPopList(IEnumerable<PuzzleBlockInstance> cells)
     {
         var given = cells as ICollection<PuzzleBlockInstance> ?? cells.ToList();
-        var extra = new HashSet<PuzzleBlockInstance>();
+        // Room for the neighbours of a compact group at once, and no list per cell: the straight neighbours walked in
+        // the order the cell lists them.
+        var extra = new HashSet<PuzzleBlockInstance>(2 * given.Count + 4);
         foreach (var cell in given)
         {
-            foreach (var neighbour in cell.GetActiveNeighbours())
-                extra.Add(neighbour);
+            for (int k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
+            {
+                if (cell.GetActiveNeighbour(k) is { } neighbour)
+                    extra.Add(neighbour);
+            }
         }
         extra.ExceptWith(given);
         return extra;

@@ -60,16 +60,51 @@ public static partial class PlaneUtility
         return score;
     }
 
+    // The lists the scoring fills and empties again at each launch, kept so that a plane's scoring makes none.
+    private static readonly List<PuzzleBlockInstance> s_active = new();
+    private static readonly List<PuzzleBlockInstance> s_holders = new();
+    private static readonly List<PuzzleBlockInstance> s_jellies = new();
+    private static readonly List<PuzzleBlockInstance> s_launchers = new();
+    private static readonly HashSet<PuzzleBlockInstance> s_paths = new();
+    private static readonly NodeType[] s_musicBoxes = { NodeType.MusicBox, NodeType.MusicBoxEmpty };
+    private static readonly NodeType[] s_pair = new NodeType[2];
+    private static readonly NodeType[] s_one = new NodeType[1];
+
+    private static void Gain(Dictionary<PuzzleBlockInstance, int> scores, PuzzleBlockInstance cell, int score) => scores[cell] += score;
+
+    // Every cell of the list gains the score.
+    private static void GainAll(Dictionary<PuzzleBlockInstance, int> scores, List<PuzzleBlockInstance> cells, int score)
+    {
+        foreach (var cell in cells)
+            Gain(scores, cell, score);
+    }
+
+    // Every cell of the list with (or without) the layer gains its own score from the pairs.
+    private static void GainWhereLayer(Dictionary<PuzzleBlockInstance, int> scores, List<PuzzleBlockInstance> cells, T type, bool with, List<Pair> pairs)
+    {
+        foreach (var cell in cells)
+        {
+            if (HasLayer(cell, type) == with)
+                Gain(scores, cell, GetAllBlockScore(cell, pairs));
+        }
+    }
+
     private static void CalculateScore(PuzzleBoard board, PuzzleBlockInstance? trigger, Dictionary<PuzzleBlockInstance, int> scores)
     {
-        var active = scores.Keys.Where(c => c.IsActiveSceneBlock()).ToList();
+        var active = s_active;
+        active.Clear();
+        foreach (var cell in scores.Keys)
+        {
+            if (cell.IsActiveSceneBlock())
+                active.Add(cell);
+        }
         var handler = board.TargetHandler;
         var targets = handler.activeSubHandler?.GetTargets() is { Count: > 0 } own ? own : handler.GetTargets();
         var allHidden = true;
         var somePartlyHidden = false;
         var jellyTarget = false;
-
-        void Gain(PuzzleBlockInstance cell, int score) => scores[cell] += score;
+        var holders = s_holders;
+        var jellies = s_jellies;
 
         foreach (var target in targets)
         {
@@ -78,112 +113,169 @@ public static partial class PlaneUtility
             _crossCount = 0;
             var t = TargetToNodeTypeConfiguration.TargetToNodeType(target.Type);
             var v = TargetToNodeTypeConfiguration.TargetToNodeValue(target.Type);
-            var holders = active.Where(c => c.StayingNode is { } n && n.Type == t && n.Value == v).ToList();
-            var hidden = holders.Count > 0 && holders.All(c => HasLayer(c, T.Jelly));
-            somePartlyHidden |= holders.Any(c => HasLayer(c, T.Jelly));
-            var jellies = active.Where(c => HasLayer(c, T.Jelly)).ToList();
+            holders.Clear();
+            jellies.Clear();
+            var holdersUnderJelly = 0;
+            foreach (var c in active)
+            {
+                var jelly = HasLayer(c, T.Jelly);
+                if (jelly)
+                    jellies.Add(c);
+                if (c.StayingNode is { } n && n.Type == t && n.Value == v)
+                {
+                    holders.Add(c);
+                    if (jelly)
+                        holdersUnderJelly++;
+                }
+            }
+            var hidden = holders.Count > 0 && holdersUnderJelly == holders.Count;
+            somePartlyHidden |= holdersUnderJelly > 0;
             switch (target.Type)
             {
                 case GameTargetType.DropCollect or GameTargetType.DropOut or GameTargetType.DropCollect2 or GameTargetType.DropCollect3
                     or GameTargetType.DropCollect4:
                     if (hidden)
                     {
-                        jellies.ForEach(c => Gain(c, Config.CannotDropScore));
+                        GainAll(scores, jellies, Config.CannotDropScore);
                         break;
                     }
-                    var paths = new HashSet<PuzzleBlockInstance>();
-                    foreach (var cell in active.Where(c => c.StayingNode?.IsDropCollectNode() == true))
+                    var paths = s_paths;
+                    paths.Clear();
+                    foreach (var cell in active)
                     {
+                        if (cell.StayingNode?.IsDropCollectNode() != true)
+                            continue;
                         if (cell.CanAllStatuesDrop())
                             paths.UnionWith(PuzzleBlockInstance.GetDropPath(cell, null, false, false));
                         else if (cell.StayingNode!.BasicProp.CanDrop && !HasLayer(cell, T.Jelly))
-                            Gain(cell, Config.CannotDropScore);
+                            Gain(scores, cell, Config.CannotDropScore);
                     }
-                    foreach (var cell in paths.Where(scores.ContainsKey))
-                        Gain(cell, GetAllBlockScore(cell, Config.DropScores));
+                    foreach (var cell in paths)
+                    {
+                        if (scores.ContainsKey(cell))
+                            Gain(scores, cell, GetAllBlockScore(cell, Config.DropScores));
+                    }
+                    paths.Clear();
                     break;
                 case GameTargetType.ClearGrass:
                     if (trigger is not null && HasLayer(trigger, T.Grass))
-                        active.Where(c => !HasLayer(c, T.Grass)).ToList().ForEach(c => Gain(c, GetAllBlockScore(c, Config.NoGrassScores)));
+                        GainWhereLayer(scores, active, T.Grass, false, Config.NoGrassScores);
                     else
-                        active.Where(c => HasLayer(c, T.Grass)).ToList().ForEach(c => Gain(c, GetAllBlockScore(c, Config.GrassScores)));
+                        GainWhereLayer(scores, active, T.Grass, true, Config.GrassScores);
                     break;
                 case GameTargetType.ClearIce or GameTargetType.FindHidden:
-                    ScoreByLayer(active, T.Ice, Config.IceScores, Config.NoIceScores, Gain);
+                    ScoreByLayer(active, T.Ice, Config.IceScores, Config.NoIceScores, scores);
                     break;
                 case GameTargetType.WaterDrop:
-                    ScoreByLayer(active, T.WaterDrop, Config.WaterDropScores, Config.NoWaterDropScores, Gain);
-                    ScoreLaunchers(active, jellies, NodeType.Launcher, v, Gain);
+                    ScoreByLayer(active, T.WaterDrop, Config.WaterDropScores, Config.NoWaterDropScores, scores);
+                    ScoreLaunchers(active, jellies, NodeType.Launcher, v, scores);
                     break;
                 case GameTargetType.Jelly or GameTargetType.Cherry:
                     jellyTarget = true;
-                    ScoreByLayer(active, T.Jelly, Config.JellyScores, Config.NoJellyScores, Gain);
+                    ScoreByLayer(active, T.Jelly, Config.JellyScores, Config.NoJellyScores, scores);
                     break;
                 case GameTargetType.MusicBox:
-                    ScoreNodes(active, v, new[] { NodeType.MusicBox, NodeType.MusicBoxEmpty }, false, Gain);
+                    ScoreNodes(active, v, s_musicBoxes, false, scores);
                     break;
                 case GameTargetType.SpreadingIce:
-                    ScoreNodes(active, v, new[] { t }, true, Gain);
+                    s_one[0] = t;
+                    ScoreNodes(active, v, s_one, true, scores);
                     break;
                 case GameTargetType.DiscolorBall:
-                    ScoreNodes(active, v, new[] { t, NodeType.Jupiter }, false, Gain);
+                    s_pair[0] = t;
+                    s_pair[1] = NodeType.Jupiter;
+                    ScoreNodes(active, v, s_pair, false, scores);
                     break;
                 case GameTargetType.WaterDrop2:
                     foreach (var cell in active)
                     {
                         if (!HasLayer(cell, T.WaterDrop2))
-                            Gain(cell, GetAllBlockScore(cell, Config.NoWaterDropScores));
+                            Gain(scores, cell, GetAllBlockScore(cell, Config.NoWaterDropScores));
                         else if (cell.StayingNode is not null)
-                            Gain(cell, GetAllBlockScore(cell, Config.WaterDropScores));
+                            Gain(scores, cell, GetAllBlockScore(cell, Config.WaterDropScores));
                     }
                     if (board.CanGenerateTarget(GameTargetType.WaterDrop2))
-                        ScoreLaunchers(active, jellies, NodeType.Launcher2, v, Gain);
+                        ScoreLaunchers(active, jellies, NodeType.Launcher2, v, scores);
                     break;
                 case GameTargetType.Chain or GameTargetType.Chain2:
                     var chain = target.Type == GameTargetType.Chain ? T.Chain : T.Chain2;
-                    active.Where(c => HasLayer(c, chain)).ToList().ForEach(c => Gain(c, GetAllBlockScore(c, Config.TargetScores)));
+                    GainWhereLayer(scores, active, chain, true, Config.TargetScores);
                     break;
                 default:
+                    // Each cell's score is asked for in turn, as the plane kind scores once per pass.
                     if (hidden)
-                        jellies.ForEach(c => Gain(c, GetNodeTypeScore(t, Config.TargetScores)));
+                    {
+                        foreach (var c in jellies)
+                            Gain(scores, c, GetNodeTypeScore(t, Config.TargetScores));
+                    }
                     else
-                        holders.Where(c => !HasLayer(c, T.Jelly)).ToList().ForEach(c => Gain(c, GetNodeTypeScore(t, Config.TargetScores)));
+                    {
+                        foreach (var c in holders)
+                        {
+                            if (!HasLayer(c, T.Jelly))
+                                Gain(scores, c, GetNodeTypeScore(t, Config.TargetScores));
+                        }
+                    }
                     break;
             }
             // a target the planes can still reach ends the all-hidden case
             if (!hidden)
                 allHidden = false;
         }
+        holders.Clear();
+        jellies.Clear();
         if (allHidden)
+        {
+            active.Clear();
             return;
+        }
         _crossCount = 0;
         var withoutJelly = somePartlyHidden && !jellyTarget;
         foreach (var cell in active)
-            Gain(cell, GetAllBlockScore(cell, Config.BaseScores, withoutJelly));
+            Gain(scores, cell, GetAllBlockScore(cell, Config.BaseScores, withoutJelly));
+        active.Clear();
     }
 
-    private static void ScoreByLayer(List<PuzzleBlockInstance> cells, T type, List<Pair> with, List<Pair> without, Action<PuzzleBlockInstance, int> gain)
+    private static void ScoreByLayer(List<PuzzleBlockInstance> cells, T type, List<Pair> with, List<Pair> without, Dictionary<PuzzleBlockInstance, int> scores)
     {
         foreach (var cell in cells)
-            gain(cell, GetAllBlockScore(cell, HasLayer(cell, type) ? with : without));
+            Gain(scores, cell, GetAllBlockScore(cell, HasLayer(cell, type) ? with : without));
     }
 
     /// <summary>Launchers of the colour: when all sit under jelly the jelly cells gain the launcher's score, else the free launchers do.</summary>
     private static void ScoreLaunchers(List<PuzzleBlockInstance> cells, List<PuzzleBlockInstance> jellies, NodeType launcher, NodeValue value,
-        Action<PuzzleBlockInstance, int> gain)
+        Dictionary<PuzzleBlockInstance, int> scores)
     {
-        var launchers = cells.Where(c => c.StayingNode is { } n && n.Type == launcher && n.Value == value).ToList();
+        var launchers = s_launchers;
+        launchers.Clear();
+        var underJelly = 0;
+        foreach (var c in cells)
+        {
+            if (c.StayingNode is { } n && n.Type == launcher && n.Value == value)
+            {
+                launchers.Add(c);
+                if (HasLayer(c, T.Jelly))
+                    underJelly++;
+            }
+        }
         if (launchers.Count == 0)
             return;
         var score = GetNodeTypeScore(launcher, Config.TargetScores);
-        if (launchers.All(c => HasLayer(c, T.Jelly)))
-            jellies.ForEach(c => gain(c, score));
+        if (underJelly == launchers.Count)
+            GainAll(scores, jellies, score);
         else
-            launchers.Where(c => !HasLayer(c, T.Jelly)).ToList().ForEach(c => gain(c, score));
+        {
+            foreach (var c in launchers)
+            {
+                if (!HasLayer(c, T.Jelly))
+                    Gain(scores, c, score);
+            }
+        }
+        launchers.Clear();
     }
 
     /// <summary>Cells of the colour holding one of the kinds (or, when asked, no node), without jelly, gain the kind's score.</summary>
-    private static void ScoreNodes(List<PuzzleBlockInstance> cells, NodeValue value, NodeType[] types, bool emptyToo, Action<PuzzleBlockInstance, int> gain)
+    private static void ScoreNodes(List<PuzzleBlockInstance> cells, NodeValue value, NodeType[] types, bool emptyToo, Dictionary<PuzzleBlockInstance, int> scores)
     {
         foreach (var cell in cells)
         {
@@ -191,12 +283,12 @@ public static partial class PlaneUtility
                 continue;
             if (cell.StayingNode is { } node)
             {
-                if (node.Value == value && types.Contains(node.Type))
-                    gain(cell, GetNodeTypeScore(node.Type, Config.TargetScores));
+                if (node.Value == value && Array.IndexOf(types, node.Type) >= 0)
+                    Gain(scores, cell, GetNodeTypeScore(node.Type, Config.TargetScores));
             }
             else if (emptyToo)
             {
-                gain(cell, GetNodeTypeScore(types[0], Config.TargetScores));
+                Gain(scores, cell, GetNodeTypeScore(types[0], Config.TargetScores));
             }
         }
     }

@@ -18,6 +18,14 @@ public static partial class PlaneUtility
     private static readonly HashSet<PuzzleBlockInstance> excludedList = new();
     private static int _crossCount;
 
+    // What a launch's choice fills and empties again, kept between launches.
+    private static readonly Dictionary<PuzzleBlockInstance, int> s_launchScores = new();
+    private static readonly List<PuzzleBlockInstance> s_keys = new();
+    private static readonly List<(int Score, List<PuzzleBlockInstance> Cells)> s_buckets = new();
+    private static readonly Stack<List<PuzzleBlockInstance>> s_freeBuckets = new();
+    private static readonly Predicate<PuzzleBlockInstance> s_isExcluded = IsExcluded;
+    private static readonly (int, int)[] s_sides = { (0, 1), (0, -1), (-1, 0), (1, 0) };
+
     static PlaneUtility()
     {
         World.ResetHooks += ResetAll;
@@ -32,6 +40,29 @@ public static partial class PlaneUtility
         excludedList.Clear();
         _crossCount = 0;
     }
+
+    /// <summary>
+    /// Room for a launch's choice on a board of <paramref name="cells"/> cells (the level's opening): the score of every
+    /// cell, the cells in play and those holding each target, and the lists of cells of equal score, so that the
+    /// level's first plane does not grow them in its frame (10 KB at level 30's first plane).
+    /// </summary>
+    public static void Reserve(int cells)
+    {
+        s_launchScores.EnsureCapacity(cells);
+        s_keys.EnsureCapacity(cells);
+        s_active.EnsureCapacity(cells);
+        s_holders.EnsureCapacity(cells);
+        s_jellies.EnsureCapacity(cells);
+        s_launchers.EnsureCapacity(cells);
+        s_buckets.EnsureCapacity(ReservedBuckets);
+        while (s_freeBuckets.Count < ReservedBuckets)
+            s_freeBuckets.Push(new List<PuzzleBlockInstance>(cells));
+        foreach (var bucket in s_freeBuckets)
+            bucket.EnsureCapacity(cells);
+    }
+
+    // The distinct scores a launch's board usually falls into.
+    private const int ReservedBuckets = 8;
 
     /// <summary>True while a plane is on its way to a cell; the scene counts it as busy.</summary>
     public static bool IsPlaneFlying() => sTargetingBlock.Count > 0;
@@ -80,7 +111,8 @@ public static partial class PlaneUtility
     {
         if (board is null || count <= 0)
             return new List<PuzzleBlockInstance>();
-        var scores = InitScore(board, trigger);
+        // The launch's own scores, filled again at each launch (a board's worth of entries made at every plane before).
+        var scores = InitScore(board, trigger, s_launchScores);
         if (PuzzleGameMain.Instance.State == GameState.Running)
             CalculateScore(board, trigger, scores);
         else
@@ -95,26 +127,29 @@ public static partial class PlaneUtility
             if (scores.ContainsKey(cell))
                 scores[cell] += TARGETED_BLOCK_SCORE;
         }
-        return GetTopScoreBlocks(scores, count);
+        var picked = GetTopScoreBlocks(scores, count);
+        scores.Clear();
+        return picked;
     }
 
     /// <summary>The running-stage scores without the adjustments for cells aimed at.</summary>
     public static Dictionary<PuzzleBlockInstance, int> GetScorePanel(PuzzleBoard board, PuzzleBlockInstance? trigger)
     {
-        var scores = InitScore(board, trigger);
+        var scores = InitScore(board, trigger, new Dictionary<PuzzleBlockInstance, int>());
         CalculateScore(board, trigger, scores);
         return scores;
     }
 
     /// <summary>Inactive cells can never be picked; the trigger's four neighbours start a little lower.</summary>
-    private static Dictionary<PuzzleBlockInstance, int> InitScore(PuzzleBoard board, PuzzleBlockInstance? trigger)
+    private static Dictionary<PuzzleBlockInstance, int> InitScore(PuzzleBoard board, PuzzleBlockInstance? trigger, Dictionary<PuzzleBlockInstance, int> scores)
     {
-        var scores = new Dictionary<PuzzleBlockInstance, int>();
+        // Cleared, the table lists its cells in the order they are put in, as a new one does (the draw among equals reads that order).
+        scores.Clear();
         foreach (var cell in board.ActiveSubLevelBlocks)
             scores[cell] = cell.IsActiveSceneBlock() ? 0 : INVALID_BLOCK_SCORE;
         if (trigger is null)
             return scores;
-        foreach (var (dx, dy) in new[] { (0, 1), (0, -1), (-1, 0), (1, 0) })
+        foreach (var (dx, dy) in s_sides)
         {
             if (board.GetNeighbour(trigger, dx, dy) is { } neighbour && scores.TryGetValue(neighbour, out var score) && score != INVALID_BLOCK_SCORE)
                 scores[neighbour] = -1;
@@ -125,7 +160,10 @@ public static partial class PlaneUtility
     /// <summary>During the last bonus and the level end: obstacles first, then blocks, items last.</summary>
     private static void FinalStageScore(Dictionary<PuzzleBlockInstance, int> scores)
     {
-        foreach (var cell in scores.Keys.ToList())
+        var cells = s_keys;
+        cells.Clear();
+        cells.AddRange(scores.Keys);
+        foreach (var cell in cells)
         {
             var node = cell.StayingNode;
             if (node is null || !cell.IsActiveSceneBlock())
@@ -135,6 +173,7 @@ public static partial class PlaneUtility
             else if (!node.IsNormalNode())
                 scores[cell] = 100;
         }
+        cells.Clear();
     }
 
     /// <summary>
@@ -144,7 +183,8 @@ public static partial class PlaneUtility
     private static List<PuzzleBlockInstance> GetTopScoreBlocks(Dictionary<PuzzleBlockInstance, int> scores, int count)
     {
         excludedList.Clear();
-        var buckets = new List<(int Score, List<PuzzleBlockInstance> Cells)>();
+        var buckets = s_buckets;
+        buckets.Clear();
         foreach (var (cell, score) in scores)
         {
             // A loop, not a predicate: a closure over the score was made for every cell of the board.
@@ -158,11 +198,15 @@ public static partial class PlaneUtility
                 }
             }
             if (index < 0)
-                buckets.Add((score, new List<PuzzleBlockInstance> { cell }));
+            {
+                var cells = s_freeBuckets.Count > 0 ? s_freeBuckets.Pop() : new List<PuzzleBlockInstance>();
+                cells.Add(cell);
+                buckets.Add((score, cells));
+            }
             else
                 buckets[index].Cells.Add(cell);
         }
-        var result = new List<PuzzleBlockInstance>();
+        var result = new List<PuzzleBlockInstance>(Math.Min(count, scores.Count));
         while (result.Count < count && buckets.Count > 0)
         {
             var best = 0;
@@ -172,10 +216,10 @@ public static partial class PlaneUtility
                     best = i;
             }
             var bucket = buckets[best].Cells;
-            bucket.RemoveAll(excludedList.Contains);
+            bucket.RemoveAll(s_isExcluded);
             if (bucket.Count == 0)
             {
-                buckets.RemoveAt(best);
+                FreeBucket(best);
                 continue;
             }
             var picked = bucket[PebbixRandom.Range(0, bucket.Count)];
@@ -188,16 +232,29 @@ public static partial class PlaneUtility
                         excludedList.Add(siblingCell);
                 }
                 excludedList.Add(picked);
-                bucket.RemoveAll(excludedList.Contains);
+                bucket.RemoveAll(s_isExcluded);
             }
             else
             {
                 bucket.Remove(picked);
             }
             if (bucket.Count == 0)
-                buckets.RemoveAt(best);
+                FreeBucket(best);
         }
+        while (buckets.Count > 0)
+            FreeBucket(buckets.Count - 1);
         excludedList.Clear();
         return result;
     }
+
+    // The bucket leaves the draw; its list waits, empty, for the next launch's.
+    private static void FreeBucket(int index)
+    {
+        var cells = s_buckets[index].Cells;
+        s_buckets.RemoveAt(index);
+        cells.Clear();
+        s_freeBuckets.Push(cells);
+    }
+
+    private static bool IsExcluded(PuzzleBlockInstance cell) => excludedList.Contains(cell);
 }

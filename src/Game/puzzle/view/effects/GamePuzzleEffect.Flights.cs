@@ -53,7 +53,7 @@ public partial class GamePuzzleEffect
         });
     }
 
-    /// <summary>A water drop's flight to where it lands, timed by the drop curve; answers the curve points.</summary>
+    /// <summary>A water drop's flight to where it lands, timed by the drop curve; answers the curve points, which the next such flight samples over.</summary>
     public virtual Vector3[] PlayWaterDropFlyAnimation(Vector3 target, Transform t, Action? callback)
     {
         var tuning = Switch;
@@ -65,7 +65,7 @@ public partial class GamePuzzleEffect
         return DropFlight(t, CurvePoints(p0, p1, new Vector3(target.X, target.Y, z0), tuning.CurvePointCount), duration, world: true, callback);
     }
 
-    /// <summary>A paint drop's flight, all in its parent's space, to a target given there; answers the curve points.</summary>
+    /// <summary>A paint drop's flight, all in its parent's space, to a target given there; answers the curve points, which the next such flight samples over.</summary>
     public virtual Vector3[] PlayPaintDropFlyAnimation(Vector3 target, Transform t, Action? callback)
     {
         var tuning = Switch;
@@ -87,7 +87,7 @@ public partial class GamePuzzleEffect
         return points;
     }
 
-    /// <summary>A popcorn piece's hop over the middle of its way; answers the curve points.</summary>
+    /// <summary>A popcorn piece's hop over the middle of its way; answers the curve points, which the next such flight samples over.</summary>
     public virtual Vector3[] PlayPopCornFlyAnimation(Vector3 target, Transform t, Action? callback)
     {
         var tuning = Switch;
@@ -102,8 +102,20 @@ public partial class GamePuzzleEffect
     private void PlayCurveAnimation(AnimationCurve? curve, Vector3[] points, float duration, Transform t, Action? callback) =>
         CurveTimedSegments(t, curve, points, duration, world: true).SetRecyclable().OnComplete(callback);
 
-    private static Vector3[] CurvePoints(Vector3 p0, Vector3 p1, Vector3 p2, int count) =>
-        CurveUtility.GetBezierPoints(new[] { p0, p1, p2 }, Math.Max(count, 2), null);
+    // The points of a drop's or a piece's curve, into the one array every such flight samples into: its moves take
+    // their steps from them while they are made and keep none (a launcher's three drops made 3.6 KB of points).
+    private static Vector3[] CurvePoints(Vector3 p0, Vector3 p1, Vector3 p2, int count)
+    {
+        count = Math.Max(count, 2);
+        if (s_curvePoints.Length != count)
+            s_curvePoints = new Vector3[count];
+        s_controls[0] = p0;
+        s_controls[1] = p1;
+        s_controls[2] = p2;
+        return CurveUtility.GetBezierPoints(s_controls, count, s_curvePoints);
+    }
+
+    private static Vector3[] s_curvePoints = Array.Empty<Vector3>();
 
     /// <summary>
     /// One move per segment, each lasting duration / N and starting at start + duration × i / N,
@@ -138,6 +150,22 @@ public partial class GamePuzzleEffect
         sequence.Insert(start, move.Begin(t, move.Owned!, duration, world: true));
         // Recyclable: every caller fills it with tweens made for it and lets it go.
         return sequence.OnKill(move.Release).SetRecyclable();
+    }
+
+    /// <summary>
+    /// As <see cref="EvenSegments"/>, on a move from the collect flights' pool that copies the points into its own: the
+    /// move, its two callbacks and the copy were made at every drop a launcher throws (4 KB each). The move goes back to
+    /// the pool when the sequence is killed; the caller makes the sequence recyclable or keeps it as it keeps any other.
+    /// </summary>
+    private static Sequence PooledEvenSegments(Transform t, Vector3[] points, float duration, float start, bool world)
+    {
+        var sequence = Tweens.Sequence();
+        if (points.Length < 2)
+            return sequence;
+        var move = SegmentedMove.Rent(points.Length);
+        Array.Copy(points, move.Owned!, points.Length);
+        sequence.Insert(start, move.Begin(t, move.Owned!, duration, world));
+        return sequence.OnKill(move.Release);
     }
 
     /// <summary>Readies <paramref name="flights"/> pooled collect flights of <paramref name="count"/> points (the level's opening), so a cascade's flights build none.</summary>
@@ -255,6 +283,31 @@ public partial class GamePuzzleEffect
     // The warning about a flight without a timing curve was written in this world.
     private static bool s_warnedUntimed;
 
+    // Said once: a missing curve is the tuning's, the same for every flight of the level (and each warning captures a
+    // stack, a cascade launches dozens of flights).
+    private static void WarnUntimed()
+    {
+        if (s_warnedUntimed)
+            return;
+        s_warnedUntimed = true;
+        Log.Warning("[GamePuzzleEffect] a flight's timing curve is missing or ends at 0; its moves are spread evenly");
+    }
+
+    /// <summary>
+    /// For a level that throws drops, at its opening: the shared array of a drop's curve points made, and what its first
+    /// drop's flight would say said, that the drop curve is missing or ends at 0 (once a world, as there); the warning and
+    /// its stack were 7 KB in that flight's frame, the array 1.2 KB.
+    /// </summary>
+    public static void PrepareDropFlights()
+    {
+        var count = Math.Max(Switch.CurvePointCount, 2);
+        if (s_curvePoints.Length != count)
+            s_curvePoints = new Vector3[count];
+        var curve = EliminateConfiguration.Instance.WaterDropCurve;
+        if (curve is not { Length: > 0 } || curve[curve.Length - 1].Value == 0f)
+            WarnUntimed();
+    }
+
     /// <summary>
     /// The moves timed by a curve: with r0 = 0 and ri = curve(last key time × i / N) / last key value,
     /// the move to point i lasts duration × (ri - r(i-1)) and starts at duration × ri. A curve that is
@@ -265,17 +318,13 @@ public partial class GamePuzzleEffect
         var n = points.Count;
         var last = curve is { Length: > 0 } ? curve[curve.Length - 1] : default;
         var timed = curve is { Length: > 0 } && last.Value != 0f;
-        if (!timed && !s_warnedUntimed)
-        {
-            // Said once: a missing curve is the tuning's, the same for every flight of the level (and each
-            // warning captures a stack, a cascade launches dozens of flights).
-            s_warnedUntimed = true;
-            Log.Warning("[GamePuzzleEffect] a flight's timing curve is missing or ends at 0; its moves are spread evenly");
-        }
+        if (!timed)
+            WarnUntimed();
         // Spread evenly, the move to point i starts at duration × i / N and lasts duration / N: the even
         // segments from duration / N on, all on one tween.
+        // The even move keeps the points it steps through: for the shared curve's, a pooled move with its own copy of them.
         if (!timed)
-            return EvenSegments(t, points, duration, duration / n, world);
+            return ReferenceEquals(points, s_curvePoints) ? PooledEvenSegments(t, s_curvePoints, duration, duration / n, world) : EvenSegments(t, points, duration, duration / n, world);
         var sequence = Tweens.Sequence();
         var previous = 0f;
         for (var i = 1; i < n; i++)

@@ -278,13 +278,30 @@ public partial class GamePuzzleEffect
         {
             if (node.ImageForAni is not { } image || !image.IsActiveAndEnabled)
                 return;
-            var name = model?.Type == NodeType.JigsawPiece
-                ? EFFECT_ALL_TRIGGER_POP_READY_NAME_JIGSAW
-                : EFFECT_ALL_TRIGGER_POP_READY_NAME + (model?.Value ?? NodeValue.None);
+            var name = ReadyToPopEffectName(model?.Type ?? NodeType.None, model?.Value ?? NodeValue.None);
             node.mItemAllReadyEff = PlaceEffect(name, image.Transform, image.Transform.Position, image.Transform.Rotation, 0f, 1f, null);
             node.Transform.Rotate(props.NodeOffsetRotate);
             node.Transform.TweenLocalRotate(-props.NodeOffsetRotate, props.NodeOffsetRotateTime).SetLoops(-1, LoopType.Yoyo);
         });
+    }
+
+    private static readonly string[] s_readyToPopNames = BuildReadyToPopNames();
+
+    /// <summary>
+    /// The mark a colour ball puts on a node it is about to pop ("FX_AllTriggeredPop_Red"; a jigsaw piece has its
+    /// own), named once for each colour rather than at every mark.
+    /// </summary>
+    public static string ReadyToPopEffectName(NodeType type, NodeValue value) =>
+        type == NodeType.JigsawPiece ? EFFECT_ALL_TRIGGER_POP_READY_NAME_JIGSAW
+        : value is >= 0 and < NodeValue.Count ? s_readyToPopNames[(int)value]
+        : EFFECT_ALL_TRIGGER_POP_READY_NAME + value;
+
+    private static string[] BuildReadyToPopNames()
+    {
+        var names = new string[(int)NodeValue.Count];
+        for (int i = 0; i < names.Length; i++)
+            names[i] = EFFECT_ALL_TRIGGER_POP_READY_NAME + (NodeValue)i;
+        return names;
     }
 
     public virtual void PlayItemAllNodePopEffect(GamePuzzleNode? node)

@@ -57,6 +57,18 @@ public class LightningBoltEx : Behaviour
         line.Enabled = false;
     }
 
+    /// <summary>
+    /// Gives a copy its own noise tables ahead of its first wake (the pool's warm-up calls this on a copy it lays to
+    /// rest): the tables are made now but drawn at the copy's first reset, which draws into them exactly what a new
+    /// noise would have drawn then, so the random source is read at the same moment as before and the first ray of a
+    /// warmed bolt makes no tables (6 KB each) in the cascade.
+    /// </summary>
+    public void PrepareNoise()
+    {
+        if (!ReferenceEquals(noise.Owner, this))
+            noise = Perlin.Undrawn(this);
+    }
+
     protected override void Awake()
     {
         line = SceneObject.GetComponent<LineRenderer>();
@@ -115,6 +127,12 @@ public class LightningBoltEx : Behaviour
         private readonly int[] _order = new int[Size];
 
         public Perlin() => Redraw();
+
+        // Tables with nothing drawn into them yet; only for an owner that redraws them before their first use.
+        private Perlin(LightningBoltEx owner) => Owner = owner;
+
+        /// <summary>Tables for the bolt, drawn at its next reset (until then every lattice gradient is zero).</summary>
+        public static Perlin Undrawn(LightningBoltEx owner) => new(owner);
 
         /// <summary>The bolt that draws its noise into these tables again at each reset.</summary>
         public LightningBoltEx? Owner { get; init; }

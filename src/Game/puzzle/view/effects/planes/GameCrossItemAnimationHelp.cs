@@ -19,13 +19,42 @@ public static class GameCrossItemAnimationHelp
     private static Vector3[] sResultPoints = Array.Empty<Vector3>();
     private const float sAccuracy = 1e-6f;
 
+    // The bend's three control points, and the fly curve's sampler with the curve it samples: read at once, never kept.
+    private static readonly Vector3[] sControls = new Vector3[3];
+    private static AnimationCurve? sAlongCurve;
+    private static Func<float, float>? sAlong;
+    private static readonly Func<float, float> sEven = x => x;
+
+    // The first points of the shared bend, as the resampling reads them.
+    private static IReadOnlyList<Vector3> sBend = Array.Empty<Vector3>();
+    private static Vector3[]? sBendOf;
+    private static int sBendCount;
+
     static GameCrossItemAnimationHelp()
     {
         World.ResetHooks += () =>
         {
             sBezierPoints = Array.Empty<Vector3>();
             sResultPoints = Array.Empty<Vector3>();
+            sAlongCurve = null;
+            sAlong = null;
+            sBend = Array.Empty<Vector3>();
+            sBendOf = null;
         };
+    }
+
+    /// <summary>
+    /// Readies <paramref name="planes"/> flights at the level's opening: their segments, and the shared points' room, so a
+    /// launch makes neither (a flight's hundred segments were 9 KB at the level's first plane).
+    /// </summary>
+    public static void WarmFlights(int planes)
+    {
+        var count = Math.Max(EliminateConfiguration.Instance.FlyLineCount, 2);
+        PlaneFlight.Warm(planes, count);
+        if (sBezierPoints.Length < count)
+            sBezierPoints = new Vector3[count];
+        if (sResultPoints.Length < count)
+            sResultPoints = new Vector3[count];
     }
 
     /// <summary>
@@ -80,10 +109,31 @@ public static class GameCrossItemAnimationHelp
         var bend = h + (RandomSource.Value < 0.5f ? MathF.PI / 2f : -MathF.PI / 2f);
         var factor = RandomSource.Range(tuning.MinFlyBendFactor, tuning.MaxFlyBendFactor);
         var control = (s + tg) / 2f + new Vector3(MathF.Cos(bend), MathF.Sin(bend), 0f) * d * factor;
-        sBezierPoints = CurveUtility.GetBezierPoints(new[] { s, control, tg }, count, sBezierPoints.Length >= count ? sBezierPoints : null);
-        Func<float, float> along = tuning.FlyCurve is { Length: > 0 } curve ? curve.Evaluate : x => x;
-        sResultPoints = CurveUtility.GetPointsInCurve(new ArraySegment<Vector3>(sBezierPoints, 0, count), along, count, sResultPoints.Length >= count ? sResultPoints : null);
+        sControls[0] = s;
+        sControls[1] = control;
+        sControls[2] = tg;
+        sBezierPoints = CurveUtility.GetBezierPoints(sControls, count, sBezierPoints.Length >= count ? sBezierPoints : null);
+        if (!ReferenceEquals(sBendOf, sBezierPoints) || sBendCount != count)
+        {
+            sBendOf = sBezierPoints;
+            sBendCount = count;
+            sBend = new ArraySegment<Vector3>(sBezierPoints, 0, count);
+        }
+        sResultPoints = CurveUtility.GetPointsInCurve(sBend, Along(tuning.FlyCurve), count, sResultPoints.Length >= count ? sResultPoints : null);
         return sResultPoints;
+    }
+
+    // The fly curve's sampler, made once for each curve; an empty or missing curve samples evenly.
+    private static Func<float, float> Along(AnimationCurve? curve)
+    {
+        if (curve is not { Length: > 0 })
+            return sEven;
+        if (!ReferenceEquals(sAlongCurve, curve) || sAlong is null)
+        {
+            sAlongCurve = curve;
+            sAlong = curve.Evaluate;
+        }
+        return sAlong;
     }
 
     /// <summary>

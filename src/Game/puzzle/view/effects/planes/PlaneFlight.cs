@@ -65,6 +65,21 @@ internal sealed class PlaneFlight
         return flight;
     }
 
+    /// <summary>Tops the free flights up to <paramref name="flights"/> with room for <paramref name="count"/> segments each (the level's opening), so a launch builds none.</summary>
+    public static void Warm(int flights, int count)
+    {
+        foreach (var free in s_free)
+        {
+            if (free._segments.Length < count)
+                free._segments = new Segment[count];
+        }
+        while (s_free.Count < flights)
+            s_free.Push(new PlaneFlight { _segments = new Segment[count] });
+    }
+
+    /// <summary>How many flights wait for a launch.</summary>
+    public static int FreeCount => s_free.Count;
+
     /// <summary>Segment <paramref name="index"/>: a move by <paramref name="by"/> from <paramref name="at"/> s for <paramref name="duration"/> s, and the turn to <paramref name="turnTo"/> with it when given.</summary>
     public void Set(int index, float at, float duration, Vector3 by, Vector3? turnTo)
     {

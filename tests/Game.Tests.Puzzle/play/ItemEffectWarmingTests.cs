@@ -1,0 +1,151 @@
+using System.Globalization;
+using Vantoria.LevelPlay;
+using Vantoria.Puzzle.Board;
+using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.View;
+using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
+
+namespace Vantoria.Game.Tests.Puzzle.Play;
+
+/// <summary>
+/// What the items going off take from the level's start: a colour ball's bolts wake without making their noise
+/// tables, and the marks its bolts leave on their targets rest in the pool, so the ball's frames build neither.
+/// </summary>
+public sealed class ItemEffectWarmingTests : TempFolderTest
+{
+    private static GameMain LevelRoot => GameMain.Instance!;
+
+    private void OpenLevel(int level)
+    {
+        ByteCountedBoot.Level(Host.World, level);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+    }
+
+    // The noise at a few points off its lattice.
+    private static float[] Samples(LightningBoltEx.Perlin noise) =>
+        Enumerable.Range(0, 8).Select(i => noise.Noise(0.37f * i, 1.3f - 0.21f * i, 0.5f + 0.11f * i)).ToArray();
+
+    /// <summary>
+    /// A bolt warmed at the start wakes at its first spawn into tables it already owns: no 6 KB of new tables in the
+    /// colour ball's frame, and the noise it draws (and what it reads of the random source) is what a new one draws.
+    /// </summary>
+    [Fact]
+    public void AWarmedBoltsFirstWakeDrawsANewNoiseIntoTablesItAlreadyHas()
+    {
+        OpenLevel(30);
+        Assert.True(LevelRoot.PoolsWarmed);
+        Assert.True(LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME) > 0);
+
+        RandomSource.Seed(57);
+        var expected = Samples(new LightningBoltEx.Perlin());
+        var after = RandomSource.Range(0, int.MaxValue);
+        RandomSource.Seed(57);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var spawned = LevelRoot.LoadObject(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME)!;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var next = RandomSource.Range(0, int.MaxValue);
+        RandomSource.Unseed();
+
+        var bolt = spawned.GetComponent<LightningBoltEx>()!;
+        Assert.True(spawned.ActiveInHierarchy);
+        Assert.Same(bolt, bolt.noise.Owner);
+        Assert.Equal(expected, Samples(bolt.noise));
+        Assert.Equal(after, next);
+        // Its tables made in the frame were 6,100 B.
+        Assert.True(bytes < 1024, $"a warmed bolt's first spawn allocated {bytes} B");
+        GameMain.UnloadObject(spawned);
+    }
+
+    private static Dictionary<NodeValue, int> ColoursOnBoard()
+    {
+        var counts = new Dictionary<NodeValue, int>();
+        foreach (var cell in PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks)
+        {
+            if (cell.StayingNode is { } node && node.IsNormalNode())
+                counts[node.Value] = counts.GetValueOrDefault(node.Value) + 1;
+        }
+        return counts;
+    }
+
+    // The copies the start warmed for the items and obstacles going off on the level's board, and those the level
+    // player's game is known to take (so the check below is not about copies nobody asked for).
+    private static (List<string> Names, List<string> Taken) Warmed(int level)
+    {
+        // Every level: the colour ball of each colour on the board (a merge makes the ball of its group's colour).
+        var names = ColoursOnBoard().Keys.Select(c => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.All, c)))).ToList();
+        var taken = new List<string>();
+        if (level == 30)
+        {
+            var marks = ColoursOnBoard().Keys.Select(c => GamePuzzleEffect.ReadyToPopEffectName(NodeType.Normal, c)).ToList();
+            names.AddRange(marks);
+            names.AddRange(new[]
+            {
+                GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME, GamePuzzleEffect.EFFECT_ALL_ROTATE, GamePuzzleEffect.EFFECT_ALL_ROTATE_END,
+                GamePlane.PLANE_NAME, GamePuzzleEffect.EFFECT_CROSS_TRAIL, GameCrossItemAnimationHelp.PLANE_TARGET_HINT,
+                GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET,
+            });
+            taken.Add(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME);
+            taken.Add(GamePlane.PLANE_NAME);
+            taken.Add(GamePuzzleEffect.EFFECT_CROSS_TRAIL);
+        }
+        else
+        {
+            var drop = BoardTemplates.PathOf(PopableStatusFactory.GetGamePopableName(PopableElementType.WaterDrop, NodeValue.None)!);
+            names.AddRange(new[] { drop, GamePuzzleNodeLauncher.POP_NAME, WaterDropFlight.POP_NAME });
+            taken.Add(drop);
+            taken.Add(GamePuzzleNodeLauncher.POP_NAME);
+        }
+        return (names, taken);
+    }
+
+    /// <summary>
+    /// A level played by the level player to its win: its merges make colour balls, level 30's ball marks its targets with
+    /// its bolts and its plane flies, level 59's launcher throws its drops; none of their balls' views, marks, bolts,
+    /// planes, trails, glows, hits, drops and bursts is built after the first tappable frame. Before the start warmed them
+    /// each was built where it first played: a ball's view of its colour (9 KB) in its merge, 2 KB in each of some twenty
+    /// frames of the ball, the plane's view, trail and glow in its launch (8 KB) and the launcher's three drops and burst
+    /// (9 KB).
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void TheItemsAndLaunchersGoingOffInALevelPlayedToItsWinBuildNoViewOrEffect(int level)
+    {
+        OpenLevel(level);
+        var (names, taken) = Warmed(level);
+        Assert.All(names, n => Assert.True(LevelRoot.RestingCount(n) > 0, $"{n}: none warmed"));
+        var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
+        var fewest = names.ToDictionary(n => n, LevelRoot.RestingCount);
+        var resting = names.ToDictionary(n => n, LevelRoot.RestingCount);
+
+        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
+        {
+            Host.Step(15);
+            if (!CanTap())
+                continue;
+            TapAsPlayer(Host);
+            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
+            {
+                Host.Step();
+                foreach (var n in names)
+                    fewest[n] = Math.Min(fewest[n], LevelRoot.RestingCount(n));
+            }
+        }
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.All(taken, n => Assert.True(fewest[n] < resting[n], $"{n}: never taken in play"));
+        Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
+    }
+
+    [Theory]
+    [InlineData(NodeType.Normal, NodeValue.Red, "FX_AllTriggeredPop_Red")]
+    [InlineData(NodeType.H1, NodeValue.Cyan, "FX_AllTriggeredPop_Cyan")]
+    [InlineData(NodeType.Normal, NodeValue.None, "FX_AllTriggeredPop_None")]
+    [InlineData(NodeType.JigsawPiece, NodeValue.Blue, "FX_AllTriggeredPop_Puzzlebroke")]
+    public void AMarksNameIsItsColoursOrTheJigsawPiecesOwn(NodeType type, NodeValue value, string name)
+    {
+        Assert.Equal(name, GamePuzzleEffect.ReadyToPopEffectName(type, value));
+        if (value is >= 0 and < NodeValue.Count)
+            Assert.Same(GamePuzzleEffect.ReadyToPopEffectName(type, value), GamePuzzleEffect.ReadyToPopEffectName(type, value));
+    }
+}
