@@ -123,8 +123,8 @@ public sealed partial class GameMain
         }
         // The pieces a board-wide pop sends to the targets at once, and the layer they fly in.
         PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);
-        if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flights)
-            flights.ReserveChildren(flights.ChildCount + blocks);
+        if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flightLayer)
+            flightLayer.ReserveChildren(flightLayer.ChildCount + blocks);
         GamePuzzleNode.ReserveCollectFlights(blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
