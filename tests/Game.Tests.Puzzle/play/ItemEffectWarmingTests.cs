@@ -56,17 +56,6 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
         GameMain.UnloadObject(spawned);
     }
 
-    private static Dictionary<NodeValue, int> ColoursOnBoard()
-    {
-        var counts = new Dictionary<NodeValue, int>();
-        foreach (var cell in PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks)
-        {
-            if (cell.StayingNode is { } node && node.IsNormalNode())
-                counts[node.Value] = counts.GetValueOrDefault(node.Value) + 1;
-        }
-        return counts;
-    }
-
     // The copies the start warmed for the items and obstacles going off on the level's board, and those the level
     // player's game is known to take (so the check below is not about copies nobody asked for).
     private static (List<string> Names, List<string> Taken) Warmed(int level)

@@ -91,7 +91,7 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
         // The tap's own two frames (the press pops the group) are not the cascade's.
         Host.Tap(LevelPlayer.ScreenOf(group[0]));
         var frames = new List<long>();
-        RunUntilWaiting(level, WarmUpTaps, frames);
+        RunUntilWaiting(Host, level, $"after tap {WarmUpTaps + 1}", frames);
 
         Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
         long total = frames.Sum();
@@ -129,32 +129,7 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
         var point = LevelPlayer.ScreenOf(cell);
         // The tap's own two frames (the press pops the group) are not the cascade's.
         Host.Tap(point);
-        RunUntilWaiting(level, tap, frameBytes);
+        RunUntilWaiting(Host, level, $"after tap {tap + 1}", frameBytes);
         Assert.Equal(moves - 1, PuzzleGameMain.Instance.Level!.LeftStep);
     }
-
-    // The frames after a tap until the board, having been busy, waits again; the level must not have ended.
-    private void RunUntilWaiting(int level, int tap, List<long>? frameBytes)
-    {
-        bool busy = false;
-        for (int i = 0; i < 60 * 30; i++)
-        {
-            bool waiting = CanTap();
-            if (waiting && busy)
-                break;
-            busy |= !waiting;
-            Frame(frameBytes);
-        }
-        Assert.True(busy && CanTap(), $"level {level}: the board idle after tap {tap + 1}");
-        Assert.False(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} ended at tap {tap + 1}; the cascades measured are a level's middle");
-    }
-
-    private void Frame(List<long>? frameBytes)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step();
-        Host.Render();
-        frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
 }

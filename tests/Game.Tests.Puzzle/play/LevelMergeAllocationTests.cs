@@ -40,7 +40,7 @@ public sealed class LevelMergeAllocationTests : TempFolderTest
         {
             Host.Step(15);
             TapAsPlayer(Host);
-            RunUntilWaiting(level, null);
+            RunUntilWaiting(Host, level, "after the tap", null);
             Host.Step(15);
             (group, item) = LargestMergingGroup(PuzzleGameMain.PuzzleScene.CurrentBoard!);
         }
@@ -52,12 +52,12 @@ public sealed class LevelMergeAllocationTests : TempFolderTest
         Host.Tap(LevelPlayer.ScreenOf(cell));
         frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         for (int i = 0; i < 600 && cell.StayingNode?.Type != item; i++)
-            Frame(frames);
+            CountedFrame(Host, frames);
         Assert.Equal(item, cell.StayingNode?.Type);
         long total = frames.Sum();
         Assert.True(total <= maxBytesPerBlock * group.Count,
             $"level {level}: a merge of {group.Count} into {item} allocated {total} B over {frames.Count} frames, {total / group.Count} B a block (at most {maxBytesPerBlock})");
-        RunUntilWaiting(level, null);
+        RunUntilWaiting(Host, level, "after the tap", null);
     }
 
     // The largest group that merges into an item, largest first by size, then by the cell's index; and its item.
@@ -81,28 +81,5 @@ public sealed class LevelMergeAllocationTests : TempFolderTest
             }
         }
         return (best, bestItem);
-    }
-
-    private void RunUntilWaiting(int level, List<long>? frameBytes)
-    {
-        bool busy = false;
-        for (int i = 0; i < 60 * 30; i++)
-        {
-            bool waiting = CanTap();
-            if (waiting && busy)
-                break;
-            busy |= !waiting;
-            Frame(frameBytes);
-        }
-        Assert.True(busy && CanTap(), $"level {level}: the board idle again");
-        Assert.False(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} ended; the merge measured is a level's middle");
-    }
-
-    private void Frame(List<long>? frameBytes)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step();
-        Host.Render();
-        frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -21,18 +21,6 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
 {
     private static GameMain LevelRoot => GameMain.Instance!;
 
-
-    private static Dictionary<NodeValue, int> ColoursOnBoard()
-    {
-        var counts = new Dictionary<NodeValue, int>();
-        foreach (var cell in PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks)
-        {
-            if (cell.StayingNode is { } node && node.IsNormalNode())
-                counts[node.Value] = counts.GetValueOrDefault(node.Value) + 1;
-        }
-        return counts;
-    }
-
     private void OpenLevel(int level)
     {
         GameStartup.Boot(Host.World, new[] { GameStartup.LevelOption, level.ToString(CultureInfo.InvariantCulture) });

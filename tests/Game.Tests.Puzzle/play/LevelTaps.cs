@@ -19,4 +19,45 @@ internal static class LevelTaps
         host.Tap(LevelPlayer.ScreenOf(cell));
         return cell;
     }
+
+    /// <summary>
+    /// Runs frames after a tap until the board, having been busy, waits again (each frame's update and draw list, its
+    /// bytes added to <paramref name="frameBytes"/> when given); the level must not have ended, as what is measured is a
+    /// level's middle. <paramref name="after"/> names the moment in the failure messages.
+    /// </summary>
+    public static void RunUntilWaiting(HeadlessHost host, int level, string after, List<long>? frameBytes)
+    {
+        bool busy = false;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            bool waiting = CanTap();
+            if (waiting && busy)
+                break;
+            busy |= !waiting;
+            CountedFrame(host, frameBytes);
+        }
+        Assert.True(busy && CanTap(), $"level {level}: the board idle {after}");
+        Assert.False(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} ended {after}; what is measured is a level's middle");
+    }
+
+    /// <summary>One frame (update and draw list), its bytes added to <paramref name="frameBytes"/> when given.</summary>
+    public static void CountedFrame(HeadlessHost host, List<long>? frameBytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        host.Render();
+        frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>How many plain blocks of each colour the board shown holds.</summary>
+    public static Dictionary<NodeValue, int> ColoursOnBoard()
+    {
+        var counts = new Dictionary<NodeValue, int>();
+        foreach (var cell in PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks)
+        {
+            if (cell.StayingNode is { } node && node.IsNormalNode())
+                counts[node.Value] = counts.GetValueOrDefault(node.Value) + 1;
+        }
+        return counts;
+    }
 }
