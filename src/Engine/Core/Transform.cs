@@ -40,6 +40,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for at least so many children, so that many joining later (a burst of pooled effects) grow nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;

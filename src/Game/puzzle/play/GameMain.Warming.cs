@@ -19,11 +19,17 @@ public sealed partial class GameMain
     /// <summary>Merge effects kept warm for each colour on the board.</summary>
     public const int WarmMergeEffects = 2;
 
+    /// <summary>The fewest break effects kept warm for each colour a piece the refill drops can take.</summary>
+    public const int WarmBreakEffects = 2;
+
     /// <summary>Node machines and layer lists stocked for each move the level starts with (a move's pops and its refill's new nodes).</summary>
     public const int StockedMachinesPerMove = 24;
 
     /// <summary>The most node machines (and as many layer lists) built in one frame of the start.</summary>
     public const int StockedMachinesPerFrame = 96;
+
+    /// <summary>Room in a turn's record of popped nodes for each block on the board: the last tap's cascades and the board's final pop.</summary>
+    public const int TurnPopsPerBlock = 4;
 
     /// <summary>The timers of each clock made ready for each block on the board: a board-wide pop's locks, drop-outs and effect returns, and room for the others running beside them.</summary>
     public const int TimersPerBlock = 4;
@@ -41,6 +47,18 @@ public sealed partial class GameMain
 
     /// <summary>Whether the start's warming has built everything it planned.</summary>
     public bool PoolsWarmed => _warmPlanned && _warmAt >= _warmPlan.Count && _machinesStocked;
+
+    // The most copies of the named template the start's plan warms; 0 when it warms none.
+    private int WarmedCount(string name)
+    {
+        int most = 0;
+        foreach (var (planned, count) in _warmPlan)
+        {
+            if (string.Equals(planned, name, StringComparison.Ordinal))
+                most = Math.Max(most, count);
+        }
+        return most;
+    }
 
     /// <summary>How many copies of the named template rest in this root's pool.</summary>
     public int RestingCount(string name) => _free.TryGetValue(name, out var free) ? free.Count : 0;
@@ -104,20 +122,21 @@ public sealed partial class GameMain
             if (perColour[c] > 0)
                 _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), perColour[c]));
         }
-        // A jigsaw board breaks every piece on it at once.
-        for (int c = 0; c < piecesPerColour.Length; c++)
-        {
-            if (piecesPerColour[c] > 0)
-                _warmPlan.Add((PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), piecesPerColour[c]));
-        }
+        // A jigsaw board breaks every piece on it at once: the pieces there now, and those its refill may drop in, in any
+        // colour a dropped piece can take.
+        PlanBreakEffects(board, piecesPerColour);
+        // A launcher's water drops burst all at once when the board pops every cell with them landed.
+        PlanWaterDropBursts(board);
         // The collect flights' points, one flight for each block on the board, as a board's pops fly to their slots at once.
         GamePuzzleEffect.WarmFlights(blocks, SwitchConfiguration.Instance.CurvePointCount);
         // The recyclable tweens a board's worth of pops and landings runs at once (each pop's burst, each flight's
         // sequence, move, scale and rise, each landing's bounce), made now so the cascades reuse them from the start.
-        Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks);
+        Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks, targets: 2 * blocks);
         // The timers such a pop starts at once: on the puzzle clock each cell's lock and each node's drop-out start and
         // end; on game time each pop effect's return to the pool (and the flights' and bursts' timers beside them).
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
+        // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
+        PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
         for (int c = 0; c < perColour.Length; c++)
@@ -164,6 +183,59 @@ public sealed partial class GameMain
             planned += count;
         _resting.EnsureCapacity(_resting.Count + 2 * planned);
         _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
+    }
+
+    // The break effect of each colour a piece on the board has or a dropped one can take: as many as the board holds pieces
+    // now (at least WarmBreakEffects) when its refill drops pieces, else as many as it holds of the colour.
+    private void PlanBreakEffects(PuzzleBoard board, ReadOnlySpan<int> piecesPerColour)
+    {
+        int pieces = 0;
+        foreach (var count in piecesPerColour)
+            pieces += count;
+        Span<bool> dropped = stackalloc bool[(int)NodeValue.Count];
+        bool drops = false;
+        foreach (var config in board.DropProp.Drops)
+        {
+            if (config?.DropList is not { } entries)
+                continue;
+            foreach (var entry in entries)
+            {
+                if (entry is not { Type: LevelData.DropSetSubType.Node, ProbilityData.Prop: { Type: NodeType.JigsawPiece } prop })
+                    continue;
+                drops = true;
+                if (prop.Value is >= 0 and < NodeValue.Count)
+                    dropped[(int)prop.Value] = true;
+                else
+                {
+                    // A piece without a colour takes one of the board's colours at random.
+                    foreach (var colour in board.InitProp.List)
+                    {
+                        if (colour is { ForceWeight: > 0f, Prop.Value: >= 0 and < NodeValue.Count })
+                            dropped[(int)colour.Prop.Value] = true;
+                    }
+                }
+            }
+        }
+        int perDropped = Math.Max(pieces, WarmBreakEffects);
+        for (int c = 0; c < piecesPerColour.Length; c++)
+        {
+            int count = drops && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c];
+            if (count > 0)
+                _warmPlan.Add((PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), count));
+        }
+    }
+
+    // The burst of every water drop the board's launchers throw (one throw each), as its final pop bursts the landed ones together.
+    private void PlanWaterDropBursts(PuzzleBoard board)
+    {
+        int drops = 0;
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            if (cell.StayingNode is PuzzleNodeLauncher launcher)
+                drops += launcher.LaunchCount;
+        }
+        if (drops > 0)
+            _warmPlan.Add((WaterDropFlight.POP_NAME, drops));
     }
 
     /// <summary>
