@@ -125,17 +125,18 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
 
     /// <summary>
     /// Level 59's first board is a jigsaw whose refill drops pieces of any of its colours, beside launchers that throw
-    /// water drops: played by the level player to its win, its final pop breaks every piece on it and bursts every landed
-    /// drop at once, and none of those effects is built after the first tappable frame. Once the start warmed one break
-    /// effect for each piece there at the start only, and no bursts, and the first final pop built the rest in its frame.
+    /// water drops; its second has launchers too. Played by the level player to its win, each board's final pop breaks
+    /// every piece on it, bursts every landed drop and hits every launcher at once, and none of those effects is built
+    /// after the first tappable frame. Once the start warmed one break effect for each piece there at the start only,
+    /// no bursts and a launcher's hit for each launcher of the first board, and the final pops built the rest in their frames.
     /// </summary>
     [Fact]
-    public void AJigsawBoardsFinalPopBuildsNoBreakEffectOrWaterDropBurst()
+    public void ABoardsFinalPopBuildsNoBreakEffectWaterDropBurstOrLauncherHit()
     {
         OpenLevel(59);
         var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
         Assert.Contains(board.ActiveSubLevelBlocks, c => c.StayingNode is PuzzleNodeLauncher);
-        var names = BreakEffects.Append(WaterDropFlight.POP_NAME).ToList();
+        var names = BreakEffects.Append(WaterDropFlight.POP_NAME).Append(GamePuzzleNodeLauncher.POP_NAME).ToList();
         var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
         // Every colour a dropped piece can take rests in the pool, not only the colours of the pieces there now.
         Assert.All(board.InitProp.List, c => Assert.True(LevelRoot.RestingCount(PuzzleNodeJigsawPiece.BreakEffectName(c.Prop.Value)) >= GameMain.WarmBreakEffects));

@@ -106,14 +106,11 @@ public sealed partial class GameMain
     private void PlanWarming(PuzzleBoard board)
     {
         Span<int> perColour = stackalloc int[(int)NodeValue.Count];
-        Span<int> piecesPerColour = stackalloc int[(int)NodeValue.Count];
         int blocks = 0;
         foreach (var cell in board.ActiveSubLevelBlocks)
         {
             if (cell.StayingNode is { } node && node.IsNormalNode() && node.Value is >= 0 and < NodeValue.Count)
                 perColour[(int)node.Value]++;
-            if (cell.StayingNode is { Type: NodeType.JigsawPiece } piece && piece.Value is >= 0 and < NodeValue.Count)
-                piecesPerColour[(int)piece.Value]++;
             if (cell.StayingNode is not null)
                 blocks++;
         }
@@ -122,11 +119,9 @@ public sealed partial class GameMain
             if (perColour[c] > 0)
                 _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), perColour[c]));
         }
-        // A jigsaw board breaks every piece on it at once: the pieces there now, and those its refill may drop in, in any
-        // colour a dropped piece can take.
-        PlanBreakEffects(board, piecesPerColour);
-        // A launcher's water drops burst all at once when the board pops every cell with them landed.
-        PlanWaterDropBursts(board);
+        // What the end of each board's stages plays at once beside the pops: every jigsaw piece's break, every landed water
+        // drop's burst, every launcher's hit.
+        PlanStageEnds();
         // The collect flights' points, one flight for each block on the board, as a board's pops fly to their slots at once.
         GamePuzzleEffect.WarmFlights(blocks, SwitchConfiguration.Instance.CurvePointCount);
         // The recyclable tweens a board's worth of pops and landings runs at once (each pop's burst, each flight's
@@ -185,15 +180,59 @@ public sealed partial class GameMain
         _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
     }
 
-    // The break effect of each colour a piece on the board has or a dropped one can take: as many as the board holds pieces
-    // now (at least WarmBreakEffects) when its refill drops pieces, else as many as it holds of the colour.
-    private void PlanBreakEffects(PuzzleBoard board, ReadOnlySpan<int> piecesPerColour)
+    // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
+    // its pieces have, or a piece its refill drops can take (then as many as the board holds pieces at the start, at least
+    // WarmBreakEffects); a water drop's burst for each drop its launchers throw (one throw each); two of a launcher's hit for
+    // each launcher (its hit in the final pop, and one still playing from a hit just before); a cracker's burst for each
+    // cracker. The most any one board needs.
+    private void PlanStageEnds()
     {
-        int pieces = 0;
-        foreach (var count in piecesPerColour)
-            pieces += count;
+        var wanted = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+            PlanStageEnd(board, wanted);
+        foreach (var (name, count) in wanted)
+            _warmPlan.Add((name, count));
+    }
+
+    private static void PlanStageEnd(PuzzleBoard board, Dictionary<string, int> wanted)
+    {
+        Span<int> piecesPerColour = stackalloc int[(int)NodeValue.Count];
+        int pieces = 0, launchers = 0, waterDrops = 0, crackers = 0;
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            var node = cell.StayingNode;
+            if (node is { Type: NodeType.JigsawPiece } && node.Value is >= 0 and < NodeValue.Count)
+            {
+                piecesPerColour[(int)node.Value]++;
+                pieces++;
+            }
+            if (node is LauncherNode)
+                launchers++;
+            if (node is PuzzleNodeLauncher launcher)
+                waterDrops += launcher.LaunchCount;
+            if (node is { Type: NodeType.Cracker })
+                crackers++;
+        }
         Span<bool> dropped = stackalloc bool[(int)NodeValue.Count];
-        bool drops = false;
+        bool dropsPieces = DroppedPieceColours(board, dropped);
+        int perDropped = Math.Max(pieces, WarmBreakEffects);
+        for (int c = 0; c < piecesPerColour.Length; c++)
+            Want(wanted, PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), dropsPieces && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c]);
+        Want(wanted, WaterDropFlight.POP_NAME, waterDrops);
+        Want(wanted, GamePuzzleNodeLauncher.POP_NAME, 2 * launchers);
+        Want(wanted, GamePuzzleNodeCracker.POP_NAME, crackers);
+    }
+
+    private static void Want(Dictionary<string, int> wanted, string name, int count)
+    {
+        if (count > 0)
+            wanted[name] = Math.Max(count, wanted.GetValueOrDefault(name));
+    }
+
+    // Whether the board's refill drops jigsaw pieces, and the colours they can take: their own, or one of the board's at random.
+    private static bool DroppedPieceColours(PuzzleBoard board, Span<bool> colours)
+    {
+        bool any = false;
         foreach (var config in board.DropProp.Drops)
         {
             if (config?.DropList is not { } entries)
@@ -202,40 +241,20 @@ public sealed partial class GameMain
             {
                 if (entry is not { Type: LevelData.DropSetSubType.Node, ProbilityData.Prop: { Type: NodeType.JigsawPiece } prop })
                     continue;
-                drops = true;
+                any = true;
                 if (prop.Value is >= 0 and < NodeValue.Count)
-                    dropped[(int)prop.Value] = true;
-                else
                 {
-                    // A piece without a colour takes one of the board's colours at random.
-                    foreach (var colour in board.InitProp.List)
-                    {
-                        if (colour is { ForceWeight: > 0f, Prop.Value: >= 0 and < NodeValue.Count })
-                            dropped[(int)colour.Prop.Value] = true;
-                    }
+                    colours[(int)prop.Value] = true;
+                    continue;
+                }
+                foreach (var colour in board.InitProp.List)
+                {
+                    if (colour is { ForceWeight: > 0f, Prop.Value: >= 0 and < NodeValue.Count })
+                        colours[(int)colour.Prop.Value] = true;
                 }
             }
         }
-        int perDropped = Math.Max(pieces, WarmBreakEffects);
-        for (int c = 0; c < piecesPerColour.Length; c++)
-        {
-            int count = drops && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c];
-            if (count > 0)
-                _warmPlan.Add((PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), count));
-        }
-    }
-
-    // The burst of every water drop the board's launchers throw (one throw each), as its final pop bursts the landed ones together.
-    private void PlanWaterDropBursts(PuzzleBoard board)
-    {
-        int drops = 0;
-        foreach (var cell in board.ActiveSubLevelBlocks)
-        {
-            if (cell.StayingNode is PuzzleNodeLauncher launcher)
-                drops += launcher.LaunchCount;
-        }
-        if (drops > 0)
-            _warmPlan.Add((WaterDropFlight.POP_NAME, drops));
+        return any;
     }
 
     /// <summary>
