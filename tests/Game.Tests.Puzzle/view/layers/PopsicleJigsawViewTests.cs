@@ -206,4 +206,39 @@ public sealed class PopsicleJigsawViewTests : HeadlessTest
         Assert.False(again.Anim!.SceneObject.ActiveSelf);
         Assert.Equal(Vector3.Zero, again.PieceImage!.Transform.LocalPosition);
     }
+
+    /// <summary>
+    /// A board's final pop sends every piece on it into its cell at once: once a flight has been played, the pieces'
+    /// flights reuse their tweens and their arrivals were made with the views, so sending them allocates nothing; each
+    /// still lands as a single piece does, and the one that completes the board still calls back.
+    /// </summary>
+    [Fact]
+    public void PiecesFlyingIntoTheirCellsAtOnceAllocateNothingAndLandAsOneDoes()
+    {
+        var level = Level(Jigsaws);
+        var views = new[] { (1, 1), (2, 1), (1, 2) }.Select(c => Assert.IsType<GameStateJigsawBoard>(level.Board.LayerOf<PuzzleStateJigsawBoard>(c.Item1, c.Item2).SceneState)).ToArray();
+        // One flight played to its end first, so the tween it used is waiting to be reused.
+        views[0].UpdateImage(views[0].Transform.Position + Vector3.One, null);
+        level.Run(2f);
+        var arrived = 0;
+        Action last = () => arrived++;
+
+        // Its animation shown already: the first showing of an object is the engine's cost, not the flight's.
+        views[1].Anim!.SceneObject.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        views[1].UpdateImage(views[1].Transform.Position + Vector3.One, null);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        views[2].UpdateImage(views[2].Transform.Position + Vector3.One, last);
+
+        Assert.Equal(0, bytes);
+        Assert.All(views.Skip(1), v => Assert.True(v.ShadowGroup!.ActiveSelf));
+        level.Run(2f);
+        Assert.Equal(1, arrived);
+        Assert.All(views, v =>
+        {
+            Assert.False(v.ShadowGroup!.ActiveSelf);
+            Assert.Equal(GameStateJigsawBoard.ArrivedSortingOrder, v.Render!.SortingOrder);
+            Assert.Equal(Vector3.Zero, v.PieceImage!.Transform.LocalPosition);
+        });
+    }
 }
