@@ -241,4 +241,25 @@ public sealed class PopsicleJigsawViewTests : HeadlessTest
             Assert.Equal(Vector3.Zero, v.PieceImage!.Transform.LocalPosition);
         });
     }
+
+    /// <summary>
+    /// A jigsaw board cell that goes redraws the joined floors of its board around it; a board's final pop takes every
+    /// one of its cells at once. After the boards' first drawing (the level's start), a redraw makes no test of "same
+    /// board" and boxes no walk of the four squares: about 24 B a cell are left (the pictures of empty squares taken
+    /// and given back). Once 2,376 B for these 11 cells.
+    /// </summary>
+    [Fact]
+    public void RedrawingTheJoinedFloorsAroundAJigsawCellAllocatesNothingAfterTheBoardsFirstDrawing()
+    {
+        var level = Level(Jigsaws);
+        var cells = level.Board.ActiveSubLevelBlocks.Where(c => c.PuzzleStatuses.Contains(PopableElementType.JigsawBoard)).ToList();
+        Assert.Equal(11, cells.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var cell in cells)
+            PuzzleStateJigsawBoard.RefreshPan(cell);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes <= 32 * cells.Count, $"redrawing the floors around {cells.Count} board cells allocated {bytes} B");
+    }
 }
