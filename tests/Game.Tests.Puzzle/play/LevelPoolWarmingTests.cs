@@ -133,7 +133,9 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
     [Fact]
     public void ABoardsFinalPopBuildsNoBreakEffectWaterDropBurstOrLauncherHit()
     {
-        OpenLevel(59);
+        // Opened as the byte-counting tests open it (the boot's background compiles waited for), as they play level 59 too.
+        ByteCountedBoot.Level(Host.World, 59);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
         var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
         Assert.Contains(board.ActiveSubLevelBlocks, c => c.StayingNode is PuzzleNodeLauncher);
         var names = BreakEffects.Append(WaterDropFlight.POP_NAME).Append(GamePuzzleNodeLauncher.POP_NAME).ToList();
