@@ -130,10 +130,10 @@ public sealed partial class GameMain
         // The timers such a pop starts at once: on the puzzle clock each cell's lock and each node's drop-out start and
         // end; on game time each pop effect's return to the pool (and the flights' and bursts' timers beside them).
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
-        // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
-        PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
+        // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
+        PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
