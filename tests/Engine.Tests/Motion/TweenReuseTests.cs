@@ -292,4 +292,36 @@ public sealed class TweenReuseTests : HeadlessTest
         Assert.Equal(afterFirst.Z, t.LocalEulerAngles.Z, 3);
         Assert.Equal((afterFirst.last, afterFirst.done), (last, done));
     }
+
+    /// <summary>
+    /// A burst of objects each given their first tween in one frame (a board's final pop starts a burst on every cell):
+    /// with room reserved for that many targets, and the tweens reserved, making and tagging them allocates nothing,
+    /// however many objects had a target list before; the look-up by target still finds each one's tween, and only it.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void ObjectsGivenTheirFirstTweensAtOnceAfterAReserveTakeNoRoomInTheFrame(int targetedBefore)
+    {
+        const int burst = 120;
+        var earlier = Enumerable.Range(0, targetedBefore).Select(_ => new object()).ToList();
+        float held = 0f;
+        Func<float> get = () => held;
+        Action<float> set = v => held = v;
+        foreach (var target in earlier)
+            Tweens.To(get, set, 1f, 5f).SetTarget(target).SetRecyclable();
+        var targets = Enumerable.Range(0, burst).Select(_ => new object()).ToArray();
+        Tweens.Reserve(floats: burst, vectors: 0, sequences: 0, targets: burst);
+
+        var made = new Tween[burst];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < burst; i++)
+            made[i] = Tweens.To(get, set, 1f, 0.2f).SetTarget(targets[i]).SetRecyclable();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        for (int i = 0; i < burst; i++)
+            Assert.Equal(new[] { made[i] }, Tweens.OfTarget(targets[i]));
+        Assert.All(earlier, target => Assert.Single(Tweens.OfTarget(target)));
+    }
 }

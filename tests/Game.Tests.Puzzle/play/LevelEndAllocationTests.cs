@@ -57,6 +57,44 @@ public sealed class LevelEndAllocationTests : TempFolderTest
         Assert.False(SaveFile.HasPendingWrite);
     }
 
+    /// <summary>
+    /// The frame in which a board pops every cell at once, the first of the level (its only stage at level 45; at level
+    /// 59 the jigsaw board's, before the view moves on to the second board), played by the level player: the pops take
+    /// their effects, timers, tween look-ups, cell unlocks and room in the turn's record from what the level's start made
+    /// ready, so what is left is the groups themselves, the items that go off in it and the nodes' own steps. Level 45's
+    /// was 22–28 KB, level 59's 54–59 KB (its jigsaw's break effects of colours dropped in since the start, the water
+    /// drops' bursts, the bursts' tween look-ups and the cells' unlocks built there); now about 17 and 18 KB. Level 59's
+    /// second board's is counted but not bounded: a colour ball goes off in it, whose share varies from run to run.
+    /// </summary>
+    [Theory]
+    [InlineData(45, 1, 20 * 1024)]
+    [InlineData(59, 2, 22 * 1024)]
+    public void TheFirstFinalPopsFrameTakesWhatTheLevelsStartMadeReady(int level, int stages, long maxBytes)
+    {
+        ByteCountedBoot.Level(Host.World, level);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var finalPops = new List<long>();
+        object? popping = null;
+        for (int tap = 0; tap < 40 && !Ended(); tap++)
+        {
+            Host.Step(15);
+            if (!CanTap())
+                continue;
+            TapAsPlayer(Host);
+            for (int i = 0; i < 60 * 30 && !Ended() && !(CanTap() && i > 10); i++)
+            {
+                long bytes = Frame();
+                var board = PuzzleGameMain.PuzzleScene.CurrentBoard;
+                if (board is not null && board.IsInFinalPop() && !ReferenceEquals(board, popping))
+                    finalPops.Add(bytes);
+                popping = board is not null && board.IsInFinalPop() ? board : null;
+            }
+        }
+        Assert.True(Ended(), $"level {level} was not won by the level player");
+        Assert.Equal(stages, finalPops.Count);
+        Assert.True(finalPops[0] <= maxBytes, $"level {level}: the final pops' frames took {string.Join(", ", finalPops)} B (the first at most {maxBytes})");
+    }
+
     private long Frame()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -152,6 +152,43 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(ids == GameNodeAniSeqManager.LandingIdsMade, $"{GameNodeAniSeqManager.LandingIdsMade - ids} of {views.Count} views had no landing id");
     }
 
+    private static readonly string[] BreakEffects = Enumerable.Range(0, (int)NodeValue.Count).Select(c => PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c)).ToArray();
+
+    /// <summary>
+    /// Level 59's first board is a jigsaw whose refill drops pieces of any of its colours, beside launchers that throw
+    /// water drops; its second has launchers too. Played by the level player to its win, each board's final pop breaks
+    /// every piece on it, bursts every landed drop and hits every launcher at once, and none of those effects is built
+    /// after the first tappable frame. Once the start warmed one break effect for each piece there at the start only,
+    /// no bursts and a launcher's hit for each launcher of the first board, and the final pops built the rest in their frames.
+    /// </summary>
+    [Fact]
+    public void ABoardsFinalPopBuildsNoBreakEffectWaterDropBurstOrLauncherHit()
+    {
+        // Opened as the byte-counting tests open it (the boot's background compiles waited for), as they play level 59 too.
+        ByteCountedBoot.Level(Host.World, 59);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var board = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+        Assert.Contains(board.ActiveSubLevelBlocks, c => c.StayingNode is PuzzleNodeLauncher);
+        var names = BreakEffects.Append(WaterDropFlight.POP_NAME).Append(GamePuzzleNodeLauncher.POP_NAME).ToList();
+        var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
+        // Every colour a dropped piece can take rests in the pool, not only the colours of the pieces there now.
+        Assert.All(board.InitProp.List, c => Assert.True(LevelRoot.RestingCount(PuzzleNodeJigsawPiece.BreakEffectName(c.Prop.Value)) >= GameMain.WarmBreakEffects));
+        int pieces = 0;
+        bool finalPop = false;
+        PlayToTheEnd(() =>
+        {
+            // The pieces on the board in the frame before its final pop.
+            var shown = PuzzleGameMain.PuzzleScene.CurrentBoard!;
+            if (ReferenceEquals(shown, board) && shown.IsInFinalPop())
+                finalPop = true;
+            else if (!finalPop && ReferenceEquals(shown, board))
+                pieces = shown.ActiveSubLevelBlocks.Count(c => c.StayingNode?.Type == NodeType.JigsawPiece);
+        });
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd() && finalPop, "level 59 was not won by the level player through its first board's final pop");
+        Assert.True(pieces > 0, "no piece was left on the board for its final pop to break");
+        Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
+    }
+
     [Fact]
     public void WarmedCopiesNeitherWakeNorDrawNorAnimateUntilSpawned()
     {

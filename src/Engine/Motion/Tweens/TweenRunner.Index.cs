@@ -11,6 +11,22 @@ internal static partial class TweenRunner
     private static readonly Dictionary<object, List<Tween>> s_byTarget = new(ReferenceEqualityComparer.Instance);
     private static readonly Stack<List<Tween>> s_spareLists = new(InitialRoom);
 
+    /// <summary>
+    /// Makes ready, ahead of need, room for so many more targets than are indexed now: their lists waiting
+    /// (each with room for a few tweens) and the index's own room, so that many objects each given their
+    /// first tween in one frame (a board-wide pop's bursts) build no list and grow no table there.
+    /// </summary>
+    internal static void ReserveTargets(int targets)
+    {
+        Ensure();
+        while (s_spareLists.Count < targets)
+            s_spareLists.Push(new List<Tween>(SpareListRoom));
+        s_byTarget.EnsureCapacity(s_byTarget.Count + targets);
+    }
+
+    // Room a reserved index list starts with: most targets carry one or two tweens at a time.
+    private const int SpareListRoom = 4;
+
     /// <summary>A tween's id or target changed from <paramref name="before"/> to <paramref name="after"/>.</summary>
     internal static void Rekey(Tween tween, bool target, object? before, object? after)
     {

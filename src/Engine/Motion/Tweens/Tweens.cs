@@ -74,13 +74,16 @@ public static class Tweens
     /// <summary>
     /// Makes, ahead of need, the pooled objects that recyclable tweens are later made from: at least this many
     /// float tweeners, vector tweeners and sequences waiting (a level's start, before its cascades start hundreds
-    /// of recyclable tweens at once). Tweens not marked recyclable take from the pools as well.
+    /// of recyclable tweens at once), and room in the look-up by target for so many more objects given tweens at
+    /// once. Tweens not marked recyclable take from the pools as well.
     /// </summary>
-    public static void Reserve(int floats, int vectors, int sequences)
+    public static void Reserve(int floats, int vectors, int sequences, int targets = 0)
     {
         Tweener<float>.Reserve(floats);
         Tweener<Vector3>.Reserve(vectors);
         Engine.Sequence.Reserve(sequences);
+        if (targets > 0)
+            TweenRunner.ReserveTargets(targets);
     }
 
     /// <summary>Calls <paramref name="callback"/> after some seconds of frame time.</summary>

@@ -35,6 +35,9 @@ public sealed partial class GameMain
         }
         var layer = new SceneObject(name, true).Transform;
         layer.SetParent(TopLayer.GetChild(1), false);
+        // Room for as many copies as the start warmed of it: a board's final pop plays them all here at once.
+        if (WarmedCount(name) is > 0 and var room)
+            layer.ReserveChildren(room);
         mEffRoots[name] = layer;
         return layer;
     }

@@ -20,11 +20,17 @@ public sealed partial class GameMain
     /// <summary>Merge effects kept warm for each colour on the board at the least, and item-made effects in all.</summary>
     public const int WarmMergeEffects = 2;
 
+    /// <summary>The fewest break effects kept warm for each colour a piece the refill drops can take.</summary>
+    public const int WarmBreakEffects = 2;
+
     /// <summary>Node machines and layer lists stocked for each move the level starts with (a move's pops and its refill's new nodes).</summary>
     public const int StockedMachinesPerMove = 24;
 
     /// <summary>The most node machines (and as many layer lists) built in one frame of the start.</summary>
     public const int StockedMachinesPerFrame = 96;
+
+    /// <summary>Room in a turn's record of popped nodes for each block on the board: the last tap's cascades and the board's final pop.</summary>
+    public const int TurnPopsPerBlock = 4;
 
     /// <summary>The timers of each clock made ready for each block on the board: a board-wide pop's locks, drop-outs and effect returns, and room for the others running beside them.</summary>
     public const int TimersPerBlock = 4;
@@ -48,6 +54,18 @@ public sealed partial class GameMain
 
     /// <summary>Whether the start's warming has built everything it planned.</summary>
     public bool PoolsWarmed => _warmPlanned && _warmAt >= _warmPlan.Count && _machinesStocked;
+
+    // The most copies of the named template the start's plan warms; 0 when it warms none.
+    private int WarmedCount(string name)
+    {
+        int most = 0;
+        foreach (var (planned, count) in _warmPlan)
+        {
+            if (string.Equals(planned, name, StringComparison.Ordinal))
+                most = Math.Max(most, count);
+        }
+        return most;
+    }
 
     /// <summary>How many copies of the named template rest in this root's pool.</summary>
     public int RestingCount(string name) => _free.TryGetValue(name, out var free) ? free.Count : 0;
@@ -131,22 +149,21 @@ public sealed partial class GameMain
             if (perColour[c] > 0)
                 _warmPlan.Add((GamePuzzleNode.ColourPopEffectName((NodeValue)c), perColour[c]));
         }
-        // A jigsaw board breaks every piece on it at once.
-        for (int c = 0; c < piecesPerColour.Length; c++)
-        {
-            if (piecesPerColour[c] > 0)
-                _warmPlan.Add((PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), piecesPerColour[c]));
-        }
+        // What the end of each board's stages plays at once beside the pops: every jigsaw piece's break, every landed water
+        // drop's burst, every launcher's hit.
+        PlanStageEnds();
         // The collect flights' points, one flight for each block on the board, as a board's pops fly to their slots at once.
         GamePuzzleEffect.WarmFlights(blocks, SwitchConfiguration.Instance.CurvePointCount);
         // The recyclable tweens a board's worth of pops and landings runs at once (each pop's burst, each flight's
         // sequence, move, scale and rise, each landing's bounce), made now so the cascades reuse them from the start.
-        Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks);
+        Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks, targets: 2 * blocks);
         // The timers such a pop starts at once: on the puzzle clock each cell's lock and each node's drop-out start and
         // end; on game time each pop effect's return to the pool (and the flights' and bursts' timers beside them).
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
+        // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
+        PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);
         // Every node of a merging group but the tapped one shows its colour's merge effect at once, and a group may take in
         // every block of its colour: one for each, so a big group's merge takes them all from the pool.
         for (int c = 0; c < perColour.Length; c++)
@@ -258,6 +275,83 @@ public sealed partial class GameMain
             FreeOf(name).EnsureCapacity(2 * count);
         // Resting copies wait as this root's children: its child list gets the same room.
         Transform.ReserveChildren(Transform.ChildCount + 2 * planned);
+    }
+
+    // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
+    // its pieces have, or a piece its refill drops can take (then as many as the board holds pieces at the start, at least
+    // WarmBreakEffects); a water drop's burst for each drop its launchers throw (one throw each); two of a launcher's hit for
+    // each launcher (its hit in the final pop, and one still playing from a hit just before); a cracker's burst for each
+    // cracker. The most any one board needs.
+    private void PlanStageEnds()
+    {
+        var wanted = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+            PlanStageEnd(board, wanted);
+        foreach (var (name, count) in wanted)
+            _warmPlan.Add((name, count));
+    }
+
+    private static void PlanStageEnd(PuzzleBoard board, Dictionary<string, int> wanted)
+    {
+        Span<int> piecesPerColour = stackalloc int[(int)NodeValue.Count];
+        int pieces = 0, launchers = 0, waterDrops = 0, crackers = 0;
+        foreach (var cell in board.ActiveSubLevelBlocks)
+        {
+            var node = cell.StayingNode;
+            if (node is { Type: NodeType.JigsawPiece } && node.Value is >= 0 and < NodeValue.Count)
+            {
+                piecesPerColour[(int)node.Value]++;
+                pieces++;
+            }
+            if (node is LauncherNode)
+                launchers++;
+            if (node is PuzzleNodeLauncher launcher)
+                waterDrops += launcher.LaunchCount;
+            if (node is { Type: NodeType.Cracker })
+                crackers++;
+        }
+        Span<bool> dropped = stackalloc bool[(int)NodeValue.Count];
+        bool dropsPieces = DroppedPieceColours(board, dropped);
+        int perDropped = Math.Max(pieces, WarmBreakEffects);
+        for (int c = 0; c < piecesPerColour.Length; c++)
+            Want(wanted, PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), dropsPieces && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c]);
+        Want(wanted, WaterDropFlight.POP_NAME, waterDrops);
+        Want(wanted, GamePuzzleNodeLauncher.POP_NAME, 2 * launchers);
+        Want(wanted, GamePuzzleNodeCracker.POP_NAME, crackers);
+    }
+
+    private static void Want(Dictionary<string, int> wanted, string name, int count)
+    {
+        if (count > 0)
+            wanted[name] = Math.Max(count, wanted.GetValueOrDefault(name));
+    }
+
+    // Whether the board's refill drops jigsaw pieces, and the colours they can take: their own, or one of the board's at random.
+    private static bool DroppedPieceColours(PuzzleBoard board, Span<bool> colours)
+    {
+        bool any = false;
+        foreach (var config in board.DropProp.Drops)
+        {
+            if (config?.DropList is not { } entries)
+                continue;
+            foreach (var entry in entries)
+            {
+                if (entry is not { Type: LevelData.DropSetSubType.Node, ProbilityData.Prop: { Type: NodeType.JigsawPiece } prop })
+                    continue;
+                any = true;
+                if (prop.Value is >= 0 and < NodeValue.Count)
+                {
+                    colours[(int)prop.Value] = true;
+                    continue;
+                }
+                foreach (var colour in board.InitProp.List)
+                {
+                    if (colour is { ForceWeight: > 0f, Prop.Value: >= 0 and < NodeValue.Count })
+                        colours[(int)colour.Prop.Value] = true;
+                }
+            }
+        }
+        return any;
     }
 
     /// <summary>

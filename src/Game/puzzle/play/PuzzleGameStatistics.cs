@@ -138,6 +138,9 @@ public sealed partial class PuzzleGameStatistics
 
     public void ResetTurnInfo() => GameTurnInfo.Reset();
 
+    /// <summary>Room for so many popped nodes in a turn's record, made ahead (the record keeps its room from turn to turn).</summary>
+    public void ReserveTurnPops(int nodes) => GameTurnInfo.NodePoppedLastTurn.EnsureCapacity(nodes);
+
     public void ResetPuzzleInfo()
     {
     }

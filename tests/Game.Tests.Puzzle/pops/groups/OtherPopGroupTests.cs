@@ -143,9 +143,14 @@ public sealed class OtherPopGroupTests : HeadlessTest
         var hit = board.ActiveSubLevelBlocks.Where(c => c.IsActiveSceneBlock() && c.IsCurrentBlock()).ToList();
         Assert.True(hit.Count > 48, $"{hit.Count} cells in play");
         Assert.Equal(hit, final.BlockInfo.GetMainPopList(0));
-        // The group, its popping method and its step (about 1.6 KB) and one array of the cells (512 B for 61); the list
-        // doubling its way up to them, walked through the board's list as an interface, made 2,656 B.
-        Assert.True(bytes <= 2400, $"building the final group allocated {bytes} B");
+        // One popping method, the base constructor's: the highest damage, the final pop's kind, the board's cell 0 as its trigger.
+        Assert.Same(final, final.PopMethod.PoppingGroup);
+        Assert.Equal((PuzzlePopGroup.MAX_DAMAGE, EliminateType.FinalPop, NodeValue.None, NodeType.None), (final.PopMethod.Damage, final.PopType, final.PopMethod.Value, final.PopMethod.Type));
+        Assert.Same(board.GetBlock(0), final.PopMethod.TriggerBlock);
+        // The group, its popping method and its step (about 1.2 KB) and one array of the cells (512 B for 61); the list
+        // doubling its way up to them, walked through the board's list as an interface, made 2,656 B, and a second
+        // popping method made in place of the first 2,176 B.
+        Assert.True(bytes <= 1900, $"building the final group allocated {bytes} B");
     }
 
     [Fact]

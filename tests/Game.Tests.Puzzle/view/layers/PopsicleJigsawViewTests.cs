@@ -206,4 +206,60 @@ public sealed class PopsicleJigsawViewTests : HeadlessTest
         Assert.False(again.Anim!.SceneObject.ActiveSelf);
         Assert.Equal(Vector3.Zero, again.PieceImage!.Transform.LocalPosition);
     }
+
+    /// <summary>
+    /// A board's final pop sends every piece on it into its cell at once: once a flight has been played, the pieces'
+    /// flights reuse their tweens and their arrivals were made with the views, so sending them allocates nothing; each
+    /// still lands as a single piece does, and the one that completes the board still calls back.
+    /// </summary>
+    [Fact]
+    public void PiecesFlyingIntoTheirCellsAtOnceAllocateNothingAndLandAsOneDoes()
+    {
+        var level = Level(Jigsaws);
+        var views = new[] { (1, 1), (2, 1), (1, 2) }.Select(c => Assert.IsType<GameStateJigsawBoard>(level.Board.LayerOf<PuzzleStateJigsawBoard>(c.Item1, c.Item2).SceneState)).ToArray();
+        // One flight played to its end first, so the tween it used is waiting to be reused.
+        views[0].UpdateImage(views[0].Transform.Position + Vector3.One, null);
+        level.Run(2f);
+        var arrived = 0;
+        Action last = () => arrived++;
+
+        // Its animation shown already: the first showing of an object is the engine's cost, not the flight's.
+        views[1].Anim!.SceneObject.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        views[1].UpdateImage(views[1].Transform.Position + Vector3.One, null);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        views[2].UpdateImage(views[2].Transform.Position + Vector3.One, last);
+
+        Assert.Equal(0, bytes);
+        Assert.All(views.Skip(1), v => Assert.True(v.ShadowGroup!.ActiveSelf));
+        level.Run(2f);
+        Assert.Equal(1, arrived);
+        Assert.All(views, v =>
+        {
+            Assert.False(v.ShadowGroup!.ActiveSelf);
+            Assert.Equal(GameStateJigsawBoard.ArrivedSortingOrder, v.Render!.SortingOrder);
+            Assert.Equal(Vector3.Zero, v.PieceImage!.Transform.LocalPosition);
+        });
+    }
+
+    /// <summary>
+    /// A jigsaw board cell that goes redraws the joined floors of its board around it; a board's final pop takes every
+    /// one of its cells at once. After the boards' first drawing (the level's start), a redraw makes no test of "same
+    /// board" and boxes no walk of the four squares: about 24 B a cell are left (the pictures of empty squares taken
+    /// and given back). Once 2,376 B for these 11 cells.
+    /// </summary>
+    [Fact]
+    public void RedrawingTheJoinedFloorsAroundAJigsawCellAllocatesNothingAfterTheBoardsFirstDrawing()
+    {
+        var level = Level(Jigsaws);
+        var cells = level.Board.ActiveSubLevelBlocks.Where(c => c.PuzzleStatuses.Contains(PopableElementType.JigsawBoard)).ToList();
+        Assert.Equal(11, cells.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var cell in cells)
+            PuzzleStateJigsawBoard.RefreshPan(cell);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes <= 32 * cells.Count, $"redrawing the floors around {cells.Count} board cells allocated {bytes} B");
+    }
 }

@@ -52,6 +52,7 @@ public sealed partial class PuzzleBlockInstance : IPoppable
     {
         Coord = new FastVector2Int(x, y);
         _ParentBoard = board;
+        _unlock = () => Lock(false);
         Index = x + y * board.Width;
         NodeGenerator.Init(this, board.DropProp, board.InitProp, data);
         DropNodeFinder.Init(this, data);
@@ -123,10 +124,13 @@ public sealed partial class PuzzleBlockInstance : IPoppable
 
     public bool IsLocked() => _ParentBoard.IsLocked(Coord.x, Coord.y);
 
-    private Callback? _unlock;
+    private readonly Callback _unlock;
 
-    /// <summary>Unlocks the cell: made once for the cell, for the timers that unlock it after a pop (every pop of a cascade starts some).</summary>
-    public Callback UnlockLater => _unlock ??= () => Lock(false);
+    /// <summary>
+    /// Unlocks the cell: made with the cell, for the timers that unlock it after a pop (every pop of a cascade
+    /// starts some, and a board's final pop one for each cell at once, many of them never popped before).
+    /// </summary>
+    public Callback UnlockLater => _unlock;
 
     public void Lock(bool locking)
     {

@@ -57,9 +57,10 @@ public static class SpliceUtility
     /// <summary>Redraws the four squares that contain the cell, skipping anchors outside the board.</summary>
     public static void Refresh(PuzzleBlockInstance cell, string name, Func<PuzzleBlockInstance, bool> check, int groupId = -1)
     {
-        foreach (var dir in dirList)
+        // By index: a walk of the list through its interface would box an enumerator each time.
+        for (int i = 0; i < dirList.Count; i++)
         {
-            var anchor = cell.GetCoordNeighbour(dir);
+            var anchor = cell.GetCoordNeighbour(dirList[i]);
             if (anchor is not null)
                 Reset(anchor, name, check, groupId);
         }
@@ -71,9 +72,9 @@ public static class SpliceUtility
     /// <summary>Removes the pictures of that name of the four squares containing the cell.</summary>
     public static void Delete(PuzzleBlockInstance cell, string name)
     {
-        foreach (var dir in dirList)
+        for (int i = 0; i < dirList.Count; i++)
         {
-            var anchor = cell.GetCoordNeighbour(dir);
+            var anchor = cell.GetCoordNeighbour(dirList[i]);
             if (anchor is not null)
                 Remove(anchor, name);
         }

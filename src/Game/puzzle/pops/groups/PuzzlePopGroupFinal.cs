@@ -20,9 +20,9 @@ public class PuzzlePopGroupFinal : PuzzlePopGroup
             if (cell.IsActiveSceneBlock() && cell.IsCurrentBlock())
                 _blockInfo.AddMainPopListItem(0, cell);
         }
-        RecreatePoppingMethod();
     }
 
+    // Made by the base constructor, whose trigger cell it reads: nothing of this constructor changes it.
     protected override PuzzlePoppingMethod CreatePoppingMethod() =>
         new(MAX_DAMAGE, NodeValue.None, NodeType.None, EliminateType.FinalPop) { TriggerBlock = TriggerBlock };
 

@@ -51,8 +51,19 @@ public class PuzzleStateJigsawBoard : BlockPuzzleState
     public static void RefreshPan(PuzzleBlockInstance cell)
     {
         var id = cell.JigsawBoardID;
-        bool SameBoard(PuzzleBlockInstance c) => c.PuzzleStatuses.Contains(PopableElementType.JigsawBoard) && c.JigsawBoardID == id;
-        SpliceUtility.Refresh(cell, OutlinePanName, SameBoard, id);
-        SpliceUtility.Refresh(cell, PanName, SameBoard, id);
+        var sameBoard = SameBoard(id);
+        SpliceUtility.Refresh(cell, OutlinePanName, sameBoard, id);
+        SpliceUtility.Refresh(cell, PanName, sameBoard, id);
+    }
+
+    // The test of a cell still on the jigsaw board of the id, made once for each id (the boards' first drawing at the
+    // level's start makes them), not again whenever a board cell goes (a final pop takes every one at once).
+    private static readonly Dictionary<int, Func<PuzzleBlockInstance, bool>> s_sameBoard = new();
+
+    private static Func<PuzzleBlockInstance, bool> SameBoard(int id)
+    {
+        if (!s_sameBoard.TryGetValue(id, out var test))
+            s_sameBoard[id] = test = c => c.PuzzleStatuses.Contains(PopableElementType.JigsawBoard) && c.JigsawBoardID == id;
+        return test;
     }
 }

@@ -112,14 +112,34 @@ public class GameStateJigsawBoard : GamePuzzleState
             return;
         }
         PieceImage.Transform.Position = position;
-        PieceImage.Transform.TweenLocalMove(Vector3.Zero, PieceFlightSeconds).SetTarget(PieceImage.Transform).OnComplete(() =>
-        {
-            ShadowGroup?.SetActive(false);
-            if (Render is not null)
-                Render.SortingOrder = ArrivedSortingOrder;
-            LayerStage.PostEvent(EventType.JigsawMove);
-            onComplete?.Invoke();
-        });
+        // The flight's tween is reused once it ends (a board's final pop sends every piece on it at once); its arrival is
+        // made once for the view, and a closure only for the piece that completes the board.
+        var flight = PieceImage.Transform.TweenLocalMove(Vector3.Zero, PieceFlightSeconds).SetTarget(PieceImage.Transform).SetRecyclable();
+        if (onComplete is null)
+            flight.OnComplete(_arrived);
+        else
+            flight.OnComplete(ArrivedThen(onComplete));
+    }
+
+    // Made apart, so the closure it captures is made only for a flight that calls back.
+    private Action ArrivedThen(Action then) => () =>
+    {
+        Arrived();
+        then();
+    };
+
+    // Made with the view (its copies' point at themselves), not in the frame a piece first flies to it.
+    private readonly Action _arrived;
+
+    public GameStateJigsawBoard() => _arrived = Arrived;
+
+    // The piece has landed in its place: its shadow goes and it draws at its place's order.
+    private void Arrived()
+    {
+        ShadowGroup?.SetActive(false);
+        if (Render is not null)
+            Render.SortingOrder = ArrivedSortingOrder;
+        LayerStage.PostEvent(EventType.JigsawMove);
     }
 
     /// <summary>Follows the group's alpha from now on and draws above the board for the area's fade.</summary>

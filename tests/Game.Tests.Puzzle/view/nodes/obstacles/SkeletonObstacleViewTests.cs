@@ -69,6 +69,36 @@ public sealed class SkeletonObstacleViewTests : HeadlessTest
         Assert.Equal("FX_idle3", effects.Played[^1]);
     }
 
+    /// <summary>
+    /// A skeleton's picture finds the frames of every animation of its skeleton when it starts, and shares them with the
+    /// other pictures of its kind: a board's final pop, which plays the hit of every launcher at once, then finds each
+    /// launcher's frames ready instead of building their names and lists on every one of them in that frame.
+    /// </summary>
+    [Fact]
+    public void ALaunchersPictureHasTheFramesOfEveryAnimationReadyFromItsStartSharedWithTheOtherLaunchers()
+    {
+        var data = ObstacleFixture.Grid("__");
+        data.Put(0, 0, NodeType.Launcher, 3);
+        data.Put(1, 0, NodeType.Launcher, 3);
+        var board = ObstacleViewFixture.Play(Host, data);
+        board.Run(Host, 0.2f);
+        var first = board.View<GamePuzzleNodeLauncher>(0, 0).GetComponent<SkeletonPicture>()!;
+        var second = board.View<GamePuzzleNodeLauncher>(1, 0).GetComponent<SkeletonPicture>()!;
+        var animations = first.Skeleton!.Data!.Animations.Select(a => a.Name).ToList();
+        Assert.Contains("hit3", animations);
+
+        var frames = new Sprite?[animations.Count][];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < animations.Count; i++)
+            frames[i] = second.FramesOf(animations[i], second.Skeleton!.Skin);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Contains(frames, f => f.Length > 0);
+        for (int i = 0; i < animations.Count; i++)
+            Assert.Same(frames[i], first.FramesOf(animations[i], first.Skeleton!.Skin));
+    }
+
     [Fact]
     public void APooledLauncherComesBackWithoutItsLastHitPointsOrItsLastingEffect()
     {

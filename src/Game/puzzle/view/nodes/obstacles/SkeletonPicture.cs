@@ -14,18 +14,34 @@ public class SkeletonPicture : QV_BhostBehaviourEx
     /// <summary>The template's name, which the sprites are named after.</summary>
     public string Template = string.Empty;
 
-    // By animation and skin; a tuple key, so the look-up every frame builds no string.
-    private readonly Dictionary<(string Animation, string? Skin), Sprite?[]> _frames = new();
+    // By template, animation and skin, shared by every picture of a template (the art is the template's); a tuple key, so
+    // the look-up every frame builds no string. The sprites are the world's: a new world finds them again.
+    private static readonly Dictionary<(string Template, string Animation, string? Skin), Sprite?[]> s_frames = new();
+
+    static SkeletonPicture() => World.ResetHooks += s_frames.Clear;
 
     /// <summary>The frames of an animation under a skin; none when the art has none.</summary>
     public Sprite?[] FramesOf(string animation, string? skin)
     {
-        var key = (animation, skin);
-        if (_frames.TryGetValue(key, out var cached))
+        var key = (Template, animation, skin);
+        if (s_frames.TryGetValue(key, out var cached))
             return cached;
         var found = Find($"{Template}/{animation}_{skin}") ?? Find($"{Template}/{animation}") ?? Array.Empty<Sprite?>();
-        _frames[key] = found;
+        s_frames[key] = found;
         return found;
+    }
+
+    /// <summary>
+    /// Finds the frames of every animation of the skeleton under its skin when the picture starts (a board's views start
+    /// with the level), so the first hit or end of a kind, which a board's final pop plays on all of them at once, finds
+    /// them ready.
+    /// </summary>
+    protected override void Start()
+    {
+        if (Skeleton is not { Data: { } data } skeleton)
+            return;
+        foreach (var animation in data.Animations)
+            FramesOf(animation.Name, skeleton.Skin);
     }
 
     private static Sprite?[]? Find(string name)
