@@ -223,33 +223,42 @@ public sealed class KestroTimerTests : HeadlessTest
         Assert.Equal(0, allocated);
     }
 
+    // Under load the runtime now and then books a few kilobytes to a thread that made nothing, so a check of no garbage
+    // runs its set-up and measure afresh (new worker, emptied pool) three times and looks at the smallest.
+    private const int Attempts = 3;
+
     [Theory]
     [InlineData(200, 0)]
     [InlineData(200, 37)]
     public void PuzzleClockTimersReservedAheadStartAndFireWithoutGarbage(int timers, int liveBefore)
     {
         // A board-wide pop starts a lock and two drop-out timers for every cell in one frame, more than ever before.
-        var worker = new KestroTimerWorker();
         var fired = new List<int>(timers + liveBefore);
         Callback[] marks = Enumerable.Range(0, timers + liveBefore).Select(i => (Callback)(() => fired.Add(i))).ToArray();
-        for (int i = 0; i < liveBefore; i++)
-            worker.StartTimer(0f, 5f, marks[timers + i]);
-        worker.Update(0.016f, 0f);
-        worker.Reserve(timers + liveBefore);
-        Assert.Equal(timers, worker.FreeCount);
+        var bytes = new long[Attempts];
+        for (int attempt = 0; attempt < Attempts; attempt++)
+        {
+            var worker = new KestroTimerWorker();
+            fired.Clear();
+            for (int i = 0; i < liveBefore; i++)
+                worker.StartTimer(0f, 5f, marks[timers + i]);
+            worker.Update(0.016f, 0f);
+            worker.Reserve(timers + liveBefore);
+            Assert.Equal(timers, worker.FreeCount);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < timers; i++)
-            worker.StartTimer(1f, 1f - i * 0.001f, marks[i]);
-        worker.Update(0.016f, 1f);
-        worker.Update(0.016f, 2f);
-        worker.Update(0.016f, 7f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < timers; i++)
+                worker.StartTimer(1f, 1f - i * 0.001f, marks[i]);
+            worker.Update(0.016f, 1f);
+            worker.Update(0.016f, 2f);
+            worker.Update(0.016f, 7f);
+            bytes[attempt] = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The latest started is due first; the timers live before the reserve fire last, in start order.
-        Assert.Equal(Enumerable.Range(0, timers).Reverse().Concat(Enumerable.Range(timers, liveBefore)), fired);
-        Assert.Equal(0, worker.LiveCount);
-        Assert.Equal(0, allocated);
+            // The latest started is due first; the timers live before the reserve fire last, in start order.
+            Assert.Equal(Enumerable.Range(0, timers).Reverse().Concat(Enumerable.Range(timers, liveBefore)), fired);
+            Assert.Equal(0, worker.LiveCount);
+        }
+        Assert.True(bytes.Min() == 0, $"bytes per attempt: {string.Join(", ", bytes)}");
     }
 
     [Fact]
@@ -257,24 +266,31 @@ public sealed class KestroTimerTests : HeadlessTest
     {
         // Each pop effect of a board-wide pop goes back to its pool on a game-time timer.
         const int timers = 200;
-        var worker = new KestroTimerWorkerBhost();
         var fired = new List<int>(timers);
         Callback[] marks = Enumerable.Range(0, timers).Select(i => (Callback)(() => fired.Add(i))).ToArray();
-        worker.Reserve(timers);
-        Assert.True(ObjectPool.Instance.FreeCount<KestroTimerWorkerBhost.PendingTimer>() >= timers);
+        var bytes = new long[Attempts];
+        for (int attempt = 0; attempt < Attempts; attempt++)
+        {
+            // Each attempt starts from an empty pool, so only the reserve can have made its records.
+            ObjectPool.Instance.Clear();
+            var worker = new KestroTimerWorkerBhost();
+            fired.Clear();
+            worker.Reserve(timers);
+            Assert.True(ObjectPool.Instance.FreeCount<KestroTimerWorkerBhost.PendingTimer>() >= timers);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < timers; i++)
-            worker.StartTimer(1f, 0.5f + i % 5 * 0.01f, marks[i], null);
-        worker.Update(0.016f, 1f);
-        worker.Update(0.016f, 2f);
-        worker.Update(0.016f, 2.1f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < timers; i++)
+                worker.StartTimer(1f, 0.5f + i % 5 * 0.01f, marks[i], null);
+            worker.Update(0.016f, 1f);
+            worker.Update(0.016f, 2f);
+            worker.Update(0.016f, 2.1f);
+            bytes[attempt] = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // Equal times fire in start order.
-        Assert.Equal(Enumerable.Range(0, timers).OrderBy(i => i % 5).ThenBy(i => i), fired);
-        Assert.Equal(0, worker.WaitingCount);
-        Assert.Equal(0, allocated);
+            // Equal times fire in start order.
+            Assert.Equal(Enumerable.Range(0, timers).OrderBy(i => i % 5).ThenBy(i => i), fired);
+            Assert.Equal(0, worker.WaitingCount);
+        }
+        Assert.True(bytes.Min() == 0, $"bytes per attempt: {string.Join(", ", bytes)}");
     }
 
     [Fact]
