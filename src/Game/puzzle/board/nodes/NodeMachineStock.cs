@@ -129,8 +129,19 @@ public static class NodeMachineStock
     /// A new item of the key for the cell, built ahead and given the key now, as the keyed constructor of its class makes
     /// it; null when the stock holds none of the kind (the caller builds it then).
     /// </summary>
-    public static PuzzleItemNodeInstance? TakeItemNode(NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? cell) =>
-        ItemSlot(key.Prop.Type) is var slot and >= 0 && s_items[slot].TryPop(out var node) ? node.Adopt(key, itemKey, cell) : null;
+    public static PuzzleItemNodeInstance? TakeItemNode(NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? cell)
+    {
+        int slot = ItemSlot(key.Prop.Type);
+        if (slot < 0)
+            return null;
+        if (s_items[slot].TryPop(out var node))
+            return node.Adopt(key, itemKey, cell);
+        ItemsBuiltWithoutStock++;
+        return null;
+    }
+
+    /// <summary>How many items of a stocked kind were built since the last <see cref="Clear"/> because none of theirs was left.</summary>
+    public static int ItemsBuiltWithoutStock { get; private set; }
 
     // The stack of a kind's class, or -1: the kinds whose class and pattern a stocked item has.
     private static int ItemSlot(NodeType type) => type switch
@@ -164,5 +175,6 @@ public static class NodeMachineStock
         foreach (var stack in s_items)
             stack.Clear();
         BuiltWithoutStock = 0;
+        ItemsBuiltWithoutStock = 0;
     }
 }
