@@ -135,6 +135,28 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
     }
 
     /// <summary>
+    /// A level played by the level player to its win makes every rocket, bomb, plane and colour ball of its merges from the
+    /// items its start built (each item's node and lane key was built in the merge, about 150–240 B).
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void ALevelPlayedToItsWinMakesItsMergedItemsFromTheStartsStock(int level)
+    {
+        OpenLevel(level);
+        var kinds = new[] { NodeType.H1, NodeType.Area3, NodeType.Cross, NodeType.All };
+        var stocked = kinds.Select(NodeMachineStock.ItemNodesInStock).ToArray();
+        Assert.All(stocked, n => Assert.True(n > 0, $"level {level}: no items stocked"));
+        int without = NodeMachineStock.ItemsBuiltWithoutStock;
+        PlayToTheEnd(() => { });
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        int taken = kinds.Select((k, i) => stocked[i] - NodeMachineStock.ItemNodesInStock(k)).Sum();
+        Assert.True(taken > 0, $"level {level}: no item made from the stock");
+        Assert.True(without == NodeMachineStock.ItemsBuiltWithoutStock,
+            $"level {level}: {NodeMachineStock.ItemsBuiltWithoutStock - without} items built in play with none of their kind left");
+    }
+
+    /// <summary>
     /// A level of several boards (59's second board comes in when the first is cleared): by the first tappable frame the
     /// views of every board have their landing ids, so the later board's refills land its first views without making them.
     /// </summary>

@@ -32,6 +32,9 @@ public sealed partial class GameMain
     /// <summary>Room in a turn's record of popped nodes for each block on the board: the last tap's cascades and the board's final pop.</summary>
     public const int TurnPopsPerBlock = 4;
 
+    /// <summary>Keyless items of each kind a merge makes, built with the machines (see <see cref="NodeMachineStock.FillItemsTowards"/>).</summary>
+    public const int StockedItemsPerKind = 8;
+
     /// <summary>The timers of each clock made ready for each block on the board: a board-wide pop's locks, drop-outs and effect returns, and room for the others running beside them.</summary>
     public const int TimersPerBlock = 4;
 
@@ -47,6 +50,7 @@ public sealed partial class GameMain
     private static readonly NodeType[] s_mergeItems = { NodeType.H1, NodeType.V1, NodeType.Area3, NodeType.Cross, NodeType.All };
 
     private int _machinesWanted;
+    private int _itemsWanted;
     private bool _machinesStocked;
     private int _warmAt;
     private bool _warmPlanned;
@@ -95,7 +99,8 @@ public sealed partial class GameMain
             _warmPlanned = true;
         }
         if (!_machinesStocked)
-            _machinesStocked = NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame);
+            _machinesStocked = NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame)
+                & NodeMachineStock.FillItemsTowards(_itemsWanted, StockedMachinesPerFrame);
         int built = 0;
         while (built < WarmCopiesPerFrame && _warmAt < _warmPlan.Count)
         {
@@ -262,6 +267,9 @@ public sealed partial class GameMain
         }
         // The nodes the level's moves will make: their state machines and layer lists, built ahead.
         _machinesWanted = StockedMachinesPerMove * Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0) + blocks;
+        // And the items a merge of its blocks makes (rockets, bombs, planes, colour balls): a few of each, none on a board
+        // without blocks to merge. A level that makes more builds the rest as it makes them.
+        _itemsWanted = blocks > 0 ? Math.Min(StockedItemsPerKind, Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0)) : 0;
         // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
         // twice over (those warmed and as many more built later), beside what they hold already.
         int planned = 0;

@@ -283,6 +283,61 @@ public sealed class NodeMachineTableTests : HeadlessTest
         Assert.Equal(made.Length, made.Distinct().Count());
     }
 
+    public static TheoryData<NodeType, Type> MergedItemKinds => new()
+    {
+        { NodeType.H1, typeof(PuzzleItemNodeLine) },
+        { NodeType.V1, typeof(PuzzleItemNodeLine) },
+        { NodeType.Area3, typeof(PuzzleItemNodeInstance) },
+        { NodeType.Cross, typeof(PuzzleItemNodeWithCross) },
+        { NodeType.All, typeof(PuzzleItemNodeAll) },
+    };
+
+    /// <summary>
+    /// The items a merge makes come from the stock, each handed out once, and are what a new item of the kind is: its
+    /// class, kind, pattern, lanes and item time, its own layer list (its machine comes as a new node's does). Built in the merge, the node and its
+    /// lanes' key were most of what an item's making allocated.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MergedItemKinds))]
+    public void AStockedItemIsMadeAsANewOneOfItsKindAndWithoutAllocating(NodeType kind, Type itemClass)
+    {
+        var board = NodeFixture.Play("RBY", "RBY");
+        var cell = board.Cell(1, 1);
+        NodeMachineStock.Clear();
+        var fresh = (PuzzleItemNodeInstance)NodeFactory.CreateNodeInstance(new NodeKey(kind, NodeValue.None), cell)!;
+        Assert.True(NodeMachineStock.FillTowards(8, 32));
+        Assert.True(NodeMachineStock.FillItemsTowards(4, 32));
+        Assert.Equal(4, NodeMachineStock.ItemNodesInStock(kind));
+        var keys = Enumerable.Range(0, 4).Select(_ => new NodeKey(kind, NodeValue.None)).ToArray();
+
+        var made = new PuzzleNodeInstance?[keys.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < made.Length; i++)
+            made[i] = NodeFactory.CreateNodeInstance(keys[i], cell);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, NodeMachineStock.ItemNodesInStock(kind));
+        Assert.Equal(made.Length, made.Distinct().Count());
+        Assert.DoesNotContain(fresh, made);
+        for (int i = 0; i < made.Length; i++)
+        {
+            var item = Assert.IsAssignableFrom<PuzzleItemNodeInstance>(made[i]);
+            Assert.IsType(itemClass, item);
+            Assert.Equal((fresh.Type, fresh.Value, fresh.HitPoint, fresh.Pattern, fresh.ItemInitTime),
+                (item.Type, item.Value, item.HitPoint, item.Pattern, item.ItemInitTime));
+            Assert.Equal(fresh.Offset, item.Offset);
+            Assert.Equal(fresh.Range, item.Range);
+            Assert.Same(fresh.BasicProp, item.BasicProp);
+            Assert.Same(keys[i], item.GeneratedKey);
+            Assert.Same(board, item.ParentBoard);
+            Assert.Same(item, Assert.Single(item.PuzzleStatuses));
+            Assert.Null(item.FSM);
+        }
+        // Once the stock is out, an item of the kind is built as before.
+        Assert.IsType(itemClass, NodeFactory.CreateNodeInstance(new NodeKey(kind, NodeValue.None), cell));
+    }
+
     /// <summary>
     /// A board-wide pop lets every node go in one frame and its refill registers as many: with room made for that, the
     /// board's books of its nodes take them all without growing (they grew in the cascades that first did so), and the

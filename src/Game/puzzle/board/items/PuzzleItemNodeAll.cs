@@ -43,6 +43,15 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     {
     }
 
+    // Built ahead, keyless, for the stock.
+    private PuzzleItemNodeAll()
+        : base(PuzzlePatternGroup.Pattern.None)
+    {
+    }
+
+    /// <summary>A keyless colour ball built ahead for the stock.</summary>
+    internal static PuzzleItemNodeAll Keyless() => new();
+
     public ItemAllState State => _state;
 
     public IReadOnlyList<RayTracing> Rays => _rayList;

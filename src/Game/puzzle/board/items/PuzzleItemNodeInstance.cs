@@ -23,6 +23,40 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
     public PuzzleItemNodeInstance(Pattern pattern, NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
         : base(key, block)
     {
+        Pattern = pattern;
+        TakeItemKey(itemKey);
+    }
+
+    // Built ahead, keyless, for the stock (see NodeMachineStock): an item without lanes of its own gets its one-cell
+    // offset now, so that taking its key later makes nothing.
+    private protected PuzzleItemNodeInstance(Pattern pattern)
+    {
+        Pattern = pattern;
+        Offset = new[] { 0 };
+    }
+
+    /// <summary>A keyless item of the pattern, built ahead for the stock; <see cref="Adopt"/> makes it a node.</summary>
+    internal static PuzzleItemNodeInstance Keyless(Pattern pattern) => new(pattern);
+
+    /// <summary>
+    /// Gives an item built ahead its key and cell, once: it is then as the keyed constructor of its class makes it (its
+    /// item time is now, as a new item's is).
+    /// </summary>
+    internal PuzzleItemNodeInstance Adopt(NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? block)
+    {
+        TakeKey(key, block);
+        TakeItemKey(itemKey);
+        Adopted(block);
+        return this;
+    }
+
+    /// <summary>What a class's keyed constructor sets from the cell beyond the item's key, for an item built ahead.</summary>
+    private protected virtual void Adopted(PuzzleBlockInstance? block)
+    {
+    }
+
+    private void TakeItemKey(ItemKey? itemKey)
+    {
         if (itemKey is not null)
         {
             Offset = itemKey.Offset;
@@ -30,10 +64,9 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
         }
         else
         {
-            Offset = new[] { 0 };
+            Offset ??= new[] { 0 };
             Range = null;
         }
-        Pattern = pattern;
         ItemInitTime = PuzzleTimer.time;
     }
 

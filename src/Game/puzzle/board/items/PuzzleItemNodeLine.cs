@@ -8,6 +8,15 @@ public class PuzzleItemNodeLine : PuzzleItemNodeInstance
     {
     }
 
+    // Built ahead, keyless, for the stock.
+    private PuzzleItemNodeLine()
+        : base(PuzzlePatternGroup.Pattern.None)
+    {
+    }
+
+    /// <summary>A keyless rocket built ahead for the stock.</summary>
+    internal static PuzzleItemNodeLine Keyless() => new();
+
     public override void TriggerItemPop()
     {
         var cell = CurrentBlock;

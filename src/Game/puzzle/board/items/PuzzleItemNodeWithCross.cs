@@ -19,6 +19,18 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
         _cross = new WideLineCross(block);
     }
 
+    // Built ahead, keyless, for the stock: its cross learns the item's cell when the item takes its key.
+    private PuzzleItemNodeWithCross(Pattern pattern)
+        : base(pattern)
+    {
+        _cross = new WideLineCross(null);
+    }
+
+    /// <summary>A keyless item of the pattern with a plane's cross, built ahead for the stock.</summary>
+    internal static PuzzleItemNodeWithCross KeylessWithCross(Pattern pattern) => new(pattern);
+
+    private protected override void Adopted(PuzzleBlockInstance? block) => _cross.StartFrom(block);
+
     /// <summary>The id the rocket-plane's lanes share; int minimum until the first lane is made.</summary>
     public int GroupID => _cross.GroupID;
 

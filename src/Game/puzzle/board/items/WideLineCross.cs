@@ -10,7 +10,7 @@ namespace Vantoria.Puzzle.Board;
 /// </summary>
 public sealed class WideLineCross
 {
-    private readonly PuzzleBlockInstance? _startPopBlock;
+    private PuzzleBlockInstance? _startPopBlock;
     private int _groupID = int.MinValue;
     private PuzzleBlockInstance? _lockedBlock;
 
@@ -18,6 +18,9 @@ public sealed class WideLineCross
     {
         _startPopBlock = startPopBlock;
     }
+
+    /// <summary>The cell the lanes start from, for a cross built before its item had a cell.</summary>
+    internal void StartFrom(PuzzleBlockInstance? startPopBlock) => _startPopBlock = startPopBlock;
 
     /// <summary>The id all lanes share; int minimum until the first lane is made.</summary>
     public int GroupID => _groupID;

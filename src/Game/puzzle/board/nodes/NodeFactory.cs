@@ -8,6 +8,12 @@ public static partial class NodeFactory
 {
     private static readonly HashSet<NodeType> s_reportedUnbuilt = new();
 
+    // The lanes each item kind fires with; a node keeps only the shared arrays, so one key a kind serves every node.
+    private static readonly ItemKey s_line1 = new(Pops.PuzzlePatternGroup.Offset1, Pops.PuzzlePatternGroup.RangeUnimitedLine1);
+    private static readonly ItemKey s_cross5 = new(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5);
+    private static readonly ItemKey s_line3 = new(Pops.PuzzlePatternGroup.Offset3, Pops.PuzzlePatternGroup.RangeUnlimitedLine3);
+    private static readonly ItemKey s_cross7 = new(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus);
+
     static NodeFactory()
     {
         // A fresh world reads the shipped table again, logs each missing kind again and starts the
@@ -60,17 +66,17 @@ public static partial class NodeFactory
             NodeType.SubPCornBar => new PuzzleSubPCornBar(key, cell),
             NodeType.PCornPiece => new PuzzleNodePCornPiece(key, cell),
             NodeType.SnowMan or NodeType.Boulder or NodeType.PCornBox or NodeType.PCornBar => CreateMultiCellOwner(key, cell, subCells),
-            NodeType.H1 or NodeType.V1 or NodeType.V1Plus => new PuzzleItemNodeLine(key, new ItemKey(Pops.PuzzlePatternGroup.Offset1, Pops.PuzzlePatternGroup.RangeUnimitedLine1), cell),
-            NodeType.Area3 => new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
-            NodeType.Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
-            NodeType.Merged_HV1 => new PuzzleItemNodeMergeLineLine(key, new ItemKey(Pops.PuzzlePatternGroup.Offset1, Pops.PuzzlePatternGroup.RangeUnimitedLine1), cell),
-            NodeType.Merged_HV3 => new PuzzleItemNodeMergedLineArea(key, new ItemKey(Pops.PuzzlePatternGroup.Offset3, Pops.PuzzlePatternGroup.RangeUnlimitedLine3), cell),
-            NodeType.Merged_Area5 => new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus), cell),
-            NodeType.Merged_HV1_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
-            NodeType.Merged_Area3_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, new ItemKey(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus), cell),
-            NodeType.Merged_Cross_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset7, Pops.PuzzlePatternGroup.RangeCross7Plus), cell),
-            NodeType.SuperGun => new PuzzleItemNodeSuperGun(Pops.PuzzlePatternGroup.Pattern.Area, key, new ItemKey(Pops.PuzzlePatternGroup.Offset5, Pops.PuzzlePatternGroup.RangeCross5), cell),
-            NodeType.All or NodeType.All2 => new PuzzleItemNodeAll(key, null, cell),
+            NodeType.H1 or NodeType.V1 or NodeType.V1Plus => NodeMachineStock.TakeItemNode(key, s_line1, cell) ?? new PuzzleItemNodeLine(key, s_line1, cell),
+            NodeType.Area3 => NodeMachineStock.TakeItemNode(key, s_cross5, cell) ?? new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, s_cross5, cell),
+            NodeType.Cross => NodeMachineStock.TakeItemNode(key, s_cross5, cell) ?? new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, s_cross5, cell),
+            NodeType.Merged_HV1 => new PuzzleItemNodeMergeLineLine(key, s_line1, cell),
+            NodeType.Merged_HV3 => new PuzzleItemNodeMergedLineArea(key, s_line3, cell),
+            NodeType.Merged_Area5 => new PuzzleItemNodeInstance(Pops.PuzzlePatternGroup.Pattern.Area, key, s_cross7, cell),
+            NodeType.Merged_HV1_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, s_cross5, cell),
+            NodeType.Merged_Area3_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Cross, key, s_cross7, cell),
+            NodeType.Merged_Cross_Cross => new PuzzleItemNodeWithCross(Pops.PuzzlePatternGroup.Pattern.Area, key, s_cross7, cell),
+            NodeType.SuperGun => new PuzzleItemNodeSuperGun(Pops.PuzzlePatternGroup.Pattern.Area, key, s_cross5, cell),
+            NodeType.All or NodeType.All2 => NodeMachineStock.TakeItemNode(key, null, cell) ?? new PuzzleItemNodeAll(key, null, cell),
             NodeType.Merged_All_All => new PuzzleItemNodeAllAll(key, null, cell),
             _ => null,
         };

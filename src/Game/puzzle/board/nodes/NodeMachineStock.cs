@@ -17,6 +17,12 @@ public static class NodeMachineStock
     private static readonly Stack<NodeKey> s_keys = new();
     private static readonly Stack<PuzzleNodeNormal> s_plainNodes = new();
 
+    // Keyless items of the kinds a merge of blocks makes, one stack a class: rockets, bombs, planes, colour balls.
+    private static readonly Stack<PuzzleItemNodeInstance>[] s_items =
+    {
+        new(), new(), new(), new(),
+    };
+
     static NodeMachineStock()
     {
         World.ResetHooks += Clear;
@@ -33,6 +39,9 @@ public static class NodeMachineStock
 
     /// <summary>How many keyless plain blocks wait in the stock.</summary>
     public static int PlainNodesInStock => s_plainNodes.Count;
+
+    /// <summary>How many keyless items of the kind's class wait in the stock (0 for a kind the stock does not hold).</summary>
+    public static int ItemNodesInStock(NodeType type) => ItemSlot(type) is var slot and >= 0 ? s_items[slot].Count : 0;
 
     /// <summary>How many nodes took parts of their own since the last <see cref="Clear"/> because the stock was empty.</summary>
     public static int BuiltWithoutStock { get; private set; }
@@ -92,6 +101,66 @@ public static class NodeMachineStock
     public static PuzzleNodeNormal TakePlainNode(NodeKey key, PuzzleBlockInstance? cell) =>
         s_plainNodes.TryPop(out var node) ? node.Adopt(key, cell) : new PuzzleNodeNormal(key, cell);
 
+    /// <summary>
+    /// Builds up to <paramref name="most"/> keyless items towards <paramref name="wantedEach"/> of each kind a merge of
+    /// blocks makes (rocket, bomb, plane, colour ball); true once all reach it.
+    /// </summary>
+    public static bool FillItemsTowards(int wantedEach, int most)
+    {
+        int built = 0;
+        for (int slot = 0; slot < s_items.Length; slot++)
+        {
+            var stack = s_items[slot];
+            while (built < most && stack.Count < wantedEach)
+            {
+                stack.Push(BuildItem(slot));
+                built++;
+            }
+        }
+        foreach (var stack in s_items)
+        {
+            if (stack.Count < wantedEach)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A new item of the key for the cell, built ahead and given the key now, as the keyed constructor of its class makes
+    /// it; null when the stock holds none of the kind (the caller builds it then).
+    /// </summary>
+    public static PuzzleItemNodeInstance? TakeItemNode(NodeKey key, ItemKey? itemKey, PuzzleBlockInstance? cell)
+    {
+        int slot = ItemSlot(key.Prop.Type);
+        if (slot < 0)
+            return null;
+        if (s_items[slot].TryPop(out var node))
+            return node.Adopt(key, itemKey, cell);
+        ItemsBuiltWithoutStock++;
+        return null;
+    }
+
+    /// <summary>How many items of a stocked kind were built since the last <see cref="Clear"/> because none of theirs was left.</summary>
+    public static int ItemsBuiltWithoutStock { get; private set; }
+
+    // The stack of a kind's class, or -1: the kinds whose class and pattern a stocked item has.
+    private static int ItemSlot(NodeType type) => type switch
+    {
+        NodeType.H1 or NodeType.V1 or NodeType.V1Plus => 0,
+        NodeType.Area3 => 1,
+        NodeType.Cross => 2,
+        NodeType.All or NodeType.All2 => 3,
+        _ => -1,
+    };
+
+    private static PuzzleItemNodeInstance BuildItem(int slot) => slot switch
+    {
+        0 => PuzzleItemNodeLine.Keyless(),
+        1 => PuzzleItemNodeInstance.Keyless(Pops.PuzzlePatternGroup.Pattern.Area),
+        2 => PuzzleItemNodeWithCross.KeylessWithCross(Pops.PuzzlePatternGroup.Pattern.Cross),
+        _ => PuzzleItemNodeAll.Keyless(),
+    };
+
     /// <summary>An empty layer list for a new node: one from the stock or a new one.</summary>
     public static Pops.IPoppableList TakeLayerList() =>
         s_layerLists.TryPop(out var list) ? list : new Pops.IPoppableList(PoppableComparer.Instance);
@@ -103,6 +172,9 @@ public static class NodeMachineStock
         s_layerLists.Clear();
         s_keys.Clear();
         s_plainNodes.Clear();
+        foreach (var stack in s_items)
+            stack.Clear();
         BuiltWithoutStock = 0;
+        ItemsBuiltWithoutStock = 0;
     }
 }
