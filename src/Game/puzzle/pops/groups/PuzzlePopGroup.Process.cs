@@ -5,29 +5,86 @@ namespace Vantoria.Puzzle.Pops;
 // The pop process: prepare steps, one step per cell list, post steps; and how one step and one cell pop.
 public abstract partial class PuzzlePopGroup
 {
+    // The group's first process run, made when the process starts: its steps and its "next" callback are kept on it
+    // instead of a queue and a closure per step. A group started again runs on a run of its own, as before.
+    private PopProcess? _process;
+
     /// <summary>
     /// Runs the registered functions one after another: the prepare functions, the pop-step function
     /// once per step of the cells, then the post functions. A function that waits continues later; one
-    /// that never calls back ends the process there.
+    /// that never calls back ends the process there. The functions and steps are those registered when
+    /// the process starts.
     /// </summary>
     public void StartPopProcess()
     {
-        var sequence = new ActionSequence();
-        foreach (var prepare in _preparePopFuncs)
-            sequence.AddAction(next => prepare(next));
-        foreach (var step in _blockInfo.GetPopBlockListItor())
+        PopProcess run;
+        if (_process is null)
+            run = _process = new PopProcess(this);
+        else
+            run = new PopProcess(this);
+        run.Start();
+    }
+
+    // One run of the pop process. Each call of its callback starts the next entry, as each call of the old queue's
+    // "next" took the next step: a function calling back twice moves the run on twice, and a call after the last
+    // entry does nothing. The entries are copied into a lent list at the start and the list is given back when
+    // the run ends; a run that halts keeps its list.
+    private sealed class PopProcess
+    {
+        private static readonly Stack<List<object>> s_entryLists = new();
+
+        private readonly PuzzlePopGroup _group;
+        private readonly Callback _next;
+        private List<object>? _entries;
+        private int _at;
+
+        public PopProcess(PuzzlePopGroup group)
         {
-            sequence.AddAction(next =>
-            {
-                if (_popOnStepFunc is { } popStep)
-                    popStep(step, next);
-                else
-                    next();
-            });
+            _group = group;
+            _next = Next;
         }
-        foreach (var post in _postPopFuncs)
-            sequence.AddAction(next => post(next));
-        sequence.Start();
+
+        public void Start()
+        {
+            var entries = s_entryLists.Count > 0 ? s_entryLists.Pop() : new List<object>();
+            foreach (var prepare in _group._preparePopFuncs)
+                entries.Add(prepare);
+            foreach (var step in _group._blockInfo.GetPopBlockListItor())
+                entries.Add(step);
+            foreach (var post in _group._postPopFuncs)
+                entries.Add(post);
+            _entries = entries;
+            _at = 0;
+            Next();
+        }
+
+        private void Next()
+        {
+            if (_entries is not { } entries)
+                return;
+            if (_at >= entries.Count)
+            {
+                _entries = null;
+                entries.Clear();
+                s_entryLists.Push(entries);
+                return;
+            }
+            switch (entries[_at++])
+            {
+                case PreparePopFunc prepare:
+                    prepare(_next);
+                    break;
+                case PopBlockList step:
+                    if (_group._popOnStepFunc is { } popStep)
+                        popStep(step, _next);
+                    else
+                        Next();
+                    break;
+                case PostPopFunc post:
+                    post(_next);
+                    break;
+            }
+        }
     }
 
     /// <summary>

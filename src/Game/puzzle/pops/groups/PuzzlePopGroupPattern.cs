@@ -103,13 +103,43 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         }
     }
 
+    // The pop's three stages run one after another, each starting the next through its callback, which is made once
+    // per group instead of a sequence, its queue and a delegate per stage. Each call of it starts the next stage, as
+    // each call of the sequence's "next" did; after the last stage a call does nothing.
+    private Callback? _nextStage;
+    private int _stage;
+
     protected override void StartPop()
     {
-        var sequence = new ActionSequence();
-        sequence.AddAction(PreparePop);
-        sequence.AddAction(ExecutePop);
-        sequence.AddAction(OnPopFinish);
-        sequence.Start();
+        if (_nextStage is not null)
+        {
+            // Started again while (or after) the first pop runs: a sequence of its own, as every start had.
+            var sequence = new ActionSequence();
+            sequence.AddAction(PreparePop);
+            sequence.AddAction(ExecutePop);
+            sequence.AddAction(OnPopFinish);
+            sequence.Start();
+            return;
+        }
+        _nextStage = NextStage;
+        _stage = 0;
+        NextStage();
+    }
+
+    private void NextStage()
+    {
+        switch (_stage++)
+        {
+            case 0:
+                PreparePop(_nextStage!);
+                break;
+            case 1:
+                ExecutePop(_nextStage!);
+                break;
+            case 2:
+                OnPopFinish(_nextStage!);
+                break;
+        }
     }
 
     public virtual void PreparePop(Callback done)

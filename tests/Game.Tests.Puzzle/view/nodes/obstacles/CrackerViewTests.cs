@@ -57,6 +57,43 @@ public sealed class CrackerViewTests : HeadlessTest
     }
 
     [Fact]
+    public void ABurstAfterTheViewsFirstKeepsItsTimingsAndMakesNoClosures()
+    {
+        var data = ObstacleFixture.Grid("_");
+        data.Put(0, 0, NodeType.Cracker, hitPoints: 1, group: 1);
+        var board = ObstacleViewFixture.Play(Host, data);
+        Vantoria.Puzzle.Play.EliminateConfiguration.Instance.EFFCrackerDisappearDelay = new[] { 0.3f };
+        var view = board.View<GamePuzzleNodeCracker>(0, 0);
+        view._delayBeforePopc = 0.4f;
+        view._delayBeforeUnlockc = 0.2f;
+        var effects = RecordingEffect.Install();
+        var method = ObstacleFixture.Method();
+        int done = 0;
+        Action finished = () => done++;
+        board.Node(0, 0).HitPoint = 0;
+
+        long bytes = 0;
+        for (int burst = 1; burst <= 2; burst++)
+        {
+            effects.Played.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            view.DoPop(method, finished);
+            board.Run(Host, 0.55f);
+            Assert.DoesNotContain(GamePuzzleNodeCracker.POP_NAME, effects.Played);
+            board.Run(Host, 0.1f);
+            Assert.Contains(GamePuzzleNodeCracker.POP_NAME, effects.Played);
+            board.Run(Host, 0.4f);
+            Assert.Equal(burst, done);
+            if (burst == 2)
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // About 1.5 KB is the frames run, the effect's record and the hit-point pop at the end, the same for every burst. A
+        // closure over the method and callback and a delegate for each of the three waits made 240 B more (1,728 B).
+        Assert.InRange(bytes, 0, 1600);
+    }
+
+    [Fact]
     public void ALinkLineSitsUnderTheRightHandCrackerOfTheSameGroupOnly()
     {
         // Group 1, group 1, group 2; a normal block below.

@@ -113,16 +113,72 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
             LightBulb(false);
             return;
         }
+        if (_burstPending)
+        {
+            // A second burst while the first waits: it keeps its own method and callback, as every burst did.
+            PopWithClosures(method, finishCallBack);
+            return;
+        }
+        _burstPending = true;
+        _burstMethod = method;
+        _burstFinish = finishCallBack;
+        _burst ??= Burst;
+        if (method.PoppingType == EliminateType.SelfPop)
+        {
+            Burst();
+            return;
+        }
+        LightBulb(false);
+        KestroLogicTimer.Instance.StartTimer(_delayBeforePopc, _burst);
+    }
+
+    // The burst's place is kept on the view, with its three timer callbacks made once per view instead of closures
+    // for every burst.
+    private bool _burstPending;
+    private PuzzlePoppingMethod? _burstMethod;
+    private Action? _burstFinish;
+    private Callback? _burst;
+    private Callback? _burstEffect;
+    private Callback? _burstEnd;
+
+    private void Burst()
+    {
+        LightBulb(false);
+        KestroLogicTimer.Instance.StartTimer(_delayBeforeUnlockc, _burstEffect ??= BurstEffect);
+    }
+
+    private void BurstEffect()
+    {
+        GamePuzzleEffect.Instance.PlayEffect(POP_NAME, Transform.Position, EffectLife);
+        KestroLogicTimer.Instance.StartTimer(DisappearWait(), _burstEnd ??= BurstEnd);
+    }
+
+    private void BurstEnd()
+    {
+        var method = _burstMethod!;
+        var finish = _burstFinish;
+        _burstMethod = null;
+        _burstFinish = null;
+        _burstPending = false;
+        base.DoPop(method, finish);
+    }
+
+    private float DisappearWait()
+    {
+        var delays = EliminateConfiguration.Instance.EFFCrackerDisappearDelay;
+        var i = _initialHitPoint - 1;
+        return delays is not null && i >= 0 && i < delays.Length ? delays[i] : 0f;
+    }
+
+    private void PopWithClosures(PuzzlePoppingMethod method, Action? finishCallBack)
+    {
         void Burst()
         {
             LightBulb(false);
             KestroLogicTimer.Instance.StartTimer(_delayBeforeUnlockc, () =>
             {
                 GamePuzzleEffect.Instance.PlayEffect(POP_NAME, Transform.Position, EffectLife);
-                var delays = EliminateConfiguration.Instance.EFFCrackerDisappearDelay;
-                var i = _initialHitPoint - 1;
-                var wait = delays is not null && i >= 0 && i < delays.Length ? delays[i] : 0f;
-                KestroLogicTimer.Instance.StartTimer(wait, () => base.DoPop(method, finishCallBack));
+                KestroLogicTimer.Instance.StartTimer(DisappearWait(), () => base.DoPop(method, finishCallBack));
             });
         }
         if (method.PoppingType == EliminateType.SelfPop)
