@@ -107,19 +107,11 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
         var fewest = names.ToDictionary(n => n, LevelRoot.RestingCount);
         var resting = names.ToDictionary(n => n, LevelRoot.RestingCount);
 
-        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
+        PlayToTheEnd(Host, () =>
         {
-            Host.Step(15);
-            if (!CanTap())
-                continue;
-            TapAsPlayer(Host);
-            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
-            {
-                Host.Step();
-                foreach (var n in names)
-                    fewest[n] = Math.Min(fewest[n], LevelRoot.RestingCount(n));
-            }
-        }
+            foreach (var n in names)
+                fewest[n] = Math.Min(fewest[n], LevelRoot.RestingCount(n));
+        });
 
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.All(taken, n => Assert.True(fewest[n] < resting[n], $"{n}: never taken in play"));

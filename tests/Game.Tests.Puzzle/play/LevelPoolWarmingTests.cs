@@ -53,23 +53,6 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
 
     private static string ItemView(NodeType item) => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(item, NodeValue.None)));
 
-    // Taps as the level player chooses and steps each tap's cascade, calling eachFrame after every frame, until the level ends (40 taps at most).
-    private void PlayToTheEnd(Action eachFrame)
-    {
-        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
-        {
-            Host.Step(15);
-            if (!CanTap())
-                continue;
-            TapAsPlayer(Host);
-            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
-            {
-                Host.Step();
-                eachFrame();
-            }
-        }
-    }
-
     /// <summary>
     /// A level played by the level player to its win: no pop effect or merge effect of a colour and no view of a merge's
     /// item is built after the first tappable frame (the final pop of every cell included; once the pool was topped up for
@@ -87,7 +70,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
             .Concat(MergeItems.Select(ItemView)).Distinct().ToList();
         var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
         int items = 0;
-        PlayToTheEnd(() => items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true)));
+        PlayToTheEnd(Host, () => items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true)));
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.True(items > 0, $"level {level}: no merge made an item");
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
@@ -109,7 +92,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(timers.FreeCount + timers.LiveCount >= GameMain.TimersPerBlock * blocks, $"level {level}: {timers.FreeCount} free timer entries for {blocks} blocks");
         int entries = timers.EntriesMade, returns = QV_GameUtility.TimedReturnsMade;
         bool finalPop = false;
-        PlayToTheEnd(() => finalPop |= PuzzleGameMain.PuzzleScene.CurrentBoard!.IsInFinalPop());
+        PlayToTheEnd(Host, () => finalPop |= PuzzleGameMain.PuzzleScene.CurrentBoard!.IsInFinalPop());
         Assert.True(PuzzleGameMain.Instance.IsGameEnd() && finalPop, $"level {level} was not won by the level player through its final pop");
         Assert.True(entries == timers.EntriesMade && returns == QV_GameUtility.TimedReturnsMade,
             $"level {level}: {timers.EntriesMade - entries} timer entries and {QV_GameUtility.TimedReturnsMade - returns} effect returns made in play");
@@ -128,7 +111,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         OpenLevel(level);
         int ids = GameNodeAniSeqManager.LandingIdsMade;
         int stocked = NodeMachineStock.PlainNodesInStock;
-        PlayToTheEnd(() => { });
+        PlayToTheEnd(Host, () => { });
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.True(ids == GameNodeAniSeqManager.LandingIdsMade, $"level {level}: {GameNodeAniSeqManager.LandingIdsMade - ids} landing ids made in play");
         Assert.InRange(NodeMachineStock.PlainNodesInStock, 1, stocked - 1);
@@ -148,7 +131,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         var stocked = kinds.Select(NodeMachineStock.ItemNodesInStock).ToArray();
         Assert.All(stocked, n => Assert.True(n > 0, $"level {level}: no items stocked"));
         int without = NodeMachineStock.ItemsBuiltWithoutStock;
-        PlayToTheEnd(() => { });
+        PlayToTheEnd(Host, () => { });
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         int taken = kinds.Select((k, i) => stocked[i] - NodeMachineStock.ItemNodesInStock(k)).Sum();
         Assert.True(taken > 0, $"level {level}: no item made from the stock");
@@ -197,7 +180,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.All(board.InitProp.List, c => Assert.True(LevelRoot.RestingCount(PuzzleNodeJigsawPiece.BreakEffectName(c.Prop.Value)) >= GameMain.WarmBreakEffects));
         int pieces = 0;
         bool finalPop = false;
-        PlayToTheEnd(() =>
+        PlayToTheEnd(Host, () =>
         {
             // The pieces on the board in the frame before its final pop.
             var shown = PuzzleGameMain.PuzzleScene.CurrentBoard!;

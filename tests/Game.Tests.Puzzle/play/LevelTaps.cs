@@ -60,4 +60,24 @@ internal static class LevelTaps
         }
         return counts;
     }
+
+    /// <summary>
+    /// Taps as the level player chooses and steps each tap's cascade, calling <paramref name="eachFrame"/> after every
+    /// frame, until the level ends (40 taps at most).
+    /// </summary>
+    public static void PlayToTheEnd(HeadlessHost host, Action eachFrame)
+    {
+        for (int tap = 0; tap < 40 && !PuzzleGameMain.Instance.IsGameEnd(); tap++)
+        {
+            host.Step(15);
+            if (!CanTap())
+                continue;
+            TapAsPlayer(host);
+            for (int i = 0; i < 60 * 30 && !PuzzleGameMain.Instance.IsGameEnd() && !(CanTap() && i > 10); i++)
+            {
+                host.Step();
+                eachFrame();
+            }
+        }
+    }
 }
