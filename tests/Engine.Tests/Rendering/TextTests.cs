@@ -165,6 +165,8 @@ public sealed class TextTests : HeadlessTest
     [Fact]
     public void CharactersSetWithoutAStringShowAsTheirStringAndMakeNoGarbage()
     {
+        // An atlas filled by earlier tests could be wiped while the sample is prepared, taking the first of its glyphs.
+        GlyphAtlas.Clear();
         var byString = MakeText("0");
         var byChars = MakeText("0");
         byChars.Prepare("-0123456789");
