@@ -169,7 +169,12 @@ public static class PlayBench
         child.WaitForExit();
         try
         {
-            return child.ExitCode == 0 && File.Exists(file) ? RunResult.Read(file) : null;
+            if (child.ExitCode == 0 && File.Exists(file))
+                return RunResult.Read(file);
+            // A child killed by a signal prints nothing of its own; its exit code is 128 and the signal's number.
+            string how = child.ExitCode > 128 ? $"exit code {child.ExitCode}, signal {child.ExitCode - 128}" : $"exit code {child.ExitCode}";
+            Console.WriteLine($"{command} {args[0]}: the child process ended with {how}{(File.Exists(file) ? "" : ", no frames written")}");
+            return null;
         }
         finally
         {
