@@ -323,6 +323,15 @@ public sealed partial class GameMain
         int perDropped = Math.Max(pieces, WarmBreakEffects);
         for (int c = 0; c < piecesPerColour.Length; c++)
             Want(wanted, PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), dropsPieces && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c]);
+        // The pieces the refill drops each come in a view of their own, and a piece's view is not back in the pool before
+        // its jigsaw is done: a spare piece view for each jigsaw cell waiting for a piece (at least WarmBreakEffects).
+        if (dropsPieces)
+        {
+            int jigsawCells = 0;
+            foreach (var id in board.JigsawManager.Ids)
+                jigsawCells += board.JigsawManager.GetCells(id).Count;
+            Want(wanted, BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.JigsawPiece, NodeValue.None))), Math.Max(jigsawCells, WarmBreakEffects));
+        }
         Want(wanted, WaterDropFlight.POP_NAME, waterDrops);
         Want(wanted, GamePuzzleNodeLauncher.POP_NAME, 2 * launchers);
         Want(wanted, GamePuzzleNodeCracker.POP_NAME, crackers);
