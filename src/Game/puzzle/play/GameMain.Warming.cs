@@ -143,6 +143,8 @@ public sealed partial class GameMain
             }
             each.NodeHolder.Reserve(2 * cells);
             each.BoardView?.ReserveRows(cells);
+            // The group of each stage's final pop (made without an id: it takes the next one when it pops).
+            each.PrepareFinalPops();
         }
         // The pieces a board-wide pop sends to the targets at once, and the layer they fly in.
         PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);

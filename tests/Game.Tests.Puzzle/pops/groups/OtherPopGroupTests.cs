@@ -153,6 +153,41 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.True(bytes <= 1900, $"building the final group allocated {bytes} B");
     }
 
+    /// <summary>
+    /// A board's final pop made ahead (the level's start makes one for each stage) takes no id from the shared counter
+    /// then, so the groups made in between keep theirs. Handed out at the end of the stage it takes the counter's next id,
+    /// the node on cell 0 then as its trigger and the cells in play then, as a group built at that moment does; the
+    /// hand-out allocates nothing, and the group pops every cell.
+    /// </summary>
+    [Fact]
+    public void AFinalPopMadeAheadIsTheGroupABuildAtItsUseWouldBeAndIsHandedOutWithoutAllocating()
+    {
+        var rows = Enumerable.Range(0, 9).Select(r => string.Concat(Enumerable.Range(0, 9).Select(c => "RBYG"[(r + c) % 4]))).ToArray();
+        var board = PopFixture.Rested(rows);
+        PuzzlePopGroupFinal.Ahead(board).HandOut(board); // first-use costs aside
+        int before = PuzzlePopGroup.NewID();
+        var ahead = PuzzlePopGroupFinal.Ahead(board);
+        int after = PuzzlePopGroup.NewID();
+        var replaced = board.Place(0, 0, NodeType.Normal, NodeValue.Purple);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        ahead.HandOut(board);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        var built = new PuzzlePopGroupFinal(board);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(before + 1, after);
+        Assert.Equal((after + 1, after + 2), (ahead.ID, built.ID));
+        Assert.Same(replaced, ahead.Trigger);
+        Assert.Same(built.Trigger, ahead.Trigger);
+        Assert.Same(board.GetBlock(0), ahead.PopMethod.TriggerBlock);
+        Assert.Same(ahead, ahead.PopMethod.PoppingGroup);
+        Assert.Equal(built.BlockInfo.GetMainPopList(0), ahead.BlockInfo.GetMainPopList(0));
+        var nodes = board.Blocks.Where(c => c.StayingNode is not null).Select(c => c.StayingNode!).ToList();
+        ahead.Pop();
+        Assert.All(nodes, n => Assert.True(n.HitPoint < 1));
+    }
+
     [Fact]
     public void AHammerHitsItsCellAsItsNodeOrOnAnEmptyCellAsABlueBlockWithTheTuningEntryOfItsName()
     {

@@ -15,6 +15,9 @@ public abstract partial class PuzzlePopGroup
     /// that never calls back ends the process there. The functions and steps are those registered when
     /// the process starts.
     /// </summary>
+    /// <summary>Makes the group's first process run now, for a group made ahead of its use; its first start then takes it.</summary>
+    protected void PrepareProcess() => _process ??= new PopProcess(this);
+
     public void StartPopProcess()
     {
         PopProcess run;
@@ -119,7 +122,9 @@ public abstract partial class PuzzlePopGroup
         var canPopNeighbour = block.IsActiveSceneBlock() && node is not null && node.CanPopNeighbour();
         if (unlockNode && node is not null && node.IsFSMLocked())
             node.UnLock();
+        var m0 = FrameProbe.Enter();
         var result = PebbixPop(block, node, popNodeScene, forceIter);
+        FrameProbe.Leave((object?)node ?? "X:emptycell", m0);
         if (forcePopNeighbour || (canPopNeighbour && result.popResult == PopResult.Destroy))
             PopExtraNode(block, _blockInfo.ExtraBlockList);
         else if (result.popResult == PopResult.NotAppear && node is not null && node.IsInState((int)StateId.Unlocked))

@@ -40,13 +40,23 @@ public abstract partial class PuzzlePopGroup
     /// own constructor body runs.
     /// </summary>
     protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock)
+        : this(triggerBlock, takeId: true)
+    {
+    }
+
+    /// <summary>
+    /// As above; a group made ahead of its use (<paramref name="takeId"/> false) takes no id from the counter, so the
+    /// groups made in between keep theirs: it takes the counter's next value with <see cref="UpdateID"/> when it is
+    /// handed out, as a group built then would have.
+    /// </summary>
+    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock, bool takeId)
     {
         CreatePara = string.Empty;
         _preparePopFuncs = new List<PreparePopFunc>();
         _postPopFuncs = new List<PostPopFunc>();
         _triggerBlock = triggerBlock;
         _trigger = triggerBlock?.StayingNode;
-        _id = NewID();
+        _id = takeId ? NewID() : -1;
         _popMethod = OwnMethod(CreatePoppingMethod());
     }
 
