@@ -285,6 +285,32 @@ public sealed partial class GameMain
             FreeOf(name).EnsureCapacity(2 * count);
         // Resting copies wait as this root's children: its child list gets the same room.
         Transform.ReserveChildren(Transform.ChildCount + 2 * planned);
+        ReserveBooksForBoardViews(planned);
+    }
+
+    // The boards' own views go back to the pool as their nodes leave, and a board's final pop sends all of them back
+    // within a few frames: a resting stack for each template they come from (with room for them beside the planned
+    // copies), and room for them all in the books and among this root's children, so none of those frames grows them.
+    private void ReserveBooksForBoardViews(int planned)
+    {
+        var perName = new Dictionary<string, int>(StringComparer.Ordinal);
+        int views = 0;
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            foreach (var cell in board.Blocks)
+            {
+                if (cell.StayingNode?.SceneNode is { } view && _spawnedFrom.TryGetValue(view.SceneObject, out var name))
+                {
+                    perName[name] = perName.GetValueOrDefault(name) + 1;
+                    views++;
+                }
+            }
+        }
+        _free.EnsureCapacity(_free.Count + perName.Count);
+        foreach (var (name, count) in perName)
+            FreeOf(name).EnsureCapacity(2 * WarmedCount(name) + count);
+        _resting.EnsureCapacity(_resting.Count + 2 * planned + views);
+        Transform.ReserveChildren(Transform.ChildCount + 2 * planned + views);
     }
 
     // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
