@@ -96,6 +96,44 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.Equal(1, layer.Record.Kills);
     }
 
+    /// <summary>
+    /// A node's self pop (a launcher's retry once the board has settled, an item set off by another group) and a layer's
+    /// killer (a dying node's layers) make their popping method once, after their own arguments are set: the source
+    /// group's damage (1 without one), the node's colour and kind, the kind of pop. Each made one in the base constructor
+    /// and threw it away: a self pop's group took 1,592 B (now 1,144), a cell layer's killer 1,248 B (now 800).
+    /// </summary>
+    [Theory]
+    [InlineData("self", 1, EliminateType.SelfPop, 1200)]
+    [InlineData("self after a final pop", PuzzlePopGroup.MAX_DAMAGE, EliminateType.SelfPop, 1200)]
+    [InlineData("cell layer killer", 1, EliminateType.SelfPop, 850)]
+    [InlineData("silent cell layer killer", 1, EliminateType.SilencePop, 850)]
+    public void SelfPopsAndKillersMakeOnePoppingMethodFromTheirOwnArguments(string kind, int damage, EliminateType type, long maxBytes)
+    {
+        var board = PopFixture.Rested("RBY", "YRB");
+        var node = board.Node(1, 0);
+        var layer = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.WaterDrop2);
+        var source = new PuzzlePopGroupFinal(board);
+        PuzzlePopGroup Build() => kind switch
+        {
+            "self" => new PuzzlePopGroupSelf(node, false, null, 0f),
+            "self after a final pop" => new PuzzlePopGroupSelf(node, true, source, 0f),
+            _ => new PuzzlePopGroupBlockStateKiller(layer, board.Node(0, 0), board.Cell(0, 0), kind.StartsWith("silent", StringComparison.Ordinal)),
+        };
+        _ = Build(); // first-use costs aside
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var group = Build();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(group, group.PopMethod.PoppingGroup);
+        Assert.Equal((damage, type), (group.PopMethod.Damage, group.PopType));
+        if (group is PuzzlePopGroupSelf)
+            Assert.Equal((node.Value, NodeType.Normal), (group.PopMethod.Value, group.PopMethod.Type));
+        else
+            Assert.Equal((NodeValue.None, NodeType.None), (group.PopMethod.Value, group.PopMethod.Type));
+        Assert.True(bytes <= maxBytes, $"{kind}: {bytes} B (at most {maxBytes})");
+    }
+
     [Fact]
     public void ACellLayerAKillerDoesNotDestroyStaysOnItsCell()
     {
