@@ -122,9 +122,7 @@ public abstract partial class PuzzlePopGroup
         var canPopNeighbour = block.IsActiveSceneBlock() && node is not null && node.CanPopNeighbour();
         if (unlockNode && node is not null && node.IsFSMLocked())
             node.UnLock();
-        var m0 = FrameProbe.Enter();
         var result = PebbixPop(block, node, popNodeScene, forceIter);
-        FrameProbe.Leave((object?)node ?? "X:emptycell", m0);
         if (forcePopNeighbour || (canPopNeighbour && result.popResult == PopResult.Destroy))
             PopExtraNode(block, _blockInfo.ExtraBlockList);
         else if (result.popResult == PopResult.NotAppear && node is not null && node.IsInState((int)StateId.Unlocked))
