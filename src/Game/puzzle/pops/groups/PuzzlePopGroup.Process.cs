@@ -9,15 +9,15 @@ public abstract partial class PuzzlePopGroup
     // instead of a queue and a closure per step. A group started again runs on a run of its own, as before.
     private PopProcess? _process;
 
+    /// <summary>Makes the group's first process run now, for a group made ahead of its use; its first start then takes it.</summary>
+    protected void PrepareProcess() => _process ??= new PopProcess(this);
+
     /// <summary>
     /// Runs the registered functions one after another: the prepare functions, the pop-step function
     /// once per step of the cells, then the post functions. A function that waits continues later; one
     /// that never calls back ends the process there. The functions and steps are those registered when
     /// the process starts.
     /// </summary>
-    /// <summary>Makes the group's first process run now, for a group made ahead of its use; its first start then takes it.</summary>
-    protected void PrepareProcess() => _process ??= new PopProcess(this);
-
     public void StartPopProcess()
     {
         PopProcess run;
