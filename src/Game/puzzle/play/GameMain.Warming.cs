@@ -277,21 +277,22 @@ public sealed partial class GameMain
         int planned = 0;
         foreach (var (_, count) in _warmPlan)
             planned += count;
-        _resting.EnsureCapacity(_resting.Count + 2 * planned);
+        int boardViews = ReserveStacksForBoardViews();
+        _resting.EnsureCapacity(_resting.Count + 2 * planned + boardViews);
         _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
         // And each template's resting stack room for its planned copies twice over (a popped board's views come back
         // beside the warmed spares).
         foreach (var (name, count) in _warmPlan)
             FreeOf(name).EnsureCapacity(2 * count);
         // Resting copies wait as this root's children: its child list gets the same room.
-        Transform.ReserveChildren(Transform.ChildCount + 2 * planned);
-        ReserveBooksForBoardViews(planned);
+        Transform.ReserveChildren(Transform.ChildCount + 2 * planned + boardViews);
     }
 
     // The boards' own views go back to the pool as their nodes leave, and a board's final pop sends all of them back
-    // within a few frames: a resting stack for each template they come from (with room for them beside the planned
-    // copies), and room for them all in the books and among this root's children, so none of those frames grows them.
-    private void ReserveBooksForBoardViews(int planned)
+    // within a few frames: a resting stack for each template they come from, with room for them beside the planned
+    // copies (and the caller makes room for them in the books and among this root's children), so none of those frames
+    // grows them. Answers how many views the boards hold.
+    private int ReserveStacksForBoardViews()
     {
         var perName = new Dictionary<string, int>(StringComparer.Ordinal);
         int views = 0;
@@ -309,8 +310,7 @@ public sealed partial class GameMain
         _free.EnsureCapacity(_free.Count + perName.Count);
         foreach (var (name, count) in perName)
             FreeOf(name).EnsureCapacity(2 * WarmedCount(name) + count);
-        _resting.EnsureCapacity(_resting.Count + 2 * planned + views);
-        Transform.ReserveChildren(Transform.ChildCount + 2 * planned + views);
+        return views;
     }
 
     // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
