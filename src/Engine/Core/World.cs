@@ -19,6 +19,8 @@ public sealed partial class World
     private readonly SortedDictionary<(FramePhase, int), SystemSlot> _systems = new();
     private KeyValuePair<(FramePhase, int), SystemSlot>[]? _systemsSnapshot;
     private Behaviour[] _buffer = new Behaviour[64];
+    // The behaviours whose Start is due this frame, copied out of the pending list before their Starts run.
+    private Behaviour[] _startBuffer = new Behaviour[64];
     private bool _inFrame;
 
     private World()
@@ -45,6 +47,8 @@ public sealed partial class World
         _pendingStart.EnsureCapacity(count);
         if (_buffer.Length < count)
             _buffer = new Behaviour[count];
+        if (_startBuffer.Length < count)
+            _startBuffer = new Behaviour[count];
     }
 
     /// <summary>The world the static facades (Time, Input, SceneManager) read.</summary>
@@ -161,15 +165,23 @@ public sealed partial class World
         }
     }
 
+    // The due behaviours are copied into the world's own start buffer (grown like the update buffer, and by
+    // ReserveBehaviours), so a frame that starts hundreds of woken copies takes no array from a shared pool
+    // that may have none of that size. Starts run only from Frame, never inside one another.
     private void RunStarts()
     {
-        if (_pendingStart.Count == 0)
+        int n = _pendingStart.Count;
+        if (n == 0)
             return;
-        using var due = new PooledSnapshot<Behaviour>(_pendingStart);
+        if (_startBuffer.Length < n)
+            _startBuffer = new Behaviour[Math.Max(n, _startBuffer.Length * 2)];
+        var due = _startBuffer;
+        _pendingStart.CopyTo(due);
         _pendingStart.Clear();
-        for (int i = 0; i < due.Count; i++)
+        for (int i = 0; i < n; i++)
         {
             var b = due[i];
+            due[i] = null!;
             b.StartQueued = false;
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled)
                 continue;

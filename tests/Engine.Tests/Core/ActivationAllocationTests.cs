@@ -13,6 +13,9 @@ public sealed class ActivationAllocationTests : HeadlessTest
     {
         public int Enables;
         public int Disables;
+        public int Starts;
+
+        protected override void Start() => Starts++;
 
         protected override void OnEnable() => Enables++;
 
@@ -162,5 +165,41 @@ public sealed class ActivationAllocationTests : HeadlessTest
         Assert.Equal(0, bytes);
         Assert.All(copies, c => Assert.Equal(1, c.GetComponent<Counted>()!.Enables));
         Assert.True(World.Current.BehaviourCount >= 600);
+    }
+
+    /// <summary>
+    /// A board's final pop wakes thousands of pooled effects at once, and their Starts all fall due in the next frame:
+    /// with room reserved, that frame starts each once without making an array for the list of those due (it took one
+    /// of the due count's size from the shared pool, 32 KB for 3,000, whenever the pool held none). A copy woken and put
+    /// away again before the frame is not started.
+    /// </summary>
+    [Fact]
+    public void AFrameThatStartsThousandsOfWokenCopiesAllocatesNothingWithRoomReserved()
+    {
+        const int count = 3000;
+        var copies = new List<SceneObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var copy = new SceneObject("copy");
+            copy.SetActive(false);
+            copy.AddComponent<Counted>();
+            copies.Add(copy);
+        }
+        World.Current.ReserveBehaviours(World.Current.BehaviourCount + count);
+        // The first Start's own first-use costs aside.
+        copies[0].SetActive(true);
+        Host.Step();
+        foreach (var copy in copies)
+            copy.SetActive(true);
+        copies[1].SetActive(false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(0, copies[1].GetComponent<Counted>()!.Starts);
+        copies.RemoveAt(1);
+        Assert.All(copies, c => Assert.Equal(1, c.GetComponent<Counted>()!.Starts));
     }
 }

@@ -194,6 +194,62 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
     }
 
+    /// <summary>
+    /// Level 59's jigsaw board is filled by pieces its refill drops, each in a view of its own that goes back to the pool
+    /// only once its jigsaw is done. Played by the level player to its win, the refill drops pieces and no piece view is
+    /// built after the first tappable frame: the start made a spare for each jigsaw cell. Before, every dropped piece
+    /// built its view (about 4 KB) in the refill's frame.
+    /// </summary>
+    [Fact]
+    public void TheRefillsJigsawPiecesTakeViewsTheStartMade()
+    {
+        ByteCountedBoot.Level(Host.World, 59);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var view = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.JigsawPiece, NodeValue.None)));
+        int made = LevelRoot.CopiesMade(view);
+        var seen = PuzzleGameMain.PuzzleScene.Boards.SelectMany(b => b.Blocks).Select(c => c.StayingNode).OfType<PuzzleNodeJigsawPiece>().ToHashSet();
+        int dropped = 0;
+        PlayToTheEnd(Host, () =>
+        {
+            foreach (var cell in PuzzleGameMain.PuzzleScene.CurrentBoard!.Blocks)
+            {
+                if (cell.StayingNode is PuzzleNodeJigsawPiece piece && seen.Add(piece))
+                    dropped++;
+            }
+        });
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 59 was not won by the level player");
+        Assert.True(dropped > 0, "the refill dropped no jigsaw piece");
+        Assert.True(made == LevelRoot.CopiesMade(view), $"{LevelRoot.CopiesMade(view) - made} piece views built in play for {dropped} dropped pieces");
+    }
+
+    /// <summary>
+    /// A board's final pop sends every view on it back to the pool within a few frames. At the first tappable frame, every
+    /// view on the level's boards goes back to the pool without allocating: each template they come from has its resting
+    /// stack with room for them, and the pool's books and the root's children have room for them all. Before, the first
+    /// view of each template not warmed (launchers, crackers, nuts…) made its stack and the books grew in the frame the
+    /// views came back (1.7 KB at level 59's first board).
+    /// </summary>
+    [Theory]
+    [InlineData(45)]
+    [InlineData(59)]
+    public void EveryViewOnTheBoardsGoesBackToThePoolWithoutItsBooksGrowing(int level)
+    {
+        ByteCountedBoot.Level(Host.World, level);
+        Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
+        var views = PuzzleGameMain.PuzzleScene.Boards.SelectMany(b => b.Blocks).Select(c => c.StayingNode?.SceneNode).OfType<GamePuzzleNode>().ToList();
+        Assert.Contains(views, v => v.NodeInstance is { } n && !n.IsNormalNode());
+        int resting = LevelRoot.Transform.ChildCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var view in views)
+            GameMain.UnloadObject(view.SceneObject);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(bytes == 0, $"level {level}: {views.Count} views went back to the pool with {bytes} B");
+        Assert.Equal(resting + views.Count, LevelRoot.Transform.ChildCount);
+        Assert.All(views, v => Assert.False(v.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void WarmedCopiesNeitherWakeNorDrawNorAnimateUntilSpawned()
     {

@@ -143,6 +143,8 @@ public sealed partial class GameMain
             }
             each.NodeHolder.Reserve(2 * cells);
             each.BoardView?.ReserveRows(cells);
+            // The group of each stage's final pop (made without an id: it takes the next one when it pops).
+            each.PrepareFinalPops();
         }
         // The pieces a board-wide pop sends to the targets at once, and the layer they fly in.
         PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);
@@ -275,14 +277,40 @@ public sealed partial class GameMain
         int planned = 0;
         foreach (var (_, count) in _warmPlan)
             planned += count;
-        _resting.EnsureCapacity(_resting.Count + 2 * planned);
+        int boardViews = ReserveStacksForBoardViews();
+        _resting.EnsureCapacity(_resting.Count + 2 * planned + boardViews);
         _spawnedFrom.EnsureCapacity(_spawnedFrom.Count + 2 * planned);
         // And each template's resting stack room for its planned copies twice over (a popped board's views come back
         // beside the warmed spares).
         foreach (var (name, count) in _warmPlan)
             FreeOf(name).EnsureCapacity(2 * count);
         // Resting copies wait as this root's children: its child list gets the same room.
-        Transform.ReserveChildren(Transform.ChildCount + 2 * planned);
+        Transform.ReserveChildren(Transform.ChildCount + 2 * planned + boardViews);
+    }
+
+    // The boards' own views go back to the pool as their nodes leave, and a board's final pop sends all of them back
+    // within a few frames: a resting stack for each template they come from, with room for them beside the planned
+    // copies (and the caller makes room for them in the books and among this root's children), so none of those frames
+    // grows them. Answers how many views the boards hold.
+    private int ReserveStacksForBoardViews()
+    {
+        var perName = new Dictionary<string, int>(StringComparer.Ordinal);
+        int views = 0;
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            foreach (var cell in board.Blocks)
+            {
+                if (cell.StayingNode?.SceneNode is { } view && _spawnedFrom.TryGetValue(view.SceneObject, out var name))
+                {
+                    perName[name] = perName.GetValueOrDefault(name) + 1;
+                    views++;
+                }
+            }
+        }
+        _free.EnsureCapacity(_free.Count + perName.Count);
+        foreach (var (name, count) in perName)
+            FreeOf(name).EnsureCapacity(2 * WarmedCount(name) + count);
+        return views;
     }
 
     // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
@@ -323,6 +351,15 @@ public sealed partial class GameMain
         int perDropped = Math.Max(pieces, WarmBreakEffects);
         for (int c = 0; c < piecesPerColour.Length; c++)
             Want(wanted, PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), dropsPieces && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c]);
+        // The pieces the refill drops each come in a view of their own, and a piece's view is not back in the pool before
+        // its jigsaw is done: a spare piece view for each jigsaw cell waiting for a piece (at least WarmBreakEffects).
+        if (dropsPieces)
+        {
+            int jigsawCells = 0;
+            foreach (var id in board.JigsawManager.Ids)
+                jigsawCells += board.JigsawManager.GetCells(id).Count;
+            Want(wanted, BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.JigsawPiece, NodeValue.None))), Math.Max(jigsawCells, WarmBreakEffects));
+        }
         Want(wanted, WaterDropFlight.POP_NAME, waterDrops);
         Want(wanted, GamePuzzleNodeLauncher.POP_NAME, 2 * launchers);
         Want(wanted, GamePuzzleNodeCracker.POP_NAME, crackers);

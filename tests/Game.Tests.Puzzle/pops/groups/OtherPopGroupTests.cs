@@ -96,6 +96,44 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.Equal(1, layer.Record.Kills);
     }
 
+    /// <summary>
+    /// A node's self pop (a launcher's retry once the board has settled, an item set off by another group) and a layer's
+    /// killer (a dying node's layers) make their popping method once, after their own arguments are set: the source
+    /// group's damage (1 without one), the node's colour and kind, the kind of pop. Each made one in the base constructor
+    /// and threw it away: a self pop's group took 1,592 B (now 1,144), a cell layer's killer 1,248 B (now 800).
+    /// </summary>
+    [Theory]
+    [InlineData("self", 1, EliminateType.SelfPop, 1200)]
+    [InlineData("self after a final pop", PuzzlePopGroup.MAX_DAMAGE, EliminateType.SelfPop, 1200)]
+    [InlineData("cell layer killer", 1, EliminateType.SelfPop, 850)]
+    [InlineData("silent cell layer killer", 1, EliminateType.SilencePop, 850)]
+    public void SelfPopsAndKillersMakeOnePoppingMethodFromTheirOwnArguments(string kind, int damage, EliminateType type, long maxBytes)
+    {
+        var board = PopFixture.Rested("RBY", "YRB");
+        var node = board.Node(1, 0);
+        var layer = FakeCellLayer.On(board.Cell(0, 0), PopableElementType.WaterDrop2);
+        var source = new PuzzlePopGroupFinal(board);
+        PuzzlePopGroup Build() => kind switch
+        {
+            "self" => new PuzzlePopGroupSelf(node, false, null, 0f),
+            "self after a final pop" => new PuzzlePopGroupSelf(node, true, source, 0f),
+            _ => new PuzzlePopGroupBlockStateKiller(layer, board.Node(0, 0), board.Cell(0, 0), kind.StartsWith("silent", StringComparison.Ordinal)),
+        };
+        _ = Build(); // first-use costs aside
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var group = Build();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(group, group.PopMethod.PoppingGroup);
+        Assert.Equal((damage, type), (group.PopMethod.Damage, group.PopType));
+        if (group is PuzzlePopGroupSelf)
+            Assert.Equal((node.Value, NodeType.Normal), (group.PopMethod.Value, group.PopMethod.Type));
+        else
+            Assert.Equal((NodeValue.None, NodeType.None), (group.PopMethod.Value, group.PopMethod.Type));
+        Assert.True(bytes <= maxBytes, $"{kind}: {bytes} B (at most {maxBytes})");
+    }
+
     [Fact]
     public void ACellLayerAKillerDoesNotDestroyStaysOnItsCell()
     {
@@ -151,6 +189,41 @@ public sealed class OtherPopGroupTests : HeadlessTest
         // doubling its way up to them, walked through the board's list as an interface, made 2,656 B, and a second
         // popping method made in place of the first 2,176 B.
         Assert.True(bytes <= 1900, $"building the final group allocated {bytes} B");
+    }
+
+    /// <summary>
+    /// A board's final pop made ahead (the level's start makes one for each stage) takes no id from the shared counter
+    /// then, so the groups made in between keep theirs. Handed out at the end of the stage it takes the counter's next id,
+    /// the node on cell 0 then as its trigger and the cells in play then, as a group built at that moment does; the
+    /// hand-out allocates nothing, and the group pops every cell.
+    /// </summary>
+    [Fact]
+    public void AFinalPopMadeAheadIsTheGroupABuildAtItsUseWouldBeAndIsHandedOutWithoutAllocating()
+    {
+        var rows = Enumerable.Range(0, 9).Select(r => string.Concat(Enumerable.Range(0, 9).Select(c => "RBYG"[(r + c) % 4]))).ToArray();
+        var board = PopFixture.Rested(rows);
+        PuzzlePopGroupFinal.Ahead(board).HandOut(board); // first-use costs aside
+        int before = PuzzlePopGroup.NewID();
+        var ahead = PuzzlePopGroupFinal.Ahead(board);
+        int after = PuzzlePopGroup.NewID();
+        var replaced = board.Place(0, 0, NodeType.Normal, NodeValue.Purple);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        ahead.HandOut(board);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        var built = new PuzzlePopGroupFinal(board);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(before + 1, after);
+        Assert.Equal((after + 1, after + 2), (ahead.ID, built.ID));
+        Assert.Same(replaced, ahead.Trigger);
+        Assert.Same(built.Trigger, ahead.Trigger);
+        Assert.Same(board.GetBlock(0), ahead.PopMethod.TriggerBlock);
+        Assert.Same(ahead, ahead.PopMethod.PoppingGroup);
+        Assert.Equal(built.BlockInfo.GetMainPopList(0), ahead.BlockInfo.GetMainPopList(0));
+        var nodes = board.Blocks.Where(c => c.StayingNode is not null).Select(c => c.StayingNode!).ToList();
+        ahead.Pop();
+        Assert.All(nodes, n => Assert.True(n.HitPoint < 1));
     }
 
     [Fact]

@@ -5,6 +5,9 @@ public sealed partial class PuzzleBoard
 {
     private bool _isDuringFinalPop;
 
+    // Final pops made ahead, one for each stage the board ends (each sub-level's end pops every cell of it).
+    private readonly Stack<PuzzlePopGroupFinal> _finalPopsAhead = new();
+
     private static int LeftStep => PuzzleGameMain.Instance.Level?.LeftStep ?? 0;
 
     /// <summary>The cells of the active sub-level (none before the board is built).</summary>
@@ -78,11 +81,28 @@ public sealed partial class PuzzleBoard
 
     // ---- level flow ----
 
-    /// <summary>Pops every current playfield cell of the active sub-level once, as the end of a stage.</summary>
+    /// <summary>Pops every current playfield cell of the active sub-level once, as the end of a stage (with a group made ahead when one is left).</summary>
     public void FinalPop()
     {
-        new PuzzlePopGroupFinal(this).Pop();
+        PuzzlePopGroupFinal group;
+        if (_finalPopsAhead.Count > 0)
+        {
+            group = _finalPopsAhead.Pop();
+            group.HandOut(this);
+        }
+        else
+        {
+            group = new PuzzlePopGroupFinal(this);
+        }
+        group.Pop();
         _isDuringFinalPop = true;
+    }
+
+    /// <summary>Makes ready a final pop for each stage of the board (each of its sub-levels, at least one) that has none yet; the level's start calls it.</summary>
+    public void PrepareFinalPops()
+    {
+        while (_finalPopsAhead.Count < Math.Max(1, GetSubRegionCount()))
+            _finalPopsAhead.Push(PuzzlePopGroupFinal.Ahead(this));
     }
 
     public void ResetFinalPop() => _isDuringFinalPop = false;

@@ -9,6 +9,9 @@ public abstract partial class PuzzlePopGroup
     // instead of a queue and a closure per step. A group started again runs on a run of its own, as before.
     private PopProcess? _process;
 
+    /// <summary>Makes the group's first process run now, for a group made ahead of its use; its first start then takes it.</summary>
+    protected void PrepareProcess() => _process ??= new PopProcess(this);
+
     /// <summary>
     /// Runs the registered functions one after another: the prepare functions, the pop-step function
     /// once per step of the cells, then the post functions. A function that waits continues later; one

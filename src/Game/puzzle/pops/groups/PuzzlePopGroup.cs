@@ -40,14 +40,26 @@ public abstract partial class PuzzlePopGroup
     /// own constructor body runs.
     /// </summary>
     protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock)
+        : this(triggerBlock, takeId: true)
+    {
+    }
+
+    /// <summary>
+    /// As above; a group made ahead of its use (<paramref name="takeId"/> false) takes no id from the counter, so the
+    /// groups made in between keep theirs: it takes the counter's next value with <see cref="UpdateID"/> when it is
+    /// handed out, as a group built then would have. A kind whose method reads its own constructor's arguments makes
+    /// none here (<paramref name="makeMethod"/> false) and makes it with <see cref="RecreatePoppingMethod"/> once they
+    /// are set, before anything reads it, rather than one here that it throws away.
+    /// </summary>
+    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock, bool takeId, bool makeMethod = true)
     {
         CreatePara = string.Empty;
         _preparePopFuncs = new List<PreparePopFunc>();
         _postPopFuncs = new List<PostPopFunc>();
         _triggerBlock = triggerBlock;
         _trigger = triggerBlock?.StayingNode;
-        _id = NewID();
-        _popMethod = OwnMethod(CreatePoppingMethod());
+        _id = takeId ? NewID() : -1;
+        _popMethod = makeMethod ? OwnMethod(CreatePoppingMethod()) : null!;
     }
 
     /// <summary>Takes the counter's value and moves it on.</summary>

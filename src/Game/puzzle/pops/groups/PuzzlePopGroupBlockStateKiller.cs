@@ -8,7 +8,7 @@ public sealed class PuzzlePopGroupBlockStateKiller : PuzzlePopGroup
     private readonly bool _isSilencely;
 
     public PuzzlePopGroupBlockStateKiller(BlockPuzzleState state, PuzzleNodeInstance node, PuzzleBlockInstance cell, bool silencely)
-        : base(cell)
+        : base(cell, takeId: true, makeMethod: false)
     {
         _state = state;
         _node = node;
