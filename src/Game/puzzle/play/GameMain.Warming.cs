@@ -41,6 +41,9 @@ public sealed partial class GameMain
     /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
     public const int WarmPlanes = 2;
 
+    /// <summary>Copies of a bomb's blast made ready at a level's start.</summary>
+    public const int WarmBlasts = 2;
+
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
@@ -233,6 +236,8 @@ public sealed partial class GameMain
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));
+        // A bomb's blast, which lasts a few seconds: a second bomb (or a plane's bomb cargo) may go off while one plays.
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_NODE_AREA, WarmBlasts));
         // What a plane item's planes take off with: the plane, its trail, the glow on its target and its hit, and the flight.
         _warmPlan.Add((GamePlane.PLANE_NAME, WarmPlanes));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_TRAIL, WarmPlanes));
