@@ -203,10 +203,11 @@ public partial class GamePuzzleEffect
     // ---- rockets ----
 
     /// <summary>The rocket's template for a direction: left for x = -1, right for any other x, else down for y = -1 and up otherwise.</summary>
-    public static string LineEffectName(FastVector2Int direction) => EFFECT_LINE_ANIMATION + (direction.x == -1 ? "_Left"
-        : direction.x != 0 ? "_Right"
-        : direction.y == -1 ? "_Down"
-        : "_Up");
+    public static string LineEffectName(FastVector2Int direction) =>
+        direction.x == -1 ? EFFECT_LINE_ANIMATION + "_Left"
+        : direction.x != 0 ? EFFECT_LINE_ANIMATION + "_Right"
+        : direction.y == -1 ? EFFECT_LINE_ANIMATION + "_Down"
+        : EFFECT_LINE_ANIMATION + "_Up";
 
     /// <summary>
     /// A rocket from the transform, shifted by the offset in cells, living for the line's destroy
