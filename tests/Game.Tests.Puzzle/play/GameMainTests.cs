@@ -53,6 +53,39 @@ public sealed class GameMainTests : HeadlessTest
         Assert.Same(root.TopLayer.GetChild(1), other!.Parent);
     }
 
+    /// <summary>
+    /// Layers made ahead join the top layer's second child only on their first request, in the order of those requests
+    /// (so they draw over one another as layers made on request do), as the objects made ahead and without allocating;
+    /// one already there is not made again, and a layer never prepared is still made on request.
+    /// </summary>
+    [Fact]
+    public void AnEffectLayerMadeAheadJoinsOnItsFirstRequestInTheOrderOfRequests()
+    {
+        var root = PuzzleGameTransferScene.Build();
+        var holder = root.TopLayer!.GetChild(1);
+        var early = root.GetPopEffLayer("Early");
+        root.PreparePopEffLayers(new[] { "Sparks", "Smoke", "Early" });
+        var madeAhead = new[] { root.PreparedPopEffLayer("Smoke"), root.PreparedPopEffLayer("Sparks") };
+        Assert.All(madeAhead, Assert.NotNull);
+        Assert.Null(root.PreparedPopEffLayer("Early"));
+        int before = holder.ChildCount;
+
+        // Asked for in the other order than prepared.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var smoke = root.GetPopEffLayer("Smoke");
+        var sparks = root.GetPopEffLayer("Sparks");
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var fresh = root.GetPopEffLayer("Fresh");
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(madeAhead, new[] { smoke, sparks });
+        Assert.Null(root.PreparedPopEffLayer("Smoke"));
+        Assert.Same(early, root.GetPopEffLayer("Early"));
+        Assert.Same(smoke, root.GetPopEffLayer("Smoke"));
+        Assert.Equal(new[] { "Early", "Smoke", "Sparks", "Fresh" }, Enumerable.Range(before - 1, 4).Select(i => holder.GetChild(i).SceneObject.Name));
+        Assert.All(new[] { smoke, sparks, fresh }, layer => Assert.Same(holder, layer!.Parent));
+    }
+
     // The level has a red target of 2 and a drop-out target; the inspector lists a slot per shown target.
     private LevelFixture LevelWithSlots(out Transform redSlot)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Board;
@@ -60,8 +61,12 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     // player's game is known to take (so the check below is not about copies nobody asked for).
     private static (List<string> Names, List<string> Taken) Warmed(int level)
     {
-        // Every level: the colour ball of each colour on the board (a merge makes the ball of its group's colour).
+        // Every level: the colour ball of each colour on the board (a merge makes the ball of its group's colour), and the
+        // bomb's blast.
         var names = ColoursOnBoard().Keys.Select(c => BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.All, c)))).ToList();
+        names.Add(GamePuzzleEffect.EFFECT_NODE_AREA);
+        var rocketFlights = new[] { (-1, 0), (1, 0), (0, -1), (0, 1) }.Select(d => GamePuzzleEffect.LineEffectName(new FastVector2Int(d.Item1, d.Item2))).ToList();
+        names.AddRange(rocketFlights);
         var taken = new List<string>();
         if (level == 30)
         {
@@ -76,6 +81,7 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
             taken.Add(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME);
             taken.Add(GamePlane.PLANE_NAME);
             taken.Add(GamePuzzleEffect.EFFECT_CROSS_TRAIL);
+            taken.Add(GamePuzzleEffect.EFFECT_NODE_AREA);
         }
         else
         {
@@ -83,6 +89,8 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
             names.AddRange(new[] { drop, GamePuzzleNodeLauncher.POP_NAME, WaterDropFlight.POP_NAME });
             taken.Add(drop);
             taken.Add(GamePuzzleNodeLauncher.POP_NAME);
+            // Its rockets fly all four ways.
+            taken.AddRange(rocketFlights);
         }
         return (names, taken);
     }
@@ -90,10 +98,11 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     /// <summary>
     /// A level played by the level player to its win: its merges make colour balls, level 30's ball marks its targets with
     /// its bolts and its plane flies, level 59's launcher throws its drops; none of their balls' views, marks, bolts,
-    /// planes, trails, glows, hits, drops and bursts is built after the first tappable frame. Before the start warmed them
-    /// each was built where it first played: a ball's view of its colour (9 KB) in its merge, 2 KB in each of some twenty
-    /// frames of the ball, the plane's view, trail and glow in its launch (8 KB) and the launcher's three drops and burst
-    /// (9 KB).
+    /// planes, trails, glows, hits, drops and bursts is built after the first tappable frame, nor level 30's bomb's blast
+    /// and level 59's rocket flights.
+    /// Before the start warmed them each was built where it first played: a ball's view of its colour (9 KB) in its merge,
+    /// 2 KB in each of some twenty frames of the ball, the plane's view, trail and glow in its launch (8 KB), the launcher's
+    /// three drops and burst (9 KB), the blast (2 KB in the frame the bomb goes off) and each way's rocket flight (2 KB).
     /// </summary>
     [Theory]
     [InlineData(30)]
@@ -116,6 +125,64 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.All(taken, n => Assert.True(fewest[n] < resting[n], $"{n}: never taken in play"));
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in play"));
+    }
+
+    /// <summary>
+    /// The layers the items going off play in are made at the level's start and taken by their first request: level 30's
+    /// plane and bomb, level 59's rockets. Made on that request, each cost about 1 KB in the frame its item went off.
+    /// </summary>
+    [Theory]
+    [InlineData(30, new[] { GamePlane.PLANE_NAME, GamePuzzleEffect.EFFECT_NODE_AREA, GamePuzzleNodeItemCross.PopLayer, GamePuzzleNodeItemAll.WaitLayer })]
+    [InlineData(59, new[] { GamePuzzleNodeItemLine1.PopLayer, "FX_Line_daodan_Left", "FX_Line_daodan_Right", "FX_Line_daodan_Up", "FX_Line_daodan_Down" })]
+    public void TheItemsGoingOffInALevelPlayedToItsWinTakeTheirLayersMadeAtTheStart(int level, string[] layers)
+    {
+        OpenLevel(level);
+        var madeAhead = layers.ToDictionary(n => n, LevelRoot.PreparedPopEffLayer);
+        Assert.All(layers, n => Assert.True(madeAhead[n] is not null, $"{n}: no layer made at the start"));
+
+        PlayToTheEnd(Host, () => { });
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.All(layers, n =>
+        {
+            Assert.Null(LevelRoot.PreparedPopEffLayer(n));
+            Assert.Same(madeAhead[n], LevelRoot.GetPopEffLayer(n));
+        });
+    }
+
+    /// <summary>
+    /// Level 30 played to its win: its colour ball's rays (polled by the ball's routine every frame until every bolt has
+    /// reached its target) make no callback for each ray, neither for the bolt due after the ray's start nor for the mark
+    /// its target shows once lifted. With a closure and its delegate for each, the routine made about 4.5 KB for the ball's
+    /// eighteen rays; now about 1 KB (most of it the marks' placing, about 56 B each).
+    /// </summary>
+    [Fact]
+    public void AColourBallsRaysMakeNoCallbackForEachRay()
+    {
+        OpenLevel(30);
+        long rayBytes = 0;
+        int polls = 0;
+        FrameProbe.Sink = (owner, bytes, _) =>
+        {
+            if (owner is IEnumerator && owner.GetType().Name.Contains("WaitRays", StringComparison.Ordinal))
+            {
+                rayBytes += bytes;
+                polls++;
+            }
+        };
+        int bolts = 0;
+        try
+        {
+            PlayToTheEnd(Host, () => bolts = Math.Max(bolts, LevelRoot.CopiesMade(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME) - LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME)));
+        }
+        finally
+        {
+            FrameProbe.Sink = null;
+        }
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
+        Assert.True(polls >= 10 && bolts >= 8, $"the colour ball's rays polled {polls} times with {bolts} bolts out at once");
+        Assert.True(rayBytes <= 1280, $"the colour ball's rays made {rayBytes} B over {polls} polls");
     }
 
     [Theory]

@@ -33,14 +33,51 @@ public sealed partial class GameMain
             Log.Error($"[GameMain] no effect layer holder for {name}");
             return null;
         }
-        var layer = new SceneObject(name, true).Transform;
+        Transform layer;
+        if (_preparedLayers.Remove(name, out var prepared) && prepared)
+            layer = prepared;
+        else
+        {
+            layer = new SceneObject(name, true).Transform;
+            // Room for as many copies as the start warmed of it: a board's final pop plays them all here at once.
+            if (WarmedCount(name) is > 0 and var room)
+                layer.ReserveChildren(room);
+        }
         layer.SetParent(TopLayer.GetChild(1), false);
-        // Room for as many copies as the start warmed of it: a board's final pop plays them all here at once.
-        if (WarmedCount(name) is > 0 and var room)
-            layer.ReserveChildren(room);
         mEffRoots[name] = layer;
         return layer;
     }
+
+    // Effect layers made ahead and parked under this root, each joining the top layer on its first request as a new one
+    // would: the layers keep the order of their first requests, so they draw over one another as before.
+    private readonly Dictionary<string, Transform> _preparedLayers = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes the named effect layers ahead (those not requested yet), with the room for their copies the start warmed,
+    /// and the books and the top layer's holder room for them: their first requests, often in a cascade, then make
+    /// nothing. A layer made ahead still joins the top layer only on its first request.
+    /// </summary>
+    public void PreparePopEffLayers(IReadOnlyList<string> names)
+    {
+        if (TopLayer is null || !TopLayer || TopLayer.ChildCount < 2)
+            return;
+        foreach (var name in names)
+        {
+            if (mEffRoots.ContainsKey(name) || _preparedLayers.ContainsKey(name))
+                continue;
+            var layer = new SceneObject(name, true).Transform;
+            layer.SetParent(Transform, false);
+            if (WarmedCount(name) is > 0 and var room)
+                layer.ReserveChildren(room);
+            _preparedLayers[name] = layer;
+        }
+        mEffRoots.EnsureCapacity(mEffRoots.Count + _preparedLayers.Count);
+        var holder = TopLayer.GetChild(1);
+        holder.ReserveChildren(holder.ChildCount + _preparedLayers.Count);
+    }
+
+    /// <summary>The named effect layer made ahead while it waits for its first request; none before or after.</summary>
+    public Transform? PreparedPopEffLayer(string name) => _preparedLayers.GetValueOrDefault(name);
 
     /// <summary>The size of one board cell in view units; the scene index is not used.</summary>
     public Vector2 GetBlockSize(int sceneIndex = 0) => GamePuzzleBoard.BLOCK_SIZE;

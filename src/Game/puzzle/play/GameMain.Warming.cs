@@ -41,10 +41,43 @@ public sealed partial class GameMain
     /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
     public const int WarmPlanes = 2;
 
+    /// <summary>Copies of a bomb's blast made ready at a level's start.</summary>
+    public const int WarmBlasts = 2;
+
+    /// <summary>Copies of each direction's rocket flight made ready at a level's start.</summary>
+    public const int WarmRocketFlights = 2;
+
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
     private readonly List<(string Name, int Count)> _warmPlan = new();
+
+    // The rocket flights of the four directions.
+    private static readonly string[] s_rocketFlights =
+    {
+        GamePuzzleEffect.LineEffectName(new FastVector2Int(-1, 0)),
+        GamePuzzleEffect.LineEffectName(new FastVector2Int(1, 0)),
+        GamePuzzleEffect.LineEffectName(new FastVector2Int(0, -1)),
+        GamePuzzleEffect.LineEffectName(new FastVector2Int(0, 1)),
+    };
+
+    // The effect layers the single items use when they go off: the rockets' views and their four flights, the bomb's blast
+    // (the plane's take-off flash plays the same), the planes, their hits, the colour ball's wait, its bolts and its end.
+    private static readonly string[] s_itemLayers =
+    {
+        GamePuzzleNodeItemLine1.PopLayer,
+        s_rocketFlights[0],
+        s_rocketFlights[1],
+        s_rocketFlights[2],
+        s_rocketFlights[3],
+        GamePuzzleEffect.EFFECT_NODE_AREA,
+        GamePuzzleNodeItemCross.PopLayer,
+        GamePlane.PLANE_NAME,
+        GamePuzzleEffect.EFFECT_CROSS_HIT_TARGET,
+        GamePuzzleNodeItemAll.WaitLayer,
+        GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME,
+        GamePuzzleEffect.ItemAllLayer,
+    };
 
     // The items a tap's merge can make.
     private static readonly NodeType[] s_mergeItems = { NodeType.H1, NodeType.V1, NodeType.Area3, NodeType.Cross, NodeType.All };
@@ -235,6 +268,11 @@ public sealed partial class GameMain
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));
+        // A bomb's blast, which lasts a few seconds: a second bomb (or a plane's bomb cargo) may go off while one plays.
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_NODE_AREA, WarmBlasts));
+        // A rocket's pair of flights (a plus rocket's two pairs), each direction's own, while another rocket's may still fly.
+        foreach (var flight in s_rocketFlights)
+            _warmPlan.Add((flight, WarmRocketFlights));
         // What a plane item's planes take off with: the plane, its trail, the glow on its target and its hit, and the flight.
         _warmPlan.Add((GamePlane.PLANE_NAME, WarmPlanes));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_CROSS_TRAIL, WarmPlanes));
@@ -272,6 +310,9 @@ public sealed partial class GameMain
         // And the items a merge of its blocks makes (rockets, bombs, planes, colour balls): a few of each, none on a board
         // without blocks to merge. A level that makes more builds the rest as it makes them.
         _itemsWanted = blocks > 0 ? Math.Min(StockedItemsPerKind, Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0)) : 0;
+        // The layers of the items going off (their views' pop layers and the effects played on layers of their own): their
+        // first bomb, rocket, plane or colour ball takes its layers ready made.
+        PreparePopEffLayers(s_itemLayers);
         // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
         // twice over (those warmed and as many more built later), beside what they hold already.
         int planned = 0;

@@ -51,6 +51,37 @@ public sealed class PopListTests : HeadlessTest
         Assert.Equal(Cells(board, "0,1 1,1").ToHashSet(), extra);
     }
 
+    /// <summary>
+    /// A colour ball's targets lie apart, with four neighbours each: their set has room for all of them from the start
+    /// (a set sized for a compact group grew twice on the way, about 3.3 KB for a ball's eighteen targets where the set
+    /// itself is 2 KB), and holds the same cells in the same order.
+    /// </summary>
+    [Fact]
+    public void TheExtraListOfScatteredCellsHoldsTheSameCellsWithoutGrowing()
+    {
+        var board = BoardFixture.Build(".......", ".......", ".......", ".......", ".......", ".......", ".......");
+        // Every other cell of every other row: no two share a neighbour's side.
+        var cells = new List<PuzzleBlockInstance>();
+        for (int y = 0; y < 7; y += 2)
+        {
+            for (int x = (y / 2) % 2; x < 7; x += 2)
+                cells.Add(board.Cell(x, y));
+        }
+        var compact = ExtraPopListFinder.InitExtraPopList(cells);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var scattered = ExtraPopListFinder.InitExtraPopList(cells, true);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long sized = GC.GetAllocatedBytesForCurrentThread();
+        _ = new HashSet<PuzzleBlockInstance>(PuzzleBlockInstance.StraightNeighbourCount * cells.Count);
+        sized = GC.GetAllocatedBytesForCurrentThread() - sized;
+
+        Assert.Equal(compact.ToList(), scattered.ToList());
+        Assert.True(scattered.Count > 2 * cells.Count + 4, $"{scattered.Count} neighbours of {cells.Count} cells: more than a compact group's room");
+        // The set made at its size, and the enumerator of the cells' list walked twice (once to add, once to take out).
+        Assert.True(bytes <= sized + 128, $"the scattered cells' set took {bytes} B, a set made at its size {sized} B");
+    }
+
     [Fact]
     public void AChangeKeyListsTheChangeCellsNodeFirstThenTheOthersInOrder()
     {

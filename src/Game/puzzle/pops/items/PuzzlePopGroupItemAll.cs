@@ -111,7 +111,7 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         around.AddRange(cells);
         if (BallBlock is { } ballCell)
             around.Add(ballCell);
-        _blockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(around);
+        _blockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(around, true);
         _blockInfo.SetMainPopListLock(true);
         _blockInfo.LockNodeInPopList(true);
         if (Ball is { } ball)

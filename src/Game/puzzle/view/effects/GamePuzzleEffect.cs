@@ -203,10 +203,11 @@ public partial class GamePuzzleEffect
     // ---- rockets ----
 
     /// <summary>The rocket's template for a direction: left for x = -1, right for any other x, else down for y = -1 and up otherwise.</summary>
-    public static string LineEffectName(FastVector2Int direction) => EFFECT_LINE_ANIMATION + (direction.x == -1 ? "_Left"
-        : direction.x != 0 ? "_Right"
-        : direction.y == -1 ? "_Down"
-        : "_Up");
+    public static string LineEffectName(FastVector2Int direction) =>
+        direction.x == -1 ? EFFECT_LINE_ANIMATION + "_Left"
+        : direction.x != 0 ? EFFECT_LINE_ANIMATION + "_Right"
+        : direction.y == -1 ? EFFECT_LINE_ANIMATION + "_Down"
+        : EFFECT_LINE_ANIMATION + "_Up";
 
     /// <summary>
     /// A rocket from the transform, shifted by the offset in cells, living for the line's destroy
@@ -274,15 +275,19 @@ public partial class GamePuzzleEffect
             offset = Vector3.Zero;
         if (GameMain.GamePuzzleScene?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } upper)
             node.Transform.SetParent(upper, true);
-        node.Transform.TweenLocalMove(offset, props.NodeOffsetTime).SetRelative().OnComplete(() =>
-        {
-            if (node.ImageForAni is not { } image || !image.IsActiveAndEnabled)
-                return;
-            var name = ReadyToPopEffectName(model?.Type ?? NodeType.None, model?.Value ?? NodeValue.None);
-            node.mItemAllReadyEff = PlaceEffect(name, image.Transform, image.Transform.Position, image.Transform.Rotation, 0f, 1f, null);
-            node.Transform.Rotate(props.NodeOffsetRotate);
-            node.Transform.TweenLocalRotate(-props.NodeOffsetRotate, props.NodeOffsetRotateTime).SetLoops(-1, LoopType.Yoyo);
-        });
+        node.Transform.TweenLocalMove(offset, props.NodeOffsetTime).SetRelative().OnComplete(node.ReadyMarkLifted(this, model));
+    }
+
+    /// <summary>The lift of a node the colour ball is about to pop has ended: its colour's mark shows and it starts to wobble.</summary>
+    protected internal void ShowReadyMark(GamePuzzleNode node, PuzzleNodeInstance? model)
+    {
+        if (node.ImageForAni is not { } image || !image.IsActiveAndEnabled)
+            return;
+        var props = EliminateConfiguration.Instance.ItemAllEffectProperty;
+        var name = ReadyToPopEffectName(model?.Type ?? NodeType.None, model?.Value ?? NodeValue.None);
+        node.mItemAllReadyEff = PlaceEffect(name, image.Transform, image.Transform.Position, image.Transform.Rotation, 0f, 1f, null);
+        node.Transform.Rotate(props.NodeOffsetRotate);
+        node.Transform.TweenLocalRotate(-props.NodeOffsetRotate, props.NodeOffsetRotateTime).SetLoops(-1, LoopType.Yoyo);
     }
 
     private static readonly string[] s_readyToPopNames = BuildReadyToPopNames();

@@ -84,6 +84,7 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
 
     protected override void Awake()
     {
+        _readyMarkLifted = OnReadyMarkLifted;
         if (ImageForAni is not null)
             ImageForAniInitScale = ImageForAni.Transform.LocalScale;
     }
@@ -332,6 +333,22 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     }
 
     public void AttachItemAllreadyEffect(SceneObject? eff) => mItemAllReadyEff = eff;
+
+    // A colour ball's mark on this view: the lift's end shows it for the node the view held when the lift started. The
+    // callback is made with the view (a ball marks a whole colour at once, each mark made a closure and its delegate).
+    private GamePuzzleEffect? _readyMarkBy;
+    private PuzzleNodeInstance? _readyMarkModel;
+    private Action? _readyMarkLifted;
+
+    /// <summary>What the end of the mark's lift calls: <paramref name="effects"/> shows the mark of <paramref name="model"/> on this view.</summary>
+    internal Action ReadyMarkLifted(GamePuzzleEffect effects, PuzzleNodeInstance? model)
+    {
+        _readyMarkBy = effects;
+        _readyMarkModel = model;
+        return _readyMarkLifted ??= OnReadyMarkLifted;
+    }
+
+    private void OnReadyMarkLifted() => _readyMarkBy?.ShowReadyMark(this, _readyMarkModel);
 
     public void DestroyItemAllReadyEff()
     {

@@ -72,6 +72,43 @@ public sealed class ItemViewTimingTests : HeadlessTest
     }
 
     [Fact]
+    public void EachRaysBoltComesItsWaitAfterItsOwnStartEvenWhenRaysStartTogether()
+    {
+        var board = Board();
+        var ball = (PuzzleItemNodeAll)board.Place(0, 0, NodeType.All, NodeValue.Red);
+        board.Run(0.25f);
+        var view = ViewOf<GamePuzzleNodeItemAll>(ball);
+        var tuning = EliminateConfiguration.Instance.ItemAllEffectProperty;
+        // Two rays start together, the others later and apart; each names its target's cell and its start index.
+        var targets = new[] { (X: 2, Y: 2, Index: 0), (X: 4, Y: 2, Index: 0), (X: 1, Y: 1, Index: 2), (X: 3, Y: 1, Index: 5) };
+        var rays = targets.Select(t => view.AddRayTarget(board.Cell(t.X, t.Y).StayingNode!, t.Index)).ToList();
+        var start = PuzzleTimer.time;
+        var boltAt = new float?[rays.Count];
+
+        while (PuzzleTimer.time - start < 5 * tuning.RayDelay + tuning.WaitRay + 0.25f)
+        {
+            foreach (var ray in rays)
+                view.UpdateRay(ray);
+            board.Step();
+            for (var i = 0; i < rays.Count; i++)
+            {
+                if (boltAt[i] is null && rays[i].ThunderHead is not null)
+                    boltAt[i] = PuzzleTimer.time - start;
+            }
+        }
+
+        for (var i = 0; i < rays.Count; i++)
+        {
+            Assert.NotNull(boltAt[i]);
+            var due = targets[i].Index * tuning.RayDelay + tuning.WaitRay;
+            Assert.InRange(boltAt[i]!.Value, due - Dt, due + 2 * Dt);
+        }
+        // One bolt a ray, each ray holding the one made for it, made in the order the rays started.
+        Assert.Equal(rays.Count, _effects.Count("bolt"));
+        Assert.Equal(_effects.Bolts.Select(b => b.SceneObject), rays.Select(r => r.ThunderHead));
+    }
+
+    [Fact]
     public void ARayWhoseBoltNeverComesGoesOnOnceABoltWouldHaveArrived()
     {
         _effects.SpawnBolts = false;

@@ -40,9 +40,17 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 
     private static EliminateConfiguration.ItemAllEffectPropery Tuning => EliminateConfiguration.Instance.ItemAllEffectProperty;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        _boltDue ??= BoltDue;
+    }
+
     public override void Reset()
     {
         base.Reset();
+        // A ray's bolt is due before the ray can finish, so only a run cut short (the level left) leaves any here.
+        _boltsDue.Clear();
         _startPopTime = 0f;
         ShowImage?.SetActive(true);
         ShowRuvok?.SceneObject.SetActive(false);
@@ -113,8 +121,26 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         return ray.State == RayState.FINISH;
     }
 
-    // The closure lives in its own method: one capturing the parameter in the poll would be made on every poll of every ray.
-    private void BoltAfterWait(RayTracing ray) => After(Tuning.WaitRay, () => CreateLightningBolt(ray));
+    // Every ray's bolt is due the same wait after the ray starts, and timers due at the same time fire in the order they
+    // were started, so the bolts' timers fire in the order of the rays they were started for: one callback made for the
+    // view takes the rays from a queue in that order, instead of a closure and its delegate for every ray.
+    private void BoltAfterWait(RayTracing ray)
+    {
+        _boltsDue.Enqueue(ray);
+        After(Tuning.WaitRay, _boltDue ??= BoltDue);
+    }
+
+    private readonly Queue<RayTracing> _boltsDue = new(RaysReserved);
+    private Callback? _boltDue;
+
+    // Room for this many rays' bolts waiting at once, made with the view (a board's largest colour rarely has more).
+    private const int RaysReserved = 48;
+
+    private void BoltDue()
+    {
+        if (_boltsDue.TryDequeue(out var ray))
+            CreateLightningBolt(ray);
+    }
 
     // The bolt has reached its target; a bolt that never came counts as arrived once it is overdue.
     private static bool BoltArrived(RayTracing ray)
