@@ -35,6 +35,36 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.True(free.HitPoint < 1);
     }
 
+    /// <summary>
+    /// A self pop makes its popping method and its cell list once, with the node and source it was given: a super gun's
+    /// shot makes one for every item it places, in one frame. Once the group's base made a method and a list first and the
+    /// group made both again, about 600 B more a group.
+    /// </summary>
+    [Fact]
+    public void ASelfPopIsBuiltWithOnePoppingMethodAndOneCellList()
+    {
+        var board = PopFixture.Rested("RBgYP");
+        var source = new FakePopGroup(trigger: board.Cell(4, 0));
+        for (int i = 0; i < 2; i++)
+        {
+            _ = new PuzzlePopGroupSelf(board.Node(i, 0), false, source, 0f);
+            _ = new PuzzlePoppingMethod(1, NodeValue.Red, NodeType.Normal, EliminateType.SelfPop);
+            _ = new PopBlockListInfo(1);
+        }
+
+        long at = GC.GetAllocatedBytesForCurrentThread();
+        var group = new PuzzlePopGroupSelf(board.Node(2, 0), false, source, 0f);
+        long groupBytes = GC.GetAllocatedBytesForCurrentThread() - at;
+        at = GC.GetAllocatedBytesForCurrentThread();
+        _ = new PuzzlePoppingMethod(1, NodeValue.Red, NodeType.Normal, EliminateType.SelfPop);
+        long methodBytes = GC.GetAllocatedBytesForCurrentThread() - at;
+
+        Assert.Same(group, group.PopMethod.PoppingGroup);
+        Assert.Equal(board.Cell(2, 0), Assert.Single(Assert.Single(group.BlockInfo.GetPopBlockListItor()).DirectPopList));
+        // About 980 B against a method's 450 (about 1,570 B when the method and a list were made twice).
+        Assert.True(groupBytes < 3 * methodBytes, $"a self pop made {groupBytes} B, a popping method alone {methodBytes} B");
+    }
+
     [Fact]
     public void ASelfPopTakesTheSourceGroupsDamageAndCellAndCarriesTheLayersOfNodeCellAndSource()
     {

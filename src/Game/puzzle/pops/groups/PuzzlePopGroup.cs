@@ -27,7 +27,7 @@ public abstract partial class PuzzlePopGroup
     private int _id;
     private PuzzleNodeInstance? _trigger;
     private PuzzleBlockInstance? _triggerBlock;
-    protected PopBlockListInfo _blockInfo = new(0);
+    protected PopBlockListInfo _blockInfo;
     private PuzzlePoppingMethod _popMethod;
     private PuzzlePoppingMethod? _triggerPopingMethod;
     private readonly List<PreparePopFunc> _preparePopFuncs;
@@ -47,7 +47,25 @@ public abstract partial class PuzzlePopGroup
         _triggerBlock = triggerBlock;
         _trigger = triggerBlock?.StayingNode;
         _id = NewID();
+        _blockInfo = new PopBlockListInfo(0);
         _popMethod = OwnMethod(CreatePoppingMethod());
+    }
+
+    /// <summary>
+    /// The group on its trigger cell as above, for a kind whose popping method depends on its own constructor's arguments:
+    /// its cells are <paramref name="blockInfo"/>, and the kind's constructor makes its method (<see cref="RecreatePoppingMethod"/>)
+    /// before anything asks for it, so neither is made twice.
+    /// </summary>
+    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock, PopBlockListInfo blockInfo)
+    {
+        CreatePara = string.Empty;
+        _preparePopFuncs = new List<PreparePopFunc>();
+        _postPopFuncs = new List<PostPopFunc>();
+        _triggerBlock = triggerBlock;
+        _trigger = triggerBlock?.StayingNode;
+        _id = NewID();
+        _blockInfo = blockInfo;
+        _popMethod = null!;
     }
 
     /// <summary>Takes the counter's value and moves it on.</summary>
