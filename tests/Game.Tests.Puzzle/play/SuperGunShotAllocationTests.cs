@@ -114,12 +114,14 @@ public sealed class SuperGunShotAllocationTests : TempFolderTest
     /// <summary>
     /// The bytes of all the shot's frames, from the tap until the board waits again (the items' own pops included). Before
     /// the start made the shot's copies and items ready they were about 400 KB in each case (401, 420 and 398 KB), with
-    /// them about 210, 180 and 235 KB; what is left is mostly the groups of the items going off together in one frame.
+    /// them about 210, 180 and 235 KB, and with the items' groups making one popping method each and their shapes' sets
+    /// made at their size about 184, 143 and 211 KB; what is left is mostly the groups of the items going off together in
+    /// one frame (their shapes' steps and sets, about 2.5 KB a rocket's line).
     /// </summary>
     [Theory]
-    [InlineData(30, NodeType.H1, 250 * 1024)]
-    [InlineData(30, NodeType.Area3, 220 * 1024)]
-    [InlineData(59, NodeType.H1, 275 * 1024)]
+    [InlineData(30, NodeType.H1, 200 * 1024)]
+    [InlineData(30, NodeType.Area3, 156 * 1024)]
+    [InlineData(59, NodeType.H1, 228 * 1024)]
     public void AShotsFramesAllocateHalfWhatTheyDidWithoutTheStartsCopies(int level, NodeType item, long maxBytes)
     {
         var gunCell = OpenWithGunBeside(level, item);
