@@ -42,11 +42,14 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         foreach (var colour in colours.Keys)
             Assert.Equal(blocks, LevelRoot.RestingCount(GamePuzzleNode.ColourPopEffectName(colour)));
         Assert.Equal(colours.Values.Max(), LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME));
-        Assert.Equal(GameMain.WarmMergeEffects, LevelRoot.RestingCount(GamePuzzleEffect.ProduceName));
+        // The merges' item bursts, and one for each cell a super gun's shot can fill.
+        Assert.Equal(Math.Max(GameMain.WarmMergeEffects, GameMain.MostSuperShotCells()), LevelRoot.RestingCount(GamePuzzleEffect.ProduceName));
         // A merging group may take in every block of its colour, each showing its merge effect at once.
         foreach (var (colour, count) in colours)
             Assert.Equal(Math.Max(GameMain.WarmMergeEffects, count), LevelRoot.RestingCount(GamePuzzleNode.MergeEffectName(colour)));
-        Assert.All(MergeItems, item => Assert.Equal(1, LevelRoot.RestingCount(ItemView(item))));
+        // A super gun's shot fills a row and a column with rockets or bombs: as many of their views as it has cells.
+        Assert.All(MergeItems, item => Assert.Equal(item is NodeType.H1 or NodeType.V1 or NodeType.Area3 ? GameMain.MostSuperShotCells() : 1,
+            LevelRoot.RestingCount(ItemView(item))));
     }
 
     private static readonly NodeType[] MergeItems = { NodeType.H1, NodeType.V1, NodeType.Area3, NodeType.Cross, NodeType.All };

@@ -84,6 +84,7 @@ public sealed partial class GameMain
 
     private int _machinesWanted;
     private int _itemsWanted;
+    private int _shotItemsWanted;
     private bool _machinesStocked;
     private int _warmAt;
     private bool _warmPlanned;
@@ -133,7 +134,9 @@ public sealed partial class GameMain
         }
         if (!_machinesStocked)
             _machinesStocked = NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame)
-                & NodeMachineStock.FillItemsTowards(_itemsWanted, StockedMachinesPerFrame);
+                & NodeMachineStock.FillItemsTowards(_itemsWanted, StockedMachinesPerFrame)
+                & NodeMachineStock.FillItemKindTowards(NodeType.H1, _shotItemsWanted, StockedMachinesPerFrame)
+                & NodeMachineStock.FillItemKindTowards(NodeType.Area3, _shotItemsWanted, StockedMachinesPerFrame);
         int built = 0;
         while (built < WarmCopiesPerFrame && _warmAt < _warmPlan.Count)
         {
@@ -297,6 +300,7 @@ public sealed partial class GameMain
             if (!_warmPlan.Contains((ball, 1)))
                 _warmPlan.Add((ball, 1));
         }
+        PlanSuperGunShot(blocks);
         // Last (the rest of the plan goes first): the board's final pop pops every cell at once, and by then any colour on
         // the board may hold every cell that has a node now. With that many pop effects of each colour resting, the end of
         // a stage takes them all from the pool instead of topping the pool up in the cascade's last frames.
@@ -353,6 +357,57 @@ public sealed partial class GameMain
             FreeOf(name).EnsureCapacity(2 * WarmedCount(name) + count);
         return views;
     }
+
+    /// <summary>The most cells a super gun's shot turns into items on any board of the level: a whole row and a whole column through one cell.</summary>
+    public static int MostSuperShotCells()
+    {
+        int most = 0;
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            int width = 0, height = 0;
+            foreach (var cell in board.Blocks)
+            {
+                if (cell.InvalidBlock)
+                    continue;
+                width = Math.Max(width, cell.Coord.x + 1);
+                height = Math.Max(height, cell.Coord.y + 1);
+            }
+            if (width > 0 && height > 0)
+                most = Math.Max(most, width + height - 1);
+        }
+        return most;
+    }
+
+    // A group of a board's blocks big enough merges into a super gun, and the gun set off with a rocket or a bomb beside it
+    // fills a row and a column with that item (a rocket's or a bomb's shot; a plane's is left to build its own): the gun's
+    // view, its shot, its smoke and a bubble for each cell it fills, each cell's item view, the burst under it and the item
+    // itself, and what those items play at once when the shot sets them all off (a rocket pair's rockets along the lines, a
+    // bomb's blast). Nothing on a board with too few blocks to make a gun.
+    private void PlanSuperGunShot(int blocks)
+    {
+        if (blocks < SuperGunGroupSize)
+            return;
+        int cells = MostSuperShotCells();
+        if (cells == 0)
+            return;
+        _shotItemsWanted = cells;
+        _warmPlan.Add((GameSuperGun.TemplatePath, 1));
+        _warmPlan.Add((SuperGunManager.SuperShotEffectName, 1));
+        _warmPlan.Add((SuperGunManager.SuperShotSmokeName, 1));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_SUPER_GUN_BUBBLE, cells));
+        _warmPlan.Add((GamePuzzleEffect.ProduceName, cells));
+        _warmPlan.Add((BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.H1, NodeValue.None))), cells));
+        _warmPlan.Add((BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.Area3, NodeValue.None))), cells));
+        // Each rocket item sends one rocket each way along its line; the row's and the column's together, one way each.
+        foreach (var rocket in s_rocketSides)
+            _warmPlan.Add((GamePuzzleEffect.LineEffectName(rocket), cells));
+        _warmPlan.Add((GamePuzzleEffect.EFFECT_NODE_AREA, cells + 1));
+    }
+
+    /// <summary>The fewest blocks of one colour a tap group merges into a super gun.</summary>
+    public const int SuperGunGroupSize = 13;
+
+    private static readonly FastVector2Int[] s_rocketSides = { new(0, -1), new(-1, 0), new(0, 1), new(1, 0) };
 
     // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
     // its pieces have, or a piece its refill drops can take (then as many as the board holds pieces at the start, at least

@@ -35,6 +35,65 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.True(free.HitPoint < 1);
     }
 
+    /// <summary>
+    /// A self pop makes its popping method and its cell list once, with the node and source it was given: a super gun's
+    /// shot makes one for every item it places, in one frame. Once the group's base made a method and a list first and the
+    /// group made both again, about 600 B more a group.
+    /// </summary>
+    [Fact]
+    public void ASelfPopIsBuiltWithOnePoppingMethodAndOneCellList()
+    {
+        var board = PopFixture.Rested("RBgYP");
+        var source = new FakePopGroup(trigger: board.Cell(4, 0));
+        for (int i = 0; i < 2; i++)
+        {
+            _ = new PuzzlePopGroupSelf(board.Node(i, 0), false, source, 0f);
+            _ = new PuzzlePoppingMethod(1, NodeValue.Red, NodeType.Normal, EliminateType.SelfPop);
+        }
+
+        long at = GC.GetAllocatedBytesForCurrentThread();
+        var group = new PuzzlePopGroupSelf(board.Node(2, 0), false, source, 0f);
+        long groupBytes = GC.GetAllocatedBytesForCurrentThread() - at;
+        at = GC.GetAllocatedBytesForCurrentThread();
+        _ = new PuzzlePoppingMethod(1, NodeValue.Red, NodeType.Normal, EliminateType.SelfPop);
+        long methodBytes = GC.GetAllocatedBytesForCurrentThread() - at;
+
+        Assert.Same(group, group.PopMethod.PoppingGroup);
+        Assert.Equal(board.Cell(2, 0), Assert.Single(Assert.Single(group.BlockInfo.GetPopBlockListItor()).DirectPopList));
+        // About 980 B against a method's 450 (about 1,570 B when the method and a list were made twice).
+        Assert.True(groupBytes < 3 * methodBytes, $"a self pop made {groupBytes} B, a popping method alone {methodBytes} B");
+    }
+
+    /// <summary>
+    /// Each kind of group makes one popping method, its own, as it is built (the items a shot sets off together make one
+    /// group or a pair each); the pattern kinds' base once made one first that the kind replaced at once.
+    /// </summary>
+    [Theory]
+    [InlineData("self")]
+    [InlineData("bomb")]
+    [InlineData("rocket")]
+    [InlineData("rocket without a cell")]
+    public void AGroupIsBuiltWithOnePoppingMethod(string kind)
+    {
+        var board = PopFixture.Rested("RBgYP", "gYRBP", "RBgYP", "gYRBP", "RBgYP");
+        var cell = board.Cell(2, 2);
+        long made = PuzzlePoppingMethod.Made;
+
+        PuzzlePopGroup group = kind switch
+        {
+            "self" => new PuzzlePopGroupSelf(board.Node(2, 2), false, null, 0f),
+            "bomb" => new PuzzlePopGroupItem("ItemArea", cell, P.Pattern.Area, P.Offset5, P.RangeCross5),
+            "rocket" => new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, cell, P.Pattern.LineRight, P.Offset1, P.RangeUnimitedLine1),
+            _ => new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, null, P.Pattern.LineRight, P.Offset1, P.RangeUnimitedLine1),
+        };
+
+        Assert.Equal(1, PuzzlePoppingMethod.Made - made);
+        Assert.Same(group, group.PopMethod.PoppingGroup);
+        // The group's cells are its shape's: the bomb's five rows (3, 5, 5, 5, 3 cells), the rocket's own cell and the two to its right, none without a cell.
+        int expected = kind switch { "self" => 1, "bomb" => 21, "rocket" => 3, _ => 0 };
+        Assert.Equal(expected, group.BlockInfo.GetPopBlockListItor().Sum(step => step.Count));
+    }
+
     [Fact]
     public void ASelfPopTakesTheSourceGroupsDamageAndCellAndCarriesTheLayersOfNodeCellAndSource()
     {

@@ -23,9 +23,13 @@ public partial class SuperGunManager
         cell?.StayingNode is { Type: NodeType.Normal } && cell.CanAllPopableSwitch();
 
     /// <summary>The suitable cells from the cell's neighbour to the edge; unsuitable ones are skipped. A normal search stops at three.</summary>
-    public static List<PuzzleBlockInstance> FindAvailableBlocksOnDirection(PuzzleDir direction, PuzzleBlockInstance cell, bool super, out int count)
+    public static List<PuzzleBlockInstance> FindAvailableBlocksOnDirection(PuzzleDir direction, PuzzleBlockInstance cell, bool super, out int count) =>
+        FindAvailableBlocksOnDirection(direction, cell, super, out count, new List<PuzzleBlockInstance>());
+
+    /// <summary>The same search, its cells added to <paramref name="result"/>.</summary>
+    public static List<PuzzleBlockInstance> FindAvailableBlocksOnDirection(PuzzleDir direction, PuzzleBlockInstance cell, bool super, out int count,
+        List<PuzzleBlockInstance> result)
     {
-        var result = new List<PuzzleBlockInstance>();
         count = 0;
         for (var next = cell.GetCoordNeighbour(direction); next is not null; next = next.GetCoordNeighbour(direction))
         {

@@ -34,6 +34,17 @@ public sealed partial class SuperGunManager
     private readonly Dictionary<PuzzleBlockInstance, List<GameSuperGun>> gunDict = new();
     private readonly List<PuzzleBlockInstance> gunInitHideList = new();
 
+    // The shot running now: the cells it has turned into items, and the line lists its searches filled, given back
+    // (emptied) once it has set the items off. One shot runs at a time.
+    private readonly List<PuzzleBlockInstance> _placed = new();
+    private readonly List<List<PuzzleBlockInstance>> _shotLines = new();
+
+    // The shot's waits by length: a wait object holds only its length, so one of each length serves every shot.
+    private static readonly Dictionary<float, WaitForSeconds> s_waits = new();
+
+    // The prop a placed item's key copies.
+    private static readonly NodeInitProp s_replaceProp = new();
+
     /// <summary>Lines of the current shot still running.</summary>
     public int ProcessingLines;
 
@@ -115,16 +126,17 @@ public sealed partial class SuperGunManager
         if (!gunDict.TryGetValue(cell, out var guns) || guns.Count == 0)
             yield break;
         if (super)
-            yield return new WaitForSeconds(StepPause);
+            yield return Wait(StepPause);
         yield return BoardIdleWait.UntilIdle();
-        var placed = new List<PuzzleBlockInstance>();
+        var placed = _placed;
+        placed.Clear();
         var gun = guns[0];
         if (!super)
         {
             ProcessingLines = 1;
             yield return crPlayReplacingAnim(main, cell, otherType, false, gun, placed, PuzzleDir.None);
             GameMain.UnloadObject(gun.SceneObject);
-            yield return new WaitForSeconds(StepPause);
+            yield return Wait(StepPause);
         }
         else
         {
@@ -144,7 +156,7 @@ public sealed partial class SuperGunManager
             GameMain.UnloadObject(effect);
             GamePuzzleEffect.Instance.PlayEffect(SuperShotSmokeName, gun.Transform.Position, 1f, 1f);
             GameMain.UnloadObject(gun.SceneObject);
-            yield return new WaitForSeconds(StepPause);
+            yield return Wait(StepPause);
         }
         foreach (var target in placed)
         {
@@ -157,6 +169,8 @@ public sealed partial class SuperGunManager
             (node as PuzzleItemNodeInstance)?.ResetInitTime();
             PuzzlePopGroupSelf.CreateAndPop(node, false, null, 0f);
         }
+        placed.Clear();
+        GiveBackLines();
         guns.Remove(gun);
         if (guns.Count == 0)
             gunDict.Remove(cell);
@@ -170,12 +184,13 @@ public sealed partial class SuperGunManager
         PuzzleDir direction;
         if (super && forcedDirection != PuzzleDir.None)
         {
-            cells = TryToFindAvailableBlocksToChange(cell, forcedDirection, true, out _);
+            cells = TakeLine();
+            FindAvailableBlocksOnDirection(forcedDirection, cell, true, out _, cells);
             direction = forcedDirection;
         }
         else
         {
-            cells = FindAvailableBlocksToChange(cell, false, out direction);
+            cells = FindBestLine(cell, out direction);
         }
         var type = GetTargetType(otherType, direction);
         PuzzleBlockInstance start;
@@ -206,7 +221,8 @@ public sealed partial class SuperGunManager
 
     private IEnumerator crPlayReplacingMiddle(PuzzleBlockInstance cell, NodeType otherType, GameSuperGun gun, List<PuzzleBlockInstance> placed, GameMain main)
     {
-        var cells = new List<PuzzleBlockInstance> { cell };
+        var cells = TakeLine();
+        cells.Add(cell);
         main.StartRoutine(RepeatFire(gun, 0));
         main.StartRoutine(BubbleCreator(cells, cell));
         yield return ReplaceTargets(cells, GetTargetType(otherType, PuzzleDir.None), gun, true);
@@ -214,9 +230,75 @@ public sealed partial class SuperGunManager
         ProcessingLines--;
     }
 
+    // A line list for the running shot: a spare one emptied, or a new one; all are given back when the shot ends.
+    private List<PuzzleBlockInstance> TakeLine()
+    {
+        if (!_spareLines.TryPop(out var line))
+            line = new List<PuzzleBlockInstance>();
+        _shotLines.Add(line);
+        return line;
+    }
+
+    private readonly Stack<List<PuzzleBlockInstance>> _spareLines = new();
+
+    private void GiveBackLines()
+    {
+        foreach (var line in _shotLines)
+        {
+            line.Clear();
+            _spareLines.Push(line);
+        }
+        _shotLines.Clear();
+    }
+
+    // A normal shot's search, as FindAvailableBlocksToChange makes it, into the shot's line lists (the three lines not
+    // taken are given back at once).
+    private List<PuzzleBlockInstance> FindBestLine(PuzzleBlockInstance cell, out PuzzleDir direction)
+    {
+        var start = RandomSource.Range(0, 4);
+        List<PuzzleBlockInstance>? best = null;
+        var bestCount = -1;
+        direction = PuzzleDir.None;
+        var first = _shotLines.Count;
+        for (var i = 0; i < 4; i++)
+        {
+            var dir = s_searchOrder[(start + i) % 4];
+            var list = TakeLine();
+            FindAvailableBlocksOnDirection(dir, cell, false, out var count, list);
+            list.Add(cell);
+            if (best is null || count > bestCount)
+            {
+                best = list;
+                bestCount = count;
+                direction = dir;
+            }
+        }
+        for (var i = _shotLines.Count - 1; i >= first; i--)
+        {
+            var line = _shotLines[i];
+            if (ReferenceEquals(line, best))
+                continue;
+            line.Clear();
+            _spareLines.Push(line);
+            _shotLines.RemoveAt(i);
+        }
+        return best!;
+    }
+
+    private static WaitForSeconds Wait(float seconds)
+    {
+        if (!s_waits.TryGetValue(seconds, out var wait))
+            s_waits[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
+
     private static void Replace(PuzzleBlockInstance cell, NodeType type)
     {
-        var key = new NodeKey(type, NodeValue.None) { Force = true, GeneratingEff = TargetEffectName };
+        s_replaceProp.Type = type;
+        s_replaceProp.Value = NodeValue.None;
+        var key = NodeMachineStock.TakeKeyFor(s_replaceProp);
+        key.Force = true;
+        key.GeneratingEff = TargetEffectName;
         var node = cell.ExecuteKey(key, false);
         if (node is null)
             return;
@@ -229,13 +311,13 @@ public sealed partial class SuperGunManager
     {
         var n = cells.Count;
         var interval = Tuning.SuperGunChangeTargetInterval;
-        yield return new WaitForSeconds(Tuning.SuperGunChangeTargetDelay);
+        yield return Wait(Tuning.SuperGunChangeTargetDelay);
         for (var i = 0; i <= n - 2; i++)
         {
             Replace(cells[i], type);
             QV_GameSoundManager.Instance?.PlaySFX(ShotSoundName);
             if (i < n - 2)
-                yield return new WaitForSeconds(interval);
+                yield return Wait(interval);
         }
         if (!super)
         {
@@ -243,21 +325,21 @@ public sealed partial class SuperGunManager
             QV_GameSoundManager.Instance?.PlaySFX(ChangeSoundName);
             gun.SceneObject.SetActive(false);
         }
-        yield return new WaitForSeconds(interval);
+        yield return Wait(interval);
         Replace(cells[n - 1], type);
     }
 
     private static IEnumerator BubbleCreator(List<PuzzleBlockInstance> cells, PuzzleBlockInstance start)
     {
         var tuning = Tuning;
-        yield return new WaitForSeconds(tuning.SuperGunBubbleGenerateDelay);
+        yield return Wait(tuning.SuperGunBubbleGenerateDelay);
         var from = start.SceneBlock?.Transform;
         for (var i = 0; i <= cells.Count - 2; i++)
         {
             if (from is not null && cells[i].SceneBlock?.Transform is { } to)
                 GamePuzzleEffect.Instance.PlaySuperGunBubbleEffect(from, to,
                     (tuning.SuperGunChangeTargetInterval - tuning.SuperGunBubbleGenerateInterval) * (i + 1));
-            yield return new WaitForSeconds(tuning.SuperGunBubbleGenerateInterval);
+            yield return Wait(tuning.SuperGunBubbleGenerateInterval);
         }
     }
 
@@ -267,7 +349,7 @@ public sealed partial class SuperGunManager
         {
             gun.Shoot();
             shots--;
-            yield return new WaitForSeconds(Tuning.SuperGunShootInterval);
+            yield return Wait(Tuning.SuperGunShootInterval);
         }
     }
 }

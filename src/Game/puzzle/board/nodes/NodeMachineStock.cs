@@ -126,6 +126,21 @@ public static class NodeMachineStock
     }
 
     /// <summary>
+    /// Builds up to <paramref name="most"/> keyless items of the kind's class towards <paramref name="wanted"/> (a super gun's
+    /// shot places a row and a column of one kind at once); true once it reaches it, or for a kind the stock does not hold.
+    /// </summary>
+    public static bool FillItemKindTowards(NodeType type, int wanted, int most)
+    {
+        int slot = ItemSlot(type);
+        if (slot < 0)
+            return true;
+        var stack = s_items[slot];
+        for (int built = 0; built < most && stack.Count < wanted; built++)
+            stack.Push(BuildItem(slot));
+        return stack.Count >= wanted;
+    }
+
+    /// <summary>
     /// A new item of the key for the cell, built ahead and given the key now, as the keyed constructor of its class makes
     /// it; null when the stock holds none of the kind (the caller builds it then).
     /// </summary>

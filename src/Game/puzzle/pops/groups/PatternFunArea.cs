@@ -6,12 +6,17 @@ namespace Vantoria.Puzzle.Pops;
 /// </summary>
 public sealed class PatternFunArea : PatternFunc
 {
-    private readonly HashSet<int> _matchCoordList = new();
+    private readonly HashSet<int> _matchCoordList;
 
     public PatternFunArea(PuzzleBlockInstance trigger, IReadOnlyList<int> offsets, IReadOnlyList<int> ranges)
     {
         var board = trigger.ParentBoard;
         var count = Math.Min(offsets.Count, ranges.Count);
+        // Room for every cell of the rows at once, rather than growing cell by cell.
+        var cells = 0;
+        for (var i = 0; i < count; i++)
+            cells += Math.Max(0, ranges[i] / 2 * 2 + 1);
+        _matchCoordList = new HashSet<int>(cells);
         for (var i = 0; i < count; i++)
         {
             var y = trigger.Coord.y + offsets[i];

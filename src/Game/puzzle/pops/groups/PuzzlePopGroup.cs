@@ -27,7 +27,7 @@ public abstract partial class PuzzlePopGroup
     private int _id;
     private PuzzleNodeInstance? _trigger;
     private PuzzleBlockInstance? _triggerBlock;
-    protected PopBlockListInfo _blockInfo = new(0);
+    protected PopBlockListInfo _blockInfo;
     private PuzzlePoppingMethod _popMethod;
     private PuzzlePoppingMethod? _triggerPopingMethod;
     private readonly List<PreparePopFunc> _preparePopFuncs;
@@ -49,9 +49,10 @@ public abstract partial class PuzzlePopGroup
     /// groups made in between keep theirs: it takes the counter's next value with <see cref="UpdateID"/> when it is
     /// handed out, as a group built then would have. A kind whose method reads its own constructor's arguments makes
     /// none here (<paramref name="makeMethod"/> false) and makes it with <see cref="RecreatePoppingMethod"/> once they
-    /// are set, before anything reads it, rather than one here that it throws away.
+    /// are set, before anything reads it, rather than one here that it throws away. A kind that knows its cell list's
+    /// size passes it as <paramref name="blockInfo"/> (an empty one otherwise).
     /// </summary>
-    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock, bool takeId, bool makeMethod = true)
+    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock, bool takeId, bool makeMethod = true, PopBlockListInfo? blockInfo = null)
     {
         CreatePara = string.Empty;
         _preparePopFuncs = new List<PreparePopFunc>();
@@ -59,6 +60,7 @@ public abstract partial class PuzzlePopGroup
         _triggerBlock = triggerBlock;
         _trigger = triggerBlock?.StayingNode;
         _id = takeId ? NewID() : -1;
+        _blockInfo = blockInfo ?? new PopBlockListInfo(0);
         _popMethod = makeMethod ? OwnMethod(CreatePoppingMethod()) : null!;
     }
 

@@ -24,7 +24,7 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     protected readonly HashSet<PuzzleBlockInstance> _lockedBlocks = new();
 
     protected PuzzlePopGroupPattern(string paraName, EliminateType eliminateType, PuzzleBlockInstance? triggerBlock, Pattern pattern, int[]? offset, int[]? range)
-        : base(triggerBlock)
+        : base(triggerBlock, EmptyUntilShaped)
     {
         _eliminateType = eliminateType;
         RecreatePoppingMethod();
@@ -32,14 +32,17 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         patOffset = offset;
         patRange = range;
         CreatePara = paraName;
-        if (triggerBlock is not null)
-            _blockInfo = GetPopListInfo(triggerBlock, null, eliminateType);
+        _blockInfo = triggerBlock is not null ? GetPopListInfo(triggerBlock, null, eliminateType) : new PopBlockListInfo(0);
         EliminateConfiguration.Instance.GetEliminateProperty(paraName, out mStepDelay, out _delayBeforePop, out _delayBeforeUnlock);
         PopMethod.TriggerBlock = triggerBlock;
         PopMethod.Pat = pattern;
     }
 
     private EliminateType _eliminateType = EliminateType.Item;
+
+    // What the group's cells are while its shape is being found (the shape is made from the group's fields, not its
+    // cells): empty, never added to, and replaced by the shape's before the constructor ends.
+    private static readonly PopBlockListInfo EmptyUntilShaped = new(0);
 
     /// <summary>The elimination type the group was made with.</summary>
     protected EliminateType GroupEliminateType => _eliminateType;
@@ -76,6 +79,8 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     public virtual PopBlockListInfo GetPopListInfo(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? moveTarget, EliminateType eliminateType)
     {
         var shape = new PuzzlePatternGroup(triggerBlock, _pattern, patOffset, patRange, this, -1, true);
+        // Room for the whole shape at once rather than growing cell by cell (items going off together make many).
+        _lockedBlocks.EnsureCapacity(_lockedBlocks.Count + shape.BlockList.Count);
         foreach (var cell in shape.BlockList)
             _lockedBlocks.Add(cell);
         return shape.BlockInfo;

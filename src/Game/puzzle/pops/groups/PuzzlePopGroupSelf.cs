@@ -15,14 +15,13 @@ public class PuzzlePopGroupSelf : PuzzlePopGroup
     private readonly float _popDelay;
 
     public PuzzlePopGroupSelf(PuzzleNodeInstance node, bool force, PuzzlePopGroup? sourceGroup, float delay)
-        : base(node.StayingBlock, takeId: true, makeMethod: false)
+        : base(node.StayingBlock, takeId: true, makeMethod: false, blockInfo: new PopBlockListInfo(1))
     {
         Trigger = node;
         _sourceGroup = sourceGroup;
         _forcePop = force;
         if (sourceGroup?.TriggerBlock is { } sourceCell)
             SourceCoord = sourceCell.Coord;
-        _blockInfo = new PopBlockListInfo(1);
         if (node.StayingBlock is { } cell)
             _blockInfo.AddMainPopListItem(0, cell);
         RecreatePoppingMethod();

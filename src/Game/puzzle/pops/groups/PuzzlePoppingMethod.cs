@@ -34,8 +34,12 @@ public sealed class PuzzlePoppingMethod
     /// <summary>True only while a neighbour pop runs; layers then apply their own neighbour rule.</summary>
     public bool IsPopingNeighbour;
 
+    /// <summary>How many methods were made in the process, for the checks that a group makes one.</summary>
+    public static long Made { get; private set; }
+
     public PuzzlePoppingMethod(int damage, NodeValue value, NodeType type, EliminateType eliminateType)
     {
+        Made++;
         mDamage = damage;
         Value = value;
         Type = type;
