@@ -138,6 +138,9 @@ public sealed partial class GameMain
             {
                 if (cell.StayingNode?.SceneNode is { } view)
                     GameNodeAniSeqManager.PrepareLandingId(view);
+                // A refill's new view is placed on its cell before it goes to its row: the cell's child list gets room for it.
+                if (cell.SceneBlock is { } cellView)
+                    cellView.Transform.ReserveChildren(cellView.Transform.ChildCount + 1);
                 if (!cell.InvalidBlock)
                     cells++;
             }

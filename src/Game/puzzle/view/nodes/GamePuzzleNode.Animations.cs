@@ -67,7 +67,8 @@ public partial class GamePuzzleNode
         var t = presentation.Transform;
         var s0 = t.LocalScale;
         t.LocalScale = tuning.MergeStartScale * Vector3.One;
-        Tweens.Sequence()
+        // Nothing keeps the pop-in or its two scales: they go back to the pool once it ends, for the next merge's.
+        Tweens.Sequence().SetRecyclable()
             .Append(t.TweenScale(tuning.MergeMaxScale, tuning.MergeTimeFromStartToMax))
             .Append(t.TweenScale(s0, tuning.MergeTimeFromMaxToOne));
         return total;
