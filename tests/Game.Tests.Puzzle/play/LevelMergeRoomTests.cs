@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
@@ -25,7 +26,9 @@ public sealed class LevelMergeRoomTests : TempFolderTest
     /// <summary>
     /// A refill's new view is placed on its cell first (each cell whose view had no child grew its list, 56 B, the first
     /// time a refill came through it), and the first item of each kind a merge made grew its board's books of the kinds
-    /// made (up to 384 B); a view template's first material check grew the scene's set of checked templates.
+    /// made (up to 384 B); a view template's first material check grew the scene's set of checked templates; a merge's
+    /// views fly in the upper layer, whose list grew when more flew at once than before (a merge may take in every block
+    /// of a colour).
     /// </summary>
     [Theory]
     [InlineData(30)]
@@ -40,6 +43,8 @@ public sealed class LevelMergeRoomTests : TempFolderTest
         var kinds = Enum.GetValues<NodeType>();
         var paths = Enumerable.Range(0, 32).Select(i => $"checked/{i}").ToList();
         var scene = GameMain.GamePuzzleScene!;
+        var upper = scene.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER)!;
+        var flying = Enumerable.Range(0, ColoursOnBoard().Values.Max()).Select(i => new SceneObject($"flying {i}").Transform).ToList();
         // The calls run once outside the count, so only what they keep is measured, not their code's first run.
         scene.SetMaterial(null, "checked/warm-up");
 
@@ -61,8 +66,12 @@ public sealed class LevelMergeRoomTests : TempFolderTest
         for (int p = 0; p < paths.Count; p++)
             scene.SetMaterial(null, paths[p]);
         long checks = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < flying.Count; f++)
+            flying[f].SetParent(upper, true);
+        long above = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((0L, 0L, 0L), (cells, books, checks));
+        Assert.Equal((0L, 0L, 0L, 0L), (cells, books, checks, above));
         Assert.All(boards, b => Assert.All(kinds, k => Assert.True(b.GetNodeTypeCount(k) >= 1)));
     }
 
@@ -115,5 +124,21 @@ public sealed class LevelMergeRoomTests : TempFolderTest
 
         Assert.Equal(size, presentation.LocalScale);
         Assert.Equal(pooled, TweenPools.Sequences);
+    }
+
+    /// <summary>
+    /// A level played to its win by the level player, its merges included: every merge's twist and flight ran on callbacks
+    /// the level's start made ready (each merge built its two delegates), and its items still appeared.
+    /// </summary>
+    [Fact]
+    public void ALevelsMergesTwistAndFlyOnCallbacksMadeAtItsStart()
+    {
+        OpenLevel(30);
+        int items = 0;
+        PlayToTheEnd(Host, () => items = Math.Max(items, PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks.Count(c => c.StayingNode?.IsItemNode() == true)));
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
+        Assert.True(items > 0, "level 30: no merge made an item");
+        Assert.Equal(0, PuzzlePopGroupClickPebbixMerge.WaitsBuilt);
     }
 }

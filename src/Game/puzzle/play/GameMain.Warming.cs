@@ -41,6 +41,9 @@ public sealed partial class GameMain
     /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
     public const int WarmPlanes = 2;
 
+    /// <summary>Merges whose callbacks are made ready (a merge's item going off while another merge flies).</summary>
+    public const int WarmMergeWaits = 2;
+
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
@@ -152,6 +155,11 @@ public sealed partial class GameMain
         if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flightLayer)
             flightLayer.ReserveChildren(flightLayer.ChildCount + blocks);
         GamePuzzleNode.ReserveCollectFlights(blocks);
+        // A merge's views twist and fly on callbacks lent for its wait, and show above the others in the upper layer while
+        // they fly: a merge may take in every block of a colour.
+        PuzzlePopGroupClickPebbixMerge.ReserveWaits(WarmMergeWaits);
+        if (GamePuzzleScene?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } upper)
+            upper.ReserveChildren(upper.ChildCount + blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
