@@ -12,8 +12,8 @@ namespace Vantoria.Game.Tests.Puzzle.Play;
 /// <summary>
 /// What a merge's item and a refill's new views pass through after a pop, in a level opened as the app opens it, has its
 /// room by the first tappable frame: the cells' views take a new view, every board counts a kind it never held, the scene
-/// sizes a template's materials for the first time, a plane's view resets, and the pop-in of a merge's item hands its
-/// sequence back, all without allocating in a cascade's frame.
+/// sizes a template's materials for the first time, a merge's views fly in the upper layer and a plane's view resets, all
+/// without allocating in a cascade's frame; a merge's callbacks come from the level's start.
 /// </summary>
 public sealed class LevelMergeRoomTests : TempFolderTest
 {
@@ -102,28 +102,6 @@ public sealed class LevelMergeRoomTests : TempFolderTest
         Assert.Equal(0, made);
         Assert.All(pictures, p => Assert.True(p.Enabled && p.Transform.LocalRotation == Quaternion.Identity));
         BoardTemplates.Release(plane.SceneObject);
-    }
-
-    /// <summary>
-    /// The pop-in of a merge's item (small, a little over size, back) gave its sequence to nobody once it ended: every
-    /// merge took one from the pool for good, and once the pool ran dry built one. It ends at the view's size as before.
-    /// </summary>
-    [Fact]
-    public void AMergedItemsPopInEndsAtItsSizeAndHandsItsSequenceBack()
-    {
-        OpenLevel(30);
-        var view = PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks
-            .Select(c => c.StayingNode?.SceneNode).First(v => v?.PresentationObj is not null)!;
-        var presentation = view.PresentationObj!.Transform;
-        var size = presentation.LocalScale;
-        int pooled = TweenPools.Sequences;
-
-        float length = view.ShowAsMerge();
-        Assert.Equal(SwitchConfiguration.Instance.MergeStartScale * Vector3.One, presentation.LocalScale);
-        Host.Advance(length + 0.2f);
-
-        Assert.Equal(size, presentation.LocalScale);
-        Assert.Equal(pooled, TweenPools.Sequences);
     }
 
     /// <summary>

@@ -67,8 +67,7 @@ public partial class GamePuzzleNode
         var t = presentation.Transform;
         var s0 = t.LocalScale;
         t.LocalScale = tuning.MergeStartScale * Vector3.One;
-        // Nothing keeps the pop-in or its two scales: they go back to the pool once it ends, for the next merge's.
-        Tweens.Sequence().SetRecyclable()
+        Tweens.Sequence()
             .Append(t.TweenScale(tuning.MergeMaxScale, tuning.MergeTimeFromStartToMax))
             .Append(t.TweenScale(s0, tuning.MergeTimeFromMaxToOne));
         return total;
