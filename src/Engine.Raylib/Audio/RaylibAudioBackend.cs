@@ -33,7 +33,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public float Position;
     }
 
-    private readonly Dictionary<int, Voice> _voices = new();
+    // Room for as many voices as a busy moment sounds together; an ended voice's record serves a later one, and the
+    // frame's walk over the voices goes through a list kept for it, so sounding a clip makes nothing once warmed.
+    private const int ReservedVoices = 64;
+    private readonly Dictionary<int, Voice> _voices = new(ReservedVoices);
+    private readonly Stack<Voice> _free = new(ReservedVoices);
+    private readonly List<int> _walk = new(ReservedVoices);
     private readonly HashSet<AudioClip> _clips = new(ReferenceEqualityComparer.Instance);
     private int _nextId;
     private float _master = 1f;
@@ -55,7 +60,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var data = DataOf(clip);
         if (data is null)
             return 0;
-        var voice = new Voice { Clip = clip, Loop = loop, Position = Math.Clamp(startSeconds, 0, clip.Length) };
+        var voice = _free.TryPop(out var free) ? free : new Voice { Clip = clip };
+        voice.Clip = clip;
+        voice.Alias = default;
+        voice.Music = default;
+        voice.Streams = false;
+        voice.Paused = false;
+        voice.Loop = loop;
+        voice.Position = Math.Clamp(startSeconds, 0, clip.Length);
         if (clip.Length > StreamAboveSeconds)
         {
             var type = Marshal.StringToHGlobalAnsi(Extension(clip));
@@ -70,6 +82,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (!Raylib.IsMusicValid(voice.Music))
             {
                 Log.Error($"[RaylibAudio] the device cannot stream '{clip.Name}'");
+                _free.Push(voice);
                 return 0;
             }
             voice.Streams = true;
@@ -82,7 +95,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         else
         {
             if (!data.HasSound)
+            {
+                _free.Push(voice);
                 return 0;
+            }
             voice.Alias = Raylib.LoadSoundAlias(data.Sound);
             Raylib.SetSoundVolume(voice.Alias, volume);
             Raylib.PlaySound(voice.Alias);
@@ -95,7 +111,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Stop(int voice)
     {
         if (_voices.Remove(voice, out var v))
+        {
             Free(v);
+            _free.Push(v);
+        }
     }
 
     public void Pause(int voice)
@@ -169,9 +188,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Update(float deltaSeconds)
     {
-        foreach (var (id, v) in _voices.ToArray())
+        _walk.Clear();
+        foreach (var id in _voices.Keys)
+            _walk.Add(id);
+        foreach (var id in _walk)
         {
-            if (v.Paused)
+            if (!_voices.TryGetValue(id, out var v) || v.Paused)
                 continue;
             if (v.Streams)
             {
@@ -202,7 +224,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void StopAll()
     {
         foreach (var v in _voices.Values)
+        {
             Free(v);
+            _free.Push(v);
+        }
         _voices.Clear();
     }
 

@@ -6,7 +6,8 @@ namespace Vantoria.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    private readonly List<(int Voice, float Scale)> _oneShots = new();
+    // Room for as many overlapping one-shots as a busy moment of a game plays, so the list rarely grows.
+    private readonly List<(int Voice, float Scale)> _oneShots = new(16);
     private AudioClip? _clip;
     private int _voice;
     private float _volume = 1f;

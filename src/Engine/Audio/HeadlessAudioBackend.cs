@@ -2,23 +2,29 @@ namespace Vantoria.Engine;
 
 /// <summary>
 /// Plays nothing but keeps every voice's state as a device would: positions advance with frame
-/// time, a voice ends at its clip's length unless it loops, pauses hold the position.
+/// time, a voice ends at its clip's length unless it loops, pauses hold the position. A voice's
+/// record is used again for a later voice once it ends, so a game that plays a sound on every pop
+/// makes nothing for it once as many have sounded together as ever before.
 /// </summary>
 public sealed class HeadlessAudioBackend : IAudioBackend
 {
+    /// <summary>Voices the books have room for from the start, beyond which they grow.</summary>
+    public const int ReservedVoices = 64;
+
     public sealed class Voice
     {
         internal Voice(AudioClip clip) => Clip = clip;
 
-        public AudioClip Clip { get; }
+        public AudioClip Clip { get; internal set; }
         public float Volume { get; internal set; }
         public bool Loop { get; internal set; }
         public float Position { get; internal set; }
         public bool Paused { get; internal set; }
     }
 
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<int> _ended = new();
+    private readonly Dictionary<int, Voice> _voices = new(ReservedVoices);
+    private readonly List<int> _ended = new(ReservedVoices);
+    private readonly Stack<Voice> _free = new(ReservedVoices);
     private int _nextId;
 
     /// <summary>The voices alive now, by id (for tests and the developer tools).</summary>
@@ -32,11 +38,21 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         if (!EngineObject.IsAlive(clip) || !clip.IsPlayable)
             return 0;
         int id = ++_nextId;
-        _voices[id] = new Voice(clip) { Volume = volume, Loop = loop, Position = Math.Clamp(startSeconds, 0, clip.Length) };
+        var v = _free.TryPop(out var free) ? free : new Voice(clip);
+        v.Clip = clip;
+        v.Volume = volume;
+        v.Loop = loop;
+        v.Position = Math.Clamp(startSeconds, 0, clip.Length);
+        v.Paused = false;
+        _voices[id] = v;
         return id;
     }
 
-    public void Stop(int voice) => _voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v))
+            _free.Push(v);
+    }
 
     public void Pause(int voice)
     {
@@ -96,11 +112,16 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     private void RemoveEnded()
     {
         foreach (var id in _ended)
-            _voices.Remove(id);
+            Stop(id);
         _ended.Clear();
     }
 
-    public void StopAll() => _voices.Clear();
+    public void StopAll()
+    {
+        foreach (var v in _voices.Values)
+            _free.Push(v);
+        _voices.Clear();
+    }
 
     public void ReleaseClip(AudioClip clip)
     {
@@ -110,5 +131,9 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         RemoveEnded();
     }
 
-    public void Dispose() => _voices.Clear();
+    public void Dispose()
+    {
+        _voices.Clear();
+        _free.Clear();
+    }
 }

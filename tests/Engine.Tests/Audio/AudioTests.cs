@@ -320,4 +320,54 @@ public sealed class AudioTests : TempFolderTest
         Host.Advance(0.5f);
         Assert.Equal(0.5f, source.Time, 1);
     }
+
+    /// <summary>
+    /// Sounds played after earlier ones ended (ran out, or were stopped while paused and looping) start afresh, each with
+    /// its own clip, volume, start and loop flag, and make nothing once as many have sounded together before: a game
+    /// plays a sound on nearly every pop and landing, and each one made its voice's record (40 B) and, now and then, room
+    /// in the backend's books.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SoundsPlayedAfterEarlierOnesEndedStartAfreshAndMakeNothing(bool stoppedWhilePaused)
+    {
+        var source = NewSource(0.5, out var shortClip);
+        var music = new SceneObject("music").AddComponent<AudioSource>();
+        music.Clip = AudioClip.FromFile("long", ".wav", Wav(1, 1000, 16, 2.0))!;
+        for (int round = 0; round < 2; round++)
+        {
+            source.Loop = stoppedWhilePaused;
+            source.Play();
+            source.PlayOneShot(shortClip);
+            source.PlayOneShot(shortClip);
+            Host.Advance(0.3f);
+            if (stoppedWhilePaused)
+            {
+                source.Pause();
+                source.Stop();
+            }
+            else
+            {
+                Host.Advance(0.3f);
+            }
+            Assert.Empty(Silent.Voices);
+        }
+        source.Loop = false;
+        music.Time = 0.5f;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        music.Play();
+        source.PlayOneShot(shortClip, 0.5f);
+        source.PlayOneShot(shortClip);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        var voices = Silent.Voices.OrderBy(v => v.Key).Select(v => (v.Value.Clip.Name, v.Value.Volume, v.Value.Loop, v.Value.Paused, v.Value.Position));
+        Assert.Equal(new[] { ("long", 1f, false, false, 0.5f), ("sfx", 0.5f, false, false, 0f), ("sfx", 1f, false, false, 0f) }, voices);
+        Host.Advance(0.6f);
+        Assert.False(source.IsPlaying);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(1.1f, music.Time, 1);
+    }
 }

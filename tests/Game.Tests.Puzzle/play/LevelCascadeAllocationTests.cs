@@ -71,11 +71,12 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// 5,850 B). With each new node's key and its machine's view callbacks made at the start too, a block costs about 3,040,
     /// 1,080 and 870 B (3,210, 1,240 and 1,040 B before; later about 1,450, 1,080 and 680 B). With the plain blocks
     /// themselves, the landing ids and the sequences' room made at the start too, the end of a move allocating nothing and
-    /// the books' room made ahead, about 400, 140 and 300 B.
+    /// the books' room made ahead, about 400, 140 and 300 B. With the sounds' voices reused, the clips' files checked at the
+    /// start and the cells' views given room for a new view, 0, 0 and 32 B (78, 40 and 142 B before).
     /// </summary>
     [Theory]
-    [InlineData(30, 500)]
-    [InlineData(45, 200)]
+    [InlineData(30, 100)]
+    [InlineData(45, 50)]
     [InlineData(59, 400)]
     public void ABigGroupsCascadeAllocatesLittleForEachBlockItRefills(int level, long maxBytesPerBlock)
     {

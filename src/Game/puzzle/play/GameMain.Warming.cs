@@ -47,6 +47,9 @@ public sealed partial class GameMain
     /// <summary>Copies of each direction's rocket flight made ready at a level's start.</summary>
     public const int WarmRocketFlights = 2;
 
+    /// <summary>Merges whose callbacks are made ready (a merge's item going off while another merge flies).</summary>
+    public const int WarmMergeWaits = 2;
+
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
@@ -174,6 +177,9 @@ public sealed partial class GameMain
             {
                 if (cell.StayingNode?.SceneNode is { } view)
                     GameNodeAniSeqManager.PrepareLandingId(view);
+                // A refill's new view is placed on its cell before it goes to its row: the cell's child list gets room for it.
+                if (cell.SceneBlock is { } cellView)
+                    cellView.Transform.ReserveChildren(cellView.Transform.ChildCount + 1);
                 if (!cell.InvalidBlock)
                     cells++;
             }
@@ -187,6 +193,11 @@ public sealed partial class GameMain
         if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flightLayer)
             flightLayer.ReserveChildren(flightLayer.ChildCount + blocks);
         GamePuzzleNode.ReserveCollectFlights(blocks);
+        // A merge's views twist and fly on callbacks lent for its wait, and show above the others in the upper layer while
+        // they fly: a merge may take in every block of a colour.
+        PuzzlePopGroupClickPebbixMerge.ReserveWaits(WarmMergeWaits);
+        if (GamePuzzleScene?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } upper)
+            upper.ReserveChildren(upper.ChildCount + blocks);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)

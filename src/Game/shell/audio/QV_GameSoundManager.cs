@@ -208,10 +208,14 @@ public sealed partial class QV_GameSoundManager : Behaviour
 
     // A new level lets every clip play at once again. The cool-down record has room for every clip of the table from
     // then on: a clip first heard in the middle of a cascade (a star's sound) once grew it there, several KB at a time.
+    // Every clip of the table checks its file now too, behind the level's opening: a clip of the assets folder reads its
+    // file's header again when first asked whether it can play, which opened the file in the cascade frame of its first play.
     private void OnGameStart(GameStartEvent e)
     {
         mSFXCDDic.Clear();
         mSFXCDDic.EnsureCapacity(SFXSourceList.Count);
+        foreach (var entry in SFXSourceList)
+            _ = entry.kestroClip?.IsPlayable;
     }
 
     /// <summary>How many clips the cool-down record holds without growing (for tests).</summary>

@@ -7,6 +7,41 @@ namespace Vantoria.Game.Tests.Shell.Audio;
 
 public sealed class QV_GameSoundManagerTests : TempFolderTest
 {
+    /// <summary>
+    /// A clip of the assets folder reads its file's header again when first asked whether it can play, and a clip of the
+    /// table is first asked at its first play: in a cascade's frame that opened the file (about 160 B for its stream and
+    /// handle each). The level's start has every clip of the table ask then, so a first play afterwards opens none and
+    /// costs what a later play costs; each still plays.
+    /// </summary>
+    [Fact]
+    public void ALevelsStartHasEveryClipCheckItsFileSoAFirstPlayOpensNone()
+    {
+        var names = Enumerable.Range(0, 6).Select(i => $"Disk_{i}").ToArray();
+        var sound = new SoundFixture("Warm");
+        foreach (var name in names)
+        {
+            var file = Path.Combine(Root, name + ".wav");
+            WriteFile(file, SoundFixture.Wav(1f));
+            var clip = AudioClip.FromWavFileOnDemand(name, file);
+            Assert.NotNull(clip);
+            sound.Manager.SFXSourceList.Add(new SFXSources { nameStr = name, kestroClip = clip });
+        }
+        var fx = sound.Manager.FXSource!;
+        // The backend first holds as many voices as the round plays.
+        for (int i = 0; i < names.Length; i++)
+            sound.Manager.PlaySFX("Warm", 0f);
+        fx.Stop();
+        VantoEventManager.Instance.Raise(GameStartEvent.Event);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var name in names)
+            sound.Manager.PlaySFX(name, 0f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.All(names, n => Assert.Equal(1, SoundFixture.VoicesOf(n)));
+    }
+
     [Fact]
     public void OneClipPlaysAtMostOncePerCoolDownHoweverManyAskForIt()
     {

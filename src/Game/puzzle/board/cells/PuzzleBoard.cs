@@ -27,8 +27,11 @@ public sealed partial class PuzzleBoard : IPuzzleTargetHandlerOwner
     public LevelData.DropSet DropProp = new();
     public LevelData.DropLimits Limits = new();
     public Vector2 Offset;
-    public readonly Dictionary<NodeType, int> GeneratedType = new();
-    public readonly Dictionary<NodeType, int> CurrentGeneratedType = new();
+    // The books of the kinds made have room for every kind from the board's making: the first rocket, bomb or plane a
+    // merge makes (or an obstacle a refill drops) is counted in the cascade without growing them.
+    private static readonly int s_nodeKinds = Enum.GetValues<NodeType>().Length;
+    public readonly Dictionary<NodeType, int> GeneratedType = new(s_nodeKinds);
+    public readonly Dictionary<NodeType, int> CurrentGeneratedType = new(s_nodeKinds);
     public readonly Dictionary<GameTargetType, int> TargetMax = new();
     private int _defaultColorCount;
 

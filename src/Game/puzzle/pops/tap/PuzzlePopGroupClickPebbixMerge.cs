@@ -17,14 +17,84 @@ public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixEx
     // The twist's count of views still turning and the step after it; one callback serves every view.
     private int _twisting;
     private Callback? _afterTwist;
-    private Callback? _viewTwisted;
     private Callback? _afterMerge;
-    private Action? _mergeFlown;
+    private MergeWaits? _waits;
 
     // Lists of a merge's views, lent for one call and given back (a merge within a merge takes another).
     private static readonly Stack<List<GamePuzzleNode>> s_viewLists = new();
 
-    static PuzzlePopGroupClickPebbixMerge() => World.ResetHooks += s_viewLists.Clear;
+    static PuzzlePopGroupClickPebbixMerge() => World.ResetHooks += () =>
+    {
+        s_viewLists.Clear();
+        MergeWaits.Clear();
+    };
+
+    /// <summary>Makes ready the callbacks of that many merges waiting at once (the level's start calls it).</summary>
+    public static void ReserveWaits(int count) => MergeWaits.Reserve(count);
+
+    /// <summary>How many merges' callbacks were built since the world began because none was ready.</summary>
+    internal static int WaitsBuilt => MergeWaits.Built;
+
+    // A merge's callbacks for its views' twist and its flight, lent from a stock for the merge's wait and given back when
+    // its flight ends: every merge built its two delegates. A merge that never ends its flight (the level torn down
+    // first) simply does not give them back. Every view's twist calls back once and the flight once, so nothing calls a
+    // lent pair after it went back.
+    private sealed class MergeWaits
+    {
+        private static readonly Stack<MergeWaits> s_free = new();
+
+        private PuzzlePopGroupClickPebbixMerge? _group;
+
+        private MergeWaits()
+        {
+            ViewTwisted = OnViewTwisted;
+            MergeFlown = OnMergeFlown;
+        }
+
+        public static int Built { get; private set; }
+
+        public Callback ViewTwisted { get; }
+
+        public Action MergeFlown { get; }
+
+        public static void Reserve(int count)
+        {
+            while (s_free.Count < count)
+                s_free.Push(new MergeWaits());
+        }
+
+        public static void Clear()
+        {
+            s_free.Clear();
+            Built = 0;
+        }
+
+        public static MergeWaits Take(PuzzlePopGroupClickPebbixMerge group)
+        {
+            if (!s_free.TryPop(out var waits))
+            {
+                waits = new MergeWaits();
+                Built++;
+            }
+            waits._group = group;
+            return waits;
+        }
+
+        private void OnViewTwisted() => _group?.OnViewTwisted();
+
+        // The flight's end gives the pair back before the merge goes on (its item's pop may start another merge).
+        private void OnMergeFlown()
+        {
+            var group = _group;
+            _group = null;
+            s_free.Push(this);
+            if (group is not null)
+            {
+                group._waits = null;
+                group.OnMergeFlown();
+            }
+        }
+    }
 
     public PuzzlePopGroupClickPebbixMerge(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? dstBlock, List<PuzzleBlockInstance> blockList,
         NodeType mergeType)
@@ -104,9 +174,9 @@ public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixEx
         }
         _twisting = views.Count;
         _afterTwist = next;
-        _viewTwisted ??= OnViewTwisted;
+        _waits ??= MergeWaits.Take(this);
         foreach (var view in views)
-            view.DoTwist(target, _viewTwisted);
+            view.DoTwist(target, _waits.ViewTwisted);
         GiveBack(views);
     }
 
@@ -121,9 +191,9 @@ public sealed class PuzzlePopGroupClickPebbixMerge : PuzzlePopGroupClickPebbixEx
     {
         QV_GameSoundManager.Instance?.PlaySFX(MergeSound);
         _afterMerge = next;
-        _mergeFlown ??= OnMergeFlown;
+        _waits ??= MergeWaits.Take(this);
         var views = MergingViews(includeJigsaw: false);
-        GamePuzzleEffect.Instance.PlayMergeEffect(Trigger?.SceneNode, views, _mergeFlown);
+        GamePuzzleEffect.Instance.PlayMergeEffect(Trigger?.SceneNode, views, _waits.MergeFlown);
         GiveBack(views);
     }
 

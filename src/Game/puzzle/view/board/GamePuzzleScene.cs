@@ -28,7 +28,10 @@ public class GamePuzzleScene : QV_BhostBehaviourEx
     public int minWidthSize = 1500;
 
     private readonly GameNodeAniSeqManager _aniSeqManager = new();
-    private readonly HashSet<string> _checkedMaterials = new(StringComparer.Ordinal);
+    // The view templates whose materials were sized, with room from the start for more than a level's node and item views
+    // (a first plane or colour ball of the level is checked in a cascade's frame).
+    private const int MaterialChecksReserved = 64;
+    private readonly HashSet<string> _checkedMaterials = new(MaterialChecksReserved, StringComparer.Ordinal);
     private bool _isLongLevel;
 
     /// <summary>The bound scene model.</summary>

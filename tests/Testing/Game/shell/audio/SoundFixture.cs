@@ -54,7 +54,7 @@ internal sealed class SoundFixture
     }
 
     /// <summary>Mono 16-bit silence at 8 kHz.</summary>
-    private static byte[] Wav(float seconds)
+    public static byte[] Wav(float seconds)
     {
         const int rate = 8000;
         int frames = (int)(rate * seconds);

@@ -25,6 +25,10 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
     public Animator? _cachedAnimator;
     public bool _showMerging;
 
+    // The pictures of a plane, gathered at each reset into one list kept for every plane view (a plane item is made by
+    // every merge of its shape, and its view is reset each time).
+    private static readonly List<Image> s_images = new();
+
     // Ends the merge pop-in's hold on the planes' animation; made once for the view.
     private Action? _mergeShown;
 
@@ -76,7 +80,8 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
             item.Transform.LocalRotation = _orignalRotations[i];
             if (_ruvokAnis[i] is { } skeleton)
                 skeleton.Transform.LocalRotation = Quaternion.Identity;
-            foreach (var image in item.GetComponentsInChildren<Image>(true))
+            item.GetComponentsInChildren(true, s_images);
+            foreach (var image in s_images)
             {
                 image.Enabled = true;
                 image.Transform.LocalRotation = Quaternion.Identity;
@@ -86,6 +91,7 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
             item.GetComponent<GamePlane>()?.ShowFlying(false);
             _planes.Add(item);
         }
+        s_images.Clear();
         if (_cachedAnimator is not null && !_showMerging)
             _cachedAnimator.Enabled = true;
     }
