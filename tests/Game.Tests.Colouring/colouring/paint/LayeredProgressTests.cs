@@ -240,15 +240,18 @@ public sealed class LayeredProgressTests : RulesTest
     /// Between two bands of the count a new stroke paints pixels of bands already counted: the count starts
     /// again from the first band, so the decision is the whole count of the mask as it ends up (here
     /// finished; counted on, the unpainted first rows would have kept it under the threshold). Painting
-    /// no longer allowed between two bands ends the check without finishing.
+    /// no longer allowed between two bands, or a replay begun, ends the check without finishing a lump
+    /// that counting on would have finished.
     /// </summary>
     [Theory]
     [InlineData("stroke", true)]
     [InlineData("not allowed", false)]
+    [InlineData("replay", false)]
     public void WhatHappensBetweenTwoBandsDecidesAsTheMaskEndsUp(string between, bool finished)
     {
-        // The lump's 100 unpainted pixels come first: the first band's rows.
-        var mask = FakeLayeredDrawing.MaskOf(1, 5, 1000, 900);
+        // The lump's unpainted pixels come first: the first band's rows. Without the stroke the lump is
+        // finished when counted on (901 of 1,000), with it only when counted again (900 before the stroke).
+        var mask = FakeLayeredDrawing.MaskOf(1, 5, 1000, between == "stroke" ? 900 : 901);
         Array.Reverse(mask, 0, 1000);
         var (painter, drawing) = BandedPainter(mask, 200);
 
@@ -258,10 +261,13 @@ public sealed class LayeredProgressTests : RulesTest
         {
             for (int k = 0; k < 100; k++)
                 mask[k] = mask[k] with { A = 1 };
+            Assert.Equal(1000 / 1000.001f, painter.ComputeLayeredPaintProgress(), 5);
             drawing.MaskWrites++;
         }
-        else
+        else if (between == "not allowed")
             painter.CanPaint = false;
+        else
+            painter.repetitionRunning = true;
         for (int frames = 0; painter.CheckBandsLeft && frames < 1000; frames++)
             Host.Step();
 

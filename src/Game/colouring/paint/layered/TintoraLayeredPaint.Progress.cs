@@ -206,23 +206,24 @@ public partial class TintoraLayeredPaint
             yield break;
         // The count runs CheckPixelsPerFrame pixels a frame, the first band at once, and is of the mask as
         // it stands in the frame it ends in: when the mask is written between two bands (a new stroke's
-        // stamps) or another lump is selected, it starts again from the first band.
+        // stamps) it starts again from the first band. A step that may no longer be finished by a stroke,
+        // or is no longer the current one (a replay), ends the check with nothing finished.
         if (needCompute && drawing is { } mask)
         {
             var coverage = NewCoverage();
-            var selection = levelPaintSelection;
+            var step = curLevelPaintProgress;
             int row = 0, writes = 0;
             while (true)
             {
                 int seen = mask.MaskWrites;
-                if (row > 0 && (seen != writes || levelPaintSelection != selection))
-                    (row, coverage, selection) = (0, NewCoverage(), levelPaintSelection);
+                if (row > 0 && seen != writes)
+                    (row, coverage) = (0, NewCoverage());
                 bool later = row > 0;
                 row = mask.ReadMaskRows(ref coverage, row, CheckPixelsPerFrame);
                 // A read that first had to finish a step's index wrote the mask under the bands already counted.
                 if (later && mask.MaskWrites != seen)
                 {
-                    (row, coverage, selection) = (0, NewCoverage(), levelPaintSelection);
+                    (row, coverage) = (0, NewCoverage());
                     continue;
                 }
                 writes = mask.MaskWrites;
@@ -231,7 +232,7 @@ public partial class TintoraLayeredPaint
                 checkCounting = true;
                 yield return null;
                 checkCounting = false;
-                if (!MayFinishByStroke)
+                if (!MayFinishByStroke || repetitionRunning || curLevelPaintProgress != step)
                     yield break;
             }
             if (!(coverage.Share > progressPerGroupThreshold))
