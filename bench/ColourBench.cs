@@ -177,6 +177,8 @@ public static class ColourBench
                 var k = rect.GetWorldCorners();
                 var from = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.2f;
                 var to = new Vector2(k[0].X, k[0].Y) + new Vector2(k[2].X - k[0].X, k[2].Y - k[0].Y) * 0.8f;
+                var painter = page.tintoraLayeredPaint;
+                int writes = painter.MaskWrites;
                 Inject(world, timed, input => input.QueuePointerDown(from));
                 Frames(1, "stroke", FirstStrokeNote);
                 for (int i = 1; i <= 60; i++)
@@ -187,8 +189,16 @@ public static class ColourBench
                 }
                 if (s_stampCost)
                     PrintStampCost(page.tintoraLayeredPaint);
+                // A stroke that laid no stamp (the brush not out, painting not allowed) would measure a
+                // release whose check returns at once: say so in the frames file and on the console.
+                int stamped = painter.MaskWrites - writes;
+                if (stamped == 0)
+                    Console.WriteLine($"colour-run {picture}: the stroke wrote nothing into the mask; its stroke and release rows measure no painting");
                 Inject(world, timed, input => input.QueuePointerUp(to));
-                Frames(1, "release", ReleaseNote);
+                Frames(1, "release", $"{ReleaseNote} (the stroke wrote the mask {stamped} times)");
+                // The completion check counts a large lump in bands over the frames after the release.
+                for (int band = 1; painter.CheckBandsLeft && band < 60; band++)
+                    Frames(1, "release", $"{CheckBandNote} {band}");
                 Frames(60, "release");
                 Frames(120, "steady");
             }
@@ -395,6 +405,8 @@ public static class ColourBench
     internal const string FirstStrokeNote = "press";
 
     internal const string ReleaseNote = "release";
+
+    internal const string CheckBandNote = "check band";
 
     internal static string BakeNote(int fill) => $"fill {fill}'s bake";
 

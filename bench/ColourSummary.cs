@@ -58,6 +58,13 @@ internal static class ColourSummary
             var beyond = kitten.Runs.Select(r => (Release: r.Frames.FirstOrDefault(f => f.Kind == "release" && f.Note.StartsWith(ReleaseNote, StringComparison.Ordinal)), Steady: r.Frames.Where(f => f.Kind == "steady").ToList()))
                 .Where(p => p.Release is not null && p.Steady.Count > 0).Select(p => Work(p.Release!) - new Samples(p.Steady.Select(Work)).Median).ToList();
             rows.Add(new Row("end of a layered stroke (completion check), the release frame's time beyond a waiting frame", SizeOf(scale), beyond, "ms", "≤ 4 ms", v => v <= 4));
+            // A large lump's check goes on in bands over the frames after the release: the worst of those frames, and the count of them.
+            var bands = kitten.Runs.Select(r => (Bands: r.Frames.Where(f => f.Kind == "release" && f.Note.StartsWith(ColourBench.CheckBandNote, StringComparison.Ordinal)).ToList(), Steady: r.Frames.Where(f => f.Kind == "steady").ToList()))
+                .Where(p => p.Steady.Count > 0).ToList();
+            rows.Add(new Row("end of a layered stroke (completion check), its later bands' frames, worst time beyond a waiting frame", SizeOf(scale),
+                bands.Select(p => p.Bands.Count == 0 ? 0 : p.Bands.Max(Work) - new Samples(p.Steady.Select(Work)).Median).ToList(), "ms", "≤ 4 ms", v => v <= 4));
+            rows.Add(new Row("end of a layered stroke (completion check), frames after the release it counts in", SizeOf(scale),
+                bands.Select(p => (double)p.Bands.Count).ToList(), "", "—", null));
         }
         foreach (var scale in scales)
         {

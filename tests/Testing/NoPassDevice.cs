@@ -5,16 +5,25 @@ namespace Vantoria.Testing;
 /// <summary>
 /// A graphics device that stands in for a window's where nothing is drawn: installed, it makes pictures decode
 /// ahead for an upload as a window's does, but every blit reports that it could not run. It keeps the names of
-/// the textures handed to it to upload.
+/// the textures handed to it to upload, and a blit takes the material's parameters as a window's device binds them.
 /// </summary>
 public sealed class NoPassDevice : IGraphicsDevice
 {
     /// <summary>The names of the textures uploaded, in order.</summary>
     public List<string> Uploaded { get; } = new();
 
-    public bool Blit(Texture source, RenderTexture target, Material? material, int pass) => false;
+    // As a window's device, a blit takes the material's parameters as they are (to bind them) before it gives up.
+    public bool Blit(Texture source, RenderTexture target, Material? material, int pass)
+    {
+        _ = material?.Parameters;
+        return false;
+    }
 
-    public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region) => false;
+    public bool Blit(Texture source, RenderTexture target, Material? material, int pass, PixelRect region)
+    {
+        _ = material?.Parameters;
+        return false;
+    }
 
     public void ReadBack(RenderTexture target, Color32[] pixels) { }
 

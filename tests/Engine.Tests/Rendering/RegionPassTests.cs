@@ -160,4 +160,35 @@ public sealed class RegionPassTests : HeadlessTest
         Assert.Equal(default, target.WrittenSince(newer));
         Assert.Empty(Errors);
     }
+
+    /// <summary>
+    /// Every write into a target counts one, whatever it covers; reading, taking a mark and drawing
+    /// an empty or off-target rectangle count none.
+    /// </summary>
+    [Fact]
+    public void EveryWriteIntoATargetIsCountedAndNothingElseIs()
+    {
+        var target = new RenderTexture(W, H);
+        var invert = new Material("Blit/Invert");
+        var cases = new (string What, Action Run, int Counted)[]
+        {
+            ("a pass over a rectangle", () => Graphics.BlitRegion(Gradient(W, H), target, invert, 0, new PixelRect(3, 4, 5, 6)), 1),
+            ("a copy of a rectangle", () => Graphics.BlitRegion(Gradient(W, H), target, null, 0, new PixelRect(0, 0, 1, 1)), 1),
+            ("a whole pass", () => Graphics.Blit(Gradient(W, H), target, invert, 0), 1),
+            ("a texture copy", () => Graphics.CopyTexture(Gradient(W, H), target), 1),
+            ("a clear", () => target.Clear(Color.Red), 1),
+            ("a release", target.Release, 1),
+            ("a read", () => target.ReadRegion(0, 0, W, H, new Color32[W * H]), 0),
+            ("a mark", () => target.MarkWrites(), 0),
+            ("an empty rectangle", () => Graphics.BlitRegion(Gradient(W, H), target, invert, 0, default), 0),
+            ("a rectangle off the target", () => Graphics.BlitRegion(Gradient(W, H), target, invert, 0, new PixelRect(W + 5, 0, 4, 4)), 0),
+        };
+        foreach (var (what, run, counted) in cases)
+        {
+            int before = target.WriteCount;
+            run();
+            Assert.True(target.WriteCount == before + counted, $"{what}: {target.WriteCount - before} writes counted, {counted} meant");
+        }
+        Assert.Empty(Errors);
+    }
 }

@@ -72,6 +72,20 @@ public sealed class ShippedLayeredCoverageTests : TempFolderTest
             if (measured > 0 && measured < 1)
                 partly++;
 
+            // Counted in bands of rows, as the completion check counts a large lump over several frames: the same.
+            foreach (int pixels in (int[])[1, 997, 64 * 1024])
+            {
+                var banded = MaskCoverage.Of(i, n, false);
+                int row = 0, bands = 0;
+                do
+                {
+                    row = painter.ReadMaskRows(ref banded, row, pixels);
+                    bands++;
+                }
+                while (row >= 0 && bands < 100_000);
+                Assert.True(banded.Share == whole, $"{picture} lump {lumps[i]}: {banded.Share} counted in {bands} bands of {pixels} pixels, {whole} over the whole mask");
+            }
+
             // A measure again gives the same.
             long before = GC.GetAllocatedBytesForCurrentThread();
             float again = painter.ComputeLayeredPaintProgress();

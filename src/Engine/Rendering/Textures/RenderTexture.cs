@@ -93,9 +93,17 @@ public sealed class RenderTexture : Texture
     /// </summary>
     public PixelRect ContentBound => _content;
 
+    /// <summary>
+    /// How many writes the target has had: every blit or copy into it, clear and release counts one, on
+    /// the GPU as on the CPU. A reader spread over several frames can tell from it whether the pixels it
+    /// read earlier may have changed since.
+    /// </summary>
+    public int WriteCount { get; private set; }
+
     /// <summary>Notes that a part of the target was written (clipped to it).</summary>
     internal void NoteWritten(PixelRect region)
     {
+        WriteCount++;
         region = region.ClipTo(Width, Height);
         _written = _written.Union(region);
         _content = _content.Union(region);
@@ -103,6 +111,7 @@ public sealed class RenderTexture : Texture
 
     private void NoteWrittenWhole(bool leftClear)
     {
+        WriteCount++;
         _written = PixelRect.Whole(Width, Height);
         _content = leftClear ? default : _written;
     }

@@ -204,6 +204,89 @@ public sealed class LayeredProgressTests : RulesTest
         Assert.Equal(finished, drawing.Calls.Contains("AddImage [0,1]"));
     }
 
+    /// <summary>
+    /// A lump larger than a frame's count is counted in bands of rows, one band a frame from the release's
+    /// frame on: the step finishes in the frame of the last band, by the same rule as a whole count.
+    /// The fixture's 1,600 mask pixels are 160 rows of 10; 200 pixels a frame are 20 rows, 8 bands.
+    /// </summary>
+    [Theory]
+    [InlineData(901, 200, true, 7)]
+    [InlineData(900, 200, false, 7)]
+    [InlineData(901, 10, true, 159)]
+    [InlineData(901, 1599, true, 1)]
+    [InlineData(901, 1600, true, 0)]
+    public void ALargeLumpIsCountedInBandsAndFinishesAsAWholeCountDecides(int painted, int perFrame, bool finished, int framesAfter)
+    {
+        var (painter, drawing) = BandedPainter(FakeLayeredDrawing.MaskOf(1, 5, 1000, painted), perFrame);
+
+        painter.SetupCheckLayeredPaintFinished(true);
+        int frames = 0;
+        while (painter.CheckBandsLeft && frames < 1000)
+        {
+            Assert.Equal(P(0, 1), painter.CurLevelPaintProgress);
+            Host.Step();
+            frames++;
+        }
+
+        Assert.Equal(framesAfter, frames);
+        Assert.Equal(framesAfter + 1, drawing.BandsRead.Count);
+        Assert.Equal(160, drawing.BandsRead.Sum(b => b.Rows));
+        Assert.Equal(Enumerable.Range(0, framesAfter + 1).Select(k => k * Math.Max(1, perFrame / 10)), drawing.BandsRead.Select(b => b.From));
+        Assert.Equal(finished ? P(0, 2) : P(0, 1), painter.CurLevelPaintProgress);
+        Assert.Equal(finished ? 1 : 0, TintoraPlayerInfo.GetPlayerLayeredPaintNew(Tintora.LevelName.Of("pic")).x);
+    }
+
+    /// <summary>
+    /// Between two bands of the count a new stroke paints pixels of bands already counted: the count starts
+    /// again from the first band, so the decision is the whole count of the mask as it ends up (here
+    /// finished; counted on, the unpainted first rows would have kept it under the threshold). Painting
+    /// no longer allowed between two bands, or a replay begun, ends the check without finishing a lump
+    /// that counting on would have finished.
+    /// </summary>
+    [Theory]
+    [InlineData("stroke", true)]
+    [InlineData("not allowed", false)]
+    [InlineData("replay", false)]
+    public void WhatHappensBetweenTwoBandsDecidesAsTheMaskEndsUp(string between, bool finished)
+    {
+        // The lump's unpainted pixels come first: the first band's rows. Without the stroke the lump is
+        // finished when counted on (901 of 1,000), with it only when counted again (900 before the stroke).
+        var mask = FakeLayeredDrawing.MaskOf(1, 5, 1000, between == "stroke" ? 900 : 901);
+        Array.Reverse(mask, 0, 1000);
+        var (painter, drawing) = BandedPainter(mask, 200);
+
+        painter.SetupCheckLayeredPaintFinished(true);
+        Host.Step();
+        if (between == "stroke")
+        {
+            for (int k = 0; k < 100; k++)
+                mask[k] = mask[k] with { A = 1 };
+            Assert.Equal(1000 / 1000.001f, painter.ComputeLayeredPaintProgress(), 5);
+            drawing.MaskWrites++;
+        }
+        else if (between == "not allowed")
+            painter.CanPaint = false;
+        else
+            painter.repetitionRunning = true;
+        for (int frames = 0; painter.CheckBandsLeft && frames < 1000; frames++)
+            Host.Step();
+
+        Assert.Equal(finished ? P(0, 2) : P(0, 1), painter.CurLevelPaintProgress);
+        Assert.Equal(finished, drawing.Calls.Contains("AddImage [0,1]"));
+        if (finished)
+            Assert.Equal([0, 20, 0, 20, 40, 60, 80, 100, 120, 140], drawing.BandsRead.Select(b => b.From));
+    }
+
+    private static (TintoraLayeredPaint Painter, FakeLayeredDrawing Drawing) BandedPainter(Color[] mask, int perFrame)
+    {
+        var drawing = new FakeLayeredDrawing { Mask = mask, MaskWidth = 10 };
+        TintoraPlayerInfo.SavePlayerLayeredPaintNew(Tintora.LevelName.Of("pic"), P(0, 0));
+        var painter = Painter("pic", drawing);
+        painter.CurLevelPaintProgress = P(0, 1);
+        painter.CheckPixelsPerFrame = perFrame;
+        return (painter, drawing);
+    }
+
     [Fact]
     public void ThePaintedShareCanBeMeasuredByAlpha()
     {

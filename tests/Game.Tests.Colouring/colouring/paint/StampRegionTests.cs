@@ -243,5 +243,9 @@ public sealed class StampRegionTests : TempFolderTest
         public void HideDistrictEffects() => Inner.HideDistrictEffects();
 
         public void ReadMask(ref MaskCoverage coverage) => Inner.ReadMask(ref coverage);
+
+        public int ReadMaskRows(ref MaskCoverage coverage, int fromRow, int pixels) => Inner.ReadMaskRows(ref coverage, fromRow, pixels);
+
+        public int MaskWrites => Inner.MaskWrites;
     }
 }

@@ -39,4 +39,14 @@ public interface ILayeredPaintDrawing
 
     /// <summary>Adds the current paint mask's pixels where the current lump can lie (or all of them), rows from the bottom, to the count; nothing before the mask exists.</summary>
     void ReadMask(ref MaskCoverage coverage);
+
+    /// <summary>
+    /// Adds a band of the rows <see cref="ReadMask"/> reads to the count, from row <paramref name="fromRow"/>
+    /// of them (0 the bottom one): as many whole rows as hold <paramref name="pixels"/> pixels, one at the
+    /// least. Answers the row the next band starts at, or -1 when this band held the last row.
+    /// </summary>
+    int ReadMaskRows(ref MaskCoverage coverage, int fromRow, int pixels);
+
+    /// <summary>Changes with every write into the paint mask (a stamp, a lump set painted, a step's index, a snapshot put back).</summary>
+    int MaskWrites { get; }
 }

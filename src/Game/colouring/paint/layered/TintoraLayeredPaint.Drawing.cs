@@ -50,6 +50,20 @@ public partial class TintoraLayeredPaint : ILayeredPaintDrawing
         mask.ReadRegionRows(LumpPixels(levelPaintSelection, mask.Width, mask.Height), ref coverage, MaskCoverage.AddRow);
     }
 
+    public int ReadMaskRows(ref MaskCoverage coverage, int fromRow, int pixels)
+    {
+        FinishPendingIndex();
+        if (rtGradientPaint2 is not { } mask)
+            return -1;
+        var lump = LumpPixels(levelPaintSelection, mask.Width, mask.Height);
+        int from = Math.Clamp(fromRow, 0, lump.Height);
+        int rows = Math.Min(Math.Max(1, pixels / Math.Max(1, lump.Width)), lump.Height - from);
+        mask.ReadRegionRows(new PixelRect(lump.X, lump.Y + from, lump.Width, rows), ref coverage, MaskCoverage.AddRow);
+        return from + rows >= lump.Height ? -1 : from + rows;
+    }
+
+    public int MaskWrites => rtGradientPaint2?.WriteCount ?? 0;
+
     /// <summary>The pixels of a target that lump <c>selection.x</c> of the layer asset can reach: its rectangle with a margin; the whole target when the lump has no placement.</summary>
     public PixelRect LumpPixels(FastVector2Int selection, int width, int height)
     {

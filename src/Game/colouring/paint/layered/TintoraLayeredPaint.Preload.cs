@@ -79,7 +79,7 @@ public partial class TintoraLayeredPaint
     /// stroke or sticker. The materials' textures are put back as they were; no target is written.
     /// Headless nothing runs.
     /// </summary>
-    private void WarmPasses()
+    internal void WarmPasses()
     {
         BindStampInputs();
         WarmCompletionCheck();

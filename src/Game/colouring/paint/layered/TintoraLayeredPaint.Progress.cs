@@ -160,10 +160,28 @@ public partial class TintoraLayeredPaint
     {
         if (drawing is null)
             return 0f;
-        var coverage = MaskCoverage.Of(levelPaintSelection.x, levelPaintSelection.y, tintora?.PaintFinishedWithAlpha ?? false);
+        var coverage = NewCoverage();
         drawing.ReadMask(ref coverage);
         return coverage.Share;
     }
+
+    private MaskCoverage NewCoverage() => MaskCoverage.Of(levelPaintSelection.x, levelPaintSelection.y, tintora?.PaintFinishedWithAlpha ?? false);
+
+    /// <summary>
+    /// The mask pixels the completion check reads and counts in a frame. Reading a large picture's lump
+    /// back from the graphics card at once held its release frame up (about 20 ms for 2048×1322 under a
+    /// software driver, nearly all of it the read); in bands of this size each frame reads a few
+    /// milliseconds' worth. At the shipped size every lump fits in one band.
+    /// </summary>
+    internal int CheckPixelsPerFrame { get; set; } = 512 * 512;
+
+    /// <summary>The completion check has counted a band of the lump and has more to count in the frames ahead.</summary>
+    public bool CheckBandsLeft => checkCounting && checkFinishedRoutine is { IsDone: false };
+
+    private bool checkCounting;
+
+    /// <summary>A stroke's end may finish the step: painting is allowed on it and its effects have run.</summary>
+    private bool MayFinishByStroke => checkEffect && checkBrushManifestation && CanPaint;
 
     /// <summary>
     /// Stops a running completion check and starts a new one; but a check that has already finished its
@@ -177,15 +195,50 @@ public partial class TintoraLayeredPaint
             return;
         StopRoutine(checkFinishedRoutine);
         checkFinishedLump = false;
+        checkCounting = false;
         checkFinishedRoutine = StartRoutine(CheckLayeredPaintFinished(needCompute));
     }
 
     private IEnumerator CheckLayeredPaintFinished(bool needCompute)
     {
         // Only a step that may be painted finishes: a drag over a finished lump or an unpaid stage finishes nothing.
-        if (!checkEffect || !checkBrushManifestation || !CanPaint)
+        if (!MayFinishByStroke)
             yield break;
-        if (needCompute && !(ComputeLayeredPaintProgress() > progressPerGroupThreshold))
+        // The count runs CheckPixelsPerFrame pixels a frame, the first band at once, and is of the mask as
+        // it stands in the frame it ends in: when the mask is written between two bands (a new stroke's
+        // stamps) it starts again from the first band. A step that may no longer be finished by a stroke,
+        // or is no longer the current one (a replay), ends the check with nothing finished.
+        if (needCompute && drawing is { } mask)
+        {
+            var coverage = NewCoverage();
+            var step = curLevelPaintProgress;
+            int row = 0, writes = 0;
+            while (true)
+            {
+                int seen = mask.MaskWrites;
+                if (row > 0 && seen != writes)
+                    (row, coverage) = (0, NewCoverage());
+                bool later = row > 0;
+                row = mask.ReadMaskRows(ref coverage, row, CheckPixelsPerFrame);
+                // A read that first had to finish a step's index wrote the mask under the bands already counted.
+                if (later && mask.MaskWrites != seen)
+                {
+                    (row, coverage) = (0, NewCoverage());
+                    continue;
+                }
+                writes = mask.MaskWrites;
+                if (row < 0)
+                    break;
+                checkCounting = true;
+                yield return null;
+                checkCounting = false;
+                if (!MayFinishByStroke || repetitionRunning || curLevelPaintProgress != step)
+                    yield break;
+            }
+            if (!(coverage.Share > progressPerGroupThreshold))
+                yield break;
+        }
+        else if (needCompute && !(0f > progressPerGroupThreshold))
             yield break;
         checkFinishedLump = true;
         FinishPaintLayer();

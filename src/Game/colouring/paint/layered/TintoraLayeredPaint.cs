@@ -494,6 +494,10 @@ public partial class TintoraLayeredPaint : QV_BhostBehaviourEx
         (rtGradientPaint10, rtGradientPaint11) = NewClearedPair(RTSize, "LayeredPath", "LayeredPath");
         (rtGradientPaint12, rtGradientPaint13) = NewClearedPair(RTSize, "LayeredStickers", "LayeredStickers");
         curMatLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
+        // The working passes read it too (a step's start binds it again). Left unbound until then, the
+        // passes' warm-up bound it and put the empty binding back, and the first stamp pass after that
+        // made the material's frozen parameters again: 824 B in a stroke frame.
+        matLayeredPaint?.SetTexture("_Mask", rtGradientPaint2);
         // The district effect reads the same mask; bound here, a stroke's first stamp only replaces it.
         matImageEffect?.SetTexture("_Mask", rtGradientPaint2);
         curMatLayeredPaint?.SetTexture("_Prepare", rtGradientPaint12);

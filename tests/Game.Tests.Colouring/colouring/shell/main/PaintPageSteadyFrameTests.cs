@@ -33,17 +33,33 @@ public sealed class PaintPageSteadyFrameTests : TempFolderTest
     /// first use) and stamps laid along the way between frames included; the press stays well under a
     /// large frame. "bench" is the bench's stroke (60 even moves from a fifth of the picture to four
     /// fifths, so the first drag frame jumps a sixtieth of the diagonal); "fast" creeps half way and then
-    /// crosses the rest in ten moves, several stamps a frame.
+    /// crosses the rest in ten moves, several stamps a frame. "warmed" is the bench's stroke after the
+    /// working passes' warm-up a window runs when the picture is set up (here under a device that draws
+    /// nothing): the warm-up binds the mask on the working material for its passes, and the stroke's first
+    /// stamp must not find the material's textures changed since.
     /// </summary>
     [Theory]
     [InlineData("bench")]
     [InlineData("fast")]
+    [InlineData("warmed")]
     public void AStrokeFrameAfterThePressAllocatesNothing(string path)
     {
         OpenPaintPage("pic_kitten");
         var page = TintoraMain.Instance!.PaintPage!;
         var painter = page.tintoraLayeredPaint!;
-        Func<int, float> along = path == "bench" ? i => i / 60f : i => i <= 50 ? i / 100f : 0.5f + (i - 50) / 20f;
+        if (path == "warmed")
+        {
+            Graphics.Device = new NoPassDevice();
+            try
+            {
+                painter.WarmPasses();
+            }
+            finally
+            {
+                Graphics.Device = null;
+            }
+        }
+        Func<int, float> along = path != "fast" ? i => i / 60f : i => i <= 50 ? i / 100f : 0.5f + (i - 50) / 20f;
         var dragInk = page.GetPaintInkT2D(false);
         Assert.NotNull(dragInk);
         int stamps = painter.rtGradientPaint2!.Version;

@@ -66,4 +66,26 @@ internal sealed class FakeLayeredDrawing : ILayeredPaintDrawing
         foreach (var pixel in Mask ?? [])
             coverage.Add(pixel);
     }
+
+    /// <summary>The mask's row length, for reads in bands: the mask is one row unless set.</summary>
+    public int? MaskWidth { get; set; }
+
+    /// <summary>The rows of every band read, in order (the first row, the count).</summary>
+    public List<(int From, int Rows)> BandsRead { get; } = new();
+
+    public int ReadMaskRows(ref MaskCoverage coverage, int fromRow, int pixels)
+    {
+        var mask = Mask ?? [];
+        int width = Math.Max(1, MaskWidth ?? mask.Length);
+        int height = (mask.Length + width - 1) / width;
+        int from = Math.Clamp(fromRow, 0, height);
+        int rows = Math.Min(Math.Max(1, pixels / width), height - from);
+        BandsRead.Add((from, rows));
+        for (int i = from * width; i < Math.Min(mask.Length, (from + rows) * width); i++)
+            coverage.Add(mask[i]);
+        return from + rows >= height ? -1 : from + rows;
+    }
+
+    /// <summary>Counts the mask's writes; a test that changes <see cref="Mask"/> as a stamp would adds one.</summary>
+    public int MaskWrites { get; set; }
 }
