@@ -64,6 +64,16 @@ public abstract partial class PuzzlePopGroup
         _popMethod = makeMethod ? OwnMethod(CreatePoppingMethod()) : null!;
     }
 
+    /// <summary>
+    /// The group on its trigger cell with the counter's next id, for a kind whose popping method depends on its own
+    /// constructor's arguments: its cells are <paramref name="blockInfo"/>, and the kind's constructor makes its method
+    /// (<see cref="RecreatePoppingMethod"/>) before anything asks for it, so neither is made twice.
+    /// </summary>
+    protected PuzzlePopGroup(PuzzleBlockInstance? triggerBlock, PopBlockListInfo blockInfo)
+        : this(triggerBlock, takeId: true, makeMethod: false, blockInfo)
+    {
+    }
+
     /// <summary>Takes the counter's value and moves it on.</summary>
     public static int NewID() => Interlocked.Increment(ref s_idCounter) - 1;
 

@@ -15,7 +15,7 @@ public class PuzzlePopGroupSelf : PuzzlePopGroup
     private readonly float _popDelay;
 
     public PuzzlePopGroupSelf(PuzzleNodeInstance node, bool force, PuzzlePopGroup? sourceGroup, float delay)
-        : base(node.StayingBlock, takeId: true, makeMethod: false, blockInfo: new PopBlockListInfo(1))
+        : base(node.StayingBlock, new PopBlockListInfo(1))
     {
         Trigger = node;
         _sourceGroup = sourceGroup;
