@@ -230,6 +230,18 @@ public sealed partial class SuperGunManager
         ProcessingLines--;
     }
 
+    /// <summary>
+    /// Makes ready, behind the level's start, what a shot of up to <paramref name="cells"/> cells fills: the placed cells'
+    /// list and a list for each of a super shot's lines (its four and its centre), each with room for a whole line.
+    /// </summary>
+    public void ReserveShot(int cells)
+    {
+        _placed.EnsureCapacity(cells);
+        _shotLines.EnsureCapacity(lineCount + 1);
+        while (_spareLines.Count < lineCount + 1)
+            _spareLines.Push(new List<PuzzleBlockInstance>(cells));
+    }
+
     // A line list for the running shot: a spare one emptied, or a new one; all are given back when the shot ends.
     private List<PuzzleBlockInstance> TakeLine()
     {
