@@ -402,6 +402,8 @@ public sealed partial class GameMain
         if (cells == 0)
             return;
         _shotItemsWanted = cells;
+        foreach (var each in PuzzleGameMain.PuzzleScene.Boards)
+            each.SGManager.ReserveShot(cells);
         _warmPlan.Add((GameSuperGun.TemplatePath, 1));
         _warmPlan.Add((SuperGunManager.SuperShotEffectName, 1));
         _warmPlan.Add((SuperGunManager.SuperShotSmokeName, 1));

@@ -88,6 +88,25 @@ public sealed class SuperGunManagerTests : HeadlessTest
         Assert.Equal(8, pops.Of<PuzzlePopGroupLine>().Count(l => l.GroupPattern is PuzzlePatternGroup.Pattern.LineDown or PuzzlePatternGroup.Pattern.LineUp));
     }
 
+    /// <summary>
+    /// Bubbles slower than the items: the shot's cells are set off (and the shot's line lists given back for the next
+    /// shot) before the last bubble leaves; the bubbles still reach each of the shot's three cells.
+    /// </summary>
+    [Fact]
+    public void SlowBubblesStillReachEveryCellOfTheirShot()
+    {
+        var (board, _) = Level("RRRRRR");
+        EliminateConfiguration.Instance.SuperGunBubbleGenerateInterval = 0.3f;
+        var manager = board.SGManager;
+        manager.AddPendingGun(new GunPos(board.Cell(0, 0), NodeType.HV1, false));
+
+        Host.RunUntil(() => !manager.HavePendingGun(), 10f);
+        Host.Advance(1f);
+
+        var expected = new[] { 1, 2, 3 }.Select(x => board.Cell(x, 0).SceneBlock!.Transform.Position);
+        Assert.Equal(expected, _effects.Bubbles.Select(b => b.To));
+    }
+
     [Fact]
     public void ASuperShotWithARocketFillsTheRowWithVerticalTheColumnWithHorizontalAndTheCentreWithAPlusRocket()
     {

@@ -212,7 +212,7 @@ public sealed partial class SuperGunManager
         if (cells.Count > 0)
         {
             main.StartRoutine(RepeatFire(gun, cells.Count - 1));
-            main.StartRoutine(BubbleCreator(cells, start));
+            StartBubbles(main, cells, start);
             yield return ReplaceTargets(cells, type, gun, super);
             placed.AddRange(cells);
         }
@@ -224,10 +224,22 @@ public sealed partial class SuperGunManager
         var cells = TakeLine();
         cells.Add(cell);
         main.StartRoutine(RepeatFire(gun, 0));
-        main.StartRoutine(BubbleCreator(cells, cell));
+        StartBubbles(main, cells, cell);
         yield return ReplaceTargets(cells, GetTargetType(otherType, PuzzleDir.None), gun, true);
         placed.Add(cell);
         ProcessingLines--;
+    }
+
+    /// <summary>
+    /// Makes ready, behind the level's start, what a shot of up to <paramref name="cells"/> cells fills: the placed cells'
+    /// list and a list for each of a super shot's lines (its four and its centre), each with room for a whole line.
+    /// </summary>
+    public void ReserveShot(int cells)
+    {
+        _placed.EnsureCapacity(cells);
+        _shotLines.EnsureCapacity(lineCount + 1);
+        while (_spareLines.Count < lineCount + 1)
+            _spareLines.Push(new List<PuzzleBlockInstance>(cells));
     }
 
     // A line list for the running shot: a spare one emptied, or a new one; all are given back when the shot ends.
@@ -241,8 +253,23 @@ public sealed partial class SuperGunManager
 
     private readonly Stack<List<PuzzleBlockInstance>> _spareLines = new();
 
+    // Bubble runs still walking a line list of the shot; the lists are not reused while one does.
+    private int _bubbleRuns;
+
+    private void StartBubbles(GameMain main, List<PuzzleBlockInstance> cells, PuzzleBlockInstance start)
+    {
+        _bubbleRuns++;
+        main.StartRoutine(BubbleCreator(cells, start));
+    }
+
     private void GiveBackLines()
     {
+        if (_bubbleRuns > 0)
+        {
+            // A bubble run slower than its line's items still reads its list: leave the lists to it.
+            _shotLines.Clear();
+            return;
+        }
         foreach (var line in _shotLines)
         {
             line.Clear();
@@ -329,7 +356,7 @@ public sealed partial class SuperGunManager
         Replace(cells[n - 1], type);
     }
 
-    private static IEnumerator BubbleCreator(List<PuzzleBlockInstance> cells, PuzzleBlockInstance start)
+    private IEnumerator BubbleCreator(List<PuzzleBlockInstance> cells, PuzzleBlockInstance start)
     {
         var tuning = Tuning;
         yield return Wait(tuning.SuperGunBubbleGenerateDelay);
@@ -341,6 +368,7 @@ public sealed partial class SuperGunManager
                     (tuning.SuperGunChangeTargetInterval - tuning.SuperGunBubbleGenerateInterval) * (i + 1));
             yield return Wait(tuning.SuperGunBubbleGenerateInterval);
         }
+        _bubbleRuns--;
     }
 
     private static IEnumerator RepeatFire(GameSuperGun gun, int shots)
