@@ -64,7 +64,7 @@ public sealed class LevelEndAllocationTests : TempFolderTest
     /// ready, so what is left is the groups themselves, the items that go off in it and the nodes' own steps. Level 45's
     /// was 22–28 KB, level 59's 54–59 KB (its jigsaw's break effects of colours dropped in since the start, the water
     /// drops' bursts, the bursts' tween look-ups and the cells' unlocks built there); then about 17 and 18 KB, later 13.2
-    /// and 7.7 KB. With the final group itself made at the level's start (2.1 KB), about 11.1 and 5.1 KB. Level 59's
+    /// and 7.0 KB. With the final group itself made at the level's start (2.1 KB), about 11.1 and 5.1 KB. Level 59's
     /// second board's is counted but not bounded: a colour ball goes off in it, whose share varies from run to run.
     /// </summary>
     [Theory]
