@@ -7,7 +7,8 @@ namespace Vantoria.Engine;
 /// may change (a component's awake adding children, a start queuing another). Disposing clears the
 /// copy and hands the array back, so the walks of a pooled object's activation allocate nothing.
 /// The arrays come from a pool of the engine's own, which keeps what it has made: the shared pool
-/// lets its arrays go at a full collection when memory is short, and the next walks made them again.
+/// lets its arrays go at a full collection (those unused for a while, or all when memory is short), and the next
+/// walks made them again.
 /// </summary>
 internal readonly struct PooledSnapshot<T> : IDisposable
     where T : class

@@ -125,18 +125,22 @@ internal static partial class TweenRunner
         s_tweens.RemoveRange(kept, s_tweens.Count - kept);
     }
 
-    /// <summary>
-    /// Snapshots <paramref name="count"/> tweens into a rented buffer so that callbacks fired on them
-    /// (kills, completes) may make, kill or re-key tweens without disturbing the walk. Give it back with <see cref="Return"/>.
-    /// </summary>
     /// <summary>The most tweens of one kind a pool keeps for reuse; more than that are let go.</summary>
     internal const int MaxPooled = 4096;
 
-    internal static Tween[] Rent(int count) => ArrayPool<Tween>.Shared.Rent(Math.Max(count, 1));
+    // The walks' buffers come from a pool of our own, which keeps what it has made: the shared pool lets its arrays
+    // go at a full collection (those unused for a while, or all when memory is short), and the next walk made its buffer again.
+    private static readonly ArrayPool<Tween> s_buffers = ArrayPool<Tween>.Create();
+
+    /// <summary>
+    /// A buffer for a snapshot of <paramref name="count"/> tweens, so that callbacks fired on them
+    /// (kills, completes) may make, kill or re-key tweens without disturbing the walk. Give it back with <see cref="Return"/>.
+    /// </summary>
+    internal static Tween[] Rent(int count) => s_buffers.Rent(Math.Max(count, 1));
 
     internal static void Return(Tween[] buffer, int count)
     {
         Array.Clear(buffer, 0, count);
-        ArrayPool<Tween>.Shared.Return(buffer);
+        s_buffers.Return(buffer);
     }
 }
