@@ -238,7 +238,7 @@ public partial class TintoraLayeredPaint
             if (!(coverage.Share > progressPerGroupThreshold))
                 yield break;
         }
-        else if (needCompute && !(0f > progressPerGroupThreshold))
+        else if (needCompute && !(ComputeLayeredPaintProgress() > progressPerGroupThreshold))
             yield break;
         checkFinishedLump = true;
         FinishPaintLayer();
