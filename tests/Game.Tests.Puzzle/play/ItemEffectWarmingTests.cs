@@ -129,14 +129,17 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
 
     /// <summary>
     /// The layers the items going off play in are made at the level's start and taken by their first request: level 30's
-    /// plane and bomb, level 59's rockets. Made on that request, each cost about 1 KB in the frame its item went off.
+    /// plane and bomb, level 59's rockets, and the pop effects' layers of the colours they hit. Made on that request, each
+    /// cost about 1 KB in the frame its item went off.
     /// </summary>
     [Theory]
     [InlineData(30, new[] { GamePlane.PLANE_NAME, GamePuzzleEffect.EFFECT_NODE_AREA, GamePuzzleNodeItemCross.PopLayer, GamePuzzleNodeItemAll.WaitLayer })]
     [InlineData(59, new[] { GamePuzzleNodeItemLine1.PopLayer, "FX_Line_daodan_Left", "FX_Line_daodan_Right", "FX_Line_daodan_Up", "FX_Line_daodan_Down" })]
-    public void TheItemsGoingOffInALevelPlayedToItsWinTakeTheirLayersMadeAtTheStart(int level, string[] layers)
+    public void TheItemsGoingOffInALevelPlayedToItsWinTakeTheirLayersMadeAtTheStart(int level, string[] itemLayers)
     {
         OpenLevel(level);
+        // And each colour's pop effect's layer: a colour first popped by a rocket's or a bomb's steps made it in its cascade.
+        var layers = itemLayers.Concat(ColoursOnBoard().Keys.Select(GamePuzzleNode.ColourPopEffectName)).ToList();
         var madeAhead = layers.ToDictionary(n => n, LevelRoot.PreparedPopEffLayer);
         Assert.All(layers, n => Assert.True(madeAhead[n] is not null, $"{n}: no layer made at the start"));
 
@@ -148,6 +151,43 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
             Assert.Null(LevelRoot.PreparedPopEffLayer(n));
             Assert.Same(madeAhead[n], LevelRoot.GetPopEffLayer(n));
         });
+    }
+
+    /// <summary>
+    /// Levels played to their win: their rockets' and bombs' steps (the pattern groups' routine, each step's pop of its
+    /// cells included) make little: the copies of the steps and of their cells are lent from lists the start made, each
+    /// rocket's waypoints are used again and the colours' pop layers were made at the start. Before, the routine made
+    /// about 5.6 KB over level 45 and 6.6 KB over 59 (48 B a rocket's step, the lists' first growth, 1.1 KB for each
+    /// colour's pop layer the steps made first); now about 0.9 and 1.3 KB, what the cells' pops make.
+    /// </summary>
+    [Theory]
+    [InlineData(45)]
+    [InlineData(59)]
+    public void TheRocketsAndBombsStepsInALevelPlayedToItsWinMakeLittle(int level)
+    {
+        OpenLevel(level);
+        long stepBytes = 0;
+        int steps = 0;
+        FrameProbe.Sink = (owner, bytes, _) =>
+        {
+            if (owner is IEnumerator && owner.GetType().Name.Contains("RunSteps", StringComparison.Ordinal))
+            {
+                stepBytes += bytes;
+                steps++;
+            }
+        };
+        try
+        {
+            PlayToTheEnd(Host, () => { });
+        }
+        finally
+        {
+            FrameProbe.Sink = null;
+        }
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.True(steps >= 20, $"level {level}: the item groups' steps ran {steps} times");
+        Assert.True(stepBytes <= 2048, $"level {level}: the item groups' steps made {stepBytes} B over {steps} runs");
     }
 
     /// <summary>

@@ -40,9 +40,11 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// planes, their flights and target scoring, the launcher's drops, their search and flights) level 30 made about
     /// 110 B a frame, its largest 11 KB, and level 59 about 335 B, its break 47 KB. What is left is mostly effect copies a
     /// pool builds when more of them play at once than ever before, and level 59's jigsaw pieces and break effects.
+    /// With the items' layers, the colours' pop layers and the rockets' flights made at the start and the colour ball's
+    /// callbacks made with its views, level 30 made 18 B a frame, its largest 3.7 KB (33 B and 5.1 KB before).
     /// </summary>
     [Theory]
-    [InlineData(30, 180, 16 * 1024)]
+    [InlineData(30, 120, 8 * 1024)]
     [InlineData(45, 30, 2 * 1024)]
     [InlineData(59, 360, 52 * 1024)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)

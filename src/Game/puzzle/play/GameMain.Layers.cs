@@ -48,9 +48,10 @@ public sealed partial class GameMain
         return layer;
     }
 
-    // Effect layers made ahead and parked under this root, each joining the top layer on its first request as a new one
-    // would: the layers keep the order of their first requests, so they draw over one another as before.
+    // Effect layers made ahead and parked under a holder of this root's, each joining the top layer on its first request
+    // as a new one would: the layers keep the order of their first requests, so they draw over one another as before.
     private readonly Dictionary<string, Transform> _preparedLayers = new(StringComparer.Ordinal);
+    private SceneObject? _preparedLayersHolder;
 
     /// <summary>
     /// Makes the named effect layers ahead (those not requested yet), with the room for their copies the start warmed,
@@ -61,12 +62,17 @@ public sealed partial class GameMain
     {
         if (TopLayer is null || !TopLayer || TopLayer.ChildCount < 2)
             return;
+        if (_preparedLayersHolder is null || !_preparedLayersHolder)
+        {
+            _preparedLayersHolder = new SceneObject("effect layers made ahead");
+            _preparedLayersHolder.Transform.SetParent(Transform, false);
+        }
         foreach (var name in names)
         {
             if (mEffRoots.ContainsKey(name) || _preparedLayers.ContainsKey(name))
                 continue;
             var layer = new SceneObject(name, true).Transform;
-            layer.SetParent(Transform, false);
+            layer.SetParent(_preparedLayersHolder.Transform, false);
             if (WarmedCount(name) is > 0 and var room)
                 layer.ReserveChildren(room);
             _preparedLayers[name] = layer;

@@ -41,6 +41,12 @@ public sealed partial class GameMain
     /// <summary>Planes made ready for flying at once (a plane pair's two): their views, trails, hits, target glows and flights.</summary>
     public const int WarmPlanes = 2;
 
+    /// <summary>Item groups' step copies made ready at a level's start (a rocket pair is two groups).</summary>
+    public const int StepListsReserved = 12;
+
+    /// <summary>Copies of a step's cells made ready at a level's start, one for each step popping inside another's.</summary>
+    public const int StepWalksReserved = 4;
+
     /// <summary>Copies of a bomb's blast made ready at a level's start.</summary>
     public const int WarmBlasts = 2;
 
@@ -211,6 +217,9 @@ public sealed partial class GameMain
         // The recyclable tweens a board's worth of pops and landings runs at once (each pop's burst, each flight's
         // sequence, move, scale and rise, each landing's bounce), made now so the cascades reuse them from the start.
         Tweens.Reserve(floats: 2 * blocks, vectors: 4 * blocks, sequences: 2 * blocks, targets: 2 * blocks);
+        // The steps of the rockets', bombs' and balls' groups running at once, and their walks (a step's pop may set off
+        // another group's), each as long as the board: their copies are lent from these.
+        PuzzlePopGroupPattern.ReserveStepLists(StepListsReserved, StepWalksReserved, blocks);
         // The timers such a pop starts at once: on the puzzle clock each cell's lock and each node's drop-out start and
         // end; on game time each pop effect's return to the pool (and the flights' and bursts' timers beside them).
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
@@ -328,6 +337,15 @@ public sealed partial class GameMain
         // The layers of the items going off (their views' pop layers and the effects played on layers of their own): their
         // first bomb, rocket, plane or colour ball takes its layers ready made.
         PreparePopEffLayers(s_itemLayers);
+        // And the layer of each colour's pop effect: a colour first popped by a rocket's or a bomb's steps, not by a tap,
+        // made its layer in the cascade.
+        var colourPops = new List<string>((int)NodeValue.Count);
+        for (int c = 0; c < perColour.Length; c++)
+        {
+            if (perColour[c] > 0)
+                colourPops.Add(GamePuzzleNode.ColourPopEffectName((NodeValue)c));
+        }
+        PreparePopEffLayers(colourPops);
         // The pool's own books take the copies out and back without growing in a cascade: room for every planned copy
         // twice over (those warmed and as many more built later), beside what they hold already.
         int planned = 0;

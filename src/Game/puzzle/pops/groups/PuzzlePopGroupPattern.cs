@@ -198,6 +198,24 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     // Copies of a step's cells to walk while the step pops (a pop may change the step's list); one per nesting level.
     private static readonly Stack<List<PuzzleBlockInstance>> s_stepCopies = new();
 
+    /// <summary>
+    /// Room for so many groups' step copies and so many nested step walks, each for a board of that many cells, made now
+    /// rather than in the cascade whose rockets and bombs first run that many at once.
+    /// </summary>
+    public static void ReserveStepLists(int groups, int walks, int cells)
+    {
+        Reserve(s_stepLists, groups, cells);
+        Reserve(s_stepCopies, walks, cells);
+    }
+
+    private static void Reserve<T>(Stack<List<T>> spares, int count, int capacity)
+    {
+        foreach (var list in spares)
+            list.EnsureCapacity(capacity);
+        while (spares.Count < count)
+            spares.Push(new List<T>(capacity));
+    }
+
     static PuzzlePopGroupPattern() => World.ResetHooks += () =>
     {
         s_stepCopies.Clear();

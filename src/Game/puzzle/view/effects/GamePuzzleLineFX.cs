@@ -27,8 +27,21 @@ public class GamePuzzleLineFX : Behaviour
 
     private Vector3 _lastDirection;
     private bool _bFinishedPoping;
-    private readonly Queue<TargetInfo> _moveTargets = new();
+    private readonly Queue<TargetInfo> _moveTargets = new(WaypointsReserved);
     private TargetInfo? _currentTarget;
+
+    // Waypoints flown or dropped, reused by the next ones: a rocket queues one at every step of its line.
+    private readonly Stack<TargetInfo> _spareTargets = new(WaypointsReserved);
+
+    // A rocket flies each waypoint in a step's wait, so only a few are queued at once; this many are made with the copy.
+    private const int WaypointsReserved = 4;
+
+    // Made with the copy, where a level's copies are built ahead, not when it first wakes (in play).
+    public GamePuzzleLineFX()
+    {
+        for (var i = 0; i < WaypointsReserved; i++)
+            _spareTargets.Push(new TargetInfo(Vector3.Zero, Vector3.Zero, 0f));
+    }
     private Vector3 _speed;
 
     /// <summary>One waypoint: where the rocket was when it started towards it, where it goes, the direction to keep afterwards.</summary>
@@ -40,11 +53,17 @@ public class GamePuzzleLineFX : Behaviour
         public float process;
         public float time;
 
-        public TargetInfo(Vector3 pos, Vector3 continueDirection, float time)
+        public TargetInfo(Vector3 pos, Vector3 continueDirection, float time) => Set(pos, continueDirection, time);
+
+        /// <summary>A waypoint as new: the start and the progress cleared.</summary>
+        public TargetInfo Set(Vector3 pos, Vector3 continueDirection, float time)
         {
+            startPos = Vector3.Zero;
             this.pos = pos;
             this.continueDirection = continueDirection;
+            process = 0f;
             this.time = time;
+            return this;
         }
     }
 
@@ -78,14 +97,17 @@ public class GamePuzzleLineFX : Behaviour
     public void Reset()
     {
         _speed = Vector3.Zero;
-        _moveTargets.Clear();
+        while (_moveTargets.TryDequeue(out var queued))
+            _spareTargets.Push(queued);
+        if (_currentTarget is not null)
+            _spareTargets.Push(_currentTarget);
         _currentTarget = null;
         _lastDirection = Vector3.Zero;
     }
 
     /// <summary>Queues a waypoint at the cell's world position as it is now.</summary>
     public void MoveTo(Transform nextCell, Vector3 direction, float time) =>
-        _moveTargets.Enqueue(new TargetInfo(nextCell.Position, direction, time));
+        _moveTargets.Enqueue(_spareTargets.TryPop(out var spare) ? spare.Set(nextCell.Position, direction, time) : new TargetInfo(nextCell.Position, direction, time));
 
     public void SetupPopingStatus(bool finished) => _bFinishedPoping = finished;
 
@@ -115,6 +137,7 @@ public class GamePuzzleLineFX : Behaviour
         {
             Transform.Position = target.pos;
             _currentTarget = null;
+            _spareTargets.Push(target);
         }
         else
         {

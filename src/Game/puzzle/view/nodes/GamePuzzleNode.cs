@@ -82,9 +82,11 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     /// <summary>The cell view of the bound node's staying cell; none while unbound.</summary>
     public GamePuzzleBlock? StayingBlock => NodeInstance?.StayingBlock?.SceneBlock;
 
+    // Made with the view, where a level's views are built ahead, not when it first wakes (a spare view first wakes in play).
+    public GamePuzzleNode() => _readyMarkLifted = OnReadyMarkLifted;
+
     protected override void Awake()
     {
-        _readyMarkLifted = OnReadyMarkLifted;
         if (ImageForAni is not null)
             ImageForAniInitScale = ImageForAni.Transform.LocalScale;
     }
@@ -335,7 +337,7 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
     public void AttachItemAllreadyEffect(SceneObject? eff) => mItemAllReadyEff = eff;
 
     // A colour ball's mark on this view: the lift's end shows it for the node the view held when the lift started. The
-    // callback is made with the view (a ball marks a whole colour at once, each mark made a closure and its delegate).
+    // callback is made with the view (a ball marks a whole colour at once, and each mark made a closure and its delegate).
     private GamePuzzleEffect? _readyMarkBy;
     private PuzzleNodeInstance? _readyMarkModel;
     private Action? _readyMarkLifted;

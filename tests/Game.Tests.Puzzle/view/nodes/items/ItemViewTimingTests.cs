@@ -1,3 +1,4 @@
+using Vantoria.Foundation;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
 using Vantoria.Puzzle.Board;
@@ -6,6 +7,7 @@ using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 using Pattern = Vantoria.Puzzle.Pops.PuzzlePatternGroup.Pattern;
 using RayState = Vantoria.Puzzle.Board.PuzzleItemNodeAll.RayState;
+using RayTracing = Vantoria.Puzzle.Board.PuzzleItemNodeAll.RayTracing;
 
 namespace Vantoria.Game.Tests.Puzzle.View.Nodes.Items;
 
@@ -154,6 +156,50 @@ public sealed class ItemViewTimingTests : HeadlessTest
 
         Assert.InRange(took, GamePuzzleNodeItemAll.FinalWait(2) - Dt, GamePuzzleNodeItemAll.FinalWait(2) + Dt);
         Assert.Equal(1, _effects.Count(GamePuzzleEffect.EFFECT_ALL_ROTATE_END));
+    }
+
+    /// <summary>
+    /// A ball's end keeps its rays in a list of the view's and waits on a callback made with the view (a copy of the rays,
+    /// a closure and its delegate were made at every end, about 200 B); an end asked for while another waits still gets
+    /// its own wait and callback, and a later end reads the rays it was given, not the earlier ones.
+    /// </summary>
+    [Fact]
+    public void ABallsEndMakesNothingAndAnEndWhileAnotherWaitsKeepsItsOwn()
+    {
+        var board = Board();
+        var ball = (PuzzleItemNodeAll)board.Place(0, 0, NodeType.All, NodeValue.Red);
+        board.Run(0.25f);
+        var view = ViewOf<GamePuzzleNodeItemAll>(ball);
+        var first = new List<RayTracing> { view.AddRayTarget(board.Cell(2, 2).StayingNode!, 0) };
+        var second = new List<RayTracing> { view.AddRayTarget(board.Cell(4, 2).StayingNode!, 0), view.AddRayTarget(board.Cell(1, 1).StayingNode!, 1) };
+        var done = new List<int>();
+        Action firstDone = () => done.Add(1), secondDone = () => done.Add(2);
+        done.Capacity = 8;
+        // The timers' entries are the clock's, made ahead as a level's start makes them.
+        KestroLogicTimer.Instance.Reserve(256);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        view.OnStartRealPop(first, firstDone);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        view.OnStartRealPop(second, secondDone);
+        foreach (var ray in first.Concat(second))
+            ray.ThunderHead = new SceneObject("head");
+        RunUntil(board, () => done.Count == 2, 1f);
+
+        Assert.Equal(0, bytes);
+        // The single ray's end waits longer than the pair's: the pair's callback comes first.
+        Assert.Equal(new[] { 2, 1 }, done);
+        Assert.All(first.Concat(second), r => Assert.Null(r.ThunderHead));
+
+        // An end after those: the view's list holds the rays of this end only.
+        var third = new List<RayTracing> { view.AddRayTarget(board.Cell(3, 1).StayingNode!, 0) };
+        third[0].ThunderHead = new SceneObject("head");
+        var kept = new SceneObject("kept");
+        first[0].ThunderHead = kept;
+        view.OnStartRealPop(third, () => done.Add(3));
+        RunUntil(board, () => done.Count == 3, 1f);
+        Assert.Null(third[0].ThunderHead);
+        Assert.Same(kept, first[0].ThunderHead);
     }
 
     [Theory]

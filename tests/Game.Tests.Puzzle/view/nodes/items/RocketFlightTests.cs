@@ -53,6 +53,48 @@ public sealed class RocketFlightTests : HeadlessTest
         AssertNear(new Vector3(200f, 0f, 0f), rocket.Transform.Position);
     }
 
+    /// <summary>
+    /// A rocket queues a waypoint at every step of its line: the waypoints flown (or dropped by a reset) are used again,
+    /// so a line of any length, queued a few at a time, makes none in its steps (each made 48 B), and the reused ones fly
+    /// as new ones do.
+    /// </summary>
+    [Fact]
+    public void ARocketsWaypointsAreUsedAgainAndFlyAsNewOnes()
+    {
+        var rocket = Rocket(Vector3.Zero);
+        rocket.SetupPopingStatus(false);
+        var cells = Enumerable.Range(1, 12).Select(i => Cell(100f * i, 0f)).ToList();
+        rocket.MoveTo(cells[0], Vector3.UnitX, 0.25f);
+        rocket.MoveTo(cells[1], Vector3.UnitX, 0.25f);
+        rocket.Reset();
+        rocket.Transform.Position = Vector3.Zero;
+
+        var halfway = new Vector3[cells.Count / 2];
+        var ends = new Vector3[cells.Count / 2];
+        var pending = new int[cells.Count / 2];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < cells.Count; i += 2)
+        {
+            rocket.MoveTo(cells[i], Vector3.UnitX, 0.25f);
+            rocket.MoveTo(cells[i + 1], Vector3.UnitX, 0.25f);
+            Fly(rocket, 0.125f);
+            halfway[i / 2] = rocket.Transform.Position;
+            Fly(rocket, 0.375f + 2 * Dt);
+            ends[i / 2] = rocket.Transform.Position;
+            pending[i / 2] = rocket.PendingTargets;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(0, bytes);
+        for (var k = 0; k < halfway.Length; k++)
+        {
+            // Halfway to its first waypoint from where the previous pair ended, then at the pair's second.
+            AssertNear(new Vector3(200f * k + 50f, 0f, 0f), halfway[k]);
+            AssertNear(cells[2 * k + 1].Position, ends[k]);
+            Assert.Equal(0, pending[k]);
+        }
+    }
+
     [Fact]
     public void ARocketWhoseGroupFinishesEarlyFliesTheQueuedWaypointsFirst()
     {

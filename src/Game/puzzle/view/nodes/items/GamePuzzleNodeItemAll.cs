@@ -40,10 +40,11 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 
     private static EliminateConfiguration.ItemAllEffectPropery Tuning => EliminateConfiguration.Instance.ItemAllEffectProperty;
 
-    protected override void Awake()
+    // Made with the view, where a level's views are built ahead, not when it first wakes (in play).
+    public GamePuzzleNodeItemAll()
     {
-        base.Awake();
-        _boltDue ??= BoltDue;
+        _boltDue = BoltDue;
+        _finalPop = FinalPop;
     }
 
     public override void Reset()
@@ -127,11 +128,11 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     private void BoltAfterWait(RayTracing ray)
     {
         _boltsDue.Enqueue(ray);
-        After(Tuning.WaitRay, _boltDue ??= BoltDue);
+        After(Tuning.WaitRay, _boltDue);
     }
 
     private readonly Queue<RayTracing> _boltsDue = new(RaysReserved);
-    private Callback? _boltDue;
+    private readonly Callback _boltDue;
 
     // Room for this many rays' bolts waiting at once, made with the view (a board's largest colour rarely has more).
     private const int RaysReserved = 48;
@@ -185,22 +186,51 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     /// <summary>Once every ray is done: the final wait, then the spin ends, the targets' marks go and the callback runs.</summary>
     public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
     {
-        var list = rays.ToList();
-        After(FinalWait(list.Count), () =>
+        if (_finalPending)
         {
-            UnloadEffs();
-            GamePuzzleEffect.Instance.PlayItemAllRotateEndEffect(Transform, NodeInstance?.Type ?? NodeType.All);
-            PlayFinalPopEffect(list);
-            animCompleteCB?.Invoke();
-        });
+            EndRaysOnItsOwn(rays.ToList(), animCompleteCB);
+            return;
+        }
+        // The rays as they stand now, in a list of the view's, and the end on a callback made with the view.
+        _finalRays.Clear();
+        _finalRays.AddRange(rays);
+        _finalDone = animCompleteCB;
+        _finalPending = true;
+        After(FinalWait(_finalRays.Count), _finalPop);
+    }
+
+    private readonly List<RayTracing> _finalRays = new(RaysReserved);
+    private readonly Callback _finalPop;
+    private Action? _finalDone;
+    private bool _finalPending;
+
+    // Another end while one waits keeps a copy of its own rays, as every end did. The closure lives in its own method: one
+    // capturing the parameters in the caller would be made at every end.
+    private void EndRaysOnItsOwn(List<RayTracing> rays, Action? animCompleteCB) => After(FinalWait(rays.Count), () => EndRays(rays, animCompleteCB));
+
+    private void FinalPop()
+    {
+        var done = _finalDone;
+        _finalDone = null;
+        _finalPending = false;
+        EndRays(_finalRays, done);
+    }
+
+    private void EndRays(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
+    {
+        UnloadEffs();
+        GamePuzzleEffect.Instance.PlayItemAllRotateEndEffect(Transform, NodeInstance?.Type ?? NodeType.All);
+        PlayFinalPopEffect(rays);
+        animCompleteCB?.Invoke();
     }
 
     private void PlayFinalPopEffect(IReadOnlyList<RayTracing> rays)
     {
         PlaySound("RangeCube_Clear");
         var changes = _Owner?.NeedChange() ?? false;
-        foreach (var ray in rays)
+        for (var i = 0; i < rays.Count; i++)
         {
+            var ray = rays[i];
             if (ray.Target?.SceneNode is { } view && view)
             {
                 view.RemoveAnimation();
