@@ -26,6 +26,9 @@ public static class ColourBench
 {
     public const string ChildCommand = "colour-run";
 
+    // The longest a layered page's step payment, its buttons and the brush coming in are waited for, in seconds.
+    private const float BrushInSeconds = 60f;
+
     private static readonly string[] Kinds = ["open", "home", "album-open", "album", "steady", "brush-in", "stroke", "release", "fill", "bake", "zoom", "replay"];
 
     public static int Run(string[] args)
@@ -168,8 +171,10 @@ public static class ColourBench
             // instead of painting. The stroke waits until a drag would paint, so both hosts measure the same
             // stroke; those frames (the step's payment, its buttons and the brush coming in) are kept apart
             // from the settled page's, which are measured once the brush is out.
+            // The wait is bounded by the game's clock, not by frames: on a quiet machine the window's frames are
+            // so short that a count of them ran out before the step's payment and its buttons were done.
             if (page.tintoraLayeredPaint?.TintoraLayered is not null)
-                for (int waited = 0; !page.BrushReady && waited < 60 * 30; waited++)
+                for (float until = Time.UnscaledTime + BrushInSeconds; !page.BrushReady && Time.UnscaledTime < until;)
                     Frames(1, "brush-in");
             Frames(240, "steady");
             if (page.tintoraLayeredPaint?.MainRect is { } rect && page.tintoraLayeredPaint.TintoraLayered is not null)
