@@ -166,24 +166,7 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     public void TheRocketsAndBombsStepsInALevelPlayedToItsWinMakeLittle(int level)
     {
         OpenLevel(level);
-        long stepBytes = 0;
-        int steps = 0;
-        FrameProbe.Sink = (owner, bytes, _) =>
-        {
-            if (owner is IEnumerator && owner.GetType().Name.Contains("RunSteps", StringComparison.Ordinal))
-            {
-                stepBytes += bytes;
-                steps++;
-            }
-        };
-        try
-        {
-            PlayToTheEnd(Host, () => { });
-        }
-        finally
-        {
-            FrameProbe.Sink = null;
-        }
+        var (stepBytes, steps) = PlayToTheEndCountingRoutine("RunSteps", () => { });
 
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
         Assert.True(steps >= 20, $"level {level}: the item groups' steps ran {steps} times");
@@ -200,29 +183,37 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     public void AColourBallsRaysMakeNoCallbackForEachRay()
     {
         OpenLevel(30);
-        long rayBytes = 0;
-        int polls = 0;
+        int bolts = 0;
+        var (rayBytes, polls) = PlayToTheEndCountingRoutine("WaitRays",
+            () => bolts = Math.Max(bolts, LevelRoot.CopiesMade(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME) - LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME)));
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
+        Assert.True(polls >= 10 && bolts >= 8, $"the colour ball's rays polled {polls} times with {bolts} bolts out at once");
+        Assert.True(rayBytes <= 1280, $"the colour ball's rays made {rayBytes} B over {polls} polls");
+    }
+
+    /// <summary>Plays the open level to its end, <paramref name="eachFrame"/> after every frame, counting the bytes and runs of the routines whose type is named with <paramref name="routine"/>.</summary>
+    private (long Bytes, int Runs) PlayToTheEndCountingRoutine(string routine, Action eachFrame)
+    {
+        long made = 0;
+        int runs = 0;
         FrameProbe.Sink = (owner, bytes, _) =>
         {
-            if (owner is IEnumerator && owner.GetType().Name.Contains("WaitRays", StringComparison.Ordinal))
+            if (owner is IEnumerator && owner.GetType().Name.Contains(routine, StringComparison.Ordinal))
             {
-                rayBytes += bytes;
-                polls++;
+                made += bytes;
+                runs++;
             }
         };
-        int bolts = 0;
         try
         {
-            PlayToTheEnd(Host, () => bolts = Math.Max(bolts, LevelRoot.CopiesMade(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME) - LevelRoot.RestingCount(GamePuzzleEffect.EFFECT_FIVE_LIGHT_BOLT_NAME)));
+            PlayToTheEnd(Host, eachFrame);
         }
         finally
         {
             FrameProbe.Sink = null;
         }
-
-        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
-        Assert.True(polls >= 10 && bolts >= 8, $"the colour ball's rays polled {polls} times with {bolts} bolts out at once");
-        Assert.True(rayBytes <= 1280, $"the colour ball's rays made {rayBytes} B over {polls} polls");
+        return (made, runs);
     }
 
     [Theory]
