@@ -414,7 +414,7 @@ public sealed partial class GameMain
     // bomb's blast). Nothing on a board with too few blocks to make a gun.
     private void PlanSuperGunShot(int blocks)
     {
-        if (blocks < SuperGunGroupSize)
+        if (blocks < PuzzlePopGroupChanger.SuperGunGroupSize)
             return;
         int cells = MostSuperShotCells();
         if (cells == 0)
@@ -430,15 +430,10 @@ public sealed partial class GameMain
         _warmPlan.Add((BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.H1, NodeValue.None))), cells));
         _warmPlan.Add((BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.Area3, NodeValue.None))), cells));
         // Each rocket item sends one rocket each way along its line; the row's and the column's together, one way each.
-        foreach (var rocket in s_rocketSides)
-            _warmPlan.Add((GamePuzzleEffect.LineEffectName(rocket), cells));
+        foreach (var flight in s_rocketFlights)
+            _warmPlan.Add((flight, cells));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_NODE_AREA, cells + 1));
     }
-
-    /// <summary>The fewest blocks of one colour a tap group merges into a super gun.</summary>
-    public const int SuperGunGroupSize = 13;
-
-    private static readonly FastVector2Int[] s_rocketSides = { new(0, -1), new(-1, 0), new(0, 1), new(1, 0) };
 
     // For every board of the level (the end of a board's stage pops all its cells at once): the break effect of each colour
     // its pieces have, or a piece its refill drops can take (then as many as the board holds pieces at the start, at least

@@ -16,6 +16,9 @@ public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChange
     /// <summary>How many flood fills ran since the singleton was made.</summary>
     public int FloodFillCount { get; private set; }
 
+    /// <summary>The fewest blocks of one colour a tap group merges into a super gun.</summary>
+    public const int SuperGunGroupSize = 13;
+
     /// <summary>The item type a group of that many blocks leaves behind, or -1.</summary>
     public static int ItemTypeForSize(int size) => size switch
     {
@@ -24,7 +27,7 @@ public sealed class PuzzlePopGroupChanger : SimpleSingleton<PuzzlePopGroupChange
         7 => (int)NodeType.Area3,
         8 => (int)NodeType.Cross,
         >= 9 and <= 12 => (int)NodeType.All,
-        >= 13 => (int)NodeType.SuperGun,
+        >= SuperGunGroupSize => (int)NodeType.SuperGun,
         _ => -1,
     };
 
