@@ -126,5 +126,10 @@ public sealed class LocalHttpServer : IDisposable
         catch (ObjectDisposedException)
         {
         }
+        catch (ArgumentNullException)
+        {
+            // The runtime's listener can race its own accept loop while it closes (a null lock object inside
+            // HttpEndPointListener); the server is gone either way.
+        }
     }
 }
