@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
 
@@ -190,6 +191,62 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
         Assert.True(polls >= 10 && bolts >= 8, $"the colour ball's rays polled {polls} times with {bolts} bolts out at once");
         Assert.True(rayBytes <= 1280, $"the colour ball's rays made {rayBytes} B over {polls} polls");
+    }
+
+    // The plane's own types: the plane item's view, the plane, its flight and its target's glow.
+    private static readonly Type[] s_planeTypes = { typeof(GamePuzzleNodeItemCross), typeof(GamePlane), typeof(GameCrossItemAnimationHelp) };
+
+    // Whether the type is one of the plane's, or a closure's or helper's nested in one.
+    private static bool IsPlanes(Type? type)
+    {
+        for (; type is not null; type = type.DeclaringType)
+        {
+            if (s_planeTypes.Contains(type))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Level 30 played to its win: its plane item launches its plane on groups made at the level's start, the plane's view
+    /// wakes into books made then, and the launch (the target's search, the group, the take-off), the glow's wait on its
+    /// target and the landing's wait make no closure, list or set of their own. Before, the launch made about 3 KB (the group
+    /// and its lists, popping method and functions 1.5 KB; the search's scores' targets and lists, the sets of cells aimed
+    /// at, 0.8 KB; the closures of the take-off, the flight's end and the glow, the plane's first animation tracks), the
+    /// view's first wake 144 B and the glow's and the landing's timers 150 B.
+    /// </summary>
+    [Fact]
+    public void APlanesLaunchFlightAndLandingInALevelPlayedToItsWinTakeWhatTheStartMadeAndMakeLittle()
+    {
+        OpenLevel(30);
+        int waiting = PuzzlePopGroupPlane.AheadCount;
+        Assert.True(waiting > 0, "no plane group made at the start");
+        long made = 0;
+        int launches = 0;
+        FrameProbe.Sink = (owner, bytes, _) =>
+        {
+            var type = owner is Delegate d ? d.Method.DeclaringType : owner.GetType();
+            if (!IsPlanes(type))
+                return;
+            made += bytes;
+            if (owner is Delegate launch && launch.Method.DeclaringType?.DeclaringType == typeof(GamePuzzleNodeItemCross))
+                launches++;
+        };
+        try
+        {
+            PlayToTheEnd(Host, () => { });
+        }
+        finally
+        {
+            FrameProbe.Sink = null;
+        }
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 30 was not won by the level player");
+        Assert.True(launches >= 1, "level 30's plane never launched");
+        Assert.Equal(waiting - launches, PuzzlePopGroupPlane.AheadCount);
+        // What is left: the tutorial's pop event, the fly animation's track entry, the launch sound's record, the pop
+        // process's first list of steps, what the target's pop makes on landing.
+        Assert.True(made <= 512 * launches, $"the plane's {launches} launches, flights and landings made {made} B");
     }
 
     /// <summary>Plays the open level to its end, <paramref name="eachFrame"/> after every frame, counting the bytes and runs of the routines whose type is named with <paramref name="routine"/>.</summary>

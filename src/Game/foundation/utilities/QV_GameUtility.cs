@@ -66,6 +66,12 @@ public static class QV_GameUtility
     /// <summary>Makes ready the returns of <paramref name="count"/> timed effects out at once (a board's pops), ahead of the frame that spawns them.</summary>
     public static void ReserveTimedReturns(int count) => PooledReturn.Reserve(count);
 
+    /// <summary>
+    /// The object's return to its pool as a callback for a timer of the caller's clock: a reused return (see
+    /// <see cref="ReserveTimedReturns"/>) instead of a closure over the object. To be called once.
+    /// </summary>
+    public static Callback ReturnToPool(SceneObject obj) => PooledReturn.For(obj, null);
+
     /// <summary>Returns of timed effects made in this run, reserved or needed when none was free.</summary>
     internal static int TimedReturnsMade => PooledReturn.Made;
 

@@ -334,6 +334,8 @@ public sealed partial class GameMain
         // And the items a merge of its blocks makes (rockets, bombs, planes, colour balls): a few of each, none on a board
         // without blocks to merge. A level that makes more builds the rest as it makes them.
         _itemsWanted = blocks > 0 ? Math.Min(StockedItemsPerKind, Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0)) : 0;
+        // A plane's group for each plane item stocked (made without an id: a launch's takes the next one).
+        PuzzlePopGroupPlane.MakeAhead(_itemsWanted);
         // The layers of the items going off (their views' pop layers and the effects played on layers of their own): their
         // first bomb, rocket, plane or colour ball takes its layers ready made.
         PreparePopEffLayers(s_itemLayers);
@@ -570,6 +572,10 @@ public sealed partial class GameMain
             burst.Prepare();
         foreach (var bolt in obj.GetComponentsInChildren<LightningBoltEx>(true))
             bolt.PrepareNoise();
+        foreach (var plane in obj.GetComponentsInChildren<GamePlane>(true))
+            plane.PrepareFlight();
+        if (obj.GetComponent<GamePuzzleNodeItemCross>() is { } planeView)
+            planeView.PrepareWake();
         _spawnedFrom[obj] = name;
         Rest(obj, name);
         return true;

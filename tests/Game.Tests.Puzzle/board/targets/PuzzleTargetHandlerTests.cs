@@ -226,6 +226,31 @@ public sealed class PuzzleTargetHandlerTests : HeadlessTest
         Assert.False(PuzzleTargetHelper.IsDropCollectTarget(GameTargetType.DropOut));
     }
 
+    /// <summary>
+    /// The counts a plane's search reads are the combined targets' types and counts, in their order, at every level of the
+    /// tree: a type first met in a later sub-level comes after the earlier ones, its counts summed over every scope.
+    /// </summary>
+    [Fact]
+    public void TargetCountsAreTheCombinedTargetsTypesAndCountsInTheirOrderWithoutNewTargets()
+    {
+        var (level, subLevels) = Tree(
+            new[] { new[] { Target(GameTargetType.Red, 2), Target(GameTargetType.ClearIce, 0) }, new[] { Target(GameTargetType.Blue, 4), Target(GameTargetType.Red, 1) } },
+            new[] { new[] { Target(GameTargetType.Jelly, 3) }, Array.Empty<LevelData.LevelTarget>() });
+        var levelWide = Handler(null, Target(GameTargetType.Blue, 5), Target(GameTargetType.Red, 7));
+        levelWide.AddSubTargetHandler(level);
+        var counts = new List<(GameTargetType Type, int Count)> { (GameTargetType.Cake, 9) };
+
+        foreach (var handler in new[] { levelWide, level, level.SubTargetHandlers[0], subLevels[0][1], subLevels[1][1] })
+        {
+            handler.GetTargetCounts(counts);
+            Assert.Equal(handler.GetTargets().Select(t => (t.Type, t.Count)), counts);
+        }
+        levelWide.GetTargetCounts(counts);
+        Assert.Equal(new[] { (GameTargetType.Blue, 9), (GameTargetType.Red, 10), (GameTargetType.ClearIce, 0), (GameTargetType.Jelly, 3) }, counts);
+        // The handlers' own targets are not changed by the sums.
+        Assert.Equal(2, subLevels[0][0].GetTargetCounter(GameTargetType.Red));
+    }
+
     [Theory]
     [InlineData(NodeType.Area3, NodeValue.None, false, GameTargetType.ItemArea)]
     [InlineData(NodeType.Area3, NodeValue.None, true, GameTargetType.ItemAnyItem)]

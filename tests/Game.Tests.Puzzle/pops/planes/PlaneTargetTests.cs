@@ -144,6 +144,64 @@ public sealed class PlaneTargetTests : HeadlessTest
         Assert.Same(plane.PopMethod, cargo.TriggerPopingMethod);
     }
 
+    /// <summary>
+    /// A launch takes a group made ahead while one waits, else builds one; either way the group takes the counter's next id
+    /// at the launch (the groups made in between keep theirs), the item, its cell and the target, aims at the target, hits
+    /// it once landed and sets its cargo off under its id. A group made ahead but never
+    /// handed its trigger, target or id would hit nothing, or under an id another group has.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void APlaneMadeAheadIsHandedItsIdTriggerAndTargetAtItsLaunchAsABuiltOneIsMadeWithThem(int madeAhead)
+    {
+        var board = Board("RBR", "BgB", "RBR");
+        HeldPlane? held = null;
+        GamePlane.Maker = _ => held = new SceneObject("Held").AddComponent<HeldPlane>();
+        PuzzlePopGroupPlane.MakeAhead(madeAhead);
+        var planeItem = board.Place(0, 0, NodeType.Cross);
+        var target = board.Cell(2, 2);
+        var targetNode = target.StayingNode!;
+        var origin = new PuzzlePopGroupItem("ItemArea", board.Cell(1, 1), PuzzlePatternGroup.Pattern.Area, PuzzlePatternGroup.Offset1,
+            PuzzlePatternGroup.RangeArea1).PopMethod;
+        var cargo = new PuzzlePopGroupItem("ItemAreaForCross", target, PuzzlePatternGroup.Pattern.Area, PuzzlePatternGroup.Offset1,
+            PuzzlePatternGroup.RangeArea1);
+
+        var before = PuzzlePopGroup.NewID();
+        var plane = PuzzlePopGroupPlane.Launch(planeItem, target, origin);
+        var after = PuzzlePopGroup.NewID();
+
+        Assert.Equal(Math.Max(0, madeAhead - 1), PuzzlePopGroupPlane.AheadCount);
+        Assert.Equal(before + 1, plane.ID);
+        Assert.Equal(before + 2, after);
+        Assert.Same(planeItem, plane.PlaneNode);
+        Assert.Same(board.Cell(0, 0), plane.TriggerBlock);
+        Assert.Same(plane.TriggerBlock, plane.PopMethod.TriggerBlock);
+        Assert.Same(plane, plane.PopMethod.PoppingGroup);
+        Assert.Equal(EliminateType.Item, plane.PopType);
+        Assert.Same(target, plane.TargetBlock);
+        Assert.Equal(new[] { target }, Assert.Single(plane.BlockInfo.GetPopBlockListItor()).DirectPopList);
+
+        plane.AddCarryPopGroup(cargo);
+        plane.Pop();
+        Assert.Contains(target, PlaneUtility.GetAllTargetingBlock());
+        Assert.Equal(1, targetNode.HitPoint);
+        held!.Land!();
+
+        Assert.False(PlaneUtility.IsPlaneFlying());
+        Assert.True(targetNode.HitPoint < 1);
+        Assert.Equal(plane.ID, cargo.ID);
+        Assert.Same(plane.PopMethod, cargo.TriggerPopingMethod);
+        // The next launch takes the next group waiting, or builds one, with the next id.
+        var next = PuzzlePopGroupPlane.Launch(planeItem, board.Cell(2, 0), null);
+        Assert.NotSame(plane, next);
+        Assert.Equal(after + 1, next.ID);
+        Assert.Same(board.Cell(2, 0), next.TargetBlock);
+        Assert.Equal(new[] { board.Cell(2, 0) }, next.BlockInfo.GetMainPopList(0));
+        Assert.Equal(0, PuzzlePopGroupPlane.AheadCount);
+    }
+
     [Fact]
     public void ANewLevelForgetsThePlanesOfALevelLeftMidFlight()
     {

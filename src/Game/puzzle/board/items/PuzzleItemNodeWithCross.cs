@@ -94,14 +94,15 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
         base.OnSceneNodePoped();
         var cell = CurrentBlock;
         var n = GetPlaneCount();
-        var targets = PlaneUtility.GetTargetBlock(_parentBoard ?? cell?.ParentBoard, cell, n);
+        var targets = PlaneUtility.RentTargetList();
+        PlaneUtility.GetTargetBlock(_parentBoard ?? cell?.ParentBoard, cell, n, targets);
         var count = Type == NodeType.Merged_Cross_Cross ? 2 : 1;
         for (var i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
             if (target.StayingNode?.Type == NodeType.Cross)
                 Statistics.GamePuzzleInfo.TotalCrossTargetThisTurn++;
-            var plane = new PuzzlePopGroupPlane(this, target, PopMethod);
+            var plane = PuzzlePopGroupPlane.Launch(this, target, PopMethod);
             var carried = SetCarryPopGroup(i, target, PopMethod);
             if (carried is not null)
                 foreach (var group in carried)
@@ -110,6 +111,7 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
             if (plane.CanPop())
                 plane.Pop();
         }
+        PlaneUtility.ReturnTargetList(targets);
         var main = GameMain.Instance;
         var type = main is not null && main.GetTargetPosition(GameTargetType.ItemAnyItem, out _) ? GameTargetType.ItemAnyItem : GameTargetType.ItemCross;
         SceneInstance?.NotifyTargetAdded(type, -n);

@@ -127,6 +127,39 @@ public sealed class PuzzleTargetHandler
         return PuzzleTargetHelper.Combine(all);
     }
 
+    /// <summary>
+    /// The types and counts <see cref="GetTargets"/> answers, in its order, put in <paramref name="into"/> (emptied first)
+    /// without making the targets or lists it makes: a plane's target search reads them at every launch.
+    /// </summary>
+    public void GetTargetCounts(List<(GameTargetType Type, int Count)> into)
+    {
+        into.Clear();
+        AddTargetCounts(into);
+    }
+
+    // Own targets, then each sub-handler's: merging them in that order keeps the first of each type where the combined
+    // lists have it, with the counts of all of its type.
+    private void AddTargetCounts(List<(GameTargetType Type, int Count)> into)
+    {
+        foreach (var target in _targets)
+            AddTargetCount(into, target.Type, target.Count);
+        foreach (var handler in _subTargetHandlers)
+            handler.AddTargetCounts(into);
+    }
+
+    private static void AddTargetCount(List<(GameTargetType Type, int Count)> into, GameTargetType type, int count)
+    {
+        for (int i = 0; i < into.Count; i++)
+        {
+            if (into[i].Type == type)
+            {
+                into[i] = (type, into[i].Count + count);
+                return;
+            }
+        }
+        into.Add((type, count));
+    }
+
     /// <summary>The type's slot on the target panel; the order is fixed the first time it is asked.</summary>
     public int GetTargetIndex(GameTargetType type)
     {

@@ -62,6 +62,7 @@ public static partial class PlaneUtility
 
     // The lists the scoring fills and empties again at each launch, kept so that a plane's scoring makes none.
     private static readonly List<PuzzleBlockInstance> s_active = new();
+    private static readonly List<(GameTargetType Type, int Count)> s_targetCounts = new();
     private static readonly List<PuzzleBlockInstance> s_holders = new();
     private static readonly List<PuzzleBlockInstance> s_jellies = new();
     private static readonly List<PuzzleBlockInstance> s_launchers = new();
@@ -99,7 +100,12 @@ public static partial class PlaneUtility
                 active.Add(cell);
         }
         var handler = board.TargetHandler;
-        var targets = handler.activeSubHandler?.GetTargets() is { Count: > 0 } own ? own : handler.GetTargets();
+        // The targets of the sub-level in play, or the board's when it has none.
+        var targets = s_targetCounts;
+        targets.Clear();
+        handler.activeSubHandler?.GetTargetCounts(targets);
+        if (targets.Count == 0)
+            handler.GetTargetCounts(targets);
         var allHidden = true;
         var somePartlyHidden = false;
         var jellyTarget = false;
@@ -224,6 +230,7 @@ public static partial class PlaneUtility
         }
         holders.Clear();
         jellies.Clear();
+        targets.Clear();
         if (allHidden)
         {
             active.Clear();

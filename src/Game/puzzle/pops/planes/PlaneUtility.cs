@@ -26,6 +26,15 @@ public static partial class PlaneUtility
     private static readonly Predicate<PuzzleBlockInstance> s_isExcluded = IsExcluded;
     private static readonly (int, int)[] s_sides = { (0, 1), (0, -1), (-1, 0), (1, 0) };
 
+    // The lists launches pick their targets into, each given back once its planes are off.
+    private static readonly Stack<List<PuzzleBlockInstance>> s_targetLists = new();
+
+    // Targets a launch picks at the most: the plane pair's two, doubled by the boost.
+    private const int MostTargetsALaunch = 4;
+
+    // Lists of targets made ready: a launch, and one more should a launch come inside another's.
+    private const int ReservedTargetLists = 2;
+
     static PlaneUtility()
     {
         World.ResetHooks += ResetAll;
@@ -43,7 +52,7 @@ public static partial class PlaneUtility
 
     /// <summary>
     /// Room for a launch's choice on a board of <paramref name="cells"/> cells (the level's opening): the score of every
-    /// cell, the cells in play and those holding each target, and the lists of cells of equal score, so that the
+    /// cell, the cells in play and those holding each target, the lists of cells of equal score and the sets of cells aimed at, so that the
     /// level's first plane does not grow them in its frame (10 KB at level 30's first plane).
     /// </summary>
     public static void Reserve(int cells)
@@ -55,11 +64,31 @@ public static partial class PlaneUtility
         s_jellies.EnsureCapacity(cells);
         s_launchers.EnsureCapacity(cells);
         s_buckets.EnsureCapacity(ReservedBuckets);
+        // The cells aimed at (those of the turn's every plane), and a multi-cell node's picked cells.
+        sTargetingBlock.EnsureCapacity(cells);
+        sTargetedBlock.EnsureCapacity(cells);
+        excludedList.EnsureCapacity(cells);
+        s_targetCounts.EnsureCapacity(ReservedTargetKinds);
+        while (s_targetLists.Count < ReservedTargetLists)
+            s_targetLists.Push(new List<PuzzleBlockInstance>(MostTargetsALaunch));
         while (s_freeBuckets.Count < ReservedBuckets)
             s_freeBuckets.Push(new List<PuzzleBlockInstance>(cells));
         foreach (var bucket in s_freeBuckets)
             bucket.EnsureCapacity(cells);
     }
+
+    /// <summary>An empty list for a launch's targets (see <see cref="GetTargetBlock(PuzzleBoard?, PuzzleBlockInstance?, int, List{PuzzleBlockInstance})"/>); give it back with <see cref="ReturnTargetList"/>.</summary>
+    public static List<PuzzleBlockInstance> RentTargetList() => s_targetLists.Count > 0 ? s_targetLists.Pop() : new List<PuzzleBlockInstance>(MostTargetsALaunch);
+
+    /// <summary>Takes back a list of <see cref="RentTargetList"/>, emptied, for the next launch.</summary>
+    public static void ReturnTargetList(List<PuzzleBlockInstance> list)
+    {
+        list.Clear();
+        s_targetLists.Push(list);
+    }
+
+    // The kinds of target a level's board has at the most, as the scoring reads them.
+    private const int ReservedTargetKinds = 8;
 
     // The distinct scores a launch's board usually falls into.
     private const int ReservedBuckets = 8;
@@ -109,8 +138,16 @@ public static partial class PlaneUtility
     /// <summary>The targets for <paramref name="count"/> planes launched from the trigger cell, best first; fewer when the board runs out.</summary>
     public static List<PuzzleBlockInstance> GetTargetBlock(PuzzleBoard? board, PuzzleBlockInstance? trigger, int count)
     {
+        var picked = new List<PuzzleBlockInstance>();
+        GetTargetBlock(board, trigger, count, picked);
+        return picked;
+    }
+
+    /// <summary>As above, the targets added to <paramref name="picked"/> (a launch's own list, used again) instead of a new list.</summary>
+    public static void GetTargetBlock(PuzzleBoard? board, PuzzleBlockInstance? trigger, int count, List<PuzzleBlockInstance> picked)
+    {
         if (board is null || count <= 0)
-            return new List<PuzzleBlockInstance>();
+            return;
         // The launch's own scores, filled again at each launch (a board's worth of entries made at every plane before).
         var scores = InitScore(board, trigger, s_launchScores);
         if (PuzzleGameMain.Instance.State == GameState.Running)
@@ -127,9 +164,8 @@ public static partial class PlaneUtility
             if (scores.ContainsKey(cell))
                 scores[cell] += TARGETED_BLOCK_SCORE;
         }
-        var picked = GetTopScoreBlocks(scores, count);
+        GetTopScoreBlocks(scores, count, picked);
         scores.Clear();
-        return picked;
     }
 
     /// <summary>The running-stage scores without the adjustments for cells aimed at.</summary>
@@ -145,8 +181,10 @@ public static partial class PlaneUtility
     {
         // Cleared, the table lists its cells in the order they are put in, as a new one does (the draw among equals reads that order).
         scores.Clear();
-        foreach (var cell in board.ActiveSubLevelBlocks)
-            scores[cell] = cell.IsActiveSceneBlock() ? 0 : INVALID_BLOCK_SCORE;
+        // By index: a walk of the read-only list boxed its enumerator at every launch.
+        var cells = board.ActiveSubLevelBlocks;
+        for (var i = 0; i < cells.Count; i++)
+            scores[cells[i]] = cells[i].IsActiveSceneBlock() ? 0 : INVALID_BLOCK_SCORE;
         if (trigger is null)
             return scores;
         foreach (var (dx, dy) in s_sides)
@@ -180,8 +218,9 @@ public static partial class PlaneUtility
     /// Picks <paramref name="count"/> cells from the best score down, each at random among its equals; a
     /// multi-cell node is picked once, its other cells leaving the draw.
     /// </summary>
-    private static List<PuzzleBlockInstance> GetTopScoreBlocks(Dictionary<PuzzleBlockInstance, int> scores, int count)
+    private static void GetTopScoreBlocks(Dictionary<PuzzleBlockInstance, int> scores, int count, List<PuzzleBlockInstance> result)
     {
+        var wanted = result.Count + count;
         excludedList.Clear();
         var buckets = s_buckets;
         buckets.Clear();
@@ -206,8 +245,7 @@ public static partial class PlaneUtility
             else
                 buckets[index].Cells.Add(cell);
         }
-        var result = new List<PuzzleBlockInstance>(Math.Min(count, scores.Count));
-        while (result.Count < count && buckets.Count > 0)
+        while (result.Count < wanted && buckets.Count > 0)
         {
             var best = 0;
             for (var i = 1; i < buckets.Count; i++)
@@ -244,7 +282,6 @@ public static partial class PlaneUtility
         while (buckets.Count > 0)
             FreeBucket(buckets.Count - 1);
         excludedList.Clear();
-        return result;
     }
 
     // The bucket leaves the draw; its list waits, empty, for the next launch's.

@@ -7,19 +7,86 @@ namespace Vantoria.Puzzle.Pops;
 /// </summary>
 public class PuzzlePopGroupPlane : PuzzlePopGroup
 {
+    // Groups made at the level's start for the planes it launches (no id, no trigger, no target yet): a launch takes
+    // one of them, and builds its own once they are all taken.
+    private static readonly Stack<PuzzlePopGroupPlane> s_ahead = new();
+
     private readonly List<PuzzlePopGroup> _carryingPopGroups = new();
-    private readonly PuzzleBlockInstance _targetBlock;
+    private PuzzleBlockInstance _targetBlock;
     private GamePlane? _gamePlane;
     private int _index;
     private int _directionCount;
 
+    // The process's functions, made with a group made ahead and registered once; a group built at its launch makes them
+    // when it starts, as it always did.
+    private bool _registered;
+
+    // The process's next step, run once the plane has landed, and the plane's landing callback that runs it.
+    private Callback? _landed;
+    private Action? _onLanded;
+
+    static PuzzlePopGroupPlane()
+    {
+        World.ResetHooks += () => s_ahead.Clear();
+    }
+
     public PuzzlePopGroupPlane(PuzzleNodeInstance triggerNode, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
-        : base(ItemCell(triggerNode))
+        : base(ItemCell(triggerNode), takeId: true, makeMethod: true, new PopBlockListInfo(1))
     {
         Trigger = triggerNode;
         _targetBlock = targetBlock;
         CopyPopMethodStatuses(originPopMethod);
-        _blockInfo = new PopBlockListInfo(1);
+        _blockInfo.AddMainPopListItem(0, targetBlock);
+    }
+
+    // Made ahead: no id, trigger or target; its one step with room for its cell, its functions and its first process run.
+    private PuzzlePopGroupPlane()
+        : base(null, takeId: false, makeMethod: true, new PopBlockListInfo(1))
+    {
+        _targetBlock = null!;
+        _blockInfo.GetMainPopList(0).EnsureCapacity(1);
+        _carryingPopGroups.Capacity = 2;
+        RegisterPreparePopFunc(PreparePop);
+        RegisterPopFunc(PopPlane);
+        RegisterPostPopFunc(PostPop);
+        _registered = true;
+        _onLanded = OnLanded;
+        PrepareProcess();
+    }
+
+    /// <summary>Groups made ahead and not yet taken.</summary>
+    public static int AheadCount => s_ahead.Count;
+
+    /// <summary>
+    /// Makes groups at the level's start until <paramref name="count"/> wait for the planes the level launches, so that a
+    /// launch builds none in its frame (about 1.6 KB a plane: the group, its lists, popping method and functions).
+    /// </summary>
+    public static void MakeAhead(int count)
+    {
+        while (s_ahead.Count < count)
+            s_ahead.Push(new PuzzlePopGroupPlane());
+    }
+
+    /// <summary>
+    /// The group of a plane from the trigger node to the target: one made ahead when one waits, which takes the counter's
+    /// next id, the trigger, its cell and the target now, as the constructor does; else a new one.
+    /// </summary>
+    public static PuzzlePopGroupPlane Launch(PuzzleNodeInstance triggerNode, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
+    {
+        if (!s_ahead.TryPop(out var plane))
+            return new PuzzlePopGroupPlane(triggerNode, targetBlock, originPopMethod);
+        plane.HandOut(triggerNode, targetBlock, originPopMethod);
+        return plane;
+    }
+
+    private void HandOut(PuzzleNodeInstance triggerNode, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
+    {
+        UpdateID();
+        TriggerBlock = ItemCell(triggerNode);
+        PopMethod.TriggerBlock = TriggerBlock;
+        Trigger = triggerNode;
+        _targetBlock = targetBlock;
+        CopyPopMethodStatuses(originPopMethod);
         _blockInfo.AddMainPopListItem(0, targetBlock);
     }
 
@@ -61,9 +128,12 @@ public class PuzzlePopGroupPlane : PuzzlePopGroup
         var from = TriggerBlock?.SceneBlock?.Transform.Position ?? System.Numerics.Vector3.Zero;
         _gamePlane = GamePlane.CreatePlane(from);
         _gamePlane?.Setup(_index, _directionCount);
-        RegisterPreparePopFunc(PreparePop);
-        RegisterPopFunc(PopPlane);
-        RegisterPostPopFunc(PostPop);
+        if (!_registered)
+        {
+            RegisterPreparePopFunc(PreparePop);
+            RegisterPopFunc(PopPlane);
+            RegisterPostPopFunc(PostPop);
+        }
         StartPopProcess();
     }
 
@@ -74,7 +144,8 @@ public class PuzzlePopGroupPlane : PuzzlePopGroup
         if (_gamePlane is { } plane && plane)
         {
             plane.MarkTargetHint(_targetBlock);
-            plane.StartFly(_targetBlock, () => done());
+            _landed = done;
+            plane.StartFly(_targetBlock, _onLanded ??= OnLanded);
         }
         else
         {
@@ -82,20 +153,28 @@ public class PuzzlePopGroupPlane : PuzzlePopGroup
         }
     }
 
+    private void OnLanded() => _landed?.Invoke();
+
     public void PopPlane(PopBlockList list, Callback done)
     {
         PopBlockList(list, false, true, null, false, false);
         done();
     }
 
-    /// <summary>The plane is gone and the cargo goes off where it landed; nothing follows.</summary>
+    /// <summary>The plane is gone and the cargo goes off where it landed; the process ends there.</summary>
     public void PostPop(Callback done)
     {
         if (_gamePlane is { } plane && plane)
             plane.PlayPopEffect();
         PlaneUtility.RemoveTargetingBlock(_targetBlock);
-        if (_carryingPopGroups.Count == 0)
-            return;
+        if (_carryingPopGroups.Count > 0)
+            SetOffCargo();
+        // Nothing follows: the call only ends the run, which gives its list of steps back for the next group's run.
+        done();
+    }
+
+    private void SetOffCargo()
+    {
         var areaCargo = _carryingPopGroups[0] is PuzzlePopGroupItem { GroupPattern: PuzzlePatternGroup.Pattern.Area };
         if (PuzzleGameMain.IsGamePlaying)
             PuzzleGameMain.PuzzleScene.PlaneEventMag.CollectItem(areaCargo ? NodeType.Area3 : NodeType.H1, _gamePlane?.Transform, true);

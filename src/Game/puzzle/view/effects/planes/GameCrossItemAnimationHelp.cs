@@ -51,10 +51,26 @@ public static class GameCrossItemAnimationHelp
     {
         var count = Math.Max(EliminateConfiguration.Instance.FlyLineCount, 2);
         PlaneFlight.Warm(planes, count);
+        Landing.Reserve(planes);
+        TargetHint.Reserve(planes);
         if (sBezierPoints.Length < count)
             sBezierPoints = new Vector3[count];
         if (sResultPoints.Length < count)
             sResultPoints = new Vector3[count];
+        BendOf(count);
+        Along(EliminateConfiguration.Instance.FlyCurve);
+    }
+
+    // The first points of the shared bend as a list for the resampling, made again only when the bend's array or length changes.
+    private static IReadOnlyList<Vector3> BendOf(int count)
+    {
+        if (!ReferenceEquals(sBendOf, sBezierPoints) || sBendCount != count)
+        {
+            sBendOf = sBezierPoints;
+            sBendCount = count;
+            sBend = new ArraySegment<Vector3>(sBezierPoints, 0, count);
+        }
+        return sBend;
     }
 
     /// <summary>
@@ -93,8 +109,87 @@ public static class GameCrossItemAnimationHelp
         var sequence = Tweens.Sequence();
         sequence.Insert(0f, flight.Begin(t));
         sequence.OnKill(flight.Release);
-        sequence.OnComplete(() => KestroLogicTimer.Instance.StartTimer(tuning.PlaneStayDelay, () => callback?.Invoke()));
+        sequence.OnComplete(Landing.For(tuning, callback));
         return sequence;
+    }
+
+    /// <summary>
+    /// A flight's end: the stay delay of puzzle time (read from the tuning when the flight ends), then the flight's
+    /// callback. One reused object per plane in the air instead of two closures a flight; one whose flight never ends
+    /// (its sequence killed, its level gone) is simply not reused.
+    /// </summary>
+    private sealed class Landing
+    {
+        private static readonly Stack<Landing> s_free = new();
+        private readonly Action _flown;
+        private readonly Callback _stayed;
+        private EliminateConfiguration? _tuning;
+        private Action? _callback;
+
+        private Landing()
+        {
+            _flown = Flown;
+            _stayed = Stayed;
+        }
+
+        public static void Reserve(int count)
+        {
+            while (s_free.Count < count)
+                s_free.Push(new Landing());
+        }
+
+        public static Action For(EliminateConfiguration tuning, Action? callback)
+        {
+            var landing = s_free.Count > 0 ? s_free.Pop() : new Landing();
+            landing._tuning = tuning;
+            landing._callback = callback;
+            return landing._flown;
+        }
+
+        private void Flown() => KestroLogicTimer.Instance.StartTimer(_tuning!.PlaneStayDelay, _stayed);
+
+        private void Stayed()
+        {
+            var callback = _callback;
+            _callback = null;
+            _tuning = null;
+            s_free.Push(this);
+            callback?.Invoke();
+        }
+    }
+
+    /// <summary>The target glow's start as a timer's callback (see <see cref="PlayPlaneTargetHint"/>); to be called once.</summary>
+    public static Callback TargetHintFor(PuzzleBlockInstance target) => TargetHint.For(target);
+
+    // A glow due on a target cell: one reused object per glow waiting for its time instead of a closure a plane.
+    private sealed class TargetHint
+    {
+        private static readonly Stack<TargetHint> s_free = new();
+        private readonly Callback _show;
+        private PuzzleBlockInstance? _target;
+
+        private TargetHint() => _show = Show;
+
+        public static void Reserve(int count)
+        {
+            while (s_free.Count < count)
+                s_free.Push(new TargetHint());
+        }
+
+        public static Callback For(PuzzleBlockInstance target)
+        {
+            var hint = s_free.Count > 0 ? s_free.Pop() : new TargetHint();
+            hint._target = target;
+            return hint._show;
+        }
+
+        private void Show()
+        {
+            var target = _target!;
+            _target = null;
+            s_free.Push(this);
+            PlayPlaneTargetHint(target);
+        }
     }
 
     /// <summary>The flight's points: the Bezier bend from the plane to the target, resampled along its length by the fly curve.</summary>
@@ -113,13 +208,7 @@ public static class GameCrossItemAnimationHelp
         sControls[1] = control;
         sControls[2] = tg;
         sBezierPoints = CurveUtility.GetBezierPoints(sControls, count, sBezierPoints.Length >= count ? sBezierPoints : null);
-        if (!ReferenceEquals(sBendOf, sBezierPoints) || sBendCount != count)
-        {
-            sBendOf = sBezierPoints;
-            sBendCount = count;
-            sBend = new ArraySegment<Vector3>(sBezierPoints, 0, count);
-        }
-        sResultPoints = CurveUtility.GetPointsInCurve(sBend, Along(tuning.FlyCurve), count, sResultPoints.Length >= count ? sResultPoints : null);
+        sResultPoints = CurveUtility.GetPointsInCurve(BendOf(count), Along(tuning.FlyCurve), count, sResultPoints.Length >= count ? sResultPoints : null);
         return sResultPoints;
     }
 
@@ -164,7 +253,7 @@ public static class GameCrossItemAnimationHelp
         glow.Transform.SetParent(target.ParentBoard.BoardView?.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER), false);
         glow.Transform.LocalScale = Vector3.One;
         glow.Transform.Position = cellView.Transform.Position;
-        KestroLogicTimer.Instance.StartTimer(TargetHintLife, () => GameMain.UnloadObject(glow));
+        KestroLogicTimer.Instance.StartTimer(TargetHintLife, QV_GameUtility.ReturnToPool(glow));
         return glow;
     }
 

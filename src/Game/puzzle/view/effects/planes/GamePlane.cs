@@ -77,7 +77,19 @@ public class GamePlane : Behaviour
         if (timer is null)
             GameCrossItemAnimationHelp.PlayPlaneTargetHint(target);
         else
-            timer.StartTimer(delay, () => GameCrossItemAnimationHelp.PlayPlaneTargetHint(target));
+            timer.StartTimer(delay, GameCrossItemAnimationHelp.TargetHintFor(target));
+    }
+
+    /// <summary>
+    /// For a copy made ahead (the level's start): the flying animation's tracks, made now rather than at the copy's first
+    /// take-off (360 B in its frame); nothing plays until it takes off, as on a copy built then.
+    /// </summary>
+    public void PrepareFlight()
+    {
+        if (SkeletonAni is not { } skeleton || !skeleton.HasAnimation(ItemSkeletons.Fly))
+            return;
+        skeleton.State.SetAnimation(0, ItemSkeletons.Fly, true);
+        skeleton.State.ClearTrack(0);
     }
 
     /// <summary>Takes off for the target cell; <paramref name="finish"/> runs once the plane has landed.</summary>
@@ -85,7 +97,7 @@ public class GamePlane : Behaviour
     {
         FlightAngle = LaunchAngle(_startAngle);
         var to = target.SceneBlock?.Transform ?? Transform;
-        GameCrossItemAnimationHelp.DoPlaneFly(SceneObject, to, FlightAngle, () => finish?.Invoke());
+        GameCrossItemAnimationHelp.DoPlaneFly(SceneObject, to, FlightAngle, finish);
         var effects = GamePuzzleEffect.Instance;
         effects.PlayFlightLaunchScaleEffect(_planeImage, EliminateConfiguration.Instance.OriginalAngle + _startAngle - 90f);
         _trailEffect = effects.PlayFlightTrailEffect(Transform, null);

@@ -47,14 +47,32 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
     /// <summary>The wait from the pop to the callback.</summary>
     public float PopWait => PopDelay >= 0f ? PopDelay : _startDropOutDelay;
 
-    protected override void Awake()
+    /// <summary>For a copy made ahead (the level's start): the books of its planes' resting places, made now rather than at its first wake.</summary>
+    public void PrepareWake() => MakeBooks(PlaneCount);
+
+    // The books of the planes' resting places and looks, empty: made for the view, or cleared when it has them already (a
+    // copy's are its own; a live view's copy gets copies of its arrays).
+    private void MakeBooks(int count)
     {
-        base.Awake();
-        var count = PlaneCount;
+        if (_orignalPositons.Length == count && _orignalRotations.Length == count && _ruvokRenderers.Length == count && _ruvokAnis.Length == count)
+        {
+            Array.Clear(_orignalPositons);
+            Array.Clear(_orignalRotations);
+            Array.Clear(_ruvokRenderers);
+            Array.Clear(_ruvokAnis);
+            return;
+        }
         _orignalPositons = new Vector3[count];
         _orignalRotations = new Quaternion[count];
         _ruvokRenderers = new Renderer?[count];
         _ruvokAnis = new SkeletonAnimation?[count];
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        var count = PlaneCount;
+        MakeBooks(count);
         for (var i = 0; i < count && i < items.Length; i++)
         {
             if (items[i] is not { } item)
