@@ -85,6 +85,46 @@ public sealed class PlaneFlightTests : HeadlessTest
         Assert.Equal(1, landed);
     }
 
+    /// <summary>
+    /// Planes in the air at once each land on their own callback, after the stay delay the tuning has when their flight
+    /// ends; a later flight's landing, on what an earlier one left, calls only its own, once.
+    /// </summary>
+    [Fact]
+    public void PlanesInTheAirAtOnceEachCallTheirOwnCallbackOnceAfterTheStayDelayTheTuningHasWhenTheyLand()
+    {
+        PuzzleGameTransferScene.Build();
+        var tuning = EliminateConfiguration.Instance;
+        tuning.FlyDelay = 0f;
+        tuning.FlyDuration = 0.5f;
+        tuning.FlyLineCount = 10;
+        tuning.PlaneStayDelay = 10f;
+        GameCrossItemAnimationHelp.WarmFlights(1);
+        var target = new SceneObject("target").Transform;
+        target.Position = new Vector3(3f, 4f, 0f);
+        var landed = new List<string>();
+
+        // The first lands and stays while the second flies; the stay is read as each flight ends, the second's shorter.
+        GameCrossItemAnimationHelp.DoPlaneFly(new SceneObject("first"), target, 30f, () => landed.Add("first"));
+        for (var i = 0; i < 20; i++)
+            Host.StepBy(0.05);
+        GameCrossItemAnimationHelp.DoPlaneFly(new SceneObject("second"), target, 30f, () => landed.Add("second"));
+        tuning.PlaneStayDelay = 0.25f;
+        for (var i = 0; i < 20; i++)
+            Host.StepBy(0.05);
+        Assert.Empty(landed);
+        PuzzleClockFixture.Frame(0.3f);
+        Assert.Equal(new[] { "second" }, landed);
+        PuzzleClockFixture.Frame(10f);
+        Assert.Equal(new[] { "second", "first" }, landed);
+
+        GameCrossItemAnimationHelp.DoPlaneFly(new SceneObject("third"), target, 30f, () => landed.Add("third"));
+        for (var i = 0; i < 20; i++)
+            Host.StepBy(0.05);
+        PuzzleClockFixture.Frame(0.3f);
+        PuzzleClockFixture.Frame(10f);
+        Assert.Equal(new[] { "second", "first", "third" }, landed);
+    }
+
     // Segments of a flight, (at, duration, heading or none): overlapping moves and turns, two starting at once, one of no
     // length, and headings across 180 degrees so that the short way round matters.
     private static readonly (float At, float Duration, float? Heading)[] s_segments =
@@ -160,6 +200,39 @@ public sealed class PlaneFlightTests : HeadlessTest
         Assert.Equal(1, sequence.ItemCount);
         // Two hundred tweens, a move and a turn per point, made about 100 KB at every launch.
         Assert.True(bytes < 2048, $"a plane's flight allocates {bytes} B");
+    }
+
+    /// <summary>Planes marking their targets at once: after the hint delay each target cell, and only it, shows a glow, and each glow goes after its life.</summary>
+    [Fact]
+    public void PlanesMarkingTheirTargetsAtOnceEachGlowOnTheirOwnCellAfterTheHintDelay()
+    {
+        var board = LevelGrid.Board("RGB", "GBR");
+        board.SubLevelDatas[0].Targets.Add(new LevelData.LevelTarget(GameTargetType.Purple, 99));
+        var level = LevelFixture.StartWithViews(Host, LevelGrid.Level(board), 3);
+        level.RunPastLevelStart();
+        level.RunToIdlePlay();
+        EliminateConfiguration.Instance.HitTargetHintDelay = 0.5f;
+        var layer = level.BoardView.GetGridLayer(GamePuzzleBoard.BLOCK_UPPER_LAYER)!;
+        var plane = new SceneObject("plane").AddComponent<GamePlane>();
+        var targets = new[] { level.Board.Cell(0, 0), level.Board.Cell(2, 1), level.Board.Cell(1, 0) };
+        List<Vector3> Glows() => Enumerable.Range(0, layer.ChildCount).Select(layer.GetChild)
+            .Where(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name.StartsWith(GameCrossItemAnimationHelp.PLANE_TARGET_HINT, StringComparison.Ordinal))
+            .Select(c => c.Position).ToList();
+
+        plane.MarkTargetHint(targets[0]);
+        plane.MarkTargetHint(targets[1]);
+        level.Run(0.3f);
+        Assert.Empty(Glows());
+        plane.MarkTargetHint(targets[2]);
+        level.Run(0.3f);
+        var shown = Glows();
+        Assert.Equal(2, shown.Count);
+        Assert.All(targets.Take(2), t => Assert.Contains(shown, g => Vector3.Distance(g, t.SceneBlock!.Transform.Position) < 1e-4f));
+        level.Run(0.3f);
+        Assert.Equal(3, Glows().Count);
+        Assert.Contains(Glows(), g => Vector3.Distance(g, targets[2].SceneBlock!.Transform.Position) < 1e-4f);
+        level.Run(GameCrossItemAnimationHelp.TargetHintLife);
+        Assert.Empty(Glows());
     }
 
     [Fact]
