@@ -572,10 +572,9 @@ public sealed partial class GameMain
             burst.Prepare();
         foreach (var bolt in obj.GetComponentsInChildren<LightningBoltEx>(true))
             bolt.PrepareNoise();
-        foreach (var plane in obj.GetComponentsInChildren<GamePlane>(true))
-            plane.PrepareFlight();
-        if (obj.GetComponent<GamePuzzleNodeItemCross>() is { } planeView)
-            planeView.PrepareWake();
+        // A plane and a plane item's view carry their planes on their root.
+        obj.GetComponent<GamePlane>()?.PrepareFlight();
+        obj.GetComponent<GamePuzzleNodeItemCross>()?.PrepareWake();
         _spawnedFrom[obj] = name;
         Rest(obj, name);
         return true;

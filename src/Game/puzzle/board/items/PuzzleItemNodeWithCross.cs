@@ -103,10 +103,7 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
             if (target.StayingNode?.Type == NodeType.Cross)
                 Statistics.GamePuzzleInfo.TotalCrossTargetThisTurn++;
             var plane = PuzzlePopGroupPlane.Launch(this, target, PopMethod);
-            var carried = SetCarryPopGroup(i, target, PopMethod);
-            if (carried is not null)
-                foreach (var group in carried)
-                    plane.AddCarryPopGroup(group);
+            LoadCargo(plane, target, PopMethod);
             plane.SetDirectionIndex(i, count);
             if (plane.CanPop())
                 plane.Pop();
@@ -117,34 +114,34 @@ public class PuzzleItemNodeWithCross : PuzzleItemNodeInstance
         SceneInstance?.NotifyTargetAdded(type, -n);
     }
 
-    /// <summary>What a plane carries to its target: a rocket pair for the rocket-plane, a blast for the bomb-plane and the plane pair.</summary>
-    public List<PuzzlePopGroup>? SetCarryPopGroup(int index, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
+    /// <summary>
+    /// Loads what the plane carries to its target: a rocket pair for the rocket-plane, a blast for the bomb-plane and the
+    /// plane pair, nothing for the plane; straight onto the plane, without a list of them for each plane.
+    /// </summary>
+    public void LoadCargo(PuzzlePopGroupPlane plane, PuzzleBlockInstance targetBlock, PuzzlePoppingMethod? originPopMethod)
     {
         switch (Type)
         {
             case NodeType.Merged_HV1_Cross:
                 {
-                    var result = new List<PuzzlePopGroup>();
                     var pair = PuzzlePopGroupLine.CreatPopGroupLine(IsVerticle(SourceNodes), targetBlock, EliminateConfiguration.Instance.FlyDuration);
                     foreach (var line in pair)
                     {
                         line.CopyPopMethodStatuses(originPopMethod);
                         // Hidden until the plane lands.
                         line.SetGameSceneVisible(false);
-                        result.Add(line);
+                        plane.AddCarryPopGroup(line);
                     }
-                    return result;
+                    break;
                 }
             case NodeType.Merged_Area3_Cross or NodeType.Merged_Cross_Cross:
                 {
-                    var blast = PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock);
-                    if (blast is null)
-                        return null;
+                    if (PuzzlePopGroupFactory.CreatPuzzlePopGroup(Pattern.Area, targetBlock) is not { } blast)
+                        break;
                     blast.CopyPopMethodStatuses(originPopMethod);
-                    return new List<PuzzlePopGroup> { blast };
+                    plane.AddCarryPopGroup(blast);
+                    break;
                 }
-            default:
-                return null;
         }
     }
 
