@@ -100,16 +100,22 @@ public class GamePuzzleNodeItem : GamePuzzleNode
             animator.Enabled = false;
         _heldAnimator = animator;
         _onReenable = onReenable;
-        After(total, _reenableAnimator ??= ReenableAnimator);
+        After(total, _reenableAnimator);
         return total;
     }
 
     // The animator held still by the latest merge pop-in and what runs when it is let go; the view's one callback lets it
     // go. A kind passes the same animator and the same kind of action every time, so a pop-in's timer that fires after a
-    // later pop-in's start does what its own would have.
+    // later pop-in's start does what its own would have. The callback is made with the view (views are made ahead at the
+    // level's start and pooled), not at its first pop-in in a cascade.
     private Animator? _heldAnimator;
     private Action? _onReenable;
-    private Callback? _reenableAnimator;
+    private readonly Callback _reenableAnimator;
+
+    public GamePuzzleNodeItem()
+    {
+        _reenableAnimator = ReenableAnimator;
+    }
 
     private void ReenableAnimator()
     {
