@@ -100,22 +100,23 @@ public class GamePuzzleNodeItem : GamePuzzleNode
             animator.Enabled = false;
         _heldAnimator = animator;
         _onReenable = onReenable;
-        After(total, _reenableAnimator);
+        After(total, _reenableAnimator ??= ReenableAnimator);
         return total;
     }
 
     // The animator held still by the latest merge pop-in and what runs when it is let go; the view's one callback lets it
     // go. A kind passes the same animator and the same kind of action every time, so a pop-in's timer that fires after a
-    // later pop-in's start does what its own would have. The callback is made with the view (views are made ahead at the
-    // level's start and pooled), not at its first pop-in in a cascade.
+    // later pop-in's start does what its own would have.
     private Animator? _heldAnimator;
     private Action? _onReenable;
-    private readonly Callback _reenableAnimator;
+    private Callback? _reenableAnimator;
 
-    public GamePuzzleNodeItem()
-    {
-        _reenableAnimator = ReenableAnimator;
-    }
+    /// <summary>
+    /// Makes the callback that lets the animator go after a merge pop-in now: the kinds whose pop-in holds their animator
+    /// call it as they are made (their views are made ahead at the level's start and pooled), so their first pop-in in a
+    /// cascade makes none. The other kinds never make it.
+    /// </summary>
+    protected void MakeMergeHoldCallback() => _reenableAnimator ??= ReenableAnimator;
 
     private void ReenableAnimator()
     {

@@ -43,6 +43,7 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
     public GamePuzzleNodeItemCross()
     {
         _mergeShown = () => _showMerging = false;
+        MakeMergeHoldCallback();
     }
 
     /// <summary>Seconds from the pop to the callback; negative: the drop-out delay.</summary>
