@@ -173,6 +173,51 @@ public sealed class TweenReuseTests : HeadlessTest
         Assert.All(movers, t => Assert.Equal(-9f, t.LocalPosition.Y, 3));
     }
 
+    /// <summary>
+    /// Many views flying into one together, each merge one recyclable sequence holding a move for each: with wide sequences
+    /// made ready ahead, two such flights at once and one more after them are made and played without allocating (a plain
+    /// pooled sequence has room for four items and grew its list in the frame), each view arrives, and the wide ones go back
+    /// to their own pool with their room. A sequence asked for with room for a few comes from the plain pool.
+    /// </summary>
+    [Fact]
+    public void WideSequencesMadeReadyAheadTakeManyTweensWithoutAllocatingAndComeBackWide()
+    {
+        const int views = 24;
+        var movers = Enumerable.Range(0, 2 * views).Select(i => new SceneObject($"view {i}").Transform).ToList();
+        // Each view once moved on its own: the runner's books have their room for as many tweens and targets.
+        foreach (var t in movers)
+            t.TweenMove(new Vector3(1f, 1f, 0f), 0.1f).SetRecyclable();
+        Frames(10);
+        Tweens.Reserve(floats: 0, vectors: 2 * views, sequences: Sequence.PoolCount + 1);
+        Tweens.ReserveWideSequences(2, views);
+        int plain = Sequence.PoolCount;
+        var targets = new[] { new Vector3(5f, 0f, 0f), new Vector3(0f, 7f, 0f), new Vector3(2f, 2f, 0f) };
+        var flights = new Sequence[2];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 2; f++)
+        {
+            flights[f] = Tweens.Sequence(views).SetRecyclable();
+            for (int i = 0; i < views; i++)
+                flights[f].Insert(0f, movers[f * views + i].TweenMove(targets[f], 0.3f));
+        }
+        Frames(15);
+        var third = Tweens.Sequence(views).SetRecyclable();
+        for (int i = 0; i < views; i++)
+            third.Insert(0f, movers[i].TweenMove(targets[2], 0.3f));
+        Frames(15);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Same(flights[1], third);
+        Assert.All(movers.Take(views), t => Assert.Equal(targets[2], t.LocalPosition));
+        Assert.All(movers.Skip(views), t => Assert.Equal(targets[1], t.LocalPosition));
+        Assert.Equal((plain, 2), (Sequence.PoolCount, Sequence.WidePoolCount));
+        var few = Tweens.Sequence(3);
+        Assert.Equal((plain - 1, 2), (Sequence.PoolCount, Sequence.WidePoolCount));
+        Assert.DoesNotContain(few, flights);
+    }
+
     [Fact]
     public void ATweenReachedTwiceByItsKillIsPooledOnce()
     {

@@ -76,6 +76,86 @@ public sealed class LevelMergeRoomTests : TempFolderTest
     }
 
     /// <summary>
+    /// A merge of many views: they rise into their board's upper layer (a later board's layer was empty and grew, 144 B at
+    /// level 59's second board) and fly into the tapped one in one sequence holding a move for each (the pool's sequences
+    /// had room for four: a merge of five to eight grew it by 216 B, more by 624 B). Every board's layer takes all its
+    /// cells' views, and a flight of every plain block but one into it makes nothing; the views reach it.
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(59)]
+    public void ABigMergesViewsRiseOnEveryBoardAndFlyInOneSequenceWithoutGrowingAList(int level)
+    {
+        OpenLevel(level);
+        // The largest colour's plain blocks merge into one of them.
+        var views = PuzzleGameMain.PuzzleScene.CurrentBoard!.ActiveSubLevelBlocks
+            .Where(c => c.StayingNode is { } n && n.IsNormalNode() && n.SceneNode is not null).Select(c => c.StayingNode!)
+            .GroupBy(n => n.Value).MaxBy(g => g.Count())!.Select(n => n.SceneNode!).ToList();
+        Assert.True(views.Count > 5, $"level {level}: {views.Count} plain blocks of one colour to merge");
+        // Into each board's upper layer, as many newcomers as such a merge lifts.
+        var rising = new List<(Transform Layer, List<Transform> Views)>();
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            var layer = board.BoardView?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER);
+            Assert.NotNull(layer);
+            rising.Add((layer, Enumerable.Range(0, views.Count).Select(i => new SceneObject($"riser {i}").Transform).ToList()));
+        }
+        var target = views[0];
+        var flying = views.Skip(1).ToList();
+        bool arrived = false;
+        Action done = () => arrived = true;
+        // The call runs once outside the count, so only what it keeps is measured, not its code's first run.
+        var warmUp = new SceneObject("warm-up").Transform;
+        warmUp.SetParent(rising[0].Layer, true);
+        warmUp.SetParent(null, true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var (layer, newcomers) in rising)
+        {
+            foreach (var newcomer in newcomers)
+                newcomer.SetParent(layer, true);
+        }
+        long rose = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        GamePuzzleEffect.Instance.PlayMergeEffect(target, flying, done);
+        long flight = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (rose, flight));
+        Host.RunUntil(() => arrived, 5f, "the merge's flight");
+        Assert.All(flying, v => Assert.True(Vector3.Distance(v.Transform.Position, target.Transform.Position) < 0.01f));
+    }
+
+    /// <summary>
+    /// The view of each item a merge makes, taken from the pool the level's start warmed, is reset and shows its merge
+    /// pop-in: its callback that lets the animator go again was made at its first pop-in (64 B a view, a plane's view 64 B
+    /// more for its own), a plane's view grew its list of planes (56 B) and the first reset of an item view made the shared
+    /// delegate that reads the pop timings' names (88 B). Now nothing, and the pop-in still scales the view back to its size.
+    /// </summary>
+    [Theory]
+    [InlineData(NodeType.H1)]
+    [InlineData(NodeType.Area3)]
+    [InlineData(NodeType.Cross)]
+    public void AMergedItemsPooledViewIsResetAndPopsInWithoutGarbage(NodeType kind)
+    {
+        OpenLevel(30);
+        var path = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(kind, NodeValue.None)));
+        var view = BoardTemplates.Spawn(path)?.GetComponent<GamePuzzleNodeItem>();
+        Assert.NotNull(view);
+        var presentation = view.PresentationObj!.Transform;
+        var size = presentation.LocalScale;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        view.Reset();
+        float appear = view.ShowAsMerge();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Host.Advance(appear + 0.2f);
+        Assert.Equal(size, presentation.LocalScale);
+        BoardTemplates.Release(view.SceneObject);
+    }
+
+    /// <summary>
     /// A plane's view is reset each time a merge makes a plane from the pool: it gathered its pictures into a new array at
     /// every reset. Its pictures still come back shown and upright.
     /// </summary>

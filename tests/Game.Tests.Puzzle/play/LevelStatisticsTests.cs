@@ -104,6 +104,40 @@ public sealed class LevelStatisticsTests : HeadlessTest
         Assert.Equal(0, Info.NormalPopGroupCount);
     }
 
+    /// <summary>
+    /// A turn's groups each counting for a target (a rocket's line, a bomb's area) with the books made ready for the turn:
+    /// each raised a new event object (32 B) and the first grew the turn's list of counted groups (40 B). Now nothing is
+    /// made; every listener is still told the group's node and count, and the event lets the node go afterwards.
+    /// </summary>
+    [Fact]
+    public void GroupsCountingForATargetAreToldWithoutGarbageAndTheEventKeepsNoNode()
+    {
+        var told = new (PuzzleNodeInstance? Node, int Count)[8];
+        int at = 0;
+        GeneralCollectCountIncreaseEvent? seen = null;
+        VantoEventManager.Instance.AddListener<GeneralCollectCountIncreaseEvent>(e =>
+        {
+            told[at++] = (e.triggerNode, e.currentCollectCount);
+            seen = e;
+        });
+        var groups = Enumerable.Range(21, 4).Select(id => FakePopGroup.Method(id)).ToList();
+        var reds = new[] { Node(0, 2), Node(1, 2), Node(2, 2), Node(0, 1) };
+        _statistics.ReserveTurnPops(16);
+        // The calls run once outside the count (a group of another turn), so only what they keep is measured.
+        _statistics.OnNodePoped(Node(0, 2), FakePopGroup.Method(20));
+        _statistics.ResetGeneralCollectPopGroup();
+        at = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int g = 0; g < groups.Count; g++)
+            _statistics.OnNodePoped(reds[g], groups[g]);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(new (PuzzleNodeInstance?, int)[] { (reds[0], 1), (reds[1], 2), (reds[2], 3), (reds[3], 4) }, told.Take(at));
+        Assert.Null(seen?.triggerNode);
+    }
+
     [Fact]
     public void ItemsPoppedInTheLastBonusSkipTheLevelTotalsButStillRaiseTheTurnsItemBonus()
     {

@@ -10,7 +10,12 @@ public sealed class Sequence : Tween
     // Killed recyclable sequences, waiting to be made again (with room for their items kept).
     private static readonly Stack<Sequence> s_pool = new();
 
+    // Killed recyclable sequences that were asked for with more room than ReservedItems (one move for each of many
+    // views flying at once), kept apart so the room they grew is there for the next such sequence.
+    private static readonly Stack<Sequence> s_widePool = new();
+
     private readonly List<Item> _items = new();
+    private bool _wide;
     private float _lastInsertAt;
     private double _time = -1;
     private int _loop;
@@ -47,14 +52,56 @@ public sealed class Sequence : Tween
         }
     }
 
+    /// <summary>
+    /// Makes pooled wide sequences until <paramref name="count"/> wait, each (those waiting already too) with room for
+    /// <paramref name="room"/> items: a sequence later asked for with up to that much room places them all without growing.
+    /// </summary>
+    internal static void ReserveWide(int count, int room)
+    {
+        count = Math.Min(count, TweenRunner.MaxPooled);
+        foreach (var waiting in s_widePool)
+            waiting._items.EnsureCapacity(room);
+        while (s_widePool.Count < count)
+        {
+            var sequence = new Sequence(pooled: true) { _wide = true };
+            sequence._items.Capacity = room;
+            s_widePool.Push(sequence);
+        }
+    }
+
     /// <summary>How many sequences wait in the pool.</summary>
     internal static int PoolCount => s_pool.Count;
+
+    /// <summary>How many wide sequences (see <see cref="Make(int)"/>) wait in their pool.</summary>
+    internal static int WidePoolCount => s_widePool.Count;
 
     /// <summary>An empty sequence: a pooled one when there is one, else a new one.</summary>
     internal static Sequence Make()
     {
         if (!s_pool.TryPop(out var sequence))
             return new Sequence();
+        return Reuse(sequence, wide: false);
+    }
+
+    /// <summary>
+    /// An empty sequence about to take <paramref name="room"/> items. Beyond <see cref="ReservedItems"/> it is a wide one:
+    /// from the wide pool when one waits there (else the plain pool's, or a new one), with room made for the items, and
+    /// back to the wide pool when recycled, keeping that room. It plays as any other sequence.
+    /// </summary>
+    internal static Sequence Make(int room)
+    {
+        if (room <= ReservedItems)
+            return Make();
+        var sequence = s_widePool.TryPop(out var wide) ? Reuse(wide, wide: true)
+            : s_pool.TryPop(out var plain) ? Reuse(plain, wide: true)
+            : new Sequence { _wide = true };
+        sequence._items.EnsureCapacity(room);
+        return sequence;
+    }
+
+    private static Sequence Reuse(Sequence sequence, bool wide)
+    {
+        sequence._wide = wide;
         sequence._items.Clear();
         sequence._lastInsertAt = 0;
         sequence._time = -1;
@@ -75,12 +122,13 @@ public sealed class Sequence : Tween
             if (_items[i].Tween is { } child && ReferenceEquals(child.Parent, this))
                 child.Recycle();
         }
-        if (s_pool.Count >= TweenRunner.MaxPooled)
+        var pool = _wide ? s_widePool : s_pool;
+        if (pool.Count >= TweenRunner.MaxPooled)
             return;
         Pooled = true;
         ReleaseForPool();
         _items.Clear();
-        s_pool.Push(this);
+        pool.Push(this);
     }
 
     /// <summary>The tweens and callbacks placed so far, with their start times.</summary>

@@ -72,6 +72,12 @@ public static class Tweens
     public static Sequence Sequence() => Engine.Sequence.Make();
 
     /// <summary>
+    /// An empty sequence that is about to take <paramref name="room"/> tweens and callbacks (many views moving together):
+    /// made, when recyclable, from sequences kept with that much room (see <see cref="ReserveWideSequences"/>).
+    /// </summary>
+    public static Sequence Sequence(int room) => Engine.Sequence.Make(room);
+
+    /// <summary>
     /// Makes, ahead of need, the pooled objects that recyclable tweens are later made from: at least this many
     /// float tweeners, vector tweeners and sequences waiting (a level's start, before its cascades start hundreds
     /// of recyclable tweens at once), and room in the look-up by target for so many more objects given tweens at
@@ -85,6 +91,12 @@ public static class Tweens
         if (targets > 0)
             TweenRunner.ReserveTargets(targets);
     }
+
+    /// <summary>
+    /// Makes, ahead of need, <paramref name="count"/> pooled sequences with room for <paramref name="room"/> items each, which
+    /// <see cref="Sequence(int)"/> hands out: that many such sequences playing at once grow no list.
+    /// </summary>
+    public static void ReserveWideSequences(int count, int room) => Engine.Sequence.ReserveWide(count, room);
 
     /// <summary>Calls <paramref name="callback"/> after some seconds of frame time.</summary>
     public static Tween DelayedCall(float seconds, Action callback, bool ignoreTimeScale = false)

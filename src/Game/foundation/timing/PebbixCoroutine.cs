@@ -13,6 +13,18 @@ public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
     private readonly SlotTable _list = new();
     private readonly List<PebbixCoroutineIndex> _finishedList = new();
 
+    /// <summary>
+    /// Room for so many routines started and running at once (their tables, the walk's copy and the books of those
+    /// stopped and finished), made now rather than in the frame that first runs that many.
+    /// </summary>
+    public void Reserve(int routines)
+    {
+        _pendingAddList.Reserve(routines);
+        _list.Reserve(routines);
+        _pendingStopList.EnsureCapacity(routines);
+        _finishedList.EnsureCapacity(routines);
+    }
+
     /// <summary>Routines started or running (pending ones included).</summary>
     public int Count => _pendingAddList.Count + _list.Count;
 
@@ -124,6 +136,14 @@ public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
                 return;
             _slots[slot] = (null, null);
             _free.Push(slot);
+        }
+
+        public void Reserve(int count)
+        {
+            _slots.EnsureCapacity(count);
+            _free.EnsureCapacity(count);
+            _slotOf.EnsureCapacity(count);
+            _snapshot.EnsureCapacity(count);
         }
 
         public void Clear()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 
@@ -176,6 +177,7 @@ public sealed partial class GameMain
         }
         // The boards' own views land again once popped and taken from the pool by a refill (a later board's first, as
         // the level moves to it); each board's books of its nodes have room for its cells' worth leaving and coming at once.
+        int mostCells = 0;
         foreach (var each in PuzzleGameMain.PuzzleScene.Boards)
         {
             int cells = 0;
@@ -189,6 +191,11 @@ public sealed partial class GameMain
                 if (!cell.InvalidBlock)
                     cells++;
             }
+            mostCells = Math.Max(mostCells, cells);
+            // A merge's views show above the others in the board's upper layer while they fly: a merge may take in every
+            // block of a colour (every board's layer: a later board's first merge grew its empty list).
+            if (each.BoardView?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } upper)
+                upper.ReserveChildren(upper.ChildCount + cells);
             each.NodeHolder.Reserve(2 * cells);
             each.BoardView?.ReserveRows(cells);
             // The group of each stage's final pop (made without an id: it takes the next one when it pops).
@@ -199,11 +206,14 @@ public sealed partial class GameMain
         if (GetPopEffLayer(GamePuzzleEffect.FlightLayer) is { } flightLayer)
             flightLayer.ReserveChildren(flightLayer.ChildCount + blocks);
         GamePuzzleNode.ReserveCollectFlights(blocks);
-        // A merge's views twist and fly on callbacks lent for its wait, and show above the others in the upper layer while
-        // they fly: a merge may take in every block of a colour.
+        // A merge's views twist and fly on callbacks lent for its wait (and above the others, in the layer made ready above).
         PuzzlePopGroupClickPebbixMerge.ReserveWaits(WarmMergeWaits);
-        if (GamePuzzleScene?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } upper)
-            upper.ReserveChildren(upper.ChildCount + blocks);
+        // A merge asks the last bonus whether its item goes off by itself, and a plane's view gathers its pictures into a
+        // list kept by its class: the books of both classes are made with the class, now rather than at the first merge.
+        RuntimeHelpers.RunClassConstructor(typeof(LastBonusHelper).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(GamePuzzleNodeItemCross).TypeHandle);
+        // Their flight is one sequence holding a move for each view: as many with room for the largest board's cells.
+        Tweens.ReserveWideSequences(WarmMergeWaits, mostCells);
         for (int c = 0; c < perColour.Length; c++)
         {
             if (perColour[c] > 0)
@@ -224,6 +234,8 @@ public sealed partial class GameMain
         // end; on game time each pop effect's return to the pool (and the flights' and bursts' timers beside them).
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
+        // And the routines running beside them on the puzzle clock (items' steps, waits, the end's): room in their tables.
+        PebbixCoroutine.Instance.Reserve(blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
         // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
         PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);

@@ -33,6 +33,9 @@ public sealed partial class PuzzleGameStatistics
     public readonly PuzzleInfo GamePuzzleInfo = new();
     public readonly GameInfo GameMainInfo = new();
 
+    // The event told when a group first counts for a target, one object for every such pop.
+    private readonly GeneralCollectCountIncreaseEvent _collectCountIncrease = new();
+
     private DateTime _levelStartTime;
     private DateTime _latestStepTime;
     private readonly List<long> _stepDurations = new();
@@ -101,11 +104,12 @@ public sealed partial class PuzzleGameStatistics
             && PuzzleGameMain.PuzzleScene.GetTargetIndex(TargetToNodeTypeConfiguration.GetTargetType(node.Type, node.Value)) >= 0)
         {
             info.GeneralCollectPopGroup.Add(group.ID);
-            VantoEventManager.Instance.Raise(new GeneralCollectCountIncreaseEvent
-            {
-                triggerNode = node,
-                currentCollectCount = info.GeneralCollectPopGroup.Count,
-            });
+            // One event object serves every such pop (its listener reads it and keeps nothing); it lets the node go after.
+            var collected = _collectCountIncrease;
+            collected.triggerNode = node;
+            collected.currentCollectCount = info.GeneralCollectPopGroup.Count;
+            VantoEventManager.Instance.Raise(collected);
+            collected.triggerNode = null;
         }
         if (isItem)
             info.EliminatedItemsInCheckTurn++;
@@ -138,8 +142,15 @@ public sealed partial class PuzzleGameStatistics
 
     public void ResetTurnInfo() => GameTurnInfo.Reset();
 
-    /// <summary>Room for so many popped nodes in a turn's record, made ahead (the record keeps its room from turn to turn).</summary>
-    public void ReserveTurnPops(int nodes) => GameTurnInfo.NodePoppedLastTurn.EnsureCapacity(nodes);
+    /// <summary>
+    /// Room for so many popped nodes in a turn's record, and for as many of the turn's groups counting for a target, made
+    /// ahead (the books keep their room from turn to turn).
+    /// </summary>
+    public void ReserveTurnPops(int nodes)
+    {
+        GameTurnInfo.NodePoppedLastTurn.EnsureCapacity(nodes);
+        GamePuzzleInfo.GeneralCollectPopGroup.EnsureCapacity(nodes);
+    }
 
     public void ResetPuzzleInfo()
     {

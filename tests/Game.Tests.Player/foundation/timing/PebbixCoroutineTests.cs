@@ -211,6 +211,61 @@ public sealed class PebbixCoroutineTests : HeadlessTest
         }
     }
 
+    // A routine of two steps made ahead: its own object is not what a start makes.
+    private sealed class TwoSteps(List<int> log, int id) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            log.Add(id * 10 + _step);
+            return ++_step < 2;
+        }
+
+        public void Reset() => _step = 0;
+    }
+
+    /// <summary>
+    /// With room made for them (a level's start), many routines started in one frame, a few stopped, and all run to their
+    /// end make only their handles: the tables, the walk's copy and the books of stopped and finished ones grew in the
+    /// frame that first ran that many (about 100 B at each level's first item). Every routine still takes its steps, in
+    /// order, and a stopped one takes no more.
+    /// </summary>
+    [Fact]
+    public void RoutinesWithRoomMadeAheadMakeOnlyTheirHandles()
+    {
+        const int count = 40;
+        var log = new List<int>(4 * count);
+        var routines = Enumerable.Range(0, count).Select(i => new TwoSteps(log, i)).ToList();
+        long handle = GC.GetAllocatedBytesForCurrentThread();
+        GC.KeepAlive(new PebbixCoroutineIndex());
+        handle = GC.GetAllocatedBytesForCurrentThread() - handle;
+        // One routine runs and ends outside the count, so the walk's code has run once.
+        Routines.StartCoroutine(new TwoSteps(new List<int>(), -1));
+        PuzzleClockFixture.Frame(0.1f);
+        Routines.Reserve(count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var started = new PebbixCoroutineIndex[count];
+        for (int i = 0; i < count; i++)
+            started[i] = Routines.StartCoroutine(routines[i]);
+        for (int i = 0; i < count; i += 4)
+            Routines.StopCoroutine(started[i]);
+        PuzzleClockFixture.Frame(0.1f);
+        PuzzleClockFixture.Frame(0.1f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The handles and the array holding them are all that is made.
+        long array = 24 + 8L * count;
+        Assert.Equal(count * handle + array, made);
+        Assert.Equal(0, Routines.Count);
+        var expected = Enumerable.Range(0, count).Select(i => i * 10)
+            .Concat(Enumerable.Range(0, count).Where(i => i % 4 != 0).Select(i => i * 10 + 1));
+        Assert.Equal(expected, log);
+    }
+
     [Fact]
     public void EndingTheLevelDropsItsRoutines()
     {

@@ -307,6 +307,38 @@ public sealed class TutorialOverlayTests : TutorialTest
         Assert.False(EngineObject.IsAlive(box));
     }
 
+    /// <summary>
+    /// Every box shown leaves on one hide message, and a box's end makes nothing: each box listened on the bus itself, and
+    /// its end made the bus copy its chain of listeners and a delegate to find its own (64–104 B in the first level's
+    /// dialog frames). A box made ahead and waiting stays, and a box shown after the others went leaves on the next message.
+    /// </summary>
+    [Fact]
+    public void BoxesShownLeaveOnOneHideMessageAndTheirEndMakesNothing()
+    {
+        var boxes = new[] { Box(2, 1), Box(2, 1), Box(2, 1) };
+        var waiting = Box(2, 1);
+        waiting.Stock();
+        foreach (var box in boxes)
+            box.ShowBox(true, 0, false);
+
+        VantoEventManager.Instance.Raise(new TutorialDialogHide(false));
+        Assert.All(boxes, b => Assert.False(b.isShow || b.SceneObject.ActiveSelf));
+        Assert.True(waiting.SceneObject.ActiveSelf);
+        // The first box's end runs outside the count, so only what an end keeps making is measured.
+        EngineObject.DestroyImmediate(boxes[0].SceneObject);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EngineObject.DestroyImmediate(boxes[1].SceneObject);
+        EngineObject.DestroyImmediate(boxes[2].SceneObject);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        var later = Box(2, 1);
+        later.ShowBox(true, 0, false);
+        VantoEventManager.Instance.Raise(new TutorialDialogHide(false));
+        Assert.False(later.isShow);
+        Assert.True(waiting.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void ADialogStepTheSheetLacksIsLoggedAndLeavesTheBoxEmpty()
     {

@@ -99,7 +99,17 @@ public sealed partial class EliminateConfiguration : TuningConfiguration<Elimina
         stepDelay = delayBeforePop = delayBeforeUnlock = 0f;
         if (eliProperty is not { Length: > 0 } table)
             return;
-        var found = FirstNamed(table, name, static e => e.name);
+        // Walked here, not through a shared name-reading delegate: that delegate was made at the first look-up, which is
+        // the first item view's reset in a cascade.
+        var found = table[0];
+        foreach (var entry in table)
+        {
+            if (string.Equals(entry.name, name, StringComparison.Ordinal))
+            {
+                found = entry;
+                break;
+            }
+        }
         stepDelay = found.delayByBlock;
         delayBeforePop = found.delayBeforeEli;
         delayBeforeUnlock = found.unlockDelay;
@@ -112,18 +122,16 @@ public sealed partial class EliminateConfiguration : TuningConfiguration<Elimina
         externalForceReduceRate = 1f;
         if (blastProperty is not { Length: > 0 } table)
             return;
-        var found = FirstNamed(table, name, static e => e.name);
-        externalForceDis = found.forceDistance;
-        externalForceReduceRate = found.forceReduceRate;
-    }
-
-    private static TEntry FirstNamed<TEntry>(TEntry[] table, string name, Func<TEntry, string?> nameOf)
-    {
+        var found = table[0];
         foreach (var entry in table)
         {
-            if (string.Equals(nameOf(entry), name, StringComparison.Ordinal))
-                return entry;
+            if (string.Equals(entry.name, name, StringComparison.Ordinal))
+            {
+                found = entry;
+                break;
+            }
         }
-        return table[0];
+        externalForceDis = found.forceDistance;
+        externalForceReduceRate = found.forceReduceRate;
     }
 }

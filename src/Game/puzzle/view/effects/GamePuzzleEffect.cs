@@ -171,8 +171,9 @@ public partial class GamePuzzleEffect
         }
         var main = GameMain.Instance;
         var duration = main?.MergingItemDuration ?? GameMain.DefaultMergingItemDuration;
-        // Nothing keeps the sequence or its moves: they are reused by later tweens once it ends.
-        var sequence = Tweens.Sequence().SetRecyclable();
+        // Nothing keeps the sequence or its moves: they are reused by later tweens once it ends. It holds a move for each
+        // view, and a big merge's is one of the wide sequences the level's start made ready.
+        var sequence = Tweens.Sequence(nodes.Count).SetRecyclable();
         for (int i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];

@@ -38,9 +38,21 @@ public sealed class QV_UITutorialBox : Behaviour
     // Boxes made ahead for a tutorial's later dialogs, hidden; each serves one dialog, as a newly loaded one does.
     private static readonly List<QV_UITutorialBox> s_stocked = new();
 
+    // The boxes awake, in the order they woke. The class listens on the bus once and tells each of them the hide message,
+    // in that order, as a listener of each box's own would be told: a box that listened on its own made the bus copy its
+    // chain of listeners (and a delegate to find its own) every time one went.
+    private static readonly List<QV_UITutorialBox> s_awake = new(4);
+    private static readonly List<QV_UITutorialBox> s_hiding = new(4);
+    private static readonly VantoEventManager.EventDelegate<TutorialDialogHide> s_onHide = OnHideAll;
+
     static QV_UITutorialBox()
     {
-        World.ResetHooks += s_stocked.Clear;
+        World.ResetHooks += () =>
+        {
+            s_stocked.Clear();
+            s_awake.Clear();
+            s_hiding.Clear();
+        };
     }
 
     // The slide's reads and writes and its end, made once per box rather than for every slide.
@@ -100,14 +112,33 @@ public sealed class QV_UITutorialBox : Behaviour
         _readX = () => Pos!.AnchoredPosition.X;
         _writeX = SetAnchoredX;
         _finish = OnFinish;
-        VantoEventManager.Instance.AddListener<TutorialDialogHide>(OnTutorialDialogHide);
+        s_awake.Add(this);
+        // Registered once on the bus; a later box's registration finds it there and changes nothing.
+        VantoEventManager.Instance.AddListener(s_onHide);
     }
 
     protected override void OnDestroy()
     {
         Tweens.Kill(this);
         s_stocked.Remove(this);
-        VantoEventManager.Instance.RemoveListener<TutorialDialogHide>(OnTutorialDialogHide);
+        s_awake.Remove(this);
+    }
+
+    // Every box awake when the message came is told, even one an earlier box's leaving ends on the way (as the bus tells
+    // the listeners it had when the message came); a message raised while one is handed out walks a list of its own.
+    private static void OnHideAll(TutorialDialogHide e)
+    {
+        var boxes = s_hiding.Count == 0 ? s_hiding : new List<QV_UITutorialBox>(s_awake.Count);
+        boxes.AddRange(s_awake);
+        try
+        {
+            for (int i = 0; i < boxes.Count; i++)
+                boxes[i].OnTutorialDialogHide(e);
+        }
+        finally
+        {
+            boxes.Clear();
+        }
     }
 
     /// <summary>Shows the text of step <paramref name="actionID"/> of chapter <paramref name="tutorialID"/>; a step the sheet lacks leaves the box empty (logged).</summary>

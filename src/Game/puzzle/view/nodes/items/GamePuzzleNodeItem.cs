@@ -111,6 +111,13 @@ public class GamePuzzleNodeItem : GamePuzzleNode
     private Action? _onReenable;
     private Callback? _reenableAnimator;
 
+    /// <summary>
+    /// Makes the callback that lets the animator go after a merge pop-in now: the kinds whose pop-in holds their animator
+    /// call it as they are made (their views are made ahead at the level's start and pooled), so their first pop-in in a
+    /// cascade makes none. The other kinds never make it.
+    /// </summary>
+    protected void MakeMergeHoldCallback() => _reenableAnimator ??= ReenableAnimator;
+
     private void ReenableAnimator()
     {
         if (_heldAnimator is not null)

@@ -32,6 +32,8 @@ public class GamePuzzleNodeItemArea : GamePuzzleNodeItem
         ShowStillPicture(RuvokAniObj);
     }
 
+    public GamePuzzleNodeItemArea() => MakeMergeHoldCallback();
+
     public override float ShowAsMerge() => MergeHoldingAnimator(_cachedAnimator, null);
 
     /// <summary>The lit fuse of a bomb drawn as a skeleton.</summary>

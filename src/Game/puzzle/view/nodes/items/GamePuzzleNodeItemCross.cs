@@ -12,6 +12,9 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
 {
     public const string PLANE_NAME = "Plane";
     public const int PLANE_COUNT = 1;
+
+    /// <summary>The most planes any plane view launches.</summary>
+    public const int MostPlanes = GamePuzzleNodeItemMergedCrossCross.PLANE_COUNT;
     public const string PopLayer = "MergedEff";
 
     /// <summary>The plane pictures, each carrying a <see cref="GamePlane"/>; at least <see cref="PlaneCount"/> of them.</summary>
@@ -19,18 +22,29 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
 
     public Vector3[] _orignalPositons = Array.Empty<Vector3>();
     public Quaternion[] _orignalRotations = Array.Empty<Quaternion>();
-    public readonly List<SceneObject> _planes = new();
+    // Room for the most planes a plane view launches (a merged pair's), so the first reset of a view made ahead adds none.
+    public readonly List<SceneObject> _planes = new(MostPlanes);
     public Renderer?[] _ruvokRenderers = Array.Empty<Renderer?>();
     public SkeletonAnimation?[] _ruvokAnis = Array.Empty<SkeletonAnimation?>();
     public Animator? _cachedAnimator;
     public bool _showMerging;
 
     // The pictures of a plane, gathered at each reset into one list kept for every plane view (a plane item is made by
-    // every merge of its shape, and its view is reset each time).
-    private static readonly List<Image> s_images = new();
+    // every merge of its shape, and its view is reset each time), with room for a plane's pictures from the start: the
+    // first plane of a run grew it in its merge's frame.
+    private static readonly List<Image> s_images = new(ImagesRoom);
 
-    // Ends the merge pop-in's hold on the planes' animation; made once for the view.
-    private Action? _mergeShown;
+    /// <summary>The pictures of a plane the kept list has room for before it grows.</summary>
+    internal const int ImagesRoom = 16;
+
+    // Ends the merge pop-in's hold on the planes' animation; made with the view, not at its first pop-in.
+    private readonly Action _mergeShown;
+
+    public GamePuzzleNodeItemCross()
+    {
+        _mergeShown = () => _showMerging = false;
+        MakeMergeHoldCallback();
+    }
 
     /// <summary>Seconds from the pop to the callback; negative: the drop-out delay.</summary>
     public float PopDelay = -1f;
@@ -117,7 +131,7 @@ public class GamePuzzleNodeItemCross : GamePuzzleNodeItem
     public override float ShowAsMerge()
     {
         _showMerging = true;
-        return MergeHoldingAnimator(_cachedAnimator, _mergeShown ??= () => _showMerging = false);
+        return MergeHoldingAnimator(_cachedAnimator, _mergeShown);
     }
 
     /// <summary>Hidden inside a generator; the shadow takes the picture's colour, so it hides with it.</summary>

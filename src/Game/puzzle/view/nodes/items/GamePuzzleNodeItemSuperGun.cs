@@ -34,6 +34,8 @@ public class GamePuzzleNodeItemSuperGun : GamePuzzleNodeItem
         ShowStillPicture(RuvokAniObj);
     }
 
+    public GamePuzzleNodeItemSuperGun() => MakeMergeHoldCallback();
+
     public override float ShowAsMerge() => MergeHoldingAnimator(_cachedAnimator, null);
 
     public virtual void PlayPrepareBoom()
