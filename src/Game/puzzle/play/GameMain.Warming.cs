@@ -56,6 +56,9 @@ public sealed partial class GameMain
     /// <summary>Merges whose callbacks are made ready (a merge's item going off while another merge flies).</summary>
     public const int WarmMergeWaits = 2;
 
+    /// <summary>Killers of a dying node's layers made ready at a level's start (a kill may kill another node inside it).</summary>
+    public const int KillsReserved = 4;
+
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
@@ -193,6 +196,8 @@ public sealed partial class GameMain
             each.BoardView?.ReserveRows(cells);
             // The group of each stage's final pop (made without an id: it takes the next one when it pops).
             each.PrepareFinalPops();
+            // Each launcher's retry once the board settles, and the room its throws' target search walks.
+            each.PrepareLaunchers();
         }
         // The pieces a board-wide pop sends to the targets at once, and the layer they fly in.
         PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);
@@ -225,6 +230,8 @@ public sealed partial class GameMain
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
+        // A dying node's layers go through killers lent for its kill, with a list of them: a few ready, for kills inside kills.
+        PuzzleNodeInstance.ReserveKills(KillsReserved);
         // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
         PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);
         // Every node of a merging group but the tapped one shows its colour's merge effect at once, and a group may take in
@@ -447,7 +454,19 @@ public sealed partial class GameMain
             PlanStageEnd(board, wanted);
         foreach (var (name, count) in wanted)
             _warmPlan.Add((name, count));
+        // The bursts play on layers of their own, made ahead too (with room for the copies warmed): a cracker's first burst
+        // made its layer in a cascade's frame (about 0.5 KB).
+        var layers = new List<string>(s_stageEndLayers.Length);
+        foreach (var name in s_stageEndLayers)
+        {
+            if (wanted.ContainsKey(name))
+                layers.Add(name);
+        }
+        PreparePopEffLayers(layers);
     }
+
+    // The effects of a stage's end that play on layers of their own: the launchers' hits, the water drops' bursts, the crackers' bursts.
+    private static readonly string[] s_stageEndLayers = { GamePuzzleNodeLauncher.POP_NAME, WaterDropFlight.POP_NAME, GamePuzzleNodeCracker.POP_NAME };
 
     private static void PlanStageEnd(PuzzleBoard board, Dictionary<string, int> wanted)
     {
