@@ -59,9 +59,6 @@ public sealed partial class GameMain
     /// <summary>Piece nodes stocked at a level's start for each jigsaw cell a board's refill fills.</summary>
     public const int PiecesPerJigsawCell = 2;
 
-    /// <summary>Killers of a dying node's layers made ready at a level's start (a kill may kill another node inside it).</summary>
-    public const int KillsReserved = 4;
-
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
@@ -235,8 +232,6 @@ public sealed partial class GameMain
         KestroLogicTimer.Instance.Reserve(TimersPerBlock * blocks);
         KestroTimer.Instance?.Reserve(TimersPerBlock * blocks);
         QV_GameUtility.ReserveTimedReturns(blocks);
-        // A dying node's layers go through killers lent for its kill, with a list of them: a few ready, for kills inside kills.
-        PuzzleNodeInstance.ReserveKills(KillsReserved);
         // The turn's record of popped nodes holds a board's worth more in the turn of its final pop.
         PuzzleGameMain.GameStatistics.ReserveTurnPops(TurnPopsPerBlock * blocks);
         // Every node of a merging group but the tapped one shows its colour's merge effect at once, and a group may take in

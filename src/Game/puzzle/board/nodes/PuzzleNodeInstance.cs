@@ -291,19 +291,11 @@ public abstract partial class PuzzleNodeInstance : IPoppable
         s_stateLists.Push(states);
     }
 
-    // The lists of a dying node's living layers, lent for its kill (a kill that kills another node takes another).
+    // The lists of a dying node's living layers, lent for its kill and kept for the kills after it (a kill that kills
+    // another node takes another).
     private static readonly Stack<List<NodePuzzleState>> s_stateLists = new();
 
     private static List<NodePuzzleState> LendStateList() => s_stateLists.Count > 0 ? s_stateLists.Pop() : new List<NodePuzzleState>(4);
-
-    /// <summary>Made at a level's start: killers and lists of living layers for <paramref name="count"/> kills running at once.</summary>
-    public static void ReserveKills(int count)
-    {
-        PuzzlePopGroupNodeStateKiller.Reserve(count);
-        s_stateLists.EnsureCapacity(count);
-        while (s_stateLists.Count < count)
-            s_stateLists.Push(new List<NodePuzzleState>(4));
-    }
 
     public void KillBlockStatus(bool silent)
     {

@@ -16,16 +16,6 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
         RecreatePoppingMethod();
     }
 
-    // Made ahead for the stock of lent killers: no id, layer or node until handed out.
-    private PuzzlePopGroupNodeStateKiller()
-        : base(null, takeId: false, makeMethod: false)
-    {
-        _state = null!;
-        _node = null!;
-        RecreatePoppingMethod();
-        KeepPopEvent();
-    }
-
     public NodePuzzleState State => _state;
 
     public PuzzleBlockInstance? Cell => TriggerBlock;
@@ -45,8 +35,9 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
     protected override void StartPop() => _state.PopSelf(PopMethod, _node, true);
 
     // Killers lent for one kill each. A kill pops at once and nothing keeps its group after (the layer keeps its id only),
-    // so the killer goes back when its pop returns; a kill set off inside another takes another. A dying node with a
-    // layer made a group, its method and its lists (about 800 B) for each of its layers.
+    // so the killer goes back to the stock when its pop returns, and the next kill takes it again; a kill set off inside
+    // another takes another, built when none waits. A dying node with a layer made a group, its method and its lists
+    // (about 800 B) for each of its layers.
     private static readonly Stack<PuzzlePopGroupNodeStateKiller> s_lent = new();
 
     // A new world starts without any (their ids and triggers were the old world's).
@@ -58,14 +49,6 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
     /// <summary>How many killers wait to be lent.</summary>
     public static int Lendable => s_lent.Count;
 
-    /// <summary>Makes killers ahead (at a level's start) until <paramref name="count"/> wait to be lent.</summary>
-    public static void Reserve(int count)
-    {
-        s_lent.EnsureCapacity(count);
-        while (s_lent.Count < count)
-            s_lent.Push(new PuzzlePopGroupNodeStateKiller());
-    }
-
     /// <summary>
     /// Removes the layer as a killer built now would (the counter's next id, the cell's node as its trigger, a method as
     /// new), on a killer lent from the stock when one waits there.
@@ -74,9 +57,12 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
     {
         if (s_lent.Count == 0)
         {
+            // None waits: built as before, and kept for the kills after it (the stock grows to the most kills at once).
             var built = new PuzzlePopGroupNodeStateKiller(state, node, cell, silent);
+            built.KeepPopEvent();
             if (built.CanPop())
                 built.Pop();
+            Release(built);
             return;
         }
         var killer = s_lent.Pop();
@@ -89,6 +75,12 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
         killer.PopMethod.ResetAsNew(NodeValue.None, NodeType.None, PoppingTypeOf(silent));
         if (killer.CanPop())
             killer.Pop();
+        Release(killer);
+    }
+
+    // Back to the stock, holding nothing of its kill.
+    private static void Release(PuzzlePopGroupNodeStateKiller killer)
+    {
         killer.TriggerBlock = null;
         killer.Trigger = null;
         killer._state = null!;
