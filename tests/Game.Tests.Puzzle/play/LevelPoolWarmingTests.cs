@@ -201,7 +201,8 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
     /// Level 59's jigsaw board is filled by pieces its refill drops, each in a view of its own that goes back to the pool
     /// only once its jigsaw is done. Played by the level player to its win, the refill drops pieces and no piece view is
     /// built after the first tappable frame: the start made a spare for each jigsaw cell. Before, every dropped piece
-    /// built its view (about 4 KB) in the refill's frame.
+    /// built its view (about 4 KB) in the refill's frame. Each dropped piece's node is one the start built too (each
+    /// built its own, 128 B, in the refill's frame).
     /// </summary>
     [Fact]
     public void TheRefillsJigsawPiecesTakeViewsTheStartMade()
@@ -210,6 +211,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Host.RunUntil(CanTap, 30f, "the level's first tappable frame");
         var view = BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.JigsawPiece, NodeValue.None)));
         int made = LevelRoot.CopiesMade(view);
+        int stocked = NodeMachineStock.PiecesInStock;
         var seen = PuzzleGameMain.PuzzleScene.Boards.SelectMany(b => b.Blocks).Select(c => c.StayingNode).OfType<PuzzleNodeJigsawPiece>().ToHashSet();
         int dropped = 0;
         PlayToTheEnd(Host, () =>
@@ -223,6 +225,7 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(PuzzleGameMain.Instance.IsGameEnd(), "level 59 was not won by the level player");
         Assert.True(dropped > 0, "the refill dropped no jigsaw piece");
         Assert.True(made == LevelRoot.CopiesMade(view), $"{LevelRoot.CopiesMade(view) - made} piece views built in play for {dropped} dropped pieces");
+        Assert.True(stocked - NodeMachineStock.PiecesInStock == dropped, $"{dropped} pieces dropped, {stocked - NodeMachineStock.PiecesInStock} of the {stocked} piece nodes stocked taken");
     }
 
     /// <summary>

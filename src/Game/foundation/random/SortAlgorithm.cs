@@ -15,6 +15,28 @@ public static class SortAlgorithm
     }
 
     /// <summary>
+    /// What <see cref="GetRandomMembers{T}"/> answers, in the same order and with the same draws, put into
+    /// <paramref name="into"/> (cleared first) instead of a new list: every member, unchanged, when count is at least the size.
+    /// </summary>
+    public static void TakeRandomMembers<T>(IList<T> list, int count, List<T> into)
+    {
+        into.Clear();
+        if (count >= list.Count)
+        {
+            for (int i = 0; i < list.Count; i++)
+                into.Add(list[i]);
+            return;
+        }
+        for (int i = list.Count - 1; i >= list.Count - count; i--)
+        {
+            int j = PebbixRandom.Range(0, i + 1);
+            if (i != j)
+                (list[i], list[j]) = (list[j], list[i]);
+            into.Add(list[i]);
+        }
+    }
+
+    /// <summary>
     /// <paramref name="count"/> random members; reorders <paramref name="list"/>. With count at least
     /// the size, returns the list itself, unchanged.
     /// </summary>

@@ -57,6 +57,9 @@ public sealed partial class GameMain
     /// <summary>Merges whose callbacks are made ready (a merge's item going off while another merge flies).</summary>
     public const int WarmMergeWaits = 2;
 
+    /// <summary>Piece nodes stocked at a level's start for each jigsaw cell a board's refill fills.</summary>
+    public const int PiecesPerJigsawCell = 2;
+
     /// <summary>A launcher's hit bursts kept warm for each launcher on the board (its charge's three hits).</summary>
     public const int WarmBurstsPerLauncher = 3;
 
@@ -95,6 +98,7 @@ public sealed partial class GameMain
     private int _machinesWanted;
     private int _itemsWanted;
     private int _shotItemsWanted;
+    private int _piecesWanted;
     private bool _machinesStocked;
     private int _warmAt;
     private bool _warmPlanned;
@@ -146,7 +150,8 @@ public sealed partial class GameMain
             _machinesStocked = NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame)
                 & NodeMachineStock.FillItemsTowards(_itemsWanted, StockedMachinesPerFrame)
                 & NodeMachineStock.FillItemKindTowards(NodeType.H1, _shotItemsWanted, StockedMachinesPerFrame)
-                & NodeMachineStock.FillItemKindTowards(NodeType.Area3, _shotItemsWanted, StockedMachinesPerFrame);
+                & NodeMachineStock.FillItemKindTowards(NodeType.Area3, _shotItemsWanted, StockedMachinesPerFrame)
+                & NodeMachineStock.FillPiecesTowards(_piecesWanted, StockedMachinesPerFrame);
         int built = 0;
         while (built < WarmCopiesPerFrame && _warmAt < _warmPlan.Count)
         {
@@ -200,6 +205,8 @@ public sealed partial class GameMain
             each.BoardView?.ReserveRows(cells);
             // The group of each stage's final pop (made without an id: it takes the next one when it pops).
             each.PrepareFinalPops();
+            // Each launcher's retry once the board settles, and the room its throws' target search walks.
+            each.PrepareLaunchers();
         }
         // The pieces a board-wide pop sends to the targets at once, and the layer they fly in.
         PuzzleGameMain.PuzzleScene.TargetHandler.ReservePending(blocks);
@@ -457,13 +464,30 @@ public sealed partial class GameMain
     private void PlanStageEnds()
     {
         var wanted = new Dictionary<string, int>(StringComparer.Ordinal);
+        // And the nodes of the pieces the boards' refills drop, two for each jigsaw cell waiting for a piece (a refill goes on
+        // dropping pieces while the last ones fly to the jigsaw: level 59's nine cells took twelve; each piece dropped built
+        // its node, 128 B, in the refill's frame; with the stock used up a piece builds its own).
+        _piecesWanted = 0;
         foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
-            PlanStageEnd(board, wanted);
+            _piecesWanted += PiecesPerJigsawCell * PlanStageEnd(board, wanted);
         foreach (var (name, count) in wanted)
             _warmPlan.Add((name, count));
+        // The bursts play on layers of their own, made ahead too (with room for the copies warmed): a cracker's first burst
+        // made its layer in a cascade's frame (about 0.5 KB).
+        var layers = new List<string>(s_stageEndLayers.Length);
+        foreach (var name in s_stageEndLayers)
+        {
+            if (wanted.ContainsKey(name))
+                layers.Add(name);
+        }
+        PreparePopEffLayers(layers);
     }
 
-    private static void PlanStageEnd(PuzzleBoard board, Dictionary<string, int> wanted)
+    // The effects of a stage's end that play on layers of their own: the launchers' hits, the water drops' bursts, the crackers' bursts.
+    private static readonly string[] s_stageEndLayers = { GamePuzzleNodeLauncher.POP_NAME, WaterDropFlight.POP_NAME, GamePuzzleNodeCracker.POP_NAME };
+
+    // Answers how many pieces the board's refill may drop: its jigsaw cells, or none.
+    private static int PlanStageEnd(PuzzleBoard board, Dictionary<string, int> wanted)
     {
         Span<int> piecesPerColour = stackalloc int[(int)NodeValue.Count];
         int pieces = 0, launchers = 0, waterDrops = 0, crackers = 0;
@@ -489,9 +513,9 @@ public sealed partial class GameMain
             Want(wanted, PuzzleNodeJigsawPiece.BreakEffectName((NodeValue)c), dropsPieces && dropped[c] ? Math.Max(piecesPerColour[c], perDropped) : piecesPerColour[c]);
         // The pieces the refill drops each come in a view of their own, and a piece's view is not back in the pool before
         // its jigsaw is done: a spare piece view for each jigsaw cell waiting for a piece (at least WarmBreakEffects).
+        int jigsawCells = 0;
         if (dropsPieces)
         {
-            int jigsawCells = 0;
             foreach (var id in board.JigsawManager.Ids)
                 jigsawCells += board.JigsawManager.GetCells(id).Count;
             Want(wanted, BoardTemplates.PathOf(NodeFactory.LoadNode(new NodeInitProp(NodeType.JigsawPiece, NodeValue.None))), Math.Max(jigsawCells, WarmBreakEffects));
@@ -499,6 +523,7 @@ public sealed partial class GameMain
         Want(wanted, WaterDropFlight.POP_NAME, waterDrops);
         Want(wanted, GamePuzzleNodeLauncher.POP_NAME, 2 * launchers);
         Want(wanted, GamePuzzleNodeCracker.POP_NAME, crackers);
+        return jigsawCells;
     }
 
     private static void Want(Dictionary<string, int> wanted, string name, int count)

@@ -140,6 +140,34 @@ public sealed class RandomHelperTests
         Assert.Empty(SortAlgorithm.GetRandomMembers(list, -1));
     }
 
+    /// <summary>Taking members into a kept list answers what a new list would hold, in its order, leaves the source as reordered and draws as often.</summary>
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(7, 6)]
+    [InlineData(7, 7)]
+    [InlineData(7, 9)]
+    [InlineData(7, 0)]
+    [InlineData(7, -1)]
+    [InlineData(0, 2)]
+    public void TakeRandomMembersDrawsAndAnswersAsGetRandomMembers(int size, int count)
+    {
+        PebbixRandom.InitState(23, 23);
+        var fresh = Enumerable.Range(10, size).ToList();
+        var answered = SortAlgorithm.GetRandomMembers(fresh, count).ToList();
+        uint drawn = ((LCG)PebbixRandom.Generator).LastValue;
+
+        PebbixRandom.InitState(23, 23);
+        var kept = Enumerable.Range(10, size).ToList();
+        var into = new List<int> { -5, -6 };
+        SortAlgorithm.TakeRandomMembers(kept, count, into);
+
+        Assert.Equal(answered, into);
+        Assert.Equal(fresh, kept);
+        Assert.Equal(drawn, ((LCG)PebbixRandom.Generator).LastValue);
+        if (count > 0 && count < size)
+            Assert.NotEqual(23u, drawn);
+    }
+
     [Fact]
     public void RandAcceptPicksOnlyMatchingElementsAndDrawsEvenWithNone()
     {

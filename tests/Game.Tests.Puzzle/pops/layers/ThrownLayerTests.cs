@@ -1,3 +1,4 @@
+using TarvexFramework;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Board.Obstacles;
 using Vantoria.Game.Tests.Puzzle.Fakes;
@@ -42,20 +43,50 @@ public sealed class ThrownLayerTests : HeadlessTest
         return Assert.IsType<T>(node.PuzzleStatuses.Find(type));
     }
 
+    /// <summary>
+    /// The kill goes through a killer group under the counter's next id, silent or not as asked: one an earlier kill left
+    /// in the stock, lent for the kill and back after it, or, with none waiting, one built then and kept for the next.
+    /// </summary>
     [Theory]
-    [InlineData(false, 1)] // taken off the board (drop-out, replacement): the drop still counts
-    [InlineData(true, 0)] // the node dies silently: it does not
-    public void AWaterDropCountsWhenItsNodeLeavesTheBoardButNotWhenItDiesSilently(bool silent, int counted)
+    [InlineData(false, 1, false)] // taken off the board (drop-out, replacement): the drop still counts
+    [InlineData(true, 0, false)] // the node dies silently: it does not
+    [InlineData(false, 1, true)]
+    [InlineData(true, 0, true)]
+    public void AWaterDropCountsWhenItsNodeLeavesTheBoardButNotWhenItDiesSilently(bool silent, int counted, bool aKillerKept)
     {
         var board = CellLayerFixture.Play(ObstacleFixture.Grid("RB").Target(GameTargetType.WaterDrop, 3));
         var node = board.Node(0, 0);
         var drop = Throw<PuzzleStateWaterDrop>(board, PopableElementType.WaterDrop, node);
+        Assert.Equal(0, PuzzlePopGroupNodeStateKiller.Lendable);
+        if (aKillerKept)
+        {
+            // An earlier kill, silent, on the other node: its killer stays in the stock.
+            var other = board.Node(1, 0);
+            Throw<PuzzleStateWaterDrop>(board, PopableElementType.WaterDrop, other);
+            other.KillNodeStatus(true);
+            Assert.Equal(1, PuzzlePopGroupNodeStateKiller.Lendable);
+        }
+        int lendable = PuzzlePopGroupNodeStateKiller.Lendable;
+        var cell = node.StayingBlock;
+        var killers = new List<(PuzzleBlockInstance? Cell, int Id, int Next, EliminateType Kind, int LendableDuring)>();
+        VantoEventManager.Instance.AddListener<PopGroupPopEvent>(e =>
+        {
+            if (e.group is PuzzlePopGroupNodeStateKiller killer)
+                killers.Add((killer.Cell, killer.ID, PuzzlePopGroup.NewID(), killer.PopMethod.PoppingType, PuzzlePopGroupNodeStateKiller.Lendable));
+        });
 
         node.KillNodeStatus(silent);
         board.Wait(0.1f);
 
         Assert.Equal(0, drop.Life);
         Assert.Equal(3 - counted, CellLayerFixture.TargetCount(GameTargetType.WaterDrop));
+        var (killedOn, id, next, kind, lendableDuring) = Assert.Single(killers);
+        Assert.Same(cell, killedOn);
+        Assert.Equal(id + 1, next);
+        Assert.Equal(silent ? EliminateType.SilencePop : EliminateType.SelfPop, kind);
+        // Lent from the stock and back after the kill, or built when none waits and kept.
+        Assert.Equal(aKillerKept ? lendable - 1 : lendable, lendableDuring);
+        Assert.Equal(1, PuzzlePopGroupNodeStateKiller.Lendable);
     }
 
     [Fact]

@@ -23,6 +23,19 @@ public sealed class BoardIdleRetry
 
     public bool IsWaiting => _waitingCoroutine is { IsDone: false };
 
+    // The retries' self pop, made ahead by Prepare; none builds one at each retry.
+    private PuzzlePopGroupSelf? _retryGroup;
+
+    /// <summary>
+    /// Makes the retries' self pop ahead, for a node that neither leaves the board nor keeps its hits' method (a launcher):
+    /// each retry takes it again once its last pop has finished, instead of building a group in a cascade's frame.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_retryGroup is null && _node() is { StayingBlock: not null } node)
+            _retryGroup = PuzzlePopGroupSelf.Ahead(node);
+    }
+
     /// <summary>Starts the wait (stopping one that runs) as an engine routine of the level root.</summary>
     public void Start(IEnumerator routine)
     {
@@ -43,6 +56,6 @@ public sealed class BoardIdleRetry
         // Forgotten before the retry, which may start a new wait of its own.
         _waitingCoroutine = null;
         if (_node() is { StayingBlock: not null } node)
-            PuzzlePopGroupSelf.CreateAndPop(node, false, null, 0f);
+            PuzzlePopGroupSelf.RetryPop(_retryGroup, node);
     }
 }

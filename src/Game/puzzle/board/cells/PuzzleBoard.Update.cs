@@ -186,14 +186,28 @@ public sealed partial class PuzzleBoard
     public IList<PuzzleNodeInstance> FindNewNodePuzzleStateTargets(PopableElementType type, int count, GamePuzzleNode? launcher,
         IReadOnlyList<PopableElementType>? excluded)
     {
+        var found = new List<PuzzleNodeInstance>(Math.Max(count, 0));
+        FindNewNodePuzzleStateTargets(type, count, launcher, excluded, found);
+        return found;
+    }
+
+    /// <summary>
+    /// As above, the nodes put into <paramref name="into"/> (cleared first), with the same draws: a launcher's throw
+    /// makes no list of its own.
+    /// </summary>
+    public void FindNewNodePuzzleStateTargets(PopableElementType type, int count, GamePuzzleNode? launcher,
+        IReadOnlyList<PopableElementType>? excluded, List<PuzzleNodeInstance> into)
+    {
         var board = PuzzleGameMain.PuzzleScene?.CurrentBoard ?? this;
         var colour = launcher?.NodeInstance?.Value ?? NodeValue.None;
-        // One list, with room for every cell, and the excluded kinds walked by index: a launch made a list of cells
-        // twice over and an enumerator for every node (19 KB at a launcher of level 59).
+        // Two lists kept for every search, with room for every cell, and the excluded kinds walked by index: a launch made
+        // a list of cells twice over and an enumerator for every node (19 KB at a launcher of level 59), then a list of the
+        // candidates and one of those drawn (about 0.7-1.7 KB a launch).
         var nodes = s_activeNormalNodes;
         nodes.Clear();
         board._nodeHolder.AddActiveNormalNodes(board, nodes);
-        var candidates = new List<PuzzleNodeInstance>(nodes.Count);
+        var candidates = s_candidates;
+        candidates.Clear();
         foreach (var node in nodes)
         {
             if (node.PuzzleStatuses.Contains(type))
@@ -217,8 +231,33 @@ public sealed partial class PuzzleBoard
             candidates.Add(node);
         }
         nodes.Clear();
-        return SortAlgorithm.GetRandomMembers(candidates, count);
+        SortAlgorithm.TakeRandomMembers(candidates, count, into);
+        candidates.Clear();
     }
+
+    /// <summary>
+    /// Made at the level's start for the board's launchers: room in the target search's lists for all its cells, and each
+    /// launcher's retry group.
+    /// </summary>
+    public void PrepareLaunchers()
+    {
+        bool any = false;
+        foreach (var cell in Blocks)
+        {
+            if (cell.StayingNode is PuzzleNodeLauncher launcher)
+            {
+                launcher.PrepareRetry();
+                any = true;
+            }
+        }
+        if (!any)
+            return;
+        s_activeNormalNodes.EnsureCapacity(Blocks.Count);
+        s_candidates.EnsureCapacity(Blocks.Count);
+    }
+
+    // The candidates a search draws from, filled and emptied again by each search.
+    private static readonly List<PuzzleNodeInstance> s_candidates = new();
 
     // The active normal nodes a search walks, filled and emptied again by each search.
     private static readonly List<PuzzleNodeInstance> s_activeNormalNodes = new();

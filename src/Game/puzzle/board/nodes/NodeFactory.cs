@@ -55,7 +55,7 @@ public static partial class NodeFactory
             NodeType.SafeBox => new PuzzleNodeSafeBox(key, cell),
             NodeType.Paint => new PuzzleNodePaint(key, cell),
             NodeType.SubRobot => new PuzzleNodeRobot(key, cell),
-            NodeType.JigsawPiece => new PuzzleNodeJigsawPiece(key, cell),
+            NodeType.JigsawPiece => NodeMachineStock.TakePiece(key, cell),
             NodeType.ColorRocket => new PuzzleNodeColorRocket(key, cell),
             NodeType.DiscolorBall => new PuzzleNodeDiscolorBall(key, cell),
             NodeType.Launcher => new PuzzleNodeLauncher(key, cell),

@@ -16,6 +16,7 @@ public static class NodeMachineStock
     private static readonly Stack<Pops.IPoppableList> s_layerLists = new();
     private static readonly Stack<NodeKey> s_keys = new();
     private static readonly Stack<PuzzleNodeNormal> s_plainNodes = new();
+    private static readonly Stack<PuzzleNodeJigsawPiece> s_pieces = new();
 
     // Keyless items of the kinds a merge of blocks makes, one stack a class: rockets, bombs, planes, colour balls.
     private static readonly Stack<PuzzleItemNodeInstance>[] s_items =
@@ -100,6 +101,21 @@ public static class NodeMachineStock
     /// <summary>A new plain block of the key for the cell: one built ahead, given the key now, or a new one; either way as <c>new PuzzleNodeNormal(key, cell)</c> makes it.</summary>
     public static PuzzleNodeNormal TakePlainNode(NodeKey key, PuzzleBlockInstance? cell) =>
         s_plainNodes.TryPop(out var node) ? node.Adopt(key, cell) : new PuzzleNodeNormal(key, cell);
+
+    /// <summary>How many keyless jigsaw pieces wait in the stock.</summary>
+    public static int PiecesInStock => s_pieces.Count;
+
+    /// <summary>Builds up to <paramref name="most"/> keyless jigsaw pieces towards <paramref name="wanted"/>; true once there are that many.</summary>
+    public static bool FillPiecesTowards(int wanted, int most)
+    {
+        for (int built = 0; built < most && s_pieces.Count < wanted; built++)
+            s_pieces.Push(PuzzleNodeJigsawPiece.KeylessPiece());
+        return s_pieces.Count >= wanted;
+    }
+
+    /// <summary>A new jigsaw piece of the key for the cell: one built ahead, given the key now, or a new one; either way as <c>new PuzzleNodeJigsawPiece(key, cell)</c> makes it.</summary>
+    public static PuzzleNodeJigsawPiece TakePiece(NodeKey key, PuzzleBlockInstance? cell) =>
+        s_pieces.TryPop(out var piece) ? piece.AdoptPiece(key, cell) : new PuzzleNodeJigsawPiece(key, cell);
 
     /// <summary>
     /// Builds up to <paramref name="most"/> keyless items towards <paramref name="wantedEach"/> of each kind a merge of
@@ -187,6 +203,7 @@ public static class NodeMachineStock
         s_layerLists.Clear();
         s_keys.Clear();
         s_plainNodes.Clear();
+        s_pieces.Clear();
         foreach (var stack in s_items)
             stack.Clear();
         BuiltWithoutStock = 0;

@@ -281,17 +281,21 @@ public abstract partial class PuzzleNodeInstance : IPoppable
         foreach (var layer in PuzzleStatuses)
         {
             if (layer is NodePuzzleState { Life: >= 1 } state)
-                (states ??= new()).Add(state);
+                (states ??= LendStateList()).Add(state);
         }
         if (states is null)
             return;
         foreach (var state in states)
-        {
-            var killer = new PuzzlePopGroupNodeStateKiller(state, this, StayingBlock, silent);
-            if (killer.CanPop())
-                killer.Pop();
-        }
+            PuzzlePopGroupNodeStateKiller.Kill(state, this, StayingBlock, silent);
+        states.Clear();
+        s_stateLists.Push(states);
     }
+
+    // The lists of a dying node's living layers, lent for its kill and kept for the kills after it (a kill that kills
+    // another node takes another).
+    private static readonly Stack<List<NodePuzzleState>> s_stateLists = new();
+
+    private static List<NodePuzzleState> LendStateList() => s_stateLists.Count > 0 ? s_stateLists.Pop() : new List<NodePuzzleState>(4);
 
     public void KillBlockStatus(bool silent)
     {

@@ -7,8 +7,8 @@ public class PuzzleNodeNormal : PuzzleNodeInstance
     {
     }
 
-    // Built ahead, keyless, for the stock; only the stock makes these.
-    private PuzzleNodeNormal()
+    // Built ahead, keyless, for the stock; only the stock makes these (and the pieces', see PuzzleNodeJigsawPiece).
+    private protected PuzzleNodeNormal()
     {
     }
 

@@ -59,10 +59,20 @@ public sealed class PuzzleNodeCracker : PuzzleNodeInstance
             return;
         s_neighbourFilter.TriggerBlock = cell;
         s_neighbourFilter.PopMethod = popMethod;
-        foreach (var neighbour in cell.GetActiveNeighbours())
-        {
-            if (s_neighbourFilter.Accept(neighbour) && neighbour.StayingNode is { } node)
-                PuzzlePopGroupSelf.CreateAndPop(node, true, popMethod.PoppingGroup, delay);
-        }
+        // The four neighbours are found before the first is set off, as a list of them was; without the list.
+        var n0 = cell.GetActiveNeighbour(0);
+        var n1 = cell.GetActiveNeighbour(1);
+        var n2 = cell.GetActiveNeighbour(2);
+        var n3 = cell.GetActiveNeighbour(3);
+        SetOff(n0, popMethod, delay);
+        SetOff(n1, popMethod, delay);
+        SetOff(n2, popMethod, delay);
+        SetOff(n3, popMethod, delay);
+    }
+
+    private static void SetOff(PuzzleBlockInstance? neighbour, PuzzlePoppingMethod popMethod, float delay)
+    {
+        if (neighbour is not null && s_neighbourFilter.Accept(neighbour) && neighbour.StayingNode is { } node)
+            PuzzlePopGroupSelf.CreateAndPop(node, true, popMethod.PoppingGroup, delay);
     }
 }

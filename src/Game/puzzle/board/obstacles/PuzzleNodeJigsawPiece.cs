@@ -9,6 +9,28 @@ public sealed class PuzzleNodeJigsawPiece : PuzzleNodeNormal
 
     public PuzzleNodeJigsawPiece(NodeKey key, PuzzleBlockInstance? cell) : base(key, cell)
     {
+        TakeColour(key, cell);
+    }
+
+    // Built ahead, keyless, for the stock of the pieces a refill drops; only the stock makes these.
+    private PuzzleNodeJigsawPiece()
+    {
+    }
+
+    /// <summary>A piece built ahead of its key (see <see cref="NodeMachineStock"/>); <see cref="AdoptPiece"/> makes it a node.</summary>
+    internal static PuzzleNodeJigsawPiece KeylessPiece() => new();
+
+    /// <summary>Gives a piece built ahead its key and cell, once: it is then as <c>new PuzzleNodeJigsawPiece(key, cell)</c> makes it (its colour drawn now).</summary>
+    internal PuzzleNodeJigsawPiece AdoptPiece(NodeKey key, PuzzleBlockInstance? cell)
+    {
+        TakeKey(key, cell);
+        TakeColour(key, cell);
+        return this;
+    }
+
+    // A piece of no colour takes one of the board's at random.
+    private void TakeColour(NodeKey key, PuzzleBlockInstance? cell)
+    {
         if (key.Prop.Value == NodeValue.None && cell?.ParentBoard is { } board)
             Value = NodeFactory.GetRandomProp(board.InitProp.List, null, null, false)?.Prop.Value ?? NodeValue.None;
     }

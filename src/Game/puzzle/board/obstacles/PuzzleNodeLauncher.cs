@@ -13,6 +13,9 @@ public sealed class PuzzleNodeLauncher : LauncherNode
 
     private static readonly PopableElementType[] s_excluded = { PopableElementType.FoodBag };
 
+    // The nodes a launch throws its drops on, found and used within one hit (no search runs inside another's throw).
+    private static readonly List<PuzzleNodeInstance> s_targets = new(8);
+
     private readonly int _launchCount;
     private readonly BoardIdleRetry _retry;
 
@@ -26,6 +29,9 @@ public sealed class PuzzleNodeLauncher : LauncherNode
 
     public bool IsWaiting => _retry.IsWaiting;
 
+    /// <summary>Made at the level's start: the self pop of the launcher's retries (it is never destroyed, and its hurt keeps no method).</summary>
+    public void PrepareRetry() => _retry.Prepare();
+
     public override PopedResult PopSelf(PuzzlePoppingMethod popMethod, PuzzleNodeInstance? source, bool force)
     {
         if (!TakesHit(popMethod, force))
@@ -34,7 +40,8 @@ public sealed class PuzzleNodeLauncher : LauncherNode
         Charge(popMethod);
         if (HitPoint < 1 && ParentBoard is { } board)
         {
-            var targets = board.FindNewNodePuzzleStateTargets(PopableElementType.WaterDrop, _launchCount, SceneNode, s_excluded);
+            var targets = s_targets;
+            board.FindNewNodePuzzleStateTargets(PopableElementType.WaterDrop, _launchCount, SceneNode, s_excluded, targets);
             if (targets.Count == _launchCount)
             {
                 HitPoint = ChargeAfterLaunch;
@@ -46,6 +53,7 @@ public sealed class PuzzleNodeLauncher : LauncherNode
             {
                 _retry.Start(crWaitForAllIdle());
             }
+            targets.Clear();
         }
         return new PopedResult(PopResult.NotDestroy, false);
     }

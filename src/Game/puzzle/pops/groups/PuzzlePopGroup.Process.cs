@@ -9,8 +9,24 @@ public abstract partial class PuzzlePopGroup
     // instead of a queue and a closure per step. A group started again runs on a run of its own, as before.
     private PopProcess? _process;
 
-    /// <summary>Makes the group's first process run now, for a group made ahead of its use; its first start then takes it.</summary>
-    protected void PrepareProcess() => _process ??= new PopProcess(this);
+    // Whether a start takes the first run again once it has ended (a group made ahead and handed out again).
+    private bool _reuseProcess;
+
+    /// <summary>
+    /// Makes the group's first process run now, for a group made ahead of its use; its first start then takes it. A
+    /// <paramref name="reusable"/> group's later starts take it again once it has run to its end; one still running (or
+    /// halted) is left alone and a start runs on a run of its own, as before.
+    /// </summary>
+    protected void PrepareProcess(bool reusable = false)
+    {
+        _process ??= new PopProcess(this, ownEntries: reusable);
+        _reuseProcess = reusable;
+        if (reusable)
+            KeepPopEvent();
+    }
+
+    /// <summary>The group's first process run has started and not reached its end (it may wait on a step, or have halted).</summary>
+    protected bool ProcessRunning => _process is { Running: true };
 
     /// <summary>
     /// Runs the registered functions one after another: the prepare functions, the pop-step function
@@ -23,6 +39,8 @@ public abstract partial class PuzzlePopGroup
         PopProcess run;
         if (_process is null)
             run = _process = new PopProcess(this);
+        else if (_reuseProcess && !_process.Running)
+            run = _process;
         else
             run = new PopProcess(this);
         run.Start();
@@ -38,18 +56,24 @@ public abstract partial class PuzzlePopGroup
 
         private readonly PuzzlePopGroup _group;
         private readonly Callback _next;
+        // A reusable group's run keeps a list of its own instead of lending one for each start.
+        private readonly List<object>? _ownEntries;
         private List<object>? _entries;
         private int _at;
 
-        public PopProcess(PuzzlePopGroup group)
+        public PopProcess(PuzzlePopGroup group, bool ownEntries = false)
         {
             _group = group;
             _next = Next;
+            if (ownEntries)
+                _ownEntries = new List<object>(4);
         }
+
+        public bool Running => _entries is not null;
 
         public void Start()
         {
-            var entries = s_entryLists.Count > 0 ? s_entryLists.Pop() : new List<object>();
+            var entries = _ownEntries ?? (s_entryLists.Count > 0 ? s_entryLists.Pop() : new List<object>());
             foreach (var prepare in _group._preparePopFuncs)
                 entries.Add(prepare);
             foreach (var step in _group._blockInfo.GetPopBlockListItor())
@@ -69,7 +93,8 @@ public abstract partial class PuzzlePopGroup
             {
                 _entries = null;
                 entries.Clear();
-                s_entryLists.Push(entries);
+                if (!ReferenceEquals(entries, _ownEntries))
+                    s_entryLists.Push(entries);
                 return;
             }
             switch (entries[_at++])

@@ -141,8 +141,15 @@ public abstract partial class PuzzlePopGroup
         StartPop();
         GameTutorialEvent.Send(GameTutorialPopEvent.Instance);
         // The test recorder follows the started groups themselves; the shared event carries none.
-        VantoEventManager.Instance.Raise(new PopGroupPopEvent { group = this });
+        VantoEventManager.Instance.Raise(_popEvent ?? new PopGroupPopEvent { group = this });
     }
+
+    // The event a group made ahead and popped again raises at each pop (its listeners read it while it is raised); others
+    // make one at each pop.
+    private PopGroupPopEvent? _popEvent;
+
+    /// <summary>Makes the event this group's pops raise now, for a group made ahead and popped more than once.</summary>
+    protected void KeepPopEvent() => _popEvent ??= new PopGroupPopEvent { group = this };
 
     /// <summary>Gives the group the id of another, so that the groups of one action hit a layer once.</summary>
     public void SetID(int id) => _id = id;
@@ -169,6 +176,14 @@ public abstract partial class PuzzlePopGroup
     public void RegisterPopFunc(PopOnStepFunc func) => _popOnStepFunc = func;
 
     public void RegisterPostPopFunc(PostPopFunc func) => _postPopFuncs.Add(func);
+
+    /// <summary>Forgets the registered functions, for a group made ahead that registers them again at each of its pops.</summary>
+    protected void ClearPopFuncs()
+    {
+        _preparePopFuncs.Clear();
+        _popOnStepFunc = null;
+        _postPopFuncs.Clear();
+    }
 
     /// <summary>Adds the layers another popping method carries to this group's (empty slots only).</summary>
     public void CopyPopMethodStatuses(PuzzlePoppingMethod? popMethod)

@@ -28,6 +28,60 @@ public class PuzzlePopGroupSelf : PuzzlePopGroup
         _popDelay = delay;
     }
 
+    // Made ahead for a node's retries (see Ahead): no id and no cell until handed out; its steps' callbacks made once.
+    private PuzzlePopGroupSelf(PuzzleNodeInstance node)
+        : base(node.StayingBlock, takeId: false, makeMethod: false, new PopBlockListInfo(1))
+    {
+        Trigger = node;
+        RecreatePoppingMethod();
+        _blockInfo.GetMainPopList(0).EnsureCapacity(1);
+        _lockStep = LockStep;
+        _wait = Wait;
+        _popStep = PopStep;
+        RegisterPreparePopFunc(_wait);
+        RegisterPreparePopFunc(_lockStep);
+        PrepareProcess(reusable: true);
+    }
+
+    // The made-ahead group's step callbacks; none on a group built at its use.
+    private readonly PreparePopFunc? _lockStep;
+    private readonly PreparePopFunc? _wait;
+    private readonly PopOnStepFunc? _popStep;
+
+    /// <summary>
+    /// A group for the unforced, sourceless, undelayed self pop a node sets off each time the board settles after a hit
+    /// that could not go off, made before its use (at the level's start) and handed out again at every retry whose last
+    /// one has finished its steps (see <see cref="RetryPop"/>): a retry then builds no group, method or callbacks.
+    /// </summary>
+    public static PuzzlePopGroupSelf Ahead(PuzzleNodeInstance node) => new(node);
+
+    /// <summary>
+    /// The self pop of a retry, as <c>CreateAndPop(node, false, null, 0f)</c> makes it (the counter's next id taken first,
+    /// then the test, then the pop), on <paramref name="ahead"/> when there is one whose last pop has finished its steps.
+    /// </summary>
+    public static PuzzlePopGroupSelf RetryPop(PuzzlePopGroupSelf? ahead, PuzzleNodeInstance node)
+    {
+        if (ahead is null || ahead.ProcessRunning)
+            return CreateAndPop(node, false, null, 0f);
+        ahead.HandOut(node);
+        if (ahead.CanPop())
+            ahead.Pop();
+        return ahead;
+    }
+
+    // The group a build for the node now would be: the counter's next id, the node and its cell, a method as new.
+    private void HandOut(PuzzleNodeInstance node)
+    {
+        UpdateID();
+        TriggerBlock = node.StayingBlock;
+        Trigger = node;
+        var cells = _blockInfo.GetMainPopList(0);
+        cells.Clear();
+        if (node.StayingBlock is { } cell)
+            cells.Add(cell);
+        PopMethod.ResetAsNew(node.Value, node.Type);
+    }
+
     public PuzzleNodeInstance Node => Trigger!;
 
     public PuzzlePopGroup? SourceGroup => _sourceGroup;
@@ -70,6 +124,16 @@ public class PuzzlePopGroupSelf : PuzzlePopGroup
 
     protected override void StartPop()
     {
+        if (_popStep is not null)
+        {
+            // Made ahead: unforced, its callbacks made once and registered afresh for each of its pops (the lists keep their room).
+            ClearPopFuncs();
+            RegisterPreparePopFunc(_wait!);
+            RegisterPreparePopFunc(_lockStep!);
+            RegisterPopFunc(_popStep);
+            StartPopProcess();
+            return;
+        }
         if (_forcePop)
         {
             RegisterPreparePopFunc(LockStep);

@@ -46,6 +46,26 @@ public sealed class PuzzlePoppingMethod
         PoppingType = eliminateType;
     }
 
+    /// <summary>
+    /// The method as a new one of the same damage, for <paramref name="value"/> and <paramref name="type"/> (and of the kind
+    /// <paramref name="poppingType"/> when given), kept by its group: for a group made ahead and handed out again once nothing
+    /// reads its last pop's method.
+    /// </summary>
+    public void ResetAsNew(NodeValue value, NodeType type, EliminateType? poppingType = null)
+    {
+        if (poppingType is { } kind)
+            PoppingType = kind;
+        switchFromNode = null;
+        TriggerBlock = null;
+        Pat = Pattern.None;
+        ResetPopResult();
+        HasPlayedHighlightEffect = false;
+        _puzzleStatuses.Clear();
+        Value = value;
+        Type = type;
+        IsPopingNeighbour = false;
+    }
+
     /// <summary>The hit strength a layer takes off its life.</summary>
     public int Damage => mDamage;
 

@@ -26,8 +26,14 @@ public class GameStateWaterDrop : WaterDropFlight
         if (board?.BoardView?.GetGridLayer(GamePuzzleBoard.NODE_UPPER_LAYER) is { } layer)
             Transform.SetParent(layer, true);
         var order = board?.BoardView?.GetSortLayer(GamePuzzleBoard.NODE_UPPER_LAYER) ?? 0;
-        Launch(view.Transform, launcherTransform, order, () => node.SceneNode?.Transform);
+        _node = node;
+        Launch(view.Transform, launcherTransform, order);
     }
+
+    // The node the drop is thrown onto.
+    private PuzzleNodeInstance? _node;
+
+    protected override Transform? FlightTarget() => _node?.SceneNode?.Transform;
 
     protected override void PlayBurstSound() => LayerStage.PostEvent(EventType.WaterDropPop);
 

@@ -22,6 +22,7 @@ public class GameStateWaterDrop2 : WaterDropFlight
         base.Reset(life);
         _arrived = null;
         _home = null;
+        _block = null;
     }
 
     /// <summary>
@@ -33,8 +34,14 @@ public class GameStateWaterDrop2 : WaterDropFlight
         _home = Transform.Parent;
         var owner = block?.SceneBlock?.Transform ?? Transform;
         var order = block?.ParentBoard.BoardView?.GetSortLayer(GamePuzzleBoard.NODE_UPPER_LAYER) ?? 0;
-        Launch(owner, launcherTransform, order, () => block?.SceneBlock?.Transform);
+        _block = block;
+        Launch(owner, launcherTransform, order);
     }
+
+    // The cell the drop is thrown onto.
+    private PuzzleBlockInstance? _block;
+
+    protected override Transform? FlightTarget() => _block?.SceneBlock?.Transform;
 
     /// <summary>The model's start: the cell is the one the layer belongs to; <paramref name="arrived"/> runs when the drop lands.</summary>
     public override void FlyIn(Transform? from, float delay, Action? arrived)

@@ -30,12 +30,27 @@ public abstract class ThrownDropFlight : GamePuzzleState
         }
         Transform.LocalScale = Vector3.One * launchScale;
         Transform.Position = launcher.Position;
-        _popTimer = KestroLogicTimer.Instance.StartTimer(delay, () =>
-        {
-            _popTimer = int.MaxValue;
-            begin();
-        });
+        _begin = begin;
+        _popTimer = KestroLogicTimer.Instance.StartTimer(delay, _startTimerFired);
         return true;
+    }
+
+    // The flight's beginning waiting on the start timer, and the timer's callback, made with the view: a launch of three
+    // drops made a closure and its delegate for each.
+    private Action? _begin;
+    private readonly Callback _startTimerFired;
+
+    protected ThrownDropFlight()
+    {
+        _startTimerFired = OnStartTimerFired;
+    }
+
+    private void OnStartTimerFired()
+    {
+        _popTimer = int.MaxValue;
+        var begin = _begin;
+        _begin = null;
+        begin?.Invoke();
     }
 
     protected void StopStartTimer()
@@ -43,6 +58,7 @@ public abstract class ThrownDropFlight : GamePuzzleState
         if (_popTimer != int.MaxValue)
             KestroLogicTimer.Instance.StopTimer(_popTimer);
         _popTimer = int.MaxValue;
+        _begin = null;
     }
 
     /// <summary>The owner is gone or was never there.</summary>

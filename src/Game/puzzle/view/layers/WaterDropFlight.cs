@@ -74,24 +74,41 @@ public abstract class WaterDropFlight : ThrownDropFlight
 
     /// <summary>
     /// Throws the drop from the launcher onto the owner's view; without a launcher it lands on the next
-    /// frame. <paramref name="target"/> is read when the curve starts and answers none when the owner has
+    /// frame. <see cref="FlightTarget"/> is read when the curve starts and answers none when the owner has
     /// lost its view, which keeps the drop at the launcher.
     /// </summary>
-    protected void Launch(Transform owner, Transform? launcherTransform, int sortOrder, Func<Transform?> target)
+    protected void Launch(Transform owner, Transform? launcherTransform, int sortOrder)
     {
         OwnerTransform = owner;
         _currentFlyStatus = launcherTransform is null ? WaterDropFlyState.FLY_DONE : WaterDropFlyState.NONE;
         if (launcherTransform is not null)
             SetSortLayer(sortOrder);
-        StartFromLauncher(launcherTransform, LaunchScale, StartDelay, () =>
-        {
-            if (_currentFlyStatus != WaterDropFlyState.NONE || target() is not { } view)
-                return;
-            _currentFlyStatus = WaterDropFlyState.FLY_NODE_BEZIER;
-            _lastPosition = Transform.Position;
-            GamePuzzleEffect.Instance.PlayWaterDropFlyAnimation(view.Position, Transform, () => _currentFlyStatus = WaterDropFlyState.FLY_NODE_LINE);
-        });
+        StartFromLauncher(launcherTransform, LaunchScale, StartDelay, _beginCurve);
     }
+
+    /// <summary>Where the curve from the launcher ends, read as it starts: the owner's view, none once it has lost it.</summary>
+    protected abstract Transform? FlightTarget();
+
+    // The curve's start and its end, made with the view rather than as closures at every launch.
+    private readonly Action _beginCurve;
+    private readonly Action _curveDone;
+
+    protected WaterDropFlight()
+    {
+        _beginCurve = BeginCurve;
+        _curveDone = CurveDone;
+    }
+
+    private void BeginCurve()
+    {
+        if (_currentFlyStatus != WaterDropFlyState.NONE || FlightTarget() is not { } view)
+            return;
+        _currentFlyStatus = WaterDropFlyState.FLY_NODE_BEZIER;
+        _lastPosition = Transform.Position;
+        GamePuzzleEffect.Instance.PlayWaterDropFlyAnimation(view.Position, Transform, _curveDone);
+    }
+
+    private void CurveDone() => _currentFlyStatus = WaterDropFlyState.FLY_NODE_LINE;
 
     /// <summary>One frame of the flight by its state.</summary>
     public override void Step(float dt)

@@ -35,15 +35,25 @@ public abstract class GamePuzzleHPIdleNode : GamePuzzleHPNode
         PuzzleShadowHelper.ResetPuzzleLayer(SceneObject);
     }
 
+    // The delayed idle's callback, made with the view rather than at every hit.
+    private readonly Callback _showIdle;
+
+    protected GamePuzzleHPIdleNode()
+    {
+        _showIdle = ShowIdle;
+    }
+
     /// <summary>The idle of the hit points left, <see cref="PopAnimationTimer"/> of engine time later, once per change of hit points.</summary>
-    public override void SetHPScene() => ObstacleViewHelper.AfterRealTime(this, PopAnimationTimer, () =>
+    public override void SetHPScene() => ObstacleViewHelper.AfterRealTime(this, PopAnimationTimer, _showIdle);
+
+    private void ShowIdle()
     {
         if (NodeInstance is null || HitPoints == MLastHp)
             return;
         ObstacleViewHelper.Track(SkeletonAni, At(IdleAniName, HitPoints - 1), !_pauseIdle);
         OnIdleShown(HitPoints - 1);
         MLastHp = HitPoints;
-    });
+    }
 
     /// <summary>Called as the delayed idle of index <paramref name="index"/> shows.</summary>
     protected virtual void OnIdleShown(int index)

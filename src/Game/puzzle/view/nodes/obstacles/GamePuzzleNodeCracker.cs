@@ -43,7 +43,7 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
         SetHPScene();
         _initialHitPoint = HitPoints;
         _fakeHitPoint = BulbCount - HitPoints;
-        ObstacleViewHelper.Name(Anim, "idle" + _fakeHitPoint.ToString(CultureInfo.InvariantCulture), Anim?.Loop ?? false);
+        ObstacleViewHelper.Name(Anim, IdleName(_fakeHitPoint), Anim?.Loop ?? false);
         var type = NodeInstance?.Type ?? NodeType.Cracker;
         var tuning = EliminateConfiguration.Instance;
         tuning.GetEliminateProperty(type + _initialHitPoint.ToString(CultureInfo.InvariantCulture),
@@ -65,7 +65,7 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
         string name;
         if (_fakeHitPoint == BulbCount - HitPoints)
         {
-            name = "idle" + Math.Clamp(_fakeHitPoint, 1, 4).ToString(CultureInfo.InvariantCulture);
+            name = IdleName(Math.Clamp(_fakeHitPoint, 1, 4));
         }
         else
         {
@@ -77,9 +77,9 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
             else
             {
                 var b = Math.Clamp(_fakeHitPoint, 2, 4);
-                name = string.Create(CultureInfo.InvariantCulture, $"change{b - 1}_{b}");
+                name = s_changeNames[b - 2];
                 var length = Anim?.GetAnimationDuration(name) ?? 0f;
-                KestroLogicTimer.Instance.StartTimer(length, () => LightBulb(false));
+                KestroLogicTimer.Instance.StartTimer(length, _lightBulbAfterChange);
             }
         }
         ObstacleViewHelper.Name(Anim, name, Anim?.Loop ?? false);
@@ -122,7 +122,6 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
         _burstPending = true;
         _burstMethod = method;
         _burstFinish = finishCallBack;
-        _burst ??= Burst;
         if (method.PoppingType == EliminateType.SelfPop)
         {
             Burst();
@@ -132,25 +131,43 @@ public class GamePuzzleNodeCracker : GamePuzzleHPNode
         KestroLogicTimer.Instance.StartTimer(_delayBeforePopc, _burst);
     }
 
-    // The burst's place is kept on the view, with its three timer callbacks made once per view instead of closures
-    // for every burst.
+    // The burst's place is kept on the view, with its three timer callbacks made with the view (where a level's views are
+    // built ahead) instead of closures for every burst, or at its first burst in play.
     private bool _burstPending;
     private PuzzlePoppingMethod? _burstMethod;
     private Action? _burstFinish;
-    private Callback? _burst;
-    private Callback? _burstEffect;
-    private Callback? _burstEnd;
+    private readonly Callback _burst;
+    private readonly Callback _burstEffect;
+    private readonly Callback _burstEnd;
+
+    // The animations' names, made once rather than at every hit: "idle0".."idle5" and the three changes between bulbs.
+    private static readonly string[] s_idleNames = { "idle0", "idle1", "idle2", "idle3", "idle4", "idle5" };
+    private static readonly string[] s_changeNames = { "change1_2", "change2_3", "change3_4" };
+
+    private static string IdleName(int lit) =>
+        (uint)lit < (uint)s_idleNames.Length ? s_idleNames[lit] : "idle" + lit.ToString(CultureInfo.InvariantCulture);
+
+    // A change's end shows the bulbs as they stand then.
+    private readonly Callback _lightBulbAfterChange;
+
+    public GamePuzzleNodeCracker()
+    {
+        _lightBulbAfterChange = () => LightBulb(false);
+        _burst = Burst;
+        _burstEffect = BurstEffect;
+        _burstEnd = BurstEnd;
+    }
 
     private void Burst()
     {
         LightBulb(false);
-        KestroLogicTimer.Instance.StartTimer(_delayBeforeUnlockc, _burstEffect ??= BurstEffect);
+        KestroLogicTimer.Instance.StartTimer(_delayBeforeUnlockc, _burstEffect);
     }
 
     private void BurstEffect()
     {
         GamePuzzleEffect.Instance.PlayEffect(POP_NAME, Transform.Position, EffectLife);
-        KestroLogicTimer.Instance.StartTimer(DisappearWait(), _burstEnd ??= BurstEnd);
+        KestroLogicTimer.Instance.StartTimer(DisappearWait(), _burstEnd);
     }
 
     private void BurstEnd()

@@ -34,10 +34,11 @@ public static class ObstacleViewHelper
     }
 
     /// <summary>Runs the action after the seconds of engine time, skipped when the host is gone by then; at once without a timer service.</summary>
-    public static int AfterRealTime(Behaviour host, float seconds, Action action)
+    public static int AfterRealTime(Behaviour host, float seconds, Callback action)
     {
+        // The timer takes the callback itself (an adapter closure made 88 B at every call).
         if (KestroTimer.Instance is { } timers)
-            return timers.StartTimer(host, seconds, () => action(), false);
+            return timers.StartTimer(host, seconds, action, false);
         action();
         return KestroTimerWorkerBhost.InvalidTimerIndex;
     }
