@@ -334,6 +334,7 @@ public sealed partial class GameMain
         // And the items a merge of its blocks makes (rockets, bombs, planes, colour balls): a few of each, none on a board
         // without blocks to merge. A level that makes more builds the rest as it makes them.
         _itemsWanted = blocks > 0 ? Math.Min(StockedItemsPerKind, Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0)) : 0;
+        ReserveItemGroups();
         // The layers of the items going off (their views' pop layers and the effects played on layers of their own): their
         // first bomb, rocket, plane or colour ball takes its layers ready made.
         PreparePopEffLayers(s_itemLayers);
@@ -385,6 +386,38 @@ public sealed partial class GameMain
         foreach (var (name, count) in perName)
             FreeOf(name).EnsureCapacity(2 * WarmedCount(name) + count);
         return views;
+    }
+
+    // The groups of the rockets and bombs that go off in the level's cascades and final pops, made now without ids (each
+    // takes the next id when it goes off): two lines for each rocket and one area for each bomb the node stock makes (a
+    // merge's and a super gun shot's) and for each on the boards now, each line as long as the longest row or column.
+    private void ReserveItemGroups()
+    {
+        int rockets = _itemsWanted + _shotItemsWanted, bombs = _itemsWanted + _shotItemsWanted, longest = 0;
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            int width = 0, height = 0;
+            foreach (var cell in board.Blocks)
+            {
+                if (cell.InvalidBlock)
+                    continue;
+                width = Math.Max(width, cell.Coord.x + 1);
+                height = Math.Max(height, cell.Coord.y + 1);
+                if (cell.StayingNode?.Type is NodeType.H1 or NodeType.V1)
+                    rockets++;
+                else if (cell.StayingNode?.Type == NodeType.V1Plus)
+                    rockets += 2;
+                else if (cell.StayingNode?.Type == NodeType.Area3)
+                    bombs++;
+            }
+            longest = Math.Max(longest, Math.Max(width, height));
+        }
+        if (longest == 0)
+            return;
+        int bombCells = 0;
+        foreach (var row in PuzzlePatternGroup.RangeCross5)
+            bombCells += row;
+        ItemGroupStock.Reserve(2 * rockets, longest, bombs, PuzzlePatternGroup.Offset5.Length / 2 + 1, bombCells);
     }
 
     /// <summary>The most cells a super gun's shot turns into items on any board of the level: a whole row and a whole column through one cell.</summary>

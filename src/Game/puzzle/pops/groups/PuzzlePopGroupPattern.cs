@@ -16,8 +16,8 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         new HashSet<Pattern> { Pattern.LineDown, Pattern.LineUp, Pattern.LineLeft, Pattern.LineRight };
 
     private Pattern _pattern;
-    protected readonly int[]? patOffset;
-    protected readonly int[]? patRange;
+    protected int[]? patOffset;
+    protected int[]? patRange;
     protected float mStepDelay;
     protected float _delayBeforePop;
     protected float _delayBeforeUnlock;
@@ -39,6 +39,55 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     }
 
     private EliminateType _eliminateType = EliminateType.Item;
+
+    /// <summary>
+    /// A group made before its use (at the level's start): no id, no trigger, no shape yet, but its popping method (one
+    /// that reads nothing of the constructor's other arguments: the kind's method for <paramref name="eliminateType"/>),
+    /// its stage callback and room for <paramref name="cells"/> locked cells. <see cref="HandOut"/> makes it, once, the
+    /// group the other constructor makes, filling a shape made ahead with it.
+    /// </summary>
+    protected PuzzlePopGroupPattern(EliminateType eliminateType, int cells)
+        : base(null, takeId: false, makeMethod: false, EmptyUntilShaped)
+    {
+        _eliminateType = eliminateType;
+        RecreatePoppingMethod();
+        _lockedBlocks.EnsureCapacity(cells);
+        _nextStage = NextStage;
+    }
+
+    // The shape made ahead that the hand-out under way fills instead of making one (see GetPopListInfo).
+    private static PuzzlePatternGroup? s_shapeForHandOut;
+
+    /// <summary>
+    /// A group made ahead, at its use: everything the other constructor does with the same arguments, in its order (the
+    /// counter's next id first, then the shape, filled into <paramref name="shape"/> when it was made ahead and not filled
+    /// yet, the tuning entry of the name and the method's cell and pattern). Only once.
+    /// </summary>
+    protected void HandOut(PuzzlePatternGroup shape, string paraName, PuzzleBlockInstance? triggerBlock, Pattern pattern, int[]? offset, int[]? range)
+    {
+        if (ID >= 0)
+            throw new InvalidOperationException($"{this} was not made ahead or was handed out already");
+        TriggerBlock = triggerBlock;
+        Trigger = triggerBlock?.StayingNode;
+        UpdateID();
+        PopMethod.TriggerBlock = triggerBlock;
+        _pattern = pattern;
+        patOffset = offset;
+        patRange = range;
+        CreatePara = paraName;
+        s_shapeForHandOut = shape;
+        try
+        {
+            _blockInfo = triggerBlock is not null ? GetPopListInfo(triggerBlock, null, _eliminateType) : new PopBlockListInfo(0);
+        }
+        finally
+        {
+            s_shapeForHandOut = null;
+        }
+        EliminateConfiguration.Instance.GetEliminateProperty(paraName, out mStepDelay, out _delayBeforePop, out _delayBeforeUnlock);
+        PopMethod.TriggerBlock = triggerBlock;
+        PopMethod.Pat = pattern;
+    }
 
     // What the group's cells are while its shape is being found (the shape is made from the group's fields, not its
     // cells): empty, never added to, and replaced by the shape's before the constructor ends.
@@ -78,7 +127,11 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     /// <summary>The shape as steps; every selected cell joins the locked set.</summary>
     public virtual PopBlockListInfo GetPopListInfo(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? moveTarget, EliminateType eliminateType)
     {
-        var shape = new PuzzlePatternGroup(triggerBlock, _pattern, patOffset, patRange, this, -1, true);
+        var ahead = s_shapeForHandOut;
+        s_shapeForHandOut = null;
+        var shape = ahead is not null && ahead.SelectAhead(triggerBlock, _pattern, patOffset, patRange, -1, true)
+            ? ahead
+            : new PuzzlePatternGroup(triggerBlock, _pattern, patOffset, patRange, this, -1, true);
         // Room for the whole shape at once rather than growing cell by cell (items going off together make many).
         _lockedBlocks.EnsureCapacity(_lockedBlocks.Count + shape.BlockList.Count);
         foreach (var cell in shape.BlockList)
@@ -116,7 +169,8 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
 
     protected override void StartPop()
     {
-        if (_nextStage is not null)
+        // Started once already: the first start moved the stage on at once.
+        if (_stage > 0)
         {
             // Started again while (or after) the first pop runs: a sequence of its own, as every start had.
             var sequence = new ActionSequence();
@@ -126,7 +180,7 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
             sequence.Start();
             return;
         }
-        _nextStage = NextStage;
+        _nextStage ??= NextStage;
         _stage = 0;
         NextStage();
     }
