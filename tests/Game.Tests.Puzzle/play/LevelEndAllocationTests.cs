@@ -65,8 +65,9 @@ public sealed class LevelEndAllocationTests : TempFolderTest
     /// was 22–28 KB, level 59's 54–59 KB (its jigsaw's break effects of colours dropped in since the start, the water
     /// drops' bursts, the bursts' tween look-ups and the cells' unlocks built there); then about 17 and 18 KB, later 13.2
     /// and 7.0 KB. With the final group itself made at the level's start (2.1 KB), about 11.1 and 5.1 KB (later 7.8 and
-    /// 3.1 KB); with the rocket that goes off in level 45's taking its two lines from the start's stock, 0.8 KB. Level 59's
-    /// second board's is counted but not bounded: a colour ball goes off in it, whose share varies from run to run.
+    /// 3.1 KB); with the rocket that goes off in level 45's taking its two lines (and their steps' routines) from the
+    /// start's stock and the final group running its own first process, 0.7 KB. Level 59's second board's is counted but
+    /// not bounded: a colour ball goes off in it, whose share varies from run to run.
     /// </summary>
     [Theory]
     [InlineData(45, 1, 2 * 1024)]

@@ -124,6 +124,45 @@ public sealed class ItemGroupStockTests : HeadlessTest
         Assert.All(board.Blocks, c => Assert.False(c.IsLocked()));
     }
 
+    /// <summary>
+    /// A rocket line made ahead starts without allocating: its steps' routine and the routine's handle come with it, and the
+    /// start's event is one shared event (before, the routine, its handle and the event were made at every start: 104 B). A
+    /// group started by one of the event's listeners leaves the outer group in it for the listeners after.
+    /// </summary>
+    [Fact]
+    public void ALineMadeAheadStartsWithoutAllocatingAndTheStartsEventCarriesEachGroupToEveryListener()
+    {
+        var board = PopFixture.Rested(Rows);
+        Tune();
+        var first = Ahead("right", 8);
+        ((PuzzlePopGroupLine)HandOut(first, "right", board.Cell(0, 2))).Pop(); // first-use costs aside
+        board.Run(2f);
+        var made = Ahead("up", 8);
+        var line = HandOut(made, "up", board.Cell(3, 0));
+        var nodes = Steps(line).SelectMany(c => c).Select(c => c.StayingNode).OfType<PuzzleNodeInstance>().ToList();
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        line.Pop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, bytes);
+        board.Run(2f);
+        Assert.All(nodes, n => Assert.True(n.HitPoint < 1));
+
+        // Two listeners; the first starts a bomb when it hears the line: the second hears the bomb, then the line.
+        var heard = new List<PuzzlePopGroup>();
+        var outer = Build("right", board.Cell(0, 4));
+        PuzzlePopGroupItem? inner = null;
+        TarvexFramework.VantoEventManager.Instance.AddListener<PopGroupPopEvent>(e =>
+        {
+            if (ReferenceEquals(e.group, outer))
+                (inner = Build("bomb", board.Cell(5, 2))).Pop();
+        });
+        TarvexFramework.VantoEventManager.Instance.AddListener<PopGroupPopEvent>(e => heard.Add(e.group!));
+        outer.Pop();
+        Assert.Equal(new PuzzlePopGroup[] { inner!, outer }, heard);
+    }
+
     private static List<List<PuzzleBlockInstance>> Steps(PuzzlePopGroup group) =>
         group.BlockInfo.GetPopBlockListItor().Select(s => s.DirectPopList.ToList()).ToList();
 

@@ -20,11 +20,9 @@ public abstract partial class PuzzlePopGroup
     /// </summary>
     public void StartPopProcess()
     {
-        PopProcess run;
-        if (_process is null)
-            run = _process = new PopProcess(this);
-        else
-            run = new PopProcess(this);
+        // The first run (made now, or ahead with the group), then a run of its own for each start after it.
+        var run = _process is { Started: false } first ? first : new PopProcess(this);
+        _process ??= run;
         run.Start();
     }
 
@@ -41,6 +39,9 @@ public abstract partial class PuzzlePopGroup
         private List<object>? _entries;
         private int _at;
 
+        /// <summary>Whether the run has begun (each run starts once).</summary>
+        public bool Started;
+
         public PopProcess(PuzzlePopGroup group)
         {
             _group = group;
@@ -49,6 +50,7 @@ public abstract partial class PuzzlePopGroup
 
         public void Start()
         {
+            Started = true;
             var entries = s_entryLists.Count > 0 ? s_entryLists.Pop() : new List<object>();
             foreach (var prepare in _group._preparePopFuncs)
                 entries.Add(prepare);

@@ -53,6 +53,7 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         RecreatePoppingMethod();
         _lockedBlocks.EnsureCapacity(cells);
         _nextStage = NextStage;
+        _stepRun = new RunStepsRoutine(this);
     }
 
     // The shape made ahead that the hand-out under way fills instead of making one (see GetPopListInfo).
@@ -208,32 +209,96 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         done();
     }
 
-    public void ExecutePop(Callback done) => PebbixCoroutine.Instance.StartCoroutine(RunSteps(done));
-
-    private IEnumerator RunSteps(Callback done)
+    /// <summary>Runs the steps on the puzzle clock: the wait before the first, each step and the wait after it, then <paramref name="done"/>.</summary>
+    public void ExecutePop(Callback done)
     {
-        if (_delayBeforePop > 0f)
-            yield return WaitOf(_delayBeforePop);
-        // The steps as they stand at the start, walked from a lent copy (a step's pop may change the group's list).
-        var steps = s_stepLists.Count > 0 ? s_stepLists.Pop() : new List<PopBlockList>();
-        steps.AddRange(_blockInfo.GetPopBlockListItor());
-        try
+        // The group's own run the first time (a group made ahead made it then), a run of its own for a start again.
+        var run = _stepRun is { Started: false } own ? own : new RunStepsRoutine(this);
+        _stepRun ??= run;
+        run.Started = true;
+        run.Done = done;
+        PebbixCoroutine.Instance.StartCoroutine(run, run.Index);
+    }
+
+    // The group's first run of its steps, with its routine handle; made ahead with a group made ahead.
+    private RunStepsRoutine? _stepRun;
+
+    // The steps' routine: the wait before the first step, then each step and (when the tuning has one) the wait after it,
+    // until a line meets an obstruction; then the stage's callback. The steps are those at the start of the first step,
+    // walked from a lent copy that goes back when the walk ends or a step throws.
+    private sealed class RunStepsRoutine(PuzzlePopGroupPattern group) : IEnumerator
+    {
+        public readonly PebbixCoroutineIndex Index = new();
+        public bool Started;
+        public Callback? Done;
+        private List<PopBlockList>? _steps;
+        private int _at;
+        private int _state;
+        private object? _current;
+
+        public object? Current => _current;
+
+        public bool MoveNext()
         {
-            for (int i = 0; i < steps.Count; i++)
+            switch (_state)
             {
-                if (!PopOneStep(steps[i], out _))
+                case 0:
+                    if (group._delayBeforePop > 0f)
+                    {
+                        _state = 1;
+                        _current = WaitOf(group._delayBeforePop);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    _steps = s_stepLists.Count > 0 ? s_stepLists.Pop() : new List<PopBlockList>();
+                    _steps.AddRange(group._blockInfo.GetPopBlockListItor());
+                    _at = 0;
                     break;
-                // read after the step: a kind may change it while the step pops.
-                if (mStepDelay > 0f)
-                    yield return WaitOf(mStepDelay);
+                case 2:
+                    _at++;
+                    break;
+                default:
+                    return false;
             }
+            var steps = _steps!;
+            try
+            {
+                for (; _at < steps.Count; _at++)
+                {
+                    if (!group.PopOneStep(steps[_at], out _))
+                        break;
+                    // read after the step: a kind may change it while the step pops.
+                    if (group.mStepDelay > 0f)
+                    {
+                        _state = 2;
+                        _current = WaitOf(group.mStepDelay);
+                        return true;
+                    }
+                }
+            }
+            catch
+            {
+                GiveBackSteps();
+                throw;
+            }
+            GiveBackSteps();
+            Done?.Invoke();
+            return false;
         }
-        finally
+
+        private void GiveBackSteps()
         {
+            _state = 3;
+            _current = null;
+            if (_steps is not { } steps)
+                return;
+            _steps = null;
             steps.Clear();
             s_stepLists.Push(steps);
         }
-        done();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // The runner reads a wait's length when it is yielded and keeps only the time it ends, so one wait, set to the length
