@@ -66,8 +66,8 @@ public sealed class LevelEndAllocationTests : TempFolderTest
     /// drops' bursts, the bursts' tween look-ups and the cells' unlocks built there); then about 17 and 18 KB, later 13.2
     /// and 7.0 KB. With the final group itself made at the level's start (2.1 KB), about 11.1 and 5.1 KB (later 7.8 and
     /// 3.1 KB); with the rocket that goes off in level 45's taking its two lines (and their steps' routines) from the
-    /// start's stock and the final group running its own first process, 0.7 KB. Level 59's second board's is counted but
-    /// not bounded: a colour ball goes off in it, whose share varies from run to run.
+    /// start's stock and the final group running its own first process, 0.5–0.7 KB. Level 59's second board's is counted
+    /// but not bounded: a colour ball goes off in it, whose share varies from run to run.
     /// </summary>
     [Theory]
     [InlineData(45, 1, 2 * 1024)]

@@ -167,14 +167,20 @@ public sealed class ItemGroupStockTests : HeadlessTest
         group.BlockInfo.GetPopBlockListItor().Select(s => s.DirectPopList.ToList()).ToList();
 
     /// <summary>
-    /// The stock hands each group out once, newest first, as the group the constructor makes then; when it is out it builds
-    /// one (and counts it), and a rocket's pair made from it shares the first line's id.
+    /// The stock is filled a few groups at a time up to what is wanted, hands each group out once as the group the
+    /// constructor makes then, and when it is out builds one (and counts it); a rocket's pair made from it shares the first
+    /// line's id.
     /// </summary>
     [Fact]
     public void TheStockHandsOutEachGroupOnceAndBuildsWhenItIsOut()
     {
         var board = PopFixture.Rested(Rows);
         Tune();
+        // Filled a few a frame at the level's start: the lines first, then the areas.
+        Assert.False(ItemGroupStock.FillTowards(2, 8, 1, 3, 21, most: 1));
+        Assert.Equal((1, 0), (ItemGroupStock.LinesLeft, ItemGroupStock.ItemsLeft));
+        Assert.True(ItemGroupStock.FillTowards(2, 8, 1, 3, 21, most: 2));
+        Assert.Equal((2, 1), (ItemGroupStock.LinesLeft, ItemGroupStock.ItemsLeft));
         ItemGroupStock.Reserve(lines: 2, lineCells: 8, items: 1, areaSteps: 3, areaCells: 21);
         Assert.Equal((2, 1), (ItemGroupStock.LinesLeft, ItemGroupStock.ItemsLeft));
         ItemGroupStock.Reserve(lines: 1, lineCells: 8, items: 0, areaSteps: 3, areaCells: 21);

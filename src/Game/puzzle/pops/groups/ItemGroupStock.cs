@@ -35,12 +35,18 @@ public static class ItemGroupStock
     /// and so many item groups, each with room for <paramref name="areaSteps"/> steps of <paramref name="areaCells"/> cells
     /// (an item's area: a bomb's is three rings, 21 cells).
     /// </summary>
-    public static void Reserve(int lines, int lineCells, int items, int areaSteps, int areaCells)
+    public static void Reserve(int lines, int lineCells, int items, int areaSteps, int areaCells) =>
+        FillTowards(lines, lineCells, items, areaSteps, areaCells, int.MaxValue);
+
+    /// <summary>As <see cref="Reserve"/>, making at most <paramref name="most"/> groups now; true once the stock holds them all.</summary>
+    public static bool FillTowards(int lines, int lineCells, int items, int areaSteps, int areaCells, int most)
     {
-        while (s_lines.Count < lines)
+        int made = 0;
+        while (s_lines.Count < lines && made++ < most)
             s_lines.Push((PuzzlePopGroupLine.Ahead(lineCells), PuzzlePatternGroup.Ahead(lineCells, 1, lineCells, 0)));
-        while (s_items.Count < items)
+        while (s_items.Count < items && made++ < most)
             s_items.Push((PuzzlePopGroupItem.Ahead(areaCells), PuzzlePatternGroup.Ahead(areaSteps, areaCells, areaCells, areaCells)));
+        return s_lines.Count >= lines && s_items.Count >= items;
     }
 
     /// <summary>A rocket line as <c>new PuzzlePopGroupLine(...)</c> makes it now: from the stock when it has one.</summary>
