@@ -200,5 +200,10 @@ public sealed class ItemGroupStockTests : HeadlessTest
         Assert.Equal((P.Pattern.LineDown, P.Pattern.LineUp), (first.GroupPattern, second.GroupPattern));
         Assert.Equal(Steps(bomb2), Steps(bomb));
         Assert.Equal(Steps(new PuzzlePopGroupLine(PuzzlePopGroupLine.RocketName, board.Cell(4, 2), P.Pattern.LineUp, P.Offset1, P.RangeUnimitedLine1)), Steps(second));
+
+        // Let go (as the level root does when it is destroyed): nothing left, nothing counted.
+        ItemGroupStock.Reserve(lines: 1, lineCells: 8, items: 1, areaSteps: 3, areaCells: 21);
+        ItemGroupStock.Clear();
+        Assert.Equal((0, 0, 0, 0), (ItemGroupStock.LinesLeft, ItemGroupStock.ItemsLeft, ItemGroupStock.LinesBuiltWithoutStock, ItemGroupStock.ItemsBuiltWithoutStock));
     }
 }

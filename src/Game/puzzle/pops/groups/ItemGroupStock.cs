@@ -12,18 +12,21 @@ public static class ItemGroupStock
     private static readonly Stack<(PuzzlePopGroupLine Group, PuzzlePatternGroup Shape)> s_lines = new();
     private static readonly Stack<(PuzzlePopGroupItem Group, PuzzlePatternGroup Shape)> s_items = new();
 
-    static ItemGroupStock() => World.ResetHooks += () =>
+    static ItemGroupStock() => World.ResetHooks += Clear;
+
+    /// <summary>Lets the stock go (it is the level's: the next level makes its own behind its opening) and zeroes the counts.</summary>
+    public static void Clear()
     {
         s_lines.Clear();
         s_items.Clear();
         LinesBuiltWithoutStock = 0;
         ItemsBuiltWithoutStock = 0;
-    };
+    }
 
-    /// <summary>Rocket lines built since the world began because the stock had none left.</summary>
+    /// <summary>Rocket lines built since the last <see cref="Clear"/> because the stock had none left.</summary>
     public static int LinesBuiltWithoutStock { get; private set; }
 
-    /// <summary>Item groups built since the world began because the stock had none left.</summary>
+    /// <summary>Item groups built since the last <see cref="Clear"/> because the stock had none left.</summary>
     public static int ItemsBuiltWithoutStock { get; private set; }
 
     public static int LinesLeft => s_lines.Count;
