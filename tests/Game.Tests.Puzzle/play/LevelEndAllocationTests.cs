@@ -64,11 +64,13 @@ public sealed class LevelEndAllocationTests : TempFolderTest
     /// ready, so what is left is the groups themselves, the items that go off in it and the nodes' own steps. Level 45's
     /// was 22–28 KB, level 59's 54–59 KB (its jigsaw's break effects of colours dropped in since the start, the water
     /// drops' bursts, the bursts' tween look-ups and the cells' unlocks built there); then about 17 and 18 KB, later 13.2
-    /// and 7.0 KB. With the final group itself made at the level's start (2.1 KB), about 11.1 and 5.1 KB. Level 59's
-    /// second board's is counted but not bounded: a colour ball goes off in it, whose share varies from run to run.
+    /// and 7.0 KB. With the final group itself made at the level's start (2.1 KB), about 11.1 and 5.1 KB (later 7.8 and
+    /// 3.1 KB); with the rocket that goes off in level 45's taking its two lines (and their steps' routines) from the
+    /// start's stock and the final group running its own first process, 0.5–0.7 KB. Level 59's second board's is counted
+    /// but not bounded: a colour ball goes off in it, whose share varies from run to run.
     /// </summary>
     [Theory]
-    [InlineData(45, 1, 12 * 1024)]
+    [InlineData(45, 1, 2 * 1024)]
     [InlineData(59, 2, 6 * 1024)]
     public void TheFirstFinalPopsFrameTakesWhatTheLevelsStartMadeReady(int level, int stages, long maxBytes)
     {

@@ -3,6 +3,7 @@ using Vantoria.Foundation;
 using Vantoria.LevelPlay;
 using Vantoria.Puzzle.Board;
 using Vantoria.Puzzle.Play;
+using Vantoria.Puzzle.Pops;
 using Vantoria.Puzzle.View;
 using Vantoria.Shell;
 using static Vantoria.Game.Tests.Puzzle.Play.LevelTaps;
@@ -140,6 +141,28 @@ public sealed class LevelPoolWarmingTests : TempFolderTest
         Assert.True(taken > 0, $"level {level}: no item made from the stock");
         Assert.True(without == NodeMachineStock.ItemsBuiltWithoutStock,
             $"level {level}: {NodeMachineStock.ItemsBuiltWithoutStock - without} items built in play with none of their kind left");
+    }
+
+    /// <summary>
+    /// A level played by the level player to its win sets off every rocket and bomb (in its cascades and in its boards'
+    /// final pops) on groups its start made: no rocket line or bomb group is built in play (each was about 2.5 KB, in the
+    /// frame the item went off).
+    /// </summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    [InlineData(59)]
+    public void ALevelPlayedToItsWinSetsOffItsRocketsAndBombsOnGroupsItsStartMade(int level)
+    {
+        OpenLevel(level);
+        int lines = ItemGroupStock.LinesLeft, items = ItemGroupStock.ItemsLeft;
+        Assert.True(lines > 0 && items > 0, $"level {level}: {lines} rocket lines and {items} item groups stocked");
+        int linesBuilt = ItemGroupStock.LinesBuiltWithoutStock, itemsBuilt = ItemGroupStock.ItemsBuiltWithoutStock;
+        PlayToTheEnd(Host, () => { });
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.True(lines + items > ItemGroupStock.LinesLeft + ItemGroupStock.ItemsLeft, $"level {level}: no rocket or bomb went off");
+        Assert.True((linesBuilt, itemsBuilt) == (ItemGroupStock.LinesBuiltWithoutStock, ItemGroupStock.ItemsBuiltWithoutStock),
+            $"level {level}: {ItemGroupStock.LinesBuiltWithoutStock - linesBuilt} rocket lines and {ItemGroupStock.ItemsBuiltWithoutStock - itemsBuilt} item groups built in play");
     }
 
     /// <summary>

@@ -95,6 +95,7 @@ public sealed class SuperGunShotAllocationTests : TempFolderTest
         var names = ShotTemplates(item);
         var made = names.ToDictionary(n => n, LevelRoot.CopiesMade);
         int itemsBuilt = NodeMachineStock.ItemsBuiltWithoutStock;
+        var groupsBuilt = (ItemGroupStock.LinesBuiltWithoutStock, ItemGroupStock.ItemsBuiltWithoutStock);
         var selfPops = new List<PuzzlePopGroupSelf>();
         VantoEventManager.Instance.AddListener<PopGroupPopEvent>(e =>
         {
@@ -109,19 +110,21 @@ public sealed class SuperGunShotAllocationTests : TempFolderTest
         Assert.True(placed.Count >= 5, $"level {level}: the shot set off {placed.Count} items");
         Assert.All(names, n => Assert.True(made[n] == LevelRoot.CopiesMade(n), $"{n}: {LevelRoot.CopiesMade(n) - made[n]} copies built in the shot"));
         Assert.Equal(itemsBuilt, NodeMachineStock.ItemsBuiltWithoutStock);
+        // And what they set off goes off on the groups the start made: every rocket's two lines, every bomb's area.
+        Assert.Equal(groupsBuilt, (ItemGroupStock.LinesBuiltWithoutStock, ItemGroupStock.ItemsBuiltWithoutStock));
     }
 
     /// <summary>
     /// The bytes of all the shot's frames, from the tap until the board waits again (the items' own pops included). Before
     /// the start made the shot's copies and items ready they were about 400 KB in each case (401, 420 and 398 KB), with
     /// them about 210, 180 and 235 KB, and with the items' groups making one popping method each and their shapes' sets
-    /// made at their size about 184, 143 and 211 KB; what is left is mostly the groups of the items going off together in
-    /// one frame (their shapes' steps and sets, about 2.5 KB a rocket's line).
+    /// made at their size about 184, 143 and 211 KB (later 148, 121 and 152 KB); with the groups of the items going off
+    /// together made at the start too (their shapes' steps and sets, about 2.5 KB a rocket's line), about 44, 52 and 53 KB.
     /// </summary>
     [Theory]
-    [InlineData(30, NodeType.H1, 200 * 1024)]
-    [InlineData(30, NodeType.Area3, 156 * 1024)]
-    [InlineData(59, NodeType.H1, 228 * 1024)]
+    [InlineData(30, NodeType.H1, 64 * 1024)]
+    [InlineData(30, NodeType.Area3, 72 * 1024)]
+    [InlineData(59, NodeType.H1, 72 * 1024)]
     public void AShotsFramesAllocateHalfWhatTheyDidWithoutTheStartsCopies(int level, NodeType item, long maxBytes)
     {
         var gunCell = OpenWithGunBeside(level, item);

@@ -29,9 +29,11 @@ public sealed class PebbixCoroutine : SimpleSingleton<PebbixCoroutine>
     public int Count => _pendingAddList.Count + _list.Count;
 
     /// <summary>Runs the first step at once; the routine joins the others at the next update unless it already finished.</summary>
-    public PebbixCoroutineIndex StartCoroutine(IEnumerator itor)
+    public PebbixCoroutineIndex StartCoroutine(IEnumerator itor) => StartCoroutine(itor, new PebbixCoroutineIndex());
+
+    /// <summary>As above, under a handle made beforehand (a new one, never used for another routine).</summary>
+    public PebbixCoroutineIndex StartCoroutine(IEnumerator itor, PebbixCoroutineIndex index)
     {
-        var index = new PebbixCoroutineIndex();
         if (!Step(index, itor, PuzzleTimer.time))
             _pendingAddList.Add(index, itor);
         return index;

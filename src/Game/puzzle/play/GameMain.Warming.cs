@@ -27,6 +27,9 @@ public sealed partial class GameMain
     /// <summary>Node machines and layer lists stocked for each move the level starts with (a move's pops and its refill's new nodes).</summary>
     public const int StockedMachinesPerMove = 24;
 
+    /// <summary>The most rocket lines and item groups built in one frame of the start (a line is about 3.6 KB, an area 5.2 KB).</summary>
+    public const int StockedItemGroupsPerFrame = 8;
+
     /// <summary>The most node machines (and as many layer lists) built in one frame of the start.</summary>
     public const int StockedMachinesPerFrame = 96;
 
@@ -99,6 +102,7 @@ public sealed partial class GameMain
     private int _itemsWanted;
     private int _shotItemsWanted;
     private int _piecesWanted;
+    private (int Lines, int LineCells, int Items, int AreaSteps, int AreaCells) _itemGroupsWanted;
     private bool _machinesStocked;
     private int _warmAt;
     private bool _warmPlanned;
@@ -147,7 +151,8 @@ public sealed partial class GameMain
             _warmPlanned = true;
         }
         if (!_machinesStocked)
-            _machinesStocked = NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame)
+            _machinesStocked = FillItemGroupsTowards(StockedItemGroupsPerFrame)
+                & NodeMachineStock.FillTowards(_machinesWanted, StockedMachinesPerFrame)
                 & NodeMachineStock.FillItemsTowards(_itemsWanted, StockedMachinesPerFrame)
                 & NodeMachineStock.FillItemKindTowards(NodeType.H1, _shotItemsWanted, StockedMachinesPerFrame)
                 & NodeMachineStock.FillItemKindTowards(NodeType.Area3, _shotItemsWanted, StockedMachinesPerFrame)
@@ -355,6 +360,7 @@ public sealed partial class GameMain
         _itemsWanted = blocks > 0 ? Math.Min(StockedItemsPerKind, Math.Max(1, PuzzleGameMain.Instance.Level?.LeftStep ?? 0)) : 0;
         // A plane's group for each plane item stocked (made without an id: a launch's takes the next one).
         PuzzlePopGroupPlane.MakeAhead(_itemsWanted);
+        PlanItemGroups();
         // The layers of the items going off (their views' pop layers and the effects played on layers of their own): their
         // first bomb, rocket, plane or colour ball takes its layers ready made.
         PreparePopEffLayers(s_itemLayers);
@@ -406,6 +412,46 @@ public sealed partial class GameMain
         foreach (var (name, count) in perName)
             FreeOf(name).EnsureCapacity(2 * WarmedCount(name) + count);
         return views;
+    }
+
+    // The groups of the rockets and bombs that go off in the level's cascades and final pops, made ahead (a few a frame, with
+    // the node stock) without ids (each takes the next id when it goes off): two lines for each rocket and one area for each
+    // bomb the node stock makes (a merge's and a super gun shot's) and for each on the boards now, each line as long as the
+    // longest row or column.
+    private void PlanItemGroups()
+    {
+        int rockets = _itemsWanted + _shotItemsWanted, bombs = _itemsWanted + _shotItemsWanted, longest = 0;
+        foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
+        {
+            int width = 0, height = 0;
+            foreach (var cell in board.Blocks)
+            {
+                if (cell.InvalidBlock)
+                    continue;
+                width = Math.Max(width, cell.Coord.x + 1);
+                height = Math.Max(height, cell.Coord.y + 1);
+                if (cell.StayingNode?.Type is NodeType.H1 or NodeType.V1)
+                    rockets++;
+                else if (cell.StayingNode?.Type == NodeType.V1Plus)
+                    rockets += 2;
+                else if (cell.StayingNode?.Type == NodeType.Area3)
+                    bombs++;
+            }
+            longest = Math.Max(longest, Math.Max(width, height));
+        }
+        if (longest == 0)
+            return;
+        int bombCells = 0;
+        foreach (var row in PuzzlePatternGroup.RangeCross5)
+            bombCells += row;
+        _itemGroupsWanted = (2 * rockets, longest, bombs, PuzzlePatternGroup.Offset5.Length / 2 + 1, bombCells);
+    }
+
+    // A frame's share of the stock of item groups planned: true once it holds them all.
+    private bool FillItemGroupsTowards(int most)
+    {
+        var (lines, lineCells, items, areaSteps, areaCells) = _itemGroupsWanted;
+        return ItemGroupStock.FillTowards(lines, lineCells, items, areaSteps, areaCells, most);
     }
 
     /// <summary>The most cells a super gun's shot turns into items on any board of the level: a whole row and a whole column through one cell.</summary>

@@ -194,6 +194,7 @@ public sealed partial class GameMain : QV_KestroSceneWithCommonPopups
         s_made.Remove(this);
         // The stock of node machines is the level's: the next level builds its own behind its opening.
         NodeMachineStock.Clear();
+        ItemGroupStock.Clear();
     }
 
     /// <summary>Hooks the node and layer factories call for each kind they make; nothing to do.</summary>

@@ -285,6 +285,29 @@ public sealed class OtherPopGroupTests : HeadlessTest
         Assert.All(nodes, n => Assert.True(n.HitPoint < 1));
     }
 
+    /// <summary>
+    /// A final pop made ahead runs its pop process on the run it made then: on a board of empty cells its start allocates
+    /// nothing (it made a second run, 112 B, while the first waited unused).
+    /// </summary>
+    [Fact]
+    public void AFinalPopMadeAheadStartsOnTheProcessRunItMadeThen()
+    {
+        var board = PopFixture.Rested("____", "____", "____");
+        var first = PuzzlePopGroupFinal.Ahead(board);
+        first.HandOut(board);
+        first.Pop(); // first-use costs aside
+        board.Run(1f);
+        var ahead = PuzzlePopGroupFinal.Ahead(board);
+        ahead.HandOut(board);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        ahead.Pop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(12, ahead.BlockInfo.GetMainPopList(0).Count);
+    }
+
     [Fact]
     public void AHammerHitsItsCellAsItsNodeOrOnAnEmptyCellAsABlueBlockWithTheTuningEntryOfItsName()
     {

@@ -141,7 +141,8 @@ public class PuzzleItemNodeInstance : PuzzleNodeInstance
     /// <summary>One item group named by the view on the item's cell, with the item's pattern and lanes.</summary>
     public virtual void TriggerItemPop()
     {
-        var group = new PuzzlePopGroupItem(ItemName, CurrentBlock, Pattern, Offset, Range);
+        // From the level's stock while it has one: the same group, made at the start.
+        var group = ItemGroupStock.Item(ItemName, CurrentBlock, Pattern, Offset, Range);
         group.Pop();
     }
 

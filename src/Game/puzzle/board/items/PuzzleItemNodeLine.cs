@@ -20,11 +20,15 @@ public class PuzzleItemNodeLine : PuzzleItemNodeInstance
     public override void TriggerItemPop()
     {
         var cell = CurrentBlock;
-        foreach (var group in PuzzlePopGroupLine.CreatPopGroupLine(Type != NodeType.H1, cell, 0f))
-            group.Pop();
+        PuzzlePopGroupLine.CreatPopGroupLine(Type != NodeType.H1, cell, 0f, out var first, out var second);
+        first.Pop();
+        second.Pop();
         // The plus rocket's row is a pair of its own, with its own id: the crossing cell may be hit twice.
         if (Type == NodeType.V1Plus)
-            foreach (var group in PuzzlePopGroupLine.CreatPopGroupLine(false, cell, 0f))
-                group.Pop();
+        {
+            PuzzlePopGroupLine.CreatPopGroupLine(false, cell, 0f, out first, out second);
+            first.Pop();
+            second.Pop();
+        }
     }
 }

@@ -10,13 +10,36 @@ public sealed class PatternFunArea : PatternFunc
 
     public PatternFunArea(PuzzleBlockInstance trigger, IReadOnlyList<int> offsets, IReadOnlyList<int> ranges)
     {
-        var board = trigger.ParentBoard;
-        var count = Math.Min(offsets.Count, ranges.Count);
         // Room for every cell of the rows at once, rather than growing cell by cell.
+        _matchCoordList = new HashSet<int>(CellsOf(offsets, ranges));
+        Fill(trigger, offsets, ranges);
+    }
+
+    // Made ahead of its shape, with room for so many cells; Set makes it the test of a trigger.
+    internal PatternFunArea(int cells) => _matchCoordList = new HashSet<int>(cells);
+
+    /// <summary>Makes a test made ahead (or used before) the one the constructor makes from these arguments.</summary>
+    internal PatternFunArea Set(PuzzleBlockInstance trigger, IReadOnlyList<int> offsets, IReadOnlyList<int> ranges)
+    {
+        _matchCoordList.Clear();
+        _matchCoordList.EnsureCapacity(CellsOf(offsets, ranges));
+        Fill(trigger, offsets, ranges);
+        return this;
+    }
+
+    private static int CellsOf(IReadOnlyList<int> offsets, IReadOnlyList<int> ranges)
+    {
+        var count = Math.Min(offsets.Count, ranges.Count);
         var cells = 0;
         for (var i = 0; i < count; i++)
             cells += Math.Max(0, ranges[i] / 2 * 2 + 1);
-        _matchCoordList = new HashSet<int>(cells);
+        return cells;
+    }
+
+    private void Fill(PuzzleBlockInstance trigger, IReadOnlyList<int> offsets, IReadOnlyList<int> ranges)
+    {
+        var board = trigger.ParentBoard;
+        var count = Math.Min(offsets.Count, ranges.Count);
         for (var i = 0; i < count; i++)
         {
             var y = trigger.Coord.y + offsets[i];

@@ -8,15 +8,19 @@ namespace Vantoria.Puzzle.Pops;
 /// </summary>
 public sealed class PatternFunLineDir : PatternFunc
 {
-    private readonly bool _isVer;
-    private readonly PuzzleDir _dir;
-    private readonly int _offset;
+    private bool _isVer;
+    private PuzzleDir _dir;
+    private int _offset;
 
-    public PatternFunLineDir(bool isVer, PuzzleDir dir, int offset)
+    public PatternFunLineDir(bool isVer, PuzzleDir dir, int offset) => Set(isVer, dir, offset);
+
+    /// <summary>Makes a test made ahead of its shape the one the constructor makes from these arguments.</summary>
+    internal PatternFunLineDir Set(bool isVer, PuzzleDir dir, int offset)
     {
         _isVer = isVer;
         _dir = dir;
         _offset = offset;
+        return this;
     }
 
     private (int x, int y) Origin(PuzzleBlockInstance baseBlock) =>

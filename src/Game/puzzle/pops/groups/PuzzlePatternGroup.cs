@@ -54,6 +54,29 @@ public class PuzzlePatternGroup
     /// <summary>Every selected cell, in the order found.</summary>
     public readonly List<PuzzleBlockInstance> BlockList = new();
 
+    // What a shape made ahead (see Ahead) takes instead of making it: none for a shape built at once.
+    private readonly Room? _room;
+
+    private sealed class Room(int steps, int cellsPerStep, int areaCells)
+    {
+        public readonly PatternFunLineDir Lane = new(false, PuzzleDir.None, 0);
+        public readonly PatternFunArea Area = new(areaCells);
+        public readonly Stack<PopBlockList> Steps = SpareSteps(steps, cellsPerStep);
+        public bool Taken;
+
+        private static Stack<PopBlockList> SpareSteps(int steps, int cellsPerStep)
+        {
+            var spares = new Stack<PopBlockList>(steps);
+            for (int i = 0; i < steps; i++)
+            {
+                var step = new PopBlockList();
+                step.DirectPopList.Capacity = cellsPerStep;
+                spares.Push(step);
+            }
+            return spares;
+        }
+    }
+
     /// <summary>
     /// Selects the cells of the sub-level in play that the pattern covers around the trigger. The group is
     /// not consulted; value is the colour of a colour pattern; includeSelf files the trigger in step 0.
@@ -61,26 +84,61 @@ public class PuzzlePatternGroup
     /// </summary>
     public PuzzlePatternGroup(PuzzleBlockInstance trigger, Pattern pattern, int[]? offset, int[]? range, PuzzlePopGroup? group, int value, bool includeSelf)
     {
+        Select(trigger, pattern, offset, range, value, includeSelf);
+        BlockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(BlockList);
+    }
+
+    private PuzzlePatternGroup(int steps, int cellsPerStep, int cells, int areaCells)
+    {
+        BlockList.Capacity = cells;
+        // A cell's neighbours go into the set before the shape's own cells are taken out: room for all four of each.
+        BlockInfo.ReserveRoom(steps, PuzzleBlockInstance.StraightNeighbourCount * cells);
+        _funcs.Capacity = 1;
+        _room = new Room(steps, cellsPerStep, areaCells);
+    }
+
+    /// <summary>
+    /// A shape made before it is known, with room for <paramref name="steps"/> steps of up to <paramref name="cellsPerStep"/>
+    /// cells, <paramref name="cells"/> cells in all and their neighbours, and a one-lane line's or an area's test of up to
+    /// <paramref name="areaCells"/> cells: <see cref="SelectAhead"/> then makes it, once, the shape the constructor would make
+    /// (a bigger shape grows its lists, as a built one does).
+    /// </summary>
+    public static PuzzlePatternGroup Ahead(int steps, int cellsPerStep, int cells, int areaCells) => new(steps, cellsPerStep, cells, areaCells);
+
+    /// <summary>Makes a shape made ahead the one the constructor makes from the same arguments; false when it was filled already.</summary>
+    public bool SelectAhead(PuzzleBlockInstance trigger, Pattern pattern, int[]? offset, int[]? range, int value, bool includeSelf)
+    {
+        if (_room is not { Taken: false } room)
+            return false;
+        room.Taken = true;
+        Select(trigger, pattern, offset, range, value, includeSelf);
+        ExtraPopListFinder.FillExtraPopList(BlockInfo.ExtraBlockList, BlockList);
+        return true;
+    }
+
+    private void Select(PuzzleBlockInstance trigger, Pattern pattern, int[]? offset, int[]? range, int value, bool includeSelf)
+    {
         CreateFuncs(trigger, pattern, offset, range, value);
-        var cells = trigger.ParentBoard.GetActiveBlockEnumerator();
-        while (cells.MoveNext())
+        // The sub-level's cells in its order, as its cursor walks them.
+        var cells = trigger.ParentBoard.ActiveSubLevelBlocks;
+        for (int i = 0; i < cells.Count; i++)
         {
-            var cell = cells.Current;
+            var cell = cells[i];
             if (cell == trigger)
             {
                 if (includeSelf)
                     AddBlock(0, cell);
                 continue;
             }
-            foreach (var func in _funcs)
+            for (int f = 0; f < _funcs.Count; f++)
             {
+                var func = _funcs[f];
                 if (!func.Compare(trigger, cell))
                     continue;
                 AddBlock(func.GetIndex(trigger, cell), cell);
                 break;
             }
         }
-        BlockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(BlockList);
     }
 
     /// <summary>The cell tests, in the order they are offered a cell.</summary>
@@ -105,11 +163,13 @@ public class PuzzlePatternGroup
                     _ => PuzzleDir.Right,
                 };
                 foreach (var lane in offset ?? Array.Empty<int>())
-                    _funcs.Add(new PatternFunLineDir(vertical, dir, lane));
+                    _funcs.Add(_room is { } spare && _funcs.Count == 0 ? spare.Lane.Set(vertical, dir, lane) : new PatternFunLineDir(vertical, dir, lane));
                 break;
             case Pattern.Cross:
             case Pattern.Area:
-                _funcs.Add(new PatternFunArea(trigger, offset ?? Array.Empty<int>(), range ?? Array.Empty<int>()));
+                _funcs.Add(_room is { } room
+                    ? room.Area.Set(trigger, offset ?? Array.Empty<int>(), range ?? Array.Empty<int>())
+                    : new PatternFunArea(trigger, offset ?? Array.Empty<int>(), range ?? Array.Empty<int>()));
                 break;
             case Pattern.NodeColor:
                 _funcs.Add(new PatternFuncColor(value));
@@ -125,7 +185,7 @@ public class PuzzlePatternGroup
 
     private void AddBlock(int step, PuzzleBlockInstance cell)
     {
-        BlockInfo.AddMainPopListItem(step, cell);
+        BlockInfo.AddMainPopListItem(step, cell, _room?.Steps);
         BlockList.Add(cell);
     }
 }

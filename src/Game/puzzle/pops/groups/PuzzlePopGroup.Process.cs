@@ -21,8 +21,6 @@ public abstract partial class PuzzlePopGroup
     {
         _process ??= new PopProcess(this, ownEntries: reusable);
         _reuseProcess = reusable;
-        if (reusable)
-            KeepPopEvent();
     }
 
     /// <summary>The group's first process run has started and not reached its end (it may wait on a step, or have halted).</summary>
@@ -36,10 +34,12 @@ public abstract partial class PuzzlePopGroup
     /// </summary>
     public void StartPopProcess()
     {
+        // The first run (made now, or ahead with the group); a reusable group's first run again once it has ended; else a
+        // run of its own for each start after the first.
         PopProcess run;
         if (_process is null)
             run = _process = new PopProcess(this);
-        else if (_reuseProcess && !_process.Running)
+        else if (!_process.Started || (_reuseProcess && !_process.Running))
             run = _process;
         else
             run = new PopProcess(this);
@@ -61,6 +61,9 @@ public abstract partial class PuzzlePopGroup
         private List<object>? _entries;
         private int _at;
 
+        /// <summary>Whether the run has begun (only a reusable group's run starts more than once).</summary>
+        public bool Started;
+
         public PopProcess(PuzzlePopGroup group, bool ownEntries = false)
         {
             _group = group;
@@ -73,6 +76,7 @@ public abstract partial class PuzzlePopGroup
 
         public void Start()
         {
+            Started = true;
             var entries = _ownEntries ?? (s_entryLists.Count > 0 ? s_entryLists.Pop() : new List<object>());
             foreach (var prepare in _group._preparePopFuncs)
                 entries.Add(prepare);

@@ -140,16 +140,21 @@ public abstract partial class PuzzlePopGroup
     {
         StartPop();
         GameTutorialEvent.Send(GameTutorialPopEvent.Instance);
-        // The test recorder follows the started groups themselves; the shared event carries none.
-        VantoEventManager.Instance.Raise(_popEvent ?? new PopGroupPopEvent { group = this });
+        // The test recorder follows the started groups themselves; the shared event carries none. One event serves every
+        // start: a listener reads it while it is raised, and a group started by a listener puts the outer group back after.
+        var raised = s_popEvent.group;
+        s_popEvent.group = this;
+        try
+        {
+            VantoEventManager.Instance.Raise(s_popEvent);
+        }
+        finally
+        {
+            s_popEvent.group = raised;
+        }
     }
 
-    // The event a group made ahead and popped again raises at each pop (its listeners read it while it is raised); others
-    // make one at each pop.
-    private PopGroupPopEvent? _popEvent;
-
-    /// <summary>Makes the event this group's pops raise now, for a group made ahead and popped more than once.</summary>
-    protected void KeepPopEvent() => _popEvent ??= new PopGroupPopEvent { group = this };
+    private static readonly PopGroupPopEvent s_popEvent = new();
 
     /// <summary>Gives the group the id of another, so that the groups of one action hit a layer once.</summary>
     public void SetID(int id) => _id = id;

@@ -32,6 +32,22 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
     {
     }
 
+    // Made ahead of its use, for a line of up to so many cells.
+    private PuzzlePopGroupLine(int cells)
+        : base(cells)
+    {
+    }
+
+    /// <summary>A rocket's half-line made before its use, with room for a line of up to <paramref name="cells"/> cells; it has no id until <see cref="HandOut"/>.</summary>
+    public static new PuzzlePopGroupLine Ahead(int cells) => new(cells);
+
+    /// <summary>Makes a line made ahead, once, what the constructor makes from the same arguments at this moment (the counter's next id among them), its shape filled into <paramref name="shape"/>.</summary>
+    public new PuzzlePopGroupLine HandOut(PuzzlePatternGroup shape, string paraName, PuzzleBlockInstance? triggerBlock, Pattern pattern, int[]? offset, int[]? range)
+    {
+        base.HandOut(shape, paraName, triggerBlock, pattern, offset, range);
+        return this;
+    }
+
     public GamePuzzleLineFX? LineEffect => _gamePuzzleLineFX;
 
     public bool LineEffectVisible => _lineEffectVisible;
@@ -125,21 +141,29 @@ public class PuzzlePopGroupLine : PuzzlePopGroupItem
     /// </summary>
     public static List<PuzzlePopGroupLine> CreatPopGroupLine(bool isVertical, PuzzleBlockInstance? block, float audioDelay)
     {
-        var first = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineDown : Pattern.LineRight,
+        CreatPopGroupLine(isVertical, block, audioDelay, out var first, out var second);
+        return new List<PuzzlePopGroupLine> { first, second };
+    }
+
+    /// <summary>As the list form, the pair as two values (the lines from the level's stock while it has some).</summary>
+    public static void CreatPopGroupLine(bool isVertical, PuzzleBlockInstance? block, float audioDelay, out PuzzlePopGroupLine first, out PuzzlePopGroupLine second)
+    {
+        first = ItemGroupStock.Line(RocketName, block, isVertical ? Pattern.LineDown : Pattern.LineRight,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
-        var second = new PuzzlePopGroupLine(RocketName, block, isVertical ? Pattern.LineUp : Pattern.LineLeft,
+        second = ItemGroupStock.Line(RocketName, block, isVertical ? Pattern.LineUp : Pattern.LineLeft,
             PuzzlePatternGroup.Offset1, PuzzlePatternGroup.RangeUnimitedLine1);
         second.SetID(first.ID);
         // one explosion for the pair, on the real-time clock
-        KestroTimer.Instance?.StartTimer(audioDelay, () => WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.RocketExplosion));
+        KestroTimer.Instance?.StartTimer(audioDelay, s_explode);
         var from = block?.SceneBlock?.Transform;
         if (from is not null)
         {
             first.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(first.GroupPattern)), Vector2.Zero, true, audioDelay));
             second.SetGameScene(GamePuzzleEffect.Instance.PlayLineEffect(from, PuzzleDirUtility.ToStep(DirOf(second.GroupPattern)), Vector2.Zero, true, audioDelay));
         }
-        return new List<PuzzlePopGroupLine> { first, second };
     }
+
+    private static readonly Callback s_explode = () => WwiseAudioManager.Instance?.PostEvent(WwiseAudioManager.EventType.RocketExplosion);
 
     public static PuzzleScene.PuzzleDir DirOf(Pattern pattern) => pattern switch
     {

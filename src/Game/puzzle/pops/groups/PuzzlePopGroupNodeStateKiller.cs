@@ -59,7 +59,6 @@ public sealed class PuzzlePopGroupNodeStateKiller : PuzzlePopGroup
         {
             // None waits: built as before, and kept for the kills after it (the stock grows to the most kills at once).
             var built = new PuzzlePopGroupNodeStateKiller(state, node, cell, silent);
-            built.KeepPopEvent();
             if (built.CanPop())
                 built.Pop();
             Release(built);

@@ -16,8 +16,8 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         new HashSet<Pattern> { Pattern.LineDown, Pattern.LineUp, Pattern.LineLeft, Pattern.LineRight };
 
     private Pattern _pattern;
-    protected readonly int[]? patOffset;
-    protected readonly int[]? patRange;
+    protected int[]? patOffset;
+    protected int[]? patRange;
     protected float mStepDelay;
     protected float _delayBeforePop;
     protected float _delayBeforeUnlock;
@@ -39,6 +39,56 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     }
 
     private EliminateType _eliminateType = EliminateType.Item;
+
+    /// <summary>
+    /// A group made before its use (at the level's start): no id, no trigger, no shape yet, but its popping method (one
+    /// that reads nothing of the constructor's other arguments: the kind's method for <paramref name="eliminateType"/>),
+    /// its stage callback and room for <paramref name="cells"/> locked cells. <see cref="HandOut"/> makes it, once, the
+    /// group the other constructor makes, filling a shape made ahead with it.
+    /// </summary>
+    protected PuzzlePopGroupPattern(EliminateType eliminateType, int cells)
+        : base(null, takeId: false, makeMethod: false, EmptyUntilShaped)
+    {
+        _eliminateType = eliminateType;
+        RecreatePoppingMethod();
+        _lockedBlocks.EnsureCapacity(cells);
+        _nextStage = NextStage;
+        _stepRun = new RunStepsRoutine(this);
+    }
+
+    // The shape made ahead that the hand-out under way fills instead of making one (see GetPopListInfo).
+    private static PuzzlePatternGroup? s_shapeForHandOut;
+
+    /// <summary>
+    /// A group made ahead, at its use: everything the other constructor does with the same arguments, in its order (the
+    /// counter's next id first, then the shape, filled into <paramref name="shape"/> when it was made ahead and not filled
+    /// yet, the tuning entry of the name and the method's cell and pattern). Only once.
+    /// </summary>
+    protected void HandOut(PuzzlePatternGroup shape, string paraName, PuzzleBlockInstance? triggerBlock, Pattern pattern, int[]? offset, int[]? range)
+    {
+        if (ID >= 0)
+            throw new InvalidOperationException($"{this} was not made ahead or was handed out already");
+        TriggerBlock = triggerBlock;
+        Trigger = triggerBlock?.StayingNode;
+        UpdateID();
+        PopMethod.TriggerBlock = triggerBlock;
+        _pattern = pattern;
+        patOffset = offset;
+        patRange = range;
+        CreatePara = paraName;
+        s_shapeForHandOut = shape;
+        try
+        {
+            _blockInfo = triggerBlock is not null ? GetPopListInfo(triggerBlock, null, _eliminateType) : new PopBlockListInfo(0);
+        }
+        finally
+        {
+            s_shapeForHandOut = null;
+        }
+        EliminateConfiguration.Instance.GetEliminateProperty(paraName, out mStepDelay, out _delayBeforePop, out _delayBeforeUnlock);
+        PopMethod.TriggerBlock = triggerBlock;
+        PopMethod.Pat = pattern;
+    }
 
     // What the group's cells are while its shape is being found (the shape is made from the group's fields, not its
     // cells): empty, never added to, and replaced by the shape's before the constructor ends.
@@ -78,7 +128,11 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
     /// <summary>The shape as steps; every selected cell joins the locked set.</summary>
     public virtual PopBlockListInfo GetPopListInfo(PuzzleBlockInstance triggerBlock, PuzzleBlockInstance? moveTarget, EliminateType eliminateType)
     {
-        var shape = new PuzzlePatternGroup(triggerBlock, _pattern, patOffset, patRange, this, -1, true);
+        var ahead = s_shapeForHandOut;
+        s_shapeForHandOut = null;
+        var shape = ahead is not null && ahead.SelectAhead(triggerBlock, _pattern, patOffset, patRange, -1, true)
+            ? ahead
+            : new PuzzlePatternGroup(triggerBlock, _pattern, patOffset, patRange, this, -1, true);
         // Room for the whole shape at once rather than growing cell by cell (items going off together make many).
         _lockedBlocks.EnsureCapacity(_lockedBlocks.Count + shape.BlockList.Count);
         foreach (var cell in shape.BlockList)
@@ -116,7 +170,8 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
 
     protected override void StartPop()
     {
-        if (_nextStage is not null)
+        // Started once already: the first start moved the stage on at once.
+        if (_stage > 0)
         {
             // Started again while (or after) the first pop runs: a sequence of its own, as every start had.
             var sequence = new ActionSequence();
@@ -126,7 +181,7 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
             sequence.Start();
             return;
         }
-        _nextStage = NextStage;
+        _nextStage ??= NextStage;
         _stage = 0;
         NextStage();
     }
@@ -154,32 +209,96 @@ public abstract class PuzzlePopGroupPattern : PuzzlePopGroup
         done();
     }
 
-    public void ExecutePop(Callback done) => PebbixCoroutine.Instance.StartCoroutine(RunSteps(done));
-
-    private IEnumerator RunSteps(Callback done)
+    /// <summary>Runs the steps on the puzzle clock: the wait before the first, each step and the wait after it, then <paramref name="done"/>.</summary>
+    public void ExecutePop(Callback done)
     {
-        if (_delayBeforePop > 0f)
-            yield return WaitOf(_delayBeforePop);
-        // The steps as they stand at the start, walked from a lent copy (a step's pop may change the group's list).
-        var steps = s_stepLists.Count > 0 ? s_stepLists.Pop() : new List<PopBlockList>();
-        steps.AddRange(_blockInfo.GetPopBlockListItor());
-        try
+        // The group's own run the first time (a group made ahead made it then), a run of its own for a start again.
+        var run = _stepRun is { Started: false } own ? own : new RunStepsRoutine(this);
+        _stepRun ??= run;
+        run.Started = true;
+        run.Done = done;
+        PebbixCoroutine.Instance.StartCoroutine(run, run.Index);
+    }
+
+    // The group's first run of its steps, with its routine handle; made ahead with a group made ahead.
+    private RunStepsRoutine? _stepRun;
+
+    // The steps' routine: the wait before the first step, then each step and (when the tuning has one) the wait after it,
+    // until a line meets an obstruction; then the stage's callback. The steps are those at the start of the first step,
+    // walked from a lent copy that goes back when the walk ends or a step throws.
+    private sealed class RunStepsRoutine(PuzzlePopGroupPattern group) : IEnumerator
+    {
+        public readonly PebbixCoroutineIndex Index = new();
+        public bool Started;
+        public Callback? Done;
+        private List<PopBlockList>? _steps;
+        private int _at;
+        private int _state;
+        private object? _current;
+
+        public object? Current => _current;
+
+        public bool MoveNext()
         {
-            for (int i = 0; i < steps.Count; i++)
+            switch (_state)
             {
-                if (!PopOneStep(steps[i], out _))
+                case 0:
+                    if (group._delayBeforePop > 0f)
+                    {
+                        _state = 1;
+                        _current = WaitOf(group._delayBeforePop);
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    _steps = s_stepLists.Count > 0 ? s_stepLists.Pop() : new List<PopBlockList>();
+                    _steps.AddRange(group._blockInfo.GetPopBlockListItor());
+                    _at = 0;
                     break;
-                // read after the step: a kind may change it while the step pops.
-                if (mStepDelay > 0f)
-                    yield return WaitOf(mStepDelay);
+                case 2:
+                    _at++;
+                    break;
+                default:
+                    return false;
             }
+            var steps = _steps!;
+            try
+            {
+                for (; _at < steps.Count; _at++)
+                {
+                    if (!group.PopOneStep(steps[_at], out _))
+                        break;
+                    // read after the step: a kind may change it while the step pops.
+                    if (group.mStepDelay > 0f)
+                    {
+                        _state = 2;
+                        _current = WaitOf(group.mStepDelay);
+                        return true;
+                    }
+                }
+            }
+            catch
+            {
+                GiveBackSteps();
+                throw;
+            }
+            GiveBackSteps();
+            Done?.Invoke();
+            return false;
         }
-        finally
+
+        private void GiveBackSteps()
         {
+            _state = 3;
+            _current = null;
+            if (_steps is not { } steps)
+                return;
+            _steps = null;
             steps.Clear();
             s_stepLists.Push(steps);
         }
-        done();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // The runner reads a wait's length when it is yielded and keeps only the time it ends, so one wait, set to the length

@@ -18,14 +18,32 @@ public static class ExtraPopListFinder
         // the order the cell lists them.
         var extra = new HashSet<PuzzleBlockInstance>(scattered ? PuzzleBlockInstance.StraightNeighbourCount * given.Count : 2 * given.Count + 4);
         foreach (var cell in given)
-        {
-            for (int k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
-            {
-                if (cell.GetActiveNeighbour(k) is { } neighbour)
-                    extra.Add(neighbour);
-            }
-        }
+            AddNeighbours(extra, cell);
         extra.ExceptWith(given);
         return extra;
+    }
+
+    /// <summary>
+    /// The same set as <see cref="InitExtraPopList(IEnumerable{PuzzleBlockInstance})"/>, made in <paramref name="extra"/> (emptied
+    /// first), which a list made ahead gave room: the neighbours are added and the cells taken out in the same order, so
+    /// the set walks in the same order too.
+    /// </summary>
+    public static void FillExtraPopList(HashSet<PuzzleBlockInstance> extra, List<PuzzleBlockInstance> cells)
+    {
+        extra.Clear();
+        for (int i = 0; i < cells.Count; i++)
+            AddNeighbours(extra, cells[i]);
+        // ExceptWith over a list walks it as a foreach would, without its enumerator's box.
+        for (int i = 0; i < cells.Count; i++)
+            extra.Remove(cells[i]);
+    }
+
+    private static void AddNeighbours(HashSet<PuzzleBlockInstance> extra, PuzzleBlockInstance cell)
+    {
+        for (int k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
+        {
+            if (cell.GetActiveNeighbour(k) is { } neighbour)
+                extra.Add(neighbour);
+        }
     }
 }

@@ -52,11 +52,21 @@ public sealed class PopBlockListInfo
     public void AssignMainPopList(int i, List<PuzzleBlockInstance> cells) => _blockList[i].DirectPopList = cells;
 
     /// <summary>Appends the cell to step i, adding empty steps until step i exists.</summary>
-    public void AddMainPopListItem(int i, PuzzleBlockInstance cell)
+    public void AddMainPopListItem(int i, PuzzleBlockInstance cell) => AddMainPopListItem(i, cell, null);
+
+    /// <summary>As above, the empty steps added taken from <paramref name="spareSteps"/> while it has some (steps made ahead).</summary>
+    public void AddMainPopListItem(int i, PuzzleBlockInstance cell, Stack<PopBlockList>? spareSteps)
     {
         while (_blockList.Count <= i)
-            _blockList.Add(new PopBlockList());
+            _blockList.Add(spareSteps is { Count: > 0 } ? spareSteps.Pop() : new PopBlockList());
         _blockList[i].DirectPopList.Add(cell);
+    }
+
+    /// <summary>Room for so many steps in all, and for a neighbour set of <paramref name="extraCells"/>, for a list filled later.</summary>
+    public void ReserveRoom(int steps, int extraCells)
+    {
+        _blockList.EnsureCapacity(steps);
+        ExtraBlockList.EnsureCapacity(extraCells);
     }
 
     public void SetMainPopListLock(bool isLock)
