@@ -77,7 +77,9 @@ public sealed partial class GameMain
                 layer.ReserveChildren(room);
             _preparedLayers[name] = layer;
         }
-        mEffRoots.EnsureCapacity(mEffRoots.Count + _preparedLayers.Count);
+        // Room in the book for these and for a layer of each template the start warms (an effect played on a layer of its
+        // own name makes one at its first play): the book grew in the frame of whichever first request found it full.
+        mEffRoots.EnsureCapacity(mEffRoots.Count + _preparedLayers.Count + _warmPlan.Count);
         var holder = TopLayer.GetChild(1);
         holder.ReserveChildren(holder.ChildCount + _preparedLayers.Count);
     }

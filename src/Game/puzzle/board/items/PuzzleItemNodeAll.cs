@@ -101,14 +101,14 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     }
 
     /// <summary>Busy from now on; the callback runs once the view's waiting animation has ended (at once without a view).</summary>
-    public void StartPrepare(Action? prepareFinishCB)
+    public void StartPrepare(Callback? prepareFinishCB)
     {
         _state = ItemAllState.POPING;
         _nodeAll?.StartWaitAnim();
         PebbixCoroutine.Instance.StartCoroutine(WaitPrepare(prepareFinishCB));
     }
 
-    private IEnumerator WaitPrepare(Action? done)
+    private IEnumerator WaitPrepare(Callback? done)
     {
         while (_nodeAll is { } view && view && view.IsPlayWaitAnim())
             yield return null;
@@ -116,7 +116,7 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     }
 
     /// <summary>A ray to the node of each cell but the ball's own; when all have finished the view plays the real pop and calls back.</summary>
-    public void StartRaying(Action? prepareFinishCB, IReadOnlyList<PuzzleBlockInstance> blocks)
+    public void StartRaying(Callback? prepareFinishCB, IReadOnlyList<PuzzleBlockInstance> blocks)
     {
         // A ray for each cell at most: the list grows once, not at every doubling.
         _rayList.EnsureCapacity(_rayList.Count + blocks.Count);
@@ -139,7 +139,7 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
         PebbixCoroutine.Instance.StartCoroutine(WaitRays(prepareFinishCB));
     }
 
-    private IEnumerator WaitRays(Action? done)
+    private IEnumerator WaitRays(Callback? done)
     {
         while (!DoRaying())
             yield return null;

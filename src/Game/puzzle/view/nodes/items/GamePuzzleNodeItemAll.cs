@@ -184,7 +184,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     }
 
     /// <summary>Once every ray is done: the final wait, then the spin ends, the targets' marks go and the callback runs.</summary>
-    public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
+    public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Callback? animCompleteCB)
     {
         if (_finalPending)
         {
@@ -201,12 +201,12 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 
     private readonly List<RayTracing> _finalRays = new(RaysReserved);
     private readonly Callback _finalPop;
-    private Action? _finalDone;
+    private Callback? _finalDone;
     private bool _finalPending;
 
     // Another end while one waits keeps a copy of its own rays, as every end did. The closure lives in its own method: one
     // capturing the parameters in the caller would be made at every end.
-    private void EndRaysOnItsOwn(List<RayTracing> rays, Action? animCompleteCB) => After(FinalWait(rays.Count), () => EndRays(rays, animCompleteCB));
+    private void EndRaysOnItsOwn(List<RayTracing> rays, Callback? animCompleteCB) => After(FinalWait(rays.Count), () => EndRays(rays, animCompleteCB));
 
     private void FinalPop()
     {
@@ -216,7 +216,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         EndRays(_finalRays, done);
     }
 
-    private void EndRays(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
+    private void EndRays(IReadOnlyList<RayTracing> rays, Callback? animCompleteCB)
     {
         UnloadEffs();
         GamePuzzleEffect.Instance.PlayItemAllRotateEndEffect(Transform, NodeInstance?.Type ?? NodeType.All);
