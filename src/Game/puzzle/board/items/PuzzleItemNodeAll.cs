@@ -33,6 +33,28 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
         public RayState State;
     }
 
+    // Rays made at the level's start, each handed out once: a ray stays in its ball's lists after the ball's run.
+    private static readonly Stack<RayTracing> s_spareRays = new();
+
+    static PuzzleItemNodeAll()
+    {
+        World.ResetHooks += () => s_spareRays.Clear();
+    }
+
+    /// <summary>Makes rays ahead until so many are spare: the balls' runs then take theirs from them rather than make them.</summary>
+    public static void ReserveRays(int count)
+    {
+        s_spareRays.EnsureCapacity(count);
+        while (s_spareRays.Count < count)
+            s_spareRays.Push(new RayTracing());
+    }
+
+    /// <summary>How many rays made ahead are left.</summary>
+    public static int SpareRays => s_spareRays.Count;
+
+    /// <summary>A new ray, in its first state: one made ahead while any is left.</summary>
+    public static RayTracing NewRay() => s_spareRays.TryPop(out var ray) ? ray : new RayTracing();
+
     private ItemAllState _state = ItemAllState.IDLE;
     private GamePuzzleNodeItemAll? _nodeAll;
     private readonly List<RayTracing> _rayList = new();
@@ -132,7 +154,9 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
                 continue;
             }
             // Without a view there is no flight: every ray arrives at once.
-            var reached = new RayTracing { Target = node, State = RayState.FINISH };
+            var reached = NewRay();
+            reached.Target = node;
+            reached.State = RayState.FINISH;
             OnRayArrived(reached);
             _rayList.Add(reached);
         }

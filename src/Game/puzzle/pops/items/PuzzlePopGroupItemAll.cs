@@ -25,8 +25,9 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
     protected readonly PuzzleNodeInstance? _otherNode;
     protected readonly PuzzleBlockInstance? _otherBlock;
 
+    // With its one step from the start (not an empty list of steps replaced at once).
     protected PuzzlePopGroupItemAll(PuzzleNodeInstance allNode, PuzzleBlockInstance? otherNodeBlock, PuzzleBlockInstance? triggerBlock)
-        : base(triggerBlock)
+        : base(triggerBlock, takeId: true, makeMethod: true, new PopBlockListInfo(1))
     {
         _allNode = allNode;
         _otherBlock = otherNodeBlock;

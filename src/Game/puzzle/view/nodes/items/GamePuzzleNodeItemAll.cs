@@ -86,14 +86,16 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     public virtual bool IsPlayWaitAnim() => Now <= _startPopTime + Tuning.WaitDelay;
 
     /// <summary>A ray to the node, starting index × the ray delay from now.</summary>
-    public virtual RayTracing AddRayTarget(PuzzleNodeInstance node, int index) => new()
+    public virtual RayTracing AddRayTarget(PuzzleNodeInstance node, int index)
     {
-        Target = node,
-        StartTime = Now + Tuning.RayDelay * index,
+        var ray = PuzzleItemNodeAll.NewRay();
+        ray.Target = node;
+        ray.StartTime = Now + Tuning.RayDelay * index;
         // From its start, the ray's bolt is due after WaitRay and counts as through a bolt's flight later.
-        FullyProgressTime = Tuning.WaitRay + MissingBoltTimeout,
-        State = RayState.WAIT_TO_START,
-    };
+        ray.FullyProgressTime = Tuning.WaitRay + MissingBoltTimeout;
+        ray.State = RayState.WAIT_TO_START;
+        return ray;
+    }
 
     /// <summary>One poll of a ray; true once it is done.</summary>
     public virtual bool UpdateRay(RayTracing ray)
