@@ -198,16 +198,17 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
     /// preparation ends in the ray start (its routine), level 30's rays leave marks on their targets once lifted (the lift's
     /// callback), and level 59's rays end in the final effect (the view's callback).
     /// Before, the ball's group built a colour shape to find its cells (its steps, cell list and neighbour set, about 4.5 KB),
-    /// the ray start made a second list of them, a list of them and the ball and each ray, each mark made its picture's child
-    /// list, and the end's first request for its layer grew the layers' book: level 59's final pops made 9.8 KB before the
-    /// end (the figure moves by about 1 KB with what ran before in the process), its rays' start 696 B and its end 1,248 B;
-    /// level 30's rays' start 3,640 B and its fifteen marks 904 B. Now about 5.7 KB, 368, 160, 2,152 and 64 B.
+    /// the ray start made a second list of them, a list of them and the ball, each ray and a set of their neighbours with
+    /// room for four a cell, each mark made its picture's child list, the end's first request for its layer grew the
+    /// layers' book and the end's effect made that layer's child list: level 59's final pops made 9.8 KB before the end (the
+    /// figure moves by about 1 KB with what ran before in the process), its rays' start 696 B and its end 1,248 B; level
+    /// 30's rays' start 3,640 B and its fifteen marks 904 B. Now about 4.6 to 5.7 KB, 344, 104, 1,552 and 64 B.
     /// </summary>
     [Theory]
-    [InlineData(59, "FinishGame", 7 * 1024)]
+    [InlineData(59, "FinishGame", 6 * 1024)]
     [InlineData(59, "WaitPrepare", 512)]
-    [InlineData(59, "FinalPop", 256)]
-    [InlineData(30, "WaitPrepare", 2304)]
+    [InlineData(59, "FinalPop", 192)]
+    [InlineData(30, "WaitPrepare", 1792)]
     [InlineData(30, "OnReadyMarkLifted", 128)]
     public void AColourBallsRunInALevelPlayedToItsWinMakesLittle(int level, string maker, long maxBytes)
     {

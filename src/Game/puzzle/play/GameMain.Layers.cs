@@ -73,8 +73,9 @@ public sealed partial class GameMain
                 continue;
             var layer = new SceneObject(name, true).Transform;
             layer.SetParent(_preparedLayersHolder.Transform, false);
-            if (WarmedCount(name) is > 0 and var room)
-                layer.ReserveChildren(room);
+            // Room for the copies the start warmed of it, and at least for the one view or effect its first request is for
+            // (an item's view moving into its pop layer made the list in its frame).
+            layer.ReserveChildren(Math.Max(1, WarmedCount(name)));
             _preparedLayers[name] = layer;
         }
         // Room in the book for these and for a layer of each template the start warms (an effect played on a layer of its

@@ -291,8 +291,10 @@ public sealed partial class GameMain
             GamePuzzleEffect.WarmFlights(blocks + flights, SwitchConfiguration.Instance.CurvePointCount);
             GamePuzzleEffect.PrepareDropFlights();
         }
-        // A colour ball's rays, one to each block of its colour: as many as the board has blocks.
+        // A colour ball's rays, one to each block of its colour (as many as the board has blocks), and the set its targets'
+        // neighbours are found in.
         PuzzleItemNodeAll.ReserveRays(blocks);
+        PuzzlePopGroupItemAll.Reserve(blocks);
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));

@@ -139,21 +139,32 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
     }
 
     // The straight neighbours of the targets and the ball's cell, without those cells: what the set of the whole list made,
-    // with no list of them, no enumerator and room for every neighbour of every cell, as the targets lie apart.
+    // with no list of them and no enumerator. They are found in a set of the class's own, made at the level's start, and
+    // copied into a set of their number: the targets lie apart and share few neighbours, and a set with room for four a
+    // cell (the most there can be) held nearly twice what it needed.
     private static HashSet<PuzzleBlockInstance> NeighboursOf(List<PuzzleBlockInstance> cells, PuzzleBlockInstance? ballCell)
     {
-        var given = cells.Count + (ballCell is null ? 0 : 1);
-        var extra = new HashSet<PuzzleBlockInstance>(PuzzleBlockInstance.StraightNeighbourCount * given);
+        var found = s_neighbours;
+        found.Clear();
         for (var i = 0; i < cells.Count; i++)
-            AddNeighbours(extra, cells[i]);
+            AddNeighbours(found, cells[i]);
         if (ballCell is not null)
-            AddNeighbours(extra, ballCell);
+            AddNeighbours(found, ballCell);
         for (var i = 0; i < cells.Count; i++)
-            extra.Remove(cells[i]);
+            found.Remove(cells[i]);
         if (ballCell is not null)
-            extra.Remove(ballCell);
+            found.Remove(ballCell);
+        var extra = new HashSet<PuzzleBlockInstance>(found.Count);
+        foreach (var cell in found)
+            extra.Add(cell);
+        found.Clear();
         return extra;
     }
+
+    private static readonly HashSet<PuzzleBlockInstance> s_neighbours = new();
+
+    /// <summary>Room for the neighbours of a ball's targets on a board of so many cells (four a cell), made at the level's start.</summary>
+    public static void Reserve(int cells) => s_neighbours.EnsureCapacity(PuzzleBlockInstance.StraightNeighbourCount * cells);
 
     private static void AddNeighbours(HashSet<PuzzleBlockInstance> extra, PuzzleBlockInstance cell)
     {

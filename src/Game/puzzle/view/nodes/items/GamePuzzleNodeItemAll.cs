@@ -45,6 +45,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     {
         _boltDue = BoltDue;
         _finalPop = FinalPop;
+        _rotateEffect = PlayRotateEffect;
     }
 
     public override void Reset()
@@ -69,11 +70,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         if (PuzzleGameMain.IsGamePlaying && PuzzleGameMain.Instance.State is GameState.Running or GameState.LastBonus)
             PlaySound("Rotate");
         MoveToPopLayer(WaitLayer);
-        After(RotateEffectDelay, () =>
-        {
-            if (GamePuzzleEffect.Instance.PlayItemAllRotateEffect(Transform, NodeInstance?.Type ?? NodeType.All) is { } effect)
-                mEffList.Add(effect);
-        });
+        After(RotateEffectDelay, _rotateEffect);
         if (ShowRuvok is { } spin)
         {
             ShowImage?.SetActive(false);
@@ -81,6 +78,14 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
             RestartSkeleton(spin, "idle", false);
         }
         _startPopTime = Now;
+    }
+
+    private readonly Callback _rotateEffect;
+
+    private void PlayRotateEffect()
+    {
+        if (GamePuzzleEffect.Instance.PlayItemAllRotateEffect(Transform, NodeInstance?.Type ?? NodeType.All) is { } effect)
+            mEffList.Add(effect);
     }
 
     public virtual bool IsPlayWaitAnim() => Now <= _startPopTime + Tuning.WaitDelay;
