@@ -175,7 +175,8 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         }
     }
 
-    // What FilterPopList keeps, kept in the list itself in its order.
+    // Keeps, in their order, the cells whose node may be locked and still has the ball's colour (or is a discolour ball or a
+    // jigsaw piece of it), and adds the other cell when the kind pops it.
     private void KeepPoppable(List<PuzzleBlockInstance> cells)
     {
         s_sameColor.NodeColor = _allNode.Value;
@@ -189,22 +190,6 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         cells.RemoveRange(kept, cells.Count - kept);
         if (putOtherInPopList() && _otherBlock is not null && !cells.Contains(_otherBlock))
             cells.Add(_otherBlock);
-    }
-
-    /// <summary>The cells whose node may be locked and still has the ball's colour, and the other cell when the kind pops it.</summary>
-    public List<PuzzleBlockInstance> FilterPopList(IEnumerable<PuzzleBlockInstance> cells)
-    {
-        s_sameColor.NodeColor = _allNode.Value;
-        // Room for every cell offered and the other one: the list grows once.
-        var result = new List<PuzzleBlockInstance>(cells is ICollection<PuzzleBlockInstance> offered ? offered.Count + 1 : 0);
-        foreach (var cell in cells)
-        {
-            if (cell.StayingNode is { } node && node.CanLockInPop() && s_sameColor.Accept(cell))
-                result.Add(cell);
-        }
-        if (putOtherInPopList() && _otherBlock is not null && !result.Contains(_otherBlock))
-            result.Add(_otherBlock);
-        return result;
     }
 
     public abstract void PopInternal(PopBlockList list, Callback done);
