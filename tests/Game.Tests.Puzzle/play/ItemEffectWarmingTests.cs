@@ -249,14 +249,52 @@ public sealed class ItemEffectWarmingTests : TempFolderTest
         Assert.True(made <= 512 * launches, $"the plane's {launches} launches, flights and landings made {made} B");
     }
 
-    /// <summary>Plays the open level to its end, <paramref name="eachFrame"/> after every frame, counting the bytes and runs of the routines whose type is named with <paramref name="routine"/>.</summary>
-    private (long Bytes, int Runs) PlayToTheEndCountingRoutine(string routine, Action eachFrame)
+    /// <summary>
+    /// Levels played to their win, counting what a colour ball's run makes before the level ends: level 59's first board
+    /// ends with a ball going off in its final pop (the final pops' routine), level 30's ball is tapped; both balls'
+    /// preparation ends in the ray start (its routine), level 30's rays leave marks on their targets once lifted (the lift's
+    /// callback), and level 59's rays end in the final effect (the view's callback).
+    /// Before, the ball's group built a colour shape to find its cells (its steps, cell list and neighbour set, about 4.5 KB),
+    /// the ray start made a second list of them, a list of them and the ball, each ray and a set of their neighbours with
+    /// room for four a cell, each mark made its picture's child list, the end's first request for its layer grew the
+    /// layers' book and the end's effect made that layer's child list: level 59's final pops made 9.8 KB before the end (the
+    /// figure moves by about 1 KB with what ran before in the process), its rays' start 696 B and its end 1,248 B; level
+    /// 30's rays' start 3,640 B and its fifteen marks 904 B. Now about 4.6 to 5.7 KB, 344, 104, 1,552 and 64 B.
+    /// </summary>
+    [Theory]
+    [InlineData(59, "FinishGame", 6 * 1024)]
+    [InlineData(59, "WaitPrepare", 512)]
+    [InlineData(59, "FinalPop", 192)]
+    [InlineData(30, "WaitPrepare", 1792)]
+    [InlineData(30, "OnReadyMarkLifted", 128)]
+    public void AColourBallsRunInALevelPlayedToItsWinMakesLittle(int level, string maker, long maxBytes)
+    {
+        OpenLevel(level);
+        var (bytes, runs) = PlayToTheEndCountingRoutine(maker, () => { }, beforeTheEnd: true);
+
+        Assert.True(PuzzleGameMain.Instance.IsGameEnd(), $"level {level} was not won by the level player");
+        Assert.True(runs >= 1, $"level {level}: {maker} never ran");
+        Assert.True(bytes <= maxBytes, $"level {level}: {maker} made {bytes} B over {runs} runs (at most {maxBytes})");
+    }
+
+    /// <summary>
+    /// Plays the open level to its end, <paramref name="eachFrame"/> after every frame, counting the bytes and runs of the
+    /// routines (or callbacks) whose type (or method) is named with <paramref name="routine"/>; with <paramref name="beforeTheEnd"/>
+    /// only those that ran before the level ended.
+    /// </summary>
+    private (long Bytes, int Runs) PlayToTheEndCountingRoutine(string routine, Action eachFrame, bool beforeTheEnd = false)
     {
         long made = 0;
         int runs = 0;
         FrameProbe.Sink = (owner, bytes, _) =>
         {
-            if (owner is IEnumerator && owner.GetType().Name.Contains(routine, StringComparison.Ordinal))
+            var named = owner switch
+            {
+                IEnumerator => owner.GetType().Name.Contains(routine, StringComparison.Ordinal),
+                Delegate d => d.Method.Name.Contains(routine, StringComparison.Ordinal),
+                _ => false,
+            };
+            if (named && !(beforeTheEnd && PuzzleGameMain.Instance.IsGameEnd()))
             {
                 made += bytes;
                 runs++;

@@ -41,10 +41,12 @@ public sealed class LevelCascadeAllocationTests : TempFolderTest
     /// 110 B a frame, its largest 11 KB, and level 59 about 335 B, its break 47 KB. What is left is mostly effect copies a
     /// pool builds when more of them play at once than ever before, and level 59's jigsaw pieces and break effects.
     /// With the items' layers, the colours' pop layers and the rockets' flights made at the start and the colour ball's
-    /// callbacks made with its views, level 30 made 18 B a frame, its largest 3.7 KB (33 B and 5.1 KB before).
+    /// callbacks made with its views, level 30 made 18 B a frame, its largest 3.7 KB (33 B and 5.1 KB before). With the colour
+    /// ball's cells found without a shape, its rays and the room for its targets' neighbours and marks made at the start,
+    /// level 30 made 9 B a frame, its largest 3.2 KB (15 B and 3.7 KB before).
     /// </summary>
     [Theory]
-    [InlineData(30, 120, 8 * 1024)]
+    [InlineData(30, 60, 6 * 1024)]
     [InlineData(45, 30, 2 * 1024)]
     [InlineData(59, 360, 52 * 1024)]
     public void CascadeFramesAfterWarmUpAllocateLittle(int level, long meanBytesPerFrame, long maxBytesPerFrame)

@@ -73,11 +73,14 @@ public sealed partial class GameMain
                 continue;
             var layer = new SceneObject(name, true).Transform;
             layer.SetParent(_preparedLayersHolder.Transform, false);
-            if (WarmedCount(name) is > 0 and var room)
-                layer.ReserveChildren(room);
+            // Room for the copies the start warmed of it, and at least for the one view or effect its first request is for
+            // (an item's view moving into its pop layer made the list in its frame).
+            layer.ReserveChildren(Math.Max(1, WarmedCount(name)));
             _preparedLayers[name] = layer;
         }
-        mEffRoots.EnsureCapacity(mEffRoots.Count + _preparedLayers.Count);
+        // Room in the book for these and for a layer of each template the start warms (an effect played on a layer of its
+        // own name makes one at its first play): the book grew in the frame of whichever first request found it full.
+        mEffRoots.EnsureCapacity(mEffRoots.Count + _preparedLayers.Count + _warmPlan.Count);
         var holder = TopLayer.GetChild(1);
         holder.ReserveChildren(holder.ChildCount + _preparedLayers.Count);
     }

@@ -194,7 +194,10 @@ public sealed partial class GameMain
             foreach (var cell in each.Blocks)
             {
                 if (cell.StayingNode?.SceneNode is { } view)
+                {
                     GameNodeAniSeqManager.PrepareLandingId(view);
+                    view.ReserveReadyMarkRoom();
+                }
                 // A refill's new view is placed on its cell before it goes to its row: the cell's child list gets room for it.
                 if (cell.SceneBlock is { } cellView)
                     cellView.Transform.ReserveChildren(cellView.Transform.ChildCount + 1);
@@ -312,6 +315,10 @@ public sealed partial class GameMain
             GamePuzzleEffect.WarmFlights(blocks + flights, SwitchConfiguration.Instance.CurvePointCount);
             GamePuzzleEffect.PrepareDropFlights();
         }
+        // A colour ball's rays, one to each block of its colour (as many as the board has blocks), and the set its targets'
+        // neighbours are found in.
+        PuzzleItemNodeAll.ReserveRays(blocks);
+        PuzzlePopGroupItemAll.Reserve(blocks);
         // The colour ball's spin while it waits and the flash it ends with.
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE, 1));
         _warmPlan.Add((GamePuzzleEffect.EFFECT_ALL_ROTATE_END, 1));
@@ -650,7 +657,10 @@ public sealed partial class GameMain
         var obj = Instantiate(template, _warmHolder.Transform);
         obj.SetActive(false);
         if (obj.GetComponent<GamePuzzleNode>() is { } view)
+        {
             GameNodeAniSeqManager.PrepareLandingId(view);
+            view.ReserveReadyMarkRoom();
+        }
         foreach (var burst in obj.GetComponentsInChildren<EffectBurst>(true))
             burst.Prepare();
         foreach (var bolt in obj.GetComponentsInChildren<LightningBoltEx>(true))

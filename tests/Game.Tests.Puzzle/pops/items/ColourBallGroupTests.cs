@@ -22,6 +22,14 @@ public sealed class ColourBallGroupTests : HeadlessTest
         }
     }
 
+    /// <summary>A cell layer that forbids matching on its cell.</summary>
+    private sealed class NoMatchLayer(PuzzleBlockInstance cell) : BlockPuzzleState(NodeState.None, 99, cell)
+    {
+        public override PopableElementType PopableType() => PopableElementType.Grass;
+
+        public override bool CanMatch() => false;
+    }
+
     private static PuzzleBoard Board(params string[] rows)
     {
         var board = ItemFixture.Board(rows);
@@ -130,5 +138,53 @@ public sealed class ColourBallGroupTests : HeadlessTest
 
         Assert.False(new PuzzlePopGroupAllColor(ball, board.Cell(1, 0)).CanPop());
         Assert.True(new PuzzlePopGroupAllColor(ball, null).CanPop());
+    }
+
+    /// <summary>
+    /// The cells a ball's group starts from are those a colour shape around the ball selects, in the shape's order, less a
+    /// node that may not be locked and a cell whose layers forbid matching, and the other cell when the kind pops it; the
+    /// list has room for them at once and no shape is built. Its ray start keeps the cells that still qualify in that same
+    /// list and borders them (and the ball) with the set of their straight neighbours. With the shape (its steps, its cell
+    /// list and its neighbour set) a group on this board was made in 3,448 B; now in 1,264.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABallsGroupStartsFromItsColoursCellsInTheShapesOrderWithoutBuildingOne(bool swapped)
+    {
+        const long maxBytes = 1536;
+        var board = Board("RgBYRgBY", "gYRBgYRB", "BYgRBRgY", "YRgYRBgR", "RgBYRgBR", "gBRBgYRB");
+        var ball = board.Place(3, 3, NodeType.All, NodeValue.Red);
+        board.Run(0.25f);
+        var noMatch = board.Cell(6, 1);
+        Assert.True(noMatch.PuzzleStatuses.Add(new NoMatchLayer(noMatch)));
+        var held = board.Cell(2, 1).StayingNode!;
+        held.Lock();
+        var other = swapped ? board.Cell(1, 0) : null;
+        var shape = new PuzzlePatternGroup(ball.StayingBlock!, PuzzlePatternGroup.Pattern.NodeColor, null, null, null, (int)NodeValue.Red, false);
+        var expected = shape.BlockList.Where(c => c != noMatch && c.StayingNode != held).ToList();
+        if (other is not null)
+            expected.Add(other);
+        Assert.True(expected.Count >= 8, $"{expected.Count} cells to pop");
+        _ = new PuzzlePopGroupAllColor(ball, other);
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var group = new PuzzlePopGroupAllColor(ball, other);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        var cells = group.BlockInfo.GetMainPopList(0);
+        Assert.Equal(expected, cells);
+        Assert.True(bytes <= maxBytes, $"the group was made in {bytes} B (at most {maxBytes})");
+        Assert.Equal(expected.Count + (swapped ? 0 : 1), cells.Capacity);
+
+        held.UnLock();
+        group.Pop();
+        for (var i = 0; i < 4 * 64 && ((PuzzleItemNodeAll)ball).Rays.Count == 0; i++)
+            board.RunWithViews(Host, ItemFixture.Dt);
+        Assert.NotEmpty(((PuzzleItemNodeAll)ball).Rays);
+        Assert.Same(cells, group.BlockInfo.GetMainPopList(0));
+        Assert.Equal(expected.ToHashSet(), cells.ToHashSet());
+        var around = cells.Append(ball.StayingBlock!).ToList();
+        Assert.Equal(ExtraPopListFinder.InitExtraPopList(around, true), group.BlockInfo.ExtraBlockList);
     }
 }

@@ -33,6 +33,28 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
         public RayState State;
     }
 
+    // Rays made at the level's start, each handed out once: a ray stays in its ball's lists after the ball's run.
+    private static readonly Stack<RayTracing> s_spareRays = new();
+
+    static PuzzleItemNodeAll()
+    {
+        World.ResetHooks += () => s_spareRays.Clear();
+    }
+
+    /// <summary>Makes rays ahead until so many are spare: the balls' runs then take theirs from them rather than make them.</summary>
+    public static void ReserveRays(int count)
+    {
+        s_spareRays.EnsureCapacity(count);
+        while (s_spareRays.Count < count)
+            s_spareRays.Push(new RayTracing());
+    }
+
+    /// <summary>How many rays made ahead are left.</summary>
+    public static int SpareRays => s_spareRays.Count;
+
+    /// <summary>A new ray, in its first state: one made ahead while any is left.</summary>
+    public static RayTracing NewRay() => s_spareRays.TryPop(out var ray) ? ray : new RayTracing();
+
     private ItemAllState _state = ItemAllState.IDLE;
     private GamePuzzleNodeItemAll? _nodeAll;
     private readonly List<RayTracing> _rayList = new();
@@ -101,14 +123,14 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     }
 
     /// <summary>Busy from now on; the callback runs once the view's waiting animation has ended (at once without a view).</summary>
-    public void StartPrepare(Action? prepareFinishCB)
+    public void StartPrepare(Callback? prepareFinishCB)
     {
         _state = ItemAllState.POPING;
         _nodeAll?.StartWaitAnim();
         PebbixCoroutine.Instance.StartCoroutine(WaitPrepare(prepareFinishCB));
     }
 
-    private IEnumerator WaitPrepare(Action? done)
+    private IEnumerator WaitPrepare(Callback? done)
     {
         while (_nodeAll is { } view && view && view.IsPlayWaitAnim())
             yield return null;
@@ -116,7 +138,7 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
     }
 
     /// <summary>A ray to the node of each cell but the ball's own; when all have finished the view plays the real pop and calls back.</summary>
-    public void StartRaying(Action? prepareFinishCB, IReadOnlyList<PuzzleBlockInstance> blocks)
+    public void StartRaying(Callback? prepareFinishCB, IReadOnlyList<PuzzleBlockInstance> blocks)
     {
         // A ray for each cell at most: the list grows once, not at every doubling.
         _rayList.EnsureCapacity(_rayList.Count + blocks.Count);
@@ -132,14 +154,16 @@ public class PuzzleItemNodeAll : PuzzleItemNodeInstance
                 continue;
             }
             // Without a view there is no flight: every ray arrives at once.
-            var reached = new RayTracing { Target = node, State = RayState.FINISH };
+            var reached = NewRay();
+            reached.Target = node;
+            reached.State = RayState.FINISH;
             OnRayArrived(reached);
             _rayList.Add(reached);
         }
         PebbixCoroutine.Instance.StartCoroutine(WaitRays(prepareFinishCB));
     }
 
-    private IEnumerator WaitRays(Action? done)
+    private IEnumerator WaitRays(Callback? done)
     {
         while (!DoRaying())
             yield return null;

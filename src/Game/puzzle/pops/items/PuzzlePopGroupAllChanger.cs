@@ -12,7 +12,6 @@ public sealed class PuzzlePopGroupAllChanger : PuzzlePopGroupItemAll
     public PuzzlePopGroupAllChanger(PuzzleNodeInstance allNode, PuzzleBlockInstance? itemNodeBlock, PuzzleBlockInstance? triggerBlock)
         : base(allNode, itemNodeBlock, triggerBlock)
     {
-        _blockInfo = new PopBlockListInfo(1);
         _blockInfo.AssignMainPopList(0, GetPotentialPopBlocks());
     }
 

@@ -12,7 +12,6 @@ public class PuzzlePopGroupAllColor : PuzzlePopGroupItemAll
     public PuzzlePopGroupAllColor(PuzzleNodeInstance allNode, PuzzleBlockInstance? normalNodeBlock)
         : base(allNode, normalNodeBlock, allNode.StayingBlock)
     {
-        _blockInfo = new PopBlockListInfo(1);
         _blockInfo.AssignMainPopList(0, GetPotentialPopBlocks());
         if (normalNodeBlock is not null)
         {

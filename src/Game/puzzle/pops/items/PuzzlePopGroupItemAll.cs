@@ -25,8 +25,9 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
     protected readonly PuzzleNodeInstance? _otherNode;
     protected readonly PuzzleBlockInstance? _otherBlock;
 
+    // With its one step from the start (not an empty list of steps replaced at once).
     protected PuzzlePopGroupItemAll(PuzzleNodeInstance allNode, PuzzleBlockInstance? otherNodeBlock, PuzzleBlockInstance? triggerBlock)
-        : base(triggerBlock)
+        : base(triggerBlock, takeId: true, makeMethod: true, new PopBlockListInfo(1))
     {
         _allNode = allNode;
         _otherBlock = otherNodeBlock;
@@ -53,21 +54,41 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
     /// </summary>
     public List<PuzzleBlockInstance> GetPotentialPopBlocks()
     {
-        var result = new List<PuzzleBlockInstance>();
+        List<PuzzleBlockInstance> result;
         if (BallBlock is { } ballCell)
         {
-            var shape = new PuzzlePatternGroup(ballCell, Pattern.NodeColor, null, null, this, (int)_allNode.Value, false);
-            foreach (var cell in shape.BlockList)
+            // The sub-level's cells in their order, as a colour shape around the ball selects them, without building the
+            // shape (its steps, its cell list and its neighbour set, about 4.5 KB a ball): the list has room for every
+            // plain block of the colour and the other cell at once.
+            var cells = ballCell.ParentBoard.ActiveSubLevelBlocks;
+            var colour = (int)_allNode.Value;
+            var ofColour = 0;
+            for (var i = 0; i < cells.Count; i++)
             {
-                if (cell.IsActiveSceneBlock() && cell.StayingNode is { } node && node.CanLockInPop()
+                if (IsPlainOfColour(cells[i], ballCell, colour))
+                    ofColour++;
+            }
+            result = new List<PuzzleBlockInstance>(ofColour + 1);
+            for (var i = 0; i < cells.Count; i++)
+            {
+                var cell = cells[i];
+                if (IsPlainOfColour(cell, ballCell, colour) && cell.IsActiveSceneBlock() && cell.StayingNode is { } node && node.CanLockInPop()
                     && cell.CanAllStatusCanMatch() && node.PuzzleStatuses.IsAllElementsSatisfied(l => l.CanMatch()))
                     result.Add(cell);
             }
+        }
+        else
+        {
+            result = new List<PuzzleBlockInstance>();
         }
         if (putOtherInPopList() && _otherBlock is not null && !result.Contains(_otherBlock))
             result.Add(_otherBlock);
         return result;
     }
+
+    // A colour shape's test: a plain block of the colour on a cell other than the ball's (a colour of −1 takes none).
+    private static bool IsPlainOfColour(PuzzleBlockInstance cell, PuzzleBlockInstance ballCell, int colour) =>
+        cell != ballCell && colour != -1 && cell.StayingNode is { } node && node.IsNormalNode() && (int)node.Value == colour;
 
     protected override void StartPop()
     {
@@ -91,7 +112,7 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         if (_otherNode is not null)
             events.CollectItem(_otherNode.Type, _otherNode.SceneNode?.Transform, false);
         if (Ball is { } ball)
-            ball.StartPrepare(() => done());
+            ball.StartPrepare(done);
         else
             done();
     }
@@ -102,38 +123,73 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         _blockInfo.SetMainPopListLock(false);
         if (_otherNode is not null && _otherNode.IsFSMLocked())
             _otherNode.UnLock();
-        var cells = FilterPopList(_blockInfo.StepCount > 0 ? _blockInfo.GetMainPopList(0) : Array.Empty<PuzzleBlockInstance>());
-        SortAlgorithm.Shuffle(cells);
         if (_blockInfo.StepCount == 0)
             _blockInfo = new PopBlockListInfo(1);
-        _blockInfo.AssignMainPopList(0, cells);
-        var around = new List<PuzzleBlockInstance>(cells.Count + 1);
-        around.AddRange(cells);
-        if (BallBlock is { } ballCell)
-            around.Add(ballCell);
-        _blockInfo.ExtraBlockList = ExtraPopListFinder.InitExtraPopList(around, true);
+        // The cells chosen at the start, kept in their own list where they still qualify (no second list).
+        var cells = _blockInfo.GetMainPopList(0);
+        KeepPoppable(cells);
+        SortAlgorithm.Shuffle(cells);
+        _blockInfo.ExtraBlockList = NeighboursOf(cells, BallBlock);
         _blockInfo.SetMainPopListLock(true);
         _blockInfo.LockNodeInPopList(true);
         if (Ball is { } ball)
-            ball.StartRaying(() => done(), cells);
+            ball.StartRaying(done, cells);
         else
             done();
     }
 
-    /// <summary>The cells whose node may be locked and still has the ball's colour, and the other cell when the kind pops it.</summary>
-    public List<PuzzleBlockInstance> FilterPopList(IEnumerable<PuzzleBlockInstance> cells)
+    // The straight neighbours of the targets and the ball's cell, without those cells: what the set of the whole list made,
+    // with no list of them and no enumerator. They are found in a set of the class's own, made at the level's start, and
+    // copied into a set of their number: the targets lie apart and share few neighbours, and a set with room for four a
+    // cell (the most there can be) held nearly twice what it needed.
+    private static HashSet<PuzzleBlockInstance> NeighboursOf(List<PuzzleBlockInstance> cells, PuzzleBlockInstance? ballCell)
+    {
+        var found = s_neighbours;
+        found.Clear();
+        for (var i = 0; i < cells.Count; i++)
+            AddNeighbours(found, cells[i]);
+        if (ballCell is not null)
+            AddNeighbours(found, ballCell);
+        for (var i = 0; i < cells.Count; i++)
+            found.Remove(cells[i]);
+        if (ballCell is not null)
+            found.Remove(ballCell);
+        var extra = new HashSet<PuzzleBlockInstance>(found.Count);
+        foreach (var cell in found)
+            extra.Add(cell);
+        found.Clear();
+        return extra;
+    }
+
+    private static readonly HashSet<PuzzleBlockInstance> s_neighbours = new();
+
+    /// <summary>Room for the neighbours of a ball's targets on a board of so many cells (four a cell), made at the level's start.</summary>
+    public static void Reserve(int cells) => s_neighbours.EnsureCapacity(PuzzleBlockInstance.StraightNeighbourCount * cells);
+
+    private static void AddNeighbours(HashSet<PuzzleBlockInstance> extra, PuzzleBlockInstance cell)
+    {
+        for (int k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
+        {
+            if (cell.GetActiveNeighbour(k) is { } neighbour)
+                extra.Add(neighbour);
+        }
+    }
+
+    // Keeps, in their order, the cells whose node may be locked and still has the ball's colour (or is a discolour ball or a
+    // jigsaw piece of it), and adds the other cell when the kind pops it.
+    private void KeepPoppable(List<PuzzleBlockInstance> cells)
     {
         s_sameColor.NodeColor = _allNode.Value;
-        // Room for every cell offered and the other one: the list grows once.
-        var result = new List<PuzzleBlockInstance>(cells is ICollection<PuzzleBlockInstance> offered ? offered.Count + 1 : 0);
-        foreach (var cell in cells)
+        var kept = 0;
+        for (var i = 0; i < cells.Count; i++)
         {
+            var cell = cells[i];
             if (cell.StayingNode is { } node && node.CanLockInPop() && s_sameColor.Accept(cell))
-                result.Add(cell);
+                cells[kept++] = cell;
         }
-        if (putOtherInPopList() && _otherBlock is not null && !result.Contains(_otherBlock))
-            result.Add(_otherBlock);
-        return result;
+        cells.RemoveRange(kept, cells.Count - kept);
+        if (putOtherInPopList() && _otherBlock is not null && !cells.Contains(_otherBlock))
+            cells.Add(_otherBlock);
     }
 
     public abstract void PopInternal(PopBlockList list, Callback done);

@@ -352,6 +352,16 @@ public partial class GamePuzzleNode : QV_BhostBehaviourEx
 
     private void OnReadyMarkLifted() => _readyMarkBy?.ShowReadyMark(this, _readyMarkModel);
 
+    /// <summary>
+    /// Room in the picture's child list for the mark a colour ball puts on it, made where the level's views are built ahead:
+    /// the picture's first child made the list (56 B) in the frame its mark showed.
+    /// </summary>
+    public void ReserveReadyMarkRoom()
+    {
+        if (ImageForAni is { } image && image)
+            image.Transform.ReserveChildren(image.Transform.ChildCount + 1);
+    }
+
     public void DestroyItemAllReadyEff()
     {
         if (mItemAllReadyEff is null)

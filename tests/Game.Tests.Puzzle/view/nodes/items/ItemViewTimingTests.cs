@@ -1,3 +1,4 @@
+using TarvexFramework;
 using Vantoria.Foundation;
 using Vantoria.Game.Tests.Puzzle.Board;
 using Vantoria.Game.Tests.Puzzle.Fakes;
@@ -173,7 +174,7 @@ public sealed class ItemViewTimingTests : HeadlessTest
         var first = new List<RayTracing> { view.AddRayTarget(board.Cell(2, 2).StayingNode!, 0) };
         var second = new List<RayTracing> { view.AddRayTarget(board.Cell(4, 2).StayingNode!, 0), view.AddRayTarget(board.Cell(1, 1).StayingNode!, 1) };
         var done = new List<int>();
-        Action firstDone = () => done.Add(1), secondDone = () => done.Add(2);
+        Callback firstDone = () => done.Add(1), secondDone = () => done.Add(2);
         done.Capacity = 8;
         // The timers' entries are the clock's, made ahead as a level's start makes them.
         KestroLogicTimer.Instance.Reserve(256);

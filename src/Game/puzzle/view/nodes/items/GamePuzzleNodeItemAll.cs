@@ -45,6 +45,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     {
         _boltDue = BoltDue;
         _finalPop = FinalPop;
+        _rotateEffect = PlayRotateEffect;
     }
 
     public override void Reset()
@@ -69,11 +70,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         if (PuzzleGameMain.IsGamePlaying && PuzzleGameMain.Instance.State is GameState.Running or GameState.LastBonus)
             PlaySound("Rotate");
         MoveToPopLayer(WaitLayer);
-        After(RotateEffectDelay, () =>
-        {
-            if (GamePuzzleEffect.Instance.PlayItemAllRotateEffect(Transform, NodeInstance?.Type ?? NodeType.All) is { } effect)
-                mEffList.Add(effect);
-        });
+        After(RotateEffectDelay, _rotateEffect);
         if (ShowRuvok is { } spin)
         {
             ShowImage?.SetActive(false);
@@ -83,17 +80,27 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         _startPopTime = Now;
     }
 
+    private readonly Callback _rotateEffect;
+
+    private void PlayRotateEffect()
+    {
+        if (GamePuzzleEffect.Instance.PlayItemAllRotateEffect(Transform, NodeInstance?.Type ?? NodeType.All) is { } effect)
+            mEffList.Add(effect);
+    }
+
     public virtual bool IsPlayWaitAnim() => Now <= _startPopTime + Tuning.WaitDelay;
 
     /// <summary>A ray to the node, starting index × the ray delay from now.</summary>
-    public virtual RayTracing AddRayTarget(PuzzleNodeInstance node, int index) => new()
+    public virtual RayTracing AddRayTarget(PuzzleNodeInstance node, int index)
     {
-        Target = node,
-        StartTime = Now + Tuning.RayDelay * index,
+        var ray = PuzzleItemNodeAll.NewRay();
+        ray.Target = node;
+        ray.StartTime = Now + Tuning.RayDelay * index;
         // From its start, the ray's bolt is due after WaitRay and counts as through a bolt's flight later.
-        FullyProgressTime = Tuning.WaitRay + MissingBoltTimeout,
-        State = RayState.WAIT_TO_START,
-    };
+        ray.FullyProgressTime = Tuning.WaitRay + MissingBoltTimeout;
+        ray.State = RayState.WAIT_TO_START;
+        return ray;
+    }
 
     /// <summary>One poll of a ray; true once it is done.</summary>
     public virtual bool UpdateRay(RayTracing ray)
@@ -184,7 +191,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
     }
 
     /// <summary>Once every ray is done: the final wait, then the spin ends, the targets' marks go and the callback runs.</summary>
-    public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
+    public virtual void OnStartRealPop(IReadOnlyList<RayTracing> rays, Callback? animCompleteCB)
     {
         if (_finalPending)
         {
@@ -201,12 +208,12 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
 
     private readonly List<RayTracing> _finalRays = new(RaysReserved);
     private readonly Callback _finalPop;
-    private Action? _finalDone;
+    private Callback? _finalDone;
     private bool _finalPending;
 
     // Another end while one waits keeps a copy of its own rays, as every end did. The closure lives in its own method: one
     // capturing the parameters in the caller would be made at every end.
-    private void EndRaysOnItsOwn(List<RayTracing> rays, Action? animCompleteCB) => After(FinalWait(rays.Count), () => EndRays(rays, animCompleteCB));
+    private void EndRaysOnItsOwn(List<RayTracing> rays, Callback? animCompleteCB) => After(FinalWait(rays.Count), () => EndRays(rays, animCompleteCB));
 
     private void FinalPop()
     {
@@ -216,7 +223,7 @@ public class GamePuzzleNodeItemAll : GamePuzzleNodeItem
         EndRays(_finalRays, done);
     }
 
-    private void EndRays(IReadOnlyList<RayTracing> rays, Action? animCompleteCB)
+    private void EndRays(IReadOnlyList<RayTracing> rays, Callback? animCompleteCB)
     {
         UnloadEffs();
         GamePuzzleEffect.Instance.PlayItemAllRotateEndEffect(Transform, NodeInstance?.Type ?? NodeType.All);
