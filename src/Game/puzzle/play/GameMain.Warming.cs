@@ -430,13 +430,10 @@ public sealed partial class GameMain
         int rockets = _itemsWanted + _shotItemsWanted, bombs = _itemsWanted + _shotItemsWanted, longest = 0;
         foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
         {
-            int width = 0, height = 0;
             foreach (var cell in board.Blocks)
             {
                 if (cell.InvalidBlock)
                     continue;
-                width = Math.Max(width, cell.Coord.x + 1);
-                height = Math.Max(height, cell.Coord.y + 1);
                 if (cell.StayingNode?.Type is NodeType.H1 or NodeType.V1)
                     rockets++;
                 else if (cell.StayingNode?.Type == NodeType.V1Plus)
@@ -444,6 +441,7 @@ public sealed partial class GameMain
                 else if (cell.StayingNode?.Type == NodeType.Area3)
                     bombs++;
             }
+            var (width, height) = PlayedExtent(board);
             longest = Math.Max(longest, Math.Max(width, height));
         }
         if (longest == 0)
@@ -467,18 +465,25 @@ public sealed partial class GameMain
         int most = 0;
         foreach (var board in PuzzleGameMain.PuzzleScene.Boards)
         {
-            int width = 0, height = 0;
-            foreach (var cell in board.Blocks)
-            {
-                if (cell.InvalidBlock)
-                    continue;
-                width = Math.Max(width, cell.Coord.x + 1);
-                height = Math.Max(height, cell.Coord.y + 1);
-            }
+            var (width, height) = PlayedExtent(board);
             if (width > 0 && height > 0)
                 most = Math.Max(most, width + height - 1);
         }
         return most;
+    }
+
+    // The columns and rows a board's played cells reach (none when it has no played cell).
+    private static (int Width, int Height) PlayedExtent(PuzzleBoard board)
+    {
+        int width = 0, height = 0;
+        foreach (var cell in board.Blocks)
+        {
+            if (cell.InvalidBlock)
+                continue;
+            width = Math.Max(width, cell.Coord.x + 1);
+            height = Math.Max(height, cell.Coord.y + 1);
+        }
+        return (width, height);
     }
 
     // A group of a board's blocks big enough merges into a super gun, and the gun set off with a rocket or a bomb beside it
