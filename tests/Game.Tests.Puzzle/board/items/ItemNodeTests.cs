@@ -39,12 +39,22 @@ public sealed class ItemNodeTests : HeadlessTest
         Assert.Null(item.StayingBlock);
     }
 
-    [Fact]
-    public void RocketPairFiresFourHalfLinesUnderOneId()
+    /// <summary>
+    /// A rocket pair fires its four half-lines under one id, built or taken from the level start's stock of lines (which
+    /// hands them out as a build makes them); with the stock it builds none.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RocketPairFiresFourHalfLinesUnderOneId(bool stocked)
     {
         var board = Board5();
+        if (stocked)
+            ItemGroupStock.Reserve(lines: 4, lineCells: 5, items: 0, areaSteps: 3, areaCells: 21);
         var pops = new PopGroupRecorder();
         board.Fire(1, 3, NodeType.Merged_HV1);
+
+        Assert.Equal(stocked ? (0, 0) : (0, 4), (ItemGroupStock.LinesLeft, ItemGroupStock.LinesBuiltWithoutStock));
 
         var lines = pops.Of<PuzzlePopGroupLine>();
         Assert.Equal(new[] { Pattern.LineUp, Pattern.LineDown, Pattern.LineRight, Pattern.LineLeft }, lines.Select(l => l.GroupPattern));
@@ -74,10 +84,15 @@ public sealed class ItemNodeTests : HeadlessTest
         Assert.Equal(size == 5 ? PuzzlePatternGroup.RangeCross5 : PuzzlePatternGroup.RangeCross7Plus, blast.Range);
     }
 
-    [Fact]
-    public void RocketBombFiresItsLanesAfterTheirDelaysUnderOneIdWithItsCellLockedUntilTheRowsGo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RocketBombFiresItsLanesAfterTheirDelaysUnderOneIdWithItsCellLockedUntilTheRowsGo(bool stocked)
     {
         var board = Board5();
+        // Its twelve lanes come from the level start's stock of lines when it has them, as a build makes them.
+        if (stocked)
+            ItemGroupStock.Reserve(lines: 12, lineCells: 5, items: 0, areaSteps: 3, areaCells: 21);
         var lines = EliminateConfiguration.Instance.LineEffectProperty;
         lines.LineAreaHorizontalDelay = 0.25f;
         lines.LineAreaVerticalDelay = 0.5f;
@@ -114,6 +129,7 @@ public sealed class ItemNodeTests : HeadlessTest
             Assert.True(l.StrangeSpawnPoint);
             Assert.Same(cell, l.TriggerBlock);
         });
+        Assert.Equal(stocked ? (0, 0) : (0, 12), (ItemGroupStock.LinesLeft, ItemGroupStock.LinesBuiltWithoutStock));
         // the columns unlock the cell at the timer pass after they popped it
         board.Step();
         Assert.False(cell.IsLocked());

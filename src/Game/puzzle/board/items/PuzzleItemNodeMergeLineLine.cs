@@ -28,7 +28,8 @@ public class PuzzleItemNodeMergeLineLine : PuzzleItemNodeInstance
         int? id = null;
         foreach (var (pattern, dir) in dataDic)
         {
-            var group = new PuzzlePopGroupLine(name, cell, pattern, Offset, Range);
+            // From the level start's stock when it has a line left (taking the next id then, as a build would).
+            var group = ItemGroupStock.Line(name, cell, pattern, Offset, Range);
             if (id is { } shared)
                 group.SetID(shared);
             else

@@ -57,9 +57,10 @@ public sealed class WideLineCross
         var lanes = PuzzleItemNodeMergedLineArea.PatternDictionary[pattern];
         for (var i = 0; i < lanes.Count; i++)
         {
-            var group = new PuzzlePopGroupLine(PuzzleItemNodeMergedLineArea.LaneName, _startPopBlock, pattern, lanes[i].Offsets,
-                PuzzlePatternGroup.RangeUnimitedLine1)
-            { StrangeSpawnPoint = true };
+            // From the level start's stock when it has a line left (taking the next id then, as a build would).
+            var group = ItemGroupStock.Line(PuzzleItemNodeMergedLineArea.LaneName, _startPopBlock, pattern, lanes[i].Offsets,
+                PuzzlePatternGroup.RangeUnimitedLine1);
+            group.StrangeSpawnPoint = true;
             if (_groupID < 0)
                 _groupID = group.ID;
             group.SetID(_groupID);
