@@ -147,9 +147,9 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
         var found = s_neighbours;
         found.Clear();
         for (var i = 0; i < cells.Count; i++)
-            AddNeighbours(found, cells[i]);
+            ExtraPopListFinder.AddNeighbours(found, cells[i]);
         if (ballCell is not null)
-            AddNeighbours(found, ballCell);
+            ExtraPopListFinder.AddNeighbours(found, ballCell);
         for (var i = 0; i < cells.Count; i++)
             found.Remove(cells[i]);
         if (ballCell is not null)
@@ -165,15 +165,6 @@ public abstract class PuzzlePopGroupItemAll : PuzzlePopGroup
 
     /// <summary>Room for the neighbours of a ball's targets on a board of so many cells (four a cell), made at the level's start.</summary>
     public static void Reserve(int cells) => s_neighbours.EnsureCapacity(PuzzleBlockInstance.StraightNeighbourCount * cells);
-
-    private static void AddNeighbours(HashSet<PuzzleBlockInstance> extra, PuzzleBlockInstance cell)
-    {
-        for (int k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
-        {
-            if (cell.GetActiveNeighbour(k) is { } neighbour)
-                extra.Add(neighbour);
-        }
-    }
 
     // Keeps, in their order, the cells whose node may be locked and still has the ball's colour (or is a discolour ball or a
     // jigsaw piece of it), and adds the other cell when the kind pops it.

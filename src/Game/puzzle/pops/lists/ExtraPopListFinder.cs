@@ -38,7 +38,8 @@ public static class ExtraPopListFinder
             extra.Remove(cells[i]);
     }
 
-    private static void AddNeighbours(HashSet<PuzzleBlockInstance> extra, PuzzleBlockInstance cell)
+    /// <summary>Adds the cell's straight neighbours in the current sub-level to <paramref name="extra"/>, in the order the cell lists them.</summary>
+    public static void AddNeighbours(HashSet<PuzzleBlockInstance> extra, PuzzleBlockInstance cell)
     {
         for (int k = 0; k < PuzzleBlockInstance.StraightNeighbourCount; k++)
         {
